@@ -1,0 +1,1 @@
+Console.WriteLine(SDL.SDL3.SDL_GetVersion());
