@@ -1,0 +1,52 @@
+using System.Numerics;
+
+namespace Haversack.Engine;
+
+/// <summary>Base of everything drawn on the UI: a colour, whether it takes hits, and a grey effect.</summary>
+public abstract class Graphic : Component
+{
+    private Color mColor = Color.White;
+    private float mGray;
+
+    public Color Color
+    {
+        get => mColor;
+        set
+        {
+            mColor = value;
+            SetDirty();
+        }
+    }
+
+    /// <summary>Takes pointer hits, even at alpha 0.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>How grey the graphic is drawn: 0 normal, 1 fully grey (locked or unaffordable things).</summary>
+    public float Gray
+    {
+        get => mGray;
+        set
+        {
+            mGray = Math.Clamp(value, 0f, 1f);
+            SetDirty();
+        }
+    }
+
+    /// <summary>How strongly the colour is kept while grey (1 keeps it all); the grey effect's colour factor.</summary>
+    public float GrayColorFactor { get; set; } = 1f;
+
+    /// <summary>The size this graphic would like to have (its sprite's or its text's).</summary>
+    public virtual Vector2 PreferredSize => Node.Size;
+
+    /// <summary>Bumped when something that changes the picture changes; the drawing code caches on it.</summary>
+    public int DrawVersion { get; private set; }
+
+    public void SetDirty() => DrawVersion++;
+
+    /// <summary>True when the point (in world units of this node's tree) lies on the graphic.</summary>
+    public virtual bool HitTest(Vector2 worldPoint)
+    {
+        var local = Node.InverseTransformPoint(worldPoint);
+        return Node.Rect.Contains(local);
+    }
+}
