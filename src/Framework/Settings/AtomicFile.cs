@@ -1,0 +1,80 @@
+using Haversack.Engine;
+
+namespace Haversack.Framework;
+
+/// <summary>
+/// Writes files so that a kill or a full disk never leaves a half-written one: the text goes to a
+/// temporary file, is flushed to disk, and replaces the old file in one step; the old file is kept
+/// as the backup first.
+/// </summary>
+public static class AtomicFile
+{
+    public static string BackupPath(string path) => path + ".bak";
+
+    /// <summary>Writes the text; false (and logged) when the disk refused, leaving the old file whole.</summary>
+    public static bool Write(string path, string text)
+    {
+        var temporary = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var writer = new StreamWriter(stream, new System.Text.UTF8Encoding(false)))
+            {
+                writer.Write(text);
+                writer.Flush();
+                stream.Flush(flushToDisk: true);
+            }
+
+            if (File.Exists(path))
+            {
+                File.Copy(path, BackupPath(path), overwrite: true);
+            }
+
+            File.Move(temporary, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"could not write {path}: {e.Message}");
+            TryDelete(temporary);
+            return false;
+        }
+    }
+
+    /// <summary>Moves a damaged file out of the way under a new name and returns that name.</summary>
+    public static string SetAside(string path)
+    {
+        for (var n = 1; ; n++)
+        {
+            var aside = $"{path}.Unreadable.{n}";
+            if (File.Exists(aside))
+            {
+                continue;
+            }
+
+            try
+            {
+                File.Move(path, aside);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"could not set {path} aside: {e.Message}");
+            }
+
+            return aside;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"could not remove {path}: {e.Message}");
+        }
+    }
+}

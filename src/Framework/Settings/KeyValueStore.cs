@@ -1,0 +1,166 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Haversack.Engine;
+
+namespace Haversack.Framework;
+
+/// <summary>
+/// A key-value store kept in one JSON file of the profile: the game's settings and the service
+/// layer's preferences. Values live in memory; <see cref="Save"/> writes them out by temporary file,
+/// flush and atomic replace, keeping the previous good file beside it. A damaged file is set aside
+/// under another name (never overwritten) and the previous good one is used.
+/// </summary>
+public sealed class KeyValueStore
+{
+    private readonly Dictionary<string, JsonNode?> mValues = [];
+    private readonly string mPath;
+
+    public KeyValueStore(string path)
+    {
+        mPath = path;
+        Load();
+    }
+
+    public string FilePath => mPath;
+
+    public int Count => mValues.Count;
+
+    /// <summary>True when the last save failed (read-only folder, full disk); the old file is whole.</summary>
+    public bool LastSaveFailed { get; private set; }
+
+    public bool HasKey(string key) => mValues.ContainsKey(key);
+
+    public void DeleteKey(string key) => mValues.Remove(key);
+
+    public void DeleteAll() => mValues.Clear();
+
+    public IEnumerable<string> Keys => mValues.Keys;
+
+    public bool GetBool(string key, bool fallback = false) => TryGet(key, out bool value) ? value : fallback;
+
+    public int GetInt(string key, int fallback = 0) => TryGet(key, out int value) ? value : fallback;
+
+    public float GetFloat(string key, float fallback = 0) => TryGet(key, out float value) ? value : fallback;
+
+    public string GetString(string key, string fallback = "") => TryGet(key, out string? value) && value != null ? value : fallback;
+
+    public void SetBool(string key, bool value) => mValues[key] = JsonValue.Create(value);
+
+    public void SetInt(string key, int value) => mValues[key] = JsonValue.Create(value);
+
+    public void SetFloat(string key, float value) => mValues[key] = JsonValue.Create(value);
+
+    public void SetString(string key, string value) => mValues[key] = JsonValue.Create(value);
+
+    /// <summary>Stores an object as JSON (public fields and properties).</summary>
+    public void SetObject<T>(string key, T value) => mValues[key] = JsonSerializer.SerializeToNode(value, JsonOptions);
+
+    public T? GetObject<T>(string key)
+    {
+        if (!mValues.TryGetValue(key, out var node) || node == null)
+        {
+            return default;
+        }
+
+        try
+        {
+            return node.Deserialize<T>(JsonOptions);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
+        {
+            Log.Warning($"setting '{key}' is not a {typeof(T).Name}: {e.Message}");
+            return default;
+        }
+    }
+
+    public static JsonSerializerOptions JsonOptions { get; } = new() { IncludeFields = true };
+
+    /// <summary>Writes the store to disk; false (and logged) when the write failed.</summary>
+    public bool Save()
+    {
+        var json = new JsonObject();
+        foreach (var (key, value) in mValues)
+        {
+            json[key] = value?.DeepClone();
+        }
+
+        var text = json.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        LastSaveFailed = !AtomicFile.Write(mPath, text);
+        return !LastSaveFailed;
+    }
+
+    private bool TryGet<T>(string key, out T value)
+    {
+        value = default!;
+        if (!mValues.TryGetValue(key, out var node) || node is not JsonValue jsonValue)
+        {
+            return false;
+        }
+
+        try
+        {
+            if (jsonValue.TryGetValue(out T? typed) && typed != null)
+            {
+                value = typed;
+                return true;
+            }
+
+            // Numbers written as one type and read as another ("1" as float, 1.0 as int).
+            if (jsonValue.GetValueKind() == JsonValueKind.Number)
+            {
+                var number = jsonValue.GetValue<double>();
+                object? converted = typeof(T) == typeof(int) ? (int)number : typeof(T) == typeof(float) ? (float)number : null;
+                if (converted is T done)
+                {
+                    value = done;
+                    return true;
+                }
+            }
+        }
+        catch (Exception e) when (e is FormatException or InvalidOperationException)
+        {
+            Log.Warning($"setting '{key}' has a bad value: {e.Message}");
+        }
+
+        return false;
+    }
+
+    private void Load()
+    {
+        foreach (var candidate in new[] { mPath, AtomicFile.BackupPath(mPath) })
+        {
+            if (!File.Exists(candidate))
+            {
+                continue;
+            }
+
+            try
+            {
+                var text = File.ReadAllText(candidate);
+                if (JsonNode.Parse(text) is not JsonObject root)
+                {
+                    throw new JsonException("not an object");
+                }
+
+                foreach (var (key, value) in root)
+                {
+                    mValues[key] = value?.DeepClone();
+                }
+
+                if (candidate != mPath)
+                {
+                    Log.Warning($"{mPath} was unreadable; using the previous good copy");
+                }
+
+                return;
+            }
+            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+            {
+                var aside = AtomicFile.SetAside(candidate);
+                Log.Error($"{candidate} is damaged ({e.Message}); kept as {aside}");
+            }
+        }
+    }
+}
+
