@@ -80,7 +80,8 @@ internal sealed class SheetRenderer : IDisposable
         {
             var svg = new SKSvg();
             svg.Settings.TypefaceProviders?.Insert(0, new CustomTypefaceProvider(
-                Path.Combine(AppContext.BaseDirectory, "Fonts", "OpenSans-ExtraBold.ttf"), 0) { FamilyName = "Open Sans" });
+                Path.Combine(AppContext.BaseDirectory, "Fonts", "OpenSans-ExtraBold.ttf"), 0)
+            { FamilyName = "Open Sans" });
             var picture = svg.Load(entry.Path);
             var bytes = new FileInfo(entry.Path).Length;
             return new LoadedSprite(entry, picture, bytes);
