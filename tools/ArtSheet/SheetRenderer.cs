@@ -138,7 +138,7 @@ internal sealed class SheetRenderer : IDisposable
         var dstW = w * StretchX;
         var dstH = h * StretchY;
         var scale = Math.Min((cell.Width - 8) / dstW, (cell.Height - 8) / dstH);
-        var rasterScale = Math.Max(scale, 1f);
+        var rasterScale = scale;
         var pw = (int)Math.Ceiling(w * rasterScale);
         var ph = (int)Math.Ceiling(h * rasterScale);
         using var bitmap = new SKBitmap(pw, ph);
