@@ -51,7 +51,11 @@ internal sealed class SheetRenderer : IDisposable
             DrawChecker(canvas, cell);
             if (loaded[i].Picture is { } picture)
             {
+                // Art that spills past its own box would be cut by the engine too.
+                canvas.Save();
+                canvas.ClipRect(cell);
                 DrawSprite(canvas, cell, picture, loaded[i].Entry);
+                canvas.Restore();
             }
             else
             {
@@ -126,6 +130,7 @@ internal sealed class SheetRenderer : IDisposable
         canvas.Save();
         canvas.Translate(cell.MidX - w * scale / 2, cell.MidY - h * scale / 2);
         canvas.Scale(scale);
+        canvas.ClipRect(new SKRect(0, 0, w, h));
         canvas.DrawPicture(picture);
         canvas.Restore();
     }
