@@ -1,9 +1,16 @@
 using Haversack.ArtSheet;
 
 // Usage: ArtSheet <folder-or-atlas> <out.png> [--cell N] [--columns N]
+//        ArtSheet --check <folder-or-file>
+const string Usage = "usage: ArtSheet <folder-or-atlas> <out.png> [--cell N] [--columns N]\n       ArtSheet --check <folder-or-file>";
+if (args is ["--check", var checkSource])
+{
+    return SpriteCheck.Run(Path.GetFullPath(checkSource));
+}
+
 if (args.Length < 2)
 {
-    Console.Error.WriteLine("usage: ArtSheet <folder-or-atlas> <out.png> [--cell N] [--columns N]");
+    Console.Error.WriteLine(Usage);
     return 2;
 }
 
