@@ -35,6 +35,8 @@ public static class ArchiveJson
         options.Converters.Add(new FormIdKeyedMapConverter());
         options.Converters.Add(new BoolGridConverter());
         options.Converters.Add(new Vector2IntConverter());
+        options.Converters.Add(new ConstructorRecordConverter<GameTaskStateData>());
+        options.Converters.Add(new ConstructorRecordConverter<TaskPlayerData>());
         options.MakeReadOnly(populateMissingResolver: true);
         return options;
     }
