@@ -6,8 +6,8 @@ namespace GameContent;
 public enum MainFormSystemEnum
 {
     Store = 0,
-    HeroHandbook = 3,
     UpgradePuzzle = 2,
+    HeroHandbook = 3,
     Talent = 4,
 }
 
