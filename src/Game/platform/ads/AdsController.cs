@@ -21,9 +21,12 @@ public static class AdsController
     public static bool isAutoShowBanner;
     public static double lastRequestRewardAdTime;
     public static double lastAdOverTime;
-    public static SynchronizationContext mainThreadSyncContext = SynchronizationContext.Current ?? new SynchronizationContext();
+    private static readonly SynchronizationContext sFirstContext = SynchronizationContext.Current ?? new SynchronizationContext();
     public static Action? rewardAdCallback;
     public static string rewardAdSource = "";
+
+    /// <summary>Where advertisement notices from other threads are posted: the stage's main-thread context.</summary>
+    public static SynchronizationContext mainThreadSyncContext => Stage.HasCurrent ? Stage.Current.Context : sFirstContext;
 
     public static AdsPlatformBase adsInstance { get; private set; } = new();
 
@@ -38,11 +41,6 @@ public static class AdsController
         }
 
         isInited = true;
-        if (Stage.HasCurrent)
-        {
-            mainThreadSyncContext = Stage.Current.Context;
-        }
-
         InitAds(new AdsMediationPlatform2());
         lastAdOverTime = Now;
     }
@@ -50,10 +48,6 @@ public static class AdsController
     public static void InitAds(AdsPlatformBase adsCommon)
     {
         Log.Info("AdsController InitAds=" + adsCommon.GetType().Name);
-        if (Stage.HasCurrent)
-        {
-            mainThreadSyncContext = Stage.Current.Context;
-        }
 
         if (string.IsNullOrEmpty(SDKID.TpRewardVideoId) || string.IsNullOrEmpty(SDKID.TpInsertId) || string.IsNullOrEmpty(SDKID.TpBannerId))
         {
