@@ -21,18 +21,19 @@ public sealed class OnLineConfig : Component
 
     public static string notificationUrl => Host(ServiceSettings.Current.notificationHost, NotificationPath);
 
-    protected override void Awake()
-    {
-        debugUrl = Host(ServiceSettings.Current.testHost, ConfigPath);
-        releaseUrl = Host(ServiceSettings.Current.releaseHost, ConfigPath);
-        InitUrl();
-    }
+    protected override void Awake() => InitUrl();
 
     protected override void Start() => _ = InitCommonConfig();
 
-    public void InitUrl() => url = releaseUrl.Length == 0
-        ? ""
-        : string.Format(CultureInfo.InvariantCulture, releaseUrl, SDKID.ProjectId + "/" + CurrentBundleVersion.GetBundleVersionCode().ToString(CultureInfo.InvariantCulture));
+    /// <summary>The request address on the production host: …/v1/{project}/{version code}/prefix.</summary>
+    public void InitUrl()
+    {
+        debugUrl = Host(ServiceSettings.Current.testHost, ConfigPath);
+        releaseUrl = Host(ServiceSettings.Current.releaseHost, ConfigPath);
+        url = releaseUrl.Length == 0
+            ? ""
+            : string.Format(CultureInfo.InvariantCulture, releaseUrl, SDKID.ProjectId + "/" + CurrentBundleVersion.GetBundleVersionCode().ToString(CultureInfo.InvariantCulture));
+    }
 
     public async Task<bool> InitCommonConfig()
     {
