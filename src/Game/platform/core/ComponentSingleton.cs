@@ -54,7 +54,7 @@ public abstract class ComponentSingleton<T> : Component
         {
             lock (_lock)
             {
-                return _instance != null && Stage.HasCurrent && Stage.Current.Roots.Contains(_instance.Node.Root);
+                return (_instance != null && Stage.HasCurrent && Stage.Current.Roots.Contains(_instance.Node.Root)) || FindAll().Count > 0;
             }
         }
     }
