@@ -265,16 +265,13 @@ public sealed class AnimationState
     private bool RaiseEvent(TrackEntry entry, string name)
     {
         entry.RaiseEvent(name);
-        if (mTracks[entry.Track] == entry)
+        try
         {
-            try
-            {
-                Event?.Invoke(entry, name);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, $"skeleton event '{name}'");
-            }
+            Event?.Invoke(entry, name);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"skeleton event '{name}'");
         }
 
         return mTracks[entry.Track] == entry;
@@ -283,16 +280,13 @@ public sealed class AnimationState
     private bool RaiseComplete(TrackEntry entry)
     {
         entry.RaiseComplete();
-        if (mTracks[entry.Track] == entry)
+        try
         {
-            try
-            {
-                Complete?.Invoke(entry);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, $"skeleton clip '{entry.Name}' completion");
-            }
+            Complete?.Invoke(entry);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"skeleton clip '{entry.Name}' completion");
         }
 
         return mTracks[entry.Track] == entry;
