@@ -38,6 +38,8 @@ public sealed class FrameworkRoot
             UI.AddUIGroup(name, depth);
         }
 
+        Entity = Register(new EntityComponent(Resource, Event, WorldRoot));
+
         stage.AddSystem(StagePhase.Update, new FrameworkSystem(this));
         sCurrent = this;
     }
@@ -69,6 +71,8 @@ public sealed class FrameworkRoot
     public LocalizationComponent Localization { get; }
 
     public UIComponent UI { get; }
+
+    public EntityComponent Entity { get; }
 
     /// <summary>Adds a manager to the frame's steps (the game's own managers too).</summary>
     public T Register<T>(T component)
