@@ -39,6 +39,8 @@ public sealed class FrameworkRoot
         }
 
         Entity = Register(new EntityComponent(Resource, Event, WorldRoot));
+        Setting = Register(new SettingComponent(stage));
+        Preferences = Register(new PreferencesStore(stage));
 
         stage.AddSystem(StagePhase.Update, new FrameworkSystem(this));
         sCurrent = this;
@@ -73,6 +75,10 @@ public sealed class FrameworkRoot
     public UIComponent UI { get; }
 
     public EntityComponent Entity { get; }
+
+    public SettingComponent Setting { get; }
+
+    public PreferencesStore Preferences { get; }
 
     /// <summary>Adds a manager to the frame's steps (the game's own managers too).</summary>
     public T Register<T>(T component)
