@@ -14,6 +14,10 @@ public sealed class FrameworkRoot
     public static readonly (string Name, int Depth)[] DefaultUIGroups =
         [("Default", 1), ("Popup", 2), ("Top", 3), ("Guide", 4), ("Tip", 5)];
 
+    /// <summary>Sound groups: music keeps a second voice for the fade between two tracks.</summary>
+    public static readonly (string Name, int Voices, bool AvoidSamePriority)[] DefaultSoundGroups =
+        [("Music", 2, false), ("Sound", 24, true), ("UISound", 8, false)];
+
     private static FrameworkRoot? sCurrent;
     private readonly List<FrameworkComponent> mComponents = [];
     private FrameworkComponent[] mOrdered = [];
@@ -41,6 +45,11 @@ public sealed class FrameworkRoot
         Entity = Register(new EntityComponent(Resource, Event, WorldRoot));
         Setting = Register(new SettingComponent(stage));
         Preferences = Register(new PreferencesStore(stage));
+        Sound = Register(new SoundComponent(stage, Resource));
+        foreach (var (name, voices, avoidSamePriority) in DefaultSoundGroups)
+        {
+            Sound.AddSoundGroup(name, voices, avoidSamePriority);
+        }
 
         stage.AddSystem(StagePhase.Update, new FrameworkSystem(this));
         sCurrent = this;
@@ -79,6 +88,8 @@ public sealed class FrameworkRoot
     public SettingComponent Setting { get; }
 
     public PreferencesStore Preferences { get; }
+
+    public SoundComponent Sound { get; }
 
     /// <summary>Adds a manager to the frame's steps (the game's own managers too).</summary>
     public T Register<T>(T component)

@@ -64,6 +64,13 @@ public sealed class FrameworkFixture : IDisposable
         File.WriteAllText(full, text);
     }
 
+    public void WriteContent(string assetPath, byte[] bytes)
+    {
+        var full = Path.Combine(Directory, assetPath);
+        System.IO.Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        File.WriteAllBytes(full, bytes);
+    }
+
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
