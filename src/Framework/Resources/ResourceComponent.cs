@@ -25,6 +25,7 @@ public sealed class ResourceComponent : FrameworkComponent
         RegisterLoader<string>(static (path, content) => content.ReadText(path), ".txt", ".json");
         RegisterLoader<byte[]>(static (path, content) => content.ReadBytes(path), ".bytes");
         RegisterLoader<AudioClip>(static (path, content) => WavReader.Read(path, content.ReadBytes(path)), ".wav");
+        RegisterLoader<SpriteAtlas>(static (path, content) => SpriteAtlas.Load(content, path), ".atlas");
     }
 
     protected internal override int Priority => -40;
