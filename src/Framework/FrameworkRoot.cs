@@ -34,7 +34,7 @@ public sealed class FrameworkRoot
         Event = Register(new EventComponent());
         Procedure = Register(new ProcedureComponent());
         Resource = Register(new ResourceComponent(stage));
-        Scene = Register(new SceneComponent(Resource, Event, SceneRoot));
+        Scene = Register(new SceneComponent(Resource, Event, SceneRoot, FirstScene));
         Localization = Register(new LocalizationComponent(Resource, Event));
         UI = Register(new UIComponent(Resource, Event, UIRoot));
         foreach (var (name, depth) in DefaultUIGroups)

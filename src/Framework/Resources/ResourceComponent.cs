@@ -118,18 +118,24 @@ public sealed class ResourceComponent : FrameworkComponent
             return;
         }
 
+        // Only requests of earlier frames: a load never completes in the frame it was asked for.
         var frame = mStage.Time.FrameCount;
         mReady.Clear();
-        mRequests.RemoveAll(r =>
+        var kept = 0;
+        for (var i = 0; i < mRequests.Count; i++)
         {
-            if (r.Frame >= frame)
+            var request = mRequests[i];
+            if (request.Frame < frame)
             {
-                return false;
+                mReady.Add(request);
             }
+            else
+            {
+                mRequests[kept++] = request;
+            }
+        }
 
-            mReady.Add(r);
-            return true;
-        });
+        mRequests.RemoveRange(kept, mRequests.Count - kept);
 
         mReady.Sort(static (a, b) => a.Priority != b.Priority ? b.Priority.CompareTo(a.Priority) : a.Sequence.CompareTo(b.Sequence));
         foreach (var request in mReady)

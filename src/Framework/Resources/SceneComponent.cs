@@ -12,13 +12,15 @@ public sealed class SceneComponent : FrameworkComponent
     private readonly ResourceComponent mResource;
     private readonly EventComponent mEvent;
     private readonly Node mSceneRoot;
+    private readonly Node? mFirstScene;
     private readonly List<LoadedScene> mLoaded = [];
     private readonly HashSet<string> mLoading = [];
     private readonly Dictionary<string, int> mPendingOrders = [];
     private readonly LoadAssetCallbacks mCallbacks;
 
-    public SceneComponent(ResourceComponent resource, EventComponent events, Node sceneRoot)
+    public SceneComponent(ResourceComponent resource, EventComponent events, Node sceneRoot, Node? firstScene = null)
     {
+        mFirstScene = firstScene;
         mResource = resource;
         mEvent = events;
         mSceneRoot = sceneRoot;
@@ -90,10 +92,15 @@ public sealed class SceneComponent : FrameworkComponent
         RefreshActiveScene();
     }
 
-    /// <summary>Finds a component of the type in the loaded scenes, inactive nodes included.</summary>
+    /// <summary>Finds a component of the type in the first scene, then in the loaded ones, inactive nodes included.</summary>
     public T? FindComponent<T>()
         where T : class
     {
+        if (mFirstScene?.GetComponentInChildren<T>(includeInactive: true) is { } own)
+        {
+            return own;
+        }
+
         foreach (var scene in mLoaded)
         {
             if (scene.Node.GetComponentInChildren<T>(includeInactive: true) is { } found)

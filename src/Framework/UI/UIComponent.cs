@@ -15,6 +15,9 @@ public sealed class UIComponent : FrameworkComponent
 {
     public const int DefaultPriority = 0;
 
+    /// <summary>The canvas every form is laid out on: the phone screen in portrait.</summary>
+    public static readonly Vector2 DesignResolution = new(Stage.ScreenWidth, Stage.ScreenHeight);
+
     private readonly ResourceComponent mResource;
     private readonly EventComponent mEvent;
     private readonly List<UIGroup> mGroups = [];
