@@ -7,6 +7,7 @@ public abstract class Graphic : Component
 {
     private Color mColor = Color.White;
     private float mGray;
+    private float mGrayColorFactor = 1f;
 
     public Color Color
     {
@@ -32,8 +33,22 @@ public abstract class Graphic : Component
         }
     }
 
-    /// <summary>How strongly the colour is kept while grey (1 keeps it all); the grey effect's colour factor.</summary>
-    public float GrayColorFactor { get; set; } = 1f;
+    /// <summary>The grey effect's colour factor: the brightness of the grey (1 full luminance, 0.7 a darker grey).</summary>
+    public float GrayColorFactor
+    {
+        get => mGrayColorFactor;
+        set
+        {
+            mGrayColorFactor = value;
+            SetDirty();
+        }
+    }
+
+    /// <summary>
+    /// Asked after the rectangle test with the screen point: false lets the hit pass to what lies
+    /// beneath (the tutorial overlay's holes, pass-through regions).
+    /// </summary>
+    public Func<Vector2, bool>? HitFilter { get; set; }
 
     /// <summary>The size this graphic would like to have (its sprite's or its text's).</summary>
     public virtual Vector2 PreferredSize => Node.Size;
@@ -42,6 +57,14 @@ public abstract class Graphic : Component
     public int DrawVersion { get; private set; }
 
     public void SetDirty() => DrawVersion++;
+
+    /// <summary>The local rectangle it covers (y up); drawing is skipped when it is off screen.</summary>
+    protected internal virtual RectF Bounds => Node.Rect;
+
+    /// <summary>Draws in the flipped local space of the context (see <see cref="DrawContext"/>).</summary>
+    protected internal virtual void Draw(DrawContext context)
+    {
+    }
 
     /// <summary>True when the point (in world units of this node's tree) lies on the graphic.</summary>
     public virtual bool HitTest(Vector2 worldPoint)

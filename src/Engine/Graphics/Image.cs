@@ -51,7 +51,7 @@ public sealed class Image : Graphic
 
     public FillMethod FillMethod { get; set; }
 
-    /// <summary>0 fills from the left (or bottom, or top for radial); 1 from the right (or top).</summary>
+    /// <summary>Linear fills: 0 from the left (or bottom), 1 from the right (or top). Radial: 0 bottom, 1 right, 2 top, 3 left.</summary>
     public int FillOrigin { get; set; }
 
     /// <summary>Filled part, clamped to 0..1.</summary>
@@ -70,6 +70,13 @@ public sealed class Image : Graphic
     public bool PreserveAspect { get; set; }
 
     public override Vector2 PreferredSize => ActiveSprite?.Size ?? Vector2.Zero;
+
+    /// <summary>The drawing code's cached state for this image.</summary>
+    internal object? RenderState { get; set; }
+
+    protected internal override RectF Bounds => Node.Rect;
+
+    protected internal override void Draw(DrawContext context) => ImageDrawer.Draw(this, context);
 
     /// <summary>Sizes the node to the sprite's own size.</summary>
     public void SetNativeSize()

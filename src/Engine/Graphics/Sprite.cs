@@ -34,5 +34,9 @@ public sealed class Sprite
     /// <summary>The drawing code's cached data (parsed picture, rasters); opaque to everyone else.</summary>
     internal object? RenderData { get; set; }
 
+    /// <summary>A sprite from a single SVG file at a content path, named by the file.</summary>
+    public static Sprite Load(Content content, string path) =>
+        SvgMetadata.Read(content, path, System.IO.Path.GetFileNameWithoutExtension(path));
+
     public override string ToString() => Name;
 }

@@ -55,6 +55,12 @@ public sealed class HostInput
     public Vector2 PointerPosition { get; set; }
 
     public bool PointerDown { get; set; }
+
+    /// <summary>Set while a text field has focus, so the host can turn on its text entry.</summary>
+    public bool TextInputActive { get; set; }
+
+    /// <summary>Reads the system clipboard for pastes; the host supplies it.</summary>
+    public Func<string?>? Clipboard { get; set; }
 }
 
 /// <summary>Finds what lies under a screen point, top first; the drawing system provides it.</summary>

@@ -1,0 +1,103 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Haversack.Engine;
+
+/// <summary>
+/// Turns a sprite's SVG into pixels: parsed once when first drawn, rasterised once per scale step
+/// (quarter octaves) and kept. A picture that cannot be read is reported once and then drawn as nothing.
+/// </summary>
+internal sealed class SpriteRaster
+{
+    private const float MinScale = 1f / 32f;
+    private const float MaxScale = 8f;
+    private const int MaxPixels = 4096;
+    private const float StepsPerOctave = 4f;
+
+    private readonly List<(float Scale, SKImage Image)> mImages = [];
+    private SKPicture? mPicture;
+    private bool mFailed;
+
+    /// <summary>The raster of a sprite fit for drawing at <paramref name="pixelScale"/> device pixels per unit.</summary>
+    public static SKImage? Get(Sprite sprite, float pixelScale)
+    {
+        if (sprite.RenderData is not SpriteRaster raster)
+        {
+            raster = new SpriteRaster();
+            sprite.RenderData = raster;
+        }
+
+        return raster.ImageAt(sprite, Quantise(pixelScale));
+    }
+
+    /// <summary>The raster scale used for a wanted scale: the next quarter octave up.</summary>
+    public static float Quantise(float scale)
+    {
+        if (!(scale > 0) || float.IsInfinity(scale))
+        {
+            return 1f;
+        }
+
+        var steps = MathF.Ceiling(MathF.Log2(scale) * StepsPerOctave - 0.01f);
+        return Math.Clamp(MathF.Pow(2f, steps / StepsPerOctave), MinScale, MaxScale);
+    }
+
+    private SKImage? ImageAt(Sprite sprite, float scale)
+    {
+        foreach (var (s, image) in mImages)
+        {
+            if (s == scale)
+            {
+                return image;
+            }
+        }
+
+        var picture = Picture(sprite);
+        if (picture == null)
+        {
+            return null;
+        }
+
+        var width = Math.Clamp((int)MathF.Ceiling(sprite.Size.X * scale), 1, MaxPixels);
+        var height = Math.Clamp((int)MathF.Ceiling(sprite.Size.Y * scale), 1, MaxPixels);
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        if (surface == null)
+        {
+            return null;
+        }
+
+        surface.Canvas.Clear(SKColors.Transparent);
+        surface.Canvas.Scale(width / sprite.Size.X, height / sprite.Size.Y);
+        surface.Canvas.DrawPicture(picture);
+        var raster = surface.Snapshot();
+        mImages.Add((scale, raster));
+        return raster;
+    }
+
+    private SKPicture? Picture(Sprite sprite)
+    {
+        if (mPicture != null || mFailed)
+        {
+            return mPicture;
+        }
+
+        try
+        {
+            var bytes = Stage.Current.Content.ReadBytes(sprite.SourcePath);
+            using var stream = new MemoryStream(bytes);
+            var svg = new SKSvg();
+            mPicture = svg.Load(stream);
+            if (mPicture == null)
+            {
+                throw new InvalidDataException("the picture is empty or unreadable");
+            }
+        }
+        catch (Exception e)
+        {
+            mFailed = true;
+            Log.Error($"{sprite.SourcePath}: cannot draw sprite '{sprite.Name}': {e.Message}");
+        }
+
+        return mPicture;
+    }
+}

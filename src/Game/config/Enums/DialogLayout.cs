@@ -1,0 +1,9 @@
+namespace GameContent;
+
+/// <summary>Where a tutorial dialog sits.</summary>
+public enum DialogLayout
+{
+    Center = 0,
+    Top = 1,
+    Botttom = 2,
+}

@@ -1,0 +1,9 @@
+namespace GameContent;
+
+/// <summary>A piece's role in battle.</summary>
+public enum PuzzlePieceFunctionType
+{
+    Revenue = 0,
+    Weapon = 1,
+    Armor = 2,
+}

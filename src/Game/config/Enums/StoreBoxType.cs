@@ -1,0 +1,8 @@
+namespace GameContent;
+
+/// <summary>The two debris boxes of the store.</summary>
+public enum StoreBoxType
+{
+    Normal = 0,
+    Advanced = 1,
+}

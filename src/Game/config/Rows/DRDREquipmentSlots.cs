@@ -1,0 +1,9 @@
+using Haversack.Framework;
+
+namespace GameContent;
+
+/// <summary>A slot of the equipment loadout and the level that opens it.</summary>
+public sealed class DRDREquipmentSlots : DataRowBase
+{
+    public int UnlockLv { get; private set; }
+}

@@ -1,0 +1,6 @@
+namespace GameContent;
+
+/// <summary>A round of the diamond dungeon.</summary>
+public sealed class DRDungeonLevelRound01 : DRDungeonLevelRound
+{
+}

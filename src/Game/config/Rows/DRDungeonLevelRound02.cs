@@ -1,0 +1,6 @@
+namespace GameContent;
+
+/// <summary>A round of the coin dungeon.</summary>
+public sealed class DRDungeonLevelRound02 : DRDungeonLevelRound
+{
+}

@@ -1,0 +1,6 @@
+namespace GameContent;
+
+/// <summary>A round of the debris dungeon.</summary>
+public sealed class DRDungeonLevelRound03 : DRDungeonLevelRound
+{
+}

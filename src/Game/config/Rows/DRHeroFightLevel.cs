@@ -1,0 +1,9 @@
+using Haversack.Framework;
+
+namespace GameContent;
+
+/// <summary>Experience to rise from a battle level; ids from 0.</summary>
+public sealed class DRHeroFightLevel : DataRowBase
+{
+    public int UpLvExp { get; private set; }
+}

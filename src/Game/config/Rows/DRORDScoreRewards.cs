@@ -1,0 +1,13 @@
+using Haversack.Framework;
+
+namespace GameContent;
+
+/// <summary>A stage of the weekly reward track, in file order.</summary>
+public sealed class DRORDScoreRewards : DataRowBase
+{
+    public int ScoreRange { get; private set; }
+
+    public IReadOnlyList<int> RewardIds { get; private set; } = [];
+
+    public IReadOnlyList<int> RewardCounts { get; private set; } = [];
+}

@@ -1,0 +1,13 @@
+using Haversack.Framework;
+
+namespace GameContent;
+
+/// <summary>Per talent rarity: highest level, pieces per level, draw weight.</summary>
+public sealed class DRTalentUpgrade : DataRowBase
+{
+    public int MaxLv { get; private set; }
+
+    public IReadOnlyList<int> UpgradePieceCount { get; private set; } = [];
+
+    public int PieceWeight { get; private set; }
+}

@@ -1,0 +1,13 @@
+using Haversack.Framework;
+
+namespace GameContent;
+
+/// <summary>A sound of the user interface.</summary>
+public sealed class DRUISound : DataRowBase
+{
+    public string AssetName { get; private set; } = "";
+
+    public int Priority { get; private set; }
+
+    public float Volume { get; private set; }
+}

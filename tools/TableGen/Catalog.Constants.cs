@@ -1,0 +1,24 @@
+using GameContent;
+
+namespace Haversack.TableGen;
+
+public sealed partial class Catalog
+{
+    /// <summary>The starting loadout: eight pieces open from the start, with the tutorial's 1, 2, 7 and 8.</summary>
+    public static readonly int[] DefaultLoadout = [1, 2, 7, 8, 3, 6, 5, 9];
+
+    private void BuildConstants()
+    {
+        var constant = new TableText<DRConstant>();
+        constant.Row(1,
+            Pair(5, 7), Pair(3, 3), DefaultLoadout, Floats(1f, 1.5f, 2.2f, 3.2f),
+            5, 5, 30, 300, 3,
+            20, Ints(2, 4, 7, 12), 0.2f, 2, 1, 3,
+            Ints(70, 90, 98, 100), 15, 30, 2, 20,
+            Ints((int)PuzzleIdEnum.TwoGun),
+            Ints(1, 3, 0, 1, 6),
+            4, 2, 3, 5, 5, 2, 3, 2, 720, 10, 2, 2, 7,
+            4, Energy, 10, Ints(12, 18), 1, 2);
+        mSet.Add(constant);
+    }
+}

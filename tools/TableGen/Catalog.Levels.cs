@@ -1,0 +1,86 @@
+using GameContent;
+
+namespace Haversack.TableGen;
+
+public sealed partial class Catalog
+{
+    private const int RoundSpawnMilliseconds = 800;
+    private const int LevelsPerRegion = 10;
+
+    private static readonly string[] sRegions =
+        ["Greenwood", "Misty Marsh", "Amber Dunes", "Frost Peaks", "Ember Caves", "Sunken Ruins", "Thorn Vale", "Storm Coast", "Shadow Keep", "Star Citadel"];
+
+    private static readonly string[] sPlaces = ["Gate", "Path", "Crossing", "Camp", "Bridge", "Grove", "Watch", "Hollow", "Lair", "Throne"];
+
+    /// <summary>Monsters a level draws its rounds from; later regions bring tougher ones.</summary>
+    private static int[] LevelMonsters(int level) => level switch
+    {
+        <= 3 => [1, 2],
+        <= 8 => [1, 2, 3],
+        <= 15 => [2, 3, 5],
+        <= 25 => [3, 4, 5, 7],
+        <= 40 => [4, 5, 6, 7, 9],
+        _ => [5, 6, 7, 9, 4],
+    };
+
+    private static int LevelBoss(int level) => level < 10 || level % 2 == 1 ? 9 : 8;
+
+    /// <summary>The groups of one round. Level 1, round 1 is five slimes: exactly one battle level-up.</summary>
+    private static (int[] Ids, int[] Counts) RoundGroups(int level, int round)
+    {
+        if (level == 1 && round == 1)
+        {
+            return ([1], [5]);
+        }
+
+        var pool = LevelMonsters(level);
+        var first = pool[(round - 1) % pool.Length];
+        if (round == RoundsPerLevel)
+        {
+            return ([first, LevelBoss(level)], [4, 1]);
+        }
+
+        if (round < 3)
+        {
+            return ([first], [3 + round]);
+        }
+
+        var second = pool[round % pool.Length];
+        return second == first ? ([first], [4 + round]) : ([first, second], [3 + round / 2, 1 + round / 4]);
+    }
+
+    private void BuildLevels()
+    {
+        var levels = new TableText<DRGameLevelDefine>();
+        var rounds = new TableText<DRGameLevelRound>();
+        for (var level = 1; level <= LevelCount; level++)
+        {
+            var region = (level - 1) / LevelsPerRegion;
+            var title = T.Key($"LevelTitle{level}", $"{sRegions[region]} {sPlaces[(level - 1) % LevelsPerRegion]}");
+            var coins = Curves.LevelCoins(level);
+            var desserts = 5 + level / 5;
+            var debris = 2 + level / 10;
+            var victoryIds = Ints(Coin, Dessert, RandomDebris0);
+            var victoryCounts = Longs(coins, desserts, debris);
+            levels.Row(level, RoundsPerLevel, region % 2 == 0 ? DayScene : NightScene, (level - 1) % LevelCoverCount, LevelBoss(level), 1f, title,
+                Ints(3, 6, RoundsPerLevel),
+                Ints(Coin), Longs(coins * 3 / 10),
+                Ints(Coin, RandomDebris0), Longs(coins / 2, 3 + level / 20),
+                Ints(Diamond, RandomDebris1), Longs(20, 1 + level / 25),
+                victoryIds, victoryCounts, victoryIds, victoryCounts, victoryIds, victoryCounts,
+                Ints(Coin, Dessert), Floats((float)Math.Round(coins / 60.0, 1), 0.05f),
+                (float)(level * 2));
+
+            for (var round = 1; round <= RoundsPerLevel; round++)
+            {
+                var (ids, counts) = RoundGroups(level, round);
+                var hp = (float)Math.Round(Curves.LevelHealth(level) * Curves.RoundRamp(round), 2);
+                var attack = (float)Math.Round(Curves.LevelAttack(level) * Curves.RoundRamp(round), 2);
+                rounds.Row(level * 10000 + round, level, round, round == RoundsPerLevel, ids, counts, RoundSpawnMilliseconds, hp, attack);
+            }
+        }
+
+        mSet.Add(levels);
+        mSet.Add(rounds);
+    }
+}
