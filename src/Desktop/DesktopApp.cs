@@ -20,12 +20,13 @@ public sealed unsafe class DesktopApp(GlWindow window, Stage stage, DesktopHost 
     private readonly SdlInput mInput = new(stage.Input);
     private readonly FixedStepClock mClock = new(GameTime.StepSeconds, MaxCatchUpSteps);
     private bool mCloseRequested;
+    private bool mTextInput;
 
     public void Run()
     {
-        SDL_StartTextInput(window.Handle);
         while (!stage.QuitRequested)
         {
+            FollowTextFocus();
             PumpEvents();
             if (mCloseRequested || signalled())
             {
@@ -52,7 +53,30 @@ public sealed unsafe class DesktopApp(GlWindow window, Stage stage, DesktopHost 
             }
         }
 
-        SDL_StopTextInput(window.Handle);
+        if (mTextInput)
+        {
+            SDL_StopTextInput(window.Handle);
+        }
+    }
+
+    /// <summary>Text entry (and the system's input method) is on only while a text field has focus.</summary>
+    private void FollowTextFocus()
+    {
+        var wanted = stage.Input.TextInputActive;
+        if (wanted == mTextInput)
+        {
+            return;
+        }
+
+        mTextInput = wanted;
+        if (wanted)
+        {
+            SDL_StartTextInput(window.Handle);
+        }
+        else
+        {
+            SDL_StopTextInput(window.Handle);
+        }
     }
 
     private void PumpEvents()

@@ -51,14 +51,19 @@ unsafe
             Log.Info("no audio device: the game runs silent");
         }
 
-        var contentRoot = FindContentRoot();
-        var seed = options.Seed ?? Environment.TickCount;
-        var host = new DesktopHost(contentRoot, profileDirectory, seed, audio ?? (IAudioOut)new NullAudioOut());
-        var stage = new Stage(host);
-        using (var icon = WindowIcon.Create(stage.Content))
+        var gameContent = FindContentRoot();
+        using (var icon = WindowIcon.Create(new Content(gameContent)))
         {
             window.SetIcon(icon);
         }
+
+        // The showcase's pictures lie beside the program; the game's under its content root.
+        var contentRoot = options.Showcase ? AppContext.BaseDirectory : gameContent;
+        var seed = options.Seed ?? Environment.TickCount;
+        var host = new DesktopHost(contentRoot, profileDirectory, seed, audio ?? (IAudioOut)new NullAudioOut());
+        var stage = new Stage(host);
+        StageRenderer.Install(stage);
+        EventSystem.Of(stage);
 
         if (options.Showcase)
         {

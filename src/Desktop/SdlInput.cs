@@ -11,9 +11,18 @@ namespace Haversack.Desktop;
 /// finger: a press on a bar is ignored, but a drag that began on the screen follows the mouse
 /// anywhere until the button is let go.
 /// </summary>
-public sealed unsafe class SdlInput(HostInput input)
+public sealed unsafe class SdlInput
 {
+    private readonly HostInput mInput;
     private bool mFingerDown;
+
+    public SdlInput(HostInput input)
+    {
+        mInput = input;
+
+        // A text field reads the clipboard when it gets the paste key.
+        mInput.Clipboard = static () => SDL_GetClipboardText();
+    }
 
     /// <summary>The window's letterbox in mouse coordinates (points), updated by the loop.</summary>
     public Letterbox Letterbox { get; set; }
@@ -31,9 +40,9 @@ public sealed unsafe class SdlInput(HostInput input)
                     }
 
                     mFingerDown = true;
-                    input.PointerDown = true;
-                    input.PointerPosition = at;
-                    input.Push(new PointerInput(PointerAction.Down, at));
+                    mInput.PointerDown = true;
+                    mInput.PointerPosition = at;
+                    mInput.Push(new PointerInput(PointerAction.Down, at));
                     break;
                 }
 
@@ -41,21 +50,21 @@ public sealed unsafe class SdlInput(HostInput input)
                 {
                     var at = ToScreen(e.button.x, e.button.y);
                     mFingerDown = false;
-                    input.PointerDown = false;
-                    input.PointerPosition = at;
-                    input.Push(new PointerInput(PointerAction.Up, at));
+                    mInput.PointerDown = false;
+                    mInput.PointerPosition = at;
+                    mInput.Push(new PointerInput(PointerAction.Up, at));
                     break;
                 }
 
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
                 {
                     var at = ToScreen(e.motion.x, e.motion.y);
-                    input.PointerPosition = at;
+                    mInput.PointerPosition = at;
 
                     // A finger does not hover: only a held button moves the pointer.
                     if (mFingerDown)
                     {
-                        input.Push(new PointerInput(PointerAction.Move, at));
+                        mInput.Push(new PointerInput(PointerAction.Move, at));
                     }
 
                     break;
@@ -67,7 +76,7 @@ public sealed unsafe class SdlInput(HostInput input)
                     var amount = e.wheel.direction == SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED ? -e.wheel.y : e.wheel.y;
                     if (amount != 0 && Letterbox.IsOnScreen(at))
                     {
-                        input.Push(new PointerInput(PointerAction.Wheel, at, amount));
+                        mInput.Push(new PointerInput(PointerAction.Wheel, at, amount));
                     }
 
                     break;
@@ -78,7 +87,7 @@ public sealed unsafe class SdlInput(HostInput input)
                     var text = Marshal.PtrToStringUTF8((IntPtr)e.text.text);
                     if (!string.IsNullOrEmpty(text))
                     {
-                        input.PushText(text);
+                        mInput.PushText(text);
                     }
 
                     break;
@@ -99,8 +108,8 @@ public sealed unsafe class SdlInput(HostInput input)
         }
 
         mFingerDown = false;
-        input.PointerDown = false;
-        input.Push(new PointerInput(PointerAction.Up, input.PointerPosition));
+        mInput.PointerDown = false;
+        mInput.Push(new PointerInput(PointerAction.Up, mInput.PointerPosition));
     }
 
     private void HandleKey(in SDL_KeyboardEvent key)
@@ -108,13 +117,7 @@ public sealed unsafe class SdlInput(HostInput input)
         var ctrl = (key.mod & SDL_Keymod.SDL_KMOD_CTRL) != 0;
         if (ctrl && key.key == SDL_Keycode.SDLK_V)
         {
-            // Paste arrives as typed text, so a text field needs no clipboard of its own.
-            var clip = SDL_GetClipboardText();
-            if (!string.IsNullOrEmpty(clip))
-            {
-                input.PushText(clip);
-            }
-
+            mInput.PushKey(KeyCode.Paste);
             return;
         }
 
@@ -133,7 +136,7 @@ public sealed unsafe class SdlInput(HostInput input)
         };
         if (code is { } found)
         {
-            input.PushKey(found);
+            mInput.PushKey(found);
         }
     }
 

@@ -22,7 +22,10 @@ public static class DriveVerb
     {
         Log.EchoErrorsToStdErr = false;
         using var session = PlaytestSession.Start(settings, developer);
-        using var drive = new DriveInterpreter(session.Stage, session.Host, session.Game, shotFolder);
+        using var drive = new DriveInterpreter(session.Stage, session.Host, session.Game, shotFolder)
+        {
+            WriteShot = static (stage, path) => Snapshot.WritePng(stage, path),
+        };
         var commands = 0;
         var failed = 0;
         string? line;

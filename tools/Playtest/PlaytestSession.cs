@@ -30,6 +30,10 @@ public sealed class PlaytestSession : IDisposable
         Directory.CreateDirectory(profile);
         var host = new HeadlessHost(FindContentRoot(), profile, settings.Seed, settings.Now) { IsDeveloperBuild = developer };
         var stage = new Stage(host);
+
+        // The same drawing code answers the taps' hit tests, as in the window.
+        StageRenderer.Install(stage);
+        EventSystem.Of(stage);
         GameContent.GameLauncher.Launch(stage);
         return new PlaytestSession(host, stage, temporary);
     }

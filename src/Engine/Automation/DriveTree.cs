@@ -6,9 +6,6 @@ namespace Haversack.Engine;
 /// <summary>The visible nodes of a tree, as the <c>tree</c> command lists them: path, screen rectangle and text.</summary>
 public static class DriveTree
 {
-    /// <summary>Maps a world point of a node's tree to the screen; the UI's world is the screen, world trees go through their camera.</summary>
-    public static Func<Node, Vector2, Vector2> WorldToScreen { get; set; } = static (_, world) => world;
-
     public static void Collect(Node node, JsonArray into)
     {
         if (!node.ActiveInHierarchy || CanvasGroup.EffectiveAlpha(node) <= 0)
@@ -43,7 +40,7 @@ public static class DriveTree
     {
         if (!node.IsRect)
         {
-            var at = WorldToScreen(node, node.WorldPosition);
+            var at = ScreenSpace.WorldToScreen(node, node.WorldPosition);
             return new RectF(at.X, at.Y, 0, 0);
         }
 
@@ -53,7 +50,7 @@ public static class DriveTree
         var max = new Vector2(float.MinValue);
         foreach (var corner in corners)
         {
-            var s = WorldToScreen(node, corner);
+            var s = ScreenSpace.WorldToScreen(node, corner);
             min = Vector2.Min(min, s);
             max = Vector2.Max(max, s);
         }

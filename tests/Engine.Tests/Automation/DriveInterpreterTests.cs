@@ -6,50 +6,38 @@ namespace Haversack.Engine.Tests;
 
 public sealed class DriveInterpreterTests
 {
-    /// <summary>A minimal input system: hit-tests rect graphics front to back, as the mouse would reach them.</summary>
-    private sealed class PointerRecorder : IStageSystem
+    /// <summary>Hears what a finger does to its node, through the stage's real event system.</summary>
+    private sealed class Touchable : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
     {
-        public List<(string Node, PointerAction Action, Vector2 At, long Frame)> Events { get; } = [];
+        public List<(string Event, Vector2 At, long Frame)> Heard { get; } = [];
 
-        public Node? Pressed { get; private set; }
+        public void OnPointerDown(PointerEventData data) => Add("down", data);
 
-        public void Step(Stage stage)
+        public void OnPointerUp(PointerEventData data) => Add("up", data);
+
+        public void OnPointerClick(PointerEventData data) => Add("click", data);
+
+        public void OnBeginDrag(PointerEventData data) => Add("begin", data);
+
+        public void OnDrag(PointerEventData data) => Add("drag", data);
+
+        public void OnEndDrag(PointerEventData data) => Add("end", data);
+
+        private void Add(string name, PointerEventData data) => Heard.Add((name, data.Position, Stage.Time.FrameCount));
+    }
+
+    private sealed class NameField : Component, ITextInputHandler
+    {
+        public string Text { get; private set; } = string.Empty;
+
+        public void OnTextInput(string text) => Text += text;
+
+        public void OnKey(KeyCode key)
         {
-            while (stage.Input.TryTakePointer(out var p))
-            {
-                if (p.Action == PointerAction.Down)
-                {
-                    Pressed = HitTop(stage, p.Position);
-                }
-
-                if (Pressed != null)
-                {
-                    Events.Add((Pressed.Name, p.Action, p.Position, stage.Time.FrameCount));
-                }
-
-                if (p.Action == PointerAction.Up)
-                {
-                    Pressed = null;
-                }
-            }
         }
 
-        private static Node? HitTop(Stage stage, Vector2 at)
+        public void OnFocusLost()
         {
-            Node? top = null;
-            foreach (var root in stage.Roots)
-            {
-                foreach (var graphic in root.GetComponentsInChildren<Graphic>())
-                {
-                    // Later in the tree is drawn later, so it is in front.
-                    if (graphic.RaycastTarget && graphic.HitTest(at))
-                    {
-                        top = graphic.Node;
-                    }
-                }
-            }
-
-            return top;
         }
     }
 
@@ -91,14 +79,18 @@ public sealed class DriveInterpreterTests
         return node;
     }
 
-    private static (StageFixture Stage, PointerRecorder Input, FakeGame Game, DriveInterpreter Drive) Start(string? shotFolder = null)
+    private static Touchable AddTouchable(Node parent, string name, float x, float y, float w, float h) =>
+        Panel(parent, name, x, y, w, h).AddComponent<Touchable>();
+
+    /// <summary>A stage with the real renderer (the hit test) and event system, as the playtest runs it.</summary>
+    private static (StageFixture Stage, FakeGame Game, DriveInterpreter Drive) Start(string? shotFolder = null)
     {
         var stage = new StageFixture();
-        var input = new PointerRecorder();
-        stage.Stage.AddSystem(StagePhase.Input, input);
+        StageRenderer.Install(stage.Stage);
+        EventSystem.Of(stage.Stage);
         var game = new FakeGame();
         var drive = new DriveInterpreter(stage.Stage, stage.Host, game, shotFolder);
-        return (stage, input, game, drive);
+        return (stage, game, drive);
     }
 
     private static JsonElement Answer(DriveInterpreter drive, string line)
@@ -114,82 +106,88 @@ public sealed class DriveInterpreterTests
     [Fact]
     public void Tapping_a_path_presses_and_releases_the_frontmost_node_there_over_several_steps()
     {
-        var (stage, input, _, drive) = Start();
+        var (stage, _, drive) = Start();
         using var _ = drive;
-        var bag = Panel(stage.Ui, "Bag", 100, 100, 400, 400);
-        Panel(bag, "Slot", 150, 150, 100, 100); // the bag sits at 100,100: the slot spans 250..350
+        var bag = AddTouchable(stage.Ui, "Bag", 100, 100, 400, 400);
+        var slot = AddTouchable(bag.Node, "Slot", 150, 150, 100, 100); // the bag sits at 100,100: the slot spans 250..350
 
         var answer = Answer(drive, "tap Bag/Slot");
 
         Assert.True(Ok(answer));
         Assert.Equal(300, answer.GetProperty("x").GetDouble(), 1);
         Assert.Equal(300, answer.GetProperty("y").GetDouble(), 1);
-        Assert.Equal(["Slot", "Slot"], input.Events.Select(e => e.Node));
-        Assert.Equal([PointerAction.Down, PointerAction.Up], input.Events.Select(e => e.Action));
-        Assert.True(input.Events[1].Frame > input.Events[0].Frame, "press and release arrive in different steps");
+        Assert.Equal(["down", "up", "click"], slot.Heard.Select(e => e.Event));
+        Assert.True(slot.Heard[1].Frame > slot.Heard[0].Frame, "press and release arrive in different steps");
+        Assert.Empty(bag.Heard);
     }
 
     [Fact]
     public void A_tap_goes_to_what_lies_on_top_even_when_the_path_names_the_node_beneath()
     {
-        var (stage, input, _, drive) = Start();
+        var (stage, _, drive) = Start();
         using var _ = drive;
-        Panel(stage.Ui, "Button", 0, 0, 200, 200);
-        Panel(stage.Ui, "Veil", 0, 0, 1080, 1920);
+        var button = AddTouchable(stage.Ui, "Button", 0, 0, 200, 200);
+        var veil = AddTouchable(stage.Ui, "Veil", 0, 0, 1080, 1920);
 
         Assert.True(Ok(Answer(drive, "tap Button")));
 
-        Assert.All(input.Events, e => Assert.Equal("Veil", e.Node));
+        Assert.Empty(button.Heard);
+        Assert.Contains(veil.Heard, e => e.Event == "click");
     }
 
     [Fact]
     public void Tapping_a_hidden_or_missing_node_is_refused_without_touching_anything()
     {
-        var (stage, input, _, drive) = Start();
+        var (stage, _, drive) = Start();
         using var _ = drive;
-        Panel(stage.Ui, "Shut", 0, 0, 100, 100).SetActive(false);
+        var shut = AddTouchable(stage.Ui, "Shut", 0, 0, 100, 100);
+        shut.Node.SetActive(false);
+        var floor = AddTouchable(stage.Ui, "Floor", 0, 0, 1080, 1920);
 
         Assert.False(Ok(Answer(drive, "tap Shut")));
         Assert.False(Ok(Answer(drive, "tap Nowhere/At/All")));
-        Assert.Empty(input.Events);
+        Assert.Empty(floor.Heard);
     }
 
     [Fact]
     public void A_drag_holds_the_pointer_down_and_moves_it_step_by_step_to_the_end()
     {
-        var (stage, input, _, drive) = Start();
+        var (stage, _, drive) = Start();
         using var _ = drive;
-        Panel(stage.Ui, "Card", 0, 0, 300, 300);
+        var card = AddTouchable(stage.Ui, "Card", 0, 0, 300, 300);
+        var table = AddTouchable(stage.Ui, "Table", 400, 400, 680, 1520);
 
         Assert.True(Ok(Answer(drive, "drag 100 100 700 1300")));
 
-        var events = input.Events;
-        Assert.Equal(PointerAction.Down, events[0].Action);
-        Assert.Equal(new Vector2(100, 100), events[0].At);
-        Assert.Equal(PointerAction.Up, events[^1].Action);
-        Assert.Equal(new Vector2(700, 1300), events[^1].At);
-        var moves = events.Where(e => e.Action == PointerAction.Move).ToList();
-        Assert.True(moves.Count >= 5, "a drag is many moves, not a jump");
-        Assert.Equal(moves.Count, moves.Select(m => m.Frame).Distinct().Count());
-        for (var i = 1; i < moves.Count; i++)
+        // The card that took the press gets the whole drag, even once the pointer has left it.
+        var heard = card.Heard;
+        Assert.Equal(("down", new Vector2(100, 100)), (heard[0].Event, heard[0].At));
+        Assert.Equal("begin", heard[1].Event);
+        Assert.Equal(["up", "end"], heard.TakeLast(2).Select(e => e.Event));
+        Assert.Equal(new Vector2(700, 1300), heard[^1].At);
+        var drags = heard.Where(e => e.Event == "drag").ToList();
+        Assert.True(drags.Count >= 5, "a drag is many moves, not a jump");
+        Assert.Equal(drags.Count, drags.Select(m => m.Frame).Distinct().Count());
+        for (var i = 1; i < drags.Count; i++)
         {
-            Assert.True(moves[i].At.Y > moves[i - 1].At.Y);
+            Assert.True(drags[i].At.Y > drags[i - 1].At.Y);
         }
 
-        // The card that took the press gets the whole drag, even once the pointer has left it.
-        Assert.All(events, e => Assert.Equal("Card", e.Node));
+        Assert.DoesNotContain(heard, e => e.Event == "click");
+        Assert.Empty(table.Heard);
     }
 
     [Fact]
     public void Hold_keeps_the_pointer_down_for_the_given_game_time()
     {
-        var (stage, input, _, drive) = Start();
+        var (stage, _, drive) = Start();
         using var _ = drive;
-        Panel(stage.Ui, "Button", 0, 0, 200, 200);
+        var button = AddTouchable(stage.Ui, "Button", 0, 0, 200, 200);
 
         Assert.True(Ok(Answer(drive, "hold 50 50 1.5")));
 
-        var held = input.Events[1].Frame - input.Events[0].Frame;
+        var held = button.Heard[1].Frame - button.Heard[0].Frame;
+        Assert.Equal(["down", "up", "click"], button.Heard.Select(e => e.Event));
         Assert.Equal(90, held);
     }
 
@@ -207,7 +205,7 @@ public sealed class DriveInterpreterTests
     [InlineData("shot", "which file")]
     public void Bad_lines_answer_not_ok_with_the_reason(string line, string reason)
     {
-        var (_, _, _, drive) = Start();
+        var (_, _, drive) = Start();
         using var _ = drive;
 
         var answer = Answer(drive, line);
@@ -222,7 +220,7 @@ public sealed class DriveInterpreterTests
     [InlineData("# a note for the reader")]
     public void Blank_lines_and_comments_get_no_answer(string line)
     {
-        var (_, _, _, drive) = Start();
+        var (_, _, drive) = Start();
         using var _ = drive;
 
         Assert.Null(drive.Execute(line));
@@ -231,7 +229,7 @@ public sealed class DriveInterpreterTests
     [Fact]
     public void Until_steps_the_game_until_the_form_opens_or_the_time_runs_out()
     {
-        var (stage, _, game, drive) = Start();
+        var (stage, game, drive) = Start();
         using var _ = drive;
         new Node("Opener").SetParent(stage.World);
         stage.World.Children[0].AddComponent(new OpensFormLater(game, "HomeForm", 2f));
@@ -251,7 +249,7 @@ public sealed class DriveInterpreterTests
     [Fact]
     public void Tree_lists_visible_nodes_with_screen_rectangles_and_text()
     {
-        var (stage, _, game, drive) = Start();
+        var (stage, game, drive) = Start();
         using var _ = drive;
         var form = Panel(stage.Ui, "ShopForm", 0, 0, 1080, 1920);
         var price = Panel(form, "Price", 100, 200, 300, 80);
@@ -275,22 +273,24 @@ public sealed class DriveInterpreterTests
     [Fact]
     public void Clock_jumps_the_utc_clock_and_type_delivers_the_text_as_typed()
     {
-        var (stage, _, _, drive) = Start();
+        var (stage, _, drive) = Start();
         using var _ = drive;
         var before = stage.Host.Clock.GetUtcNow();
 
         Assert.True(Ok(Answer(drive, "clock 86400")));
         Assert.True(stage.Host.Clock.GetUtcNow() - before >= TimeSpan.FromDays(1));
 
+        var field = new Node("Name").AddComponent<NameField>();
+        field.Node.SetParent(stage.Ui);
+        EventSystem.Of(stage.Stage).SetFocus(field);
         Assert.True(Ok(Answer(drive, "type  Ünïcode 名字 ")));
-        Assert.True(stage.Stage.Input.TryTakeText(out var typed));
-        Assert.Equal(" Ünïcode 名字", typed);
+        Assert.Equal(" Ünïcode 名字", field.Text);
     }
 
     [Fact]
     public void Errors_logged_while_stepping_are_answered_and_the_archive_comes_from_the_game()
     {
-        var (stage, _, _, drive) = Start();
+        var (stage, _, drive) = Start();
         using var _ = drive;
         var node = new Node("Tear");
         node.SetParent(stage.World);
@@ -321,7 +321,7 @@ public sealed class DriveInterpreterTests
     public void Shots_served_to_others_stay_inside_their_folder_as_png(string file, bool allowed)
     {
         var folder = Directory.CreateTempSubdirectory("drive-shots-").FullName;
-        var (_, _, _, drive) = Start(folder);
+        var (_, _, drive) = Start(folder);
         using var _ = drive;
         var written = new List<string>();
         drive.WriteShot = (_, path) => written.Add(path);
@@ -344,7 +344,7 @@ public sealed class DriveInterpreterTests
     [Fact]
     public void Quit_asks_the_game_to_quit_and_ends_the_run()
     {
-        var (stage, _, _, drive) = Start();
+        var (stage, _, drive) = Start();
         using var _ = drive;
         var quitting = 0;
         stage.Stage.Quitting += () => quitting++;
