@@ -8,22 +8,29 @@ public static class BenchScenes
 {
     public const int MovingSpriteCount = 1000;
     private const int IdlePanelCount = 40;
-    private const float SpriteSize = 48f;
+    // About two world units (18 canvas units each), the size of a monster or a flying weapon.
+    private const float SpriteSize = 36f;
     private const float MaxSpeed = 300f;
 
-    /// <summary>Many sprites moving and bouncing off the screen's edges, as a busy fight does.</summary>
-    public static void MovingSprites(Stage stage, Random random)
+    /// <summary>Many sprites with trigger boxes moving and bouncing off the screen's edges, as a busy fight does.</summary>
+    public static ContactCounter MovingSprites(Stage stage, Random random)
     {
         var root = stage.CreateRoot("Field");
+        var counter = root.AddComponent<ContactCounter>();
+        TriggerWorld.Of(stage);
         for (var i = 0; i < MovingSpriteCount; i++)
         {
             var node = new Node($"Sprite{i}");
             node.SetParent(root);
             node.LocalPosition = new Vector2(random.NextSingle() * Stage.ScreenWidth, random.NextSingle() * Stage.ScreenHeight);
-            node.AddComponent<Image>().Color = new Color(random.NextSingle(), random.NextSingle(), random.NextSingle());
+            node.LocalRotation = random.NextSingle() * 360f;
+            node.AddComponent<SpriteRenderer>().Color = new Color(random.NextSingle(), random.NextSingle(), random.NextSingle());
+            node.AddComponent<BoxTrigger>().Size = new Vector2(SpriteSize, SpriteSize);
             var mover = node.AddComponent<Mover>();
             mover.Velocity = new Vector2((random.NextSingle() * 2) - 1, (random.NextSingle() * 2) - 1) * MaxSpeed;
         }
+
+        return counter;
     }
 
     /// <summary>A still screen of panels and texts: stepping it must allocate nothing and redo no layout or text.</summary>
@@ -41,6 +48,14 @@ public static class BenchScenes
             text.SetRectLayout(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
             text.AddComponent<Label>().Text = $"Row {i}: {random.Next(1000)} gold";
         }
+    }
+
+    /// <summary>Counts the contacts the field's boxes report, so the bench can show they were really found.</summary>
+    public sealed class ContactCounter : Component, ITriggerHandler
+    {
+        public long Enters { get; private set; }
+
+        public void OnTriggerEnter(BoxTrigger own, BoxTrigger other) => Enters++;
     }
 
     /// <summary>Moves its node in a straight line, bouncing off the screen's edges.</summary>
