@@ -13,9 +13,6 @@ public sealed partial class ContentCheck
 
     private void CheckClassNames()
     {
-        var assembly = typeof(ContentCheck).Assembly;
-        var namespaces = assembly.GetTypes().Select(t => t.Namespace).Where(n => n is not null).ToHashSet();
-
         void Check(DataRowBase row, string column, string prefix, string name, bool familyBuilt, string family)
         {
             if (!familyBuilt)
@@ -24,13 +21,13 @@ public sealed partial class ContentCheck
                 return;
             }
 
-            if (name.Length == 0 || assembly.GetType(prefix + name) is null)
+            if (name.Length == 0 || !mTypes.Has(prefix + name))
             {
                 Fail(row, $"{column} '{name}' names no class {prefix}{name}");
             }
         }
 
-        var skillsBuilt = namespaces.Contains(SkillNamespace);
+        var skillsBuilt = mTypes.HasNamespace(SkillNamespace);
         foreach (var skill in Rows<DRSkillDefine>())
         {
             Check(skill, nameof(skill.DataName), SkillNamespace + ".", skill.DataName, skillsBuilt, "skill data classes");
@@ -41,26 +38,26 @@ public sealed partial class ContentCheck
             Check(buff, nameof(buff.LogicName), SkillNamespace + ".", buff.LogicName, skillsBuilt, "skill data classes");
         }
 
-        var scriptsBuilt = namespaces.Contains(OptionScriptNamespace);
+        var scriptsBuilt = mTypes.HasNamespace(OptionScriptNamespace);
         foreach (var option in Rows<DROptionBuffDefine>())
         {
             Check(option, nameof(option.ExcuteScript), OptionScriptNamespace + ".", option.ExcuteScript, scriptsBuilt, "option scripts");
         }
 
-        var passivesBuilt = assembly.GetType(PassiveSkillBase) is not null;
+        var passivesBuilt = mTypes.Has(PassiveSkillBase);
         foreach (var star in Rows<DRHeroUpgradeStar>().Where(s => s.PassiveSkillScriptName.Length > 0))
         {
             Check(star, nameof(star.PassiveSkillScriptName), "GameContent.", star.PassiveSkillScriptName, passivesBuilt, "hero passive skills");
         }
 
-        CheckEnumRows(assembly, "GameContent.UIFormId", Has<DRUIForm>, "UIForm");
-        CheckEnumRows(assembly, "GameContent.UISoundId", Has<DRUISound>, "UISound");
+        CheckEnumRows("GameContent.UIFormId", Has<DRUIForm>, "UIForm");
+        CheckEnumRows("GameContent.UISoundId", Has<DRUISound>, "UISound");
     }
 
     /// <summary>Every value of a code enumeration of row ids (other than 0) needs its row.</summary>
-    private void CheckEnumRows(System.Reflection.Assembly assembly, string enumName, Func<int, bool> hasRow, string table)
+    private void CheckEnumRows(string enumName, Func<int, bool> hasRow, string table)
     {
-        var type = assembly.GetType(enumName);
+        var type = typeof(ContentCheck).Assembly.GetType(enumName);
         if (type is null || !type.IsEnum)
         {
             mNotYetBuilt.Add(enumName);

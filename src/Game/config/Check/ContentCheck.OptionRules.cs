@@ -76,7 +76,10 @@ public sealed partial class ContentCheck
             var row = Row<DROptionBuffDefine>(target);
             if (list.Count > 1)
             {
-                Fail(list[1], $"option {target} is unlocked by {list.Count} rows; one parent each");
+                foreach (var parent in list)
+                {
+                    Fail(parent, $"option {target} is unlocked by {list.Count} rows ({string.Join(", ", list.Select(p => p.Id))}); one parent each");
+                }
             }
 
             if (row is not null && OneRoundBarred(row) && list.Any(p => !OneRoundBarred(p)))

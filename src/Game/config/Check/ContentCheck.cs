@@ -18,23 +18,26 @@ public sealed partial class ContentCheck
 
     private readonly DataTableManager mTables;
     private readonly string mContentRoot;
+    private readonly ContentTypeCatalog mTypes;
     private readonly List<ContentProblem> mProblems = [];
     private readonly SortedSet<string> mNotYetBuilt = new(StringComparer.Ordinal);
 
     /// <param name="tables">Loaded tables (a fresh store, not the game's cached rows).</param>
     /// <param name="contentRoot">The folder that holds DataTables, Localization, UI and the lists.</param>
-    public ContentCheck(DataTableManager tables, string contentRoot)
+    /// <param name="types">The classes that rows may name; the game's own by default.</param>
+    public ContentCheck(DataTableManager tables, string contentRoot, ContentTypeCatalog? types = null)
     {
         mTables = tables;
         mContentRoot = contentRoot;
+        mTypes = types ?? ContentTypeCatalog.Game;
     }
 
     /// <summary>Loads group 0 from <paramref name="contentRoot"/> and checks it; a table that fails to load is a problem too.</summary>
-    public static ContentCheckResult Run(string contentRoot)
+    public static ContentCheckResult Run(string contentRoot, ContentTypeCatalog? types = null)
     {
         var manager = new DataTableManager();
         var faults = DataTableExtension.LoadAll(manager, asset => File.ReadAllText(ResolveAsset(contentRoot, asset)));
-        var check = new ContentCheck(manager, contentRoot);
+        var check = new ContentCheck(manager, contentRoot, types);
         foreach (var fault in faults)
         {
             check.mProblems.Add(new ContentProblem("DataTables", string.Empty, fault));
