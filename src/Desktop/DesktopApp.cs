@@ -7,13 +7,16 @@ namespace Haversack.Desktop;
 
 /// <summary>
 /// The window's main loop: events in, whole 1/60 s steps on a real clock, one drawn frame per
-/// batch of steps, letterboxed into the window. Minimised, it steps (real-time timers go on) but
-/// draws nothing and sleeps between steps.
+/// batch of steps, letterboxed into the window. Minimised, it draws nothing and mostly sleeps,
+/// stepping a few times a second so that real-time timers go on.
 /// </summary>
 public sealed unsafe class DesktopApp(GlWindow window, Stage stage, DesktopHost host, SdlAudioOut? audio, Func<bool> signalled)
 {
     /// <summary>After a stall, at most this many steps are caught up; the rest of the lost time is dropped.</summary>
     private const int MaxCatchUpSteps = 5;
+
+    /// <summary>Minimised, the loop wakes this often (or at an event) for one step: real-time timers go on, the CPU rests.</summary>
+    private const int MinimisedWakeMs = 100;
 
     private static readonly SKColor BarColor = SKColors.Black;
 
@@ -36,6 +39,15 @@ public sealed unsafe class DesktopApp(GlWindow window, Stage stage, DesktopHost 
             }
 
             audio?.Pump();
+            if (stage.Minimised)
+            {
+                // Game time stands still, so no steps are owed: one step a wake keeps real-time timers going.
+                stage.Step();
+                SDL_WaitEventTimeout(null, MinimisedWakeMs);
+                mClock.Reset(host.RealTimeSeconds);
+                continue;
+            }
+
             var now = host.RealTimeSeconds;
             var steps = mClock.TakeDueSteps(now);
             for (var i = 0; i < steps && !stage.QuitRequested; i++)
@@ -43,7 +55,7 @@ public sealed unsafe class DesktopApp(GlWindow window, Stage stage, DesktopHost 
                 stage.Step();
             }
 
-            if (steps > 0 && !stage.Minimised)
+            if (steps > 0)
             {
                 Draw();
             }
