@@ -32,6 +32,9 @@ unsafe
 {
     // The .NET handlers above own SIGINT/SIGTERM; SDL must not replace them.
     SDL_SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
+
+    // Names the program to the desktop (window class, audio stream name).
+    SDL_SetAppMetadata("Haversack", null, "haversack");
     if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
     {
         return Fail($"no display: {SDL_GetError()}");
