@@ -47,6 +47,12 @@ public static class TextRenderer
         Label.TextMeasure = Measure;
     }
 
+    /// <summary>How many times any label's text has been shaped; the bench checks that a still scene shapes nothing.</summary>
+    public static int ShapeCount { get; internal set; }
+
+    /// <summary>How many times any label has been broken into lines.</summary>
+    public static int LayoutCount { get; internal set; }
+
     /// <summary>Languages to prefer when the system picks a face for Chinese characters (e.g. "zh-Hans", "ja").</summary>
     public static string[] LanguageHints
     {
@@ -176,6 +182,7 @@ internal sealed class LabelText
         }
 
         mLayoutKey = key;
+        TextRenderer.LayoutCount++;
         var width = label.Wrap ? MathF.Max(size.X, 1f) : float.PositiveInfinity;
         if (label.AutoSize)
         {
@@ -263,6 +270,7 @@ internal sealed class LabelText
             }
 
             mShaped = ShapedText.Shape(rich);
+            TextRenderer.ShapeCount++;
             mLayoutKey = (-1, default);
             mMeasureKey = (-1, 0);
         }
