@@ -53,6 +53,9 @@ public sealed class EventSystem : IStageSystem
 
     public float DragThreshold { get; set; } = DefaultDragThreshold;
 
+    /// <summary>Sends pointer enter and exit; off by default, since a finger never hovers and each check is a hit test.</summary>
+    public bool TracksHover { get; set; }
+
     public Vector2 PointerPosition => mPosition;
 
     /// <summary>How far the pointer moved during the last step.</summary>
@@ -151,7 +154,7 @@ public sealed class EventSystem : IStageSystem
             DeliverKeyboard(keyboard);
         }
 
-        if (mMovedSinceHover)
+        if (mMovedSinceHover && TracksHover)
         {
             UpdateHover();
         }

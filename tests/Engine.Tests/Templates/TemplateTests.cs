@@ -46,6 +46,11 @@ public sealed class TemplateTests
         Assert.Same(fixture.Sprites["Common/btn_green"], logic.BtnContinue!.GetComponent<Image>()!.Sprite);
         Assert.Equal(new Vector2(300, 120), logic.BtnContinue.Node.SizeDelta);
 
+        // A language switch fetches every keyed text again.
+        fixture.Texts["Leave"] = "Verlassen";
+        LocalizedKey.RefreshAll(root, key => fixture.Texts.GetValueOrDefault(key));
+        Assert.Equal("Verlassen", logic.BtnExit.Node.Find("Text")!.GetComponent<Label>()!.Text);
+
         // 300 + 40 + 300 centred in the 800-wide row.
         fixture.Stage.Step();
         Assert.Equal(-170f, logic.BtnExit.Node.LocalPosition.X, 1);
