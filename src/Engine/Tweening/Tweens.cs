@@ -23,13 +23,13 @@ public static class Tweens
         Play(new ValueTween<float>(getter, setter, end, duration, LerpFloat));
 
     public static ValueTween<float> Float(float start, float end, float duration, Action<float> setter) =>
-        Play(new ValueTween<float>(null, setter, end, duration, LerpFloat).From(start));
+        Play(new ValueTween<float>(null, setter, end, duration, LerpFloat).StartingAt(start));
 
     public static ValueTween<Vector2> Vector(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
         Play(new ValueTween<Vector2>(getter, setter, end, duration, Vector2.Lerp));
 
     public static ValueTween<Vector2> Vector(Vector2 start, Vector2 end, float duration, Action<Vector2> setter) =>
-        Play(new ValueTween<Vector2>(null, setter, end, duration, Vector2.Lerp).From(start));
+        Play(new ValueTween<Vector2>(null, setter, end, duration, Vector2.Lerp).StartingAt(start));
 
     public static ValueTween<Color> Color(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
         Play(new ValueTween<Color>(getter, setter, end, duration, Engine.Color.Lerp));
@@ -40,13 +40,13 @@ public static class Tweens
     public static Sequence Sequence() => Play(new Sequence());
 
     /// <summary>Calls the action after a delay; a timer that, unlike a routine, survives its caller's deactivation.</summary>
-    public static Sequence After(float seconds, Action action) => Sequence().AppendInterval(seconds).AppendCallback(action);
+    public static Sequence After(float seconds, Action action) => Sequence().Wait(seconds).Call(action);
 
     public static int KillAll(object target, bool complete = false) => System.KillAll(target, complete);
 
     public static int CompleteAll(object target) => System.CompleteAll(target);
 
-    public static bool IsTweening(object target) => System.IsTweening(target);
+    public static bool HasTweens(object target) => System.HasTweens(target);
 
     private static float LerpFloat(float a, float b, float t) => a + ((b - a) * t);
 }

@@ -58,9 +58,9 @@ public sealed class TweenTests
     }
 
     [Theory]
-    [InlineData(LoopKind.Restart, 2.25f, 0.25f)]
+    [InlineData(LoopKind.Repeat, 2.25f, 0.25f)]
     [InlineData(LoopKind.Yoyo, 1.25f, 0.75f)]
-    [InlineData(LoopKind.Incremental, 2.25f, 2.25f)]
+    [InlineData(LoopKind.Onward, 2.25f, 2.25f)]
     public void Endless_loops_repeat_in_their_kind(LoopKind kind, float seconds, float expected)
     {
         var stage = new StageFixture();
@@ -93,7 +93,7 @@ public sealed class TweenTests
         Tweens.KillAll(node, complete: true);
         Assert.Equal(3f, node.LocalScale.X);
         Assert.Equal(1, completed);
-        Assert.False(Tweens.IsTweening(node));
+        Assert.False(Tweens.HasTweens(node));
     }
 
     [Fact]
@@ -154,7 +154,7 @@ public sealed class TweenTests
         var node = new Node("box");
         node.SetParent(stage.World);
         node.LocalRotation = 5;
-        node.ShakeRotation(1f, 30f);
+        node.ShakeRotate(1f, 30f);
         var largest = 0f;
         for (var i = 0; i < 30; i++)
         {
