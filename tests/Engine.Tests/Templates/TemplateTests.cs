@@ -7,7 +7,7 @@ public sealed class TemplateTests
 {
     private const string ExitForm = """
         <Node name="FightExitForm" anchor="stretch" logic="ExitForm">
-          <Popup title="ExitTitle" height="620">
+          <Popup name="Dialog" title="ExitTitle" height="620">
             <Text key="ExitBody" style="body" anchor="top" y="-220" width="760" height="200" />
             <Row anchor="bottom" y="110" width="800" height="120" spacing="40" childAlignment="center">
               <Button bind="BtnExit" style="red" key="Leave" />
@@ -31,9 +31,10 @@ public sealed class TemplateTests
         TemplateBinder.Bind(root, logic);
         root.SetParent(fixture.Stage.Ui);
 
-        // The include's height overrides the part root's; its content went into the part's slot.
-        var popup = root.Find("Popup")!;
-        Assert.Equal(620f, popup.SizeDelta.Y);
+        // The include names the part's root and gives its parameters; its content went into the part's slot.
+        var popup = root.Find("Dialog")!;
+        var window = popup.Find("Window")!.GetComponent<Image>()!;
+        Assert.Equal((ImageType.Sliced, new Vector2(900, 620)), (window.Type, window.Node.SizeDelta));
         Assert.Equal("Leave the level?", popup.Find("Window/Title")!.GetComponent<Label>()!.Text);
         var body = popup.Find("Window/Body/Text")!;
         Assert.Equal(44f, body.GetComponent<Label>()!.FontSize);
@@ -90,6 +91,36 @@ public sealed class TemplateTests
         Assert.Equal(("UI/UIForms/Broken.xml", line), (first.File, first.Line));
         Assert.Contains(message, first.Message, StringComparison.Ordinal);
         Assert.Contains($"UI/UIForms/Broken.xml({line})", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_part_takes_parameter_defaults_and_fills_named_slots()
+    {
+        using var fixture = new TemplateFixture();
+        fixture.Write("UI/Parts/Card.xml", """
+            <Node name="Card" params="count=x1">
+              <Text name="Count" text="{count}" />
+              <Node name="Top"><Slot name="Badge" /></Node>
+              <Node name="Bottom"><Slot /></Node>
+            </Node>
+            """);
+        var root = fixture.Library.Parse(
+            """
+            <Node>
+              <Card>
+                <Into slot="Badge"><Image name="Star" sprite="Common/star" /></Into>
+                <Text name="Note" text="new" />
+              </Card>
+            </Node>
+            """,
+            "Shop.xml").Instantiate();
+        Assert.Equal("x1", root.Find("Card/Count")!.GetComponent<Label>()!.Text);
+        Assert.NotNull(root.Find("Card/Top/Star"));
+        Assert.NotNull(root.Find("Card/Bottom/Note"));
+
+        fixture.Write("UI/Parts/Plain.xml", "<Node name=\"Plain\" />");
+        var error = Assert.Throws<TemplateException>(() => fixture.Library.Parse("<Node>\n  <Plain><Text /></Plain>\n</Node>", "Form.xml"));
+        Assert.Equal(("Form.xml", 2), (error.Errors[0].File, error.Errors[0].Line));
     }
 
     [Fact]
