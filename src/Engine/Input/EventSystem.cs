@@ -373,7 +373,8 @@ public sealed class EventSystem : IStageSystem
         return false;
     }
 
-    private static void Execute<T>(Node? node, PointerEventData data, Action<T, PointerEventData> call)
+    /// <summary>Sends an event to every active component of type <typeparamref name="T"/> on the node (a list handing a drag to its pager).</summary>
+    public static void Execute<T>(Node? node, PointerEventData data, Action<T, PointerEventData> call)
         where T : class
     {
         if (node == null)
