@@ -209,11 +209,25 @@ public sealed partial class TemplateLibrary
     private void ApplyStyles(TemplateElement element, List<TemplateError> errors)
     {
         var attribute = element.Find("style");
-        if (attribute == null)
+        if (attribute != null)
         {
-            return;
+            ApplyStyle(element, attribute, errors);
         }
 
+        if (mKinds.TryGetValue(element.Kind, out var kind))
+        {
+            foreach (var (name, value) in kind.Defaults)
+            {
+                if (element.Find(name) == null)
+                {
+                    element.Attributes.Add(new TemplateAttribute(name, value, element.File, element.Line));
+                }
+            }
+        }
+    }
+
+    private void ApplyStyle(TemplateElement element, TemplateAttribute attribute, List<TemplateError> errors)
+    {
         foreach (var name in attribute.Value.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             if (mStyles.TryGetValue((element.Kind, name), out var style))

@@ -59,6 +59,20 @@ public sealed class TemplateTests
     }
 
     [Fact]
+    public void Another_assembly_adds_its_own_kinds_with_defaults()
+    {
+        using var fixture = new TemplateFixture();
+        var form = new ElementKind("Form", isRect: true, node => new ElementParts([node.AddComponent<CanvasGroup>()], node));
+        form.Defaults["anchor"] = "stretch";
+        fixture.Library.RegisterKind(form);
+        fixture.Library.RegisterKind(new ElementKind("BigButton", isRect: true, TemplateLibrary.BuildButton<Button>));
+        var root = fixture.Library.Parse("""<Form alpha="0"><BigButton name="Go" text="Go" /></Form>""", "Form.xml").Instantiate();
+        Assert.Equal((Vector2.Zero, Vector2.One, Vector2.Zero), (root.AnchorMin, root.AnchorMax, root.SizeDelta));
+        Assert.Equal(0f, root.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal("Go", root.Find("Go/Text")!.GetComponent<Label>()!.Text);
+    }
+
+    [Fact]
     public void A_template_parsed_once_builds_independent_trees()
     {
         using var fixture = new TemplateFixture();
