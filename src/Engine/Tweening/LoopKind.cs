@@ -4,11 +4,11 @@ namespace Haversack.Engine;
 public enum LoopKind
 {
     /// <summary>Jumps back to the start and plays again.</summary>
-    Repeat,
+    Restart,
 
     /// <summary>Plays backwards, then forwards again.</summary>
     Yoyo,
 
     /// <summary>Goes on from where the round ended by the same change (a spinner turning ever further).</summary>
-    Onward,
+    Incremental,
 }

@@ -18,7 +18,7 @@ public static class TweenOptions
     }
 
     /// <summary>Plays <paramref name="count"/> rounds (-1 without end) of the given kind.</summary>
-    public static T WithLoops<T>(this T tween, int count, LoopKind kind = LoopKind.Repeat)
+    public static T WithLoops<T>(this T tween, int count, LoopKind kind = LoopKind.Restart)
         where T : Tween
     {
         tween.Loops = count;

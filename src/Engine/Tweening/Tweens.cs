@@ -23,13 +23,13 @@ public static class Tweens
         Play(new ValueTween<float>(getter, setter, end, duration, LerpFloat));
 
     public static ValueTween<float> Float(float start, float end, float duration, Action<float> setter) =>
-        Play(new ValueTween<float>(null, setter, end, duration, LerpFloat).StartingAt(start));
+        Play(new ValueTween<float>(null, setter, end, duration, LerpFloat).From(start));
 
     public static ValueTween<Vector2> Vector(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
         Play(new ValueTween<Vector2>(getter, setter, end, duration, Vector2.Lerp));
 
     public static ValueTween<Vector2> Vector(Vector2 start, Vector2 end, float duration, Action<Vector2> setter) =>
-        Play(new ValueTween<Vector2>(null, setter, end, duration, Vector2.Lerp).StartingAt(start));
+        Play(new ValueTween<Vector2>(null, setter, end, duration, Vector2.Lerp).From(start));
 
     public static ValueTween<Color> Color(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
         Play(new ValueTween<Color>(getter, setter, end, duration, Engine.Color.Lerp));

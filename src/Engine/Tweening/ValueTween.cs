@@ -24,7 +24,7 @@ public sealed class ValueTween<T> : Tween
     public T End { get; }
 
     /// <summary>Starts from this value instead of the one read when the tween starts.</summary>
-    public ValueTween<T> StartingAt(T start)
+    public ValueTween<T> From(T start)
     {
         mStart = start;
         mHasStart = true;
@@ -44,7 +44,7 @@ public sealed class ValueTween<T> : Tween
     protected override void Apply(int round, float eased)
     {
         // An incremental round starts where the previous one ended: lerping past 1 does exactly that.
-        var t = LoopKind == LoopKind.Onward ? round + eased : eased;
+        var t = LoopKind == LoopKind.Incremental ? round + eased : eased;
         mSetter(mLerp(mStart, End, t));
     }
 }

@@ -58,9 +58,9 @@ public sealed class TweenTests
     }
 
     [Theory]
-    [InlineData(LoopKind.Repeat, 2.25f, 0.25f)]
+    [InlineData(LoopKind.Restart, 2.25f, 0.25f)]
     [InlineData(LoopKind.Yoyo, 1.25f, 0.75f)]
-    [InlineData(LoopKind.Onward, 2.25f, 2.25f)]
+    [InlineData(LoopKind.Incremental, 2.25f, 2.25f)]
     public void Endless_loops_repeat_in_their_kind(LoopKind kind, float seconds, float expected)
     {
         var stage = new StageFixture();
