@@ -73,6 +73,37 @@ public sealed class TemplateTests
     }
 
     [Fact]
+    public void Widget_elements_take_their_settings_in_any_order()
+    {
+        using var fixture = new TemplateFixture();
+        fixture.Texts["EnterName"] = "Your name";
+        var root = fixture.Library.Parse(
+            """
+            <Node>
+              <Slider name="Volume" width="400" height="40" value="7" maxValue="10" wholeNumbers="true" />
+              <Input name="Name" width="600" height="90" characterLimit="240" Placeholder.key="EnterName" />
+              <Dropdown name="Language" width="400" height="80" value="2" options="English|Deutsch|中文" />
+            </Node>
+            """,
+            "Profile.xml").Instantiate();
+        Assert.Equal(7f, root.Find("Volume")!.GetComponent<Slider>()!.Value);
+        Assert.Equal(0.7f, root.Find("Volume/FillArea/Fill")!.AnchorMax.X, 3);
+        Assert.Equal(240, root.Find("Name")!.GetComponent<InputField>()!.CharacterLimit);
+        Assert.Equal("Your name", root.Find("Name/Placeholder")!.GetComponent<Label>()!.Text);
+        Assert.Equal("中文", root.Find("Language/Label")!.GetComponent<Label>()!.Text);
+    }
+
+    [Fact]
+    public void Binding_into_a_logic_class_chosen_later_names_the_line_of_a_field_it_lacks()
+    {
+        using var fixture = new TemplateFixture();
+        var root = fixture.Library.Parse("<Object name=\"Monster\">\n  <Object name=\"Body\" bind=\"mBody\" />\n</Object>", "Entities/Monster/Slime.xml").Instantiate();
+        var error = Assert.Throws<InvalidDataException>(() => TemplateBinder.Bind(root, new TemplateFixture.ExitForm()));
+        Assert.Contains("Entities/Monster/Slime.xml(2)", error.Message, StringComparison.Ordinal);
+        Assert.Contains("no field 'mBody'", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_template_parsed_once_builds_independent_trees()
     {
         using var fixture = new TemplateFixture();
