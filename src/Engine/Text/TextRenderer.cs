@@ -99,8 +99,8 @@ internal sealed class LabelText
     private struct TextPiece
     {
         public SKTextBlob Blob;
-        public SKColor Fill;
-        public SKColor Outline;
+        public Color Fill;
+        public Color Outline;
         public float OutlineWidth;
     }
 
@@ -125,7 +125,7 @@ internal sealed class LabelText
     {
         var shaped = Shaped(label);
         var width = label.Node.Size.X;
-        var key = (label.DrawVersion, label.Wrap ? width : -1f);
+        var key = (label.TextVersion, label.Wrap ? width : -1f);
         if (key == mMeasureKey)
         {
             return mPreferred;
@@ -175,7 +175,7 @@ internal sealed class LabelText
     {
         var shaped = Shaped(label);
         var size = label.Node.Size;
-        var key = (label.DrawVersion, size);
+        var key = (label.TextVersion, size);
         if (key == mLayoutKey)
         {
             return;
@@ -214,6 +214,7 @@ internal sealed class LabelText
         paint.Reset();
         paint.IsAntialias = true;
         paint.ColorFilter = mEffect.Get(Color.White, label.Gray, label.GrayColorFactor);
+        var tint = label.Color with { A = 1f };
         paint.Style = SKPaintStyle.Stroke;
         paint.StrokeJoin = SKStrokeJoin.Round;
         foreach (var piece in mPieces)
@@ -221,7 +222,7 @@ internal sealed class LabelText
             if (piece.OutlineWidth > 0)
             {
                 paint.StrokeWidth = piece.OutlineWidth * 2f;
-                paint.Color = WithAlpha(piece.Outline, alpha);
+                paint.Color = SkiaConvert.ToSk(piece.Outline, alpha);
                 canvas.DrawText(piece.Blob, 0, 0, paint);
             }
         }
@@ -229,7 +230,7 @@ internal sealed class LabelText
         paint.Style = SKPaintStyle.Fill;
         foreach (var piece in mPieces)
         {
-            paint.Color = WithAlpha(piece.Fill, alpha);
+            paint.Color = SkiaConvert.ToSk(piece.Fill * tint, alpha);
             canvas.DrawText(piece.Blob, 0, 0, paint);
         }
 
@@ -250,8 +251,6 @@ internal sealed class LabelText
             }
         }
     }
-
-    private static SKColor WithAlpha(SKColor color, float alpha) => color.WithAlpha((byte)(color.Alpha * Math.Clamp(alpha, 0f, 1f)));
 
     private ShapedText Shaped(Label label)
     {
@@ -335,8 +334,8 @@ internal sealed class LabelText
                         mPieces.Add(new TextPiece
                         {
                             Blob = blob,
-                            Fill = SkiaConvert.ToSk((span.Color ?? Color.White) * (label.Color with { A = 1f })),
-                            Outline = SkiaConvert.ToSk(span.OutlineColor ?? label.OutlineColor),
+                            Fill = span.Color ?? Color.White,
+                            Outline = span.OutlineColor ?? label.OutlineColor,
                             OutlineWidth = (span.OutlineWidth ?? label.OutlineWidth) * scale,
                         });
                     }
