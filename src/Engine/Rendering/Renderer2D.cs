@@ -6,6 +6,7 @@ namespace Haversack.Engine;
 /// </summary>
 public abstract class Renderer2D : Component
 {
+    /// <summary>Its own layer, also under a UI canvas (a UI effect names the canvas's layer and an order above it).</summary>
     public SortingLayer SortingLayer { get; set; } = SortingLayer.Default;
 
     public int SortingOrder { get; set; }

@@ -44,12 +44,22 @@ internal sealed class SpriteRaster
 
     private SKImage? ImageAt(Sprite sprite, float scale)
     {
+        // A raster up to twice as fine serves as well (drawn down with mipmaps), which spares a
+        // shrinking animation a new raster every few frames.
+        SKImage? best = null;
+        var bestScale = float.MaxValue;
         foreach (var (s, image) in mImages)
         {
-            if (s == scale)
+            if (s >= scale && s <= scale * 2f && s < bestScale)
             {
-                return image;
+                best = image;
+                bestScale = s;
             }
+        }
+
+        if (best != null)
+        {
+            return best;
         }
 
         var picture = Picture(sprite);

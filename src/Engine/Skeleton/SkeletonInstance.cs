@@ -25,7 +25,7 @@ internal sealed class SkeletonInstance
         State.Apply(Skeleton);
     }
 
-    public void Draw(DrawContext context, float unitScale, Color tint, Color fill, float fillPhase)
+    public void Draw(DrawContext context, float unitScale, Color tint, Color fill, float fillPhase, float gray = 0f, float grayFactor = 1f)
     {
         var skeleton = Skeleton;
         var slots = skeleton.Data.Slots;
@@ -59,7 +59,7 @@ internal sealed class SkeletonInstance
             paint.Reset();
             paint.IsAntialias = true;
             paint.Color = new SKColor(255, 255, 255, SkiaConvert.ToByte(alpha));
-            paint.ColorFilter = mEffects[i].Get(slotColor * tint, 0f, 1f, fill, fillPhase);
+            paint.ColorFilter = mEffects[i].Get(slotColor * tint, gray, grayFactor, fill, fillPhase);
             canvas.Save();
             var m = SkiaConvert.ToSk(sMirror * world * sMirror);
             canvas.Concat(in m);
