@@ -136,7 +136,22 @@ public sealed class ParticleEmitter : Renderer2D
         }
     }
 
-    protected override void Awake() => mRandom = new Random(Node.Name.GetHashCode(StringComparison.Ordinal));
+    // Effects draw their own numbers: taking the game's would make a fight depend on the quality level.
+    // Seeded from the node's name so that pictures of a scene come out the same every run.
+    protected override void Awake() => mRandom = new Random(StableHash(Node.Name));
+
+    private static int StableHash(string text)
+    {
+        const uint Offset = 2166136261;
+        const uint Prime = 16777619;
+        var hash = Offset;
+        foreach (var c in text)
+        {
+            hash = (hash ^ c) * Prime;
+        }
+
+        return (int)(hash & int.MaxValue);
+    }
 
     protected override void OnEnable()
     {
