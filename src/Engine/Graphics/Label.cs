@@ -64,7 +64,7 @@ public sealed class Label : Graphic
         }
     }
 
-    /// <summary>Named text style (from the styles file) applied as the defaults of this label.</summary>
+    /// <summary>A text style registered with <see cref="TextStyles"/>, applied as the defaults of this label.</summary>
     public string? Style
     {
         get => mStyle;
@@ -171,6 +171,9 @@ public sealed class Label : Graphic
     internal object? TextState { get; set; }
 
     protected internal override void Draw(DrawContext context) => TextRenderer.Draw(this, context);
+
+    /// <summary>The box and the text, which may stick out of it.</summary>
+    protected internal override RectF Bounds => TextRenderer.DrawBounds(this);
 
     /// <summary>The text's own size at the current font size and box width; filled in by the text code.</summary>
     public override Vector2 PreferredSize => TextMeasure?.Invoke(this) ?? Vector2.Zero;

@@ -76,6 +76,13 @@ public static class TextRenderer
     }
 
     internal static void Draw(Label label, DrawContext context) => LabelText.Of(label).Draw(label, context);
+
+    internal static RectF DrawBounds(Label label)
+    {
+        var state = LabelText.Of(label);
+        state.Update(label);
+        return state.Covered;
+    }
 }
 
 /// <summary>The cached text of one label: parsed, shaped, broken into lines and turned into blobs.</summary>
@@ -87,7 +94,7 @@ internal sealed class LabelText
     private readonly List<SpritePiece> mSprites = [];
     private readonly ColorEffect mEffect = new();
     private string? mShapedText;
-    private (bool Rich, string? Style, int Styles) mShapedKey;
+    private (bool Rich, string? Style, int Styles, int Faces) mShapedKey;
     private ShapedText? mShaped;
     private (int Version, Vector2 Size) mLayoutKey = (-1, default);
     private (int Version, float Width) mMeasureKey = (-1, 0);
@@ -95,6 +102,9 @@ internal sealed class LabelText
     private float mFontSize;
     private Vector2 mExtent;
     private bool mFits;
+
+    /// <summary>The node's rectangle joined with where the text lies (y up, local).</summary>
+    public RectF Covered { get; private set; }
 
     private struct TextPiece
     {
@@ -254,7 +264,7 @@ internal sealed class LabelText
 
     private ShapedText Shaped(Label label)
     {
-        var key = (label.RichText, label.Style, TextStyles.Version);
+        var key = (label.RichText, label.Style, TextStyles.Version, FontSet.Generation);
         if (mShaped == null || !ReferenceEquals(mShapedText, label.Text) || key != mShapedKey)
         {
             mShapedText = label.Text;
@@ -292,13 +302,23 @@ internal sealed class LabelText
         var fonts = FontSet.Shared;
         var scale = label.FontSize > 0 ? mFontSize / label.FontSize : 1f;
         var visible = label.MaxVisibleCharacters;
-        var (_, height) = TextLayout.Extent(mLines);
+        var (width, height) = TextLayout.Extent(mLines);
         var top = VerticalAlign(label.Alignment) switch
         {
             0 => rect.YMax,
             1 => rect.Center.Y + (height / 2f),
             _ => rect.Y + height,
         };
+        var left = HorizontalAlign(label.Alignment) switch
+        {
+            0 => rect.X,
+            1 => rect.Center.X - (width / 2f),
+            _ => rect.XMax - width,
+        };
+        var outline = label.OutlineWidth * scale;
+        var textMin = new Vector2(left - outline, top - height - outline);
+        var textMax = new Vector2(left + width + outline, top + outline);
+        Covered = RectF.FromMinMax(Vector2.Min(rect.Min, textMin), Vector2.Max(rect.Max, textMax));
 
         // Drawing space runs y down: a y-up height h is drawn at -h.
         var lineTop = -top;
