@@ -27,6 +27,7 @@ public sealed class StageRenderer : IStageRenderer, IRaycaster
         stage.Renderer = renderer;
         Raycaster = renderer;
         TextRenderer.Install();
+        SkeletonSystem.Install(stage);
         return renderer;
     }
 

@@ -75,7 +75,10 @@ internal sealed class SkeletonSystem : IStageSystem
     private readonly List<ISkeletonComponent> mActive = [];
     private readonly List<ISkeletonComponent> mBuffer = [];
 
-    public static void Register(Stage stage, ISkeletonComponent component)
+    public static void Register(Stage stage, ISkeletonComponent component) => Install(stage).mActive.Add(component);
+
+    /// <summary>Adds the system to the stage once; the renderer does it at start so that no system is added while others run.</summary>
+    public static SkeletonSystem Install(Stage stage)
     {
         var system = stage.GetSystem<SkeletonSystem>();
         if (system == null)
@@ -84,7 +87,7 @@ internal sealed class SkeletonSystem : IStageSystem
             stage.AddSystem(StagePhase.Animation, system);
         }
 
-        system.mActive.Add(component);
+        return system;
     }
 
     public static void Unregister(Stage stage, ISkeletonComponent component) => stage.GetSystem<SkeletonSystem>()?.mActive.Remove(component);
