@@ -342,7 +342,7 @@ public sealed class AnimationState
     }
 
     /// <summary>The keyed value at a time: held before the first key and after the last.</summary>
-    public static float Sample(Key<float>[] keys, float time)
+    public static float Sample(Keyframe<float>[] keys, float time)
     {
         if (time <= keys[0].Time)
         {
@@ -362,7 +362,7 @@ public sealed class AnimationState
         return keys[^1].Value;
     }
 
-    private static Color SampleColor(Key<Color>[] keys, float time)
+    private static Color SampleColor(Keyframe<Color>[] keys, float time)
     {
         if (time <= keys[0].Time)
         {
@@ -382,7 +382,7 @@ public sealed class AnimationState
         return keys[^1].Value;
     }
 
-    private static T StepSample<T>(Key<T>[] keys, float time)
+    private static T StepSample<T>(Keyframe<T>[] keys, float time)
     {
         var value = keys[0].Value;
         foreach (var key in keys)
