@@ -342,7 +342,7 @@ public sealed class ParticleEmitter : Renderer2D
 
         var paint = context.ImagePaint;
         paint.Reset();
-        paint.IsAntialias = true;
+        paint.IsAntialias = false;
         context.Canvas.DrawAtlas(image, mSources, mTransforms, mColors, SKBlendMode.Modulate, DrawContext.Sampling, paint);
     }
 
@@ -354,7 +354,7 @@ public sealed class ParticleEmitter : Renderer2D
         }
 
         const int Size = 64;
-        using var surface = SKSurface.Create(new SKImageInfo(Size, Size, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var surface = SKSurface.Create(new SKImageInfo(Size, Size, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
         using var paint = new SKPaint { IsAntialias = true };
         using var shader = SKShader.CreateRadialGradient(new SKPoint(Size / 2f, Size / 2f), Size / 2f, [SKColors.White, SKColors.White.WithAlpha(160), SKColors.Transparent], [0f, 0.45f, 1f], SKShaderTileMode.Clamp);
         paint.Shader = shader;

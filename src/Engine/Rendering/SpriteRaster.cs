@@ -70,7 +70,7 @@ internal sealed class SpriteRaster
 
         var width = Math.Clamp((int)MathF.Ceiling(sprite.Size.X * scale), 1, MaxPixels);
         var height = Math.Clamp((int)MathF.Ceiling(sprite.Size.Y * scale), 1, MaxPixels);
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
         if (surface == null)
         {
             return null;

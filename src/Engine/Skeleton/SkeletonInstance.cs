@@ -57,7 +57,7 @@ internal sealed class SkeletonInstance
 
             mEffects[i] ??= new ColorEffect();
             paint.Reset();
-            paint.IsAntialias = true;
+            paint.IsAntialias = false;
             paint.Color = new SKColor(255, 255, 255, SkiaConvert.ToByte(alpha));
             paint.ColorFilter = mEffects[i].Get(slotColor * tint, gray, grayFactor, fill, fillPhase);
             canvas.Save();

@@ -248,7 +248,7 @@ internal sealed class LabelText
         {
             var imagePaint = context.ImagePaint;
             imagePaint.Reset();
-            imagePaint.IsAntialias = true;
+            imagePaint.IsAntialias = false;
             imagePaint.Color = new SKColor(255, 255, 255, SkiaConvert.ToByte(alpha));
             imagePaint.ColorFilter = paint.ColorFilter;
             foreach (var piece in mSprites)
