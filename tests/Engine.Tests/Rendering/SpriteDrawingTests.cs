@@ -186,4 +186,33 @@ public sealed class SpriteDrawingTests : IDisposable
         Assert.True(RenderFixture.At(lit, 360, 400).Red < 10);
         Assert.Equal(SKColors.Black, RenderFixture.At(lit, 540, 520));
     }
+
+    [Fact]
+    public void A_tiled_image_repeats_its_sprite_at_native_size_and_a_filled_one_draws_its_part()
+    {
+        var halves = mFixture.WriteSvg(
+            "Assets/halves.svg",
+            "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"100\" height=\"100\"><rect width=\"50\" height=\"100\" fill=\"#ff0000\"/><rect x=\"50\" width=\"50\" height=\"100\" fill=\"#0000ff\"/></svg>");
+        var sprite = Sprite.Load(mFixture.Stage.Content, halves);
+        var tiled = mFixture.AddImage(mFixture.Ui, "Tiled", new Vector2(540, 1400), new Vector2(400, 100), Color.White);
+        tiled.Sprite = sprite;
+        tiled.Type = ImageType.Tiled;
+        var bar = mFixture.AddImage(mFixture.Ui, "Bar", new Vector2(540, 600), new Vector2(400, 100), Color.White);
+        bar.Sprite = sprite;
+        bar.Type = ImageType.Filled;
+        bar.FillOrigin = 1;
+        bar.FillAmount = 0.25f;
+
+        using var shot = mFixture.Capture();
+
+        // Tiles start at the left edge (x 340): red, blue, red, blue every 50 units.
+        Assert.Equal(SKColors.Red, RenderFixture.At(shot, 365, 1400));
+        Assert.Equal(SKColors.Blue, RenderFixture.At(shot, 415, 1400));
+        Assert.Equal(SKColors.Red, RenderFixture.At(shot, 465, 1400));
+        Assert.Equal(SKColors.Blue, RenderFixture.At(shot, 715, 1400));
+
+        // A quarter filled from the right shows the sprite's right quarter (blue) at the right end only.
+        Assert.Equal(SKColors.Blue, RenderFixture.At(shot, 700, 600));
+        Assert.Equal(SKColors.Black, RenderFixture.At(shot, 600, 600));
+    }
 }
