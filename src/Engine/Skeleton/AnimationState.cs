@@ -30,6 +30,13 @@ public sealed class AnimationState
     /// <summary>Runs for every completion of every play.</summary>
     public event Action<TrackEntry>? Complete;
 
+    /// <summary>Drops every handler of <see cref="Event"/> and <see cref="Complete"/> (a pooled creature shown again subscribes afresh).</summary>
+    public void ClearListeners()
+    {
+        Event = null;
+        Complete = null;
+    }
+
     public TrackEntry? GetCurrent(int track) => track < mTracks.Length ? mTracks[track] : null;
 
     /// <summary>Plays a clip now, replacing what the track plays and what it had queued.</summary>
