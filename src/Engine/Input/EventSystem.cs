@@ -146,25 +146,23 @@ public sealed class EventSystem : IStageSystem
         }
 
         mKeys.Clear();
-        while (stage.Input.TryTakeKey(out var key))
-        {
-            if (Focused != null)
-            {
-                var focused = Focused;
-                Guard(() => focused.OnKey(key), "key");
-            }
-            else
-            {
-                mKeys.Add(key);
-            }
-        }
-
-        while (stage.Input.TryTakeText(out var text))
+        while (stage.Input.TryTakeKeyboard(out var keyboard))
         {
             var focused = Focused;
-            if (focused != null)
+            if (keyboard.Key is { } key)
             {
-                Guard(() => focused.OnTextInput(text), "text input");
+                if (focused != null)
+                {
+                    Guard(() => focused.OnKey(key), "key");
+                }
+                else
+                {
+                    mKeys.Add(key);
+                }
+            }
+            else if (focused != null && keyboard.Text != null)
+            {
+                Guard(() => focused.OnTextInput(keyboard.Text), "text input");
             }
         }
 
