@@ -291,6 +291,13 @@ public sealed class UIComponent : FrameworkComponent
         group.AddUIForm(form);
         form.Logic.Available = true;
         UIGroup.Call(form, "OnOpen", l => l.OnOpen(userData));
+
+        // A form that closed itself while opening has had its close notice instead.
+        if (form.SerialId != serialId || form.UIGroup != group)
+        {
+            return;
+        }
+
         group.Refresh();
         mEvent.Fire(this, OpenUIFormSuccessEventArgs.Create(form, duration, userData));
     }
@@ -306,18 +313,30 @@ public sealed class UIComponent : FrameworkComponent
         Node? node = null;
         try
         {
-            node = ((NodeTemplate)asset).Instantiate();
-            var logic = node.GetComponent<UIFormLogic>()
-                ?? throw new InvalidDataException($"{assetName}: the form's root has no form logic");
+            // Built detached, given its logic and bound before it goes live, so the logic wakes with its fields set.
+            var template = (NodeTemplate)asset;
+            node = template.Instantiate();
+            var logic = node.GetComponent<UIFormLogic>() ?? (UIFormLogic)node.AddComponent(CreateLogic(template, assetName));
+            template.Bind(node, logic);
             node.SetParent(request.Group.Node);
             var form = new UIForm(assetName, node, logic);
             InternalOpen(request.SerialId, form, request.Group, request.PauseCovered, request.ConfigId, isNewInstance: true, duration, request.UserData);
         }
-        catch (Exception e) when (e is InvalidDataException or InvalidCastException or InvalidOperationException or ArgumentException)
+        catch (Exception e) when (e is InvalidDataException or InvalidCastException or InvalidOperationException or ArgumentException or MissingMethodException)
         {
             node?.Destroy();
             OnTemplateFailed(assetName, e.Message, userData);
         }
+    }
+
+    private static UIFormLogic CreateLogic(NodeTemplate template, string assetName)
+    {
+        if (template.LogicType == null || !typeof(UIFormLogic).IsAssignableFrom(template.LogicType) || template.LogicType.IsAbstract)
+        {
+            throw new InvalidDataException($"{assetName}: the form names no form logic class");
+        }
+
+        return (UIFormLogic)Activator.CreateInstance(template.LogicType)!;
     }
 
     private void OnTemplateFailed(string assetName, string errorMessage, object? userData)
