@@ -119,7 +119,15 @@ public sealed class EventComponent : FrameworkComponent
             }
         }
 
-        ReferencePool.Release(e);
+        try
+        {
+            ReferencePool.Release(e);
+        }
+        catch (InvalidOperationException exception)
+        {
+            // The same object fired twice: the first delivery already gave it back.
+            Log.Error($"{e.GetType().Name} was fired again before its delivery ended: {exception.Message}");
+        }
     }
 
     // Deliveries nest (a handler may fire at once), so each takes its own kept array.
