@@ -26,7 +26,7 @@ public sealed class StageRenderer : IStageRenderer, IRaycaster
         var renderer = new StageRenderer();
         stage.Renderer = renderer;
         Raycaster = renderer;
-        Label.TextMeasure ??= static _ => System.Numerics.Vector2.Zero;
+        TextRenderer.Install();
         return renderer;
     }
 

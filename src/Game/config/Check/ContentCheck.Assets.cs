@@ -1,0 +1,335 @@
+using System.Xml.Linq;
+using Haversack.Framework;
+
+namespace GameContent;
+
+public sealed partial class ContentCheck
+{
+    public const string SkillNamespace = "GameContent.Skill";
+    public const string OptionScriptNamespace = "GameContent.OptionBuff";
+    public const string PassiveSkillBase = "GameContent.HeroPassiveSkillEntityLogic";
+
+    private static readonly int[] sStrengthTypesWithFallingText = [301, 302, 303, 304];
+
+    private void CheckClassNames()
+    {
+        void Check(DataRowBase row, string column, string prefix, string name, bool familyBuilt, string family)
+        {
+            if (!familyBuilt)
+            {
+                mNotYetBuilt.Add(family);
+                return;
+            }
+
+            if (name.Length == 0 || !mTypes.Has(prefix + name))
+            {
+                Fail(row, $"{column} '{name}' names no class {prefix}{name}");
+            }
+        }
+
+        var skillsBuilt = mTypes.HasNamespace(SkillNamespace);
+        foreach (var skill in Rows<DRSkillDefine>())
+        {
+            Check(skill, nameof(skill.DataName), SkillNamespace + ".", skill.DataName, skillsBuilt, "skill data classes");
+        }
+
+        foreach (var buff in Rows<DRSkillBuffDefine>())
+        {
+            Check(buff, nameof(buff.LogicName), SkillNamespace + ".", buff.LogicName, skillsBuilt, "skill data classes");
+        }
+
+        var scriptsBuilt = mTypes.HasNamespace(OptionScriptNamespace);
+        foreach (var option in Rows<DROptionBuffDefine>())
+        {
+            Check(option, nameof(option.ExcuteScript), OptionScriptNamespace + ".", option.ExcuteScript, scriptsBuilt, "option scripts");
+        }
+
+        var passivesBuilt = mTypes.Has(PassiveSkillBase);
+        foreach (var star in Rows<DRHeroUpgradeStar>().Where(s => s.PassiveSkillScriptName.Length > 0))
+        {
+            Check(star, nameof(star.PassiveSkillScriptName), "GameContent.", star.PassiveSkillScriptName, passivesBuilt, "hero passive skills");
+        }
+
+        CheckEnumRows("GameContent.UIFormId", Has<DRUIForm>, "UIForm");
+        CheckEnumRows("GameContent.UISoundId", Has<DRUISound>, "UISound");
+    }
+
+    /// <summary>Every value of a code enumeration of row ids (other than 0) needs its row.</summary>
+    private void CheckEnumRows(string enumName, Func<int, bool> hasRow, string table)
+    {
+        var type = typeof(ContentCheck).Assembly.GetType(enumName);
+        if (type is null || !type.IsEnum)
+        {
+            mNotYetBuilt.Add(enumName);
+            return;
+        }
+
+        foreach (var value in Enum.GetValues(type).Cast<object>().Select(Convert.ToInt32).Where(v => v != 0))
+        {
+            if (!hasRow(value))
+            {
+                Fail($"DataTables/0/{table}.txt", $"{enumName} value {value} has no row");
+            }
+        }
+    }
+
+    /// <summary>Every dictionary key a cell holds, or that the code builds from a row's id.</summary>
+    private IEnumerable<(DataRowBase Row, string Column, string Key)> NamedKeys()
+    {
+        foreach (var c in Rows<DRCurrencyDefine>())
+        {
+            yield return (c, nameof(c.Name), c.Name);
+            yield return (c, nameof(c.Tips), c.Tips);
+        }
+
+        foreach (var p in Rows<DRGamePropertyDefine>())
+        {
+            yield return (p, nameof(p.Desc), p.Desc);
+        }
+
+        foreach (var s in Rows<DRGameStrengthTypeDefine>())
+        {
+            yield return (s, nameof(s.Desc), s.Desc);
+            if (sStrengthTypesWithFallingText.Contains(s.Id))
+            {
+                yield return (s, nameof(s.Desc) + " + \"_1\"", s.Desc + "_1");
+            }
+        }
+
+        foreach (var l in Rows<DRGameLevelDefine>())
+        {
+            yield return (l, nameof(l.Title), l.Title);
+        }
+
+        foreach (var h in Rows<DRHeroEntity>())
+        {
+            yield return (h, nameof(h.Name), h.Name);
+            yield return (h, "hero name", $"HeroName{h.Id}");
+            yield return (h, nameof(h.ActiveSkillDesc), h.ActiveSkillDesc);
+            if (h.ExistPassiveSkill)
+            {
+                yield return (h, nameof(h.PassiveSkillDesc), h.PassiveSkillDesc);
+            }
+        }
+
+        foreach (var p in Rows<DRPuzzlePieceDefine>())
+        {
+            yield return (p, nameof(p.Name), p.Name);
+            yield return (p, "piece name", $"装备名称{p.Id}");
+            for (var i = 0; i < p.BuffIds.Count; i++)
+            {
+                yield return (p, $"{nameof(p.BuffIds)}[{i}]", $"装备{p.Id}词条{i + 1}");
+            }
+        }
+
+        foreach (var o in Rows<DROptionBuffDefine>())
+        {
+            yield return (o, nameof(o.Desc), o.Desc);
+        }
+
+        foreach (var d in Rows<DRDungeonDefine>())
+        {
+            yield return (d, nameof(d.Name), d.Name);
+        }
+
+        foreach (var t in Rows<DRGameTaskType>())
+        {
+            yield return (t, nameof(t.Desc), t.Desc);
+        }
+
+        foreach (var t in Rows<DRGameTaskDetail>())
+        {
+            yield return (t, nameof(t.OverDesc), t.OverDesc);
+        }
+
+        foreach (var t in Rows<DRTalentDefine>())
+        {
+            yield return (t, nameof(t.TalentDescribe), t.TalentDescribe);
+        }
+
+        foreach (var g in Rows<DRGameGuideConfigs>())
+        {
+            yield return (g, nameof(g.GuideDesc), g.GuideDesc);
+        }
+    }
+
+    private void CheckDictionaryKeys()
+    {
+        var path = Path.Combine(mContentRoot, EnglishDictionaryPath);
+        if (!File.Exists(path))
+        {
+            Fail(EnglishDictionaryPath, "the English dictionary is missing");
+            return;
+        }
+
+        HashSet<string> keys;
+        try
+        {
+            keys = XDocument.Load(path).Descendants("String").Select(s => (string?)s.Attribute("Key") ?? string.Empty).ToHashSet(StringComparer.Ordinal);
+        }
+        catch (System.Xml.XmlException e)
+        {
+            Fail(EnglishDictionaryPath, $"cannot be read: {e.Message}");
+            return;
+        }
+
+        foreach (var (row, column, key) in NamedKeys())
+        {
+            if (key.Length > 0 && !keys.Contains(key))
+            {
+                Fail(row, $"{column} key '{key}' is not in {EnglishDictionaryPath}");
+            }
+        }
+    }
+
+    /// <summary>Every atlas sprite the tables name, as (row, atlas, sprite).</summary>
+    private IEnumerable<(DataRowBase Row, string Atlas, string Sprite)> NamedSprites()
+    {
+        const int mergeLevels = 4;
+        const int iconTiers = 4;
+        foreach (var p in Rows<DRPuzzlePieceDefine>())
+        {
+            for (var n = 1; n <= mergeLevels; n++)
+            {
+                yield return (p, "PuzzleBigIcon", p.UIIcon + n);
+            }
+
+            yield return (p, "Shapes", $"icon_shape{p.ShapeId}");
+            if (p.EquipageCategroy == 1)
+            {
+                for (var n = 1; n <= iconTiers; n++)
+                {
+                    yield return (p, "WeaponIcon", $"{p.UIIcon}_{n}");
+                }
+
+                yield return (p, "EuipmentItem", $"icon_card{p.Rarity + 1}");
+            }
+        }
+
+        foreach (var s in Rows<DRSkillDefine>().Where(s => s.IntensifySkillIconName.Length > 0))
+        {
+            for (var n = 1; n <= mergeLevels; n++)
+            {
+                yield return (s, "PuzzleBigIcon", s.IntensifySkillIconName + n);
+            }
+        }
+
+        foreach (var o in Rows<DROptionBuffDefine>())
+        {
+            yield return (o, "BuffOption", o.Icon);
+            yield return (o, "BuffOption", $"bar_skill{o.Quality}");
+            yield return (o, "Common", $"icon_thumbnail_arms{o.Quality + 4}");
+        }
+
+        foreach (var c in Rows<DRCurrencyDefine>())
+        {
+            yield return (c, "CurrencyIcon", c.IconName);
+            if (c.ResIcon.Length > 0)
+            {
+                yield return (c, "CurrencyIcon", c.ResIcon);
+            }
+
+            if (c.Id is >= (int)GameCurrencyType.Energy and <= (int)GameCurrencyType.Diamond)
+            {
+                yield return (c, "CurrencyIcon", c.IconName + "s");
+                yield return (c, "CurrencyIcon", c.IconName + "1");
+            }
+        }
+
+        foreach (var h in Rows<DRHeroEntity>())
+        {
+            if (h.ActiveSkillId > 0)
+            {
+                yield return (h, "Skill", h.ActiveSkillIcon);
+            }
+
+            if (h.ExistPassiveSkill)
+            {
+                yield return (h, "Skill", h.PassiveSkillIcon);
+            }
+
+            yield return (h, "HeroIcon", $"icon_b_hero{h.Id}");
+            yield return (h, "HeroHandbook", $"icon_hero{h.Id}");
+            yield return (h, "CurrencyIcon", $"icon_hero_chip{h.Id}");
+        }
+
+        foreach (var t in Rows<DRTalentDefine>())
+        {
+            yield return (t, "Talent", $"talent_icon{t.TalentType}");
+            yield return (t, "Talent", $"item_{t.Rarity}");
+        }
+    }
+
+    private void CheckSprites()
+    {
+        var listed = ReadList(SpriteListPath);
+        var atlasRoot = Path.Combine(mContentRoot, AtlasFolder);
+        foreach (var (row, atlas, sprite) in NamedSprites())
+        {
+            if (sprite.Length == 0)
+            {
+                Fail(row, $"names an empty sprite of atlas {atlas}");
+                continue;
+            }
+
+            if (listed is not null && !listed.Contains($"{atlas}/{sprite}"))
+            {
+                Fail(row, $"sprite {atlas}/{sprite} is not in {SpriteListPath}");
+            }
+
+            var folder = Path.Combine(atlasRoot, atlas + ".atlas");
+            if (!Directory.Exists(folder))
+            {
+                mNotYetBuilt.Add($"atlas {atlas}");
+            }
+            else if (!File.Exists(Path.Combine(folder, sprite + ".svg")))
+            {
+                Fail(row, $"sprite {atlas}/{sprite} has no {AtlasFolder}/{atlas}.atlas/{sprite}.svg");
+            }
+        }
+    }
+
+    private void CheckSounds()
+    {
+        var listed = ReadList(SoundListPath) ?? [];
+        void Check(DataRowBase row, string folder, string assetName)
+        {
+            if (Path.GetExtension(assetName).Length == 0)
+            {
+                Fail(row, $"sound '{assetName}' has no file extension");
+            }
+
+            if (!listed.Contains($"{folder}/{assetName}"))
+            {
+                Fail(row, $"sound {folder}/{assetName} is not in {SoundListPath}");
+            }
+        }
+
+        foreach (var s in Rows<DRUISound>())
+        {
+            Check(s, "UI/UISounds", s.AssetName);
+        }
+
+        foreach (var s in Rows<DRSound>())
+        {
+            Check(s, "Sounds", s.AssetName);
+        }
+
+        foreach (var m in Rows<DRMusic>())
+        {
+            Check(m, "Music", m.AssetName);
+        }
+    }
+
+    private HashSet<string>? ReadList(string relative)
+    {
+        var path = Path.Combine(mContentRoot, relative);
+        if (!File.Exists(path))
+        {
+            Fail(relative, "the list is missing");
+            return null;
+        }
+
+        return File.ReadAllLines(path).Select(l => l.Trim()).Where(l => l.Length > 0).ToHashSet(StringComparer.Ordinal);
+    }
+}
