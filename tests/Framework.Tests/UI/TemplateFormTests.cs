@@ -34,8 +34,10 @@ public sealed class TemplateFormTests
             <Node name="FightExitForm" anchor="stretch" logic="ExitForm">
               <Text bind="Body" key="ExitBody" width="700" height="200" />
               <Button bind="BtnExit" width="300" height="120" />
+              <Image name="Coin" sprite="Common/coin" />
             </Node>
             """);
+        f.WriteContent("Assets/GameContent/UI/SpriteAtlas/Common.atlas/coin.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="64" height="48" viewBox="0 0 64 48"></svg>""");
         f.WriteContent("Assets/GameContent/Entities/Monster/DieGhost.xml", """
             <Object name="DieGhost" logic="Ghost">
               <Object name="Effect" bind="Effect" />
@@ -50,7 +52,7 @@ public sealed class TemplateFormTests
     }
 
     [Fact]
-    public void A_form_template_gets_its_named_logic_with_fields_bound_before_it_wakes()
+    public void A_form_template_gets_its_named_logic_bound_before_it_wakes_with_texts_and_atlas_sprites()
     {
         using var f = Build();
         var ui = f.Framework.UI;
@@ -60,6 +62,7 @@ public sealed class TemplateFormTests
         var form = (ExitForm)ui.GetUIForm("Assets/GameContent/UI/UIForms/FightExitForm.xml")!.Logic;
         Assert.True(form.BoundWhenAwake);
         Assert.Equal("Your progress is lost.", form.Body!.Text);
+        Assert.Equal("coin", form.Node.Find("Coin")!.GetComponent<Image>()!.Sprite!.Name);
         Assert.True(form.Visible);
     }
 
