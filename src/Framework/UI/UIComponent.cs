@@ -358,9 +358,9 @@ public sealed class UIComponent : FrameworkComponent
         foreach (var group in ordered)
         {
             group.Node.SetAsLastSibling();
-            foreach (var helper in group.Node.Components.OfType<IUIGroupHelper>())
+            foreach (var listener in group.Node.Components.OfType<IUIGroupDepthAware>())
             {
-                helper.SetDepth(group.Depth);
+                listener.SetDepth(group.Depth);
             }
         }
     }

@@ -283,6 +283,24 @@ public sealed class FormManagerTests
         Assert.True(ui.HasUIForm(Tip));
     }
 
+    private sealed class GroupCanvas : Component, IUIGroupDepthAware
+    {
+        public List<int> Depths { get; } = [];
+
+        public void SetDepth(int depth) => Depths.Add(depth);
+    }
+
+    [Fact]
+    public void A_group_tells_its_depth_aware_components_its_depth_now_and_when_it_changes()
+    {
+        using var f = Build();
+        var popup = f.Framework.UI.GetUIGroup("Popup")!;
+        var canvas = popup.AddDepthAware<GroupCanvas>();
+        popup.Depth = 7;
+        Assert.Equal([3, 7], canvas.Depths);
+        Assert.Same(popup.Node, f.Framework.UI.Root.Children[^1]);
+    }
+
     private sealed class TickingForm : UIFormLogic
     {
         public int Ticks { get; private set; }
