@@ -42,7 +42,7 @@ public sealed class FrameworkRoot
         Scene = Register(new SceneComponent(Resource, Event, SceneRoot, FirstScene));
         Localization = Register(new LocalizationComponent(Resource, Event));
         Templates.Localize = Localization.GetRawString;
-        UI = Register(new UIComponent(Resource, Event, UIRoot));
+        UI = Register(new UIComponent(Resource, Event, UIRoot) { Localize = Localization.GetRawString });
         foreach (var (name, depth) in DefaultUIGroups)
         {
             UI.AddUIGroup(name, depth);

@@ -12,6 +12,10 @@ public sealed class TemplateFormTests
 
         public bool BoundWhenAwake { get; private set; }
 
+        public int LanguageSwitches { get; private set; }
+
+        protected override void OnSwitchLanguage() => LanguageSwitches++;
+
         protected override void Awake() => BoundWhenAwake = BtnExit != null;
     }
 
@@ -64,6 +68,33 @@ public sealed class TemplateFormTests
         Assert.Equal("Your progress is lost.", form.Body!.Text);
         Assert.Equal("coin", form.Node.Find("Coin")!.GetComponent<Image>()!.Sprite!.Name);
         Assert.True(form.Visible);
+    }
+
+    [Fact]
+    public void A_language_switch_refills_keyed_texts_of_open_forms_and_of_pooled_ones_when_reopened()
+    {
+        using var f = Build();
+        const string exit = "Assets/GameContent/UI/UIForms/FightExitForm.xml";
+        var ui = f.Framework.UI;
+        var localization = f.Framework.Localization;
+        ui.OpenUIForm(exit, "Popup");
+        f.Step();
+        var form = (ExitForm)ui.GetUIForm(exit)!.Logic;
+
+        localization.RemoveAllRawStrings();
+        localization.AddRawString("ExitBody", "Dein Fortschritt geht verloren.");
+        ui.OnSwitchLanguage();
+        Assert.Equal("Dein Fortschritt geht verloren.", form.Body!.Text);
+        Assert.Equal(1, form.LanguageSwitches);
+
+        ui.CloseUIForm(ui.GetUIForm(exit)!);
+        localization.RemoveAllRawStrings();
+        localization.AddRawString("ExitBody", "Tu progreso se pierde.");
+        ui.OnSwitchLanguage();
+        Assert.Equal(1, form.LanguageSwitches);
+        ui.OpenUIForm(exit, "Popup");
+        Assert.Same(form, ui.GetUIForm(exit)!.Logic);
+        Assert.Equal("Tu progreso se pierde.", form.Body.Text);
     }
 
     [Fact]
