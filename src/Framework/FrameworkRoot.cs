@@ -33,7 +33,7 @@ public sealed class FrameworkRoot
         UIRoot = stage.CreateRoot("UI", isRect: true);
 
         Base = Register(new BaseComponent(stage));
-        Event = Register(new EventComponent());
+        Event = Register(new EventComponent(stage));
         Procedure = Register(new ProcedureComponent());
         Resource = Register(new ResourceComponent(stage));
         Templates = new TemplateLibrary(stage.Content) { SpriteResolver = ResolveSprite };
