@@ -72,6 +72,9 @@ public class DataTableReadTests
     {
         // text, line, column, part of the message
         { Header + Line("1", "x\t1\tTrue\t\t\t\t\t1,1\t"), 2, 2, "'Count' (int)" },
+        { Header + Line("1", "\t1\tTrue\t\t\t\t\t1,1\t"), 2, 2, "'Count' (int)" },
+        { Header + Line("1", "1\t1\t\t\t\t\t\t1,1\t"), 2, 4, "'Flag' (bool)" },
+        { Header + Line("1", "1\t1\tTrue\t\t\t\t\t1,1\t1,,2"), 2, 10, "'Amounts' (long list)" },
         { Header + Line("1", "1\t\tTrue\t\t\t\t\t1,1\t"), 2, 3, "'Factor' (float)" },
         { Header + Line("1", "1\tNaN\tTrue\t\t\t\t\t1,1\t"), 2, 3, "finite" },
         { Header + Line("1", "1\t1e40\tTrue\t\t\t\t\t1,1\t"), 2, 3, "finite" },
