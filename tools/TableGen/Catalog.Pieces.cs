@@ -337,12 +337,12 @@ public sealed partial class Catalog
         // Grid 1 is the fallback single cell; 3 is the tutorial's free pair; 4-9 the three-cell shapes.
         grids.Row(1, Pair(1, 1), sOne, 0, 10, false, Ints(1, 0));
         grids.Row(3, Pair(2, 1), sTwo, 0, 0, false, Ints(2, 0));
-        grids.Row(4, Pair(3, 1), sThree, 3, 20, true, Ints(2, 0));
-        grids.Row(5, Pair(1, 3), sThree, 3, 20, true, Ints(2, 90));
-        grids.Row(6, Pair(2, 2), new[] { false, true, true, true }, 3, 15, true, Ints(1, 0));
-        grids.Row(7, Pair(2, 2), new[] { true, false, true, true }, 3, 15, true, Ints(1, 0));
-        grids.Row(8, Pair(2, 2), new[] { true, true, false, true }, 3, 15, true, Ints(1, 0));
-        grids.Row(9, Pair(2, 2), new[] { true, true, true, false }, 3, 15, true, Ints(1, 0));
+        grids.Row(4, Pair(3, 1), sThree, 3, 20, false, Ints(2, 0));
+        grids.Row(5, Pair(1, 3), sThree, 3, 20, false, Ints(2, 90));
+        grids.Row(6, Pair(2, 2), new[] { false, true, true, true }, 3, 15, false, Ints(1, 0));
+        grids.Row(7, Pair(2, 2), new[] { true, false, true, true }, 3, 15, false, Ints(1, 0));
+        grids.Row(8, Pair(2, 2), new[] { true, true, false, true }, 3, 15, false, Ints(1, 0));
+        grids.Row(9, Pair(2, 2), new[] { true, true, true, false }, 3, 15, false, Ints(1, 0));
         mSet.Add(grids);
 
         var slots = new TableText<DRDREquipmentSlots>();
