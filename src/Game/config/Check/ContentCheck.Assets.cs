@@ -232,7 +232,13 @@ public sealed partial class ContentCheck
             if (c.Id is >= (int)GameCurrencyType.Energy and <= (int)GameCurrencyType.Diamond)
             {
                 yield return (c, "CurrencyIcon", c.IconName + "s");
-                yield return (c, "CurrencyIcon", c.IconName + "1");
+                yield return (c, "StoreIcons", c.IconName + "1");
+            }
+
+            if (c.Categroy == (int)CurrencyCategroyEnum.RandomPuzzleQuality)
+            {
+                yield return (c, "ChipCardIIcon", $"icon_chip_card{c.Id - 10000}");
+                yield return (c, "CurrencyIcon", "icon_cards");
             }
         }
 
