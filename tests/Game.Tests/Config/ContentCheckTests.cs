@@ -64,6 +64,7 @@ public class ContentCheckTests
         { "skill", "DataTables/0/MonsterEntity.txt", "id 3,", "SkillId names 1" },
         { "tutorial", "DataTables/0/GameLevelRound.txt", "id 10001,", "exactly one level-up" },
         { "unparsable", "DataTables", "", "SkillDefine" },
+        { "skeleton", "DataTables/0/MonsterEntity.txt", "id 2,", "Skeleton/Monster/Goblin/monster_SkeletonData.skel.json" },
     };
 
     [Theory]
@@ -129,6 +130,11 @@ public class ContentCheckTests
                 break;
             case "tutorial":
                 copy.SetCell("GameLevelRound", 10001, "MonsterCount", "20");
+                break;
+            case "skeleton":
+                var monsters = Path.Combine(copy.Root, "Skeleton/Monster/Slime");
+                Directory.CreateDirectory(monsters);
+                File.WriteAllText(Path.Combine(monsters, "monster_SkeletonData.skel.json"), "{}");
                 break;
             case "unparsable":
                 copy.SetCell("SkillDefine", 1001, "MoveSpeed", "fast");

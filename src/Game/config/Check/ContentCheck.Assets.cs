@@ -338,4 +338,37 @@ public sealed partial class ContentCheck
 
         return File.ReadAllLines(path).Select(l => l.Trim()).Where(l => l.Length > 0).ToHashSet(StringComparer.Ordinal);
     }
+
+    /// <summary>
+    /// Skeletons named by rows. A family whose folder does not exist yet is counted as not yet
+    /// built; once the folder is there, every creature a row names must be in it.
+    /// </summary>
+    private void CheckSkeletons()
+    {
+        void Check(DataRowBase row, string folder, string asset, string file)
+        {
+            var root = Path.Combine(mContentRoot, folder);
+            if (!Directory.Exists(root))
+            {
+                mNotYetBuilt.Add(folder);
+                return;
+            }
+
+            if (asset.Length == 0 || !File.Exists(Path.Combine(root, asset, file)))
+            {
+                Fail(row, $"names '{asset}', which has no {folder}/{asset}/{file}");
+            }
+        }
+
+        foreach (var monster in Rows<DRMonsterEntity>())
+        {
+            Check(monster, "Skeleton/Monster", monster.AssetName, "monster_SkeletonData.skel.json");
+        }
+
+        foreach (var hero in Rows<DRHeroEntity>())
+        {
+            Check(hero, "Skeleton/Hero", hero.AssetName, "hero_SkeletonData.skel.json");
+            Check(hero, "Skeleton/HeroCard", hero.AssetName, "hero_SkeletonData.skel.json");
+        }
+    }
 }

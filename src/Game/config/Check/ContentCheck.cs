@@ -64,6 +64,7 @@ public sealed partial class ContentCheck
         CheckDictionaryKeys();
         CheckSprites();
         CheckSounds();
+        CheckSkeletons();
         CheckPieceRules();
         CheckOptionRules();
         CheckSkillRules();
