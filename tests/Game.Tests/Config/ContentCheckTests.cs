@@ -65,6 +65,7 @@ public class ContentCheckTests
         { "tutorial", "DataTables/0/GameLevelRound.txt", "id 10001,", "exactly one level-up" },
         { "unparsable", "DataTables", "", "SkillDefine" },
         { "skeleton", "DataTables/0/MonsterEntity.txt", "id 2,", "Skeleton/Monster/Goblin/monster_SkeletonData.skel.json" },
+        { "timing", "DataTables/0/MonsterEntity.txt", "id 1,", "not longer than the 2 s" },
     };
 
     [Theory]
@@ -135,6 +136,12 @@ public class ContentCheckTests
                 var monsters = Path.Combine(copy.Root, "Skeleton/Monster/Slime");
                 Directory.CreateDirectory(monsters);
                 File.WriteAllText(Path.Combine(monsters, "monster_SkeletonData.skel.json"), "{}");
+                break;
+            case "timing":
+                var slime = Path.Combine(copy.Root, "Skeleton/Monster/Slime");
+                Directory.CreateDirectory(slime);
+                File.WriteAllText(Path.Combine(slime, "monster_SkeletonData.skel.json"),
+                    """{ "clips": { "attack": { "duration": 2.5, "events": [ [2.0, "attack"], [2.4, "attackend"] ] } } }""");
                 break;
             case "unparsable":
                 copy.SetCell("SkillDefine", 1001, "MoveSpeed", "fast");

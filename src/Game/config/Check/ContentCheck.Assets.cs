@@ -363,6 +363,7 @@ public sealed partial class ContentCheck
         foreach (var monster in Rows<DRMonsterEntity>())
         {
             Check(monster, "Skeleton/Monster", monster.AssetName, "monster_SkeletonData.skel.json");
+            CheckAttackTiming(monster);
         }
 
         foreach (var hero in Rows<DRHeroEntity>())
@@ -370,5 +371,76 @@ public sealed partial class ContentCheck
             Check(hero, "Skeleton/Hero", hero.AssetName, "hero_SkeletonData.skel.json");
             Check(hero, "Skeleton/HeroCard", hero.AssetName, "hero_SkeletonData.skel.json");
         }
+    }
+
+    /// <summary>
+    /// A monster hits at the "attack" event of its attack clip; an interval shorter than that
+    /// restarts the clip before the hit ever lands.
+    /// </summary>
+    private void CheckAttackTiming(DRMonsterEntity monster)
+    {
+        var path = Path.Combine(mContentRoot, "Skeleton/Monster", monster.AssetName, "monster_SkeletonData.skel.json");
+        if (!File.Exists(path))
+        {
+            return;
+        }
+
+        var hitTime = AttackEventTime(path);
+        if (hitTime is null)
+        {
+            Fail(monster, $"skeleton {monster.AssetName} has no \"attack\" event in its \"attack\" clip");
+        }
+        else
+        {
+            Require(monster.AttackInterval > hitTime.Value, monster, $"AttackInterval {monster.AttackInterval} s is not longer than the {hitTime} s to the attack event");
+        }
+    }
+
+    private float? AttackEventTime(string skeletonPath)
+    {
+        var options = new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true };
+        try
+        {
+            using var creature = System.Text.Json.JsonDocument.Parse(File.ReadAllText(skeletonPath), options);
+            if (FindAttackEvent(creature.RootElement) is { } own)
+            {
+                return own;
+            }
+
+            if (creature.RootElement.TryGetProperty("rig", out var rig) && rig.GetString() is { Length: > 0 } rigName)
+            {
+                var rigPath = Path.Combine(mContentRoot, "Skeleton/Rigs", rigName + ".rig.json");
+                if (File.Exists(rigPath))
+                {
+                    using var shared = System.Text.Json.JsonDocument.Parse(File.ReadAllText(rigPath), options);
+                    return FindAttackEvent(shared.RootElement);
+                }
+            }
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            Fail(skeletonPath[mContentRoot.Length..].TrimStart('/', '\\'), $"cannot be read: {e.Message}");
+        }
+
+        return null;
+    }
+
+    private static float? FindAttackEvent(System.Text.Json.JsonElement skeleton)
+    {
+        if (!skeleton.TryGetProperty("clips", out var clips) || !clips.TryGetProperty("attack", out var attack)
+            || !attack.TryGetProperty("events", out var events))
+        {
+            return null;
+        }
+
+        foreach (var e in events.EnumerateArray())
+        {
+            if (e.GetArrayLength() >= 2 && e[1].GetString() == "attack")
+            {
+                return e[0].GetSingle();
+            }
+        }
+
+        return null;
     }
 }
