@@ -48,6 +48,20 @@ public class DataTableExtensionTests
     }
 
     [Fact]
+    public void ATestGroupReplacesOnlyTheTablesItNames()
+    {
+        var statement = new Dictionary<int, IReadOnlyList<string>>
+        {
+            [0] = ["Constant", "Music", "Scene"],
+            [3] = ["Music", "NotInGroupZero"],
+        };
+
+        var tables = DataTableNameDefine.TablesFor(3, statement).ToList();
+
+        Assert.Equal([("Constant", 0), ("Music", 3), ("Scene", 0)], tables);
+    }
+
+    [Fact]
     public void RankingRowCollectsItsSixDayAmplifiers()
     {
         var manager = new DataTableManager();
