@@ -21,6 +21,9 @@ public sealed partial class ContentCheck
         "ReduceMonsterDamage", "ReduceMonsterMoveSpeed", "AddLv2RandomProb", "AddRefreshRandomCount", "AddRoundFreeRefreshCount",
     ];
 
+    /// <summary>Intensify levels whose handlers change nothing: offering them would waste a pick.</summary>
+    private static readonly int[] sIdleIntensifyIds = [600005, 600007, 1700005, 1700007, 1800005, 1800006, 1800007];
+
     private static bool OneRoundBarred(DROptionBuffDefine option) => option.Category is 0 or 3 || sOneRoundExcluded.Contains(option.Id);
 
     private void CheckOptionRules()
@@ -97,6 +100,26 @@ public sealed partial class ContentCheck
         if (pool.Count < 3)
         {
             FailTable<DROptionBuffDefine>($"only {pool.Count} repeatable category-1 options of Quality 2 or more; offers would run short (3 needed)");
+        }
+
+        foreach (var id in sIdleIntensifyIds)
+        {
+            if (Row<DROptionBuffDefine>(id) is { } idle)
+            {
+                Fail(idle, "this intensify level does nothing; leave its row out");
+            }
+        }
+
+        foreach (var piece in Rows<DRPuzzlePieceDefine>().Where(p => p.EquipageCategroy == 1))
+        {
+            for (var level = 1; level <= IntensifyLevels; level++)
+            {
+                var id = piece.Id * IntensifyIdFactor + level;
+                if (!sIdleIntensifyIds.Contains(id) && !Has<DROptionBuffDefine>(id))
+                {
+                    Fail(piece, $"intensify level {level} has no option row {id}, so it is never offered");
+                }
+            }
         }
 
         foreach (var piece in Rows<DRPuzzlePieceDefine>())
