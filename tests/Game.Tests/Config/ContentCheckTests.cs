@@ -65,6 +65,7 @@ public class ContentCheckTests
         { "tutorial", "DataTables/0/GameLevelRound.txt", "id 10001,", "exactly one level-up" },
         { "unparsable", "DataTables", "", "SkillDefine" },
         { "skeleton", "DataTables/0/MonsterEntity.txt", "id 2,", "Skeleton/Monster/Goblin/monster_SkeletonData.skel.json" },
+        { "chain", "DataTables/0/OptionBuffDefine.txt", "id 1400001,", "must unlock 1400007" },
         { "timing", "DataTables/0/MonsterEntity.txt", "id 1,", "not longer than the 2 s" },
     };
 
@@ -136,6 +137,9 @@ public class ContentCheckTests
                 var monsters = Path.Combine(copy.Root, "Skeleton/Monster/Slime");
                 Directory.CreateDirectory(monsters);
                 File.WriteAllText(Path.Combine(monsters, "monster_SkeletonData.skel.json"), "{}");
+                break;
+            case "chain":
+                copy.SetCell("OptionBuffDefine", 1400001, "UnlockOptions", string.Empty);
                 break;
             case "timing":
                 var slime = Path.Combine(copy.Root, "Skeleton/Monster/Slime");

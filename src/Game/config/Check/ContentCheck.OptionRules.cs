@@ -24,6 +24,21 @@ public sealed partial class ContentCheck
     /// <summary>Intensify levels whose handlers change nothing: offering them would waste a pick.</summary>
     private static readonly int[] sIdleIntensifyIds = [600005, 600007, 1700005, 1700007, 1800005, 1800006, 1800007];
 
+    /// <summary>
+    /// Intensify levels that only work after another (piece, first level, then level): a later
+    /// level reads what the earlier one set up, or replaces it with a larger value.
+    /// </summary>
+    private static readonly (PuzzleIdEnum Piece, int From, int To)[] sIntensifyChains =
+    [
+        (PuzzleIdEnum.Crossbow, 1, 7), (PuzzleIdEnum.Bow, 1, 5), (PuzzleIdEnum.Bow, 3, 4), (PuzzleIdEnum.Bow, 3, 7),
+        (PuzzleIdEnum.Dagger, 2, 5), (PuzzleIdEnum.Dart, 1, 4), (PuzzleIdEnum.Dart, 4, 7),
+        (PuzzleIdEnum.BaseballBat, 1, 3), (PuzzleIdEnum.BaseballBat, 1, 5), (PuzzleIdEnum.BaseballBat, 4, 7),
+        (PuzzleIdEnum.Sword, 2, 3), (PuzzleIdEnum.Sword, 3, 4), (PuzzleIdEnum.Sword, 2, 5),
+        (PuzzleIdEnum.Scroll, 3, 5), (PuzzleIdEnum.Scroll, 4, 7), (PuzzleIdEnum.Mushroom, 5, 7), (PuzzleIdEnum.Glove, 5, 7),
+        (PuzzleIdEnum.Shield, 1, 6), (PuzzleIdEnum.ElasticBall, 1, 5), (PuzzleIdEnum.AmericanFootball, 1, 4),
+        (PuzzleIdEnum.AmericanFootball, 4, 7), (PuzzleIdEnum.JinguBang, 1, 5),
+    ];
+
     private static bool OneRoundBarred(DROptionBuffDefine option) => option.Category is 0 or 3 || sOneRoundExcluded.Contains(option.Id);
 
     private void CheckOptionRules()
@@ -100,6 +115,16 @@ public sealed partial class ContentCheck
         if (pool.Count < 3)
         {
             FailTable<DROptionBuffDefine>($"only {pool.Count} repeatable category-1 options of Quality 2 or more; offers would run short (3 needed)");
+        }
+
+        foreach (var (piece, from, to) in sIntensifyChains)
+        {
+            var parent = Row<DROptionBuffDefine>((int)piece * IntensifyIdFactor + from);
+            var child = (int)piece * IntensifyIdFactor + to;
+            if (parent is not null && !parent.UnlockOptions.Contains(child))
+            {
+                Fail(parent, $"must unlock {child}: {piece} level {to} builds on level {from}");
+            }
         }
 
         foreach (var id in sIdleIntensifyIds)
