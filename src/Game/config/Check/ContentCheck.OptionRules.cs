@@ -39,6 +39,23 @@ public sealed partial class ContentCheck
         (PuzzleIdEnum.AmericanFootball, 4, 7), (PuzzleIdEnum.JinguBang, 1, 5),
     ];
 
+    /// <summary>Intensify levels that fire a child skill, so their row must name it.</summary>
+    private static readonly (PuzzleIdEnum Piece, int Level)[] sIntensifySkills =
+    [
+        (PuzzleIdEnum.WineBarrel, 5), (PuzzleIdEnum.BaseballBat, 1), (PuzzleIdEnum.BaseballBat, 3), (PuzzleIdEnum.Bow, 3), (PuzzleIdEnum.Bow, 4),
+        (PuzzleIdEnum.Crossbow, 1), (PuzzleIdEnum.JinguBang, 2), (PuzzleIdEnum.Mushroom, 3), (PuzzleIdEnum.Mushroom, 5), (PuzzleIdEnum.Mushroom, 7),
+        (PuzzleIdEnum.Shield, 3), (PuzzleIdEnum.Scroll, 3), (PuzzleIdEnum.Scroll, 4), (PuzzleIdEnum.Scroll, 5), (PuzzleIdEnum.Sword, 2),
+        (PuzzleIdEnum.LightningHammer, 1), (PuzzleIdEnum.LightningHammer, 7),
+    ];
+
+    /// <summary>Intensify levels that read more than their first parameter, with the count they read.</summary>
+    private static readonly (PuzzleIdEnum Piece, int Level, int Count)[] sIntensifyParamCounts =
+    [
+        (PuzzleIdEnum.ElasticBall, 7, 2), (PuzzleIdEnum.AmericanFootball, 4, 2), (PuzzleIdEnum.AmericanFootball, 7, 2), (PuzzleIdEnum.JinguBang, 3, 2),
+        (PuzzleIdEnum.Shield, 4, 2), (PuzzleIdEnum.Sword, 2, 2), (PuzzleIdEnum.LightningHammer, 5, 2),
+        (PuzzleIdEnum.Flail, 1, 3), (PuzzleIdEnum.Glove, 5, 3), (PuzzleIdEnum.Glove, 7, 3), (PuzzleIdEnum.ThrowingAxe, 4, 3), (PuzzleIdEnum.TwoGun, 3, 3),
+    ];
+
     private static bool OneRoundBarred(DROptionBuffDefine option) => option.Category is 0 or 3 || sOneRoundExcluded.Contains(option.Id);
 
     private void CheckOptionRules()
@@ -124,6 +141,22 @@ public sealed partial class ContentCheck
             if (parent is not null && !parent.UnlockOptions.Contains(child))
             {
                 Fail(parent, $"must unlock {child}: {piece} level {to} builds on level {from}");
+            }
+        }
+
+        foreach (var (piece, level) in sIntensifySkills)
+        {
+            if (Row<DROptionBuffDefine>((int)piece * IntensifyIdFactor + level) is { } row)
+            {
+                Require(row.SkillId > 0, row, $"{piece} level {level} fires a child skill: SkillId must name it");
+            }
+        }
+
+        foreach (var (piece, level, count) in sIntensifyParamCounts)
+        {
+            if (Row<DROptionBuffDefine>((int)piece * IntensifyIdFactor + level) is { } row)
+            {
+                Require(row.ExScriptParams.Count >= count, row, $"{piece} level {level} reads {count} ExScriptParams");
             }
         }
 
