@@ -66,6 +66,7 @@ public class ContentCheckTests
         { "unparsable", "DataTables", "", "SkillDefine" },
         { "skeleton", "DataTables/0/MonsterEntity.txt", "id 2,", "Skeleton/Monster/Goblin/monster_SkeletonData.skel.json" },
         { "chain", "DataTables/0/OptionBuffDefine.txt", "id 1400001,", "must unlock 1400007" },
+        { "format", "DataTables/0/TalentDefine.txt", "id 20001,", "does not format with 1" },
         { "timing", "DataTables/0/MonsterEntity.txt", "id 1,", "not longer than the 2 s" },
     };
 
@@ -140,6 +141,10 @@ public class ContentCheckTests
                 break;
             case "chain":
                 copy.SetCell("OptionBuffDefine", 1400001, "UnlockOptions", string.Empty);
+                break;
+            case "format":
+                var english = Path.Combine(copy.Root, "Localization/English.xml");
+                File.WriteAllText(english, File.ReadAllText(english).Replace("Hero damage +{0}%\" />", "Hero damage +{0}% at {1}\" />"));
                 break;
             case "timing":
                 var slime = Path.Combine(copy.Root, "Skeleton/Monster/Slime");
