@@ -27,6 +27,7 @@ public class ContentCheckTests
         var result = ContentCheck.Run(ShippedContent);
 
         Assert.True(result.Passed, result.ToString());
+        Assert.True(ContentCheck.Run(RepositoryPaths.Root).Passed, "the check also takes the repository root");
     }
 
     [Fact]
