@@ -186,13 +186,13 @@ public class DataTableReadTests
     public void ManagerKeepsTablesByRowTypeAndName()
     {
         var manager = new DataTableManager();
-        manager.CreateDataTable<DRNamed>("\t1\t1\tplain\n");
+        manager.CreateDataTable<DRNamed>(string.Empty, "\t1\t1\tplain\n");
         manager.CreateDataTable<DRNamed>("Other", "\t1\t1\tother\n");
 
         Assert.Equal("plain", manager.GetDataTable<DRNamed>()!.GetDataRow(1)!.Text);
         Assert.Equal("other", manager.GetDataTable<DRNamed>("Other")!.GetDataRow(1)!.Text);
         Assert.False(manager.HasDataTable<DRSample>());
         Assert.Null(manager.GetDataTable<DRSample>());
-        Assert.Throws<InvalidOperationException>(() => manager.CreateDataTable<DRNamed>("\t2\t1\tagain\n"));
+        Assert.Throws<InvalidOperationException>(() => manager.CreateDataTable<DRNamed>(string.Empty, "\t2\t1\tagain\n"));
     }
 }

@@ -65,7 +65,7 @@ public class DataTableExtensionTests
     public void RankingRowCollectsItsSixDayAmplifiers()
     {
         var manager = new DataTableManager();
-        var table = manager.CreateDataTable<DRORDRankingDefine>("\t1\t10,20\t1\t2\t3\t4\t5\t6\n");
+        var table = manager.CreateDataTable<DRORDRankingDefine>(string.Empty, "\t1\t10,20\t1\t2\t3\t4\t5\t6\n");
         var rival = table.GetDataRow(1)!;
 
         Assert.Equal(6, rival.DayAmplifyCount);
