@@ -16,6 +16,9 @@ internal sealed class SpriteRaster
 
     private readonly List<(float Scale, SKImage Image)> mImages = [];
     private SKPicture? mPicture;
+
+    // The parsed document owns the picture: it is kept for as long as the picture is.
+    private SKSvg? mSvg;
     private bool mFailed;
 
     /// <summary>The raster of a sprite fit for drawing at <paramref name="pixelScale"/> device pixels per unit.</summary>
@@ -95,8 +98,8 @@ internal sealed class SpriteRaster
         {
             var bytes = Stage.Current.Content.ReadBytes(sprite.SourcePath);
             using var stream = new MemoryStream(bytes);
-            var svg = new SKSvg();
-            mPicture = svg.Load(stream);
+            mSvg = new SKSvg();
+            mPicture = mSvg.Load(stream);
             if (mPicture == null)
             {
                 throw new InvalidDataException("the picture is empty or unreadable");
