@@ -19,6 +19,10 @@ public sealed class MaterialPropertiesTests : IDisposable
         Assert.True(MaterialProperties.SetMaterial(image, null));
         Assert.Equal(0f, image.Gray);
         Assert.False(MaterialProperties.SetMaterial(image, "Sparkle"));
+        image.Material = "UIGray";
+        Assert.Equal(1f, image.Gray);
+        image.Material = null;
+        Assert.Equal(0f, image.Gray);
 
         Assert.True(MaterialProperties.SetFloat(flash, "_FillPhase", 0.4f));
         Assert.True(MaterialProperties.SetColor(flash, "_FillColor", Color.White));
