@@ -16,6 +16,12 @@ public sealed class ElementKind(string name, bool isRect, Func<Node, ElementPart
 
     public ElementParts Build(Node node) => build(node);
 
+    public ElementKind WithDefault(string attribute, string value)
+    {
+        Defaults[attribute] = value;
+        return this;
+    }
+
     /// <summary>A kind that is one component on its node.</summary>
     public static ElementKind Of<T>(string name, bool isRect = true, Action<T>? setup = null)
         where T : Component, new() =>

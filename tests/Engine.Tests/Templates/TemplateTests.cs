@@ -9,7 +9,7 @@ public sealed class TemplateTests
         <Node name="FightExitForm" anchor="stretch" logic="ExitForm">
           <Popup name="Dialog" title="ExitTitle" height="620">
             <Text key="ExitBody" style="body" anchor="top" y="-220" width="760" height="200" />
-            <Row anchor="bottom" y="110" width="800" height="120" spacing="40" childAlignment="center">
+            <Row anchor="bottom" y="110" spacing="40">
               <Button bind="BtnExit" style="red" key="Leave" />
               <Button bind="BtnContinue" style="green" key="Stay" />
             </Row>
@@ -52,7 +52,7 @@ public sealed class TemplateTests
         LocalizedKey.RefreshAll(root, key => fixture.Texts.GetValueOrDefault(key));
         Assert.Equal("Verlassen", logic.BtnExit.Node.Find("Text")!.GetComponent<Label>()!.Text);
 
-        // 300 + 40 + 300 centred in the 800-wide row.
+        // 300 + 40 + 300 centred on the row, which was given no size.
         fixture.Stage.Step();
         Assert.Equal(-170f, logic.BtnExit.Node.LocalPosition.X, 1);
         Assert.Equal(170f, logic.BtnContinue.Node.LocalPosition.X, 1);
