@@ -1,1 +1,118 @@
-Console.WriteLine(SDL.SDL3.SDL_GetVersion());
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Haversack.Desktop;
+using Haversack.Engine;
+using SDL;
+using static SDL.SDL3;
+
+// Signals are caught before anything starts, so a SIGTERM during start-up still quits cleanly.
+var signalled = 0;
+using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+
+CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
+CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+
+if (!LaunchOptions.TryParse(args, out var options, out var optionError))
+{
+    return Fail(optionError);
+}
+
+var profileDirectory = options.ProfileDirectory
+    ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Haversack");
+using var profileLock = ProfileLock.TryAcquire(profileDirectory);
+if (profileLock == null)
+{
+    Console.Error.WriteLine($"Haversack: another game is already running on the profile {profileDirectory}; close it first.");
+    return ExitCodes.ProfileInUse;
+}
+
+unsafe
+{
+    // The .NET handlers above own SIGINT/SIGTERM; SDL must not replace them.
+    SDL_SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
+
+    // Names the program to the desktop (window class, audio stream name).
+    SDL_SetAppMetadata("Haversack", null, "haversack");
+    if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
+    {
+        return Fail($"no display: {SDL_GetError()}");
+    }
+
+    try
+    {
+        using var window = GlWindow.Open(out var windowError);
+        if (window == null)
+        {
+            return Fail(windowError);
+        }
+
+        using var audio = SdlAudioOut.TryOpen();
+        if (audio == null)
+        {
+            Log.Info("no audio device: the game runs silent");
+        }
+
+        var gameContent = FindContentRoot();
+        using (var icon = WindowIcon.Create(new Content(gameContent)))
+        {
+            window.SetIcon(icon);
+        }
+
+        // The showcase's pictures lie beside the program; the game's under its content root.
+        var contentRoot = options.Showcase ? AppContext.BaseDirectory : gameContent;
+        var seed = options.Seed ?? Environment.TickCount;
+        var host = new DesktopHost(contentRoot, profileDirectory, seed, audio ?? (IAudioOut)new NullAudioOut());
+        var stage = new Stage(host);
+        StageRenderer.Install(stage);
+        EventSystem.Of(stage);
+
+        if (options.Showcase)
+        {
+            Haversack.Desktop.Showcase.ShowcaseScene.Open(stage);
+        }
+        else
+        {
+            GameContent.GameLauncher.Launch(stage);
+        }
+
+        new DesktopApp(window, stage, host, audio, () => Volatile.Read(ref signalled) != 0).Run();
+    }
+    finally
+    {
+        SDL_Quit();
+    }
+}
+
+return ExitCodes.Ok;
+
+void OnSignal(PosixSignalContext context)
+{
+    context.Cancel = true;
+    Volatile.Write(ref signalled, 1);
+}
+
+static int Fail(string message)
+{
+    Console.Error.WriteLine($"Haversack: {message}");
+    return ExitCodes.Failed;
+}
+
+// The content sits above the build output when run from the repository, beside it when published.
+static string FindContentRoot()
+{
+    foreach (var start in new[] { AppContext.BaseDirectory, Environment.CurrentDirectory })
+    {
+        try
+        {
+            return Content.FindRoot(start);
+        }
+        catch (DirectoryNotFoundException)
+        {
+        }
+    }
+
+    Log.Warning("no Assets/GameContent found above the program or the working folder");
+    return AppContext.BaseDirectory;
+}

@@ -72,7 +72,7 @@ public sealed partial class Catalog
             tasks.Row(i + 1, 1, 0, type, Ints(target), reward, counts, string.Empty);
         }
 
-        (int Type, int Target)[] daily = [(104, 3), (305, 20), (303, 1000), (607, 100), (609, 30), (608, 10), (605, 3), (701, 15)];
+        (int Type, int Target)[] daily = [(104, 3), (305, 20), (303, 1000), (607, 100), (609, 30), (608, 10), (605, 3), (606, 60)];
         for (var i = 0; i < daily.Length; i++)
         {
             tasks.Row(DailyTaskBase + i, 2, 0, daily[i].Type, Ints(daily[i].Target), Ints(), Ints(DailyPoints), string.Empty);

@@ -87,8 +87,9 @@ public sealed class Stage
 
     public void AddSystem(StagePhase phase, IStageSystem system)
     {
-        mSystems.Add((phase, system));
-        mSystems.Sort(static (a, b) => a.Phase.CompareTo(b.Phase));
+        // Inserted after the others of its phase: systems of one phase run in the order they were added.
+        var index = mSystems.FindLastIndex(s => s.Phase <= phase) + 1;
+        mSystems.Insert(index, (phase, system));
     }
 
     public T? GetSystem<T>()
@@ -188,8 +189,10 @@ public sealed class Stage
 
     private void RunSystems(StagePhase phase)
     {
-        foreach (var (systemPhase, system) in mSystems)
+        // By index: a system may be installed by the first use of it inside another's step.
+        for (var i = 0; i < mSystems.Count; i++)
         {
+            var (systemPhase, system) = mSystems[i];
             if (systemPhase != phase)
             {
                 continue;

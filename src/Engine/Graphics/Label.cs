@@ -25,6 +25,14 @@ public sealed class Label : Graphic
     private string mText = string.Empty;
     private float mFontSize = 40f;
     private int mMaxVisibleCharacters = -1;
+    private string? mStyle;
+    private TextAnchor mAlignment = TextAnchor.Center;
+    private bool mWrap = true;
+    private bool mAutoSize;
+    private float mMinFontSize = 18f;
+    private Color mOutlineColor = Color.Outline;
+    private float mOutlineWidth = 6f;
+    private bool mRichText = true;
 
     public Label()
     {
@@ -42,7 +50,7 @@ public sealed class Label : Graphic
             }
 
             mText = value ?? string.Empty;
-            SetDirty();
+            TextChanged();
         }
     }
 
@@ -52,28 +60,92 @@ public sealed class Label : Graphic
         set
         {
             mFontSize = value;
-            SetDirty();
+            TextChanged();
         }
     }
 
-    /// <summary>Named text style (from the styles file) applied as the defaults of this label.</summary>
-    public string? Style { get; set; }
+    /// <summary>A text style registered with <see cref="TextStyles"/>, applied as the defaults of this label.</summary>
+    public string? Style
+    {
+        get => mStyle;
+        set
+        {
+            mStyle = value;
+            TextChanged();
+        }
+    }
 
-    public TextAnchor Alignment { get; set; } = TextAnchor.Center;
+    public TextAnchor Alignment
+    {
+        get => mAlignment;
+        set
+        {
+            mAlignment = value;
+            TextChanged();
+        }
+    }
 
-    public bool Wrap { get; set; } = true;
+    public bool Wrap
+    {
+        get => mWrap;
+        set
+        {
+            mWrap = value;
+            TextChanged();
+        }
+    }
 
     /// <summary>Shrinks the font, down to <see cref="MinFontSize"/>, until the text fits its box.</summary>
-    public bool AutoSize { get; set; }
+    public bool AutoSize
+    {
+        get => mAutoSize;
+        set
+        {
+            mAutoSize = value;
+            TextChanged();
+        }
+    }
 
-    public float MinFontSize { get; set; } = 18f;
+    public float MinFontSize
+    {
+        get => mMinFontSize;
+        set
+        {
+            mMinFontSize = value;
+            TextChanged();
+        }
+    }
 
-    public Color OutlineColor { get; set; } = Color.Outline;
+    public Color OutlineColor
+    {
+        get => mOutlineColor;
+        set
+        {
+            mOutlineColor = value;
+            TextChanged();
+        }
+    }
 
     /// <summary>Outline width in canvas units; 0 draws none (dark text on parchment).</summary>
-    public float OutlineWidth { get; set; } = 6f;
+    public float OutlineWidth
+    {
+        get => mOutlineWidth;
+        set
+        {
+            mOutlineWidth = value;
+            TextChanged();
+        }
+    }
 
-    public bool RichText { get; set; } = true;
+    public bool RichText
+    {
+        get => mRichText;
+        set
+        {
+            mRichText = value;
+            TextChanged();
+        }
+    }
 
     /// <summary>Characters shown, for typing effects; -1 shows all.</summary>
     public int MaxVisibleCharacters
@@ -82,9 +154,26 @@ public sealed class Label : Graphic
         set
         {
             mMaxVisibleCharacters = value;
-            SetDirty();
+            TextChanged();
         }
     }
+
+    /// <summary>Bumped when what decides the layout changes (not the colour or the grey), so fades do not re-lay text.</summary>
+    internal int TextVersion { get; private set; }
+
+    private void TextChanged()
+    {
+        TextVersion++;
+        SetDirty();
+    }
+
+    /// <summary>The text code's cached layout of this label.</summary>
+    internal object? TextState { get; set; }
+
+    protected internal override void Draw(DrawContext context) => TextRenderer.Draw(this, context);
+
+    /// <summary>The box and the text, which may stick out of it.</summary>
+    protected internal override RectF Bounds => TextRenderer.DrawBounds(this);
 
     /// <summary>The text's own size at the current font size and box width; filled in by the text code.</summary>
     public override Vector2 PreferredSize => TextMeasure?.Invoke(this) ?? Vector2.Zero;

@@ -53,6 +53,9 @@ public sealed class EventSystem : IStageSystem
 
     public float DragThreshold { get; set; } = DefaultDragThreshold;
 
+    /// <summary>Sends pointer enter and exit; off by default, since a finger never hovers and each check is a hit test.</summary>
+    public bool TracksHover { get; set; }
+
     public Vector2 PointerPosition => mPosition;
 
     /// <summary>How far the pointer moved during the last step.</summary>
@@ -146,29 +149,12 @@ public sealed class EventSystem : IStageSystem
         }
 
         mKeys.Clear();
-        while (stage.Input.TryTakeKey(out var key))
+        while (stage.Input.TryTakeKeyboard(out var keyboard))
         {
-            if (Focused != null)
-            {
-                var focused = Focused;
-                Guard(() => focused.OnKey(key), "key");
-            }
-            else
-            {
-                mKeys.Add(key);
-            }
+            DeliverKeyboard(keyboard);
         }
 
-        while (stage.Input.TryTakeText(out var text))
-        {
-            var focused = Focused;
-            if (focused != null)
-            {
-                Guard(() => focused.OnTextInput(text), "text input");
-            }
-        }
-
-        if (mMovedSinceHover)
+        if (mMovedSinceHover && TracksHover)
         {
             UpdateHover();
         }
@@ -176,6 +162,36 @@ public sealed class EventSystem : IStageSystem
         PointerDelta = mPosition - start;
         stage.Input.PointerPosition = mPosition;
         stage.Input.PointerDown = mPressed;
+    }
+
+    private void DeliverKeyboard(KeyboardInput input)
+    {
+        var focused = Focused;
+        if (focused == null)
+        {
+            if (input.Key is { } unhandled)
+            {
+                mKeys.Add(unhandled);
+            }
+
+            return;
+        }
+
+        try
+        {
+            if (input.Key is { } key)
+            {
+                focused.OnKey(key);
+            }
+            else if (input.Text != null)
+            {
+                focused.OnTextInput(input.Text);
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"{focused} keyboard");
+        }
     }
 
     private void Press(Vector2 position)
@@ -357,7 +373,8 @@ public sealed class EventSystem : IStageSystem
         return false;
     }
 
-    private static void Execute<T>(Node? node, PointerEventData data, Action<T, PointerEventData> call)
+    /// <summary>Sends an event to every active component of type <typeparamref name="T"/> on the node (a list handing a drag to its pager).</summary>
+    public static void Execute<T>(Node? node, PointerEventData data, Action<T, PointerEventData> call)
         where T : class
     {
         if (node == null)

@@ -29,6 +29,9 @@ public enum KeyCode
     Paste,
 }
 
+/// <summary>A key press or a piece of typed text (one of the two is set).</summary>
+public readonly record struct KeyboardInput(KeyCode? Key, string? Text);
+
 /// <summary>
 /// What the host reports between two steps: pointer moves, keys and typed text. The input system
 /// drains it at the start of each step, so input is handled in order on the game's thread.
@@ -36,20 +39,44 @@ public enum KeyCode
 public sealed class HostInput
 {
     private readonly Queue<PointerInput> mPointer = new();
-    private readonly Queue<KeyCode> mKeys = new();
-    private readonly Queue<string> mText = new();
+    private readonly Queue<KeyboardInput> mKeyboard = new();
 
     public void Push(PointerInput input) => mPointer.Enqueue(input);
 
-    public void PushKey(KeyCode key) => mKeys.Enqueue(key);
+    public void PushKey(KeyCode key) => mKeyboard.Enqueue(new KeyboardInput(key, null));
 
-    public void PushText(string text) => mText.Enqueue(text);
+    public void PushText(string text) => mKeyboard.Enqueue(new KeyboardInput(null, text));
+
+    /// <summary>Keys and typed text in the order they came, so that a backspace after a letter removes that letter.</summary>
+    public bool TryTakeKeyboard(out KeyboardInput input) => mKeyboard.TryDequeue(out input);
 
     public bool TryTakePointer(out PointerInput input) => mPointer.TryDequeue(out input);
 
-    public bool TryTakeKey(out KeyCode key) => mKeys.TryDequeue(out key);
+    /// <summary>The next key, if a key is next in line.</summary>
+    public bool TryTakeKey(out KeyCode key)
+    {
+        key = default;
+        if (!mKeyboard.TryPeek(out var next) || next.Key == null)
+        {
+            return false;
+        }
 
-    public bool TryTakeText(out string text) => mText.TryDequeue(out text!);
+        key = mKeyboard.Dequeue().Key!.Value;
+        return true;
+    }
+
+    /// <summary>The next typed text, if text is next in line.</summary>
+    public bool TryTakeText(out string text)
+    {
+        text = string.Empty;
+        if (!mKeyboard.TryPeek(out var next) || next.Text == null)
+        {
+            return false;
+        }
+
+        text = mKeyboard.Dequeue().Text!;
+        return true;
+    }
 
     /// <summary>The last known pointer position, for hover and drags.</summary>
     public Vector2 PointerPosition { get; set; }

@@ -3,9 +3,9 @@ using SkiaSharp;
 namespace Haversack.Engine;
 
 /// <summary>
-/// The colour work done on a picture in one colour matrix: grey (luminance times the colour factor,
-/// mixed in by the grey amount), then a fill colour mixed in by its phase (the red flash of a hit),
-/// then the tint multiplied. The filter is rebuilt only when one of them changes.
+/// The colour work done on a picture in one colour matrix: the tint multiplied, then grey (luminance
+/// times the colour factor, mixed in by the grey amount), then a fill colour mixed in by its phase
+/// (the red flash of a hit shows on any tint). The filter is rebuilt only when one of them changes.
 /// </summary>
 internal sealed class ColorEffect
 {
@@ -42,11 +42,11 @@ internal sealed class ColorEffect
             for (var column = 0; column < 3; column++)
             {
                 var keep = (row == column ? 1f - gray : 0f) + (gray * grayFactor * luma[column]);
-                mMatrix[(row * 5) + column] = tints[row] * (1f - fillPhase) * keep;
+                mMatrix[(row * 5) + column] = (1f - fillPhase) * keep * tints[column];
             }
 
             mMatrix[(row * 5) + 3] = 0f;
-            mMatrix[(row * 5) + 4] = tints[row] * fillPhase * fills[row];
+            mMatrix[(row * 5) + 4] = fillPhase * fills[row];
         }
 
         mMatrix[15] = mMatrix[16] = mMatrix[17] = mMatrix[19] = 0f;

@@ -33,7 +33,18 @@ public static class RichTextParser
         {
             if (plain.Length > runStart)
             {
-                spans.Add(Span(runStart, plain.Length - runStart, look));
+                var span = Span(runStart, plain.Length - runStart, look);
+                if (spans.Count > 0 && spans[^1] is { Sprite: null, MissingSprite: null } last && last.End == runStart
+                    && last == span with { Start = last.Start, Length = last.Length })
+                {
+                    // A tag that changed nothing (a stray closing tag) does not split the run.
+                    spans[^1] = last with { Length = last.Length + span.Length };
+                }
+                else
+                {
+                    spans.Add(span);
+                }
+
                 runStart = plain.Length;
             }
         }

@@ -1,0 +1,30 @@
+using System.Diagnostics;
+using Haversack.Engine;
+
+namespace Haversack.Desktop;
+
+/// <summary>The window's host: the system clock, a stopwatch for real time, the audio device and the window's focus.</summary>
+public sealed class DesktopHost(string contentRoot, string profileDirectory, int seed, IAudioOut audio) : IHost
+{
+    private readonly Stopwatch mRealTime = Stopwatch.StartNew();
+
+    public TimeProvider Clock => TimeProvider.System;
+
+    public double RealTimeSeconds => mRealTime.Elapsed.TotalSeconds;
+
+    public Random Random { get; } = new(seed);
+
+    public string ContentRoot { get; } = contentRoot;
+
+    public string ProfileDirectory { get; } = profileDirectory;
+
+    public IAudioOut Audio { get; } = audio;
+
+    public bool HasFocus { get; set; } = true;
+
+#if DEVELOPER_BUILD
+    public bool IsDeveloperBuild => true;
+#else
+    public bool IsDeveloperBuild => false;
+#endif
+}

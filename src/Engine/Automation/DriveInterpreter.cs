@@ -1,0 +1,359 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Haversack.Engine;
+
+/// <summary>
+/// Carries out drive commands on a headless stage: one command line in, one JSON line out with
+/// <c>ok</c>. Touches are synthetic pointer events spread over several steps, so they go through
+/// the same hit test as the mouse. Points are screen units from the bottom left.
+/// </summary>
+public sealed class DriveInterpreter : IDisposable
+{
+    /// <summary>A drag moves the pointer over this many steps, so drag thresholds and per-step deltas behave as with a hand.</summary>
+    public const int DragSteps = 12;
+
+    /// <summary>How long <c>until</c> waits when no time is given.</summary>
+    public const float DefaultUntilSeconds = 10f;
+
+    /// <summary>A single wait may not run longer than this, so a typo cannot hang the tool for days.</summary>
+    public const float MaxWaitSeconds = 6 * 3600f;
+
+    private const int MaxKeptErrors = 500;
+
+    private static readonly JsonSerializerOptions sJson = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    private readonly Stage mStage;
+    private readonly HeadlessHost mHost;
+    private readonly IDriveGame? mGame;
+    private readonly string? mShotFolder;
+    private readonly List<string> mErrors = [];
+    private readonly Action<LogEntry> mErrorSink;
+
+    /// <param name="shotFolder">When set (the commands come from elsewhere), shots may only be written inside this folder.</param>
+    public DriveInterpreter(Stage stage, HeadlessHost host, IDriveGame? game, string? shotFolder = null)
+    {
+        mStage = stage;
+        mHost = host;
+        mGame = game;
+        mShotFolder = shotFolder == null ? null : Path.GetFullPath(shotFolder);
+        mErrorSink = entry =>
+        {
+            if (entry.Level >= LogLevel.Error && mErrors.Count < MaxKeptErrors)
+            {
+                mErrors.Add(entry.Message);
+            }
+        };
+        Log.AddSink(mErrorSink);
+    }
+
+    /// <summary>Writes a picture of the stage to a PNG file; the drawing code provides it.</summary>
+    public Action<Stage, string>? WriteShot { get; set; }
+
+    /// <summary>Errors logged since the interpreter started.</summary>
+    public IReadOnlyList<string> Errors => mErrors;
+
+    /// <summary>Set once <c>quit</c> was carried out or the game asked to quit.</summary>
+    public bool Finished => mStage.QuitRequested;
+
+    /// <summary>Carries out one line; blank lines and comments give null (no answer).</summary>
+    public string? Execute(string line)
+    {
+        var command = DriveCommand.Parse(line);
+        if (command == null)
+        {
+            return null;
+        }
+
+        JsonObject answer;
+        try
+        {
+            answer = Run(command);
+            answer.Insert(0, "ok", true);
+        }
+        catch (DriveException e)
+        {
+            answer = new JsonObject { ["ok"] = false, ["error"] = e.Message };
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"drive {command.Verb}");
+            answer = new JsonObject { ["ok"] = false, ["error"] = $"{command.Verb}: {e.Message}" };
+        }
+
+        return answer.ToJsonString(sJson);
+    }
+
+    public void Dispose() => Log.RemoveSink(mErrorSink);
+
+    private JsonObject Run(DriveCommand c) => c.Verb switch
+    {
+        "wait" => Wait(c),
+        "until" => Until(c),
+        "forms" => new JsonObject { ["forms"] = ToArray(OpenForms()) },
+        "tree" => Tree(c),
+        "tap" => Tap(c),
+        "hold" => Hold(c),
+        "drag" => Drag(c),
+        "type" => TypeText(c),
+        "clock" => Clock(c),
+        "archive" => new JsonObject { ["archive"] = Game("archive").ArchiveText() },
+        "errors" => new JsonObject { ["errors"] = ToArray(mErrors) },
+        "shot" => Shot(c),
+        "quit" => Quit(),
+        _ => throw new DriveException($"unknown command '{c.Verb}'"),
+    };
+
+    private JsonObject Wait(DriveCommand c)
+    {
+        var seconds = Seconds(c, 0);
+        var steps = StepsFor(seconds);
+        StepFor(steps);
+        return new JsonObject { ["steps"] = steps };
+    }
+
+    private JsonObject Until(DriveCommand c)
+    {
+        if (c.Args.Count == 0)
+        {
+            throw new DriveException("until: which form?");
+        }
+
+        var form = c.Args[0];
+        var limit = StepsFor(c.Args.Count > 1 ? Seconds(c, 1) : DefaultUntilSeconds);
+        for (var steps = 0; ; steps++)
+        {
+            if (OpenForms().Contains(form))
+            {
+                return new JsonObject { ["form"] = form, ["seconds"] = Round(steps * GameTime.StepSeconds) };
+            }
+
+            if (steps >= limit || Finished)
+            {
+                throw new DriveException($"until: {form} did not open within {Round(limit * GameTime.StepSeconds)} s");
+            }
+
+            Step();
+        }
+    }
+
+    private JsonObject Tree(DriveCommand c)
+    {
+        var nodes = new JsonArray();
+        if (c.Args.Count > 0)
+        {
+            var root = Game("tree").FormRoot(c.Args[0]) ?? throw new DriveException($"tree: no open form {c.Args[0]}");
+            DriveTree.Collect(root, nodes);
+        }
+        else
+        {
+            foreach (var root in mStage.Roots)
+            {
+                DriveTree.Collect(root, nodes);
+            }
+        }
+
+        return new JsonObject { ["nodes"] = nodes };
+    }
+
+    private JsonObject Tap(DriveCommand c)
+    {
+        Vector2 at;
+        string? path = null;
+        if (c.Args.Count == 2 && c.IsNumber(0) && c.IsNumber(1))
+        {
+            at = Point(c, 0);
+        }
+        else if (c.Rest.Length > 0)
+        {
+            path = c.Rest;
+            var node = FindVisible(path) ?? throw new DriveException($"tap: no visible node {path}");
+            at = DriveTree.ScreenRect(node).Center;
+        }
+        else
+        {
+            throw new DriveException("tap: give a node path or X Y");
+        }
+
+        Press(at);
+        Step();
+        Release(at);
+        Step();
+        Step();
+        var answer = new JsonObject { ["x"] = Round(at.X), ["y"] = Round(at.Y) };
+        if (path != null)
+        {
+            answer["path"] = path;
+        }
+
+        return answer;
+    }
+
+    private JsonObject Hold(DriveCommand c)
+    {
+        var at = Point(c, 0);
+        var steps = Math.Max(1, StepsFor(Seconds(c, 2)));
+        Press(at);
+        StepFor(steps);
+        Release(at);
+        Step();
+        return new JsonObject { ["steps"] = steps };
+    }
+
+    private JsonObject Drag(DriveCommand c)
+    {
+        var from = Point(c, 0);
+        var to = Point(c, 2);
+        Press(from);
+        Step();
+        for (var i = 1; i <= DragSteps; i++)
+        {
+            var at = Vector2.Lerp(from, to, i / (float)DragSteps);
+            mStage.Input.PointerPosition = at;
+            mStage.Input.Push(new PointerInput(PointerAction.Move, at));
+            Step();
+        }
+
+        Release(to);
+        Step();
+        Step();
+        return new JsonObject { ["steps"] = DragSteps + 3 };
+    }
+
+    private JsonObject TypeText(DriveCommand c)
+    {
+        if (c.Rest.Length == 0)
+        {
+            throw new DriveException("type: no text");
+        }
+
+        mStage.Input.PushText(c.Rest);
+        Step();
+        return new JsonObject { ["text"] = c.Rest };
+    }
+
+    private JsonObject Clock(DriveCommand c)
+    {
+        var seconds = c.Number(0);
+        mHost.JumpClock(TimeSpan.FromSeconds(seconds));
+        Step();
+        return new JsonObject { ["utc"] = mHost.Clock.GetUtcNow().ToString("O", CultureInfo.InvariantCulture) };
+    }
+
+    private JsonObject Shot(DriveCommand c)
+    {
+        if (c.Rest.Length == 0)
+        {
+            throw new DriveException("shot: which file?");
+        }
+
+        var writer = WriteShot ?? throw new DriveException("shot: this run cannot draw");
+        var path = ShotPath(c.Rest);
+        var folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        writer(mStage, path);
+        return new JsonObject { ["file"] = path };
+    }
+
+    private JsonObject Quit()
+    {
+        mStage.Quit();
+        return [];
+    }
+
+    /// <summary>The file a shot goes to; when commands come from elsewhere, only a PNG inside the shot folder.</summary>
+    private string ShotPath(string requested)
+    {
+        if (mShotFolder == null)
+        {
+            return Path.GetFullPath(requested);
+        }
+
+        var full = Path.GetFullPath(Path.Combine(mShotFolder, requested));
+        var inside = full.StartsWith(mShotFolder + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+        if (!inside || !full.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            throw new DriveException($"shot: '{requested}' must be a .png file inside the shot folder");
+        }
+
+        return full;
+    }
+
+    private Node? FindVisible(string path)
+    {
+        foreach (var root in mStage.Roots)
+        {
+            if (root.Find(path) is { ActiveInHierarchy: true } found)
+            {
+                return found;
+            }
+        }
+
+        // "Form/Child/..." names a node inside an open form.
+        var slash = path.IndexOf('/');
+        if (mGame != null && slash > 0 && mGame.FormRoot(path[..slash]) is { } form)
+        {
+            return form.Find(path[(slash + 1)..]) is { ActiveInHierarchy: true } inForm ? inForm : null;
+        }
+
+        return null;
+    }
+
+    private IReadOnlyList<string> OpenForms() => mGame?.OpenForms ?? [];
+
+    private IDriveGame Game(string verb) => mGame ?? throw new DriveException($"{verb}: no game is running");
+
+    private void Press(Vector2 at)
+    {
+        mStage.Input.PointerPosition = at;
+        mStage.Input.PointerDown = true;
+        mStage.Input.Push(new PointerInput(PointerAction.Down, at));
+    }
+
+    private void Release(Vector2 at)
+    {
+        mStage.Input.PointerPosition = at;
+        mStage.Input.PointerDown = false;
+        mStage.Input.Push(new PointerInput(PointerAction.Up, at));
+    }
+
+    private void StepFor(int steps)
+    {
+        for (var i = 0; i < steps && !Finished; i++)
+        {
+            Step();
+        }
+    }
+
+    private void Step()
+    {
+        mHost.Advance(1.0 / 60);
+        mStage.Step();
+    }
+
+    private static Vector2 Point(DriveCommand c, int index) => new(c.Number(index), c.Number(index + 1));
+
+    private static float Seconds(DriveCommand c, int index)
+    {
+        var seconds = c.Number(index);
+        if (seconds < 0 || seconds > MaxWaitSeconds)
+        {
+            throw new DriveException($"{c.Verb}: seconds must lie between 0 and {MaxWaitSeconds}");
+        }
+
+        return seconds;
+    }
+
+    private static int StepsFor(float seconds) => (int)MathF.Round(seconds / GameTime.StepSeconds);
+
+    private static double Round(float value) => Math.Round(value, 2);
+
+    private static JsonArray ToArray(IEnumerable<string> items) => [.. items.Select(s => (JsonNode?)JsonValue.Create(s))];
+}

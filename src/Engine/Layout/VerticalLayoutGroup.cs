@@ -1,0 +1,4 @@
+namespace Haversack.Engine;
+
+/// <summary>Lays children out top to bottom.</summary>
+public sealed class VerticalLayoutGroup() : LinearLayoutGroup(vertical: true);

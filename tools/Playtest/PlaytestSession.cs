@@ -1,0 +1,77 @@
+using Haversack.Engine;
+
+namespace Haversack.Playtest;
+
+/// <summary>
+/// The real game on the real content, on a headless host with a stepped clock. A session without
+/// a given profile plays on a new temporary folder and removes it afterwards.
+/// </summary>
+public sealed class PlaytestSession : IDisposable
+{
+    private readonly string? mTemporaryProfile;
+
+    private PlaytestSession(HeadlessHost host, Stage stage, string? temporaryProfile)
+    {
+        Host = host;
+        Stage = stage;
+        mTemporaryProfile = temporaryProfile;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public Stage Stage { get; }
+
+    public IDriveGame? Game => GameContent.GameLauncher.Drive;
+
+    public static PlaytestSession Start(SessionSettings settings, bool developer = false)
+    {
+        var temporary = settings.Profile == null ? Directory.CreateTempSubdirectory("haversack-profile-").FullName : null;
+        var profile = settings.Profile ?? temporary!;
+        Directory.CreateDirectory(profile);
+        var host = new HeadlessHost(FindContentRoot(), profile, settings.Seed, settings.Now) { IsDeveloperBuild = developer };
+        var stage = new Stage(host);
+
+        // The same drawing code answers the taps' hit tests, as in the window.
+        StageRenderer.Install(stage);
+        EventSystem.Of(stage);
+        GameContent.GameLauncher.Launch(stage);
+        return new PlaytestSession(host, stage, temporary);
+    }
+
+    /// <summary>The content above the tool's build output, or above the working folder.</summary>
+    public static string FindContentRoot()
+    {
+        foreach (var start in new[] { AppContext.BaseDirectory, Environment.CurrentDirectory })
+        {
+            try
+            {
+                return Content.FindRoot(start);
+            }
+            catch (DirectoryNotFoundException)
+            {
+            }
+        }
+
+        return Environment.CurrentDirectory;
+    }
+
+    public void Dispose()
+    {
+        if (!Stage.QuitRequested)
+        {
+            Stage.Quit();
+        }
+
+        if (mTemporaryProfile != null)
+        {
+            try
+            {
+                Directory.Delete(mTemporaryProfile, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A leftover temporary folder is harmless.
+            }
+        }
+    }
+}
