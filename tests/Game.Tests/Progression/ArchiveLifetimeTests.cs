@@ -160,6 +160,30 @@ public partial class ArchiveLifetimeTests
     }
 
     [Fact]
+    public void ADamagedSettingsFileIsKeptAsideThePreviousSaveIsUsedAndThePlayerTold()
+    {
+        var profile = ProbeSession.NewProfile();
+        using (var first = new ProbeSession(profile, Tuesday1200))
+        {
+            first.Send("start");
+            first.Send("call GameCurrencyDataMgr AddCurrencyCount 2 40 false");
+            first.Send("save");
+            first.Send("call GameCurrencyDataMgr AddCurrencyCount 2 2 false");
+            first.Quit();
+        }
+
+        var settings = Path.Combine(profile, "settings.json");
+        var cut = File.ReadAllText(settings)[..100];
+        File.WriteAllText(settings, cut);
+
+        using var second = new ProbeSession(profile, Tuesday1200);
+        second.Send("start");
+        var notice = Assert.Single(second.Log()["notices"]!.AsArray())!.GetValue<string>();
+        Assert.Equal(cut, File.ReadAllText(notice["unreadable:".Length..]));
+        Assert.Equal(40, second.Call("GameCurrencyDataMgr GetCurrencyCount 2")!.GetValue<long>());
+    }
+
+    [Fact]
     public void NullsInNewDefaultFieldsAndInTheShopOffersAreRecreatedAtLoad()
     {
         var profile = ProbeSession.NewProfile();

@@ -21,6 +21,9 @@ public interface IProgressionSettings
     void SetBool(string key, bool value);
 
     bool Save();
+
+    /// <summary>Damaged settings files the store set aside when it loaded.</summary>
+    IReadOnlyList<string> SetAsideOnLoad => [];
 }
 
 /// <summary>The framework's key-value store as the progression's settings.</summary>
@@ -39,4 +42,6 @@ public sealed class KeyValueStoreSettings(KeyValueStore store) : IProgressionSet
     public void SetBool(string key, bool value) => store.SetBool(key, value);
 
     public bool Save() => store.Save();
+
+    public IReadOnlyList<string> SetAsideOnLoad => store.SetAsideOnLoad;
 }

@@ -16,6 +16,14 @@ public sealed partial class GameArchiveMgr
         }
 
         Log.Info("存档数据开始初始化");
+
+        // The settings file itself was damaged: the store kept it aside and read its previous
+        // copy (or nothing); the game goes on from there, and the player hears of it.
+        foreach (var aside in ProgressionContext.Settings.SetAsideOnLoad)
+        {
+            ProgressionSeams.Notice.ArchiveUnreadable(aside);
+        }
+
         if (!CheckExistLocalArchive())
         {
             CreateNewArchiveDataAndInstance();
