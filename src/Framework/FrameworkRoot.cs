@@ -10,9 +10,9 @@ namespace Haversack.Framework;
 /// </summary>
 public sealed class FrameworkRoot
 {
-    /// <summary>Form groups by depth: screens, pop-ups, overlays above them, then the tutorial and toasts.</summary>
+    /// <summary>Form groups by depth, as the form table names them: screens, the fight, pop-ups, the tutorial, then toasts and boxes above all.</summary>
     public static readonly (string Name, int Depth)[] DefaultUIGroups =
-        [("Default", 1), ("Popup", 2), ("Top", 3), ("Guide", 4), ("Tip", 5)];
+        [("Main", 1), ("Fight", 2), ("Popup", 3), ("Guide", 4), ("Top", 5)];
 
     /// <summary>Sound groups: music keeps a second voice for the fade between two tracks.</summary>
     public static readonly (string Name, int Voices, bool AvoidSamePriority)[] DefaultSoundGroups =
@@ -34,6 +34,7 @@ public sealed class FrameworkRoot
         Event = Register(new EventComponent());
         Procedure = Register(new ProcedureComponent());
         Resource = Register(new ResourceComponent(stage));
+        Config = Register(new ConfigComponent(Resource, Event));
         Scene = Register(new SceneComponent(Resource, Event, SceneRoot, FirstScene));
         Localization = Register(new LocalizationComponent(Resource, Event));
         UI = Register(new UIComponent(Resource, Event, UIRoot));
@@ -76,6 +77,11 @@ public sealed class FrameworkRoot
     public ProcedureComponent Procedure { get; }
 
     public ResourceComponent Resource { get; }
+
+    public ConfigComponent Config { get; }
+
+    /// <summary>The configuration tables.</summary>
+    public DataTableManager DataTable { get; } = new();
 
     public SceneComponent Scene { get; }
 

@@ -36,7 +36,7 @@ public sealed class FormManagerTests
         var ui = f.Framework.UI;
         var opened = OpenedLog(f);
 
-        var serialId = ui.OpenUIForm(Main, "Default", userData: "hello");
+        var serialId = ui.OpenUIForm(Main, "Main", userData: "hello");
         Assert.Empty(f.TemplateReads);
         Assert.False(ui.HasUIForm(Main));
         Assert.Null(ui.GetUIForm(Main));
@@ -87,15 +87,15 @@ public sealed class FormManagerTests
     {
         using var f = Build();
         var ui = f.Framework.UI;
-        ui.OpenUIForm(Main, "Default");
+        ui.OpenUIForm(Main, "Main");
         ui.OpenUIForm(Shop, "Popup");
-        ui.OpenUIForm(Tip, "Tip");
+        ui.OpenUIForm(Tip, "Top");
         f.Step();
         var tip = ui.GetUIForm(Tip)!;
         ui.CloseUIForm(tip);
 
         // The shop's close opens the pooled tip again (a pop-up chain run from a close).
-        ((RecordingForm)ui.GetUIForm(Shop)!.Logic).OnCloseAction = _ => ui.OpenUIForm(Tip, "Tip", false, "from close");
+        ((RecordingForm)ui.GetUIForm(Shop)!.Logic).OnCloseAction = _ => ui.OpenUIForm(Tip, "Top", false, "from close");
         ui.CloseAllLoadedUIForms();
 
         Assert.False(ui.HasUIForm(Main));
@@ -114,7 +114,7 @@ public sealed class FormManagerTests
         var ui = f.Framework.UI;
         var closed = 0;
         f.Framework.Event.Subscribe(CloseUIFormCompleteEventArgs.EventId, (_, _) => closed++);
-        var serialId = ui.OpenUIForm(careless, "Default");
+        var serialId = ui.OpenUIForm(careless, "Main");
         f.Step();
         var form = ui.GetUIForm(serialId)!;
 
@@ -136,12 +136,12 @@ public sealed class FormManagerTests
     {
         using var f = Build();
         var ui = f.Framework.UI;
-        ui.OpenUIForm(Main, "Default");
+        ui.OpenUIForm(Main, "Main");
         f.Step();
         var main = ui.GetUIForm(Main)!;
         RecordingForm.Journal.Clear();
 
-        var shop = ui.OpenUIForm(Shop, "Default", pauseCovered);
+        var shop = ui.OpenUIForm(Shop, "Main", pauseCovered);
         f.Step();
         Assert.Equal(!pauseCovered, main.Handle.ActiveSelf);
         Assert.Contains("MainForm cover", RecordingForm.Journal);
@@ -161,23 +161,23 @@ public sealed class FormManagerTests
         var ui = f.Framework.UI;
         ui.OpenUIForm(Main, "Popup", false, null);
         ui.OpenUIForm(Shop, "Popup", false, null);
-        ui.OpenUIForm(Tip, "Default", false, null);
+        ui.OpenUIForm(Tip, "Main", false, null);
         f.Step();
         var popup = ui.GetUIGroup("Popup")!;
         Assert.Equal(["MainForm", "StoreForm"], popup.Node.Children.Select(c => c.Name));
         Assert.Equal("StoreForm", popup.CurrentUIForm!.Handle.Name);
 
-        // Groups are drawn by depth: the default group lies below the pop-ups.
+        // Groups are drawn by depth: the screens lie below the pop-ups.
         var groups = ui.Root.Children.Select(c => c.Name).ToList();
-        Assert.True(groups.IndexOf("Default") < groups.IndexOf("Popup"));
+        Assert.True(groups.IndexOf("Main") < groups.IndexOf("Popup"));
 
         var main = ui.GetUIForm(Main)!;
         RecordingForm.Journal.Clear();
         ui.RefocusUIForm(main);
         Assert.Equal(["StoreForm", "MainForm"], popup.Node.Children.Select(c => c.Name));
         Assert.Equal(2, main.DepthInUIGroup);
-        Assert.Contains("MainForm depth 2.2", RecordingForm.Journal);
-        Assert.Contains("StoreForm depth 2.1", RecordingForm.Journal);
+        Assert.Contains("MainForm depth 3.2", RecordingForm.Journal);
+        Assert.Contains("StoreForm depth 3.1", RecordingForm.Journal);
     }
 
     [Fact]
@@ -186,8 +186,8 @@ public sealed class FormManagerTests
         using var f = Build();
         var ui = f.Framework.UI;
         var opened = OpenedLog(f);
-        var serialId = ui.OpenUIForm(Main, "Default");
-        ui.OpenUIForm(Shop, "Default");
+        var serialId = ui.OpenUIForm(Main, "Main");
+        ui.OpenUIForm(Shop, "Main");
         ui.CloseUIForm(serialId);
         ui.CloseAllLoadingUIForms();
         Assert.False(ui.IsLoadingUIForm(Main));
@@ -210,7 +210,7 @@ public sealed class FormManagerTests
             failures.Add($"{failure.SerialId}: {failure.ErrorMessage}");
         });
 
-        var missing = ui.OpenUIForm("Assets/GameContent/UI/UIForms/Nowhere.xml", "Default");
+        var missing = ui.OpenUIForm("Assets/GameContent/UI/UIForms/Nowhere.xml", "Main");
         var noGroup = ui.OpenUIForm(Main, "Sideways");
         f.Step(2);
 
@@ -227,7 +227,7 @@ public sealed class FormManagerTests
         const string ticking = "Assets/GameContent/UI/UIForms/Ticking.xml";
         f.AddForm<TickingForm>(ticking);
         var ui = f.Framework.UI;
-        ui.OpenUIForm(ticking, "Default");
+        ui.OpenUIForm(ticking, "Main");
         f.Step();
         var logic = (TickingForm)ui.GetUIForm(ticking)!.Logic;
         var before = logic.Ticks;
@@ -235,7 +235,7 @@ public sealed class FormManagerTests
         Assert.Equal(before + 3, logic.Ticks);
 
         // The covering form arrives at the start of the next frame and pauses this one from then on.
-        ui.OpenUIForm(Main, "Default", pauseCoveredUIForm: true);
+        ui.OpenUIForm(Main, "Main", pauseCoveredUIForm: true);
         f.Step(3);
         Assert.Equal(before + 3, logic.Ticks);
     }
