@@ -11,6 +11,7 @@ namespace GameContent;
 public static class GameTemplates
 {
     public const string StylesAsset = "Assets/GameContent/UI/Styles.xml";
+    private const string ContentRoot = "Assets/GameContent/";
 
     public static TemplateLibrary Install(ResourceComponent resource, Content content, Func<SpriteAtlasPoolComponent?> atlases, Func<LocalizationComponent?> localization)
     {
@@ -25,7 +26,10 @@ public static class GameTemplates
             }
         }
 
-        library.SpriteResolver = path => ResolveSprite(atlases(), path);
+        var textures = new Dictionary<string, Sprite?>(StringComparer.Ordinal);
+        library.SpriteResolver = path => path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)
+            ? ResolveTexture(textures, content, path)
+            : ResolveSprite(atlases(), path);
         library.Localize = key => localization()?.GetRawString(key);
         if (content.Exists(StylesAsset))
         {
@@ -46,6 +50,19 @@ public static class GameTemplates
         }
 
         return atlases.TryGetSprite(path[..cut], path[(cut + 1)..]);
+    }
+
+    /// <summary>A picture beside what uses it ("Textures/Backdrops/Main.svg"), read once.</summary>
+    private static Sprite? ResolveTexture(Dictionary<string, Sprite?> textures, Content content, string path)
+    {
+        if (!textures.TryGetValue(path, out var sprite))
+        {
+            var assetPath = ContentRoot + path;
+            sprite = content.Exists(assetPath) ? Sprite.Load(content, assetPath) : null;
+            textures[path] = sprite;
+        }
+
+        return sprite;
     }
 
     private static NodeTemplate Load(TemplateLibrary library, string path)

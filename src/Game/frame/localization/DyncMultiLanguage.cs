@@ -8,8 +8,27 @@ public sealed class DyncMultiLanguage : Component, IDyncLanguage
 {
     private bool mIsInit;
     private Label? mTxtMe;
+    private string mKey = string.Empty;
 
-    public string Key { get; set; } = string.Empty;
+    /// <summary>The dictionary key; a key set after the component woke (built in code) takes effect at once.</summary>
+    public string Key
+    {
+        get => mKey;
+        set
+        {
+            var wasRegistered = mIsInit && IsActiveAndEnabled;
+            mKey = value ?? string.Empty;
+            Init();
+            if (mIsInit && IsActiveAndEnabled)
+            {
+                Refill();
+                if (!wasRegistered && GameEntry.IsReady)
+                {
+                    GameEntry.GameLanguage.AddDyncLanguage(this);
+                }
+            }
+        }
+    }
 
     public TextPrefix prefix { get; set; } = TextPrefix.None;
 
@@ -21,14 +40,7 @@ public sealed class DyncMultiLanguage : Component, IDyncLanguage
         }
     }
 
-    protected override void Awake()
-    {
-        mIsInit = !string.IsNullOrWhiteSpace(Key);
-        if (mIsInit)
-        {
-            mTxtMe = Node.GetComponent<Label>();
-        }
-    }
+    protected override void Awake() => Init();
 
     protected override void OnEnable()
     {
@@ -38,12 +50,15 @@ public sealed class DyncMultiLanguage : Component, IDyncLanguage
         }
 
         Refill();
-        GameEntry.GameLanguage.AddDyncLanguage(this);
+        if (GameEntry.IsReady)
+        {
+            GameEntry.GameLanguage.AddDyncLanguage(this);
+        }
     }
 
     protected override void OnDisable()
     {
-        if (mIsInit)
+        if (mIsInit && GameEntry.IsReady)
         {
             GameEntry.GameLanguage.RemoveDyncLanguage(this);
         }
@@ -53,9 +68,18 @@ public sealed class DyncMultiLanguage : Component, IDyncLanguage
     public static string ApplyPrefix(string text, TextPrefix prefix) =>
         prefix == TextPrefix.None ? text : string.Format(CultureInfo.InvariantCulture, "<sprite={0}>{1}", (int)prefix - 1, text);
 
+    private void Init()
+    {
+        mIsInit = !string.IsNullOrWhiteSpace(mKey);
+        if (mIsInit && Node != null)
+        {
+            mTxtMe ??= Node.GetComponent<Label>();
+        }
+    }
+
     private void Refill()
     {
-        if (mTxtMe != null)
+        if (mTxtMe != null && GameEntry.IsReady)
         {
             mTxtMe.Text = ApplyPrefix(GameEntry.Localization.GetString(Key), prefix);
         }

@@ -19,7 +19,7 @@ public static class SplashScreen
     private const float BarBottom = 250f;
     private const float BarHeight = 60f;
     private const float BarInset = 16f;
-    private const float SlimeScale = 0.55f;
+    private const float SlimeScale = 0.8f;
     private const float LoadingTextY = 150f;
     private const float LoadingFontSize = 44f;
     private const float SpinnerSize = 150f;
