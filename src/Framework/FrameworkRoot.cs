@@ -18,6 +18,8 @@ public sealed class FrameworkRoot
     public static readonly (string Name, int Voices, bool AvoidSamePriority)[] DefaultSoundGroups =
         [("Music", 2, false), ("Sound", 24, true), ("UISound", 8, false)];
 
+    public const string SpriteAtlasFolder = "Assets/GameContent/UI/SpriteAtlas";
+
     private static FrameworkRoot? sCurrent;
     private readonly List<FrameworkComponent> mComponents = [];
     private FrameworkComponent[] mOrdered = [];
@@ -31,13 +33,16 @@ public sealed class FrameworkRoot
         UIRoot = stage.CreateRoot("UI", isRect: true);
 
         Base = Register(new BaseComponent(stage));
-        Event = Register(new EventComponent());
+        Event = Register(new EventComponent(stage));
         Procedure = Register(new ProcedureComponent());
         Resource = Register(new ResourceComponent(stage));
+        Templates = new TemplateLibrary(stage.Content) { SpriteResolver = ResolveSprite };
+        Resource.RegisterLoader<NodeTemplate>((path, _) => NodeTemplate.From(Templates.Load(path)));
         Config = Register(new ConfigComponent(Resource, Event));
         Scene = Register(new SceneComponent(Resource, Event, SceneRoot, FirstScene));
         Localization = Register(new LocalizationComponent(Resource, Event));
-        UI = Register(new UIComponent(Resource, Event, UIRoot));
+        Templates.Localize = Localization.GetRawString;
+        UI = Register(new UIComponent(Resource, Event, UIRoot) { Localize = Localization.GetRawString });
         foreach (var (name, depth) in DefaultUIGroups)
         {
             UI.AddUIGroup(name, depth);
@@ -77,6 +82,12 @@ public sealed class FrameworkRoot
     public ProcedureComponent Procedure { get; }
 
     public ResourceComponent Resource { get; }
+
+    /// <summary>
+    /// Reads the form, entity and scene templates. The game registers its logic classes and
+    /// components here; sprites ("Atlas/name") come from the atlases and texts from the dictionary.
+    /// </summary>
+    public TemplateLibrary Templates { get; }
 
     public ConfigComponent Config { get; }
 
@@ -139,6 +150,26 @@ public sealed class FrameworkRoot
             {
                 Log.Exception(e, $"{mOrdered[i].GetType().Name}.Shutdown");
             }
+        }
+    }
+
+    /// <summary>"Common/btn_red": the sprite of that atlas, the atlas read once on first use.</summary>
+    private Sprite? ResolveSprite(string name)
+    {
+        var slash = name.IndexOf('/');
+        if (slash <= 0)
+        {
+            return null;
+        }
+
+        var atlasPath = $"{SpriteAtlasFolder}/{name[..slash]}.atlas";
+        try
+        {
+            return ((SpriteAtlas)Resource.LoadNow(atlasPath, typeof(SpriteAtlas))).GetSprite(name[(slash + 1)..]);
+        }
+        catch (Exception e) when (e is IOException or ArgumentException or InvalidDataException)
+        {
+            return null;
         }
     }
 

@@ -162,16 +162,8 @@ public sealed class ClockAndCountersTests
         ServicePrefs.SetString("LastHourTime", "-");
         ServicePrefs.SetString("UserActiveDay", "many");
         ServicePrefs.SetString("AFRegisterTime", "yesterday");
-        SDKID.AfDevKey = "configured-for-this-test";
-        try
-        {
-            PublisherController.Init(f.Publisher);
-            f.Stage.CreateRoot("AFManager").AddComponent<AFManager>();
-        }
-        finally
-        {
-            SDKID.AfDevKey = "";
-        }
+        PublisherController.Init(f.Publisher);
+        f.Stage.CreateRoot("AFManager").AddComponent<AFManager>();
 
         var now = TimeUtils.GetLocalNowTimeString();
         Assert.Equal(now, ServicePrefs.GetString("RegisterTime"));
@@ -187,16 +179,7 @@ public sealed class ClockAndCountersTests
         using var f = new ServiceFixture();
         f.Publisher.OnlineParams["ad_top_revenue"] = "US_0.5_0.8";
         PublisherController.Init(f.Publisher);
-        SDKID.AfDevKey = "configured-for-this-test";
-        AFManager af;
-        try
-        {
-            af = f.Stage.CreateRoot("AFManager").AddComponent<AFManager>();
-        }
-        finally
-        {
-            SDKID.AfDevKey = "";
-        }
+        var af = f.Stage.CreateRoot("AFManager").AddComponent<AFManager>();
 
         Assert.Equal((0.5f, 0.8f), (af.ad_revenue_top20, af.ad_revenue_top30));
         af.UpdateAdRevenue(0.3f, 1);

@@ -28,6 +28,19 @@ public sealed class ServiceLayerTests : IDisposable
     }
 
     [Fact]
+    public void Preferences_are_on_disk_by_the_end_of_the_step_and_booleans_read_true_only_for_one()
+    {
+        SDKLocalData.RewardAdShowedCount = 7;
+        ServicePrefs.SetInt("IsRemovedAds", 2);
+        mFixture.Step();
+        var reread = new Haversack.Framework.KeyValueStore(Path.Combine(mFixture.Profile, ServicePrefs.FileName));
+        Assert.Equal(7, reread.GetInt("RewardAdShowedCount"));
+        Assert.False(SDKLocalData.IsRemovedAds);
+        Assert.True(SDKLocalData.IsNewUser);
+        Assert.Equal(1, SDKLocalData.CurrentVersionLaunchCount);
+    }
+
+    [Fact]
     public void In_a_normal_build_the_developer_switches_do_nothing()
     {
         var gm = GMDataMgr.Instance;

@@ -23,7 +23,14 @@ public sealed class StartUpTests : IDisposable
     [Fact]
     public void Start_up_reads_the_settings_starts_the_services_and_never_writes_a_key()
     {
-        WriteContent("""{ "isGM": false, "ids": { "ProjectId": "P", "AfAppId": "app" }, "releaseHost": "", "onlineParams": { "value_AB": "" } }""");
+        WriteContent("""
+            {
+              "isGM": false,
+              "ids": { "ProjectId": "P", "AfAppId": "app", "TpRewardVideoId": "00000000000000a1", "TpInsertId": "00000000000000a2", "TpBannerId": "00000000000000a3" },
+              "releaseHost": "",
+              "onlineParams": { "value_AB": "" }
+            }
+            """);
         WriteProfile($$"""{ "ids": { "AfDevKey": "{{Key}}" } }""");
         SDKManager.InitSDK();
 
@@ -43,6 +50,11 @@ public sealed class StartUpTests : IDisposable
         }
 
         Assert.DoesNotContain(mFixture.Logged, e => e.Message.Contains(Key, StringComparison.Ordinal));
+
+        // The native side allows advertisements: the local service has one ready within a few frames.
+        SDKManager.InitMediatedAds();
+        mFixture.StepUntil(AdsController.IsRewardAdReady, timeoutSeconds: 5);
+        Assert.Empty(mFixture.Errors);
     }
 
     [Theory]

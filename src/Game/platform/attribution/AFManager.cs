@@ -62,15 +62,22 @@ public sealed class AFManager : ComponentSingleton<AFManager>
         }
     }
 
+    /// <summary>A real attribution service needs its key; the local journal runs without one.</summary>
     public bool CheckKeys()
     {
-        if (string.IsNullOrEmpty(devKey))
+        if (!string.IsNullOrEmpty(devKey))
         {
-            Log.Error("请在菜单栏【SDK】中检查AfDevKey");
-            return false;
+            return true;
         }
 
-        return true;
+        if (!Sdk.RequiresDevKey)
+        {
+            Log.Info("attribution is kept in the service journal; no key is needed");
+            return true;
+        }
+
+        Log.Error("请在菜单栏【SDK】中检查AfDevKey");
+        return false;
     }
 
     private void InitAF()

@@ -5,6 +5,9 @@ namespace GameContent;
 /// </summary>
 public interface IAttributionSdk
 {
+    /// <summary>False for a stand-in that keeps everything on the machine and so needs no key.</summary>
+    bool RequiresDevKey { get; }
+
     void SetDebug(bool debug);
 
     void SetHost(string prefix, string host);

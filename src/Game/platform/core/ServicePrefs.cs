@@ -12,7 +12,7 @@ public static class ServicePrefs
     public const string FileName = "service_prefs.json";
 
     private static KeyValueStore? sStore;
-    private static bool sSavePosted;
+    private static Stage? sSavePostedTo;
 
     /// <summary>The store in use; by default the file of the profile.</summary>
     public static KeyValueStore Store
@@ -67,7 +67,7 @@ public static class ServicePrefs
     /// <summary>Writes the store out now (closing the window calls this).</summary>
     public static void Save()
     {
-        sSavePosted = false;
+        sSavePostedTo = null;
         Store.Save();
     }
 
@@ -79,12 +79,13 @@ public static class ServicePrefs
             return;
         }
 
-        if (sSavePosted)
+        // One save at the end of the step, however many values it changed.
+        if (sSavePostedTo == Stage.Current)
         {
             return;
         }
 
-        sSavePosted = true;
+        sSavePostedTo = Stage.Current;
         Stage.Current.Context.Post(static _ => Save(), null);
     }
 }

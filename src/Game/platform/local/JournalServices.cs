@@ -12,6 +12,8 @@ public sealed class JournalServices : IAnalyticsSdk, IAttributionSdk, ISocialSdk
 
     public bool IsInitialized { get; private set; }
 
+    public bool RequiresDevKey => false;
+
     public void SetCollectionEnabled(bool enabled) => Journal.Write("analytics", "collection", enabled ? "on" : "off");
 
     public void LogEvent(string name, IReadOnlyDictionary<string, object> parameters) => Journal.Write("analytics", "event", name, parameters);

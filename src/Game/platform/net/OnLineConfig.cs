@@ -37,6 +37,13 @@ public sealed class OnLineConfig : Component
 
     public async Task<bool> InitCommonConfig()
     {
+        if (url.Length == 0)
+        {
+            // No configuration host: nothing is asked for, and the game goes on with its own settings.
+            Log.Info("在线配置未设置服务器，使用本地配置");
+            return false;
+        }
+
         Log.Info("开始获取在线配置");
         var text = await GetCommonConfig();
         if (AnalysisCommonConfig(text))
