@@ -1,6 +1,6 @@
 namespace GameContent;
 
-/// <summary>A UI material: how a graphic drawn with it is tinted (the grey of a locked button).</summary>
+/// <summary>A UI material: how a graphic drawn with it is tinted (the grey of a locked button); <see cref="Name"/> is what <c>Graphic.Material</c> takes.</summary>
 public sealed class UIMaterial
 {
     public string Name { get; init; } = string.Empty;

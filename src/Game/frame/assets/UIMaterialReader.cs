@@ -12,7 +12,7 @@ public static class UIMaterialReader
         try
         {
             var file = JsonSerializer.Deserialize<MaterialFile>(text, sOptions) ?? throw new InvalidDataException($"{path}: the file is empty");
-            return new UIMaterial { Name = Path.GetFileName(path), Gray = file.Gray, GrayColorFactor = file.GrayColorFactor };
+            return new UIMaterial { Name = Path.GetFileName(path).Replace(AssetUtility.MaterialExtension, string.Empty, StringComparison.Ordinal), Gray = file.Gray, GrayColorFactor = file.GrayColorFactor };
         }
         catch (JsonException e)
         {

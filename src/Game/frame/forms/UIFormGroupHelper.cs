@@ -5,7 +5,7 @@ using Haversack.Framework;
 namespace GameContent;
 
 /// <summary>Gives a form group its canvas: group depth d sorts at d × 1000 − 1000, below the forms it holds.</summary>
-public sealed class UIFormGroupHelper : Component, IUIGroupHelper
+public sealed class UIFormGroupHelper : Component, IUIGroupDepthAware
 {
     public const int DepthFactor = 1000;
     public const int DepthOffset = -1000;
