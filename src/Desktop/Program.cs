@@ -28,6 +28,18 @@ if (profileLock == null)
     return ExitCodes.ProfileInUse;
 }
 
+var gameContent = FindContentRoot();
+
+// The showcase's pictures lie beside the program; the game's under its content root.
+var contentRoot = options.Showcase ? AppContext.BaseDirectory : gameContent;
+var seed = options.Seed ?? Environment.TickCount;
+
+if (options.ShotFile != null)
+{
+    OfflineShot.Write(options, contentRoot, profileDirectory, seed);
+    return ExitCodes.Ok;
+}
+
 unsafe
 {
     // The .NET handlers above own SIGINT/SIGTERM; SDL must not replace them.
@@ -54,28 +66,17 @@ unsafe
             Log.Info("no audio device: the game runs silent");
         }
 
-        var gameContent = FindContentRoot();
         using (var icon = WindowIcon.Create(new Content(gameContent)))
         {
             window.SetIcon(icon);
         }
 
-        // The showcase's pictures lie beside the program; the game's under its content root.
-        var contentRoot = options.Showcase ? AppContext.BaseDirectory : gameContent;
-        var seed = options.Seed ?? Environment.TickCount;
         var host = new DesktopHost(contentRoot, profileDirectory, seed, audio ?? (IAudioOut)new NullAudioOut());
         var stage = new Stage(host);
         StageRenderer.Install(stage);
         EventSystem.Of(stage);
 
-        if (options.Showcase)
-        {
-            Haversack.Desktop.Showcase.ShowcaseScene.Open(stage);
-        }
-        else
-        {
-            GameContent.GameLauncher.Launch(stage);
-        }
+        OfflineShot.Open(stage, options);
 
         new DesktopApp(window, stage, host, audio, () => Volatile.Read(ref signalled) != 0).Run();
     }

@@ -3,8 +3,8 @@ using Haversack.Engine;
 
 namespace Haversack.Desktop.Showcase;
 
-/// <summary>An on/off switch: a click flips it, the knob slides over and the track and backdrop change colour.</summary>
-public sealed class ShowcaseSwitch : Component, IPointerClickHandler
+/// <summary>Shows a toggle as a switch: the knob slides over, and the track, backdrop and caption change.</summary>
+public sealed class ShowcaseSwitch : Component
 {
     private static readonly Color sOffColor = Color.FromHex("#e0524a");
     private static readonly Color sOnColor = Color.FromHex("#5cc84a");
@@ -22,13 +22,8 @@ public sealed class ShowcaseSwitch : Component, IPointerClickHandler
     /// <summary>How far the knob's centre sits from the track's centre.</summary>
     public float KnobTravel { get; set; } = 52f;
 
-    public bool IsOn { get; private set; }
-
-    public void OnPointerClick(PointerEventData data) => Set(!IsOn);
-
-    public void Set(bool on)
+    public void Show(bool on)
     {
-        IsOn = on;
         if (Track != null)
         {
             Track.Color = on ? sOnColor : sOffColor;

@@ -1,0 +1,42 @@
+using Haversack.Engine;
+
+namespace Haversack.Desktop;
+
+/// <summary>
+/// What the window shows, drawn without one: the game (or the showcase) runs its first second on a
+/// stepped clock and is written to a PNG at the screen's full size. No display or GL is needed.
+/// </summary>
+public static class OfflineShot
+{
+    private const float SettleSeconds = 1f;
+
+    /// <summary>Opens what the options ask for on the stage: the showcase or the game.</summary>
+    public static void Open(Stage stage, LaunchOptions options)
+    {
+        if (options.Showcase)
+        {
+            Showcase.ShowcaseScene.Open(stage);
+        }
+        else
+        {
+            GameContent.GameLauncher.Launch(stage);
+        }
+    }
+
+    public static void Write(LaunchOptions options, string contentRoot, string profileDirectory, int seed)
+    {
+        var host = new HeadlessHost(contentRoot, profileDirectory, seed, DateTimeOffset.UtcNow);
+        var stage = new Stage(host);
+        StageRenderer.Install(stage);
+        EventSystem.Of(stage);
+        Open(stage, options);
+        for (var t = 0f; t < SettleSeconds; t += GameTime.StepSeconds)
+        {
+            host.Advance(GameTime.StepSeconds);
+            stage.Step();
+        }
+
+        Snapshot.WritePng(stage, options.ShotFile!, (int)Stage.ScreenWidth, (int)Stage.ScreenHeight);
+        stage.Quit();
+    }
+}
