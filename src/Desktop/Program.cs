@@ -21,7 +21,17 @@ if (!LaunchOptions.TryParse(args, out var options, out var optionError))
 
 var profileDirectory = options.ProfileDirectory
     ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Haversack");
-using var profileLock = ProfileLock.TryAcquire(profileDirectory);
+ProfileLock? profileLock;
+try
+{
+    profileLock = ProfileLock.TryAcquire(profileDirectory);
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    return Fail($"cannot use the profile folder {profileDirectory}: {e.Message}");
+}
+
+using var heldProfile = profileLock;
 if (profileLock == null)
 {
     Console.Error.WriteLine($"Haversack: another game is already running on the profile {profileDirectory}; close it first.");
