@@ -80,7 +80,64 @@ internal sealed class DrawList
             Visit(root, root, view, (int)layer, 0, 1f, true, -1);
         }
 
-        Items.Sort(DrawOrder.Instance);
+        Sort();
+    }
+
+    private DrawItem[] mSortBuffer = [];
+
+    /// <summary>
+    /// A merge sort into a kept buffer: the list's own sort wraps the comparer in a new delegate on
+    /// every call, and a still frame must not allocate.
+    /// </summary>
+    private void Sort()
+    {
+        var items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Items);
+        if (items.Length < 2)
+        {
+            return;
+        }
+
+        if (mSortBuffer.Length < items.Length)
+        {
+            mSortBuffer = new DrawItem[Math.Max(items.Length, mSortBuffer.Length * 2)];
+        }
+
+        var order = DrawOrder.Instance;
+        var buffer = mSortBuffer.AsSpan(0, items.Length);
+        var from = items;
+        var to = buffer;
+        for (var width = 1; width < items.Length; width *= 2)
+        {
+            for (var start = 0; start < items.Length; start += 2 * width)
+            {
+                var middle = Math.Min(start + width, items.Length);
+                var end = Math.Min(start + (2 * width), items.Length);
+                int a = start, b = middle, k = start;
+                while (a < middle && b < end)
+                {
+                    to[k++] = order.Compare(from[b], from[a]) < 0 ? from[b++] : from[a++];
+                }
+
+                while (a < middle)
+                {
+                    to[k++] = from[a++];
+                }
+
+                while (b < end)
+                {
+                    to[k++] = from[b++];
+                }
+            }
+
+            var swap = from;
+            from = to;
+            to = swap;
+        }
+
+        if (from != items)
+        {
+            from.CopyTo(items);
+        }
     }
 
     private void Visit(Node node, Node root, in Matrix3x2 view, int layer, int order, float alpha, bool hits, int clip)

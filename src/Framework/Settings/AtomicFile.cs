@@ -28,7 +28,10 @@ public static class AtomicFile
 
             if (File.Exists(path))
             {
-                File.Copy(path, BackupPath(path), overwrite: true);
+                // The backup is replaced in one step too, so a kill here leaves the old backup whole.
+                var backupTemporary = BackupPath(path) + ".tmp";
+                File.Copy(path, backupTemporary, overwrite: true);
+                File.Move(backupTemporary, BackupPath(path), overwrite: true);
             }
 
             File.Move(temporary, path, overwrite: true);

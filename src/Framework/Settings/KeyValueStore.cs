@@ -29,11 +29,18 @@ public sealed class KeyValueStore
     /// <summary>True when the last save failed (read-only folder, full disk); the old file is whole.</summary>
     public bool LastSaveFailed { get; private set; }
 
+    /// <summary>Something changed since the last successful save (or load).</summary>
+    public bool IsDirty { get; private set; }
+
     public bool HasKey(string key) => mValues.ContainsKey(key);
 
-    public void DeleteKey(string key) => mValues.Remove(key);
+    public void DeleteKey(string key) => IsDirty |= mValues.Remove(key);
 
-    public void DeleteAll() => mValues.Clear();
+    public void DeleteAll()
+    {
+        IsDirty |= mValues.Count > 0;
+        mValues.Clear();
+    }
 
     public IEnumerable<string> Keys => mValues.Keys;
 
@@ -45,16 +52,16 @@ public sealed class KeyValueStore
 
     public string GetString(string key, string fallback = "") => TryGet(key, out string? value) && value != null ? value : fallback;
 
-    public void SetBool(string key, bool value) => mValues[key] = JsonValue.Create(value);
+    public void SetBool(string key, bool value) => Put(key, JsonValue.Create(value));
 
-    public void SetInt(string key, int value) => mValues[key] = JsonValue.Create(value);
+    public void SetInt(string key, int value) => Put(key, JsonValue.Create(value));
 
-    public void SetFloat(string key, float value) => mValues[key] = JsonValue.Create(value);
+    public void SetFloat(string key, float value) => Put(key, JsonValue.Create(value));
 
-    public void SetString(string key, string value) => mValues[key] = JsonValue.Create(value);
+    public void SetString(string key, string value) => Put(key, JsonValue.Create(value));
 
     /// <summary>Stores an object as JSON (public fields and properties).</summary>
-    public void SetObject<T>(string key, T value) => mValues[key] = JsonSerializer.SerializeToNode(value, JsonOptions);
+    public void SetObject<T>(string key, T value) => Put(key, JsonSerializer.SerializeToNode(value, JsonOptions));
 
     public T? GetObject<T>(string key)
     {
@@ -87,7 +94,18 @@ public sealed class KeyValueStore
 
         var text = json.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
         LastSaveFailed = !AtomicFile.Write(mPath, text);
+        if (!LastSaveFailed)
+        {
+            IsDirty = false;
+        }
+
         return !LastSaveFailed;
+    }
+
+    private void Put(string key, JsonNode? value)
+    {
+        mValues[key] = value;
+        IsDirty = true;
     }
 
     private bool TryGet<T>(string key, out T value)

@@ -1,0 +1,159 @@
+using Haversack.Engine;
+
+namespace Haversack.Framework;
+
+/// <summary>
+/// Builds the framework on a stage: the first scene's node (it is never unloaded), the UI root
+/// with its form groups, the world root with its entity groups, and every manager. One stage
+/// system steps the managers each frame in their order: events first (the previous frame's news),
+/// then procedures, loads, forms, entities and sounds. The game's own managers register here too.
+/// </summary>
+public sealed class FrameworkRoot
+{
+    /// <summary>Form groups by depth: screens, pop-ups, overlays above them, then the tutorial and toasts.</summary>
+    public static readonly (string Name, int Depth)[] DefaultUIGroups =
+        [("Default", 1), ("Popup", 2), ("Top", 3), ("Guide", 4), ("Tip", 5)];
+
+    /// <summary>Sound groups: music keeps a second voice for the fade between two tracks.</summary>
+    public static readonly (string Name, int Voices, bool AvoidSamePriority)[] DefaultSoundGroups =
+        [("Music", 2, false), ("Sound", 24, true), ("UISound", 8, false)];
+
+    private static FrameworkRoot? sCurrent;
+    private readonly List<FrameworkComponent> mComponents = [];
+    private FrameworkComponent[] mOrdered = [];
+
+    public FrameworkRoot(Stage stage)
+    {
+        Stage = stage;
+        FirstScene = stage.CreateRoot("GameFramework");
+        SceneRoot = stage.CreateRoot("Scenes");
+        WorldRoot = stage.CreateRoot("World");
+        UIRoot = stage.CreateRoot("UI", isRect: true);
+
+        Base = Register(new BaseComponent(stage));
+        Event = Register(new EventComponent());
+        Procedure = Register(new ProcedureComponent());
+        Resource = Register(new ResourceComponent(stage));
+        Scene = Register(new SceneComponent(Resource, Event, SceneRoot, FirstScene));
+        Localization = Register(new LocalizationComponent(Resource, Event));
+        UI = Register(new UIComponent(Resource, Event, UIRoot));
+        foreach (var (name, depth) in DefaultUIGroups)
+        {
+            UI.AddUIGroup(name, depth);
+        }
+
+        Entity = Register(new EntityComponent(Resource, Event, WorldRoot));
+        Setting = Register(new SettingComponent(stage));
+        Preferences = Register(new PreferencesStore(stage));
+        Sound = Register(new SoundComponent(stage, Resource));
+        foreach (var (name, voices, avoidSamePriority) in DefaultSoundGroups)
+        {
+            Sound.AddSoundGroup(name, voices, avoidSamePriority);
+        }
+
+        stage.AddSystem(StagePhase.Update, new FrameworkSystem(this));
+        sCurrent = this;
+    }
+
+    /// <summary>The framework of the process's stage.</summary>
+    public static FrameworkRoot Current => sCurrent ?? throw new InvalidOperationException("the framework has not been built");
+
+    public Stage Stage { get; }
+
+    /// <summary>The node of the first scene: the game's entry and its components live here for the whole run.</summary>
+    public Node FirstScene { get; }
+
+    public Node SceneRoot { get; }
+
+    public Node WorldRoot { get; }
+
+    public Node UIRoot { get; }
+
+    public BaseComponent Base { get; }
+
+    public EventComponent Event { get; }
+
+    public ProcedureComponent Procedure { get; }
+
+    public ResourceComponent Resource { get; }
+
+    public SceneComponent Scene { get; }
+
+    public LocalizationComponent Localization { get; }
+
+    public UIComponent UI { get; }
+
+    public EntityComponent Entity { get; }
+
+    public SettingComponent Setting { get; }
+
+    public PreferencesStore Preferences { get; }
+
+    public SoundComponent Sound { get; }
+
+    /// <summary>Adds a manager to the frame's steps (the game's own managers too).</summary>
+    public T Register<T>(T component)
+        where T : FrameworkComponent
+    {
+        if (mComponents.Contains(component))
+        {
+            throw new InvalidOperationException($"{typeof(T).Name} is registered already");
+        }
+
+        mComponents.Add(component);
+        mOrdered = [.. mComponents.OrderBy(c => c.Priority)];
+        return component;
+    }
+
+    /// <summary>The one registered manager of the type, or null.</summary>
+    public T? GetComponent<T>()
+        where T : FrameworkComponent
+    {
+        foreach (var component in mComponents)
+        {
+            if (component is T found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Closes forms, hides entities, stops sounds and leaves the procedure, last registered first.</summary>
+    public void Shutdown()
+    {
+        for (var i = mOrdered.Length - 1; i >= 0; i--)
+        {
+            try
+            {
+                mOrdered[i].Shutdown();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{mOrdered[i].GetType().Name}.Shutdown");
+            }
+        }
+    }
+
+    private void Step()
+    {
+        var time = Stage.Time;
+        foreach (var component in mOrdered)
+        {
+            try
+            {
+                component.Update(time.DeltaTime, time.UnscaledDeltaTime);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{component.GetType().Name}.Update");
+            }
+        }
+    }
+
+    private sealed class FrameworkSystem(FrameworkRoot root) : IStageSystem
+    {
+        public void Step(Stage stage) => root.Step();
+    }
+}

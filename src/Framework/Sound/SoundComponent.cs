@@ -1,0 +1,183 @@
+using Haversack.Engine;
+
+namespace Haversack.Framework;
+
+/// <summary>
+/// Plays sounds in named groups on the host's audio device, each sound a voice with its own gain.
+/// <see cref="PlaySound(string, string, int, PlaySoundParams?, object?)"/> returns a serial id at
+/// once; the clip loads on a later frame. Stopping, pausing or resuming an id that is gone does
+/// nothing. Fades run on real time, so they go on while the game is paused.
+/// </summary>
+public sealed class SoundComponent : FrameworkComponent
+{
+    private readonly Stage mStage;
+    private readonly ResourceComponent mResource;
+    private readonly List<SoundGroup> mGroups = [];
+    private readonly Dictionary<int, PlayRequest> mLoading = [];
+    private readonly LoadAssetCallbacks mCallbacks;
+    private int mSerial;
+
+    public SoundComponent(Stage stage, ResourceComponent resource)
+    {
+        mStage = stage;
+        mResource = resource;
+        mCallbacks = new LoadAssetCallbacks(OnClipLoaded, OnClipFailed);
+    }
+
+    protected internal override int Priority => 30;
+
+    public int SoundGroupCount => mGroups.Count;
+
+    public bool AddSoundGroup(string name, int agentCount, bool avoidBeingReplacedBySamePriority = false, bool mute = false, float volume = 1f)
+    {
+        if (string.IsNullOrEmpty(name) || HasSoundGroup(name) || agentCount < 1)
+        {
+            Log.Error($"sound group '{name}' exists already or has no voices");
+            return false;
+        }
+
+        mGroups.Add(new SoundGroup(name, agentCount, avoidBeingReplacedBySamePriority, mStage.Host) { Mute = mute, Volume = volume });
+        return true;
+    }
+
+    public bool HasSoundGroup(string name) => GetSoundGroup(name) != null;
+
+    public SoundGroup? GetSoundGroup(string name) => mGroups.Find(g => g.Name == name);
+
+    public SoundGroup[] GetAllSoundGroups() => [.. mGroups];
+
+    public bool IsLoadingSound(int serialId) => mLoading.ContainsKey(serialId);
+
+    public int[] GetAllLoadingSoundSerialIds() => [.. mLoading.Keys];
+
+    /// <summary>True while the id plays, is paused or fades out.</summary>
+    public bool IsPlaying(int serialId) => FindAgent(serialId) != null;
+
+    public int PlaySound(string soundAssetName, string soundGroupName, object? userData = null) =>
+        PlaySound(soundAssetName, soundGroupName, 0, null, userData);
+
+    /// <summary>Plays a WAV clip in the group; the parameters go back to their pool.</summary>
+    public int PlaySound(string soundAssetName, string soundGroupName, int priority, PlaySoundParams? playSoundParams, object? userData = null)
+    {
+        var serialId = ++mSerial;
+        var p = playSoundParams ?? PlaySoundParams.Create();
+        var request = new PlayRequest(serialId, soundAssetName, soundGroupName, p.Priority, p.Loop, p.MuteInSoundGroup, p.VolumeInSoundGroup, p.FadeInSeconds, userData);
+        if (p.Pooled)
+        {
+            ReferencePool.Release(p);
+        }
+
+        if (!HasSoundGroup(soundGroupName))
+        {
+            Log.Warning($"cannot play {soundAssetName}: sound group '{soundGroupName}' does not exist");
+            return serialId;
+        }
+
+        mLoading[serialId] = request;
+        mResource.LoadAsset(soundAssetName, typeof(AudioClip), priority, mCallbacks, request);
+        return serialId;
+    }
+
+    /// <summary>Stops the sound (fading it out over real seconds); harmless for an id that is gone.</summary>
+    public bool StopSound(int serialId, float fadeOutSeconds = 0)
+    {
+        if (mLoading.Remove(serialId))
+        {
+            return true;
+        }
+
+        if (FindAgent(serialId) is not { } agent)
+        {
+            return false;
+        }
+
+        agent.Stop(fadeOutSeconds);
+        return true;
+    }
+
+    public void StopAllLoadedSounds(float fadeOutSeconds = 0)
+    {
+        foreach (var group in mGroups)
+        {
+            foreach (var agent in group.Agents)
+            {
+                agent.Stop(fadeOutSeconds);
+            }
+        }
+    }
+
+    public void StopAllLoadingSounds() => mLoading.Clear();
+
+    public void PauseSound(int serialId, float fadeOutSeconds = 0) => FindAgent(serialId)?.Pause(fadeOutSeconds);
+
+    public void ResumeSound(int serialId, float fadeInSeconds = 0) => FindAgent(serialId)?.Resume(fadeInSeconds);
+
+    protected internal override void Update(float elapseSeconds, float realElapseSeconds)
+    {
+        var real = mStage.Time.RealDeltaTime;
+        foreach (var group in mGroups)
+        {
+            group.Update(real);
+        }
+    }
+
+    protected internal override void Shutdown()
+    {
+        StopAllLoadingSounds();
+        StopAllLoadedSounds();
+    }
+
+    private SoundAgent? FindAgent(int serialId)
+    {
+        if (serialId == 0)
+        {
+            return null;
+        }
+
+        foreach (var group in mGroups)
+        {
+            if (group.FindAgent(serialId) is { } agent)
+            {
+                return agent;
+            }
+        }
+
+        return null;
+    }
+
+    private void OnClipLoaded(string assetName, object asset, float duration, object? userData)
+    {
+        var request = (PlayRequest)userData!;
+        if (!mLoading.Remove(request.SerialId))
+        {
+            return;
+        }
+
+        var group = GetSoundGroup(request.GroupName)!;
+        if (group.PickAgent(request.Priority) is not { } agent)
+        {
+            Log.Warning($"sound {assetName} not played: group {group.Name} has no voice for priority {request.Priority}");
+            return;
+        }
+
+        var p = ReferencePool.Acquire<PlaySoundParams>();
+        p.Priority = request.Priority;
+        p.Loop = request.Loop;
+        p.MuteInSoundGroup = request.Mute;
+        p.VolumeInSoundGroup = request.Volume;
+        p.FadeInSeconds = request.FadeIn;
+        agent.Play(request.SerialId, assetName, (AudioClip)asset, p, request.UserData);
+        ReferencePool.Release(p);
+    }
+
+    private void OnClipFailed(string assetName, string errorMessage, object? userData)
+    {
+        var request = (PlayRequest)userData!;
+        if (mLoading.Remove(request.SerialId))
+        {
+            Log.Error($"could not play sound {errorMessage}");
+        }
+    }
+
+    private sealed record PlayRequest(int SerialId, string AssetName, string GroupName, int Priority, bool Loop, bool Mute, float Volume, float FadeIn, object? UserData);
+}

@@ -1,0 +1,56 @@
+using GameContent.GM;
+using Haversack.Engine;
+using VTSDK;
+
+namespace GameContent;
+
+public enum RunMode
+{
+    Debug = 0,
+    Release = 1,
+}
+
+/// <summary>Marks a field that is shown but not edited in tools; no behaviour at run time.</summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
+public sealed class ReadOnlyAttribute : Attribute
+{
+}
+
+/// <summary>The developer-build flag as the build gives it.</summary>
+public sealed class AutoBuildGMDataBase
+{
+    public bool isGM;
+}
+
+/// <summary>
+/// The service configuration of the first scene: the run mode (which host the feedback goes to),
+/// the advertisement switch and the developer console.
+/// </summary>
+public sealed class GameConfig : ComponentSingleton<GameConfig>
+{
+    public RunMode runMode = RunMode.Debug;
+
+    [ReadOnly]
+    public Node? mObjIngameDebugConsole;
+
+    /// <summary>Advertisements are on unless a developer build has switched them off.</summary>
+    public bool haveAd => !GMDataMgr.Instance.IsGMMode || GMDataMgr.Instance.OpenAd;
+
+    public void ChangeIngameDebugConsole(bool isShow) => mObjIngameDebugConsole?.SetActive(isShow);
+
+    protected override void Awake() => Stage.FocusChanged += OnApplicationFocus;
+
+    protected override void OnDestroy() => Stage.FocusChanged -= OnApplicationFocus;
+
+    protected override void Start()
+    {
+        if (SDKManager.AutoBuild_IsGM)
+        {
+            mObjIngameDebugConsole = ServiceSeams.Frame.CreateDebugConsole(Node.Parent ?? Node);
+        }
+
+        Log.Info(string.Format("设备信息 deviceModel={0} ; graphicsDeviceName={1} ； currentResolution={2} ; safeArea={3}", NativeController.GetDeviceModel(), "Skia", $"{Stage.ScreenWidth}x{Stage.ScreenHeight}", $"(0, 0, {Stage.ScreenWidth}, {Stage.ScreenHeight})"));
+    }
+
+    private void OnApplicationFocus(bool focus) => PublisherController.OnFocus(focus);
+}

@@ -1,0 +1,68 @@
+namespace GameContent;
+
+/// <summary>A piece of the loadout or of the fight, as analytics describe it.</summary>
+public readonly record struct PieceFact(int Id, int Level, int DefinitionId = 0);
+
+/// <summary>
+/// What the service layer reads of the archive and the game's managers, for the background event,
+/// the advertisement bypass, vibration and the analytics events. The frame installs its
+/// implementation in <see cref="ServiceSeams.Game"/>; before that every level reads -1.
+/// </summary>
+public interface IServiceGameState
+{
+    bool VibrateEnable { get; }
+
+    /// <summary>The current level id of the level manager, -1 while it does not exist.</summary>
+    int CurGameLevel { get; }
+
+    /// <summary>The highest unlocked level, -1 while no archive is loaded.</summary>
+    int MaxUnlockGameLevelId { get; }
+
+    /// <summary>The level manager's phase type (1 = main scene).</summary>
+    int CurPhaseType { get; }
+
+    int CurLevelRound { get; }
+
+    /// <summary>The week card is active, so advertisements are skipped.</summary>
+    bool IsWeeklyRemoveAds { get; }
+
+    /// <summary>Mode (1 main line, 2 dungeon), level id and result of the most recent challenge.</summary>
+    (int Mode, int LevelId, bool Victory) RecentChallenge { get; }
+
+    bool IsDungeonLevel { get; }
+
+    int CurDungeonId { get; }
+
+    string DungeonDesc(int dungeonId);
+
+    int DungeonTodayChallengeTimes(int dungeonId);
+
+    /// <summary>The selected equipment with upgrade levels, in loadout order.</summary>
+    IReadOnlyList<PieceFact> Loadout { get; }
+
+    /// <summary>The pieces the hero carries into the fight: configuration id, merge level, piece definition id.</summary>
+    IReadOnlyList<PieceFact> FightPieces { get; }
+
+    (int Id, int Star, int Level) CurrentHero { get; }
+
+    IReadOnlyList<int> SelectedOptionIds { get; }
+
+    long HeroHp { get; }
+
+    long HeroMaxHp { get; }
+
+    int SilverGainedInLevel { get; }
+
+    int RefreshesUsedInLevel { get; }
+
+    bool HeroRevivedInLevel { get; }
+
+    /// <summary>The current level had been completed before this run.</summary>
+    bool LevelCompletedBefore { get; }
+
+    bool FightWon { get; }
+
+    int VacantGridCount { get; }
+
+    float GameSpeed { get; }
+}

@@ -1,0 +1,91 @@
+using Haversack.Engine;
+using Haversack.Framework;
+
+namespace GameContent;
+
+/// <summary>
+/// The preferences of the service layer over the game's key-value store. Every write goes to the
+/// store at once and is saved once at the end of the step (or at once when no stage runs).
+/// </summary>
+public static class ServicePrefs
+{
+    public const string FileName = "service_prefs.json";
+
+    private static KeyValueStore? sStore;
+    private static Stage? sSavePostedTo;
+
+    /// <summary>The store in use; by default the file of the profile.</summary>
+    public static KeyValueStore Store
+    {
+        get
+        {
+            if (sStore == null)
+            {
+                var folder = Stage.HasCurrent ? Stage.Current.Host.ProfileDirectory : Path.GetTempPath();
+                sStore = new KeyValueStore(Path.Combine(folder, FileName));
+            }
+
+            return sStore;
+        }
+    }
+
+    /// <summary>Puts a store in place (the start-up hands over the profile's store).</summary>
+    public static void Use(KeyValueStore store) => sStore = store;
+
+    public static bool HasKey(string key) => Store.HasKey(key);
+
+    public static int GetInt(string key, int fallback = 0) => Store.GetInt(key, fallback);
+
+    public static float GetFloat(string key, float fallback = 0) => Store.GetFloat(key, fallback);
+
+    public static string GetString(string key, string fallback = "") => Store.GetString(key, fallback);
+
+    public static void SetInt(string key, int value)
+    {
+        Store.SetInt(key, value);
+        Changed();
+    }
+
+    public static void SetFloat(string key, float value)
+    {
+        Store.SetFloat(key, value);
+        Changed();
+    }
+
+    public static void SetString(string key, string value)
+    {
+        Store.SetString(key, value);
+        Changed();
+    }
+
+    public static void DeleteKey(string key)
+    {
+        Store.DeleteKey(key);
+        Changed();
+    }
+
+    /// <summary>Writes the store out now (closing the window calls this).</summary>
+    public static void Save()
+    {
+        sSavePostedTo = null;
+        Store.Save();
+    }
+
+    private static void Changed()
+    {
+        if (!Stage.HasCurrent)
+        {
+            Save();
+            return;
+        }
+
+        // One save at the end of the step, however many values it changed.
+        if (sSavePostedTo == Stage.Current)
+        {
+            return;
+        }
+
+        sSavePostedTo = Stage.Current;
+        Stage.Current.Context.Post(static _ => Save(), null);
+    }
+}

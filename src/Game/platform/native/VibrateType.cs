@@ -1,0 +1,8 @@
+namespace GameContent;
+
+public enum VibrateType
+{
+    Short = 0,
+    Medium = 1,
+    Long = 2,
+}
