@@ -10,26 +10,13 @@ public static class OfflineShot
 {
     private const float SettleSeconds = 1f;
 
-    /// <summary>Opens what the options ask for on the stage: the showcase or the game.</summary>
-    public static void Open(Stage stage, LaunchOptions options)
-    {
-        if (options.Showcase)
-        {
-            Showcase.ShowcaseScene.Open(stage);
-        }
-        else
-        {
-            GameContent.GameLauncher.Launch(stage);
-        }
-    }
-
     public static void Write(LaunchOptions options, string contentRoot, string profileDirectory, int seed)
     {
         var host = new HeadlessHost(contentRoot, profileDirectory, seed, DateTimeOffset.UtcNow);
         var stage = new Stage(host);
         StageRenderer.Install(stage);
         EventSystem.Of(stage);
-        Open(stage, options);
+        StartScreen.Open(stage, options);
         for (var t = 0f; t < SettleSeconds; t += GameTime.StepSeconds)
         {
             host.Advance(GameTime.StepSeconds);

@@ -50,50 +50,57 @@ if (options.ShotFile != null)
     return ExitCodes.Ok;
 }
 
-unsafe
-{
-    // The .NET handlers above own SIGINT/SIGTERM; SDL must not replace them.
-    SDL_SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
+// The .NET handlers above own SIGINT/SIGTERM; SDL must not replace them.
+SDL_SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
 
-    // Names the program to the desktop (window class, audio stream name).
-    SDL_SetAppMetadata("Haversack", null, "haversack");
-    if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
+// Names the program to the desktop (window class, audio stream name).
+SDL_SetAppMetadata("Haversack", null, "haversack");
+if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
+{
+    return Fail($"no display: {SDL_GetError()}");
+}
+
+try
+{
+    using var window = GlWindow.Open(out var windowError);
+    if (window == null)
     {
-        return Fail($"no display: {SDL_GetError()}");
+        return Fail(windowError);
     }
+
+    using var audio = SdlAudioOut.TryOpen();
+    if (audio == null)
+    {
+        Log.Info("no audio device: the game runs silent");
+    }
+
+    using (var icon = WindowIcon.Create(new Content(gameContent)))
+    {
+        window.SetIcon(icon);
+    }
+
+    var host = new DesktopHost(contentRoot, profileDirectory, seed, audio ?? (IAudioOut)new NullAudioOut());
+    var stage = new Stage(host);
+    StageRenderer.Install(stage);
+    EventSystem.Of(stage);
+
+    StartScreen.Open(stage, options);
 
     try
     {
-        using var window = GlWindow.Open(out var windowError);
-        if (window == null)
-        {
-            return Fail(windowError);
-        }
-
-        using var audio = SdlAudioOut.TryOpen();
-        if (audio == null)
-        {
-            Log.Info("no audio device: the game runs silent");
-        }
-
-        using (var icon = WindowIcon.Create(new Content(gameContent)))
-        {
-            window.SetIcon(icon);
-        }
-
-        var host = new DesktopHost(contentRoot, profileDirectory, seed, audio ?? (IAudioOut)new NullAudioOut());
-        var stage = new Stage(host);
-        StageRenderer.Install(stage);
-        EventSystem.Of(stage);
-
-        OfflineShot.Open(stage, options);
-
         new DesktopApp(window, stage, host, audio, () => Volatile.Read(ref signalled) != 0).Run();
     }
-    finally
+    catch (Exception e)
     {
-        SDL_Quit();
+        // Whatever broke the loop, the game still gets its chance to save.
+        Log.Exception(e, "main loop");
+        stage.Quit();
+        return ExitCodes.Failed;
     }
+}
+finally
+{
+    SDL_Quit();
 }
 
 return ExitCodes.Ok;
