@@ -172,6 +172,11 @@ public sealed class DriveInterpreter : IDisposable
             path = c.Rest;
             var node = FindVisible(path) ?? throw new DriveException($"tap: no visible node {path}");
             at = DriveTree.ScreenRect(node).Center;
+            if (!Letterbox.IsOnScreen(at))
+            {
+                // A finger could not reach it either (a list row scrolled away, a panel slid out).
+                throw new DriveException($"tap: {path} lies off the screen at {Round(at.X)} {Round(at.Y)}");
+            }
         }
         else
         {
