@@ -1,9 +1,10 @@
 namespace GameContent;
 
-/// <summary>The game's forms by their fixed ids (also the keys of the form table).</summary>
+/// <summary>The game's forms; each value is also the id of the form's row in the form table.</summary>
 public enum UIFormId
 {
     Undefined = 0,
+
     MainForm = 101,
     SettingForm = 102,
     StoreForm = 110,
@@ -32,6 +33,7 @@ public enum UIFormId
     HeroDamageStatisticsForm = 135,
     BubblePreviewRewardForm = 136,
     BubbleTextForm = 137,
+
     FightPhaseForm = 202,
     FightOptionsForm = 203,
     FightVictoryForm = 204,
@@ -41,15 +43,23 @@ public enum UIFormId
     FightPauseForm = 302,
     FightExitForm = 303,
     LevelBossWarnForm = 304,
+
     IosPraiseForm = 305,
     RateUsForm = 306,
     FeedBackForm = 307,
+
     NetworkWarnForm = 401,
     PurchaseWaitForm = 402,
     ConfirmationBox1Form = 411,
+    GameGuideForm = 999,
+    ComTipForm = 10000,
+    CoinFlyBarForm = 10001,
+    GMForm = 999999,
+
     HeroHandbookForm = 500,
     HeroHandbookLvForm = 501,
     HeroHandbookStarForm = 502,
+
     VipBenefitForm = 601,
     MonthCardForm = 602,
     FirstChargeForm = 603,
@@ -64,8 +74,4 @@ public enum UIFormId
     DailyDrawAnimForm = 612,
     AdventureForm = 613,
     RestForm = 614,
-    GameGuideForm = 999,
-    ComTipForm = 10000,
-    CoinFlyBarForm = 10001,
-    GMForm = 999999,
 }
