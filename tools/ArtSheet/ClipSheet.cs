@@ -12,6 +12,7 @@ internal static class ClipSheet
     private const int Gap = 12;
     private const int LabelHeight = 28;
     private const float LabelSize = 18f;
+    private const float MinLabelSize = 9f;
     private const int DefaultFrames = 6;
     private const float DefaultCell = 260f;
     private const float BoundsMargin = 16f;
@@ -116,7 +117,14 @@ internal static class ClipSheet
                 canvas.Translate(-Stage.ScreenWidth / 2f, -Stage.ScreenHeight / 2f);
                 stage.Render(canvas);
                 canvas.Restore();
-                canvas.DrawText($"{clip.Name} {time:0.00}s{(clip.Loop ? " loop" : "")}", left + 4, top + LabelHeight - 8, SKTextAlign.Left, font, text);
+                var label = $"{clip.Name} {time:0.00}s{(clip.Loop ? " loop" : "")}";
+                font.Size = LabelSize;
+                while (font.Size > MinLabelSize && font.MeasureText(label) > cellW - 6)
+                {
+                    font.Size -= 1f;
+                }
+
+                canvas.DrawText(label, left + 4, top + LabelHeight - 8, SKTextAlign.Left, font, text);
                 column++;
             }
         }
