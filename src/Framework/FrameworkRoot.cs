@@ -10,13 +10,15 @@ namespace Haversack.Framework;
 /// </summary>
 public sealed class FrameworkRoot
 {
-    /// <summary>Form groups by depth: screens, pop-ups, overlays above them, then the tutorial and toasts.</summary>
+    /// <summary>Form groups by depth, as the form table names them: screens, the fight, pop-ups, the tutorial, then toasts and boxes above all.</summary>
     public static readonly (string Name, int Depth)[] DefaultUIGroups =
-        [("Default", 1), ("Popup", 2), ("Top", 3), ("Guide", 4), ("Tip", 5)];
+        [("Main", 1), ("Fight", 2), ("Popup", 3), ("Guide", 4), ("Top", 5)];
 
     /// <summary>Sound groups: music keeps a second voice for the fade between two tracks.</summary>
     public static readonly (string Name, int Voices, bool AvoidSamePriority)[] DefaultSoundGroups =
         [("Music", 2, false), ("Sound", 24, true), ("UISound", 8, false)];
+
+    public const string SpriteAtlasFolder = "Assets/GameContent/UI/SpriteAtlas";
 
     private static FrameworkRoot? sCurrent;
     private readonly List<FrameworkComponent> mComponents = [];
@@ -31,12 +33,16 @@ public sealed class FrameworkRoot
         UIRoot = stage.CreateRoot("UI", isRect: true);
 
         Base = Register(new BaseComponent(stage));
-        Event = Register(new EventComponent());
+        Event = Register(new EventComponent(stage));
         Procedure = Register(new ProcedureComponent());
         Resource = Register(new ResourceComponent(stage));
+        Templates = new TemplateLibrary(stage.Content) { SpriteResolver = ResolveSprite };
+        Resource.RegisterLoader<NodeTemplate>((path, _) => NodeTemplate.From(Templates.Load(path)));
+        Config = Register(new ConfigComponent(Resource, Event));
         Scene = Register(new SceneComponent(Resource, Event, SceneRoot, FirstScene));
         Localization = Register(new LocalizationComponent(Resource, Event));
-        UI = Register(new UIComponent(Resource, Event, UIRoot));
+        Templates.Localize = Localization.GetRawString;
+        UI = Register(new UIComponent(Resource, Event, UIRoot) { Localize = Localization.GetRawString });
         foreach (var (name, depth) in DefaultUIGroups)
         {
             UI.AddUIGroup(name, depth);
@@ -76,6 +82,17 @@ public sealed class FrameworkRoot
     public ProcedureComponent Procedure { get; }
 
     public ResourceComponent Resource { get; }
+
+    /// <summary>
+    /// Reads the form, entity and scene templates. The game registers its logic classes and
+    /// components here; sprites ("Atlas/name") come from the atlases and texts from the dictionary.
+    /// </summary>
+    public TemplateLibrary Templates { get; }
+
+    public ConfigComponent Config { get; }
+
+    /// <summary>The configuration tables.</summary>
+    public DataTableManager DataTable { get; } = new();
 
     public SceneComponent Scene { get; }
 
@@ -133,6 +150,26 @@ public sealed class FrameworkRoot
             {
                 Log.Exception(e, $"{mOrdered[i].GetType().Name}.Shutdown");
             }
+        }
+    }
+
+    /// <summary>"Common/btn_red": the sprite of that atlas, the atlas read once on first use.</summary>
+    private Sprite? ResolveSprite(string name)
+    {
+        var slash = name.IndexOf('/');
+        if (slash <= 0)
+        {
+            return null;
+        }
+
+        var atlasPath = $"{SpriteAtlasFolder}/{name[..slash]}.atlas";
+        try
+        {
+            return ((SpriteAtlas)Resource.LoadNow(atlasPath, typeof(SpriteAtlas))).GetSprite(name[(slash + 1)..]);
+        }
+        catch (Exception e) when (e is IOException or ArgumentException or InvalidDataException)
+        {
+            return null;
         }
     }
 

@@ -48,11 +48,3 @@ public sealed class Entity
 
     public override string ToString() => $"{EntityAssetName} #{Id}";
 }
-
-internal enum EntityStatus
-{
-    Unused,
-    WillShow,
-    Shown,
-    WillHide,
-}

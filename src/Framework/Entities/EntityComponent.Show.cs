@@ -88,9 +88,11 @@ public sealed partial class EntityComponent
         Node? node = null;
         try
         {
+            // Built detached, given its logic and bound before it goes live, so the logic wakes with its fields set.
             node = template.Instantiate();
             var logic = (EntityLogic?)node.Components.FirstOrDefault(c => c.GetType() == request.LogicType)
                 ?? (EntityLogic)node.AddComponent((Component)Activator.CreateInstance(request.LogicType)!);
+            template.Bind(node, logic);
             var entity = new Entity(request.AssetName, request.LogicType, node, logic);
             node.SetParent(request.Group.Node);
             InternalShow(request.EntityId, entity, request.Group, isNewInstance: true, duration, request.UserData);

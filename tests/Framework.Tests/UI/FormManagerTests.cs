@@ -36,7 +36,7 @@ public sealed class FormManagerTests
         var ui = f.Framework.UI;
         var opened = OpenedLog(f);
 
-        var serialId = ui.OpenUIForm(Main, "Default", userData: "hello");
+        var serialId = ui.OpenUIForm(Main, "Main", userData: "hello");
         Assert.Empty(f.TemplateReads);
         Assert.False(ui.HasUIForm(Main));
         Assert.Null(ui.GetUIForm(Main));
@@ -87,15 +87,15 @@ public sealed class FormManagerTests
     {
         using var f = Build();
         var ui = f.Framework.UI;
-        ui.OpenUIForm(Main, "Default");
+        ui.OpenUIForm(Main, "Main");
         ui.OpenUIForm(Shop, "Popup");
-        ui.OpenUIForm(Tip, "Tip");
+        ui.OpenUIForm(Tip, "Top");
         f.Step();
         var tip = ui.GetUIForm(Tip)!;
         ui.CloseUIForm(tip);
 
         // The shop's close opens the pooled tip again (a pop-up chain run from a close).
-        ((RecordingForm)ui.GetUIForm(Shop)!.Logic).OnCloseAction = _ => ui.OpenUIForm(Tip, "Tip", false, "from close");
+        ((RecordingForm)ui.GetUIForm(Shop)!.Logic).OnCloseAction = _ => ui.OpenUIForm(Tip, "Top", false, "from close");
         ui.CloseAllLoadedUIForms();
 
         Assert.False(ui.HasUIForm(Main));
@@ -114,7 +114,7 @@ public sealed class FormManagerTests
         var ui = f.Framework.UI;
         var closed = 0;
         f.Framework.Event.Subscribe(CloseUIFormCompleteEventArgs.EventId, (_, _) => closed++);
-        var serialId = ui.OpenUIForm(careless, "Default");
+        var serialId = ui.OpenUIForm(careless, "Main");
         f.Step();
         var form = ui.GetUIForm(serialId)!;
 
@@ -136,12 +136,12 @@ public sealed class FormManagerTests
     {
         using var f = Build();
         var ui = f.Framework.UI;
-        ui.OpenUIForm(Main, "Default");
+        ui.OpenUIForm(Main, "Main");
         f.Step();
         var main = ui.GetUIForm(Main)!;
         RecordingForm.Journal.Clear();
 
-        var shop = ui.OpenUIForm(Shop, "Default", pauseCovered);
+        var shop = ui.OpenUIForm(Shop, "Main", pauseCovered);
         f.Step();
         Assert.Equal(!pauseCovered, main.Handle.ActiveSelf);
         Assert.Contains("MainForm cover", RecordingForm.Journal);
@@ -161,23 +161,23 @@ public sealed class FormManagerTests
         var ui = f.Framework.UI;
         ui.OpenUIForm(Main, "Popup", false, null);
         ui.OpenUIForm(Shop, "Popup", false, null);
-        ui.OpenUIForm(Tip, "Default", false, null);
+        ui.OpenUIForm(Tip, "Main", false, null);
         f.Step();
         var popup = ui.GetUIGroup("Popup")!;
         Assert.Equal(["MainForm", "StoreForm"], popup.Node.Children.Select(c => c.Name));
         Assert.Equal("StoreForm", popup.CurrentUIForm!.Handle.Name);
 
-        // Groups are drawn by depth: the default group lies below the pop-ups.
+        // Groups are drawn by depth: the screens lie below the pop-ups.
         var groups = ui.Root.Children.Select(c => c.Name).ToList();
-        Assert.True(groups.IndexOf("Default") < groups.IndexOf("Popup"));
+        Assert.True(groups.IndexOf("Main") < groups.IndexOf("Popup"));
 
         var main = ui.GetUIForm(Main)!;
         RecordingForm.Journal.Clear();
         ui.RefocusUIForm(main);
         Assert.Equal(["StoreForm", "MainForm"], popup.Node.Children.Select(c => c.Name));
         Assert.Equal(2, main.DepthInUIGroup);
-        Assert.Contains("MainForm depth 2.2", RecordingForm.Journal);
-        Assert.Contains("StoreForm depth 2.1", RecordingForm.Journal);
+        Assert.Contains("MainForm depth 3.2", RecordingForm.Journal);
+        Assert.Contains("StoreForm depth 3.1", RecordingForm.Journal);
     }
 
     [Fact]
@@ -186,8 +186,8 @@ public sealed class FormManagerTests
         using var f = Build();
         var ui = f.Framework.UI;
         var opened = OpenedLog(f);
-        var serialId = ui.OpenUIForm(Main, "Default");
-        ui.OpenUIForm(Shop, "Default");
+        var serialId = ui.OpenUIForm(Main, "Main");
+        ui.OpenUIForm(Shop, "Main");
         ui.CloseUIForm(serialId);
         ui.CloseAllLoadingUIForms();
         Assert.False(ui.IsLoadingUIForm(Main));
@@ -210,7 +210,7 @@ public sealed class FormManagerTests
             failures.Add($"{failure.SerialId}: {failure.ErrorMessage}");
         });
 
-        var missing = ui.OpenUIForm("Assets/GameContent/UI/UIForms/Nowhere.xml", "Default");
+        var missing = ui.OpenUIForm("Assets/GameContent/UI/UIForms/Nowhere.xml", "Main");
         var noGroup = ui.OpenUIForm(Main, "Sideways");
         f.Step(2);
 
@@ -227,7 +227,7 @@ public sealed class FormManagerTests
         const string ticking = "Assets/GameContent/UI/UIForms/Ticking.xml";
         f.AddForm<TickingForm>(ticking);
         var ui = f.Framework.UI;
-        ui.OpenUIForm(ticking, "Default");
+        ui.OpenUIForm(ticking, "Main");
         f.Step();
         var logic = (TickingForm)ui.GetUIForm(ticking)!.Logic;
         var before = logic.Ticks;
@@ -235,9 +235,70 @@ public sealed class FormManagerTests
         Assert.Equal(before + 3, logic.Ticks);
 
         // The covering form arrives at the start of the next frame and pauses this one from then on.
-        ui.OpenUIForm(Main, "Default", pauseCoveredUIForm: true);
+        ui.OpenUIForm(Main, "Main", pauseCoveredUIForm: true);
         f.Step(3);
         Assert.Equal(before + 3, logic.Ticks);
+    }
+
+    /// <summary>A widget that continues a pop-up chain when its form is hidden.</summary>
+    private sealed class ChainOnDisable : Component
+    {
+        public static Action? Next { get; set; }
+
+        protected override void OnDisable() => Next?.Invoke();
+    }
+
+    [Fact]
+    public void A_widgets_disable_hook_runs_inside_the_close_and_may_open_the_next_form()
+    {
+        using var f = Build();
+        const string reward = "Assets/GameContent/UI/UIForms/GetRewardsForm.xml";
+        f.AddTemplate(reward, () =>
+        {
+            var node = new Node("GetRewardsForm", isRect: true);
+            node.AddComponent<RecordingForm>();
+            new Node("Cell", isRect: true).SetParent(node);
+            node.Find("Cell")!.AddComponent<ChainOnDisable>();
+            return node;
+        });
+        var ui = f.Framework.UI;
+        ui.OpenUIForm(reward, "Popup");
+        ui.OpenUIForm(Tip, "Top");
+        f.Step();
+        ui.CloseUIForm(ui.GetUIForm(Tip)!);
+        var closingSeen = new List<string>();
+        ChainOnDisable.Next = () =>
+        {
+            closingSeen.Add($"close hook ran before the disable: {RecordingForm.Journal.Contains("GetRewardsForm close")}");
+            ui.OpenUIForm(Tip, "Top", false, "next in chain");
+        };
+        RecordingForm.Journal.Clear();
+
+        ui.CloseUIForm(ui.GetUIForm(reward)!);
+        ChainOnDisable.Next = null;
+
+        // The tree is switched off before the close hook, and the chained form is up when the close returns.
+        Assert.Equal(["close hook ran before the disable: False"], closingSeen);
+        Assert.True(RecordingForm.Journal.IndexOf("ComTipForm open next in chain") < RecordingForm.Journal.IndexOf("GetRewardsForm close"));
+        Assert.True(ui.HasUIForm(Tip));
+    }
+
+    private sealed class GroupCanvas : Component, IUIGroupDepthAware
+    {
+        public List<int> Depths { get; } = [];
+
+        public void SetDepth(int depth) => Depths.Add(depth);
+    }
+
+    [Fact]
+    public void A_group_tells_its_depth_aware_components_its_depth_now_and_when_it_changes()
+    {
+        using var f = Build();
+        var popup = f.Framework.UI.GetUIGroup("Popup")!;
+        var canvas = popup.AddDepthAware<GroupCanvas>();
+        popup.Depth = 7;
+        Assert.Equal([3, 7], canvas.Depths);
+        Assert.Same(popup.Node, f.Framework.UI.Root.Children[^1]);
     }
 
     private sealed class TickingForm : UIFormLogic

@@ -1,3 +1,5 @@
+using Haversack.Engine;
+
 namespace GameContent;
 
 /// <summary>
@@ -23,7 +25,15 @@ public static class ProgressionBoot
         GameArchiveMgr.Instance.LoadData();
         foreach (var manager in Managers)
         {
-            manager.OnEnter();
+            // One manager that cannot start must not keep the others (and the game) from starting.
+            try
+            {
+                manager.OnEnter();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, manager.GetType().Name + ".OnEnter");
+            }
         }
     }
 

@@ -99,8 +99,57 @@ public sealed partial class GameArchiveMgr
         {
             Log.Error($"存档恢复报错！！！\n\r{e.Message}\n\r\n\r{e.StackTrace}\n\r\n\r{e.Source}");
             Log.Error($"存档恢复报错\n\r{e}");
+            CompleteAfterFailedRepair(Live);
             ProgressionSeams.Notice.SavingDisabled(e.Message);
         }
+    }
+
+    /// <summary>
+    /// Play goes on after a failed repair (nothing is saved); the records every screen reads must
+    /// exist for that, so the missing ones are made new, each on its own.
+    /// </summary>
+    private static void CompleteAfterFailedRepair(GameArchiveData data)
+    {
+        Action[] steps =
+        [
+            () => ArchiveNullRepair.Fill(data),
+            () => data.StoreData ??= NewStoreData(),
+            () => data.StoreEventsData ??= NewStoreEventsData(),
+            () => data.DungeonData ??= new DungeonData(),
+            () => data.TalentData ??= NewTalentData(),
+        ];
+        foreach (var step in steps)
+        {
+            try
+            {
+                step();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "completing the archive after a failed repair");
+            }
+        }
+    }
+
+    private static StoreData NewStoreData()
+    {
+        var record = new StoreData();
+        StoreDataMgr.InitData(record);
+        return record;
+    }
+
+    private static StoreEventsData NewStoreEventsData()
+    {
+        var record = new StoreEventsData();
+        StoreEventsDataMgr.InitData(record);
+        return record;
+    }
+
+    private static TalentData NewTalentData()
+    {
+        var record = new TalentData();
+        record.InitData();
+        return record;
     }
 
     private void RepairArchive(GameArchiveData data)
@@ -198,7 +247,6 @@ public sealed partial class GameArchiveMgr
 
     private static void RepairStore(GameArchiveData data)
     {
-        var store = StoreDataMgr.Instance;
         if (data.StoreData == null)
         {
             data.StoreData = new StoreData();
@@ -225,8 +273,6 @@ public sealed partial class GameArchiveMgr
         {
             record.BoxsGrade = maxGrade;
         }
-
-        _ = store;
     }
 
     private static void RepairOffers(GameArchiveData data)

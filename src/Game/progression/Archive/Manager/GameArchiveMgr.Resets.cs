@@ -7,13 +7,13 @@ public sealed partial class GameArchiveMgr
     private DateTime mLastDayCheckTime = DateTime.MinValue;
 
     /// <summary>
-    /// The once-a-second tick (world-time, skipped during advertisements): turns the day when the
-    /// UTC date has moved on and counts a second of online time.
+    /// The once-a-second tick (world-time, skipped during advertisements): counts the second just
+    /// played (it belongs to the day it ended in or before), then turns the day if the date moved on.
     /// </summary>
     public void OnSecond()
     {
-        CheckUtcDayChanged();
         UpdateOnlineTime(1);
+        CheckUtcDayChanged();
     }
 
     /// <summary>

@@ -1,7 +1,0 @@
-namespace Haversack.Framework;
-
-/// <summary>A component on a form group's node that hears of the group's depth (to sort its canvas).</summary>
-public interface IUIGroupHelper
-{
-    void SetDepth(int depth);
-}
