@@ -9,9 +9,6 @@ namespace GameContent;
 /// </summary>
 public static class FightDataServices
 {
-    // Before the frame is up (tools, tests) preferences live only as long as the process.
-    private static readonly Dictionary<string, int> sUnsavedPreferences = [];
-
     public static Func<DataTableManager> Tables { get; set; } = () => ProgressionContext.Tables;
 
     public static Func<Random> Random { get; set; } = () => ProgressionContext.Random;
@@ -20,19 +17,10 @@ public static class FightDataServices
 
     /// <summary>An integer of the key-value preferences store (absent = 0).</summary>
     public static Func<string, int> GetPreferenceInt { get; set; } = key =>
-        GameEntry.IsReady ? GameEntry.Setting.GetInt(key) : sUnsavedPreferences.GetValueOrDefault(key);
+        int.TryParse(ProgressionContext.Settings.GetString(key), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var value) ? value : 0;
 
     public static Action<string, int> SetPreferenceInt { get; set; } = (key, value) =>
-    {
-        if (GameEntry.IsReady)
-        {
-            GameEntry.Setting.SetInt(key, value);
-        }
-        else
-        {
-            sUnsavedPreferences[key] = value;
-        }
-    };
+        ProgressionContext.Settings.SetString(key, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>The text of a localisation key in the current language.</summary>
     public static Func<string, string> Localize { get; set; } = key => GameEntry.IsReady ? GameEntry.Localization.GetString(key) : key;
