@@ -148,22 +148,7 @@ public sealed class EventSystem : IStageSystem
         mKeys.Clear();
         while (stage.Input.TryTakeKeyboard(out var keyboard))
         {
-            var focused = Focused;
-            if (keyboard.Key is { } key)
-            {
-                if (focused != null)
-                {
-                    Guard(() => focused.OnKey(key), "key");
-                }
-                else
-                {
-                    mKeys.Add(key);
-                }
-            }
-            else if (focused != null && keyboard.Text != null)
-            {
-                Guard(() => focused.OnTextInput(keyboard.Text), "text input");
-            }
+            DeliverKeyboard(keyboard);
         }
 
         if (mMovedSinceHover)
@@ -174,6 +159,36 @@ public sealed class EventSystem : IStageSystem
         PointerDelta = mPosition - start;
         stage.Input.PointerPosition = mPosition;
         stage.Input.PointerDown = mPressed;
+    }
+
+    private void DeliverKeyboard(KeyboardInput input)
+    {
+        var focused = Focused;
+        if (focused == null)
+        {
+            if (input.Key is { } unhandled)
+            {
+                mKeys.Add(unhandled);
+            }
+
+            return;
+        }
+
+        try
+        {
+            if (input.Key is { } key)
+            {
+                focused.OnKey(key);
+            }
+            else if (input.Text != null)
+            {
+                focused.OnTextInput(input.Text);
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"{focused} keyboard");
+        }
     }
 
     private void Press(Vector2 position)

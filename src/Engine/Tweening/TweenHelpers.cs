@@ -47,6 +47,13 @@ public static class TweenHelpers
     public static ValueTween<float> FadeTo(this CanvasGroup group, float alpha, float duration) =>
         Tweens.Float(() => group.Alpha, a => group.Alpha = a, alpha, duration).WithTarget(group);
 
+    /// <summary>Glides a list to a vertical normalised position (1 = top).</summary>
+    public static ValueTween<float> ScrollVerticalTo(this ScrollRect scroll, float position, float duration) =>
+        Tweens.Float(() => scroll.VerticalNormalizedPosition, v => scroll.VerticalNormalizedPosition = v, position, duration).WithTarget(scroll);
+
+    public static ValueTween<float> ScrollHorizontalTo(this ScrollRect scroll, float position, float duration) =>
+        Tweens.Float(() => scroll.HorizontalNormalizedPosition, v => scroll.HorizontalNormalizedPosition = v, position, duration).WithTarget(scroll);
+
     public static ValueTween<float> FillTo(this Image image, float amount, float duration) =>
         Tweens.Float(() => image.FillAmount, a => image.FillAmount = a, amount, duration).WithTarget(image);
 }

@@ -19,7 +19,8 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 
     public UiEvent<int> OnValueChanged { get; } = new();
 
-    public List<string> Options { get; } = [];
+    /// <summary>The texts to choose from; call <see cref="RefreshShownValue"/> after changing them.</summary>
+    public List<string> Options { get; set; } = [];
 
     /// <summary>Shows the chosen option.</summary>
     public Label? CaptionLabel { get; set; }

@@ -114,7 +114,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
 
         IsDragging = true;
         // From the press, so the content stays under the finger rather than lagging by the drag threshold.
-        mPointerStart = View.InverseTransformPoint(data.PressPosition);
+        mPointerStart = ScreenSpace.ScreenToLocal(View, data.PressPosition);
         mContentStart = Content.AnchoredPosition;
         DragBegan?.Invoke(data);
     }
@@ -126,7 +126,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
             return;
         }
 
-        var pointer = View.InverseTransformPoint(data.Position);
+        var pointer = ScreenSpace.ScreenToLocal(View, data.Position);
         var position = mContentStart + (pointer - mPointerStart);
         var current = Content.AnchoredPosition;
         if (!Horizontal)

@@ -130,9 +130,9 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
             return;
         }
 
-        // The track is the parent of the fill (or the slider itself); on the UI a screen unit is a world unit.
+        // The track is the parent of the fill (or the slider itself).
         var track = FillRect?.Parent ?? Node;
-        var local = track.InverseTransformPoint(data.Position);
+        var local = ScreenSpace.ScreenToLocal(track, data.Position);
         var rect = track.Rect;
         var t = Vertical ? (local.Y - rect.Y) / rect.Height : (local.X - rect.X) / rect.Width;
         if (float.IsFinite(t))
