@@ -33,7 +33,7 @@ public sealed class FrameworkRoot
         UIRoot = stage.CreateRoot("UI", isRect: true);
 
         Base = Register(new BaseComponent(stage));
-        Event = Register(new EventComponent());
+        Event = Register(new EventComponent(stage));
         Procedure = Register(new ProcedureComponent());
         Resource = Register(new ResourceComponent(stage));
         Templates = new TemplateLibrary(stage.Content) { SpriteResolver = ResolveSprite };
@@ -42,7 +42,7 @@ public sealed class FrameworkRoot
         Scene = Register(new SceneComponent(Resource, Event, SceneRoot, FirstScene));
         Localization = Register(new LocalizationComponent(Resource, Event));
         Templates.Localize = Localization.GetRawString;
-        UI = Register(new UIComponent(Resource, Event, UIRoot));
+        UI = Register(new UIComponent(Resource, Event, UIRoot) { Localize = Localization.GetRawString });
         foreach (var (name, depth) in DefaultUIGroups)
         {
             UI.AddUIGroup(name, depth);

@@ -53,9 +53,9 @@ public sealed partial class Catalog
         [GameStrengthTypeEnum.IntensifyActiveSkill] = "Hero skill strength +{0}%",
         [GameStrengthTypeEnum.SkillEnergyRecoverRatioUp] = "Skill energy from kills +{0}%",
         [GameStrengthTypeEnum.PuzzlePropertyUpPercent] = "{0} {1} +{2}%",
-        [GameStrengthTypeEnum.AllPuzzlePropertyUpPercent] = "{0} of every piece +{1}%",
-        [GameStrengthTypeEnum.AllArmorPropertyUpPercent] = "{0} of every armour +{1}%",
-        [GameStrengthTypeEnum.AllWeaponPropertyUpPercent] = "{0} of every weapon +{1}%",
+        [GameStrengthTypeEnum.AllPuzzlePropertyUpPercent] = "Every piece's {0} +{1}%",
+        [GameStrengthTypeEnum.AllArmorPropertyUpPercent] = "Every armour's {0} +{1}%",
+        [GameStrengthTypeEnum.AllWeaponPropertyUpPercent] = "Every weapon's {0} +{1}%",
         [GameStrengthTypeEnum.ReduceMonsterPropertyPercent] = "Monster {0} +{1}%",
         [GameStrengthTypeEnum.GiveExtraExpPercentOnKillMonster] = "Experience from kills +{0}%",
         [GameStrengthTypeEnum.BossMonsterImmuneTotalDebuff] = "Bosses ignore knock-back and stun",
@@ -67,9 +67,9 @@ public sealed partial class Catalog
     private static readonly Dictionary<GameStrengthTypeEnum, string> sStrengthFallingTexts = new()
     {
         [GameStrengthTypeEnum.PuzzlePropertyUpPercent] = "{0} {1} -{2}%",
-        [GameStrengthTypeEnum.AllPuzzlePropertyUpPercent] = "{0} of every piece -{1}%",
-        [GameStrengthTypeEnum.AllArmorPropertyUpPercent] = "{0} of every armour -{1}%",
-        [GameStrengthTypeEnum.AllWeaponPropertyUpPercent] = "{0} of every weapon -{1}%",
+        [GameStrengthTypeEnum.AllPuzzlePropertyUpPercent] = "Every piece's {0} -{1}%",
+        [GameStrengthTypeEnum.AllArmorPropertyUpPercent] = "Every armour's {0} -{1}%",
+        [GameStrengthTypeEnum.AllWeaponPropertyUpPercent] = "Every weapon's {0} -{1}%",
     };
 
     private void BuildDescriptions()

@@ -9,15 +9,15 @@ public sealed partial class Catalog
     public const int RankingRows = 100;
     private const int DungeonDifficulty = 10000;
 
-    private sealed record Dungeon(DungeonId Id, string English, int UnlockLv, int Monster, string Sweep, int Rounds, int Scene);
+    private sealed record Dungeon(DungeonId Id, string English, int UnlockLv, int Monster, string Sweep, int Rounds, int Scene, int[] Pool);
 
     private static readonly Dungeon[] sDungeons =
     [
-        new(DungeonId.Diamond, "Crystal Mine", 5, 7, "20,40", DungeonRounds, DayScene),
-        new(DungeonId.Coin, "Goblin Vault", 8, 2, "800,1500", DungeonRounds, DayScene),
-        new(DungeonId.Debris, "Forge Ruins", 12, 9, "3,5;2,4;1,2;1,1", DungeonRounds, NightScene),
+        new(DungeonId.Diamond, "Crystal Mine", 5, 8, "20,40", DungeonRounds, DayScene, [7, 3, 10]),
+        new(DungeonId.Coin, "Goblin Vault", 8, 9, "800,1500", DungeonRounds, DayScene, [2, 11, 17]),
+        new(DungeonId.Debris, "Forge Ruins", 12, 20, "3,5;2,4;1,2;1,1", DungeonRounds, NightScene, [5, 16, 13]),
         // One more round than the loop holds: the run only ends by time or defeat.
-        new(DungeonId.OneRound, "Endless Tower", 15, 8, string.Empty, LoopRounds + 1, NightScene),
+        new(DungeonId.OneRound, "Endless Tower", 15, 18, string.Empty, LoopRounds + 1, NightScene, []),
     ];
 
     private void BuildDungeons()
@@ -35,20 +35,21 @@ public sealed partial class Catalog
         mSet.Add(dungeons);
 
         // Diamond, coin and debris dungeons: one difficulty, rounds 10001 on, drops by monster kind.
-        BuildDungeonRounds(new TableText<DRDungeonLevelRound01>(), [Diamond], 1, 3);
-        BuildDungeonRounds(new TableText<DRDungeonLevelRound02>(), [Coin], 60, 30);
-        BuildDungeonRounds(new TableText<DRDungeonLevelRound03>(), [RandomDebris0, RandomDebris1, RandomDebris2, RandomDebris3], 1, 1);
+        BuildDungeonRounds(new TableText<DRDungeonLevelRound01>(), sDungeons[0], [Diamond], 1, 3);
+        BuildDungeonRounds(new TableText<DRDungeonLevelRound02>(), sDungeons[1], [Coin], 60, 30);
+        BuildDungeonRounds(new TableText<DRDungeonLevelRound03>(), sDungeons[2], [RandomDebris0, RandomDebris1, RandomDebris2, RandomDebris3], 1, 1);
     }
 
-    private void BuildDungeonRounds<T>(TableText<T> table, int[] drops, int baseCount, int countStep)
+    private void BuildDungeonRounds<T>(TableText<T> table, Dungeon dungeon, int[] drops, int baseCount, int countStep)
         where T : Haversack.Framework.DataRowBase
     {
-        int[] pool = [3, 5, 7, 4, 6];
+        var pool = dungeon.Pool;
         for (var round = 1; round <= DungeonRounds; round++)
         {
             var first = pool[(round - 1) % pool.Length];
             var boss = round == DungeonRounds;
-            int[] ids = boss ? [first, 8] : [first, 2];
+            var second = pool[round % pool.Length];
+            int[] ids = boss ? [first, dungeon.Monster] : [first, second];
             int[] counts = boss ? [4, 1] : [3 + round / 2, 2];
             var drop = drops[Math.Min(drops.Length - 1, (round - 1) * drops.Length / DungeonRounds)];
             var rare = drops[Math.Min(drops.Length - 1, round * drops.Length / DungeonRounds)];
@@ -70,7 +71,7 @@ public sealed partial class Catalog
         (int Monster, bool Boss, float Hp, float Attack, int Score)[] entries =
         [
             (1, false, 2f, 1.5f, 10), (2, false, 2f, 1.5f, 15), (3, false, 2.5f, 1.8f, 20), (5, false, 2.5f, 1.8f, 25),
-            (4, false, 3f, 2f, 30), (7, false, 3f, 2f, 40), (6, false, 3.5f, 2.2f, 60), (8, true, 4f, 2.5f, 300),
+            (4, false, 3f, 2f, 30), (7, false, 3f, 2f, 40), (6, false, 3.5f, 2.2f, 60), (18, true, 2f, 1.5f, 400),
         ];
         for (var i = 0; i < entries.Length; i++)
         {

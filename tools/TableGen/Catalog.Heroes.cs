@@ -88,7 +88,8 @@ public sealed partial class Catalog
             mSet.Sprite("HeroIcon", $"icon_b_hero{hero.Id}");
             mSet.Sprite("HeroHandbook", $"icon_hero{hero.Id}");
             mSet.Sprite("CurrencyIcon", $"icon_hero_chip{hero.Id}");
-            var unlockCost = hero.UnlockType == 0 ? Ints() : Ints(hero.DebrisId, 30);
+            // Hero 1 is never locked, but every row carries a price so no reader meets an empty one.
+            var unlockCost = Ints(hero.DebrisId, 30);
             heroes.Row(hero.Id, hero.UnlockType, unlockCost, (int)hero.Quality, HeroMaxLevel, HeroMaxStar, name, string.Empty, hero.Asset,
                 hero.ActiveSkill, active, 100, 100, hero.PassiveScript is not null, passive, hero.ActiveIcon, hero.PassiveIcon, string.Empty, hero.DebrisId);
 

@@ -12,18 +12,22 @@ public sealed partial class Catalog
 
     private static readonly string[] sPlaces = ["Gate", "Path", "Crossing", "Camp", "Bridge", "Grove", "Watch", "Hollow", "Lair", "Throne"];
 
-    /// <summary>Monsters a level draws its rounds from; later regions bring tougher ones.</summary>
+    /// <summary>Monsters a level draws its rounds from; every region brings new ones.</summary>
     private static int[] LevelMonsters(int level) => level switch
     {
         <= 3 => [1, 2],
-        <= 8 => [1, 2, 3],
-        <= 15 => [2, 3, 5],
-        <= 25 => [3, 4, 5, 7],
-        <= 40 => [4, 5, 6, 7, 9],
-        _ => [5, 6, 7, 9, 4],
+        <= 8 => [1, 2, 3, 10],
+        <= 15 => [2, 3, 5, 11],
+        <= 25 => [3, 4, 5, 7, 12],
+        <= 40 => [4, 5, 6, 7, 13, 17],
+        <= 60 => [5, 6, 7, 14, 16, 17],
+        _ => [6, 7, 9, 12, 13, 16, 17],
     };
 
-    private static int LevelBoss(int level) => level < 10 || level % 2 == 1 ? 9 : 8;
+    /// <summary>Each region of ten levels has its own boss; from the seventh region they come round again.</summary>
+    private static readonly int[] sRegionBosses = [15, 9, 8, 20, 19, 18];
+
+    private static int LevelBoss(int level) => sRegionBosses[(level - 1) / LevelsPerRegion % sRegionBosses.Length];
 
     /// <summary>The groups of one round. Level 1, round 1 is five slimes: exactly one battle level-up.</summary>
     private static (int[] Ids, int[] Counts) RoundGroups(int level, int round)

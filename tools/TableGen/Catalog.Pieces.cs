@@ -18,7 +18,7 @@ public sealed partial class Catalog
         int Height,
         bool[] Cells,
         float CoolDown,
-        SkillSearchEnum Search,
+        Search Search,
         int SearchDistance,
         int Damage = 0,
         int Hp = 0,
@@ -37,6 +37,14 @@ public sealed partial class Catalog
         public int SkillId => IsEquipment ? PieceSkillBase + Key : 0;
     }
 
+    /// <summary>How a piece's skill picks its target (the skill code's search kinds).</summary>
+    private enum Search
+    {
+        Self = 0,
+        Nearest = 1,
+        Random = 2,
+    }
+
     private static readonly bool[] sOne = [true];
     private static readonly bool[] sTwo = [true, true];
     private static readonly bool[] sThree = [true, true, true];
@@ -47,8 +55,8 @@ public sealed partial class Catalog
 
     private static IReadOnlyList<Piece> Pieces { get; } =
     [
-        new(PuzzleIdEnum.Purse, "Purse", PuzzlePieceFunctionType.Revenue, RarityEnum.Common, 0, 1, 1, sOne, 0, SkillSearchEnum.Self, 0),
-        new(PuzzleIdEnum.Dagger, "Dagger", PuzzlePieceFunctionType.Weapon, RarityEnum.Common, 0, 2, 1, sTwo, 1.2f, SkillSearchEnum.Nearest, 70, Damage: 12, Levels:
+        new(PuzzleIdEnum.Purse, "Purse", PuzzlePieceFunctionType.Revenue, RarityEnum.Common, 0, 1, 1, sOne, 0, Search.Self, 0),
+        new(PuzzleIdEnum.Dagger, "Dagger", PuzzlePieceFunctionType.Weapon, RarityEnum.Common, 0, 2, 1, sTwo, 1.2f, Search.Nearest, 70, Damage: 12, Levels:
         [
             new(1, ["10"], "Dagger interval {0}-10%{1}"),
             new(2, ["20"], "{0}20%{1} chance to throw a second dagger", Unlocks: [5]),
@@ -58,7 +66,7 @@ public sealed partial class Catalog
             new(6, ["30"], "Dagger damage {0}+30%{1}"),
             new(7, ["50"], "Daggers deal {0}+50%{1} damage to bosses"),
         ]),
-        new(PuzzleIdEnum.Sword, "Sword", PuzzlePieceFunctionType.Weapon, RarityEnum.Common, 0, 1, 3, sThree, 1.6f, SkillSearchEnum.Nearest, 70, Damage: 18, Levels:
+        new(PuzzleIdEnum.Sword, "Sword", PuzzlePieceFunctionType.Weapon, RarityEnum.Common, 0, 1, 3, sThree, 1.6f, Search.Nearest, 70, Damage: 18, Levels:
         [
             new(1, [], "Sword interval {0}-25%{1}"),
             new(2, ["5", "2"], "Summons {0}2 orbiting swords{1} for 5 s", SwordChildSkill, 50, [3, 5]),
@@ -68,7 +76,7 @@ public sealed partial class Catalog
             new(6, ["30"], "Sword damage {0}+30%{1}"),
             new(7, ["20"], "{0}20%{1} chance to swing twice"),
         ]),
-        new(PuzzleIdEnum.Glove, "Glove", PuzzlePieceFunctionType.Armor, RarityEnum.Common, 0, 1, 1, sOne, 4f, SkillSearchEnum.Self, 0, Hp: 40, Shield: 15, Levels:
+        new(PuzzleIdEnum.Glove, "Glove", PuzzlePieceFunctionType.Armor, RarityEnum.Common, 0, 1, 1, sOne, 4f, Search.Self, 0, Hp: 40, Shield: 15, Levels:
         [
             new(1, ["10"], "Weapons around the glove fire {0}10%{1} faster"),
             new(2, ["15"], "Glove interval {0}-15%{1}"),
@@ -78,7 +86,7 @@ public sealed partial class Catalog
             new(6, ["30"], "Glove shield {0}+30%{1}"),
             new(7, ["30", "2", "20"], "{0}30%{1} chance to earn 2 silver, up to 20 a round"),
         ]),
-        new(PuzzleIdEnum.Mushroom, "Poison Bottle", PuzzlePieceFunctionType.Weapon, RarityEnum.Rare, 3, 1, 2, sTwo, 2.5f, SkillSearchEnum.Random, 70, Damage: 10, Levels:
+        new(PuzzleIdEnum.Mushroom, "Poison Bottle", PuzzlePieceFunctionType.Weapon, RarityEnum.Rare, 3, 1, 2, sTwo, 2.5f, Search.Random, 70, Damage: 10, Levels:
         [
             new(1, ["20"], "Poison damage {0}+20%{1}"),
             new(2, ["15"], "Poison bottle interval {0}-15%{1}"),
@@ -88,7 +96,7 @@ public sealed partial class Catalog
             new(6, ["30"], "Poison damage {0}+30%{1}"),
             new(7, ["50"], "Mini bottle chance {0}50%{1}; mini bottles leave pools", PoisonPoolSkill),
         ]),
-        new(PuzzleIdEnum.Dart, "Dart", PuzzlePieceFunctionType.Weapon, RarityEnum.Common, 0, 1, 1, sOne, 1.3f, SkillSearchEnum.Nearest, 70, Damage: 10, Levels:
+        new(PuzzleIdEnum.Dart, "Dart", PuzzlePieceFunctionType.Weapon, RarityEnum.Common, 0, 1, 1, sOne, 1.3f, Search.Nearest, 70, Damage: 10, Levels:
         [
             new(1, ["1"], "Darts bounce to {0}1{1} more monster", Unlocks: [4]),
             new(2, ["20"], "Dart damage {0}+20%{1}"),
@@ -98,7 +106,7 @@ public sealed partial class Catalog
             new(6, ["30"], "Dart damage {0}+30%{1}"),
             new(7, ["2"], "Throws {0}2 extra darts{1}"),
         ]),
-        new(PuzzleIdEnum.Medicament, "Healing Potion", PuzzlePieceFunctionType.Armor, RarityEnum.Rare, 0, 1, 2, sTwo, 5f, SkillSearchEnum.Self, 0, Hp: 30, Heal: 20, Levels:
+        new(PuzzleIdEnum.Medicament, "Healing Potion", PuzzlePieceFunctionType.Armor, RarityEnum.Rare, 0, 1, 2, sTwo, 5f, Search.Self, 0, Hp: 30, Heal: 20, Levels:
         [
             new(1, ["20"], "Potion heals {0}+20%{1}"),
             new(2, ["20"], "Potion health {0}+20%{1}"),
@@ -106,7 +114,7 @@ public sealed partial class Catalog
             new(4, ["30"], "Potion heals {0}+30%{1}"),
             new(6, ["40"], "Potion heals {0}+40%{1}"),
         ]),
-        new(PuzzleIdEnum.Bow, "Bow", PuzzlePieceFunctionType.Weapon, RarityEnum.Rare, 0, 1, 3, sThree, 1.4f, SkillSearchEnum.Nearest, 100, Damage: 14, Levels:
+        new(PuzzleIdEnum.Bow, "Bow", PuzzlePieceFunctionType.Weapon, RarityEnum.Rare, 0, 1, 3, sThree, 1.4f, Search.Nearest, 100, Damage: 14, Levels:
         [
             new(1, ["1"], "Shoots {0}1 extra arrow{1}", Unlocks: [5]),
             new(2, ["1"], "Arrows pierce {0}1{1} monster"),
@@ -116,7 +124,7 @@ public sealed partial class Catalog
             new(6, ["30"], "Bow damage {0}+30%{1}"),
             new(7, ["50"], "Tornadoes {0}+50%{1} bigger"),
         ]),
-        new(PuzzleIdEnum.Scroll, "Magic Scroll", PuzzlePieceFunctionType.Weapon, RarityEnum.Epic, 0, 2, 1, sTwo, 2f, SkillSearchEnum.Random, 100, Damage: 16, Levels:
+        new(PuzzleIdEnum.Scroll, "Magic Scroll", PuzzlePieceFunctionType.Weapon, RarityEnum.Epic, 0, 2, 1, sTwo, 2f, Search.Random, 100, Damage: 16, Levels:
         [
             new(1, ["10"], "Scroll interval {0}-10%{1}"),
             new(2, ["20"], "Scroll damage {0}+20%{1}"),
@@ -126,7 +134,7 @@ public sealed partial class Catalog
             new(6, ["30"], "Scroll damage {0}+30%{1}"),
             new(7, ["30"], "Frost novas {0}+30%{1} bigger"),
         ]),
-        new(PuzzleIdEnum.WineBarrel, "Keg", PuzzlePieceFunctionType.Weapon, RarityEnum.Epic, 0, 2, 2, sFour, 2.6f, SkillSearchEnum.Random, 60, Damage: 22, Levels:
+        new(PuzzleIdEnum.WineBarrel, "Keg", PuzzlePieceFunctionType.Weapon, RarityEnum.Epic, 0, 2, 2, sFour, 2.6f, Search.Random, 60, Damage: 22, Levels:
         [
             new(1, ["20"], "Keg damage {0}+20%{1}"),
             new(2, ["15"], "Keg interval {0}-15%{1}"),
@@ -136,7 +144,7 @@ public sealed partial class Catalog
             new(6, ["30"], "Keg damage {0}+30%{1}"),
             new(7, [], "Keg hits {0}slow{1} monsters"),
         ]),
-        new(PuzzleIdEnum.Wand, "Big Wand", PuzzlePieceFunctionType.Weapon, RarityEnum.Rare, 1, 1, 3, sThree, 2.2f, SkillSearchEnum.Nearest, 100, Damage: 3, Levels:
+        new(PuzzleIdEnum.Wand, "Big Wand", PuzzlePieceFunctionType.Weapon, RarityEnum.Rare, 1, 1, 3, sThree, 2.2f, Search.Nearest, 100, Damage: 3, Levels:
         [
             new(1, ["20"], "Beam damage {0}+20%{1}"),
             new(2, [], "Adds a beam {0}sweeping left to right{1}"),
@@ -146,7 +154,7 @@ public sealed partial class Catalog
             new(6, ["30"], "Beam damage {0}+30%{1}"),
             new(7, ["20"], "Wand interval {0}-20%{1}"),
         ]),
-        new(PuzzleIdEnum.BaseballBat, "Baseball Bat", PuzzlePieceFunctionType.Weapon, RarityEnum.Rare, 5, 1, 3, sThree, 2f, SkillSearchEnum.Nearest, 70, Damage: 20, Levels:
+        new(PuzzleIdEnum.BaseballBat, "Baseball Bat", PuzzlePieceFunctionType.Weapon, RarityEnum.Rare, 5, 1, 3, sThree, 2f, Search.Nearest, 70, Damage: 20, Levels:
         [
             new(1, ["2"], "The bat bursts into {0}2 baseballs{1}", BaseballSkill, 50, [3, 5]),
             new(2, ["20"], "Bat damage {0}+20%{1}"),
@@ -156,7 +164,7 @@ public sealed partial class Catalog
             new(6, ["30"], "Bat damage {0}+30%{1}"),
             new(7, ["20"], "Second bat chance {0}+20%{1}"),
         ]),
-        new(PuzzleIdEnum.ThrowingAxe, "Throwing Axe", PuzzlePieceFunctionType.Weapon, RarityEnum.Epic, 12, 2, 2, sCorner, 2.2f, SkillSearchEnum.Nearest, 70, Damage: 24, Levels:
+        new(PuzzleIdEnum.ThrowingAxe, "Throwing Axe", PuzzlePieceFunctionType.Weapon, RarityEnum.Epic, 12, 2, 2, sCorner, 2.2f, Search.Nearest, 70, Damage: 24, Levels:
         [
             new(1, ["1"], "Axes pass through {0}1{1} more monster"),
             new(2, ["15"], "Axe interval {0}-15%{1}"),
@@ -166,7 +174,7 @@ public sealed partial class Catalog
             new(6, ["30"], "Axe damage {0}+30%{1}"),
             new(7, ["20"], "Axe interval {0}-20%{1}"),
         ]),
-        new(PuzzleIdEnum.LightningHammer, "Thunder Hammer", PuzzlePieceFunctionType.Weapon, RarityEnum.Legend, 30, 2, 2, sCorner, 2.8f, SkillSearchEnum.Nearest, 70, Damage: 30, Levels:
+        new(PuzzleIdEnum.LightningHammer, "Thunder Hammer", PuzzlePieceFunctionType.Weapon, RarityEnum.Legend, 30, 2, 2, sCorner, 2.8f, Search.Nearest, 70, Damage: 30, Levels:
         [
             new(1, [], "Hammers call {0}thunderbolts{1}", ThunderboltSkill, 50),
             new(2, ["20"], "Hammer damage {0}+20%{1}"),
@@ -176,7 +184,7 @@ public sealed partial class Catalog
             new(6, ["30"], "Hammer damage {0}+30%{1}"),
             new(7, [], "Thunderbolts end in a {0}thunder boom{1}", ThunderBoomSkill, 60),
         ]),
-        new(PuzzleIdEnum.Crossbow, "Crossbow", PuzzlePieceFunctionType.Weapon, RarityEnum.Epic, 15, 2, 2, sFour, 2f, SkillSearchEnum.Nearest, 100, Damage: 26, Levels:
+        new(PuzzleIdEnum.Crossbow, "Crossbow", PuzzlePieceFunctionType.Weapon, RarityEnum.Epic, 15, 2, 2, sFour, 2f, Search.Nearest, 100, Damage: 26, Levels:
         [
             new(1, ["2"], "Bolts split into {0}2 small bolts{1}", SmallBoltSkill, 40, [7]),
             new(2, ["15"], "Crossbow interval {0}-15%{1}"),
@@ -186,7 +194,7 @@ public sealed partial class Catalog
             new(6, ["30"], "Crossbow damage {0}+30%{1}"),
             new(7, ["4"], "Bolts split into {0}4 small bolts{1}"),
         ]),
-        new(PuzzleIdEnum.AmericanFootball, "Football", PuzzlePieceFunctionType.Weapon, RarityEnum.Epic, 20, 1, 2, sTwo, 1.8f, SkillSearchEnum.Random, 70, Damage: 20, Levels:
+        new(PuzzleIdEnum.AmericanFootball, "Football", PuzzlePieceFunctionType.Weapon, RarityEnum.Epic, 20, 1, 2, sTwo, 1.8f, Search.Random, 70, Damage: 20, Levels:
         [
             new(1, ["0.2"], "Footballs {0}knock back{1} monsters", Unlocks: [4]),
             new(2, ["15"], "Football interval {0}-15%{1}"),
@@ -196,7 +204,7 @@ public sealed partial class Catalog
             new(6, ["30"], "Football damage {0}+30%{1}"),
             new(7, ["40", "0.8"], "Strong knock-back chance {0}40%{1}"),
         ]),
-        new(PuzzleIdEnum.Flail, "Flail", PuzzlePieceFunctionType.Weapon, RarityEnum.Legend, 40, 2, 2, sCorner, 2.4f, SkillSearchEnum.Nearest, 20, Damage: 28, Levels:
+        new(PuzzleIdEnum.Flail, "Flail", PuzzlePieceFunctionType.Weapon, RarityEnum.Legend, 40, 2, 2, sCorner, 2.4f, Search.Nearest, 20, Damage: 28, Levels:
         [
             new(1, ["3", "0.5", "30"], "Flail hits make monsters {0}bleed{1}"),
             new(2, ["20"], "Flail damage {0}+20%{1}"),
@@ -206,7 +214,7 @@ public sealed partial class Catalog
             new(6, ["30"], "Flail damage {0}+30%{1}"),
             new(7, ["20"], "Flail interval {0}-20%{1}"),
         ]),
-        new(PuzzleIdEnum.Shield, "Shield", PuzzlePieceFunctionType.Armor, RarityEnum.Epic, 10, 2, 2, sFour, 5f, SkillSearchEnum.Self, 0, Hp: 80, Levels:
+        new(PuzzleIdEnum.Shield, "Shield", PuzzlePieceFunctionType.Armor, RarityEnum.Epic, 10, 2, 2, sFour, 5f, Search.Self, 0, Hp: 80, Levels:
         [
             new(1, ["20"], "Shield health {0}+20%{1}", Unlocks: [6]),
             new(2, ["15"], "Shield interval {0}-15%{1}"),
@@ -214,14 +222,14 @@ public sealed partial class Catalog
             new(4, ["30", "50"], "{0}30%{1} chance to halve ranged damage"),
             new(6, ["40"], "Shield health {0}+40%{1}"),
         ]),
-        new(PuzzleIdEnum.Ring, "Ring", PuzzlePieceFunctionType.Armor, RarityEnum.Rare, 8, 1, 1, sOne, 6f, SkillSearchEnum.Self, 0, Hp: 60, Levels:
+        new(PuzzleIdEnum.Ring, "Ring", PuzzlePieceFunctionType.Armor, RarityEnum.Rare, 8, 1, 1, sOne, 6f, Search.Self, 0, Hp: 60, Levels:
         [
             new(1, ["20"], "Ring health {0}+20%{1}"),
             new(2, ["10"], "Weapons around the ring deal {0}+10%{1} damage"),
             new(3, ["3"], "Dodge chance {0}+3%{1} every round"),
             new(4, ["5"], "Critical chance of every weapon {0}+5%{1}"),
         ]),
-        new(PuzzleIdEnum.ElasticBall, "Bouncy Ball", PuzzlePieceFunctionType.Weapon, RarityEnum.Epic, 25, 1, 1, sOne, 1.8f, SkillSearchEnum.Random, 70, Damage: 18, Levels:
+        new(PuzzleIdEnum.ElasticBall, "Bouncy Ball", PuzzlePieceFunctionType.Weapon, RarityEnum.Epic, 25, 1, 1, sOne, 1.8f, Search.Random, 70, Damage: 18, Levels:
         [
             new(1, [], "Balls bounce {0}3{1} more times", Unlocks: [5]),
             new(2, ["10"], "Every bounce {0}+10%{1} damage"),
@@ -231,7 +239,7 @@ public sealed partial class Catalog
             new(6, ["30"], "Ball damage {0}+30%{1}"),
             new(7, ["20", "0.3"], "{0}20%{1} chance to knock monsters back"),
         ]),
-        new(PuzzleIdEnum.TwoGun, "Twin Pistols", PuzzlePieceFunctionType.Weapon, RarityEnum.Legend, -1, 2, 1, sTwo, 1f, SkillSearchEnum.Nearest, 100, Damage: 16, Levels:
+        new(PuzzleIdEnum.TwoGun, "Twin Pistols", PuzzlePieceFunctionType.Weapon, RarityEnum.Legend, -1, 2, 1, sTwo, 1f, Search.Nearest, 100, Damage: 16, Levels:
         [
             new(1, [], "Shots {0}mark{1} monsters"),
             new(2, ["20"], "Pistol damage {0}+20%{1}"),
@@ -241,7 +249,7 @@ public sealed partial class Catalog
             new(6, ["30"], "Pistol damage {0}+30%{1}"),
             new(7, ["20"], "Pistol interval {0}-20%{1}"),
         ]),
-        new(PuzzleIdEnum.JinguBang, "Golden Staff", PuzzlePieceFunctionType.Weapon, RarityEnum.Legend, 50, 1, 4, sFour, 3f, SkillSearchEnum.Nearest, 70, Damage: 35, Levels:
+        new(PuzzleIdEnum.JinguBang, "Golden Staff", PuzzlePieceFunctionType.Weapon, RarityEnum.Legend, 50, 1, 4, sFour, 3f, Search.Nearest, 70, Damage: 35, Levels:
         [
             new(1, [], "Staff {0}+25%{1} bigger", Unlocks: [5]),
             new(2, [], "Drops a {0}second staff{1}", DropStaffSkill, 60),
@@ -337,12 +345,12 @@ public sealed partial class Catalog
         // Grid 1 is the fallback single cell; 3 is the tutorial's free pair; 4-9 the three-cell shapes.
         grids.Row(1, Pair(1, 1), sOne, 0, 10, false, Ints(1, 0));
         grids.Row(3, Pair(2, 1), sTwo, 0, 0, false, Ints(2, 0));
-        grids.Row(4, Pair(3, 1), sThree, 3, 20, true, Ints(2, 0));
-        grids.Row(5, Pair(1, 3), sThree, 3, 20, true, Ints(2, 90));
-        grids.Row(6, Pair(2, 2), new[] { false, true, true, true }, 3, 15, true, Ints(1, 0));
-        grids.Row(7, Pair(2, 2), new[] { true, false, true, true }, 3, 15, true, Ints(1, 0));
-        grids.Row(8, Pair(2, 2), new[] { true, true, false, true }, 3, 15, true, Ints(1, 0));
-        grids.Row(9, Pair(2, 2), new[] { true, true, true, false }, 3, 15, true, Ints(1, 0));
+        grids.Row(4, Pair(3, 1), sThree, 3, 20, false, Ints(2, 0));
+        grids.Row(5, Pair(1, 3), sThree, 3, 20, false, Ints(2, 90));
+        grids.Row(6, Pair(2, 2), new[] { false, true, true, true }, 3, 15, false, Ints(1, 0));
+        grids.Row(7, Pair(2, 2), new[] { true, false, true, true }, 3, 15, false, Ints(1, 0));
+        grids.Row(8, Pair(2, 2), new[] { true, true, false, true }, 3, 15, false, Ints(1, 0));
+        grids.Row(9, Pair(2, 2), new[] { true, true, true, false }, 3, 15, false, Ints(1, 0));
         mSet.Add(grids);
 
         var slots = new TableText<DRDREquipmentSlots>();

@@ -6,11 +6,14 @@ namespace Haversack.TableGen;
 /// </summary>
 public static class Curves
 {
-    /// <summary>Monster health factor of a main level (level 1 is 1).</summary>
-    public static float LevelHealth(int level) => (float)Math.Round(Math.Pow(1.09, level - 1), 2);
+    /// <summary>
+    /// Monster health factor of a main level (level 1 is 1, level 100 about 30): upgrades, merges,
+    /// options and the hero together multiply a bag's damage by about that much.
+    /// </summary>
+    public static float LevelHealth(int level) => (float)Math.Round(Math.Pow(1.035, level - 1), 2);
 
-    /// <summary>Monster damage factor of a main level; grows slower than health.</summary>
-    public static float LevelAttack(int level) => (float)Math.Round(Math.Pow(1.06, level - 1), 2);
+    /// <summary>Monster damage factor of a main level; grows slower than health, as hero health does.</summary>
+    public static float LevelAttack(int level) => (float)Math.Round(Math.Pow(1.025, level - 1), 2);
 
     /// <summary>Extra strength of later rounds inside one level (round 1 is 1).</summary>
     public static float RoundRamp(int round) => (float)Math.Round(1 + 0.08 * (round - 1), 2);

@@ -8,6 +8,7 @@ public abstract class Graphic : Component
     private Color mColor = Color.White;
     private float mGray;
     private float mGrayColorFactor = 1f;
+    private string? mMaterial;
 
     public Color Color
     {
@@ -41,6 +42,22 @@ public abstract class Graphic : Component
         {
             mGrayColorFactor = value;
             SetDirty();
+        }
+    }
+
+    /// <summary>
+    /// The named material ("UIGray" or "UI/Gray" for the grey effect; null for none), as templates and
+    /// the game's code name it.
+    /// </summary>
+    public string? Material
+    {
+        get => mMaterial;
+        set
+        {
+            if (MaterialProperties.SetMaterial(this, value))
+            {
+                mMaterial = value;
+            }
         }
     }
 

@@ -50,7 +50,7 @@ public sealed class Label : Graphic
             }
 
             mText = value ?? string.Empty;
-            SetDirty();
+            TextChanged();
         }
     }
 
@@ -60,18 +60,18 @@ public sealed class Label : Graphic
         set
         {
             mFontSize = value;
-            SetDirty();
+            TextChanged();
         }
     }
 
-    /// <summary>Named text style (from the styles file) applied as the defaults of this label.</summary>
+    /// <summary>A text style registered with <see cref="TextStyles"/>, applied as the defaults of this label.</summary>
     public string? Style
     {
         get => mStyle;
         set
         {
             mStyle = value;
-            SetDirty();
+            TextChanged();
         }
     }
 
@@ -81,7 +81,7 @@ public sealed class Label : Graphic
         set
         {
             mAlignment = value;
-            SetDirty();
+            TextChanged();
         }
     }
 
@@ -91,7 +91,7 @@ public sealed class Label : Graphic
         set
         {
             mWrap = value;
-            SetDirty();
+            TextChanged();
         }
     }
 
@@ -102,7 +102,7 @@ public sealed class Label : Graphic
         set
         {
             mAutoSize = value;
-            SetDirty();
+            TextChanged();
         }
     }
 
@@ -112,7 +112,7 @@ public sealed class Label : Graphic
         set
         {
             mMinFontSize = value;
-            SetDirty();
+            TextChanged();
         }
     }
 
@@ -122,7 +122,7 @@ public sealed class Label : Graphic
         set
         {
             mOutlineColor = value;
-            SetDirty();
+            TextChanged();
         }
     }
 
@@ -133,7 +133,7 @@ public sealed class Label : Graphic
         set
         {
             mOutlineWidth = value;
-            SetDirty();
+            TextChanged();
         }
     }
 
@@ -143,7 +143,7 @@ public sealed class Label : Graphic
         set
         {
             mRichText = value;
-            SetDirty();
+            TextChanged();
         }
     }
 
@@ -154,14 +154,26 @@ public sealed class Label : Graphic
         set
         {
             mMaxVisibleCharacters = value;
-            SetDirty();
+            TextChanged();
         }
+    }
+
+    /// <summary>Bumped when what decides the layout changes (not the colour or the grey), so fades do not re-lay text.</summary>
+    internal int TextVersion { get; private set; }
+
+    private void TextChanged()
+    {
+        TextVersion++;
+        SetDirty();
     }
 
     /// <summary>The text code's cached layout of this label.</summary>
     internal object? TextState { get; set; }
 
     protected internal override void Draw(DrawContext context) => TextRenderer.Draw(this, context);
+
+    /// <summary>The box and the text, which may stick out of it.</summary>
+    protected internal override RectF Bounds => TextRenderer.DrawBounds(this);
 
     /// <summary>The text's own size at the current font size and box width; filled in by the text code.</summary>
     public override Vector2 PreferredSize => TextMeasure?.Invoke(this) ?? Vector2.Zero;

@@ -136,7 +136,22 @@ public sealed class ParticleEmitter : Renderer2D
         }
     }
 
-    protected override void Awake() => mRandom = new Random(Node.Name.GetHashCode(StringComparison.Ordinal));
+    // Effects draw their own numbers: taking the game's would make a fight depend on the quality level.
+    // Seeded from the node's name so that pictures of a scene come out the same every run.
+    protected override void Awake() => mRandom = new Random(StableHash(Node.Name));
+
+    private static int StableHash(string text)
+    {
+        const uint Offset = 2166136261;
+        const uint Prime = 16777619;
+        var hash = Offset;
+        foreach (var c in text)
+        {
+            hash = (hash ^ c) * Prime;
+        }
+
+        return (int)(hash & int.MaxValue);
+    }
 
     protected override void OnEnable()
     {
@@ -327,7 +342,7 @@ public sealed class ParticleEmitter : Renderer2D
 
         var paint = context.ImagePaint;
         paint.Reset();
-        paint.IsAntialias = true;
+        paint.IsAntialias = false;
         context.Canvas.DrawAtlas(image, mSources, mTransforms, mColors, SKBlendMode.Modulate, DrawContext.Sampling, paint);
     }
 
@@ -339,7 +354,7 @@ public sealed class ParticleEmitter : Renderer2D
         }
 
         const int Size = 64;
-        using var surface = SKSurface.Create(new SKImageInfo(Size, Size, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var surface = SKSurface.Create(new SKImageInfo(Size, Size, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
         using var paint = new SKPaint { IsAntialias = true };
         using var shader = SKShader.CreateRadialGradient(new SKPoint(Size / 2f, Size / 2f), Size / 2f, [SKColors.White, SKColors.White.WithAlpha(160), SKColors.Transparent], [0f, 0.45f, 1f], SKShaderTileMode.Clamp);
         paint.Shader = shader;

@@ -90,7 +90,7 @@ public sealed class Camera2D : Component
         return best;
     }
 
-    /// <summary>The highest enabled camera of all: the fight camera while a fight shows.</summary>
+    /// <summary>The highest enabled camera of the stage: the fight camera while a fight shows.</summary>
     public static Camera2D? Main
     {
         get
@@ -98,7 +98,7 @@ public sealed class Camera2D : Component
             Camera2D? best = null;
             foreach (var camera in sActive)
             {
-                if (best == null || camera.Depth > best.Depth)
+                if ((best == null || camera.Depth > best.Depth) && IsOnCurrentStage(camera))
                 {
                     best = camera;
                 }
@@ -106,6 +106,31 @@ public sealed class Camera2D : Component
 
             return best;
         }
+    }
+
+    private static bool IsOnCurrentStage(Camera2D camera)
+    {
+        if (!Stage.HasCurrent || camera.Node == null)
+        {
+            return false;
+        }
+
+        var top = camera.Node;
+        while (top.Parent != null)
+        {
+            top = top.Parent;
+        }
+
+        var roots = Stage.Current.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            if (roots[i] == top)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     protected override void OnEnable() => sActive.Add(this);

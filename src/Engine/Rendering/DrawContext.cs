@@ -21,11 +21,14 @@ public sealed class DrawContext
     /// <summary>Device pixels per unit of the drawing space, for picking a raster size.</summary>
     public float PixelScale { get; internal set; } = 1f;
 
-    /// <summary>Shared paint for pictures; reset before each use.</summary>
-    internal SKPaint ImagePaint { get; } = new() { IsAntialias = true };
+    /// <summary>
+    /// Shared paint for pictures; reset before each use. Pictures are drawn without edge smoothing:
+    /// their rasters carry their own soft edges, and smoothing a turned picture costs about twice as much.
+    /// </summary>
+    internal SKPaint ImagePaint { get; } = new();
 
     /// <summary>Shared paint for shapes and text; reset before each use.</summary>
     internal SKPaint ShapePaint { get; } = new() { IsAntialias = true };
 
-    internal static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+    internal static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
 }

@@ -190,7 +190,9 @@ internal sealed class DrawList
                     var space = renderer.DrawsInWorldSpace ? view : toScreen;
                     if (!mCull || IsVisible(renderer.Bounds, space, clip))
                     {
-                        Add(component, root, (int)renderer.SortingLayer, renderer.SortingOrder, space, alpha, false, clip);
+                        // Left at the default, it sorts with the canvas around it (a UI effect in tree order).
+                        var own = renderer.SortingLayer != SortingLayer.Default || renderer.SortingOrder != 0;
+                        Add(component, root, own ? (int)renderer.SortingLayer : layer, own ? renderer.SortingOrder : order, space, alpha, false, clip);
                     }
                 }
             }

@@ -43,7 +43,7 @@ internal sealed class ImageDrawer
         var sprite = image.ActiveSprite;
         var paint = context.ImagePaint;
         paint.Reset();
-        paint.IsAntialias = true;
+        paint.IsAntialias = false;
         paint.Color = new SKColor(255, 255, 255, SkiaConvert.ToByte(alpha));
         paint.ColorFilter = mEffect.Get(image.Color, image.Gray, image.GrayColorFactor);
         if (sprite == null)
@@ -121,8 +121,6 @@ internal sealed class ImageDrawer
             return;
         }
 
-        // Cells are drawn without edge smoothing so that neighbours meet without a seam.
-        paint.IsAntialias = false;
         for (var i = 0; i < count; i++)
         {
             context.Canvas.DrawImage(image, PixelRect(sprite, image, sSource[i]), SkiaConvert.ToDraw(sTarget[i]), DrawContext.Sampling, paint);

@@ -6,6 +6,10 @@ namespace Haversack.Engine;
 /// </summary>
 public abstract class Renderer2D : Component
 {
+    /// <summary>
+    /// Its own layer. Left at Default with order 0 it sorts with the canvas it sits in, so an effect
+    /// under a form draws in tree order with the form's pictures.
+    /// </summary>
     public SortingLayer SortingLayer { get; set; } = SortingLayer.Default;
 
     public int SortingOrder { get; set; }

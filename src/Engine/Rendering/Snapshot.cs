@@ -11,7 +11,7 @@ public static class Snapshot
     /// <summary>Draws one frame at the given size (the screen letterboxed into it) and returns the pixels.</summary>
     public static SKBitmap Capture(Stage stage, int width = DefaultWidth, int height = DefaultHeight, SKColor? background = null)
     {
-        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(background ?? SKColors.Black);
         var scale = MathF.Min(width / Stage.ScreenWidth, height / Stage.ScreenHeight);

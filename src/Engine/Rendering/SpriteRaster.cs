@@ -16,6 +16,9 @@ internal sealed class SpriteRaster
 
     private readonly List<(float Scale, SKImage Image)> mImages = [];
     private SKPicture? mPicture;
+
+    // The parsed document owns the picture: it is kept for as long as the picture is.
+    private SKSvg? mSvg;
     private bool mFailed;
 
     /// <summary>The raster of a sprite fit for drawing at <paramref name="pixelScale"/> device pixels per unit.</summary>
@@ -44,12 +47,22 @@ internal sealed class SpriteRaster
 
     private SKImage? ImageAt(Sprite sprite, float scale)
     {
+        // A raster up to twice as fine serves as well (drawn down with mipmaps), which spares a
+        // shrinking animation a new raster every few frames.
+        SKImage? best = null;
+        var bestScale = float.MaxValue;
         foreach (var (s, image) in mImages)
         {
-            if (s == scale)
+            if (s >= scale && s <= scale * 2f && s < bestScale)
             {
-                return image;
+                best = image;
+                bestScale = s;
             }
+        }
+
+        if (best != null)
+        {
+            return best;
         }
 
         var picture = Picture(sprite);
@@ -60,7 +73,7 @@ internal sealed class SpriteRaster
 
         var width = Math.Clamp((int)MathF.Ceiling(sprite.Size.X * scale), 1, MaxPixels);
         var height = Math.Clamp((int)MathF.Ceiling(sprite.Size.Y * scale), 1, MaxPixels);
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
         if (surface == null)
         {
             return null;
@@ -85,8 +98,8 @@ internal sealed class SpriteRaster
         {
             var bytes = Stage.Current.Content.ReadBytes(sprite.SourcePath);
             using var stream = new MemoryStream(bytes);
-            var svg = new SKSvg();
-            mPicture = svg.Load(stream);
+            mSvg = new SKSvg();
+            mPicture = mSvg.Load(stream);
             if (mPicture == null)
             {
                 throw new InvalidDataException("the picture is empty or unreadable");

@@ -70,7 +70,7 @@ public sealed class SpriteRenderer : Renderer2D
         var canvas = context.Canvas;
         var paint = context.ImagePaint;
         paint.Reset();
-        paint.IsAntialias = true;
+        paint.IsAntialias = false;
         paint.Color = new SkiaSharp.SKColor(255, 255, 255, SkiaConvert.ToByte(alpha));
         paint.ColorFilter = mEffect.Get(Color, 0f, 1f, FillColor, Math.Clamp(FillPhase, 0f, 1f));
         var flipped = FlipX || FlipY;

@@ -20,18 +20,18 @@ public sealed class StageRenderer : IStageRenderer, IRaycaster
     private readonly DrawList mHitList = new();
     private readonly DrawContext mContext = new();
 
-    /// <summary>Creates the renderer and makes it the stage's renderer and raycaster.</summary>
+    /// <summary>
+    /// Creates the renderer and makes it the stage's renderer (and so its raycaster). Also runs
+    /// without a window: text measuring and skeletons need it there too.
+    /// </summary>
     public static StageRenderer Install(Stage stage)
     {
         var renderer = new StageRenderer();
         stage.Renderer = renderer;
-        Raycaster = renderer;
         TextRenderer.Install();
+        SkeletonSystem.Install(stage);
         return renderer;
     }
-
-    /// <summary>The installed hit tester; the input system asks it what lies under the pointer.</summary>
-    public static IRaycaster? Raycaster { get; private set; }
 
     /// <summary>Drawables drawn in the last frame (after culling).</summary>
     public int LastDrawCount { get; private set; }

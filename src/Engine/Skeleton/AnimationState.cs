@@ -30,6 +30,13 @@ public sealed class AnimationState
     /// <summary>Runs for every completion of every play.</summary>
     public event Action<TrackEntry>? Complete;
 
+    /// <summary>Drops every handler of <see cref="Event"/> and <see cref="Complete"/> (a pooled creature shown again subscribes afresh).</summary>
+    public void ClearListeners()
+    {
+        Event = null;
+        Complete = null;
+    }
+
     public TrackEntry? GetCurrent(int track) => track < mTracks.Length ? mTracks[track] : null;
 
     /// <summary>Plays a clip now, replacing what the track plays and what it had queued.</summary>
@@ -342,7 +349,7 @@ public sealed class AnimationState
     }
 
     /// <summary>The keyed value at a time: held before the first key and after the last.</summary>
-    public static float Sample(Key<float>[] keys, float time)
+    public static float Sample(Keyframe<float>[] keys, float time)
     {
         if (time <= keys[0].Time)
         {
@@ -362,7 +369,7 @@ public sealed class AnimationState
         return keys[^1].Value;
     }
 
-    private static Color SampleColor(Key<Color>[] keys, float time)
+    private static Color SampleColor(Keyframe<Color>[] keys, float time)
     {
         if (time <= keys[0].Time)
         {
@@ -382,7 +389,7 @@ public sealed class AnimationState
         return keys[^1].Value;
     }
 
-    private static T StepSample<T>(Key<T>[] keys, float time)
+    private static T StepSample<T>(Keyframe<T>[] keys, float time)
     {
         var value = keys[0].Value;
         foreach (var key in keys)

@@ -14,7 +14,7 @@ public enum Interpolation
 }
 
 /// <summary>A keyed value over time.</summary>
-public readonly record struct Key<T>(float Time, T Value, Interpolation Curve);
+public readonly record struct Keyframe<T>(float Time, T Value, Interpolation Curve);
 
 public enum BoneChannel
 {
@@ -25,15 +25,15 @@ public enum BoneChannel
     ScaleY,
 }
 
-public sealed record BoneTimeline(int Bone, BoneChannel Channel, Key<float>[] Keys);
+public sealed record BoneTimeline(int Bone, BoneChannel Channel, Keyframe<float>[] Keys);
 
 public sealed record SlotTimeline(int Slot)
 {
-    public Key<float>[]? Alpha { get; init; }
+    public Keyframe<float>[]? Alpha { get; init; }
 
-    public Key<Sprite?>[]? Sprite { get; init; }
+    public Keyframe<Sprite?>[]? Sprite { get; init; }
 
-    public Key<Color>[]? Color { get; init; }
+    public Keyframe<Color>[]? Color { get; init; }
 }
 
 /// <summary>A named event of a clip at a time.</summary>

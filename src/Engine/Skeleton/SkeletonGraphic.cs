@@ -150,6 +150,6 @@ public sealed class SkeletonGraphic : Graphic, ISkeletonComponent
             return;
         }
 
-        mInstance.Draw(context, UnitScale, Color, default, 0f);
+        mInstance.Draw(context, UnitScale, Color, default, 0f, Gray, GrayColorFactor);
     }
 }

@@ -25,7 +25,7 @@ internal sealed class SkeletonInstance
         State.Apply(Skeleton);
     }
 
-    public void Draw(DrawContext context, float unitScale, Color tint, Color fill, float fillPhase)
+    public void Draw(DrawContext context, float unitScale, Color tint, Color fill, float fillPhase, float gray = 0f, float grayFactor = 1f)
     {
         var skeleton = Skeleton;
         var slots = skeleton.Data.Slots;
@@ -57,9 +57,9 @@ internal sealed class SkeletonInstance
 
             mEffects[i] ??= new ColorEffect();
             paint.Reset();
-            paint.IsAntialias = true;
+            paint.IsAntialias = false;
             paint.Color = new SKColor(255, 255, 255, SkiaConvert.ToByte(alpha));
-            paint.ColorFilter = mEffects[i].Get(slotColor * tint, 0f, 1f, fill, fillPhase);
+            paint.ColorFilter = mEffects[i].Get(slotColor * tint, gray, grayFactor, fill, fillPhase);
             canvas.Save();
             var m = SkiaConvert.ToSk(sMirror * world * sMirror);
             canvas.Concat(in m);
@@ -75,7 +75,10 @@ internal sealed class SkeletonSystem : IStageSystem
     private readonly List<ISkeletonComponent> mActive = [];
     private readonly List<ISkeletonComponent> mBuffer = [];
 
-    public static void Register(Stage stage, ISkeletonComponent component)
+    public static void Register(Stage stage, ISkeletonComponent component) => Install(stage).mActive.Add(component);
+
+    /// <summary>Adds the system to the stage once; the renderer does it at start so that no system is added while others run.</summary>
+    public static SkeletonSystem Install(Stage stage)
     {
         var system = stage.GetSystem<SkeletonSystem>();
         if (system == null)
@@ -84,7 +87,7 @@ internal sealed class SkeletonSystem : IStageSystem
             stage.AddSystem(StagePhase.Animation, system);
         }
 
-        system.mActive.Add(component);
+        return system;
     }
 
     public static void Unregister(Stage stage, ISkeletonComponent component) => stage.GetSystem<SkeletonSystem>()?.mActive.Remove(component);

@@ -302,9 +302,9 @@ internal static class SkeletonLoader
         return new ClipData(name, duration, loop, [.. boneTimelines], [.. slotTimelines], [.. events]);
     }
 
-    private static Key<T>[] ReadKeys<T>(JsonElement list, string file, Func<JsonElement, string, T> value)
+    private static Keyframe<T>[] ReadKeys<T>(JsonElement list, string file, Func<JsonElement, string, T> value)
     {
-        var keys = new List<Key<T>>();
+        var keys = new List<Keyframe<T>>();
         foreach (var key in list.EnumerateArray())
         {
             var curve = Interpolation.Smooth;
@@ -319,7 +319,7 @@ internal static class SkeletonLoader
                 };
             }
 
-            keys.Add(new Key<T>(key[0].GetSingle(), value(key[1], file), curve));
+            keys.Add(new Keyframe<T>(key[0].GetSingle(), value(key[1], file), curve));
         }
 
         keys.Sort(static (a, b) => a.Time.CompareTo(b.Time));

@@ -31,8 +31,22 @@ internal sealed class FontSet
 
     public static FontSet Shared => sShared ??= new FontSet(LoadMain());
 
+    private static string[] sLanguageHints = [];
+
     /// <summary>Languages passed to the system when it picks a face (e.g. "ja" so that kanji come out Japanese).</summary>
-    public static string[] LanguageHints { get; set; } = [];
+    public static string[] LanguageHints
+    {
+        get => sLanguageHints;
+        set
+        {
+            sLanguageHints = value;
+            sShared?.mFaceByCodepoint.Clear();
+            Generation++;
+        }
+    }
+
+    /// <summary>Bumped when faces may be picked differently, so that labels shape their text again.</summary>
+    public static int Generation { get; private set; }
 
     public float AscentEm { get; }
 

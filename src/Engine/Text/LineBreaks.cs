@@ -5,11 +5,11 @@ namespace Haversack.Engine;
 /// <summary>
 /// Where a line may start: after a space or a hyphen, before and after a CJK character (but not
 /// before closing punctuation or after opening punctuation), and between Thai characters, whose
-/// words are not separated by spaces.
+/// words are not separated by spaces. Small kana never start a line.
 /// </summary>
 public static class LineBreaks
 {
-    private const string NoBreakBefore = "，。、！？：；）」』》〉】〕…・ー々ゝゞ,.!?:;)]}%\u3001\u3002\uFF01\uFF1F\uFF09\uFF0C\uFF1A\uFF1B\u0E2F\u0E46";
+    private const string NoBreakBefore = "，。、！？：；）」』》〉】〕…・ー々ゝゞぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ,.!?:;)]}%\u3001\u3002\uFF01\uFF1F\uFF09\uFF0C\uFF1A\uFF1B\u0E2F\u0E46";
     private const string NoBreakAfter = "（「『《〈【〔([{$\uFF08";
 
     /// <summary>For each character, true when a line may start at it.</summary>

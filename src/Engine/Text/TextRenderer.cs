@@ -76,6 +76,13 @@ public static class TextRenderer
     }
 
     internal static void Draw(Label label, DrawContext context) => LabelText.Of(label).Draw(label, context);
+
+    internal static RectF DrawBounds(Label label)
+    {
+        var state = LabelText.Of(label);
+        state.Update(label);
+        return state.Covered;
+    }
 }
 
 /// <summary>The cached text of one label: parsed, shaped, broken into lines and turned into blobs.</summary>
@@ -87,7 +94,7 @@ internal sealed class LabelText
     private readonly List<SpritePiece> mSprites = [];
     private readonly ColorEffect mEffect = new();
     private string? mShapedText;
-    private (bool Rich, string? Style, int Styles) mShapedKey;
+    private (bool Rich, string? Style, int Styles, int Faces) mShapedKey;
     private ShapedText? mShaped;
     private (int Version, Vector2 Size) mLayoutKey = (-1, default);
     private (int Version, float Width) mMeasureKey = (-1, 0);
@@ -96,11 +103,14 @@ internal sealed class LabelText
     private Vector2 mExtent;
     private bool mFits;
 
+    /// <summary>The node's rectangle joined with where the text lies (y up, local).</summary>
+    public RectF Covered { get; private set; }
+
     private struct TextPiece
     {
         public SKTextBlob Blob;
-        public SKColor Fill;
-        public SKColor Outline;
+        public Color Fill;
+        public Color Outline;
         public float OutlineWidth;
     }
 
@@ -125,7 +135,7 @@ internal sealed class LabelText
     {
         var shaped = Shaped(label);
         var width = label.Node.Size.X;
-        var key = (label.DrawVersion, label.Wrap ? width : -1f);
+        var key = (label.TextVersion, label.Wrap ? width : -1f);
         if (key == mMeasureKey)
         {
             return mPreferred;
@@ -175,7 +185,7 @@ internal sealed class LabelText
     {
         var shaped = Shaped(label);
         var size = label.Node.Size;
-        var key = (label.DrawVersion, size);
+        var key = (label.TextVersion, size);
         if (key == mLayoutKey)
         {
             return;
@@ -214,6 +224,7 @@ internal sealed class LabelText
         paint.Reset();
         paint.IsAntialias = true;
         paint.ColorFilter = mEffect.Get(Color.White, label.Gray, label.GrayColorFactor);
+        var tint = label.Color with { A = 1f };
         paint.Style = SKPaintStyle.Stroke;
         paint.StrokeJoin = SKStrokeJoin.Round;
         foreach (var piece in mPieces)
@@ -221,7 +232,7 @@ internal sealed class LabelText
             if (piece.OutlineWidth > 0)
             {
                 paint.StrokeWidth = piece.OutlineWidth * 2f;
-                paint.Color = WithAlpha(piece.Outline, alpha);
+                paint.Color = SkiaConvert.ToSk(piece.Outline, alpha);
                 canvas.DrawText(piece.Blob, 0, 0, paint);
             }
         }
@@ -229,7 +240,7 @@ internal sealed class LabelText
         paint.Style = SKPaintStyle.Fill;
         foreach (var piece in mPieces)
         {
-            paint.Color = WithAlpha(piece.Fill, alpha);
+            paint.Color = SkiaConvert.ToSk(piece.Fill * tint, alpha);
             canvas.DrawText(piece.Blob, 0, 0, paint);
         }
 
@@ -237,7 +248,7 @@ internal sealed class LabelText
         {
             var imagePaint = context.ImagePaint;
             imagePaint.Reset();
-            imagePaint.IsAntialias = true;
+            imagePaint.IsAntialias = false;
             imagePaint.Color = new SKColor(255, 255, 255, SkiaConvert.ToByte(alpha));
             imagePaint.ColorFilter = paint.ColorFilter;
             foreach (var piece in mSprites)
@@ -251,11 +262,9 @@ internal sealed class LabelText
         }
     }
 
-    private static SKColor WithAlpha(SKColor color, float alpha) => color.WithAlpha((byte)(color.Alpha * Math.Clamp(alpha, 0f, 1f)));
-
     private ShapedText Shaped(Label label)
     {
-        var key = (label.RichText, label.Style, TextStyles.Version);
+        var key = (label.RichText, label.Style, TextStyles.Version, FontSet.Generation);
         if (mShaped == null || !ReferenceEquals(mShapedText, label.Text) || key != mShapedKey)
         {
             mShapedText = label.Text;
@@ -293,13 +302,23 @@ internal sealed class LabelText
         var fonts = FontSet.Shared;
         var scale = label.FontSize > 0 ? mFontSize / label.FontSize : 1f;
         var visible = label.MaxVisibleCharacters;
-        var (_, height) = TextLayout.Extent(mLines);
+        var (width, height) = TextLayout.Extent(mLines);
         var top = VerticalAlign(label.Alignment) switch
         {
             0 => rect.YMax,
             1 => rect.Center.Y + (height / 2f),
             _ => rect.Y + height,
         };
+        var left = HorizontalAlign(label.Alignment) switch
+        {
+            0 => rect.X,
+            1 => rect.Center.X - (width / 2f),
+            _ => rect.XMax - width,
+        };
+        var outline = label.OutlineWidth * scale;
+        var textMin = new Vector2(left - outline, top - height - outline);
+        var textMax = new Vector2(left + width + outline, top + outline);
+        Covered = RectF.FromMinMax(Vector2.Min(rect.Min, textMin), Vector2.Max(rect.Max, textMax));
 
         // Drawing space runs y down: a y-up height h is drawn at -h.
         var lineTop = -top;
@@ -335,8 +354,8 @@ internal sealed class LabelText
                         mPieces.Add(new TextPiece
                         {
                             Blob = blob,
-                            Fill = SkiaConvert.ToSk((span.Color ?? Color.White) * (label.Color with { A = 1f })),
-                            Outline = SkiaConvert.ToSk(span.OutlineColor ?? label.OutlineColor),
+                            Fill = span.Color ?? Color.White,
+                            Outline = span.OutlineColor ?? label.OutlineColor,
                             OutlineWidth = (span.OutlineWidth ?? label.OutlineWidth) * scale,
                         });
                     }

@@ -88,9 +88,7 @@ public sealed class DataRowSchema
             throw new DataTableException(tableName, lineNumber, idColumn, "missing column 'Id'");
         }
 
-        row.Id = ParseCell(cells[idColumn], "Id", typeof(int), sCellParsers[typeof(int)], tableName, lineNumber, idColumn) is int id
-            ? id
-            : 0;
+        row.Id = (int)ParseCell(cells[idColumn], "Id", typeof(int), sCellParsers[typeof(int)], tableName, lineNumber, idColumn);
 
         for (var i = 0; i < mColumns.Length; i++)
         {

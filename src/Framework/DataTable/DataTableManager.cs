@@ -12,13 +12,12 @@ public sealed class DataTableManager
 
     public IEnumerable<IDataTable> Tables => mTables.Values;
 
-    public DataTable<T> CreateDataTable<T>(string text)
-        where T : DataRowBase, new() => CreateDataTable<T>(string.Empty, text);
-
     /// <summary>
     /// Creates the table and reads it. A fault is logged as an error naming table, line and column
     /// and rethrown; the table stays registered with the rows read before the fault.
     /// </summary>
+    /// <param name="name">The table's name among tables of one row type; empty for the usual single table.</param>
+    /// <param name="displayName">How messages name the table (the file name); the row type's table name by default.</param>
     public DataTable<T> CreateDataTable<T>(string name, string text, string? displayName = null)
         where T : DataRowBase, new()
     {

@@ -9,10 +9,10 @@ namespace Haversack.Framework;
 /// called from the next event on. A throwing handler is logged and the others still run. After
 /// delivery the event goes back to its pool.
 /// </summary>
-public sealed class EventComponent : FrameworkComponent
+public sealed class EventComponent(Stage stage) : FrameworkComponent
 {
     private readonly Dictionary<int, List<EventHandler<GameEventArgs>>> mHandlers = [];
-    private readonly Queue<(object? Sender, GameEventArgs Event)> mQueue = new();
+    private readonly Queue<(object? Sender, GameEventArgs Event, long Frame)> mQueue = new();
     private readonly Stack<EventHandler<GameEventArgs>[]> mSnapshots = new();
 
     /// <summary>Events are delivered before the other managers step, so a frame sees the previous frame's news.</summary>
@@ -56,7 +56,7 @@ public sealed class EventComponent : FrameworkComponent
     public void Fire(object? sender, GameEventArgs e)
     {
         ArgumentNullException.ThrowIfNull(e);
-        mQueue.Enqueue((sender, e));
+        mQueue.Enqueue((sender, e, stage.Time.FrameCount));
     }
 
     /// <summary>Delivers the event before returning.</summary>
@@ -68,10 +68,12 @@ public sealed class EventComponent : FrameworkComponent
 
     protected internal override void Update(float elapseSeconds, float realElapseSeconds)
     {
-        // Only what was queued before this frame: events fired by handlers wait for the next one.
-        for (var count = mQueue.Count; count > 0; count--)
+        // Only what was fired in earlier frames: an event fired this frame (by an update, or by a
+        // handler now) waits for the next one.
+        var frame = stage.Time.FrameCount;
+        while (mQueue.Count > 0 && mQueue.Peek().Frame < frame)
         {
-            var (sender, e) = mQueue.Dequeue();
+            var (sender, e, _) = mQueue.Dequeue();
             Deliver(sender, e);
         }
     }

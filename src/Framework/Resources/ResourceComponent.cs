@@ -26,6 +26,7 @@ public sealed class ResourceComponent : FrameworkComponent
         RegisterLoader<byte[]>(static (path, content) => content.ReadBytes(path), ".bytes");
         RegisterLoader<AudioClip>(static (path, content) => WavReader.Read(path, content.ReadBytes(path)), ".wav");
         RegisterLoader<SpriteAtlas>(static (path, content) => SpriteAtlas.Load(content, path), ".atlas");
+        RegisterLoader<SkeletonData>(static (path, content) => SkeletonData.Load(content, path), ".skel.json");
     }
 
     protected internal override int Priority => -40;

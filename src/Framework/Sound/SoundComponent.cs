@@ -28,15 +28,15 @@ public sealed class SoundComponent : FrameworkComponent
 
     public int SoundGroupCount => mGroups.Count;
 
-    public bool AddSoundGroup(string name, int agentCount, bool avoidBeingReplacedBySamePriority = false, bool mute = false, float volume = 1f)
+    public bool AddSoundGroup(string name, int voiceCount, bool avoidBeingReplacedBySamePriority = false, bool mute = false, float volume = 1f)
     {
-        if (string.IsNullOrEmpty(name) || HasSoundGroup(name) || agentCount < 1)
+        if (string.IsNullOrEmpty(name) || HasSoundGroup(name) || voiceCount < 1)
         {
             Log.Error($"sound group '{name}' exists already or has no voices");
             return false;
         }
 
-        mGroups.Add(new SoundGroup(name, agentCount, avoidBeingReplacedBySamePriority, mStage.Host) { Mute = mute, Volume = volume });
+        mGroups.Add(new SoundGroup(name, voiceCount, avoidBeingReplacedBySamePriority, mStage.Host) { Mute = mute, Volume = volume });
         return true;
     }
 
@@ -51,7 +51,7 @@ public sealed class SoundComponent : FrameworkComponent
     public int[] GetAllLoadingSoundSerialIds() => [.. mLoading.Keys];
 
     /// <summary>True while the id plays, is paused or fades out.</summary>
-    public bool IsPlaying(int serialId) => FindAgent(serialId) != null;
+    public bool IsPlaying(int serialId) => FindVoice(serialId) != null;
 
     public int PlaySound(string soundAssetName, string soundGroupName, object? userData = null) =>
         PlaySound(soundAssetName, soundGroupName, 0, null, userData);
@@ -86,12 +86,12 @@ public sealed class SoundComponent : FrameworkComponent
             return true;
         }
 
-        if (FindAgent(serialId) is not { } agent)
+        if (FindVoice(serialId) is not { } voice)
         {
             return false;
         }
 
-        agent.Stop(fadeOutSeconds);
+        voice.Stop(fadeOutSeconds);
         return true;
     }
 
@@ -99,18 +99,18 @@ public sealed class SoundComponent : FrameworkComponent
     {
         foreach (var group in mGroups)
         {
-            foreach (var agent in group.Agents)
+            foreach (var voice in group.Voices)
             {
-                agent.Stop(fadeOutSeconds);
+                voice.Stop(fadeOutSeconds);
             }
         }
     }
 
     public void StopAllLoadingSounds() => mLoading.Clear();
 
-    public void PauseSound(int serialId, float fadeOutSeconds = 0) => FindAgent(serialId)?.Pause(fadeOutSeconds);
+    public void PauseSound(int serialId, float fadeOutSeconds = 0) => FindVoice(serialId)?.Pause(fadeOutSeconds);
 
-    public void ResumeSound(int serialId, float fadeInSeconds = 0) => FindAgent(serialId)?.Resume(fadeInSeconds);
+    public void ResumeSound(int serialId, float fadeInSeconds = 0) => FindVoice(serialId)?.Resume(fadeInSeconds);
 
     protected internal override void Update(float elapseSeconds, float realElapseSeconds)
     {
@@ -127,7 +127,7 @@ public sealed class SoundComponent : FrameworkComponent
         StopAllLoadedSounds();
     }
 
-    private SoundAgent? FindAgent(int serialId)
+    private SoundVoice? FindVoice(int serialId)
     {
         if (serialId == 0)
         {
@@ -136,9 +136,9 @@ public sealed class SoundComponent : FrameworkComponent
 
         foreach (var group in mGroups)
         {
-            if (group.FindAgent(serialId) is { } agent)
+            if (group.FindVoice(serialId) is { } voice)
             {
-                return agent;
+                return voice;
             }
         }
 
@@ -154,7 +154,7 @@ public sealed class SoundComponent : FrameworkComponent
         }
 
         var group = GetSoundGroup(request.GroupName)!;
-        if (group.PickAgent(request.Priority) is not { } agent)
+        if (group.PickVoice(request.Priority) is not { } voice)
         {
             Log.Warning($"sound {assetName} not played: group {group.Name} has no voice for priority {request.Priority}");
             return;
@@ -166,7 +166,7 @@ public sealed class SoundComponent : FrameworkComponent
         p.MuteInSoundGroup = request.Mute;
         p.VolumeInSoundGroup = request.Volume;
         p.FadeInSeconds = request.FadeIn;
-        agent.Play(request.SerialId, assetName, (AudioClip)asset, p, request.UserData);
+        voice.Play(request.SerialId, assetName, (AudioClip)asset, p, request.UserData);
         ReferencePool.Release(p);
     }
 

@@ -9,17 +9,17 @@ namespace Haversack.Framework;
 /// </summary>
 public sealed class SoundGroup
 {
-    private readonly List<SoundAgent> mAgents = [];
+    private readonly List<SoundVoice> mVoices = [];
     private bool mMute;
     private float mVolume = 1f;
 
-    internal SoundGroup(string name, int agentCount, bool avoidBeingReplacedBySamePriority, IHost host)
+    internal SoundGroup(string name, int voiceCount, bool avoidBeingReplacedBySamePriority, IHost host)
     {
         Name = name;
         AvoidBeingReplacedBySamePriority = avoidBeingReplacedBySamePriority;
-        for (var i = 0; i < agentCount; i++)
+        for (var i = 0; i < voiceCount; i++)
         {
-            mAgents.Add(new SoundAgent(this, host));
+            mVoices.Add(new SoundVoice(this, host));
         }
     }
 
@@ -28,10 +28,10 @@ public sealed class SoundGroup
     public bool AvoidBeingReplacedBySamePriority { get; set; }
 
     /// <summary>The most sounds the group plays at once.</summary>
-    public int SoundAgentCount => mAgents.Count;
+    public int VoiceCount => mVoices.Count;
 
     /// <summary>Sounds the group holds now (playing, paused or fading out).</summary>
-    public int PlayingCount => mAgents.Count(a => a.IsBusy);
+    public int PlayingCount => mVoices.Count(a => a.IsBusy);
 
     public bool Mute
     {
@@ -53,25 +53,25 @@ public sealed class SoundGroup
         }
     }
 
-    internal IReadOnlyList<SoundAgent> Agents => mAgents;
+    internal IReadOnlyList<SoundVoice> Voices => mVoices;
 
-    internal SoundAgent? FindAgent(int serialId) => mAgents.Find(a => a.SerialId == serialId);
+    internal SoundVoice? FindVoice(int serialId) => mVoices.Find(a => a.SerialId == serialId);
 
     /// <summary>A free voice, or the one a sound of this priority may take; null when none.</summary>
-    internal SoundAgent? PickAgent(int priority)
+    internal SoundVoice? PickVoice(int priority)
     {
-        SoundAgent? candidate = null;
-        foreach (var agent in mAgents)
+        SoundVoice? candidate = null;
+        foreach (var voice in mVoices)
         {
-            if (!agent.IsBusy)
+            if (!voice.IsBusy)
             {
-                return agent;
+                return voice;
             }
 
-            var yields = agent.Priority < priority || (!AvoidBeingReplacedBySamePriority && agent.Priority == priority);
-            if (yields && (candidate == null || agent.Priority < candidate.Priority))
+            var yields = voice.Priority < priority || (!AvoidBeingReplacedBySamePriority && voice.Priority == priority);
+            if (yields && (candidate == null || voice.Priority < candidate.Priority))
             {
-                candidate = agent;
+                candidate = voice;
             }
         }
 
@@ -80,17 +80,17 @@ public sealed class SoundGroup
 
     internal void Update(float realSeconds)
     {
-        foreach (var agent in mAgents)
+        foreach (var voice in mVoices)
         {
-            agent.Update(realSeconds);
+            voice.Update(realSeconds);
         }
     }
 
     private void RefreshGains()
     {
-        foreach (var agent in mAgents)
+        foreach (var voice in mVoices)
         {
-            agent.ApplyGain();
+            voice.ApplyGain();
         }
     }
 

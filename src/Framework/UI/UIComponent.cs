@@ -25,7 +25,9 @@ public sealed class UIComponent : FrameworkComponent
     private readonly HashSet<int> mLoadingToRelease = [];
     private readonly ObjectPool<string, UIForm> mPool = new();
     private readonly LoadAssetCallbacks mCallbacks;
+    private readonly List<LocalizedKey> mKeyBuffer = [];
     private int mSerial;
+    private int mLanguageVersion;
     private bool mShutdown;
 
     public UIComponent(ResourceComponent resource, EventComponent events, Node uiRoot)
@@ -43,6 +45,9 @@ public sealed class UIComponent : FrameworkComponent
     public Node Root { get; }
 
     public int UIGroupCount => mGroups.Count;
+
+    /// <summary>The text of a key in the current language, for the keyed texts of templates; null for an unknown key.</summary>
+    public Func<string, string?>? Localize { get; set; }
 
     /// <summary>Unused instances kept per form asset.</summary>
     public int InstanceCapacity
@@ -241,13 +246,18 @@ public sealed class UIComponent : FrameworkComponent
         UIGroup.Call(form, "OnRefocus", l => l.OnRefocus(userData));
     }
 
-    /// <summary>Tells every open form that the language changed.</summary>
+    /// <summary>
+    /// Tells every open form that the language changed, after refilling its keyed texts. Closed
+    /// instances in the pool refill theirs when next opened.
+    /// </summary>
     public void OnSwitchLanguage()
     {
+        mLanguageVersion++;
         foreach (var form in GetAllLoadedUIForms())
         {
             if (IsValidUIForm(form))
             {
+                RefreshTexts(form);
                 UIGroup.Call(form, "OnSwitchLanguage", static l => l.OnSwitchLanguage());
             }
         }
@@ -285,7 +295,12 @@ public sealed class UIComponent : FrameworkComponent
 
         if (isNewInstance)
         {
+            form.LanguageVersion = mLanguageVersion;
             UIGroup.Call(form, "OnInit", l => l.OnInit(userData));
+        }
+        else if (form.LanguageVersion != mLanguageVersion)
+        {
+            RefreshTexts(form);
         }
 
         group.AddUIForm(form);
@@ -329,6 +344,24 @@ public sealed class UIComponent : FrameworkComponent
         }
     }
 
+    private void RefreshTexts(UIForm form)
+    {
+        form.LanguageVersion = mLanguageVersion;
+        if (Localize == null)
+        {
+            return;
+        }
+
+        mKeyBuffer.Clear();
+        form.Handle.GetComponentsInChildren(includeInactive: true, mKeyBuffer);
+        foreach (var key in mKeyBuffer)
+        {
+            key.Refresh(Localize);
+        }
+
+        mKeyBuffer.Clear();
+    }
+
     private static UIFormLogic CreateLogic(NodeTemplate template, string assetName)
     {
         if (template.LogicType == null || !typeof(UIFormLogic).IsAssignableFrom(template.LogicType) || template.LogicType.IsAbstract)
@@ -358,9 +391,9 @@ public sealed class UIComponent : FrameworkComponent
         foreach (var group in ordered)
         {
             group.Node.SetAsLastSibling();
-            foreach (var helper in group.Node.Components.OfType<IUIGroupHelper>())
+            foreach (var listener in group.Node.Components.OfType<IUIGroupDepthAware>())
             {
-                helper.SetDepth(group.Depth);
+                listener.SetDepth(group.Depth);
             }
         }
     }

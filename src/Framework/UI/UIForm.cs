@@ -45,5 +45,8 @@ public sealed class UIForm
 
     internal bool Closing { get; set; }
 
+    /// <summary>The language switch its keyed texts were last filled for.</summary>
+    internal int LanguageVersion { get; set; }
+
     public override string ToString() => $"{UIFormAssetName} #{SerialId}";
 }

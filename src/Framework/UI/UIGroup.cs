@@ -67,6 +67,15 @@ public sealed class UIGroup
 
     internal event Action? DepthChanged;
 
+    /// <summary>Adds a component to the group's node that is told the group's depth now and at every change.</summary>
+    public T AddDepthAware<T>()
+        where T : Component, IUIGroupDepthAware, new()
+    {
+        var component = Node.AddComponent<T>();
+        component.SetDepth(mDepth);
+        return component;
+    }
+
     public bool HasUIForm(int serialId) => GetUIForm(serialId) != null;
 
     public bool HasUIForm(string assetName) => GetUIForm(assetName) != null;

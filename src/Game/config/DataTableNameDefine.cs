@@ -29,10 +29,13 @@ public static class DataTableNameDefine
     /// Where each table of group 0 is read from for a test group: the group's own folder when its
     /// set names the table, else folder 0. An unknown group reads everything from folder 0.
     /// </summary>
-    public static IEnumerable<(string TableName, int Folder)> TablesFor(int testGroup)
+    public static IEnumerable<(string TableName, int Folder)> TablesFor(int testGroup) => TablesFor(testGroup, STATEMENT);
+
+    /// <summary>The same choice over another statement (a test group under trial).</summary>
+    public static IEnumerable<(string TableName, int Folder)> TablesFor(int testGroup, IReadOnlyDictionary<int, IReadOnlyList<string>> statement)
     {
-        STATEMENT.TryGetValue(testGroup, out var groupSet);
-        foreach (var name in STATEMENT[DefaultGroup])
+        statement.TryGetValue(testGroup, out var groupSet);
+        foreach (var name in statement[DefaultGroup])
         {
             var folder = groupSet is not null && groupSet.Contains(name) ? testGroup : DefaultGroup;
             yield return (name, folder);

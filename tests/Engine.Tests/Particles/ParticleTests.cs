@@ -117,4 +117,31 @@ public sealed class ParticleTests : IDisposable
         trail.Clear();
         Assert.Equal(0, trail.PointCount);
     }
+
+    [Fact]
+    public void A_ui_effect_draws_with_its_canvas_unless_it_names_its_own_sorting()
+    {
+        var panel = mFixture.AddImage(mFixture.Ui, "Panel", new Vector2(540, 960), new Vector2(400, 400), new Color(0, 0, 1));
+        var node = new Node("Glow", isRect: true);
+        node.SetActive(false);
+        node.SetParent(panel.Node);
+        var glow = node.AddComponent<ParticleEmitter>();
+        glow.Rate = 0;
+        glow.Bursts.Add(new ParticleBurst(0, 5));
+        glow.Speed = Vector2.Zero;
+        glow.Lifetime = new Vector2(10, 10);
+        glow.StartSize = new Vector2(100, 100);
+        glow.StartColor = glow.EndColor = new Color(1, 0, 0);
+        node.SetActive(true);
+        mFixture.Step();
+
+        using (var shot = mFixture.Capture())
+        {
+            Assert.True(RenderFixture.At(shot, 540, 960).Red > 200);
+        }
+
+        glow.SortingLayer = SortingLayer.Role;
+        using var behind = mFixture.Capture();
+        Assert.Equal(SKColors.Blue, RenderFixture.At(behind, 540, 960));
+    }
 }

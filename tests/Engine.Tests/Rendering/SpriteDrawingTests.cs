@@ -152,4 +152,67 @@ public sealed class SpriteDrawingTests : IDisposable
         cover.Hole1HalfSize = Vector2.Zero;
         Assert.Equal([cover.Node, button.Node], mFixture.Hits(new Vector2(300, 960)));
     }
+
+    [Fact]
+    public void Inline_sprites_draw_inside_the_text_and_a_light_band_sweeps_over_a_picture()
+    {
+        var coin = Sprite.Load(mFixture.Stage.Content, mFixture.WriteSvg("Assets/coin.svg", RenderFixture.SolidSvg(64, 64, "#00ff00")));
+        InlineSprites.ByIndex = i => i == 4 ? coin : null;
+        try
+        {
+            var label = mFixture.AddRect(mFixture.Ui, "Price", new Vector2(540, 960), new Vector2(600, 120)).AddComponent<Label>();
+            label.Text = "<sprite=4>";
+            label.FontSize = 80;
+            using var shot = mFixture.Capture();
+            Assert.Equal(SKColors.Lime, RenderFixture.At(shot, 540, 975));
+        }
+        finally
+        {
+            InlineSprites.ByIndex = null;
+        }
+
+        var white = Sprite.Load(mFixture.Stage.Content, mFixture.WriteSvg("Assets/blue.svg", RenderFixture.SolidSvg(100, 100, "#0000ff")));
+        var image = mFixture.AddImage(mFixture.Ui, "Shiny", new Vector2(540, 400), new Vector2(400, 200), Color.White);
+        image.Sprite = white;
+        var band = image.Node.AddComponent<LightBand>();
+        band.Duration = 1f;
+        band.Interval = 2f;
+        band.Angle = 0f;
+        mFixture.Step(30);
+
+        // Half way through its sweep the band lights the middle, and only inside the picture.
+        using var lit = mFixture.Capture();
+        Assert.True(RenderFixture.At(lit, 540, 400).Red > 120);
+        Assert.True(RenderFixture.At(lit, 360, 400).Red < 10);
+        Assert.Equal(SKColors.Black, RenderFixture.At(lit, 540, 520));
+    }
+
+    [Fact]
+    public void A_tiled_image_repeats_its_sprite_at_native_size_and_a_filled_one_draws_its_part()
+    {
+        var halves = mFixture.WriteSvg(
+            "Assets/halves.svg",
+            "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"100\" height=\"100\"><rect width=\"50\" height=\"100\" fill=\"#ff0000\"/><rect x=\"50\" width=\"50\" height=\"100\" fill=\"#0000ff\"/></svg>");
+        var sprite = Sprite.Load(mFixture.Stage.Content, halves);
+        var tiled = mFixture.AddImage(mFixture.Ui, "Tiled", new Vector2(540, 1400), new Vector2(400, 100), Color.White);
+        tiled.Sprite = sprite;
+        tiled.Type = ImageType.Tiled;
+        var bar = mFixture.AddImage(mFixture.Ui, "Bar", new Vector2(540, 600), new Vector2(400, 100), Color.White);
+        bar.Sprite = sprite;
+        bar.Type = ImageType.Filled;
+        bar.FillOrigin = 1;
+        bar.FillAmount = 0.25f;
+
+        using var shot = mFixture.Capture();
+
+        // Tiles start at the left edge (x 340): red, blue, red, blue every 50 units.
+        Assert.Equal(SKColors.Red, RenderFixture.At(shot, 365, 1400));
+        Assert.Equal(SKColors.Blue, RenderFixture.At(shot, 415, 1400));
+        Assert.Equal(SKColors.Red, RenderFixture.At(shot, 465, 1400));
+        Assert.Equal(SKColors.Blue, RenderFixture.At(shot, 715, 1400));
+
+        // A quarter filled from the right shows the sprite's right quarter (blue) at the right end only.
+        Assert.Equal(SKColors.Blue, RenderFixture.At(shot, 700, 600));
+        Assert.Equal(SKColors.Black, RenderFixture.At(shot, 600, 600));
+    }
 }

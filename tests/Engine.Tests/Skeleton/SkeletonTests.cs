@@ -122,6 +122,13 @@ public sealed class SkeletonTests : IDisposable
 
         Assert.Equal(1, completions);
         Assert.NotSame(first, second);
+        Assert.Equal(["die:die", "die:complete", "die:die", "die:complete"], mHeard);
+
+        // A pooled creature shown again drops the handlers of its last life.
+        state.ClearListeners();
+        state.SetAnimation(0, "die", false);
+        state.Update(1f);
+        Assert.Equal(4, mHeard.Count);
     }
 
     [Fact]

@@ -119,6 +119,8 @@ public sealed class TextLayoutTests : IDisposable
         var laidOut = TextRenderer.LayoutCount;
 
         mFixture.Capture().Dispose();
+        label.Color = label.Color.WithAlpha(0.5f);
+        label.Gray = 1f;
         mFixture.Capture().Dispose();
         Assert.Equal(shaped, TextRenderer.ShapeCount);
         Assert.Equal(laidOut, TextRenderer.LayoutCount);

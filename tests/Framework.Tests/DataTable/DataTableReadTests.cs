@@ -72,6 +72,9 @@ public class DataTableReadTests
     {
         // text, line, column, part of the message
         { Header + Line("1", "x\t1\tTrue\t\t\t\t\t1,1\t"), 2, 2, "'Count' (int)" },
+        { Header + Line("1", "\t1\tTrue\t\t\t\t\t1,1\t"), 2, 2, "'Count' (int)" },
+        { Header + Line("1", "1\t1\t\t\t\t\t\t1,1\t"), 2, 4, "'Flag' (bool)" },
+        { Header + Line("1", "1\t1\tTrue\t\t\t\t\t1,1\t1,,2"), 2, 10, "'Amounts' (long list)" },
         { Header + Line("1", "1\t\tTrue\t\t\t\t\t1,1\t"), 2, 3, "'Factor' (float)" },
         { Header + Line("1", "1\tNaN\tTrue\t\t\t\t\t1,1\t"), 2, 3, "finite" },
         { Header + Line("1", "1\t1e40\tTrue\t\t\t\t\t1,1\t"), 2, 3, "finite" },
@@ -183,13 +186,13 @@ public class DataTableReadTests
     public void ManagerKeepsTablesByRowTypeAndName()
     {
         var manager = new DataTableManager();
-        manager.CreateDataTable<DRNamed>("\t1\t1\tplain\n");
+        manager.CreateDataTable<DRNamed>(string.Empty, "\t1\t1\tplain\n");
         manager.CreateDataTable<DRNamed>("Other", "\t1\t1\tother\n");
 
         Assert.Equal("plain", manager.GetDataTable<DRNamed>()!.GetDataRow(1)!.Text);
         Assert.Equal("other", manager.GetDataTable<DRNamed>("Other")!.GetDataRow(1)!.Text);
         Assert.False(manager.HasDataTable<DRSample>());
         Assert.Null(manager.GetDataTable<DRSample>());
-        Assert.Throws<InvalidOperationException>(() => manager.CreateDataTable<DRNamed>("\t2\t1\tagain\n"));
+        Assert.Throws<InvalidOperationException>(() => manager.CreateDataTable<DRNamed>(string.Empty, "\t2\t1\tagain\n"));
     }
 }

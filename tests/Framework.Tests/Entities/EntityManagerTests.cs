@@ -243,6 +243,32 @@ public sealed class EntityManagerTests
         Assert.Equal(1, shown);
     }
 
+    [Theory]
+    [InlineData(-1, "Monster", "already shown or loading")]
+    [InlineData(-2, "Nowhere", "entity group 'Nowhere'")]
+    [InlineData(-3, "Monster", "Assets/GameContent/Entities/Monster/Missing.xml")]
+    public void A_show_that_cannot_happen_reports_why_with_its_id(int entityId, string group, string reason)
+    {
+        using var f = Build();
+        var entities = f.Framework.Entity;
+        entities.ShowEntity<Monster>(-1, MonsterAsset, "Monster");
+        var failures = new List<string>();
+        f.Framework.Event.Subscribe(ShowEntityFailureEventArgs.EventId, (_, e) =>
+        {
+            var failure = (ShowEntityFailureEventArgs)e;
+            failures.Add($"{failure.EntityId} {failure.ErrorMessage}");
+        });
+
+        var asset = entityId == -3 ? "Assets/GameContent/Entities/Monster/Missing.xml" : MonsterAsset;
+        entities.ShowEntity<Monster>(entityId, asset, group);
+        f.Step(2);
+
+        var failure = Assert.Single(failures);
+        Assert.StartsWith($"{entityId} ", failure);
+        Assert.Contains(reason, failure);
+        Assert.True(entities.HasEntity(-1));
+    }
+
     [Fact]
     public void Entities_are_shown_hidden_and_attached_from_inside_show_steps_and_updates()
     {

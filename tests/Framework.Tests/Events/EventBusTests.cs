@@ -75,6 +75,40 @@ public sealed class EventBusTests
         Assert.Equal(["level", "coins 7"], log);
     }
 
+    /// <summary>Fires from its update, which runs before the managers' step of the same frame.</summary>
+    private sealed class Firing : Haversack.Engine.Component
+    {
+        public bool Armed { get; set; }
+
+        protected override void Update()
+        {
+            if (Armed)
+            {
+                Armed = false;
+                FrameworkRoot.Current.Event.Fire(this, LevelStarted.Create());
+            }
+        }
+    }
+
+    [Fact]
+    public void An_event_fired_from_an_update_is_delivered_on_the_next_frame_not_later_in_the_same_one()
+    {
+        using var f = new FrameworkFixture();
+        var firing = new Haversack.Engine.Node("firing");
+        var component = firing.AddComponent<Firing>();
+        firing.SetParent(f.Framework.FirstScene);
+        f.Step();
+        long? deliveredIn = null;
+        f.Framework.Event.Subscribe(LevelStarted.EventId, (_, _) => deliveredIn = f.Stage.Time.FrameCount);
+
+        component.Armed = true;
+        f.Step();
+        var firedIn = f.Stage.Time.FrameCount;
+        Assert.Null(deliveredIn);
+        f.Step();
+        Assert.Equal(firedIn + 1, deliveredIn);
+    }
+
     [Fact]
     public void Handlers_may_unsubscribe_and_subscribe_while_an_event_is_delivered()
     {

@@ -63,6 +63,25 @@ public sealed class ResourceTests
         Assert.Equal(["B", "A", "A"], order);
     }
 
+    [Fact]
+    public void Skeletons_and_atlases_load_through_their_own_kinds_by_suffix()
+    {
+        using var f = new FrameworkFixture();
+        const string skeleton = "Assets/GameContent/Skeleton/Monster/Slime/monster_SkeletonData.skel.json";
+        f.WriteContent(skeleton, """
+            { "bones": [ {"name":"root"} ], "slots": [],
+              "clips": { "idle": { "duration": 1.2, "loop": true, "bones": {} } } }
+            """);
+        f.WriteContent("Assets/GameContent/UI/SpriteAtlas/Common.atlas/coin.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="64" height="48" viewBox="0 0 64 48"></svg>""");
+        var assets = new List<object>();
+        f.Framework.Resource.LoadAsset(skeleton, (_, asset, _, _) => assets.Add(asset));
+        f.Framework.Resource.LoadAsset("Assets/GameContent/UI/SpriteAtlas/Common.atlas", (_, asset, _, _) => assets.Add(asset));
+        f.Step();
+
+        Assert.Equal(1.2f, Assert.IsType<SkeletonData>(assets[0]).GetDuration("idle"));
+        Assert.Equal(new System.Numerics.Vector2(64, 48), Assert.IsType<SpriteAtlas>(assets[1]).GetSprite("coin")!.Size);
+    }
+
     [Theory]
     [InlineData("Assets/GameContent/DataTables/Missing.txt", "no such asset")]
     [InlineData("../outside.txt", "not a content path")]

@@ -240,6 +240,67 @@ public sealed class FormManagerTests
         Assert.Equal(before + 3, logic.Ticks);
     }
 
+    /// <summary>A widget that continues a pop-up chain when its form is hidden.</summary>
+    private sealed class ChainOnDisable : Component
+    {
+        public static Action? Next { get; set; }
+
+        protected override void OnDisable() => Next?.Invoke();
+    }
+
+    [Fact]
+    public void A_widgets_disable_hook_runs_inside_the_close_and_may_open_the_next_form()
+    {
+        using var f = Build();
+        const string reward = "Assets/GameContent/UI/UIForms/GetRewardsForm.xml";
+        f.AddTemplate(reward, () =>
+        {
+            var node = new Node("GetRewardsForm", isRect: true);
+            node.AddComponent<RecordingForm>();
+            new Node("Cell", isRect: true).SetParent(node);
+            node.Find("Cell")!.AddComponent<ChainOnDisable>();
+            return node;
+        });
+        var ui = f.Framework.UI;
+        ui.OpenUIForm(reward, "Popup");
+        ui.OpenUIForm(Tip, "Top");
+        f.Step();
+        ui.CloseUIForm(ui.GetUIForm(Tip)!);
+        var closingSeen = new List<string>();
+        ChainOnDisable.Next = () =>
+        {
+            closingSeen.Add($"close hook ran before the disable: {RecordingForm.Journal.Contains("GetRewardsForm close")}");
+            ui.OpenUIForm(Tip, "Top", false, "next in chain");
+        };
+        RecordingForm.Journal.Clear();
+
+        ui.CloseUIForm(ui.GetUIForm(reward)!);
+        ChainOnDisable.Next = null;
+
+        // The tree is switched off before the close hook, and the chained form is up when the close returns.
+        Assert.Equal(["close hook ran before the disable: False"], closingSeen);
+        Assert.True(RecordingForm.Journal.IndexOf("ComTipForm open next in chain") < RecordingForm.Journal.IndexOf("GetRewardsForm close"));
+        Assert.True(ui.HasUIForm(Tip));
+    }
+
+    private sealed class GroupCanvas : Component, IUIGroupDepthAware
+    {
+        public List<int> Depths { get; } = [];
+
+        public void SetDepth(int depth) => Depths.Add(depth);
+    }
+
+    [Fact]
+    public void A_group_tells_its_depth_aware_components_its_depth_now_and_when_it_changes()
+    {
+        using var f = Build();
+        var popup = f.Framework.UI.GetUIGroup("Popup")!;
+        var canvas = popup.AddDepthAware<GroupCanvas>();
+        popup.Depth = 7;
+        Assert.Equal([3, 7], canvas.Depths);
+        Assert.Same(popup.Node, f.Framework.UI.Root.Children[^1]);
+    }
+
     private sealed class TickingForm : UIFormLogic
     {
         public int Ticks { get; private set; }

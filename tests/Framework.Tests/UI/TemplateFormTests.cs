@@ -12,6 +12,10 @@ public sealed class TemplateFormTests
 
         public bool BoundWhenAwake { get; private set; }
 
+        public int LanguageSwitches { get; private set; }
+
+        protected override void OnSwitchLanguage() => LanguageSwitches++;
+
         protected override void Awake() => BoundWhenAwake = BtnExit != null;
     }
 
@@ -34,8 +38,10 @@ public sealed class TemplateFormTests
             <Node name="FightExitForm" anchor="stretch" logic="ExitForm">
               <Text bind="Body" key="ExitBody" width="700" height="200" />
               <Button bind="BtnExit" width="300" height="120" />
+              <Image name="Coin" sprite="Common/coin" />
             </Node>
             """);
+        f.WriteContent("Assets/GameContent/UI/SpriteAtlas/Common.atlas/coin.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="64" height="48" viewBox="0 0 64 48"></svg>""");
         f.WriteContent("Assets/GameContent/Entities/Monster/DieGhost.xml", """
             <Object name="DieGhost" logic="Ghost">
               <Object name="Effect" bind="Effect" />
@@ -50,7 +56,7 @@ public sealed class TemplateFormTests
     }
 
     [Fact]
-    public void A_form_template_gets_its_named_logic_with_fields_bound_before_it_wakes()
+    public void A_form_template_gets_its_named_logic_bound_before_it_wakes_with_texts_and_atlas_sprites()
     {
         using var f = Build();
         var ui = f.Framework.UI;
@@ -60,7 +66,35 @@ public sealed class TemplateFormTests
         var form = (ExitForm)ui.GetUIForm("Assets/GameContent/UI/UIForms/FightExitForm.xml")!.Logic;
         Assert.True(form.BoundWhenAwake);
         Assert.Equal("Your progress is lost.", form.Body!.Text);
+        Assert.Equal("coin", form.Node.Find("Coin")!.GetComponent<Image>()!.Sprite!.Name);
         Assert.True(form.Visible);
+    }
+
+    [Fact]
+    public void A_language_switch_refills_keyed_texts_of_open_forms_and_of_pooled_ones_when_reopened()
+    {
+        using var f = Build();
+        const string exit = "Assets/GameContent/UI/UIForms/FightExitForm.xml";
+        var ui = f.Framework.UI;
+        var localization = f.Framework.Localization;
+        ui.OpenUIForm(exit, "Popup");
+        f.Step();
+        var form = (ExitForm)ui.GetUIForm(exit)!.Logic;
+
+        localization.RemoveAllRawStrings();
+        localization.AddRawString("ExitBody", "Dein Fortschritt geht verloren.");
+        ui.OnSwitchLanguage();
+        Assert.Equal("Dein Fortschritt geht verloren.", form.Body!.Text);
+        Assert.Equal(1, form.LanguageSwitches);
+
+        ui.CloseUIForm(ui.GetUIForm(exit)!);
+        localization.RemoveAllRawStrings();
+        localization.AddRawString("ExitBody", "Tu progreso se pierde.");
+        ui.OnSwitchLanguage();
+        Assert.Equal(1, form.LanguageSwitches);
+        ui.OpenUIForm(exit, "Popup");
+        Assert.Same(form, ui.GetUIForm(exit)!.Logic);
+        Assert.Equal("Tu progreso se pierde.", form.Body.Text);
     }
 
     [Fact]

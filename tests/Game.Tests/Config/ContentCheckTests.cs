@@ -27,6 +27,7 @@ public class ContentCheckTests
         var result = ContentCheck.Run(ShippedContent);
 
         Assert.True(result.Passed, result.ToString());
+        Assert.True(ContentCheck.Run(RepositoryPaths.Root).Passed, "the check also takes the repository root");
     }
 
     [Fact]
@@ -64,6 +65,10 @@ public class ContentCheckTests
         { "skill", "DataTables/0/MonsterEntity.txt", "id 3,", "SkillId names 1" },
         { "tutorial", "DataTables/0/GameLevelRound.txt", "id 10001,", "exactly one level-up" },
         { "unparsable", "DataTables", "", "SkillDefine" },
+        { "skeleton", "DataTables/0/MonsterEntity.txt", "id 2,", "Skeleton/Monster/Goblin/monster_SkeletonData.skel.json" },
+        { "chain", "DataTables/0/OptionBuffDefine.txt", "id 1400001,", "must unlock 1400007" },
+        { "format", "DataTables/0/TalentDefine.txt", "id 20001,", "does not format with 1" },
+        { "timing", "DataTables/0/MonsterEntity.txt", "id 1,", "not longer than the 2 s" },
     };
 
     [Theory]
@@ -129,6 +134,24 @@ public class ContentCheckTests
                 break;
             case "tutorial":
                 copy.SetCell("GameLevelRound", 10001, "MonsterCount", "20");
+                break;
+            case "skeleton":
+                var monsters = Path.Combine(copy.Root, "Skeleton/Monster/Slime");
+                Directory.CreateDirectory(monsters);
+                File.WriteAllText(Path.Combine(monsters, "monster_SkeletonData.skel.json"), "{}");
+                break;
+            case "chain":
+                copy.SetCell("OptionBuffDefine", 1400001, "UnlockOptions", string.Empty);
+                break;
+            case "format":
+                var english = Path.Combine(copy.Root, "Localization/English.xml");
+                File.WriteAllText(english, File.ReadAllText(english).Replace("Hero damage +{0}%\" />", "Hero damage +{0}% at {1}\" />"));
+                break;
+            case "timing":
+                var slime = Path.Combine(copy.Root, "Skeleton/Monster/Slime");
+                Directory.CreateDirectory(slime);
+                File.WriteAllText(Path.Combine(slime, "monster_SkeletonData.skel.json"),
+                    """{ "clips": { "attack": { "duration": 2.5, "events": [ [2.0, "attack"], [2.4, "attackend"] ] } } }""");
                 break;
             case "unparsable":
                 copy.SetCell("SkillDefine", 1001, "MoveSpeed", "fast");

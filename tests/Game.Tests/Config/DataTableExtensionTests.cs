@@ -48,10 +48,24 @@ public class DataTableExtensionTests
     }
 
     [Fact]
+    public void ATestGroupReplacesOnlyTheTablesItNames()
+    {
+        var statement = new Dictionary<int, IReadOnlyList<string>>
+        {
+            [0] = ["Constant", "Music", "Scene"],
+            [3] = ["Music", "NotInGroupZero"],
+        };
+
+        var tables = DataTableNameDefine.TablesFor(3, statement).ToList();
+
+        Assert.Equal([("Constant", 0), ("Music", 3), ("Scene", 0)], tables);
+    }
+
+    [Fact]
     public void RankingRowCollectsItsSixDayAmplifiers()
     {
         var manager = new DataTableManager();
-        var table = manager.CreateDataTable<DRORDRankingDefine>("\t1\t10,20\t1\t2\t3\t4\t5\t6\n");
+        var table = manager.CreateDataTable<DRORDRankingDefine>(string.Empty, "\t1\t10,20\t1\t2\t3\t4\t5\t6\n");
         var rival = table.GetDataRow(1)!;
 
         Assert.Equal(6, rival.DayAmplifyCount);

@@ -73,83 +73,98 @@ public sealed partial class ContentCheck
         }
     }
 
-    /// <summary>Every dictionary key a cell holds, or that the code builds from a row's id.</summary>
-    private IEnumerable<(DataRowBase Row, string Column, string Key)> NamedKeys()
+    /// <summary>Arguments the strength description fills into each type's text.</summary>
+    private static int StrengthArguments(int type) => type switch
     {
+        2 or 101 or 302 or 303 or 304 or 401 or 404 => 2,
+        301 => 3,
+        (>= 3 and <= 7) or (>= 102 and <= 106) or 201 or 202 or 402 => 1,
+        _ => 0,
+    };
+
+    /// <summary>
+    /// Every dictionary key a cell holds or the code builds from a row's id, with the number of
+    /// arguments its text is formatted with (-1: shown as it stands).
+    /// </summary>
+    private IEnumerable<(DataRowBase Row, string Column, string Key, int Arguments)> NamedKeys()
+    {
+        const int styleTags = 2;
         foreach (var c in Rows<DRCurrencyDefine>())
         {
-            yield return (c, nameof(c.Name), c.Name);
-            yield return (c, nameof(c.Tips), c.Tips);
+            yield return (c, nameof(c.Name), c.Name, -1);
+            yield return (c, nameof(c.Tips), c.Tips, 1);
         }
 
         foreach (var p in Rows<DRGamePropertyDefine>())
         {
-            yield return (p, nameof(p.Desc), p.Desc);
+            yield return (p, nameof(p.Desc), p.Desc, -1);
         }
 
         foreach (var s in Rows<DRGameStrengthTypeDefine>())
         {
-            yield return (s, nameof(s.Desc), s.Desc);
+            yield return (s, nameof(s.Desc), s.Desc, StrengthArguments(s.Id));
             if (sStrengthTypesWithFallingText.Contains(s.Id))
             {
-                yield return (s, nameof(s.Desc) + " + \"_1\"", s.Desc + "_1");
+                yield return (s, nameof(s.Desc) + " + \"_1\"", s.Desc + "_1", StrengthArguments(s.Id));
             }
         }
 
         foreach (var l in Rows<DRGameLevelDefine>())
         {
-            yield return (l, nameof(l.Title), l.Title);
+            yield return (l, nameof(l.Title), l.Title, -1);
         }
 
         foreach (var h in Rows<DRHeroEntity>())
         {
-            yield return (h, nameof(h.Name), h.Name);
-            yield return (h, "hero name", $"HeroName{h.Id}");
-            yield return (h, nameof(h.ActiveSkillDesc), h.ActiveSkillDesc);
+            yield return (h, nameof(h.Name), h.Name, -1);
+            yield return (h, "hero name", $"HeroName{h.Id}", -1);
+            yield return (h, nameof(h.ActiveSkillDesc), h.ActiveSkillDesc, -1);
             if (h.ExistPassiveSkill)
             {
-                yield return (h, nameof(h.PassiveSkillDesc), h.PassiveSkillDesc);
+                yield return (h, nameof(h.PassiveSkillDesc), h.PassiveSkillDesc, -1);
             }
         }
 
         foreach (var p in Rows<DRPuzzlePieceDefine>())
         {
-            yield return (p, nameof(p.Name), p.Name);
-            yield return (p, "piece name", $"装备名称{p.Id}");
+            yield return (p, nameof(p.Name), p.Name, -1);
+            yield return (p, "piece name", $"装备名称{p.Id}", -1);
             for (var i = 0; i < p.BuffIds.Count; i++)
             {
-                yield return (p, $"{nameof(p.BuffIds)}[{i}]", $"装备{p.Id}词条{i + 1}");
+                yield return (p, $"{nameof(p.BuffIds)}[{i}]", $"装备{p.Id}词条{i + 1}", styleTags);
             }
         }
 
         foreach (var o in Rows<DROptionBuffDefine>())
         {
-            yield return (o, nameof(o.Desc), o.Desc);
+            yield return (o, nameof(o.Desc), o.Desc, styleTags);
         }
 
         foreach (var d in Rows<DRDungeonDefine>())
         {
-            yield return (d, nameof(d.Name), d.Name);
+            yield return (d, nameof(d.Name), d.Name, -1);
         }
 
+        var tasks = Rows<DRGameTaskDetail>();
         foreach (var t in Rows<DRGameTaskType>())
         {
-            yield return (t, nameof(t.Desc), t.Desc);
+            var arguments = tasks.Where(task => task.TaskType == t.Id).Select(task => task.TaskType == 604 ? 1 : task.TaskParams.Count).DefaultIfEmpty(1).Min();
+            yield return (t, nameof(t.Desc), t.Desc, arguments);
         }
 
-        foreach (var t in Rows<DRGameTaskDetail>())
+        foreach (var t in tasks)
         {
-            yield return (t, nameof(t.OverDesc), t.OverDesc);
+            yield return (t, nameof(t.OverDesc), t.OverDesc, t.TaskParams.Count);
         }
 
         foreach (var t in Rows<DRTalentDefine>())
         {
-            yield return (t, nameof(t.TalentDescribe), t.TalentDescribe);
+            yield return (t, nameof(t.TalentDescribe), t.TalentDescribe, 1);
         }
 
         foreach (var g in Rows<DRGameGuideConfigs>())
         {
-            yield return (g, nameof(g.GuideDesc), g.GuideDesc);
+            yield return (g, nameof(g.GuideDesc), g.GuideDesc, -1);
         }
     }
 
@@ -162,10 +177,13 @@ public sealed partial class ContentCheck
             return;
         }
 
-        HashSet<string> keys;
+        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
         try
         {
-            keys = XDocument.Load(path).Descendants("String").Select(s => (string?)s.Attribute("Key") ?? string.Empty).ToHashSet(StringComparer.Ordinal);
+            foreach (var entry in XDocument.Load(path).Descendants("String"))
+            {
+                texts.TryAdd((string?)entry.Attribute("Key") ?? string.Empty, (string?)entry.Attribute("Value") ?? string.Empty);
+            }
         }
         catch (System.Xml.XmlException e)
         {
@@ -173,12 +191,34 @@ public sealed partial class ContentCheck
             return;
         }
 
-        foreach (var (row, column, key) in NamedKeys())
+        foreach (var (row, column, key, arguments) in NamedKeys())
         {
-            if (key.Length > 0 && !keys.Contains(key))
+            if (key.Length == 0)
+            {
+                continue;
+            }
+
+            if (!texts.TryGetValue(key, out var text))
             {
                 Fail(row, $"{column} key '{key}' is not in {EnglishDictionaryPath}");
             }
+            else if (arguments >= 0 && !FormatsWith(text, arguments))
+            {
+                Fail(row, $"{column} key '{key}': the text \"{text}\" does not format with {arguments} argument(s)");
+            }
+        }
+    }
+
+    private static bool FormatsWith(string text, int arguments)
+    {
+        try
+        {
+            _ = string.Format(System.Globalization.CultureInfo.InvariantCulture, text, new object[arguments]);
+            return true;
+        }
+        catch (FormatException)
+        {
+            return false;
         }
     }
 
@@ -232,7 +272,13 @@ public sealed partial class ContentCheck
             if (c.Id is >= (int)GameCurrencyType.Energy and <= (int)GameCurrencyType.Diamond)
             {
                 yield return (c, "CurrencyIcon", c.IconName + "s");
-                yield return (c, "CurrencyIcon", c.IconName + "1");
+                yield return (c, "StoreIcons", c.IconName + "1");
+            }
+
+            if (c.Categroy == (int)CurrencyCategroyEnum.RandomPuzzleQuality)
+            {
+                yield return (c, "ChipCardIIcon", $"icon_chip_card{c.Id - 10000}");
+                yield return (c, "CurrencyIcon", "icon_cards");
             }
         }
 
@@ -331,5 +377,110 @@ public sealed partial class ContentCheck
         }
 
         return File.ReadAllLines(path).Select(l => l.Trim()).Where(l => l.Length > 0).ToHashSet(StringComparer.Ordinal);
+    }
+
+    /// <summary>
+    /// Skeletons named by rows. A family whose folder does not exist yet is counted as not yet
+    /// built; once the folder is there, every creature a row names must be in it.
+    /// </summary>
+    private void CheckSkeletons()
+    {
+        void Check(DataRowBase row, string folder, string asset, string file)
+        {
+            var root = Path.Combine(mContentRoot, folder);
+            if (!Directory.Exists(root))
+            {
+                mNotYetBuilt.Add(folder);
+                return;
+            }
+
+            if (asset.Length == 0 || !File.Exists(Path.Combine(root, asset, file)))
+            {
+                Fail(row, $"names '{asset}', which has no {folder}/{asset}/{file}");
+            }
+        }
+
+        foreach (var monster in Rows<DRMonsterEntity>())
+        {
+            Check(monster, "Skeleton/Monster", monster.AssetName, "monster_SkeletonData.skel.json");
+            CheckAttackTiming(monster);
+        }
+
+        foreach (var hero in Rows<DRHeroEntity>())
+        {
+            Check(hero, "Skeleton/Hero", hero.AssetName, "hero_SkeletonData.skel.json");
+            Check(hero, "Skeleton/HeroCard", hero.AssetName, "hero_SkeletonData.skel.json");
+        }
+    }
+
+    /// <summary>
+    /// A monster hits at the "attack" event of its attack clip; an interval shorter than that
+    /// restarts the clip before the hit ever lands.
+    /// </summary>
+    private void CheckAttackTiming(DRMonsterEntity monster)
+    {
+        var path = Path.Combine(mContentRoot, "Skeleton/Monster", monster.AssetName, "monster_SkeletonData.skel.json");
+        if (!File.Exists(path))
+        {
+            return;
+        }
+
+        var hitTime = AttackEventTime(path);
+        if (hitTime is null)
+        {
+            Fail(monster, $"skeleton {monster.AssetName} has no \"attack\" event in its \"attack\" clip");
+        }
+        else
+        {
+            Require(monster.AttackInterval > hitTime.Value, monster, $"AttackInterval {monster.AttackInterval} s is not longer than the {hitTime} s to the attack event");
+        }
+    }
+
+    private float? AttackEventTime(string skeletonPath)
+    {
+        var options = new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true };
+        try
+        {
+            using var creature = System.Text.Json.JsonDocument.Parse(File.ReadAllText(skeletonPath), options);
+            if (FindAttackEvent(creature.RootElement) is { } own)
+            {
+                return own;
+            }
+
+            if (creature.RootElement.TryGetProperty("rig", out var rig) && rig.GetString() is { Length: > 0 } rigName)
+            {
+                var rigPath = Path.Combine(mContentRoot, "Skeleton/Rigs", rigName + ".rig.json");
+                if (File.Exists(rigPath))
+                {
+                    using var shared = System.Text.Json.JsonDocument.Parse(File.ReadAllText(rigPath), options);
+                    return FindAttackEvent(shared.RootElement);
+                }
+            }
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            Fail(skeletonPath[mContentRoot.Length..].TrimStart('/', '\\'), $"cannot be read: {e.Message}");
+        }
+
+        return null;
+    }
+
+    private static float? FindAttackEvent(System.Text.Json.JsonElement skeleton)
+    {
+        if (!skeleton.TryGetProperty("clips", out var clips) || !clips.TryGetProperty("attack", out var attack)
+            || !attack.TryGetProperty("events", out var events))
+        {
+            return null;
+        }
+
+        foreach (var e in events.EnumerateArray())
+        {
+            if (e.GetArrayLength() >= 2 && e[1].GetString() == "attack")
+            {
+                return e[0].GetSingle();
+            }
+        }
+
+        return null;
     }
 }

@@ -308,9 +308,24 @@ public sealed partial class ContentCheck
             }
         }
 
-        foreach (var monster in Rows<DRMonsterEntity>())
+        var monsters = Rows<DRMonsterEntity>();
+        foreach (var monster in monsters)
         {
             Require(monster.AttackInterval > 0 && monster.Size > 0, monster, "AttackInterval and Size must be above 0");
+        }
+
+        // Every kind of monster attack should be seen in play, melee included.
+        foreach (var skill in Rows<DRSkillDefine>().Where(s => s.DataName.EndsWith("MonsterSkillData", StringComparison.Ordinal) || s.DataName == "MonsterCommonRemoteSkillData"))
+        {
+            if (skill.AssetName.Length > 0 && !monsters.Any(m => m.SkillId == skill.Id))
+            {
+                Fail(skill, "no monster fires this skill");
+            }
+        }
+
+        if (!monsters.Any(m => Row<DRSkillDefine>(m.SkillId) is { AssetName.Length: 0 }))
+        {
+            FailTable<DRMonsterEntity>("no melee monster");
         }
     }
 }

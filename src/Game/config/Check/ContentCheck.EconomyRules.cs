@@ -147,6 +147,7 @@ public sealed partial class ContentCheck
 
             var expected = id switch { 4 => CurrencyCategroyEnum.Temp, 8 => CurrencyCategroyEnum.Addition, _ => CurrencyCategroyEnum.Common };
             Require(currency.Categroy == (int)expected, currency, $"currency {id} is category {(int)expected}");
+            Require(id > (int)GameCurrencyType.Diamond || currency.ResIcon.Length > 0, currency, "resource bars show energy, coins and diamonds by ResIcon");
         }
 
         for (var rarity = 0; rarity < sRandomDebris.Length; rarity++)
@@ -159,6 +160,7 @@ public sealed partial class ContentCheck
 
             Require(debris.Categroy == (int)CurrencyCategroyEnum.RandomPuzzleQuality && debris.Quality == rarity && debris.ExParams.Count >= 1 && debris.ExParams[0] == rarity,
                 debris, $"random debris of rarity {rarity}: category 4 with the rarity in Quality and ExParams");
+            Require(debris.ResIcon.Length > 0, debris, "resource views show random debris by ResIcon");
         }
 
         foreach (var id in sVipBonuses)

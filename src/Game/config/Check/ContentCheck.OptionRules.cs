@@ -21,6 +21,41 @@ public sealed partial class ContentCheck
         "ReduceMonsterDamage", "ReduceMonsterMoveSpeed", "AddLv2RandomProb", "AddRefreshRandomCount", "AddRoundFreeRefreshCount",
     ];
 
+    /// <summary>Intensify levels whose handlers change nothing: offering them would waste a pick.</summary>
+    private static readonly int[] sIdleIntensifyIds = [600005, 600007, 1700005, 1700007, 1800005, 1800006, 1800007];
+
+    /// <summary>
+    /// Intensify levels that only work after another (piece, first level, then level): a later
+    /// level reads what the earlier one set up, or replaces it with a larger value.
+    /// </summary>
+    private static readonly (PuzzleIdEnum Piece, int From, int To)[] sIntensifyChains =
+    [
+        (PuzzleIdEnum.Crossbow, 1, 7), (PuzzleIdEnum.Bow, 1, 5), (PuzzleIdEnum.Bow, 3, 4), (PuzzleIdEnum.Bow, 3, 7),
+        (PuzzleIdEnum.Dagger, 2, 5), (PuzzleIdEnum.Dart, 1, 4), (PuzzleIdEnum.Dart, 4, 7),
+        (PuzzleIdEnum.BaseballBat, 1, 3), (PuzzleIdEnum.BaseballBat, 1, 5), (PuzzleIdEnum.BaseballBat, 4, 7),
+        (PuzzleIdEnum.Sword, 2, 3), (PuzzleIdEnum.Sword, 3, 4), (PuzzleIdEnum.Sword, 2, 5),
+        (PuzzleIdEnum.Scroll, 3, 5), (PuzzleIdEnum.Scroll, 4, 7), (PuzzleIdEnum.Mushroom, 5, 7), (PuzzleIdEnum.Glove, 5, 7),
+        (PuzzleIdEnum.Shield, 1, 6), (PuzzleIdEnum.ElasticBall, 1, 5), (PuzzleIdEnum.AmericanFootball, 1, 4),
+        (PuzzleIdEnum.AmericanFootball, 4, 7), (PuzzleIdEnum.JinguBang, 1, 5),
+    ];
+
+    /// <summary>Intensify levels that fire a child skill, so their row must name it.</summary>
+    private static readonly (PuzzleIdEnum Piece, int Level)[] sIntensifySkills =
+    [
+        (PuzzleIdEnum.WineBarrel, 5), (PuzzleIdEnum.BaseballBat, 1), (PuzzleIdEnum.BaseballBat, 3), (PuzzleIdEnum.Bow, 3), (PuzzleIdEnum.Bow, 4),
+        (PuzzleIdEnum.Crossbow, 1), (PuzzleIdEnum.JinguBang, 2), (PuzzleIdEnum.Mushroom, 3), (PuzzleIdEnum.Mushroom, 5), (PuzzleIdEnum.Mushroom, 7),
+        (PuzzleIdEnum.Shield, 3), (PuzzleIdEnum.Scroll, 3), (PuzzleIdEnum.Scroll, 4), (PuzzleIdEnum.Scroll, 5), (PuzzleIdEnum.Sword, 2),
+        (PuzzleIdEnum.LightningHammer, 1), (PuzzleIdEnum.LightningHammer, 7),
+    ];
+
+    /// <summary>Intensify levels that read more than their first parameter, with the count they read.</summary>
+    private static readonly (PuzzleIdEnum Piece, int Level, int Count)[] sIntensifyParamCounts =
+    [
+        (PuzzleIdEnum.ElasticBall, 7, 2), (PuzzleIdEnum.AmericanFootball, 4, 2), (PuzzleIdEnum.AmericanFootball, 7, 2), (PuzzleIdEnum.JinguBang, 3, 2),
+        (PuzzleIdEnum.Shield, 4, 2), (PuzzleIdEnum.Sword, 2, 2), (PuzzleIdEnum.LightningHammer, 5, 2),
+        (PuzzleIdEnum.Flail, 1, 3), (PuzzleIdEnum.Glove, 5, 3), (PuzzleIdEnum.Glove, 7, 3), (PuzzleIdEnum.ThrowingAxe, 4, 3), (PuzzleIdEnum.TwoGun, 3, 3),
+    ];
+
     private static bool OneRoundBarred(DROptionBuffDefine option) => option.Category is 0 or 3 || sOneRoundExcluded.Contains(option.Id);
 
     private void CheckOptionRules()
@@ -97,6 +132,52 @@ public sealed partial class ContentCheck
         if (pool.Count < 3)
         {
             FailTable<DROptionBuffDefine>($"only {pool.Count} repeatable category-1 options of Quality 2 or more; offers would run short (3 needed)");
+        }
+
+        foreach (var (piece, from, to) in sIntensifyChains)
+        {
+            var parent = Row<DROptionBuffDefine>((int)piece * IntensifyIdFactor + from);
+            var child = (int)piece * IntensifyIdFactor + to;
+            if (parent is not null && !parent.UnlockOptions.Contains(child))
+            {
+                Fail(parent, $"must unlock {child}: {piece} level {to} builds on level {from}");
+            }
+        }
+
+        foreach (var (piece, level) in sIntensifySkills)
+        {
+            if (Row<DROptionBuffDefine>((int)piece * IntensifyIdFactor + level) is { } row)
+            {
+                Require(row.SkillId > 0, row, $"{piece} level {level} fires a child skill: SkillId must name it");
+            }
+        }
+
+        foreach (var (piece, level, count) in sIntensifyParamCounts)
+        {
+            if (Row<DROptionBuffDefine>((int)piece * IntensifyIdFactor + level) is { } row)
+            {
+                Require(row.ExScriptParams.Count >= count, row, $"{piece} level {level} reads {count} ExScriptParams");
+            }
+        }
+
+        foreach (var id in sIdleIntensifyIds)
+        {
+            if (Row<DROptionBuffDefine>(id) is { } idle)
+            {
+                Fail(idle, "this intensify level does nothing; leave its row out");
+            }
+        }
+
+        foreach (var piece in Rows<DRPuzzlePieceDefine>().Where(p => p.EquipageCategroy == 1))
+        {
+            for (var level = 1; level <= IntensifyLevels; level++)
+            {
+                var id = piece.Id * IntensifyIdFactor + level;
+                if (!sIdleIntensifyIds.Contains(id) && !Has<DROptionBuffDefine>(id))
+                {
+                    Fail(piece, $"intensify level {level} has no option row {id}, so it is never offered");
+                }
+            }
         }
 
         foreach (var piece in Rows<DRPuzzlePieceDefine>())

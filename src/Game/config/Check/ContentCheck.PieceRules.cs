@@ -6,6 +6,9 @@ public sealed partial class ContentCheck
     public const int LoadoutSize = 8;
     public const int MinUpgradeLevels = 10;
 
+    /// <summary>The skill search that targets the hero itself.</summary>
+    public const int SearchSelf = 0;
+
     private static readonly int[] sArmourPieces = [3, 6, 17, 18];
     private static readonly int[] sTutorialLoadoutPieces = [1, 2, 7, 8];
 
@@ -172,7 +175,7 @@ public sealed partial class ContentCheck
             Require(row.UpLvCostTypes.Count == 2 && row.UpLvCostTypes[0] == piece.DebrisCurrencyId, row,
                 "an upgrade costs two currencies, the piece's debris first");
             Require(row.SkillCoolDown > 0, row, "SkillCoolDown must be above 0");
-            Require(!armour || row.SkillSearchType == (int)SkillSearchEnum.Self, row, "armour skills search Self (0)");
+            Require(!armour || row.SkillSearchType == SearchSelf, row, "armour skills search Self (0)");
         }
     }
 }

@@ -33,8 +33,15 @@ public sealed partial class ContentCheck
     }
 
     /// <summary>Loads group 0 from <paramref name="contentRoot"/> and checks it; a table that fails to load is a problem too.</summary>
+    /// <param name="contentRoot">The content folder, or the repository root that holds Assets/GameContent.</param>
     public static ContentCheckResult Run(string contentRoot, ContentTypeCatalog? types = null)
     {
+        var nested = Path.Combine(contentRoot, ContentRootPrefix);
+        if (Directory.Exists(nested))
+        {
+            contentRoot = nested;
+        }
+
         var manager = new DataTableManager();
         var faults = DataTableExtension.LoadAll(manager, asset => File.ReadAllText(ResolveAsset(contentRoot, asset)));
         var check = new ContentCheck(manager, contentRoot, types);
@@ -57,6 +64,7 @@ public sealed partial class ContentCheck
         CheckDictionaryKeys();
         CheckSprites();
         CheckSounds();
+        CheckSkeletons();
         CheckPieceRules();
         CheckOptionRules();
         CheckSkillRules();

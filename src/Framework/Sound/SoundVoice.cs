@@ -6,7 +6,7 @@ namespace Haversack.Framework;
 /// One voice slot of a sound group: plays a clip through the audio device with a gain made of the
 /// group's volume, the sound's own volume and its fade. Fades and pauses run on real time.
 /// </summary>
-internal sealed class SoundAgent(SoundGroup group, IHost host)
+internal sealed class SoundVoice(SoundGroup group, IHost host)
 {
     private IAudioVoice? mVoice;
     private float mFade = 1f;
