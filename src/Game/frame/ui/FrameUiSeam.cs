@@ -27,7 +27,20 @@ public static class FrameUiSeam
 
     public static DRCurrencyDefine? Currency(int id) => GameEntry.DataTable.GetRow<DRCurrencyDefine>(id);
 
-    public static int CurrencyRarity(int id) => GameCurrencyDataMgr.Instance.GetCurrencyRarity(id);
+    /// <summary>A currency's rarity, as the currency table gives it (the currency manager reads the same column).</summary>
+    public static int CurrencyRarity(int id) => Currency(id)?.Quality ?? 0;
 
-    public static CurrencyCategroyEnum CurrencyCategory(int id) => GameCurrencyDataMgr.Instance.GetCurrencyCategroyEnum(id);
+    public static CurrencyCategroyEnum CurrencyCategory(int id) => (CurrencyCategroyEnum)(Currency(id)?.Categroy ?? 0);
+
+    /// <summary>The weapon icon of a weapon-debris currency: the piece that drops it, at its first look.</summary>
+    public static string DebrisIconName(int debrisCurrencyId) =>
+        GameEntry.DataTable.GetRows<DRPuzzlePieceDefine>().FirstOrDefault(p => p.DebrisCurrencyId == debrisCurrencyId) is { } piece
+            ? WeaponIconName(piece.Id, 1, false)
+            : string.Empty;
+
+    /// <summary>A weapon's icon of a look: "icon_dagger2" in the big-icon atlas, "icon_dagger_2" in the small one.</summary>
+    public static string WeaponIconName(int weaponId, int iconIndex, bool bigIcon) =>
+        GameEntry.DataTable.GetRow<DRPuzzlePieceDefine>(weaponId) is { } piece
+            ? (bigIcon ? piece.UIIcon : piece.UIIcon + "_") + iconIndex.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            : string.Empty;
 }

@@ -11,6 +11,10 @@ public sealed class BubbleTextForm : UIFormBase
 
     private const float ArrowY = 20f;
 
+    /// <summary>The parchment's margin around the text, both sides together.</summary>
+    private const float BoxPadding = 56f;
+    private const float BoxPaddingY = 44f;
+
     public Button BtnClose = null!;
     public Node TrsPivot = null!;
     public Node TrsTxtBox = null!;
@@ -42,10 +46,21 @@ public sealed class BubbleTextForm : UIFormBase
         TrsTxtBox.SetWidth(data.TextBoxWidth);
         TxtContent.FontSize = data.FontSize;
         TxtContent.Text = data.Text;
+        TxtContent.Node.SetWidth(-BoxPadding);
+        TrsTxtBox.SetHeight(0);
+        TrsTxtBox.SetHeight(TextHeightAt(data.TextBoxWidth - BoxPadding) + BoxPaddingY);
         TrsPivot.WorldPosition = data.ScreenPos;
         TrsIconBg.AnchoredPosition = new Vector2(ArrowX(data.BoxPosOffsetX, data.TextBoxWidth), ArrowY);
         mIsAutoClose = data.IsAutoClose;
         mAutoCloseResidualTime = data.AutoCloseTime;
+    }
+
+    /// <summary>The text's height when wrapped at the given width.</summary>
+    private float TextHeightAt(float width)
+    {
+        var box = TrsTxtBox.SizeDelta;
+        TrsTxtBox.SizeDelta = new Vector2(width + BoxPadding, box.Y);
+        return TxtContent.CalcTextHeight();
     }
 
     protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)

@@ -61,9 +61,13 @@ public sealed class NewUnlockForm : UIFormBase
         base.OnOpen(userData);
         IsFromCheckEvents = userData is true;
         unlockWeapons.Clear();
-        unlockWeapons.AddRange(GameArchiveMgr.Instance.GetNeedShowUnlockAnimWeapons());
         unlockSlots.Clear();
-        unlockSlots.AddRange(GameArchiveMgr.Instance.GetNeedShowUnlockAnimSlots());
+        if (GameArchiveMgr.Instance.Data != null)
+        {
+            unlockWeapons.AddRange(GameArchiveMgr.Instance.GetNeedShowUnlockAnimWeapons());
+            unlockSlots.AddRange(GameArchiveMgr.Instance.GetNeedShowUnlockAnimSlots());
+        }
+
         unlockNewItem = unlockWeapons.Count > 0 || unlockSlots.Count > 0;
         Check();
         foreach (var weapon in unlockWeapons)
@@ -124,7 +128,7 @@ public sealed class NewUnlockForm : UIFormBase
         else
         {
             var image = icon;
-            FrameUiSeam.GetSprite("PuzzleBigIcon", StoreDataMgr.GetWeaponIconName(data, BigIconIndex, true), sprite =>
+            FrameUiSeam.GetSprite("PuzzleBigIcon", FrameUiSeam.WeaponIconName(data, BigIconIndex, true), sprite =>
             {
                 image.Sprite = sprite;
                 image.SetImageMaxSize(WeaponIconMaxWidth, WeaponIconMaxHeight);

@@ -65,7 +65,7 @@ public class RewardItem : Component
         }
         else if (category == CurrencyCategroyEnum.Puzzle)
         {
-            SetIcon("WeaponIcon", StoreDataMgr.GetDebrisIconName(currencyId), CommonFactor);
+            SetIcon("WeaponIcon", FrameUiSeam.DebrisIconName(currencyId), CommonFactor);
             ShowDebris(true);
         }
         else if (category == CurrencyCategroyEnum.RandomPuzzleQuality)
