@@ -96,6 +96,7 @@ public sealed class CoinFlyBarForm : UIFormBase
         }
 
         mRunning.Clear();
+        TrsWindow.HideAllChildren();
         TrsWindow.SetActive(false);
         Node.SetActive(false);
         if (mFlyData != null)
