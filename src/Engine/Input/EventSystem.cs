@@ -53,6 +53,9 @@ public sealed class EventSystem : IStageSystem
 
     public float DragThreshold { get; set; } = DefaultDragThreshold;
 
+    /// <summary>Sends pointer enter and exit; off by default, since a finger never hovers and each check is a hit test.</summary>
+    public bool TracksHover { get; set; }
+
     public Vector2 PointerPosition => mPosition;
 
     /// <summary>How far the pointer moved during the last step.</summary>
@@ -151,7 +154,7 @@ public sealed class EventSystem : IStageSystem
             DeliverKeyboard(keyboard);
         }
 
-        if (mMovedSinceHover)
+        if (mMovedSinceHover && TracksHover)
         {
             UpdateHover();
         }
@@ -370,7 +373,8 @@ public sealed class EventSystem : IStageSystem
         return false;
     }
 
-    private static void Execute<T>(Node? node, PointerEventData data, Action<T, PointerEventData> call)
+    /// <summary>Sends an event to every active component of type <typeparamref name="T"/> on the node (a list handing a drag to its pager).</summary>
+    public static void Execute<T>(Node? node, PointerEventData data, Action<T, PointerEventData> call)
         where T : class
     {
         if (node == null)

@@ -16,9 +16,10 @@ public sealed partial class TemplateLibrary
         RegisterKind(new ElementKind("Object", isRect: false, node => new ElementParts([], node)));
         RegisterKind(ElementKind.Of<Label>("Text"));
         RegisterKind(ElementKind.Of<Image>("Image"));
-        RegisterKind(ElementKind.Of<HorizontalLayoutGroup>("Row"));
-        RegisterKind(ElementKind.Of<VerticalLayoutGroup>("Column"));
-        RegisterKind(ElementKind.Of<GridLayoutGroup>("Grid"));
+        // A row or column written without a size still centres what it holds on where it stands.
+        RegisterKind(ElementKind.Of<HorizontalLayoutGroup>("Row").WithDefault("childAlignment", "center"));
+        RegisterKind(ElementKind.Of<VerticalLayoutGroup>("Column").WithDefault("childAlignment", "top"));
+        RegisterKind(ElementKind.Of<GridLayoutGroup>("Grid").WithDefault("childAlignment", "top"));
         RegisterKind(new ElementKind("Button", isRect: true, BuildButton<Button>));
         RegisterKind(new ElementKind("Toggle", isRect: true, BuildToggle));
         RegisterKind(new ElementKind("Slider", isRect: true, BuildSlider));
