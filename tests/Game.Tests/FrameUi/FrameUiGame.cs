@@ -122,6 +122,12 @@ public sealed class FrameUiGame : IDisposable
 
     private void Step()
     {
+        // The test runner may move on to another thread between tests; the game's awaits must go on on the stage's.
+        if (SynchronizationContext.Current != Stage.Context)
+        {
+            SynchronizationContext.SetSynchronizationContext(Stage.Context);
+        }
+
         Host.Advance(StepSeconds);
         Stage.Step();
     }
