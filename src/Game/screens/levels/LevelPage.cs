@@ -123,6 +123,10 @@ public sealed class LevelPage : Page, IDyncLanguage
         else
         {
             BtnStart.Node.Parent!.SetActive(false);
+
+            // A page recycled from a cleared level must not offer to sweep one never played.
+            BtnSweep.Node.SetActive(false);
+            TxtSweepCount.Text = string.Empty;
             TxtWarnDesc.Text = localization.GetString("解锁说明1", level - 1);
             TxtDesc.Text = string.Empty;
         }
@@ -214,22 +218,22 @@ public sealed class LevelPage : Page, IDyncLanguage
             return;
         }
 
-        if (GameLevelDataMgr.Instance.ToChallengeLevel(mCurPageLevelId))
+        if (EnergyShortWithoutShop(ProgressionContext.Constant.ChallengeCostEnergy))
         {
-            mLevelStateData!.IsFirstChallenge = false;
             return;
         }
 
-        TellEnergyShort();
+        if (GameLevelDataMgr.Instance.ToChallengeLevel(mCurPageLevelId))
+        {
+            mLevelStateData!.IsFirstChallenge = false;
+        }
     }
 
     public void OnClickBtnSweep()
     {
-        var energyBefore = GameCurrencyDataMgr.Instance.GetResidualEnergy;
-        GameLevelDataMgr.Instance.ToStartSweep(mCurPageLevelId);
-        if (energyBefore < ProgressionContext.Constant.SweepCostEnergy)
+        if (!EnergyShortWithoutShop(ProgressionContext.Constant.SweepCostEnergy))
         {
-            TellEnergyShort();
+            GameLevelDataMgr.Instance.ToStartSweep(mCurPageLevelId);
         }
 
         RefreshLevelPage();
@@ -276,13 +280,19 @@ public sealed class LevelPage : Page, IDyncLanguage
 
     private LevelForm? LevelFormOwner => mLevelForm ??= Node.GetComponentInParent<LevelForm>();
 
-    /// <summary>Without the energy form in the game, the player still learns why nothing started.</summary>
-    private static void TellEnergyShort()
+    /// <summary>
+    /// Short of energy while the energy shop is not in the game: a tip says why and nothing is
+    /// paid. With the shop, the level manager opens it instead.
+    /// </summary>
+    private static bool EnergyShortWithoutShop(long cost)
     {
-        if (!FormTemplates.Exists(UIFormId.BuyEnergyForm))
+        if (FormTemplates.Exists(UIFormId.BuyEnergyForm) || GameCurrencyDataMgr.Instance.GetResidualEnergy >= cost)
         {
-            ComTipForm.ShowLackCurrencyWarn((int)GameCurrencyType.Energy);
+            return false;
         }
+
+        ComTipForm.ShowLackCurrencyWarn((int)GameCurrencyType.Energy);
+        return true;
     }
 
     /// <summary>One pulse at most; when it stops the button is back at its own size.</summary>

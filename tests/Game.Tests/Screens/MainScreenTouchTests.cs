@@ -1,0 +1,76 @@
+using Haversack.Game.Tests.Frame;
+
+namespace Haversack.Game.Tests.Screens;
+
+/// <summary>A player past level 1 on the main screen, by touches alone, each run in a fresh game.</summary>
+[Collection(FrameCollection.Name)]
+public sealed class MainScreenTouchTests
+{
+    // Screen points of the level page under view (y up) and of the pager's arrows.
+    private const string FirstBox = "tap 280 890";
+    private const string StartButton = "tap 540 380";
+    private const string PreviousArrow = "tap 66 900";
+    private const string NextArrow = "tap 1014 900";
+    private const string Away = "tap 540 1100";
+
+    [Fact]
+    public void The_player_lands_on_the_frontier_level_pages_claims_a_box_and_starts_the_next_level()
+    {
+        using var player = new ScreensPlayer();
+        var run = player.Play(
+            "forms", "tree LevelForm",
+            FirstBox, "wait 1", "forms", "archive", Away, "wait 1", Away, "wait 1",
+            PreviousArrow, "wait 1", "tree LevelForm",
+            NextArrow, "wait 1", NextArrow, "wait 1", "tree LevelForm",
+            PreviousArrow, "wait 1", StartButton, "wait 1", "archive", "errors");
+        var at = ScreensPlayer.DismissUnlocks.Length;
+
+        Assert.Equal(["MainForm", "LevelForm"], run.Strings(at, "forms"));
+        Assert.StartsWith("3.", ScreensPlayer.TitleInView(run, at + 1), StringComparison.Ordinal);
+
+        // The waiting box of level 3 opens into the reward view and is claimed once.
+        Assert.Contains("GetRewardsForm", run.Strings(at + 4, "forms"));
+        var afterClaim = ScreensPlayer.Archive(run, at + 5);
+        Assert.Equal(2, ScreensPlayer.BoxState(afterClaim, 3, 1));
+
+        // One level a flip: back to 2, then on past 3 to 4.
+        Assert.StartsWith("2.", ScreensPlayer.TitleInView(run, at + 12), StringComparison.Ordinal);
+        Assert.StartsWith("4.", ScreensPlayer.TitleInView(run, at + 17), StringComparison.Ordinal);
+
+        // From level 4 (locked) back to 3: start pays the level's energy.
+        var afterStart = ScreensPlayer.Archive(run, at + 22);
+        Assert.Equal(ScreensPlayer.Energy(afterClaim) - 5, ScreensPlayer.Energy(afterStart));
+        Assert.False(afterStart["GameLevelStateDataList"]![2]!["IsFirstChallenge"]!.GetValue<bool>());
+        Assert.Empty(run.Strings(at + 23, "errors"));
+        Assert.Equal(0, run.ExitCode);
+    }
+
+    [Fact]
+    public void Too_little_energy_tells_the_player_why_and_changes_nothing()
+    {
+        using var player = new ScreensPlayer("CurrencyCountMap {\"1\":2}");
+        var run = player.Play(StartButton, "wait 0.3", "forms", "archive", "errors");
+        var at = ScreensPlayer.DismissUnlocks.Length;
+
+        Assert.Contains("ComTipForm", run.Strings(at + 2, "forms"));
+        Assert.Contains("MainForm", run.Strings(at + 2, "forms"));
+        var archive = ScreensPlayer.Archive(run, at + 3);
+        Assert.Equal(2, ScreensPlayer.Energy(archive));
+        Assert.True(archive["GameLevelStateDataList"]![2]!["IsFirstChallenge"]!.GetValue<bool>());
+        Assert.Empty(run.Strings(at + 4, "errors"));
+    }
+
+    [Fact]
+    public void A_locked_page_shows_no_start_and_its_boxes_only_preview()
+    {
+        using var player = new ScreensPlayer();
+        var run = player.Play(NextArrow, "wait 1", StartButton, FirstBox, "wait 0.6", "tree LevelForm", "archive", "errors");
+        var at = ScreensPlayer.DismissUnlocks.Length;
+
+        var tree = run.Answers[at + 5]["nodes"]!.AsArray().Select(n => n!["path"]!.GetValue<string>()).ToList();
+        Assert.Contains(tree, p => p.StartsWith("Main/LevelForm/BoxRewardInfo/Pivot/Content/Cell0", StringComparison.Ordinal));
+        var archive = ScreensPlayer.Archive(run, at + 6);
+        Assert.Equal(30, ScreensPlayer.Energy(archive));
+        Assert.Empty(run.Strings(at + 7, "errors"));
+    }
+}
