@@ -119,11 +119,14 @@ public sealed partial class MainForm
     /// The first pop-up whose condition holds, in the order of the last result. A form already
     /// shown in this chain is passed over, and so is one whose screen is not in the game.
     /// </summary>
-    private (UIFormId Id, object? UserData)? NextChainForm(GameResultEnum result)
+    public static (UIFormId Id, object? UserData)? PickChainForm(
+        IEnumerable<(UIFormId Id, Func<bool> Holds, object? UserData)> candidates,
+        IReadOnlySet<UIFormId> shownInChain,
+        Func<UIFormId, bool> canOpen)
     {
-        foreach (var (id, holds, userData) in ChainCandidates(result))
+        foreach (var (id, holds, userData) in candidates)
         {
-            if (!mChainShownForms.Contains(id) && FormTemplates.Exists(id) && holds())
+            if (!shownInChain.Contains(id) && canOpen(id) && holds())
             {
                 return (id, userData);
             }
@@ -131,6 +134,12 @@ public sealed partial class MainForm
 
         return null;
     }
+
+    /// <summary>A pack already bought is not offered again: its buy button would do nothing.</summary>
+    public static bool IsFailurePackOffered(FailurePackData? pack, Func<bool> windowOpen) => pack is { IsSold: false } && windowOpen();
+
+    private (UIFormId Id, object? UserData)? NextChainForm(GameResultEnum result) =>
+        PickChainForm(ChainCandidates(result), mChainShownForms, FormTemplates.Exists);
 
     private static IEnumerable<(UIFormId Id, Func<bool> Holds, object? UserData)> ChainCandidates(GameResultEnum result)
     {
@@ -148,8 +157,7 @@ public sealed partial class MainForm
                 yield return (UIFormId.VipBenefitForm, StoreEventsDataMgr.NeedShowVipBenefitForm, true);
                 break;
             case GameResultEnum.Fail:
-                // A pack already bought is not offered again: its buy button would do nothing.
-                yield return (UIFormId.FailurePackForm, () => StoreEventsDataMgr.Data.failurePackData is { IsSold: false } && StoreEventsDataMgr.IsFailurePackFormEnable(), true);
+                yield return (UIFormId.FailurePackForm, () => IsFailurePackOffered(StoreEventsDataMgr.Data.failurePackData, StoreEventsDataMgr.IsFailurePackFormEnable), true);
                 break;
         }
     }
