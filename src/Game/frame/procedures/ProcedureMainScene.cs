@@ -19,15 +19,18 @@ public class ProcedureMainScene : ProcedureBase
             return;
         }
 
-        // No main screen to hide the splash when it opens: the scene shows once the bar is full.
+        // No main screen to hide the splash when it opens: the scene itself is the first screen.
         Log.Info("the main form has no template yet; showing the main scene");
-        SplashCanvasCtrl.Instance?.HideOnceFilled();
+        SplashCanvasCtrl.Instance?.SetState(false, false);
     }
 
     protected override void OnUpdate(ProcedureOwner procedureOwner, float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(procedureOwner, elapseSeconds, realElapseSeconds);
-        ProgressionBoot.OnMainSceneUpdate(elapseSeconds, realElapseSeconds);
+        if (GameArchiveMgr.Instance.Data != null)
+        {
+            ProgressionBoot.OnMainSceneUpdate(elapseSeconds, realElapseSeconds);
+        }
     }
 
     private static bool MainFormExists() =>
