@@ -2,15 +2,6 @@ using Haversack.Engine;
 
 namespace GameContent;
 
-/// <summary>The main screen's systems a task can jump to.</summary>
-public enum MainFormSystemEnum
-{
-    Store = 0,
-    HeroHandbook = 3,
-    UpgradePuzzle = 2,
-    Talent = 4,
-}
-
 public sealed partial class GameTaskMgr
 {
     /// <summary>Turns a localisation key into text; the frame's dictionary until it is wired, the key itself.</summary>
