@@ -53,6 +53,9 @@ public sealed class EventSystem : IStageSystem
 
     public float DragThreshold { get; set; } = DefaultDragThreshold;
 
+    /// <summary>Sends pointer enter and exit; off by default, since a finger never hovers and each check is a hit test.</summary>
+    public bool TracksHover { get; set; }
+
     public Vector2 PointerPosition => mPosition;
 
     /// <summary>How far the pointer moved during the last step.</summary>
@@ -148,25 +151,10 @@ public sealed class EventSystem : IStageSystem
         mKeys.Clear();
         while (stage.Input.TryTakeKeyboard(out var keyboard))
         {
-            var focused = Focused;
-            if (keyboard.Key is { } key)
-            {
-                if (focused != null)
-                {
-                    Guard(() => focused.OnKey(key), "key");
-                }
-                else
-                {
-                    mKeys.Add(key);
-                }
-            }
-            else if (focused != null && keyboard.Text != null)
-            {
-                Guard(() => focused.OnTextInput(keyboard.Text), "text input");
-            }
+            DeliverKeyboard(keyboard);
         }
 
-        if (mMovedSinceHover)
+        if (mMovedSinceHover && TracksHover)
         {
             UpdateHover();
         }
@@ -174,6 +162,36 @@ public sealed class EventSystem : IStageSystem
         PointerDelta = mPosition - start;
         stage.Input.PointerPosition = mPosition;
         stage.Input.PointerDown = mPressed;
+    }
+
+    private void DeliverKeyboard(KeyboardInput input)
+    {
+        var focused = Focused;
+        if (focused == null)
+        {
+            if (input.Key is { } unhandled)
+            {
+                mKeys.Add(unhandled);
+            }
+
+            return;
+        }
+
+        try
+        {
+            if (input.Key is { } key)
+            {
+                focused.OnKey(key);
+            }
+            else if (input.Text != null)
+            {
+                focused.OnTextInput(input.Text);
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"{focused} keyboard");
+        }
     }
 
     private void Press(Vector2 position)
@@ -355,7 +373,8 @@ public sealed class EventSystem : IStageSystem
         return false;
     }
 
-    private static void Execute<T>(Node? node, PointerEventData data, Action<T, PointerEventData> call)
+    /// <summary>Sends an event to every active component of type <typeparamref name="T"/> on the node (a list handing a drag to its pager).</summary>
+    public static void Execute<T>(Node? node, PointerEventData data, Action<T, PointerEventData> call)
         where T : class
     {
         if (node == null)

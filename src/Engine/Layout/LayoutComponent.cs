@@ -38,8 +38,10 @@ public abstract class LayoutComponent : Component
     /// <summary>What the children of a node look like to a layout: their versions, flags and sizes they ask for.</summary>
     protected static void AddChildren(ref HashCode hash, Node node, bool withPreferred)
     {
-        foreach (var child in node.Children)
+        // By index: this runs every step for every layout, and must not allocate.
+        for (var i = 0; i < node.ChildCount; i++)
         {
+            var child = node.GetChild(i);
             hash.Add(child.ActiveSelf);
             if (!child.ActiveSelf)
             {

@@ -40,6 +40,22 @@ public sealed class BoxTrigger : Component
     [field: NotCloned]
     internal int ContactCount { get; set; }
 
+    /// <summary>The swept extent along the world's sort axis and across it, and the box's inner radius, for this step.</summary>
+    [field: NotCloned]
+    internal float SortMin { get; set; }
+
+    [field: NotCloned]
+    internal float SortMax { get; set; }
+
+    [field: NotCloned]
+    internal float CrossMin { get; set; }
+
+    [field: NotCloned]
+    internal float CrossMax { get; set; }
+
+    [field: NotCloned]
+    internal float MinRadius { get; set; }
+
     /// <summary>True while registered with the world (enabled and active).</summary>
     [field: NotCloned]
     public bool IsLive { get; internal set; }

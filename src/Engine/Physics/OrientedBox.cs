@@ -11,6 +11,12 @@ public readonly record struct OrientedBox(Vector2 Center, Vector2 HalfX, Vector2
     /// <summary>Shorter than this a side counts as gone: a zero-scale box touches nothing.</summary>
     private const float DegenerateLength = 1e-5f;
 
+    // The side normals (unnormalised) and the box's reach along them, worked out once per box:
+    // along its own normals a box reaches |HalfX × HalfY|, which saves two dot products an axis.
+    private readonly Vector2 mNormalX = new(-HalfX.Y, HalfX.X);
+    private readonly Vector2 mNormalY = new(-HalfY.Y, HalfY.X);
+    private readonly float mArea = MathF.Abs((HalfX.X * HalfY.Y) - (HalfX.Y * HalfY.X));
+
     public bool IsDegenerate => HalfX.LengthSquared() < DegenerateLength * DegenerateLength || HalfY.LengthSquared() < DegenerateLength * DegenerateLength;
 
     public Vector2 Extent => new(MathF.Abs(HalfX.X) + MathF.Abs(HalfY.X), MathF.Abs(HalfX.Y) + MathF.Abs(HalfY.Y));
@@ -44,18 +50,16 @@ public readonly record struct OrientedBox(Vector2 Center, Vector2 HalfX, Vector2
         }
 
         var d = other.Center - Center;
-        return !Separates(Perpendicular(HalfX), d, other) && !Separates(Perpendicular(HalfY), d, other)
-            && !Separates(Perpendicular(other.HalfX), d, other) && !Separates(Perpendicular(other.HalfY), d, other);
+        return !Separates(mNormalX, mArea, d, other) && !Separates(mNormalY, mArea, d, other)
+            && !other.Separates(other.mNormalX, other.mArea, -d, this) && !other.Separates(other.mNormalY, other.mArea, -d, this);
     }
 
-    private bool Separates(Vector2 axis, Vector2 d, in OrientedBox other)
+    /// <summary>True when the axis (one of this box's normals, along which it reaches <paramref name="reach"/>) parts the boxes.</summary>
+    private bool Separates(Vector2 axis, float reach, Vector2 d, in OrientedBox other)
     {
-        var ra = MathF.Abs(Vector2.Dot(HalfX, axis)) + MathF.Abs(Vector2.Dot(HalfY, axis));
-        var rb = MathF.Abs(Vector2.Dot(other.HalfX, axis)) + MathF.Abs(Vector2.Dot(other.HalfY, axis));
-        return MathF.Abs(Vector2.Dot(d, axis)) > ra + rb;
+        var otherReach = MathF.Abs(Vector2.Dot(other.HalfX, axis)) + MathF.Abs(Vector2.Dot(other.HalfY, axis));
+        return MathF.Abs(Vector2.Dot(d, axis)) > reach + otherReach;
     }
-
-    private static Vector2 Perpendicular(Vector2 v) => new(-v.Y, v.X);
 
     private static float Cross(Vector2 a, Vector2 b) => (a.X * b.Y) - (a.Y * b.X);
 }

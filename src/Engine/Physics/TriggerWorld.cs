@@ -22,6 +22,7 @@ public sealed class TriggerWorld : IStageSystem
     private readonly uint[] mLayerMasks = new uint[32];
     private int mNextId = 1;
     private int mDeliverIndex = -1;
+    private int mSortAxis;
     private bool mWasStopped;
 
     private TriggerWorld()
@@ -152,6 +153,7 @@ public sealed class TriggerWorld : IStageSystem
 
     private void UpdateBoxes(bool resumed)
     {
+        double sumX = 0, sumY = 0, sumXX = 0, sumYY = 0;
         foreach (var box in mBoxes)
         {
             var now = box.ComputeWorldBox();
@@ -160,18 +162,41 @@ public sealed class TriggerWorld : IStageSystem
             box.Previous = box.HasPrevious && !resumed ? box.Current : now;
             box.Current = now;
             box.HasPrevious = true;
+            box.MinRadius = now.MinRadius;
             var e0 = box.Previous.Extent;
             var e1 = now.Extent;
             box.SweptMin = Vector2.Min(box.Previous.Center - e0, now.Center - e1);
             box.SweptMax = Vector2.Max(box.Previous.Center + e0, now.Center + e1);
+            sumX += now.Center.X;
+            sumY += now.Center.Y;
+            sumXX += now.Center.X * now.Center.X;
+            sumYY += now.Center.Y * now.Center.Y;
         }
 
-        // Insertion sort along x: the order barely changes between steps, so this is near linear.
+        // Sweep along the axis the boxes spread most on: fewer candidates share an interval there.
+        var count = Math.Max(1, mBoxes.Count);
+        var axis = (sumXX / count) - Math.Pow(sumX / count, 2) >= (sumYY / count) - Math.Pow(sumY / count, 2) ? 0 : 1;
+        foreach (var box in mBoxes)
+        {
+            box.SortMin = axis == 0 ? box.SweptMin.X : box.SweptMin.Y;
+            box.SortMax = axis == 0 ? box.SweptMax.X : box.SweptMax.Y;
+            box.CrossMin = axis == 0 ? box.SweptMin.Y : box.SweptMin.X;
+            box.CrossMax = axis == 0 ? box.SweptMax.Y : box.SweptMax.X;
+        }
+
+        if (axis != mSortAxis)
+        {
+            mSortAxis = axis;
+            mBoxes.Sort(static (a, b) => a.SortMin.CompareTo(b.SortMin));
+            return;
+        }
+
+        // Insertion sort: the order barely changes between steps, so this is near linear.
         for (var i = 1; i < mBoxes.Count; i++)
         {
             var box = mBoxes[i];
             var j = i - 1;
-            while (j >= 0 && mBoxes[j].SweptMin.X > box.SweptMin.X)
+            while (j >= 0 && mBoxes[j].SortMin > box.SortMin)
             {
                 mBoxes[j + 1] = mBoxes[j];
                 j--;
@@ -188,15 +213,16 @@ public sealed class TriggerWorld : IStageSystem
         for (var i = 0; i < count; i++)
         {
             var a = mBoxes[i];
+            var aMax = a.SortMax;
             for (var j = i + 1; j < count; j++)
             {
                 var b = mBoxes[j];
-                if (b.SweptMin.X > a.SweptMax.X)
+                if (b.SortMin > aMax)
                 {
                     break;
                 }
 
-                if (b.SweptMin.Y > a.SweptMax.Y || b.SweptMax.Y < a.SweptMin.Y || !LayersTouch(a.Layer, b.Layer) || !Touches(a, b))
+                if (b.CrossMin > a.CrossMax || b.CrossMax < a.CrossMin || !LayersTouch(a.Layer, b.Layer) || !Touches(a, b))
                 {
                     continue;
                 }
@@ -210,7 +236,7 @@ public sealed class TriggerWorld : IStageSystem
     private static bool Touches(BoxTrigger a, BoxTrigger b)
     {
         var moved = (a.Current.Center - a.Previous.Center) - (b.Current.Center - b.Previous.Center);
-        var reach = a.Current.MinRadius + b.Current.MinRadius;
+        var reach = a.MinRadius + b.MinRadius;
         var steps = reach <= 0 ? 1 : (int)MathF.Ceiling(moved.Length() / reach);
         if (steps <= 1 || steps > MaxSubSteps)
         {

@@ -11,7 +11,16 @@ public sealed class ElementKind(string name, bool isRect, Func<Node, ElementPart
     /// <summary>UI nodes are rectangles; world objects are plain nodes.</summary>
     public bool IsRect { get; } = isRect;
 
+    /// <summary>Attributes an element of this kind has unless it sets them (a form fills the screen: anchor "stretch").</summary>
+    public Dictionary<string, string> Defaults { get; } = new(StringComparer.Ordinal);
+
     public ElementParts Build(Node node) => build(node);
+
+    public ElementKind WithDefault(string attribute, string value)
+    {
+        Defaults[attribute] = value;
+        return this;
+    }
 
     /// <summary>A kind that is one component on its node.</summary>
     public static ElementKind Of<T>(string name, bool isRect = true, Action<T>? setup = null)

@@ -78,7 +78,8 @@ public sealed partial class Node
             {
                 var value = field.GetValue(from);
                 var fresh = field.GetValue(to);
-                field.SetValue(to, CopyValue(value, fresh, map));
+                // An opaque object field is a drawing cache or user data: the copy starts without.
+                field.SetValue(to, field.FieldType == typeof(object) && value is not (ValueType or string) ? fresh : CopyValue(value, fresh, map));
             }
         }
 
@@ -117,11 +118,10 @@ public sealed partial class Node
                         return copy;
                     }
 
-                case IEnumerable or ICloneFresh:
-                    // Other collections and event lists are run-time state: the copy keeps its own.
-                    return fresh ?? value;
                 default:
-                    return value;
+                    // An object the component made for itself (a cache, an effect, an event list) stays
+                    // its own in the copy; one handed to it from outside (a sprite, a table row) is shared.
+                    return fresh ?? value;
             }
         }
 

@@ -60,10 +60,7 @@ internal sealed class TemplateBuilder(TemplateLibrary library)
             }
         }
 
-        if (kind.Name == "Image" && element.Find("width") == null && element.Find("height") == null && node.AnchorMin == node.AnchorMax)
-        {
-            node.GetComponent<Image>()?.SetNativeSize();
-        }
+        FitImage(node, element, kind);
 
         foreach (var child in element.Children)
         {
@@ -97,6 +94,26 @@ internal sealed class TemplateBuilder(TemplateLibrary library)
         }
 
         return node;
+    }
+
+    /// <summary>A panel sprite with borders stretches nine-sliced; a lone picture takes its own size unless one is given.</summary>
+    private static void FitImage(Node node, TemplateElement element, ElementKind kind)
+    {
+        var image = node.GetComponent<Image>();
+        if (image?.Sprite == null)
+        {
+            return;
+        }
+
+        if (image.Sprite.HasBorder && element.Find("type") == null)
+        {
+            image.Type = ImageType.Sliced;
+        }
+
+        if (kind.Name == "Image" && element.Find("width") == null && element.Find("height") == null && node.AnchorMin == node.AnchorMax)
+        {
+            image.SetNativeSize();
+        }
     }
 
     private void AddComponent(Node node, Type type, TemplateElement element)

@@ -77,14 +77,26 @@ public sealed partial class TemplateLibrary
     }
 
     /// <summary>
-    /// The include's declared parameters fill "{name}" in the part (an attribute left empty is dropped);
+    /// The include's declared parameters (or their defaults) fill "{name}" in the part (an attribute left empty is dropped);
     /// its other attributes override the part's root; its children go into the part's slots.
     /// </summary>
     private static TemplateElement Fill(TemplateElement part, TemplateElement include, List<TemplateError> errors)
     {
-        var declared = (part.Get("params") ?? string.Empty).Split([' ', ','], StringSplitOptions.RemoveEmptyEntries).ToHashSet(StringComparer.Ordinal);
-        part.Remove("params");
+        // params="title height=700": names the include may give, with defaults after '='.
+        var declared = new HashSet<string>(StringComparer.Ordinal);
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var entry in (part.Get("params") ?? string.Empty).Split([' ', ','], StringSplitOptions.RemoveEmptyEntries))
+        {
+            var equals = entry.IndexOf('=');
+            var name = equals < 0 ? entry : entry[..equals];
+            declared.Add(name);
+            if (equals >= 0)
+            {
+                values[name] = entry[(equals + 1)..];
+            }
+        }
+
+        part.Remove("params");
         foreach (var attribute in include.Attributes)
         {
             if (declared.Contains(attribute.Name))
@@ -197,11 +209,25 @@ public sealed partial class TemplateLibrary
     private void ApplyStyles(TemplateElement element, List<TemplateError> errors)
     {
         var attribute = element.Find("style");
-        if (attribute == null)
+        if (attribute != null)
         {
-            return;
+            ApplyStyle(element, attribute, errors);
         }
 
+        if (mKinds.TryGetValue(element.Kind, out var kind))
+        {
+            foreach (var (name, value) in kind.Defaults)
+            {
+                if (element.Find(name) == null)
+                {
+                    element.Attributes.Add(new TemplateAttribute(name, value, element.File, element.Line));
+                }
+            }
+        }
+    }
+
+    private void ApplyStyle(TemplateElement element, TemplateAttribute attribute, List<TemplateError> errors)
+    {
         foreach (var name in attribute.Value.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             if (mStyles.TryGetValue((element.Kind, name), out var style))

@@ -5,6 +5,9 @@ namespace Haversack.Engine;
 /// <summary>The element kinds the engine knows; the framework and the game add their own.</summary>
 public sealed partial class TemplateLibrary
 {
+    private const float DropdownListHeight = 400;
+    private const float DropdownItemHeight = 80;
+
     private static readonly Vector2 sCentre = new(0.5f, 0.5f);
 
     private void RegisterDefaultKinds()
@@ -13,13 +16,15 @@ public sealed partial class TemplateLibrary
         RegisterKind(new ElementKind("Object", isRect: false, node => new ElementParts([], node)));
         RegisterKind(ElementKind.Of<Label>("Text"));
         RegisterKind(ElementKind.Of<Image>("Image"));
-        RegisterKind(ElementKind.Of<HorizontalLayoutGroup>("Row"));
-        RegisterKind(ElementKind.Of<VerticalLayoutGroup>("Column"));
-        RegisterKind(ElementKind.Of<GridLayoutGroup>("Grid"));
+        // A row or column written without a size still centres what it holds on where it stands.
+        RegisterKind(ElementKind.Of<HorizontalLayoutGroup>("Row").WithDefault("childAlignment", "center"));
+        RegisterKind(ElementKind.Of<VerticalLayoutGroup>("Column").WithDefault("childAlignment", "top"));
+        RegisterKind(ElementKind.Of<GridLayoutGroup>("Grid").WithDefault("childAlignment", "top"));
         RegisterKind(new ElementKind("Button", isRect: true, BuildButton<Button>));
         RegisterKind(new ElementKind("Toggle", isRect: true, BuildToggle));
         RegisterKind(new ElementKind("Slider", isRect: true, BuildSlider));
         RegisterKind(new ElementKind("Input", isRect: true, BuildInput));
+        RegisterKind(new ElementKind("Dropdown", isRect: true, BuildDropdown));
         RegisterKind(new ElementKind("Scroll", isRect: true, node => BuildScroll(node, vertical: true)));
         RegisterKind(new ElementKind("HScroll", isRect: true, node => BuildScroll(node, vertical: false)));
     }
@@ -73,6 +78,29 @@ public sealed partial class TemplateLibrary
         field.TextLabel = text;
         field.Placeholder = placeholder;
         return new ElementParts([field, image, text], node);
+    }
+
+    /// <summary>A drop-down: its caption "Label" and a hidden "Template" list below it whose "Item" is copied per option.</summary>
+    private static ElementParts BuildDropdown(Node node)
+    {
+        var image = node.AddComponent<Image>();
+        var caption = Child(node, "Label", Vector2.Zero, Vector2.One).AddComponent<Label>();
+        var list = new Node("Template", isRect: true);
+        list.SetParent(node);
+        list.SetRectLayout(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, DropdownListHeight));
+        BuildScroll(list, vertical: true);
+        list.GetComponent<Image>()!.Color = Color.White;
+        var item = new Node("Item", isRect: true);
+        item.SetParent(list.Find("Viewport/Content")!);
+        item.SizeDelta = new Vector2(0, DropdownItemHeight);
+        item.AddComponent<Image>().Color = Color.Clear;
+        item.AddComponent<Button>().Transition = SelectableTransition.None;
+        Child(item, "Label", Vector2.Zero, Vector2.One).AddComponent<Label>();
+        var dropdown = node.AddComponent<Dropdown>();
+        dropdown.CaptionLabel = caption;
+        dropdown.ListTemplate = list;
+        list.SetActive(false);
+        return new ElementParts([dropdown, image, caption], node);
     }
 
     /// <summary>A scroll view: a "Viewport" that clips, and a "Content" that holds the elements in a column (or row) and grows with them.</summary>

@@ -67,6 +67,18 @@ public sealed partial class TemplateLibrary
     /// <summary>Makes a class known to <c>logic="Name"</c> and to the binding check.</summary>
     public void RegisterLogic(Type type) => mLogic[type.Name] = type;
 
+    /// <summary>Registers every class of an assembly derived from <paramref name="baseType"/> (all forms, all entity logics).</summary>
+    public void RegisterLogicTypes(Assembly assembly, Type baseType)
+    {
+        foreach (var type in assembly.GetTypes())
+        {
+            if (!type.IsAbstract && baseType.IsAssignableFrom(type))
+            {
+                RegisterLogic(type);
+            }
+        }
+    }
+
     public void RegisterPart(string name, string assetPath) => mParts[name] = assetPath;
 
     public bool TryGetKind(string name, out ElementKind kind) => mKinds.TryGetValue(name, out kind!);

@@ -67,6 +67,11 @@ internal static class TemplateValues
                 error = e.Message;
             }
         }
+        else if (type == typeof(List<string>))
+        {
+            // A list of texts: "English|Deutsch|中文".
+            value = text.Split('|').ToList();
+        }
         else if (type == typeof(Sprite))
         {
             value = sprites?.Invoke(text);

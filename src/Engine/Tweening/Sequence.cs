@@ -1,14 +1,14 @@
 namespace Haversack.Engine;
 
 /// <summary>
-/// Tweens and calls laid out on one time line: appended one after another, joined to start with the
-/// previous one, or inserted at a time. A sequence is itself a tween (it loops, pauses, nests and is
+/// Tweens and calls laid out on one time line: <see cref="Then"/> one after another, <see cref="With"/>
+/// the previous one, or <see cref="At"/> a time. A sequence is itself a tween (it loops, pauses, nests and is
 /// killed as one); its parts are driven by it alone.
 /// </summary>
 public sealed class Sequence : Tween
 {
     private readonly List<Item> mItems = [];
-    private float mLastAppendStart;
+    private float mLastThenStart;
     private float mLastTime;
     private int mRound = -1;
 
@@ -19,16 +19,17 @@ public sealed class Sequence : Tween
     }
 
     /// <summary>Adds a tween after everything already in the sequence.</summary>
-    public Sequence Append(Tween tween)
+    public Sequence Then(Tween tween)
     {
-        mLastAppendStart = Duration;
-        return Insert(Duration, tween);
+        mLastThenStart = Duration;
+        return At(Duration, tween);
     }
 
-    /// <summary>Adds a tween that starts together with the last appended one.</summary>
-    public Sequence Join(Tween tween) => Insert(mLastAppendStart, tween);
+    /// <summary>Adds a tween that starts together with the one added last by <see cref="Then"/>.</summary>
+    public Sequence With(Tween tween) => At(mLastThenStart, tween);
 
-    public Sequence Insert(float time, Tween tween)
+    /// <summary>Adds a tween starting at a time (seconds from the sequence's start).</summary>
+    public Sequence At(float time, Tween tween)
     {
         if (tween == this || tween.Parent != null)
         {
@@ -47,16 +48,18 @@ public sealed class Sequence : Tween
         return this;
     }
 
-    public Sequence AppendInterval(float seconds)
+    /// <summary>Leaves a gap before what is added next.</summary>
+    public Sequence Wait(float seconds)
     {
-        mLastAppendStart = Duration;
+        mLastThenStart = Duration;
         Duration += Math.Max(0, seconds);
         return this;
     }
 
-    public Sequence AppendCallback(Action action) => InsertCallback(Duration, action);
+    /// <summary>Calls the action once the time line gets here.</summary>
+    public Sequence Call(Action action) => CallAt(Duration, action);
 
-    public Sequence InsertCallback(float time, Action action)
+    public Sequence CallAt(float time, Action action)
     {
         AddItem(new Item(Math.Max(0, time), null, action));
         Duration = Math.Max(Duration, time);

@@ -32,10 +32,10 @@ public static class TweenHelpers
     public static ValueTween<Vector2> SizeTo(this Node node, Vector2 sizeDelta, float duration) =>
         Tweens.Vector(() => node.SizeDelta, v => node.SizeDelta = v, sizeDelta, duration).WithTarget(node);
 
-    public static ShakeTween ShakeRotation(this Node node, float duration, float degrees, float frequency = 10) =>
+    public static ShakeTween ShakeRotate(this Node node, float duration, float degrees, float frequency = 10) =>
         Tweens.Shake(() => new Vector2(node.LocalRotation, 0), v => node.LocalRotation = v.X, duration, new Vector2(degrees, 0), frequency).WithTarget(node);
 
-    public static ShakeTween ShakePosition(this Node node, float duration, Vector2 strength, float frequency = 10) =>
+    public static ShakeTween ShakeMove(this Node node, float duration, Vector2 strength, float frequency = 10) =>
         Tweens.Shake(() => node.LocalPosition, v => node.LocalPosition = v, duration, strength, frequency).WithTarget(node);
 
     public static ValueTween<Color> ColorTo(this Graphic graphic, Color color, float duration) =>
@@ -46,6 +46,13 @@ public static class TweenHelpers
 
     public static ValueTween<float> FadeTo(this CanvasGroup group, float alpha, float duration) =>
         Tweens.Float(() => group.Alpha, a => group.Alpha = a, alpha, duration).WithTarget(group);
+
+    /// <summary>Glides a list to a vertical normalised position (1 = top).</summary>
+    public static ValueTween<float> ScrollVerticalTo(this ScrollRect scroll, float position, float duration) =>
+        Tweens.Float(() => scroll.VerticalNormalizedPosition, v => scroll.VerticalNormalizedPosition = v, position, duration).WithTarget(scroll);
+
+    public static ValueTween<float> ScrollHorizontalTo(this ScrollRect scroll, float position, float duration) =>
+        Tweens.Float(() => scroll.HorizontalNormalizedPosition, v => scroll.HorizontalNormalizedPosition = v, position, duration).WithTarget(scroll);
 
     public static ValueTween<float> FillTo(this Image image, float amount, float duration) =>
         Tweens.Float(() => image.FillAmount, a => image.FillAmount = a, amount, duration).WithTarget(image);

@@ -100,7 +100,7 @@ public sealed class TweenSystem : IStageSystem
     /// <summary>Completes the tweens working on the target; endless ones jump to the end of their round.</summary>
     public int CompleteAll(object target) => ForTarget(target, t => t.Kill(complete: true));
 
-    public bool IsTweening(object target)
+    public bool HasTweens(object target)
     {
         foreach (var tween in mTweens)
         {

@@ -40,13 +40,13 @@ public static class Tweens
     public static Sequence Sequence() => Play(new Sequence());
 
     /// <summary>Calls the action after a delay; a timer that, unlike a routine, survives its caller's deactivation.</summary>
-    public static Sequence After(float seconds, Action action) => Sequence().AppendInterval(seconds).AppendCallback(action);
+    public static Sequence After(float seconds, Action action) => Sequence().Wait(seconds).Call(action);
 
     public static int KillAll(object target, bool complete = false) => System.KillAll(target, complete);
 
     public static int CompleteAll(object target) => System.CompleteAll(target);
 
-    public static bool IsTweening(object target) => System.IsTweening(target);
+    public static bool HasTweens(object target) => System.HasTweens(target);
 
     private static float LerpFloat(float a, float b, float t) => a + ((b - a) * t);
 }

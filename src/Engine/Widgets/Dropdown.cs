@@ -12,6 +12,8 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     private const string ItemName = "Item";
 
     private int mValue;
+    private int mRequested;
+    private List<string> mOptions = [];
     [NotCloned]
     private Node? mOpenList;
     [NotCloned]
@@ -19,7 +21,16 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 
     public UiEvent<int> OnValueChanged { get; } = new();
 
-    public List<string> Options { get; } = [];
+    /// <summary>The texts to choose from; call <see cref="RefreshShownValue"/> after changing them.</summary>
+    public List<string> Options
+    {
+        get => mOptions;
+        set
+        {
+            mOptions = value ?? [];
+            Set(mRequested, notify: false);
+        }
+    }
 
     /// <summary>Shows the chosen option.</summary>
     public Label? CaptionLabel { get; set; }
@@ -132,6 +143,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 
     private void Set(int value, bool notify)
     {
+        mRequested = value;
         value = Options.Count == 0 ? 0 : Math.Clamp(value, 0, Options.Count - 1);
         if (value == mValue)
         {

@@ -37,6 +37,8 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     private Vector2 mPreviousPosition;
     [NotCloned]
     private Vector2 mLastNotified = new(float.NaN);
+    [NotCloned]
+    private Node? mHandedTo;
 
     public Node? Content { get; set; }
 
@@ -107,6 +109,17 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
 
     public virtual void OnBeginDrag(PointerEventData data)
     {
+        // A drag across a list that cannot move that way goes to the view around it (a pager of lists).
+        var move = data.Position - data.PressPosition;
+        var across = MathF.Abs(move.X) > MathF.Abs(move.Y) ? !Horizontal : !Vertical;
+        if (across && EventSystem.FindHandlerNode<IDragHandler>(Node.Parent) is { } outer)
+        {
+            mHandedTo = outer;
+            EventSystem.Execute<IInitializePotentialDragHandler>(outer, data, static (h, d) => h.OnInitializePotentialDrag(d));
+            EventSystem.Execute<IBeginDragHandler>(outer, data, static (h, d) => h.OnBeginDrag(d));
+            return;
+        }
+
         if (Content == null)
         {
             return;
@@ -114,19 +127,25 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
 
         IsDragging = true;
         // From the press, so the content stays under the finger rather than lagging by the drag threshold.
-        mPointerStart = View.InverseTransformPoint(data.PressPosition);
+        mPointerStart = ScreenSpace.ScreenToLocal(View, data.PressPosition);
         mContentStart = Content.AnchoredPosition;
         DragBegan?.Invoke(data);
     }
 
     public virtual void OnDrag(PointerEventData data)
     {
+        if (mHandedTo != null)
+        {
+            EventSystem.Execute<IDragHandler>(mHandedTo, data, static (h, d) => h.OnDrag(d));
+            return;
+        }
+
         if (Content == null || !IsDragging)
         {
             return;
         }
 
-        var pointer = View.InverseTransformPoint(data.Position);
+        var pointer = ScreenSpace.ScreenToLocal(View, data.Position);
         var position = mContentStart + (pointer - mPointerStart);
         var current = Content.AnchoredPosition;
         if (!Horizontal)
@@ -153,6 +172,14 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
 
     public virtual void OnEndDrag(PointerEventData data)
     {
+        if (mHandedTo != null)
+        {
+            var outer = mHandedTo;
+            mHandedTo = null;
+            EventSystem.Execute<IEndDragHandler>(outer, data, static (h, d) => h.OnEndDrag(d));
+            return;
+        }
+
         if (!IsDragging)
         {
             return;
@@ -287,6 +314,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
 
     protected override void OnDisable()
     {
+        mHandedTo = null;
         IsDragging = false;
         Velocity = Vector2.Zero;
     }

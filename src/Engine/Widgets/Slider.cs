@@ -16,6 +16,9 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     private float mMin;
     private float mMax = 1;
     private float mValue;
+
+    // What was last asked for: a range set after the value (as a template may) applies it again.
+    private float mRequested;
     private bool mWholeNumbers;
 
     public Slider()
@@ -39,7 +42,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         set
         {
             mMin = value;
-            Set(mValue, notify: false);
+            Set(mRequested, notify: false);
         }
     }
 
@@ -49,7 +52,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         set
         {
             mMax = value;
-            Set(mValue, notify: false);
+            Set(mRequested, notify: false);
         }
     }
 
@@ -59,7 +62,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         set
         {
             mWholeNumbers = value;
-            Set(mValue, notify: false);
+            Set(mRequested, notify: false);
         }
     }
 
@@ -101,6 +104,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
 
     private void Set(float value, bool notify)
     {
+        mRequested = value;
         var low = Math.Min(mMin, mMax);
         var high = Math.Max(mMin, mMax);
         value = Math.Clamp(value, low, high);
@@ -130,9 +134,9 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
             return;
         }
 
-        // The track is the parent of the fill (or the slider itself); on the UI a screen unit is a world unit.
+        // The track is the parent of the fill (or the slider itself).
         var track = FillRect?.Parent ?? Node;
-        var local = track.InverseTransformPoint(data.Position);
+        var local = ScreenSpace.ScreenToLocal(track, data.Position);
         var rect = track.Rect;
         var t = Vertical ? (local.Y - rect.Y) / rect.Height : (local.X - rect.X) / rect.Width;
         if (float.IsFinite(t))

@@ -4,7 +4,7 @@ namespace Haversack.Engine;
 /// A list of listeners a widget calls (a button's click). Listeners may add or remove listeners while
 /// being called; one that throws is logged and the others still run. A cloned widget starts with none.
 /// </summary>
-public sealed class UiEvent : ICloneFresh
+public sealed class UiEvent
 {
     private readonly List<Action> mListeners = [];
 
@@ -38,7 +38,7 @@ public sealed class UiEvent : ICloneFresh
 }
 
 /// <summary>A list of listeners called with a value (a toggle's new state, a field's text).</summary>
-public sealed class UiEvent<T> : ICloneFresh
+public sealed class UiEvent<T>
 {
     private readonly List<Action<T>> mListeners = [];
 

@@ -26,6 +26,7 @@ public static class GameLauncher
         framework.Register(new GameLocalization(framework.Localization, framework.Setting, framework.UI, framework.Event));
         GameTemplates.Install(framework.Resource, stage.Content, () => atlases, () => framework.Localization);
 
+        ProgressionWiring.Install(framework, stage);
         framework.Procedure.Initialize(
             new ProcedureLaunch(),
             new ProcedureSplash(),

@@ -5,6 +5,30 @@ namespace Haversack.Engine.Tests;
 
 public sealed class EventSystemTests
 {
+    private sealed class HoverRecorder : Component, IPointerEnterHandler, IPointerExitHandler
+    {
+        public List<string> Events { get; } = [];
+
+        public void OnPointerEnter(PointerEventData data) => Events.Add($"enter {Name}");
+
+        public void OnPointerExit(PointerEventData data) => Events.Add($"exit {Name}");
+    }
+
+    [Fact]
+    public void With_hover_tracking_the_pointer_enters_and_leaves_what_it_passes_over()
+    {
+        var pointer = new PointerFixture();
+        pointer.Events.TracksHover = true;
+        var a = PointerFixture.Box(pointer.Ui, "A", 200, 200).AddComponent<HoverRecorder>();
+        var b = PointerFixture.Box(pointer.Ui, "B", 400, 200).AddComponent<HoverRecorder>();
+        pointer.Move(200, 200);
+        pointer.Move(210, 200);
+        pointer.Move(400, 200);
+        pointer.Move(800, 800);
+        Assert.Equal(["enter A", "exit A"], a.Events);
+        Assert.Equal(["enter B", "exit B"], b.Events);
+    }
+
     [Fact]
     public void A_tap_is_down_up_click_and_a_second_quick_tap_counts_two()
     {

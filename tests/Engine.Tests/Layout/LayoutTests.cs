@@ -122,6 +122,32 @@ public sealed class LayoutTests
     }
 
     [Fact]
+    public void A_fitted_grid_in_a_stretching_column_takes_the_columns_width_and_its_rows_height()
+    {
+        var stage = new StageFixture();
+        var content = Rect(stage.Ui, "Content", 420, 10);
+        content.Pivot = new Vector2(0.5f, 1);
+        var column = content.AddComponent<VerticalLayoutGroup>();
+        column.ControlChildWidth = true;
+        column.ForceExpandWidth = true;
+        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        Rect(content, "Header", 100, 60);
+        var grid = Rect(content, "Offers", 100, 100);
+        var cells = grid.AddComponent<GridLayoutGroup>();
+        cells.CellSize = new Vector2(200, 150);
+        cells.Spacing = new Vector2(20, 20);
+        grid.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        for (var i = 0; i < 5; i++)
+        {
+            Rect(grid, $"Offer{i}", 10, 10);
+        }
+
+        stage.Step();
+        Assert.Equal((420f, 490f), (grid.Size.X, grid.Size.Y));
+        Assert.Equal(550f, content.Size.Y);
+    }
+
+    [Fact]
     public void A_forced_rebuild_settles_at_once()
     {
         var stage = new StageFixture();

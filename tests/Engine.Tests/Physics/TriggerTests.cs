@@ -76,6 +76,11 @@ public sealed class TriggerTests
             ["enter Hero-Skill", "enter Skill-Hero", "exit Hero-Skill", "exit Skill-Hero", "enter Hero-Skill", "enter Skill-Hero"],
             listener.Heard.Where(h => !h.StartsWith("stay", StringComparison.Ordinal) && !h.Contains("Copy", StringComparison.Ordinal)));
         Assert.Contains("enter Hero-Copy", listener.Heard);
+
+        listener.Heard.Clear();
+        copy.Destroy();
+        stage.Step();
+        Assert.Contains("exit Hero-Copy", listener.Heard);
     }
 
     [Fact]

@@ -5,6 +5,41 @@ namespace Haversack.Engine.Tests;
 
 public sealed class NodeCloneTests
 {
+    private sealed class Settings
+    {
+        public int Level { get; set; }
+    }
+
+    /// <summary>Holds an object it made for itself, one it was given, and a list of nodes.</summary>
+    private sealed class Holder : Component
+    {
+        public Settings Own { get; } = new();
+
+        public Settings? Given { get; set; }
+
+        public List<Node> Slots { get; } = [];
+    }
+
+    [Fact]
+    public void A_clone_makes_its_own_objects_shares_given_ones_and_remaps_node_lists()
+    {
+        var stage = new StageFixture();
+        var bag = new Node("Bag");
+        bag.SetParent(stage.World);
+        var cell = new Node("Cell");
+        cell.SetParent(bag);
+        var holder = bag.AddComponent<Holder>();
+        holder.Own.Level = 3;
+        holder.Given = new Settings();
+        holder.Slots.Add(cell);
+        holder.Slots.Add(stage.World);
+
+        var copy = bag.Clone().GetComponent<Holder>()!;
+        Assert.NotSame(holder.Own, copy.Own);
+        Assert.Same(holder.Given, copy.Given);
+        Assert.Equal([copy.Node.Find("Cell")!, stage.World], copy.Slots);
+    }
+
     [Fact]
     public void A_clone_copies_the_subtree_and_remaps_references_into_it()
     {

@@ -12,8 +12,8 @@ public sealed class TemplateFixture : IDisposable
     {
         Stage = new StageFixture();
         Write("UI/Parts/Popup.xml", """
-            <Node name="Popup" anchor="stretch" params="title">
-              <Image name="Window" width="900" height="700" sprite="Common/panel">
+            <Node name="Popup" anchor="stretch" params="title height=700">
+              <Image name="Window" width="900" height="{height}" sprite="Common/panel">
                 <Text name="Title" anchor="top" y="-60" key="{title}" />
                 <Node name="Body" anchor="stretch">
                   <Slot />
@@ -67,7 +67,7 @@ public sealed class TemplateFixture : IDisposable
             return null!;
         }
 
-        var sprite = new Sprite(name, name, new Vector2(200, 80));
+        var sprite = new Sprite(name, name, new Vector2(200, 80)) { Border = name.Contains("panel", StringComparison.Ordinal) ? new Vector4(20) : Vector4.Zero };
         Sprites[name] = sprite;
         return sprite;
     }

@@ -7,9 +7,9 @@ public sealed class TemplateTests
 {
     private const string ExitForm = """
         <Node name="FightExitForm" anchor="stretch" logic="ExitForm">
-          <Popup title="ExitTitle" height="620">
+          <Popup name="Dialog" title="ExitTitle" height="620">
             <Text key="ExitBody" style="body" anchor="top" y="-220" width="760" height="200" />
-            <Row anchor="bottom" y="110" width="800" height="120" spacing="40" childAlignment="center">
+            <Row anchor="bottom" y="110" spacing="40">
               <Button bind="BtnExit" style="red" key="Leave" />
               <Button bind="BtnContinue" style="green" key="Stay" />
             </Row>
@@ -31,9 +31,10 @@ public sealed class TemplateTests
         TemplateBinder.Bind(root, logic);
         root.SetParent(fixture.Stage.Ui);
 
-        // The include's height overrides the part root's; its content went into the part's slot.
-        var popup = root.Find("Popup")!;
-        Assert.Equal(620f, popup.SizeDelta.Y);
+        // The include names the part's root and gives its parameters; its content went into the part's slot.
+        var popup = root.Find("Dialog")!;
+        var window = popup.Find("Window")!.GetComponent<Image>()!;
+        Assert.Equal((ImageType.Sliced, new Vector2(900, 620)), (window.Type, window.Node.SizeDelta));
         Assert.Equal("Leave the level?", popup.Find("Window/Title")!.GetComponent<Label>()!.Text);
         var body = popup.Find("Window/Body/Text")!;
         Assert.Equal(44f, body.GetComponent<Label>()!.FontSize);
@@ -46,10 +47,60 @@ public sealed class TemplateTests
         Assert.Same(fixture.Sprites["Common/btn_green"], logic.BtnContinue!.GetComponent<Image>()!.Sprite);
         Assert.Equal(new Vector2(300, 120), logic.BtnContinue.Node.SizeDelta);
 
-        // 300 + 40 + 300 centred in the 800-wide row.
+        // A language switch fetches every keyed text again.
+        fixture.Texts["Leave"] = "Verlassen";
+        LocalizedKey.RefreshAll(root, key => fixture.Texts.GetValueOrDefault(key));
+        Assert.Equal("Verlassen", logic.BtnExit.Node.Find("Text")!.GetComponent<Label>()!.Text);
+
+        // 300 + 40 + 300 centred on the row, which was given no size.
         fixture.Stage.Step();
         Assert.Equal(-170f, logic.BtnExit.Node.LocalPosition.X, 1);
         Assert.Equal(170f, logic.BtnContinue.Node.LocalPosition.X, 1);
+    }
+
+    [Fact]
+    public void Another_assembly_adds_its_own_kinds_with_defaults()
+    {
+        using var fixture = new TemplateFixture();
+        var form = new ElementKind("Form", isRect: true, node => new ElementParts([node.AddComponent<CanvasGroup>()], node));
+        form.Defaults["anchor"] = "stretch";
+        fixture.Library.RegisterKind(form);
+        fixture.Library.RegisterKind(new ElementKind("BigButton", isRect: true, TemplateLibrary.BuildButton<Button>));
+        var root = fixture.Library.Parse("""<Form alpha="0"><BigButton name="Go" text="Go" /></Form>""", "Form.xml").Instantiate();
+        Assert.Equal((Vector2.Zero, Vector2.One, Vector2.Zero), (root.AnchorMin, root.AnchorMax, root.SizeDelta));
+        Assert.Equal(0f, root.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal("Go", root.Find("Go/Text")!.GetComponent<Label>()!.Text);
+    }
+
+    [Fact]
+    public void Widget_elements_take_their_settings_in_any_order()
+    {
+        using var fixture = new TemplateFixture();
+        fixture.Texts["EnterName"] = "Your name";
+        var root = fixture.Library.Parse(
+            """
+            <Node>
+              <Slider name="Volume" width="400" height="40" value="7" maxValue="10" wholeNumbers="true" />
+              <Input name="Name" width="600" height="90" characterLimit="240" Placeholder.key="EnterName" />
+              <Dropdown name="Language" width="400" height="80" value="2" options="English|Deutsch|中文" />
+            </Node>
+            """,
+            "Profile.xml").Instantiate();
+        Assert.Equal(7f, root.Find("Volume")!.GetComponent<Slider>()!.Value);
+        Assert.Equal(0.7f, root.Find("Volume/FillArea/Fill")!.AnchorMax.X, 3);
+        Assert.Equal(240, root.Find("Name")!.GetComponent<InputField>()!.CharacterLimit);
+        Assert.Equal("Your name", root.Find("Name/Placeholder")!.GetComponent<Label>()!.Text);
+        Assert.Equal("中文", root.Find("Language/Label")!.GetComponent<Label>()!.Text);
+    }
+
+    [Fact]
+    public void Binding_into_a_logic_class_chosen_later_names_the_line_of_a_field_it_lacks()
+    {
+        using var fixture = new TemplateFixture();
+        var root = fixture.Library.Parse("<Object name=\"Monster\">\n  <Object name=\"Body\" bind=\"mBody\" />\n</Object>", "Entities/Monster/Slime.xml").Instantiate();
+        var error = Assert.Throws<InvalidDataException>(() => TemplateBinder.Bind(root, new TemplateFixture.ExitForm()));
+        Assert.Contains("Entities/Monster/Slime.xml(2)", error.Message, StringComparison.Ordinal);
+        Assert.Contains("no field 'mBody'", error.Message, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -85,6 +136,36 @@ public sealed class TemplateTests
         Assert.Equal(("UI/UIForms/Broken.xml", line), (first.File, first.Line));
         Assert.Contains(message, first.Message, StringComparison.Ordinal);
         Assert.Contains($"UI/UIForms/Broken.xml({line})", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_part_takes_parameter_defaults_and_fills_named_slots()
+    {
+        using var fixture = new TemplateFixture();
+        fixture.Write("UI/Parts/Card.xml", """
+            <Node name="Card" params="count=x1">
+              <Text name="Count" text="{count}" />
+              <Node name="Top"><Slot name="Badge" /></Node>
+              <Node name="Bottom"><Slot /></Node>
+            </Node>
+            """);
+        var root = fixture.Library.Parse(
+            """
+            <Node>
+              <Card>
+                <Into slot="Badge"><Image name="Star" sprite="Common/star" /></Into>
+                <Text name="Note" text="new" />
+              </Card>
+            </Node>
+            """,
+            "Shop.xml").Instantiate();
+        Assert.Equal("x1", root.Find("Card/Count")!.GetComponent<Label>()!.Text);
+        Assert.NotNull(root.Find("Card/Top/Star"));
+        Assert.NotNull(root.Find("Card/Bottom/Note"));
+
+        fixture.Write("UI/Parts/Plain.xml", "<Node name=\"Plain\" />");
+        var error = Assert.Throws<TemplateException>(() => fixture.Library.Parse("<Node>\n  <Plain><Text /></Plain>\n</Node>", "Form.xml"));
+        Assert.Equal(("Form.xml", 2), (error.Errors[0].File, error.Errors[0].Line));
     }
 
     [Fact]

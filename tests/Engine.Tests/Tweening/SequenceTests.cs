@@ -13,11 +13,11 @@ public sealed class SequenceTests
         node.SetParent(stage.World);
         var calls = new List<string>();
         var sequence = Tweens.Sequence()
-            .Append(node.MoveLocalTo(new Vector2(100, 0), 1f).WithEase(Ease.Linear))
-            .Join(node.ScaleTo(2f, 1f).WithEase(Ease.Linear))
-            .AppendInterval(0.5f)
-            .AppendCallback(() => calls.Add("after interval"))
-            .Append(node.RotateTo(90f, 1f).WithEase(Ease.Linear).WhenStarted(() => calls.Add("rotate starts")));
+            .Then(node.MoveLocalTo(new Vector2(100, 0), 1f).WithEase(Ease.Linear))
+            .With(node.ScaleTo(2f, 1f).WithEase(Ease.Linear))
+            .Wait(0.5f)
+            .Call(() => calls.Add("after interval"))
+            .Then(node.RotateTo(90f, 1f).WithEase(Ease.Linear).WhenStarted(() => calls.Add("rotate starts")));
 
         Assert.Equal(2.5f, sequence.Duration);
         stage.RunSeconds(0.5f);
@@ -39,9 +39,9 @@ public sealed class SequenceTests
         var b = 0f;
         var calls = 0;
         Tweens.Sequence()
-            .Append(Tweens.Float(0, 1, 1, v => a = v).WithEase(Ease.Linear))
-            .AppendCallback(() => calls++)
-            .Append(Tweens.Float(0, 1, 1, v => b = v).WithEase(Ease.Linear))
+            .Then(Tweens.Float(0, 1, 1, v => a = v).WithEase(Ease.Linear))
+            .Call(() => calls++)
+            .Then(Tweens.Float(0, 1, 1, v => b = v).WithEase(Ease.Linear))
             .WithLoops(-1);
         stage.RunSeconds(2.5f);
         Assert.Equal(0.5f, a, 1);
@@ -57,10 +57,10 @@ public sealed class SequenceTests
         var stage = new StageFixture();
         var node = new Node("pulse");
         node.SetParent(stage.World);
-        var inner = Tweens.Sequence().Append(node.ScaleTo(1.2f, 0.3f)).Append(node.ScaleTo(1f, 0.3f));
-        var outer = Tweens.Sequence().Append(inner).WithLoops(-1);
+        var inner = Tweens.Sequence().Then(node.ScaleTo(1.2f, 0.3f)).Then(node.ScaleTo(1f, 0.3f));
+        var outer = Tweens.Sequence().Then(inner).WithLoops(-1);
         stage.RunSeconds(1f);
-        Assert.True(Tweens.IsTweening(node));
+        Assert.True(Tweens.HasTweens(node));
         Tweens.KillAll(node);
         Assert.False(outer.IsAlive);
         Assert.False(inner.IsAlive);

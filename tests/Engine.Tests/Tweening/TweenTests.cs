@@ -93,7 +93,7 @@ public sealed class TweenTests
         Tweens.KillAll(node, complete: true);
         Assert.Equal(3f, node.LocalScale.X);
         Assert.Equal(1, completed);
-        Assert.False(Tweens.IsTweening(node));
+        Assert.False(Tweens.HasTweens(node));
     }
 
     [Fact]
@@ -154,7 +154,7 @@ public sealed class TweenTests
         var node = new Node("box");
         node.SetParent(stage.World);
         node.LocalRotation = 5;
-        node.ShakeRotation(1f, 30f);
+        node.ShakeRotate(1f, 30f);
         var largest = 0f;
         for (var i = 0; i < 30; i++)
         {

@@ -82,4 +82,34 @@ public sealed class ScrollRectTests
         Assert.Equal(1, clicks);
         Assert.Equal(["began", "ended"], drags);
     }
+
+    [Fact]
+    public void A_sideways_drag_on_a_list_inside_a_pager_turns_the_pager_and_an_upward_one_scrolls_the_list()
+    {
+        var pointer = new PointerFixture();
+        var pagerView = PointerFixture.Box(pointer.Ui, "Pager", 540, 960, 1080, 1920);
+        var pages = new Node("Pages", isRect: true);
+        pages.SetParent(pagerView);
+        pages.SetRectLayout(new(0, 0), new(0, 1), new(0, 0.5f), Vector2.Zero, new(3240, 0));
+        var pager = pagerView.AddComponent<ScrollRect>();
+        pager.Content = pages;
+        pager.Horizontal = true;
+        pager.Vertical = false;
+        pager.Inertia = false;
+        var listView = PointerFixture.Box(pages, "List", 540, 960, 600, 1000);
+        var rows = new Node("Rows", isRect: true);
+        rows.SetParent(listView);
+        rows.SetRectLayout(new(0, 1), new(1, 1), new(0.5f, 1), Vector2.Zero, new(0, 2000));
+        var list = listView.AddComponent<ScrollRect>();
+        list.Content = rows;
+        list.Inertia = false;
+
+        pointer.Drag(700, 960, 400, 960);
+        Assert.Equal(-300f, pages.AnchoredPosition.X, 0);
+        Assert.Equal(0f, rows.AnchoredPosition.Y, 0);
+
+        pointer.Drag(540, 700, 540, 900);
+        Assert.Equal(200f, rows.AnchoredPosition.Y, 0);
+        Assert.Equal(-300f, pages.AnchoredPosition.X, 0);
+    }
 }

@@ -163,7 +163,8 @@ public class ProgressionFaultTests
     [Fact]
     public void AFailedRepairKeepsSavingOffAndSaysSo()
     {
-        var content = BrokenContent("ORDRankingDefine.txt", line => line.Replace("\t1\t62,70\t", "\t1\t70,62\t", StringComparison.Ordinal));
+        // Rank 1's score band upside down: drawing the first rival fails in the middle of the repair.
+        var content = BrokenContent("ORDRankingDefine.txt", line => line.StartsWith("\t1\t", StringComparison.Ordinal) ? SetColumn(line, 2, band => string.Join(',', band.Split(',').Reverse())) : line);
         var profile = ProbeSession.NewProfile();
         using var session = new ProbeSession(profile, Tuesday1200, content);
 
@@ -188,6 +189,38 @@ public class ProgressionFaultTests
         Assert.Equal(0, session.Call("GameCurrencyDataMgr GetCurrencyCount 99")!.GetValue<long>());
     }
 
+    [Fact]
+    public void AShopSlotWithNothingToOfferIsLeftOutInsteadOfHangingTheLoad()
+    {
+        // Slots 0-2 offer rarities 0 and 1; make those hero-only and leave no hero of either rarity.
+        var content = BrokenContent(
+        [
+            ("DailyShopDebris.txt", line => line.Split('\t') is [_, _, "0" or "1", ..] ? SetColumn(line, 4, _ => "0,100") : line),
+            ("HeroEntity.txt", line => SetColumn(line, HeroQualityColumn, quality => quality is "0" or "1" ? "2" : quality)),
+        ]);
+        using var session = new ProbeSession(ProbeSession.NewProfile(), Tuesday1200, content);
+
+        Assert.True(session.Send("start")["inited"]!.GetValue<bool>());
+        var offers = session.Archive()["StoreData"]!["ShopDebrisDatas"]!.AsArray();
+        Assert.DoesNotContain(offers, o => o!["Index"]!.GetValue<int>() < 3);
+        Assert.Contains(session.Log()["errors"]!.AsArray(), e => e!.GetValue<string>().Contains("slot 0", StringComparison.Ordinal));
+    }
+
+    private const int HeroQualityColumn = 4;
+
+    /// <summary>Changes one tab-separated cell of a data row (comment lines start with '#').</summary>
+    private static string SetColumn(string line, int column, Func<string, string> change)
+    {
+        var cells = line.Split('\t');
+        if (line.StartsWith('#') || cells.Length <= column)
+        {
+            return line;
+        }
+
+        cells[column] = change(cells[column]);
+        return string.Join('\t', cells);
+    }
+
     private static DRConstant Constant => DataTableExtension.GetConstant(sTables)!;
 
     private static long Energy(ProbeSession session) => session.Call("GameCurrencyDataMgr GetCurrencyCount 1")!.GetValue<long>();
@@ -200,7 +233,10 @@ public class ProgressionFaultTests
     }
 
     /// <summary>A copy of the shipped tables with one table changed line by line (and a line added).</summary>
-    private static string BrokenContent(string table, Func<string, string> change, string? addedLine = null)
+    private static string BrokenContent(string table, Func<string, string> change, string? addedLine = null) =>
+        BrokenContent([(table, change)], addedLine == null ? null : (table, addedLine));
+
+    private static string BrokenContent((string Table, Func<string, string> Change)[] edits, (string Table, string Line)? added = null)
     {
         var root = ProbeSession.NewProfile();
         var source = RepositoryPaths.Content("Assets/GameContent/DataTables/0");
@@ -211,14 +247,18 @@ public class ProgressionFaultTests
             File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
         }
 
-        var path = Path.Combine(target, table);
-        var lines = File.ReadAllLines(path).Select(change).ToList();
-        if (addedLine != null)
+        foreach (var (table, change) in edits)
         {
-            lines.Add(addedLine);
+            var path = Path.Combine(target, table);
+            var lines = File.ReadAllLines(path).Select(change).ToList();
+            if (added is { } extra && extra.Table == table)
+            {
+                lines.Add(extra.Line);
+            }
+
+            File.WriteAllLines(path, lines);
         }
 
-        File.WriteAllLines(path, lines);
         return root;
     }
 }

@@ -10,12 +10,9 @@ namespace GameContent;
 /// </summary>
 public class ProcedureMainScene : ProcedureBase
 {
-    private bool mHideSplashWhenFilled;
-
     protected override void OnEnter(ProcedureOwner procedureOwner)
     {
         base.OnEnter(procedureOwner);
-        mHideSplashWhenFilled = false;
         if (MainFormExists())
         {
             GameEntry.UI.OpenUIForm(UIFormId.MainForm);
@@ -24,17 +21,13 @@ public class ProcedureMainScene : ProcedureBase
 
         // No main screen to hide the splash when it opens: the scene shows once the bar is full.
         Log.Info("the main form has no template yet; showing the main scene");
-        mHideSplashWhenFilled = true;
+        SplashCanvasCtrl.Instance?.HideOnceFilled();
     }
 
     protected override void OnUpdate(ProcedureOwner procedureOwner, float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(procedureOwner, elapseSeconds, realElapseSeconds);
-        if (mHideSplashWhenFilled && SplashCanvasCtrl.Instance is { IsProgressFilled: true } splash)
-        {
-            mHideSplashWhenFilled = false;
-            splash.SetState(false, false);
-        }
+        ProgressionBoot.OnMainSceneUpdate(elapseSeconds, realElapseSeconds);
     }
 
     private static bool MainFormExists() =>

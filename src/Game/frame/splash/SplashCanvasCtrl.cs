@@ -19,6 +19,7 @@ public sealed class SplashCanvasCtrl : Component
     private float mCurValue;
     private double mOpenTime;
     private Tween? mSpin;
+    private bool mHideOnceFilled;
 
     public static SplashCanvasCtrl? Instance { get; private set; }
 
@@ -133,6 +134,22 @@ public sealed class SplashCanvasCtrl : Component
     }
 
     public void SetNetworkWarn(bool isShow) => ObjNetworkWarn?.SetActive(isShow);
+
+    /// <summary>Hides the window (reporting the loading time) as soon as the bar has run full.</summary>
+    public void HideOnceFilled()
+    {
+        mHideOnceFilled = true;
+        Update();
+    }
+
+    protected override void Update()
+    {
+        if (mHideOnceFilled && IsProgressFilled)
+        {
+            mHideOnceFilled = false;
+            SetState(false, false);
+        }
+    }
 
     protected override void Awake()
     {
