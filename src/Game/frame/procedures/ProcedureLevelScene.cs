@@ -14,6 +14,6 @@ public class ProcedureLevelScene : ProcedureGameLevel
     {
         base.OnEnter(procedureOwner);
         Log.Info($"level scene {GameEntry.Scene.ActiveSceneAssetName} is loaded; the fight starts here");
-        SplashCanvasCtrl.Instance?.HideOnceFilled();
+        SplashCanvasCtrl.Instance?.SetState(false, false);
     }
 }

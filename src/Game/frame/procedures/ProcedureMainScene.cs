@@ -19,9 +19,9 @@ public class ProcedureMainScene : ProcedureBase
             return;
         }
 
-        // No main screen to hide the splash when it opens: the scene shows once the bar is full.
+        // No main screen to hide the splash when it opens: the scene itself is the first screen.
         Log.Info("the main form has no template yet; showing the main scene");
-        SplashCanvasCtrl.Instance?.HideOnceFilled();
+        SplashCanvasCtrl.Instance?.SetState(false, false);
     }
 
     protected override void OnUpdate(ProcedureOwner procedureOwner, float elapseSeconds, float realElapseSeconds)
