@@ -43,6 +43,11 @@ public sealed class StoreEventsDataMgr : IMgr
 
     public static string PayEventValue { get; private set; } = string.Empty;
 
+    /// <summary>The week card row in force (the new-version row when the online switch says so).</summary>
+    public static DRMonthCardDefine? WeekCardConfig => weekCardConfig;
+
+    public static DRMonthCardDefine? MonthCardConfig => monthCardConfig;
+
     public static bool IsNewVerWeekMonthCard { get; private set; }
 
     public static bool ShowNewWeaponUnlock { get; set; }
@@ -271,8 +276,9 @@ public sealed class StoreEventsDataMgr : IMgr
     public static bool IsNewMonthCardUsed => IsNewVerWeekMonthCard && Data.monthCardArchiveData!.NewVerExpireTime != DateTime.MinValue;
 
     /// <summary>
-    /// A card purchase: the first-version card runs from now, the new-version card adds its days
-    /// to the later of now and its current expiry. The month card also lifts the energy cap.
+    /// A card purchase adds the card's days to the later of now and its current expiry, so a card
+    /// bought again while active loses none of the days already paid for. The first-version month
+    /// card also lifts the energy cap.
     /// </summary>
     public static void ApplyCardPurchase(bool isMonthCard, bool isNewVersion)
     {
@@ -287,7 +293,7 @@ public sealed class StoreEventsDataMgr : IMgr
             }
             else
             {
-                card.ExpireTime = Now.AddDays(days);
+                card.ExpireTime = Later(Now, MonthCardExpireTime).AddDays(days);
                 GameCurrencyDataMgr.Instance.SetExtraEnergyMaxValueByMonthCard(config?.InstantRewardCount.FirstOrDefault() ?? 0);
             }
 
@@ -302,7 +308,7 @@ public sealed class StoreEventsDataMgr : IMgr
         }
         else
         {
-            week.ExpireTime = Now.AddDays(days);
+            week.ExpireTime = Later(Now, WeekCardExpireTime).AddDays(days);
         }
 
         week.InstantRewardClaimed = false;
