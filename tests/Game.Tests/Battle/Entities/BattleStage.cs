@@ -48,17 +48,18 @@ public sealed class BattleStage
         Step();
 
         Random = random ?? new ScriptedRandom();
-        FightRandom.Source = Random;
+        FightDataServices.Random = () => Random;
+        FightDataServices.Tables = () => Framework.DataTable;
+        FightDataServices.OptionBuffs = NoFightOptionBuffs.Instance;
         InlineSprites.ByName = null;
         GameArchiveMgr.Instance.IsOpenFloatDamage = true;
         GameArchiveMgr.Instance.IsDungeonLevel = false;
         GameLevelDataMgr.Instance.MaxLevelId = 5;
         var fight = FightPhaseMgr.Instance;
-        fight.HeroFightData = new HeroRuntimeFightData(1) { MaxHp = 100 };
-        fight.PeripheralStrengthData = new PeripheralStrengthData();
+        fight.HeroFightData = NewHeroFightData(100);
+        fight.PeripheralStrengthData = Strength();
         fight.CurHeroEntityLogic = null;
         var buffs = OptionBuffMgr.Instance;
-        buffs.IncreasedDodgeProbPercent = 0;
         buffs.ReduceRemoteDamageProbByShield = 0;
         buffs.ReduceRemoteDamageRatioByShield = 0;
         buffs.AddDamageToBossPercent = 0;
@@ -100,7 +101,7 @@ public sealed class BattleStage
     {
         var data = new HeroEntityData();
         data.Init(1);
-        Entities.ShowEntity(data.SerialId, typeof(HeroEntityLogic), AssetUtility.GetHeroEntityAsset("Rook"), Constant.EntityGroupName.Hero, EntityLoadPriority.Hero, data);
+        Entities.ShowEntity(data.SerialId, typeof(HeroEntityLogic), AssetUtility.GetHeroEntityAsset("Rook"), Constant.EntityGroupName.Hero, FightEntityGroups.HeroPriority, data);
         Step();
         var hero = (HeroEntityLogic)Entities.GetEntity(data.SerialId)!.Logic;
         FightPhaseMgr.Instance.CurHeroEntityLogic = hero;
@@ -122,11 +123,26 @@ public sealed class BattleStage
         data.MoveSpeed = row.MoveSpeed;
         data.MaxSkillFireInterval = row.AttackInterval;
         Entities.ShowEntity(data.SerialId, typeof(MonsterEntityLogic), AssetUtility.GetMonsterEntityAsset(MonsterEntityLogic.TemplateName),
-            Constant.EntityGroupName.Monster, EntityLoadPriority.Monster, data);
+            Constant.EntityGroupName.Monster, FightEntityGroups.MonsterPriority, data);
         Step();
         var monster = (MonsterEntityLogic)Entities.GetEntity(data.SerialId)!.Logic;
         monster.SetBornPos(at ?? new Vector3(0, 20, 0));
         return monster;
+    }
+
+    /// <summary>The level's hero numbers at full health.</summary>
+    public static HeroRuntimeFightData NewHeroFightData(long maxHp) => new(1, new HeroFightDataSources { BaseHp = maxHp });
+
+    /// <summary>Strength bonuses of the given (type, parameter) rows and nothing else.</summary>
+    public static PeripheralStrengthData Strength(params (GameStrengthTypeEnum Type, string Parameter)[] rows)
+    {
+        var strength = new PeripheralStrengthData(1, new StrengthSources());
+        foreach (var (type, parameter) in rows)
+        {
+            strength.AddBuff((int)type, [parameter]);
+        }
+
+        return strength;
     }
 
     public T[] Shown<T>()
@@ -137,6 +153,7 @@ public sealed class BattleStage
 /// <summary>Draws what the test says, in order; 0.5 and the range's bottom once the script runs out.</summary>
 public sealed class ScriptedRandom : Random
 {
+    private const int RealDrawRange = 1 << 20;
     private readonly Queue<double> mDoubles = new();
     private readonly Queue<int> mInts = new();
 
@@ -162,5 +179,14 @@ public sealed class ScriptedRandom : Random
 
     public override double NextDouble() => mDoubles.Count > 0 ? mDoubles.Dequeue() : 0.5;
 
-    public override int Next(int minValue, int maxValue) => mInts.Count > 0 ? mInts.Dequeue() : minValue;
+    /// <summary>Real draws come as integers over a wide range; they take the scripted fractions.</summary>
+    public override int Next(int minValue, int maxValue)
+    {
+        if (maxValue - minValue > RealDrawRange)
+        {
+            return minValue + (int)Math.Round(NextDouble() * (maxValue - 1 - minValue));
+        }
+
+        return mInts.Count > 0 ? mInts.Dequeue() : minValue;
+    }
 }

@@ -14,7 +14,7 @@ public sealed class HeroRulesTests
     public void The_shield_option_cuts_only_ranged_hits_truncating_what_is_left(bool remote, float chance, float ratio, int damage, int taken)
     {
         var stage = new BattleStage();
-        FightPhaseMgr.Instance.HeroFightData = new HeroRuntimeFightData(1) { MaxHp = 1000 };
+        FightPhaseMgr.Instance.HeroFightData = BattleStage.NewHeroFightData(1000);
         OptionBuffMgr.Instance.ReduceRemoteDamageProbByShield = chance;
         OptionBuffMgr.Instance.ReduceRemoteDamageRatioByShield = ratio;
         var hero = stage.ShowHero();
@@ -31,7 +31,7 @@ public sealed class HeroRulesTests
     {
         var stage = new BattleStage();
         var hero = stage.ShowHero();
-        OptionBuffMgr.Instance.IncreasedDodgeProbPercent = 150;
+        FightDataServices.OptionBuffs = new DodgeBuffs(150);
         hero.EntityData!.DodgeProbPercent = 50;
 
         stage.Random.Doubles(roll);
@@ -72,7 +72,7 @@ public sealed class HeroRulesTests
     public void The_hero_regenerates_each_second_of_fighting_up_to_its_maximum()
     {
         var stage = new BattleStage();
-        FightPhaseMgr.Instance.PeripheralStrengthData = new PeripheralStrengthData { HeroRestoreHPSec = 10 };
+        FightPhaseMgr.Instance.PeripheralStrengthData = BattleStage.Strength((GameStrengthTypeEnum.AddHeroRestoreHPSec, "10"));
         var hero = stage.ShowHero();
         hero.EntityData!.CurHp = 85;
 
@@ -115,5 +115,33 @@ public sealed class HeroRulesTests
         var stage = new BattleStage();
         var hero = stage.ShowHero(new Vector3(2, -30, 0));
         Assert.Equal(new Vector3(2, -24, 0), hero.GetFireSkillSlotPos());
+    }
+
+    /// <summary>Option buffs that only add dodge.</summary>
+    private sealed class DodgeBuffs(float dodge) : IFightOptionBuffs
+    {
+        public int OptionAddRandomPuzzleCount => 0;
+
+        public int AddLv2RandomProb => 0;
+
+        public float AddArmorHpPercent => 1f;
+
+        public float HpBottleIntensifyBuffIncreaseMaxHpRatio => 1f;
+
+        public float HpShieldIntensifyBuffIncreaseMaxHpRatio => 1f;
+
+        public float HpRingIntensifyBuffIncreaseMaxHpRatio => 1f;
+
+        public float IncreasedDodgeProbPercent => dodge;
+
+        public IReadOnlyList<int> HasSelectedOptionIdList => [];
+
+        public bool GetEquipmentSkillUpgradeState(int puzzleId, int lv) => false;
+
+        public DROptionBuffDefine? GetPuzzleSkillIntensityBuffConfig(int puzzleId, int lv) => null;
+
+        public void OnUpdateWearEquipments(IReadOnlyList<DragPieceData?> wearList)
+        {
+        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using GameContent;
+using GameContent.Skill;
 
 namespace Haversack.Game.Tests.Battle.Entities;
 

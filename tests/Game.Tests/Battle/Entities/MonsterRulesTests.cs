@@ -16,7 +16,7 @@ public sealed class MonsterRulesTests
     public void The_level_bonuses_raise_hits_on_monsters_and_bosses_rounded_up(float more, float toBoss, bool isBoss, int damage, int taken)
     {
         var stage = new BattleStage();
-        FightPhaseMgr.Instance.PeripheralStrengthData = new PeripheralStrengthData { HeroMoreDamagePercent = more, Hero2BossDamagePercent = toBoss };
+        FightPhaseMgr.Instance.PeripheralStrengthData = BattleStage.Strength((GameStrengthTypeEnum.AddHeroDamagePercent, more.ToString(System.Globalization.CultureInfo.InvariantCulture)), (GameStrengthTypeEnum.IncreaseDamge2BossPercent, toBoss.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         var monster = stage.ShowMonster(isBoss: isBoss, hp: 1000);
 
         Assert.Equal(taken, monster.CalBeDamagedValue(new SkillDamageRuntimeData { Damage = damage }));
@@ -50,7 +50,7 @@ public sealed class MonsterRulesTests
     {
         var stage = new BattleStage();
         GameLevelDataMgr.Instance.MaxLevelId = 6;
-        FightPhaseMgr.Instance.PeripheralStrengthData = new PeripheralStrengthData { IsBossMonsterImmuneTotalDebuff = true };
+        FightPhaseMgr.Instance.PeripheralStrengthData = BattleStage.Strength((GameStrengthTypeEnum.BossMonsterImmuneTotalDebuff, "0"));
         var boss = stage.ShowMonster(isBoss: true, hp: 3000);
 
         boss.OnRoleBeDamaged(new SkillDamageRuntimeData(1f, new Vector3(0, 30, 0)) { Damage = 5, DizzinessTime = 2 });
@@ -119,7 +119,7 @@ public sealed class MonsterRulesTests
     public void A_melee_attack_hits_the_hero_with_the_rows_damage_unless_a_developer_switch_says_otherwise(bool gm, bool immunity, bool maxAtk, int expected)
     {
         var stage = new BattleStage();
-        FightPhaseMgr.Instance.HeroFightData = new HeroRuntimeFightData(1) { MaxHp = 200000 };
+        FightPhaseMgr.Instance.HeroFightData = BattleStage.NewHeroFightData(200000);
         var dev = GMDataMgr.Instance;
         var (wasGm, wasImmune, wasMax) = (dev.IsGMMode, dev.IsHeroDamageImmunity, dev.IsMonsterMaxAtk);
         (dev.IsGMMode, dev.IsHeroDamageImmunity, dev.IsMonsterMaxAtk) = (gm, immunity, maxAtk);

@@ -24,9 +24,10 @@ public class CommonEffectEntityLogic : EffectEntityLogic
     {
         base.OnShow(userData);
         EntityData = userData as CommonEffectEntityData;
-        if (EntityData?.ParentEntity is { Available: true } parent && parent.Node.ActiveInHierarchy)
+        var parent = EntityData?.ParentEntity;
+        if (parent != null && GameEntry.Entity.IsValidEntity(parent) && parent.Handle.ActiveInHierarchy)
         {
-            GameEntry.Entity.AttachEntity(Entity, parent.Entity);
+            GameEntry.Entity.AttachEntity(Entity, parent);
         }
         else
         {

@@ -36,7 +36,7 @@ public static class EffectEntityUtility
 
         sNowHitEffectCount++;
         var data = ReferencePool.Acquire<TimeEffectEntityData>();
-        data.ParentEntity = parentEntity;
+        data.ParentEntity = parentEntity.Entity;
         data.BornWorldPos = bornWorldPos;
         data.EffectTime = effectTime;
         var entities = GameEntry.Entity;

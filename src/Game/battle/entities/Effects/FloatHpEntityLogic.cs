@@ -72,7 +72,7 @@ public sealed class FloatHpEntityLogic : EntityLogic
             TxtValue.Text = text;
         }
 
-        Node.WorldPosition = StartPosition(EntityData.SourceRoleEntityLogic);
+        Node.WorldPosition = StartPosition(EntityData.SourceRoleEntityLogic as RoleEntityLogic);
         AnimatorHp?.SetInteger(FloatHpAnimator.TrackTypeParameter, trackType);
     }
 
@@ -109,7 +109,7 @@ public sealed class FloatHpEntityLogic : EntityLogic
     {
         ObjRoot?.SetActive(false);
         var data = EntityData;
-        if (data?.SourceRoleEntityLogic is { IsAlive: true } && data.OnFloatHpAnimEnd != null)
+        if (data?.SourceRoleEntityLogic is RoleEntityLogic { IsAlive: true } && data.OnFloatHpAnimEnd != null)
         {
             data.OnFloatHpAnimEnd(data.FloatHpShowTrackId, data.SerialId);
         }

@@ -3,19 +3,10 @@ using System.Numerics;
 namespace GameContent;
 
 /// <summary>
-/// The fight controller as the fight's entities reach it: the level's hero data and strength
-/// bonuses, the hero, and the reports of deaths. The round and kill rules hang on the events.
+/// The fight controller as the fight's entities reach it: the hero and the reports of deaths. The round and kill rules hang on the events.
 /// </summary>
 public sealed partial class FightPhaseMgr
 {
-    private static FightPhaseMgr? sInstance;
-
-    public static FightPhaseMgr Instance => sInstance ??= new FightPhaseMgr();
-
-    public HeroRuntimeFightData? HeroFightData { get; set; }
-
-    public PeripheralStrengthData PeripheralStrengthData { get; set; } = new();
-
     public HeroEntityLogic? CurHeroEntityLogic { get; set; }
 
     /// <summary>A monster's health reached 0.</summary>

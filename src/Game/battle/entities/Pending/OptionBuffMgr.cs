@@ -7,8 +7,6 @@ public sealed class OptionBuffMgr
 
     public static OptionBuffMgr Instance => sInstance ??= new OptionBuffMgr();
 
-    public float IncreasedDodgeProbPercent { get; set; }
-
     /// <summary>Chance in percent that a ranged hit on the hero is cut.</summary>
     public float ReduceRemoteDamageProbByShield { get; set; }
 

@@ -108,7 +108,7 @@ public sealed class HeroEntityLogic : RoleEntityLogic
         float d = data.Damage;
         var buffs = OptionBuffMgr.Instance;
         if (data.IsRemoteSkill && buffs.ReduceRemoteDamageProbByShield > 0
-            && buffs.ReduceRemoteDamageProbByShield > FightRandom.Range(0f, CertainPercent))
+            && buffs.ReduceRemoteDamageProbByShield > FightRandom.Percent(FightDataServices.Random()))
         {
             d *= 1f - buffs.ReduceRemoteDamageRatioByShield;
         }
@@ -156,7 +156,7 @@ public sealed class HeroEntityLogic : RoleEntityLogic
         if (mNextRestoreHPTime <= 0)
         {
             mNextRestoreHPTime = RestoreInterval;
-            RecoveHp(FightPhaseMgr.Instance.PeripheralStrengthData.HeroRestoreHPSec);
+            RecoveHp(FightPhaseMgr.Instance.PeripheralStrengthData?.HeroRestoreHPSec ?? 0);
         }
     }
 }

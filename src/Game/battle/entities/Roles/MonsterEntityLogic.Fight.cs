@@ -1,5 +1,6 @@
 using System.Numerics;
 using GameContent.GM;
+using GameContent.Skill;
 using Haversack.Engine;
 
 namespace GameContent;
@@ -176,12 +177,12 @@ public sealed partial class MonsterEntityLogic
 
         var isBoss = EntityData?.IsBoss == true;
         var strength = FightPhaseMgr.Instance.PeripheralStrengthData;
-        if (strength.IsBossMonsterImmuneTotalDebuff && isBoss)
+        if (strength?.IsBossMonsterImmuneTotalDebuff == true && isBoss)
         {
             return true;
         }
 
-        if (strength.IsNormalMonsterImmuneTotalDebuff && !isBoss)
+        if (strength?.IsNormalMonsterImmuneTotalDebuff == true && !isBoss)
         {
             return true;
         }
@@ -192,7 +193,7 @@ public sealed partial class MonsterEntityLogic
         }
 
         float level = levels.CurGameLevel;
-        return FightRandom.Range(0f, 1f) * (level + BossImmunityLevelOffset) <= level;
+        return FightRandom.Range(FightDataServices.Random(), 0f, 1f) * (level + BossImmunityLevelOffset) <= level;
     }
 
     private void HandleAnimationEvent(TrackEntry? entry, string name)
@@ -268,7 +269,7 @@ public sealed partial class MonsterEntityLogic
 
         var ghost = new DieGhostEntityData { BornPos = pos };
         GameEntry.Entity.ShowEntity(ghost.SerialId, typeof(DieGhostEntityLogic), AssetUtility.GetMonsterEntityAsset(DieGhostEntityLogic.TemplateName),
-            Constant.EntityGroupName.Monster, EntityLoadPriority.DieGhost, ghost);
+            Constant.EntityGroupName.Monster, FightEntityGroups.DieGhostPriority, ghost);
         GameEntry.Entity.HideEntity(Entity);
     }
 }

@@ -71,7 +71,7 @@ public sealed partial class MonsterEntityLogic : RoleEntityLogic
         EntityData = userData as MonsterEntityData;
         LoadSkeleton(EntityData?.DefineConfig?.AssetName);
         base.OnShow(userData);
-        NextAttackInterval = FightRandom.Range(0f, MaxFirstAttackDelay);
+        NextAttackInterval = FightRandom.Range(FightDataServices.Random(), 0f, MaxFirstAttackDelay);
         SetBoxColliderEnable(false);
         mIsMoving = true;
         PlayLoop(WalkAnimation);
@@ -81,7 +81,7 @@ public sealed partial class MonsterEntityLogic : RoleEntityLogic
         {
             var info = new BossHpEntityInfo { TargetMonster = this };
             GameEntry.Entity.ShowEntity(info.SerialId, typeof(BossHpEntityLogic), AssetUtility.GetBossHpEntityAsset(),
-                Constant.EntityGroupName.BossHp, EntityLoadPriority.BossHp, info);
+                Constant.EntityGroupName.BossHp, FightEntityGroups.BossHpPriority, info);
         }
     }
 
@@ -121,11 +121,11 @@ public sealed partial class MonsterEntityLogic : RoleEntityLogic
         var distance = row?.AttackDistance ?? 0f;
         if (row?.IsRemoteAttack == true)
         {
-            mFinalStandPos = new Vector3(worldPos.X, hero.Y + distance + FightRandom.Range(-StandSpreadY, StandSpreadY), hero.Z);
+            mFinalStandPos = new Vector3(worldPos.X, hero.Y + distance + FightRandom.Range(FightDataServices.Random(), -StandSpreadY, StandSpreadY), hero.Z);
         }
         else
         {
-            mFinalStandPos = new Vector3(hero.X + FightRandom.Range(-MeleeSpreadX, MeleeSpreadX), hero.Y + distance + FightRandom.Range(-StandSpreadY, 0f), hero.Z);
+            mFinalStandPos = new Vector3(hero.X + FightRandom.Range(FightDataServices.Random(), -MeleeSpreadX, MeleeSpreadX), hero.Y + distance + FightRandom.Range(FightDataServices.Random(), -StandSpreadY, 0f), hero.Z);
         }
 
         mStartCloseToHeroPosY = mFinalStandPos.Y + CloseToHeroZone;
@@ -180,10 +180,10 @@ public sealed partial class MonsterEntityLogic : RoleEntityLogic
     public override int CalBeDamagedValue(SkillDamageRuntimeData data)
     {
         var strength = FightPhaseMgr.Instance.PeripheralStrengthData;
-        var p = strength.HeroMoreDamagePercent;
+        var p = strength?.HeroMoreDamagePercent ?? 0f;
         if (EntityData?.IsBoss == true)
         {
-            p += strength.Hero2BossDamagePercent + OptionBuffMgr.Instance.AddDamageToBossPercent;
+            p += (strength?.Hero2BossDamagePercent ?? 0f) + OptionBuffMgr.Instance.AddDamageToBossPercent;
         }
 
         return (int)MathF.Ceiling((1f + (p / 100f)) * data.Damage);

@@ -101,6 +101,6 @@ public abstract partial class RoleEntityLogic
     {
         mWaitShowFloatHpSerialIdDic.Add(data.SerialId);
         GameEntry.Entity.ShowEntity(data.SerialId, typeof(FloatHpEntityLogic), AssetUtility.GetFloatHpEntityAsset(),
-            Constant.EntityGroupName.FloatHp, EntityLoadPriority.FloatHp, data);
+            Constant.EntityGroupName.FloatHp, FightEntityGroups.FloatHpPriority, data);
     }
 }

@@ -191,7 +191,7 @@ public abstract partial class RoleEntityLogic : EntityLogic
 
         var real = CalBeDamagedValue(data);
         var category = data.DamageCategroy;
-        if (category == DamageCategroyEnum.Normal && FightRandom.Range(0f, CertainPercent) < data.CritRate)
+        if (category == DamageCategroyEnum.Normal && FightRandom.Percent(FightDataServices.Random()) < data.CritRate)
         {
             real = (int)(data.CritDamageRate * real);
             category = DamageCategroyEnum.Crit;

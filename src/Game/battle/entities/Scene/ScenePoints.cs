@@ -74,7 +74,7 @@ public sealed class ScenePoints : Component
         var n = mMonsterChildPointArray.Length;
         for (var i = 0; i < CachedStepCount; i++)
         {
-            mCachedRandomIndex.Enqueue(FightRandom.Range(MinSpawnStep, Math.Max(MinSpawnStep, n - 1)));
+            mCachedRandomIndex.Enqueue(FightRandom.Range(FightDataServices.Random(), MinSpawnStep, Math.Max(MinSpawnStep, n - 1)));
         }
 
         // Until the battle form places the hero, the field shows from the scene's own hero point.

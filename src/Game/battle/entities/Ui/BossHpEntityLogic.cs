@@ -45,7 +45,7 @@ public sealed class BossHpEntityLogic : EntityLogic
     {
         base.OnShow(userData);
         EntityInfo = userData as BossHpEntityInfo;
-        if (EntityInfo?.TargetMonster is { Available: true, Enabled: true, IsAlive: true } monster
+        if (EntityInfo?.TargetMonster is MonsterEntityLogic { Available: true, Enabled: true, IsAlive: true } monster
             && monster.Node.ActiveInHierarchy && monster.EntityData?.IsBoss == true)
         {
             GameEntry.Entity.AttachEntity(Entity, monster.Entity);

@@ -1,8 +1,0 @@
-namespace GameContent;
-
-/// <summary>The spark a struck monster shows.</summary>
-public enum BeHitEffectEnum
-{
-    Common = 0,
-    Laser = 1,
-}
