@@ -27,7 +27,10 @@ public class ProcedureMainScene : ProcedureBase
     protected override void OnUpdate(ProcedureOwner procedureOwner, float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(procedureOwner, elapseSeconds, realElapseSeconds);
-        ProgressionBoot.OnMainSceneUpdate(elapseSeconds, realElapseSeconds);
+        if (GameArchiveMgr.Instance.Data != null)
+        {
+            ProgressionBoot.OnMainSceneUpdate(elapseSeconds, realElapseSeconds);
+        }
     }
 
     private static bool MainFormExists() =>
