@@ -161,9 +161,16 @@ public sealed class KeyValueStore
                     throw new JsonException("not an object");
                 }
 
+                // Read the whole file before taking any of it, so a fault halfway mixes nothing into the store.
+                var values = new Dictionary<string, JsonNode?>();
                 foreach (var (key, value) in root)
                 {
-                    mValues[key] = value?.DeepClone();
+                    values[key] = value?.DeepClone();
+                }
+
+                foreach (var (key, value) in values)
+                {
+                    mValues[key] = value;
                 }
 
                 if (candidate != mPath)
@@ -173,7 +180,8 @@ public sealed class KeyValueStore
 
                 return;
             }
-            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+            // A key written twice surfaces as an ArgumentException while the object is walked.
+            catch (Exception e) when (e is JsonException or ArgumentException or IOException or UnauthorizedAccessException)
             {
                 var aside = AtomicFile.SetAside(candidate);
                 Log.Error($"{candidate} is damaged ({e.Message}); kept as {aside}");

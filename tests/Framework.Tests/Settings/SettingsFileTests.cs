@@ -62,6 +62,26 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Theory]
+    [InlineData("{\"Coins\": 7, \"Coins\": 9}")]
+    [InlineData("[1, 2]")]
+    [InlineData("")]
+    [InlineData("{\"Coins\": 7, \"Gems\": ")]
+    public void Any_damage_sets_the_file_aside_and_loads_only_the_previous_good_one(string damage)
+    {
+        var store = new KeyValueStore(SettingsPath);
+        store.SetInt("Coins", 100);
+        store.Save();
+        store.SetInt("Gems", 3);
+        store.Save();
+        File.WriteAllText(SettingsPath, damage);
+
+        var reloaded = new KeyValueStore(SettingsPath);
+        Assert.Equal(100, reloaded.GetInt("Coins"));
+        Assert.False(reloaded.HasKey("Gems"));
+        Assert.Equal(damage, File.ReadAllText(SettingsPath + ".Unreadable.1"));
+    }
+
+    [Theory]
     [InlineData("temporary blocked")]
     [InlineData("folder is a file")]
     public void A_write_the_disk_refuses_is_reported_and_leaves_the_old_file_whole(string fault)
