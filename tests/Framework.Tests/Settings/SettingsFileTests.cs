@@ -161,6 +161,11 @@ public sealed class SettingsFileTests : IDisposable
         var settings = f.Framework.Setting;
         var preferences = f.Framework.Preferences;
         var heard = new List<string>();
+        Log.EchoErrorsToStdErr = false;
+
+        // A broken hook is logged; the later hooks and the save still run.
+        settings.OnApplicationFocusEvent += _ => throw new InvalidOperationException("broken focus hook");
+        settings.OnApplicationQuitEvent += () => throw new InvalidOperationException("broken quit hook");
         settings.OnApplicationFocusEvent += focus =>
         {
             heard.Add($"focus {focus}");
@@ -184,6 +189,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal("saved on quit", new KeyValueStore(settings.FilePath).GetString("Archive"));
         Assert.Equal(43, new KeyValueStore(preferences.FilePath).GetInt("LastAdSecond"));
         Assert.NotEqual(settings.FilePath, preferences.FilePath);
+        Log.EchoErrorsToStdErr = true;
     }
 
     [Fact]
