@@ -40,7 +40,7 @@ public sealed class FrameworkRoot
         Resource.RegisterLoader<NodeTemplate>((path, _) => NodeTemplate.From(Templates.Load(path)));
         Config = Register(new ConfigComponent(Resource, Event));
         Scene = Register(new SceneComponent(Resource, Event, SceneRoot, FirstScene));
-        Localization = Register(new LocalizationComponent(Resource, Event));
+        Localization = Register(new LocalizationComponent(Resource, Event, stage.Host.SystemCulture));
         Templates.Localize = Localization.GetRawString;
         UI = Register(new UIComponent(Resource, Event, UIRoot) { Localize = Localization.GetRawString });
         foreach (var (name, depth) in DefaultUIGroups)
