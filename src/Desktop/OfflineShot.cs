@@ -12,7 +12,8 @@ public static class OfflineShot
 
     public static void Write(LaunchOptions options, string contentRoot, string profileDirectory, int seed)
     {
-        var host = new HeadlessHost(contentRoot, profileDirectory, seed, DateTimeOffset.UtcNow) {
+        var host = new HeadlessHost(contentRoot, profileDirectory, seed, DateTimeOffset.UtcNow)
+        {
             IsDeveloperBuild = DesktopHost.IsDeveloperBuildConstant,
             SystemCulture = System.Globalization.CultureInfo.InstalledUICulture,
         };
