@@ -56,7 +56,17 @@ public sealed class KeyValueStore
 
     public void SetInt(string key, int value) => Put(key, JsonValue.Create(value));
 
-    public void SetFloat(string key, float value) => Put(key, JsonValue.Create(value));
+    /// <summary>Stores a number; NaN and infinities have no JSON form, so they are refused and the old value stays.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            Log.Warning($"setting '{key}' cannot hold {value}; kept its old value");
+            return;
+        }
+
+        Put(key, JsonValue.Create(value));
+    }
 
     public void SetString(string key, string value) => Put(key, JsonValue.Create(value));
 
@@ -92,7 +102,19 @@ public sealed class KeyValueStore
             json[key] = value?.DeepClone();
         }
 
-        var text = json.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        string text;
+        try
+        {
+            text = json.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or InvalidOperationException)
+        {
+            // A value with no JSON form: nothing is written, so the file on disk stays whole.
+            Log.Error($"could not write {mPath}: {e.Message}");
+            LastSaveFailed = true;
+            return false;
+        }
+
         LastSaveFailed = !AtomicFile.Write(mPath, text);
         if (!LastSaveFailed)
         {

@@ -81,6 +81,22 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(damage, File.ReadAllText(SettingsPath + ".Unreadable.1"));
     }
 
+    [Fact]
+    public void A_number_with_no_json_form_is_refused_and_the_store_still_saves()
+    {
+        var store = new KeyValueStore(SettingsPath);
+        store.SetFloat("Setting.MusicVolume", 0.5f);
+        store.SetFloat("Setting.MusicVolume", float.NaN);
+        store.SetFloat("Setting.SoundVolume", float.PositiveInfinity);
+        store.SetInt("Coins", 3);
+
+        Assert.True(store.Save());
+        var again = new KeyValueStore(SettingsPath);
+        Assert.Equal(0.5f, again.GetFloat("Setting.MusicVolume"));
+        Assert.False(again.HasKey("Setting.SoundVolume"));
+        Assert.Equal(3, again.GetInt("Coins"));
+    }
+
     [Theory]
     [InlineData("temporary blocked")]
     [InlineData("folder is a file")]
