@@ -14,6 +14,7 @@ public sealed class LevelBoxRewardInfoUIElement : UIElement
     private const float ShowSeconds = 0.3f;
     private const float HideSeconds = 0.2f;
     private const float AutoHideSeconds = 10f;
+    private const float ScreenMargin = 20f;
 
     private readonly List<RewardBoxInfoComponent> levelBoxInfoCpts = [];
     private Node mRoot = null!;
@@ -114,6 +115,7 @@ public sealed class LevelBoxRewardInfoUIElement : UIElement
         }
 
         TrsInfoPivot.LocalPosition = new Vector2(data.FormLocalPos.X, data.FormLocalPos.Y);
+        KeepBubbleOnScreen(data.FormLocalPos.X);
         TrsInfoPivot.LocalScale = Vector2.Zero;
         try
         {
@@ -130,6 +132,15 @@ public sealed class LevelBoxRewardInfoUIElement : UIElement
         TrsInfoPivot.ScaleTo(1f, ShowSeconds).WithEase(Ease.OutBack).UseRealTime();
         CancelAutoHide();
         DelayHideTimerId = GameEntry.WorldTime.RegisterTimer(AutoHideSeconds, _ => OnHide(null), 1, ignoreTimeScale: true);
+    }
+
+    /// <summary>The bubble slides inwards near the screen's edge; its tip stays over the box.</summary>
+    private void KeepBubbleOnScreen(float x)
+    {
+        var limit = Math.Max(0f, (mRoot.Size.X * 0.5f) - (iconBg.Size.X * 0.5f) - ScreenMargin);
+        var shift = Math.Clamp(x, -limit, limit) - x;
+        iconBg.AnchoredPosition = new Vector2(shift, iconBg.AnchoredPosition.Y);
+        TrsContent.AnchoredPosition = new Vector2(shift, TrsContent.AnchoredPosition.Y);
     }
 
     private void CancelAutoHide()
