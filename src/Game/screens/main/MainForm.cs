@@ -73,6 +73,9 @@ public sealed partial class MainForm : UIFormBase
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
+
+        // The unlock animation form restarts the arrival checks when it closes.
+        FrameUiSeam.MainFormCheckEvents = CheckEventsIfOpen;
         BtnSetting.AddClickEvent(OnClickSetting);
         BuildCurrencyCells();
         mSysBtnMap.Clear();
@@ -108,15 +111,17 @@ public sealed partial class MainForm : UIFormBase
         mCurSelectSysIndex = -1;
         mIsSwitchingForm = false;
         var archive = GameArchiveMgr.Instance;
-        if (archive.IsDungeonLevel)
+        var dungeonId = DungeonDataMgr.Instance.CurDungeonId;
+        var dungeonForm = dungeonId == OneRoundDungeonId ? UIFormId.OneRoundDungeonInfoForm : UIFormId.DungeonInfoForm;
+        if (archive.IsDungeonLevel && FormTemplates.Exists(dungeonForm))
         {
-            var dungeonId = DungeonDataMgr.Instance.CurDungeonId;
-            OnSwitchCurrentUIForm(dungeonId == OneRoundDungeonId ? UIFormId.OneRoundDungeonInfoForm : UIFormId.DungeonInfoForm, dungeonId, false);
+            OnSwitchCurrentUIForm(dungeonForm, dungeonId, false);
             archive.IsDungeonLevel = false;
             DungeonDataMgr.Instance.CurDungeonId = 0;
         }
         else
         {
+            archive.IsDungeonLevel = false;
             mSysBtnMap[DefaultSysIndex].OnClickBtn();
         }
 
