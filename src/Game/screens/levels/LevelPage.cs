@@ -105,7 +105,9 @@ public sealed class LevelPage : Page, IDyncLanguage
         if (state.IsCompleted)
         {
             BtnStart.Node.Parent!.SetActive(true);
-            BtnSweep.Node.SetActive(true);
+
+            // A sweep pays at once and shows its loot on the victory form; without that form it is not offered.
+            BtnSweep.Node.SetActive(FormTemplates.Exists(UIFormId.FightVictoryForm));
             TxtSweepCount.Text = localization.GetString("剩余次数说明1", $"<style=green>{sweeps}</style>");
             TxtWarnDesc.Text = string.Empty;
             TxtDesc.Text = localization.GetString("关卡描述1");
