@@ -73,4 +73,30 @@ public sealed class MainScreenTouchTests
         Assert.Equal(30, ScreensPlayer.Energy(archive));
         Assert.Empty(run.Strings(at + 7, "errors"));
     }
+
+    [Fact]
+    public void Drags_page_one_level_a_fling_between_level_1_and_two_past_the_frontier()
+    {
+        const string FlingBack = "drag 300 1200 1000 1200";
+        const string FlingOn = "drag 1000 1200 100 1200";
+        using var player = new ScreensPlayer();
+        var run = player.Play(
+            FlingBack, "wait 1", "tree LevelForm", FlingBack, "wait 1", FlingBack, "wait 1", "tree LevelForm",
+            FlingOn, "wait 1", FlingOn, "wait 1", FlingOn, "wait 1", FlingOn, "wait 1", FlingOn, "wait 1", "tree LevelForm",
+            "drag 600 1200 560 1200", "wait 1", "tree LevelForm", "errors");
+        var at = ScreensPlayer.DismissUnlocks.Length;
+
+        Assert.StartsWith("2.", ScreensPlayer.TitleInView(run, at + 2), StringComparison.Ordinal);
+        Assert.StartsWith("1.", ScreensPlayer.TitleInView(run, at + 7), StringComparison.Ordinal);
+        Assert.DoesNotContain(Paths(run, at + 7), p => p.StartsWith("Main/LevelForm/BtnLast", StringComparison.Ordinal));
+        Assert.StartsWith("5.", ScreensPlayer.TitleInView(run, at + 18), StringComparison.Ordinal);
+        Assert.DoesNotContain(Paths(run, at + 18), p => p.StartsWith("Main/LevelForm/BtnNext", StringComparison.Ordinal));
+
+        // A short drag snaps back to the same level.
+        Assert.StartsWith("5.", ScreensPlayer.TitleInView(run, at + 21), StringComparison.Ordinal);
+        Assert.Empty(run.Strings(at + 22, "errors"));
+    }
+
+    private static List<string> Paths(PlaytestRun run, int answer) =>
+        run.Answers[answer]["nodes"]!.AsArray().Select(n => n!["path"]!.GetValue<string>()).ToList();
 }
