@@ -45,17 +45,19 @@ public sealed class MainScreenTouchTests
         Assert.Equal(0, run.ExitCode);
     }
 
-    [Fact]
-    public void Too_little_energy_tells_the_player_why_and_changes_nothing()
+    [Theory]
+    [InlineData("CurrencyCountMap {\"1\":2}", 2)]
+    [InlineData("SelectedEquipmentIdList [1,2,7,8,3,6,5]", 30)]
+    public void A_start_refused_for_energy_or_an_unfilled_loadout_tells_why_and_changes_nothing(string poke, long energy)
     {
-        using var player = new ScreensPlayer("CurrencyCountMap {\"1\":2}");
+        using var player = new ScreensPlayer(poke);
         var run = player.Play(StartButton, "wait 0.3", "forms", "archive", "errors");
         var at = ScreensPlayer.DismissUnlocks.Length;
 
         Assert.Contains("ComTipForm", run.Strings(at + 2, "forms"));
         Assert.Contains("MainForm", run.Strings(at + 2, "forms"));
         var archive = ScreensPlayer.Archive(run, at + 3);
-        Assert.Equal(2, ScreensPlayer.Energy(archive));
+        Assert.Equal(energy, ScreensPlayer.Energy(archive));
         Assert.True(archive["GameLevelStateDataList"]![2]!["IsFirstChallenge"]!.GetValue<bool>());
         Assert.Empty(run.Strings(at + 4, "errors"));
     }

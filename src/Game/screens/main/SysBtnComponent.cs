@@ -149,7 +149,8 @@ public sealed class SysBtnComponent
 
     public void OnClickBtn()
     {
-        if (!isUnlocked || IsNowSelected)
+        // A tab off the bar (its screen not in the game yet) cannot be chosen, not even by a go-to.
+        if (!isUnlocked || IsNowSelected || !Node.ActiveSelf)
         {
             return;
         }
