@@ -31,6 +31,9 @@ public sealed class SettingComponent : FrameworkComponent
 
     public string FilePath => mStore.FilePath;
 
+    /// <summary>The store itself, for a record kept in the settings that saves on its own (the archive).</summary>
+    public KeyValueStore Store => mStore;
+
     public int Count => mStore.Count;
 
     /// <summary>True when the last save failed; the file on disk is the previous whole one.</summary>

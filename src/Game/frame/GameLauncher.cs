@@ -1,45 +1,65 @@
-using System.Numerics;
 using Haversack.Engine;
+using Haversack.Framework;
 
 namespace GameContent;
 
 /// <summary>
-/// Starts the game on a stage; the window and the playtest tool both come in here. For now it
-/// shows the splash: a coloured screen with the title.
+/// Starts the game on a stage; the window and the playtest tool both come in here. Builds the
+/// framework and the game's own components on the first scene, the splash, the service layer's
+/// frame, and the procedures; the first scene's entry then runs the start-up chain.
 /// </summary>
 public static class GameLauncher
 {
-    public const string SplashForm = "Splash";
-    private const float TitleFontSize = 120f;
-    private static readonly Color SplashColor = Color.FromHex("#3a2a4a");
-
     /// <summary>What the playtest's drive commands ask of the running game; set by <see cref="Launch"/>.</summary>
     public static IDriveGame? Drive { get; private set; }
 
     public static void Launch(Stage stage)
     {
-        var root = stage.CreateRoot("UI", isRect: true);
-        var splash = new Node(SplashForm, isRect: true);
-        splash.SetParent(root);
-        splash.SetRectLayout(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        splash.AddComponent<Image>().Color = SplashColor;
+        SDKManager.InitSDK();
+        var framework = new FrameworkRoot(stage);
+        RegisterLoaders(framework, stage.Content);
 
-        var title = new Node("Title", isRect: true);
-        title.SetParent(splash);
-        title.SetRectLayout(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 200));
-        var label = title.AddComponent<Label>();
-        label.Text = "Haversack";
-        label.FontSize = TitleFontSize;
+        framework.Register(new BuiltinDataComponent(stage.Content));
+        var atlases = framework.Register(new SpriteAtlasPoolComponent());
+        framework.Register(new WorldTimeComponent(framework.Event));
+        framework.Register(new SkeletonAssetComponent(framework.Resource));
+        framework.Register(new GameLocalization(framework.Localization, framework.Setting, framework.UI, framework.Event));
+        GameTemplates.Install(framework.Resource, stage.Content, () => atlases, () => framework.Localization);
 
-        Drive = new SplashDrive(splash);
+        ProgressionWiring.Install(framework, stage);
+        framework.Procedure.Initialize(
+            new ProcedureLaunch(),
+            new ProcedureSplash(),
+            new ProcedureInitResources(),
+            new ProcedurePreload1LoadConfig(),
+            new ProcedurePreload2LoadBaseAssets(),
+            new ProcedurePreload3CheckNetwork(),
+            new ProcedurePreload4InitDataBeforeArchive(),
+            new ProcedurePreload_InitDataAfterArchive(),
+            new ProcedurePreload_JoinGame(),
+            new ProcedureChangeScene(),
+            new ProcedureMainScene(),
+            new ProcedureLevelScene());
+
+        var splash = SplashScreen.Build(stage, framework.Resource);
+        var common = framework.Resource.HasAsset(AssetUtility.GetSpriteAtlasAsset(nameof(SpriteAtlasNameType.Common)), typeof(SpriteAtlas))
+            ? (SpriteAtlas)framework.Resource.LoadNow(AssetUtility.GetSpriteAtlasAsset(nameof(SpriteAtlasNameType.Common)), typeof(SpriteAtlas))
+            : null;
+        ServiceSeams.Frame = new FrameServiceHost(new AdCard(splash.Node, common));
+
+        // The entry looks every component up when the first scene starts, then enters the launch procedure.
+        framework.FirstScene.AddComponent<GameEntry>();
+        Drive = new GameDrive();
     }
 
-    private sealed class SplashDrive(Node splash) : IDriveGame
+    private static void RegisterLoaders(FrameworkRoot framework, Content content)
     {
-        public IReadOnlyList<string> OpenForms => splash.ActiveInHierarchy ? [SplashForm] : [];
+        var resource = framework.Resource;
+        if (!resource.HasLoader(typeof(SkeletonData)))
+        {
+            resource.RegisterLoader<SkeletonData>(static (path, c) => SkeletonData.Load(c, path), AssetUtility.SkeletonExtension);
+        }
 
-        public Node? FormRoot(string formName) => formName == SplashForm && splash.ActiveInHierarchy ? splash : null;
-
-        public string ArchiveText() => "{}";
+        resource.RegisterLoader<UIMaterial>(static (path, c) => UIMaterialReader.Read(path, c.ReadText(path)), AssetUtility.MaterialExtension);
     }
 }

@@ -1,0 +1,18 @@
+using Haversack.Engine;
+
+namespace GameContent;
+
+/// <summary>Info lines in a colour, so a developer can pick the fight's or a warning's lines out of the log.</summary>
+public static class LogExtension
+{
+    extension(Log)
+    {
+        public static void InfoYellow(string message) => Log.Info("<color=#ffff00>" + message + "</color>");
+
+        public static void InfoRed(string message) => Log.Info("<color=#ff0000>" + message + "</color>");
+
+        public static void InfoGreen(string message) => Log.Info("<color=#00ff00>" + message + "</color>");
+
+        public static void InfoFight(string message) => Log.Info("<color=#FF00FF>FightPhase>>> " + message + "</color>");
+    }
+}

@@ -1,0 +1,29 @@
+using Haversack.Engine;
+
+namespace GameContent;
+
+/// <summary>The materials loaded at start-up ("UIGray"), by asset path.</summary>
+public static class MaterialAssetTool
+{
+    public const string UIGray = "UIGray";
+
+    private static readonly Dictionary<string, UIMaterial> mMap = [];
+
+    public static void AddMaterial(string assetName, UIMaterial? material)
+    {
+        if (material == null)
+        {
+            Log.Error($"{assetName}: not a material");
+            return;
+        }
+
+        if (!mMap.TryAdd(assetName, material))
+        {
+            Log.Error($"a material named {assetName} already exists; the first is kept");
+        }
+    }
+
+    /// <summary>The cached material, or a fresh copy of it; null when none was loaded.</summary>
+    public static UIMaterial? GetMaterial(string materialName, bool isCopyAsset = false) =>
+        mMap.TryGetValue(AssetUtility.GetMaterialAsset(materialName), out var material) ? isCopyAsset ? material.Copy() : material : null;
+}

@@ -1,0 +1,14 @@
+using Haversack.Framework;
+
+namespace GameContent;
+
+/// <summary>The hero's skill energy changed.</summary>
+public sealed class HeroSkillEnergyChangedEventArgs : GameEventArgs<HeroSkillEnergyChangedEventArgs>
+{
+    public static HeroSkillEnergyChangedEventArgs Create() => Acquire();
+
+    // Nothing to reset: the event carries no data.
+    public override void Clear()
+    {
+    }
+}

@@ -1,0 +1,14 @@
+using Haversack.Framework;
+
+namespace GameContent;
+
+/// <summary>The hero's level experience in the fight changed.</summary>
+public sealed class OnFightHeroExpChangeEventArgs : GameEventArgs<OnFightHeroExpChangeEventArgs>
+{
+    public static OnFightHeroExpChangeEventArgs Create() => Acquire();
+
+    // Nothing to reset: the event carries no data.
+    public override void Clear()
+    {
+    }
+}

@@ -1,0 +1,14 @@
+using Haversack.Framework;
+
+namespace GameContent;
+
+/// <summary>The hero's health, maximum health or shield in the fight changed.</summary>
+public sealed class OnFightHeroHpChangeEventArgs : GameEventArgs<OnFightHeroHpChangeEventArgs>
+{
+    public static OnFightHeroHpChangeEventArgs Create() => Acquire();
+
+    // Nothing to reset: the event carries no data.
+    public override void Clear()
+    {
+    }
+}

@@ -1,0 +1,21 @@
+using Haversack.Framework;
+
+namespace GameContent;
+
+/// <summary>A debris offer of the daily shop was bought.</summary>
+public sealed class OnRefreshDailyShopDebrisEventArgs : GameEventArgs<OnRefreshDailyShopDebrisEventArgs>
+{
+    public int Index { get; set; }
+
+    public static OnRefreshDailyShopDebrisEventArgs Create(int index)
+    {
+        var e = Acquire();
+        e.Index = index;
+        return e;
+    }
+
+    // The fields keep their last values; the next Create overwrites them.
+    public override void Clear()
+    {
+    }
+}

@@ -1,0 +1,14 @@
+using Haversack.Framework;
+
+namespace GameContent;
+
+/// <summary>The potion bar should be shown.</summary>
+public sealed class ShowPotionEventArgs : GameEventArgs<ShowPotionEventArgs>
+{
+    public static ShowPotionEventArgs Create() => Acquire();
+
+    // Nothing to reset: the event carries no data.
+    public override void Clear()
+    {
+    }
+}

@@ -1,0 +1,14 @@
+using Haversack.Framework;
+
+namespace GameContent;
+
+/// <summary>A sign-in day was claimed.</summary>
+public sealed class SignInEventArgs : GameEventArgs<SignInEventArgs>
+{
+    public static SignInEventArgs Create() => Acquire();
+
+    // Nothing to reset: the event carries no data.
+    public override void Clear()
+    {
+    }
+}

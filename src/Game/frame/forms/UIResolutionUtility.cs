@@ -1,0 +1,35 @@
+using System.Numerics;
+using Haversack.Engine;
+
+namespace GameContent;
+
+/// <summary>
+/// The device safe area and the insets a form's root takes from it. On the desktop the whole
+/// screen is safe, so the insets are zero; the rules stay for a screen with a notch.
+/// </summary>
+public static class UIResolutionUtility
+{
+    /// <summary>The safe area in screen units (x, y, width, height from the bottom left).</summary>
+    public static Func<RectF> SafeAreaProvider { get; set; } = static () => new RectF(0, 0, Stage.ScreenWidth, Stage.ScreenHeight);
+
+    public static RectF GetScreenSafeArea() => SafeAreaProvider();
+
+    /// <summary>Portrait: only the top inset is taken off; the bottom stays at the screen edge.</summary>
+    public static (Vector2 OffsetMin, Vector2 OffsetMax) PortraitOffsets(RectF safeArea, float screenHeight) =>
+        (Vector2.Zero, new Vector2(0, safeArea.Y + safeArea.Height - screenHeight));
+
+    /// <summary>Sets a stretched rect's edges in from its anchors: min is left/bottom, max is right/top (negative inward).</summary>
+    public static void SetOffsets(Node node, Vector2 offsetMin, Vector2 offsetMax)
+    {
+        node.SizeDelta = offsetMax - offsetMin;
+        node.AnchoredPosition = (offsetMin * (Vector2.One - node.Pivot)) + (offsetMax * node.Pivot);
+    }
+
+    /// <summary>The same fit for any rect: stretched over its parent, less the safe-area insets.</summary>
+    public static void AdaptToSafeArea(Node node)
+    {
+        node.SetRectLayout(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var (offsetMin, offsetMax) = PortraitOffsets(GetScreenSafeArea(), Stage.ScreenHeight);
+        SetOffsets(node, offsetMin, offsetMax);
+    }
+}

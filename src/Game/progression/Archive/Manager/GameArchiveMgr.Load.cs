@@ -1,0 +1,365 @@
+using System.Text.Json;
+using Haversack.Engine;
+using Haversack.Framework;
+
+namespace GameContent;
+
+public sealed partial class GameArchiveMgr
+{
+    /// <summary>The start-up entry: reads the stored archive, or makes a new one, and repairs it.</summary>
+    public void LoadData()
+    {
+        if (Data != null)
+        {
+            Log.Error("存档数据已初始化，重复加载了！");
+            return;
+        }
+
+        Log.Info("存档数据开始初始化");
+        if (!CheckExistLocalArchive())
+        {
+            CreateNewArchiveDataAndInstance();
+            return;
+        }
+
+        var text = ProgressionContext.Settings.GetString(mGameLocalArchiveDataTag);
+        if (TryRead(text, out var data, out var fault))
+        {
+            Data = data;
+            InstanceArchiveData();
+            return;
+        }
+
+        // Never start a new game over a text we could not read: keep it first, then tell the player.
+        var keptAt = KeepUnreadableText(text);
+        if (keptAt == null)
+        {
+            Data = new GameArchiveData();
+            ProgressionSeams.Notice.SavingDisabled($"the saved game could not be read ({fault}) nor kept aside");
+            return;
+        }
+
+        Log.Error($"存档无法读取（{fault}），已另存为 {keptAt}");
+        CreateNewArchiveDataAndInstance();
+        ProgressionSeams.Notice.ArchiveUnreadable(keptAt);
+    }
+
+    /// <summary>Builds the archive from an online service's text; a bad text falls back to the local archive.</summary>
+    public void LoadNetworkArchive(string jsonData)
+    {
+        if (Data != null)
+        {
+            Log.Warning("存档数据已初始化，不能再使用网络存档数据初始化！");
+            return;
+        }
+
+        if (string.IsNullOrEmpty(jsonData))
+        {
+            Log.Warning("网络存档数据为空，创建新的存档");
+            LoadData();
+            return;
+        }
+
+        if (TryRead(jsonData, out var data, out var fault))
+        {
+            Data = data;
+            Log.Info($"!!!成功加载网络存档数据 {data == null}");
+            InstanceArchiveData();
+            return;
+        }
+
+        // A new archive here would replace the local one at the next save; the local one is better.
+        Log.Warning($"加载网络存档数据失败，创建新的存档: \n{fault}");
+        Log.Warning($"加载网络存档数据失败: jsonData\n{jsonData}");
+        LoadData();
+    }
+
+    public void CreateNewArchiveDataAndInstance()
+    {
+        var constant = ProgressionContext.Constant;
+        Data = new GameArchiveData { LastGameExitUtcTime = ProgressionContext.UtcNow };
+        var currency = GameCurrencyDataMgr.Instance;
+        currency.AddCurrencyCount(GameCurrencyType.Energy, currency.GetMaxEnergyValue(), false);
+        Data.SelectedEquipmentIdList = constant.DefaultRandomPuzzleIds.ToList();
+        Data.TodayResidualFreeSweepCount = constant.FreeSweepCount;
+        Data.TodayDoubleRewardLeftTimes = constant.DoubleRewardLeftTimes;
+        InstanceArchiveData();
+    }
+
+    /// <summary>The repair step after every load: fills what older saves lack, then turns day and week.</summary>
+    public void InstanceArchiveData()
+    {
+        try
+        {
+            RepairArchive(Live);
+            Log.Info("存档初始化成功");
+            mIsSuccessInited = true;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"存档恢复报错！！！\n\r{e.Message}\n\r\n\r{e.StackTrace}\n\r\n\r{e.Source}");
+            Log.Error($"存档恢复报错\n\r{e}");
+            CompleteAfterFailedRepair(Live);
+            ProgressionSeams.Notice.SavingDisabled(e.Message);
+        }
+    }
+
+    /// <summary>
+    /// Play goes on after a failed repair (nothing is saved); the records every screen reads must
+    /// exist for that, so the missing ones are made new, each on its own.
+    /// </summary>
+    private static void CompleteAfterFailedRepair(GameArchiveData data)
+    {
+        Action[] steps =
+        [
+            () => ArchiveNullRepair.Fill(data),
+            () => data.StoreData ??= NewStoreData(),
+            () => data.StoreEventsData ??= NewStoreEventsData(),
+            () => data.DungeonData ??= new DungeonData(),
+            () => data.TalentData ??= NewTalentData(),
+        ];
+        foreach (var step in steps)
+        {
+            try
+            {
+                step();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "completing the archive after a failed repair");
+            }
+        }
+    }
+
+    private static StoreData NewStoreData()
+    {
+        var record = new StoreData();
+        StoreDataMgr.InitData(record);
+        return record;
+    }
+
+    private static StoreEventsData NewStoreEventsData()
+    {
+        var record = new StoreEventsData();
+        StoreEventsDataMgr.InitData(record);
+        return record;
+    }
+
+    private static TalentData NewTalentData()
+    {
+        var record = new TalentData();
+        record.InitData();
+        return record;
+    }
+
+    private void RepairArchive(GameArchiveData data)
+    {
+        var constant = ProgressionContext.Constant;
+        var now = ProgressionContext.UtcNow;
+        ArchiveNullRepair.Fill(data);
+        for (var i = 0; i < data.GameLevelStateDataList.Count; i++)
+        {
+            data.GameLevelStateDataList[i].LevelId = i + 1;
+        }
+
+        if (string.IsNullOrEmpty(data.UserId))
+        {
+            data.UserId = GetUserId();
+            LogRed("用户ID：" + data.UserId);
+        }
+
+        var currency = GameCurrencyDataMgr.Instance;
+        var elapsed = now - data.LastGameExitUtcTime;
+        var cap = currency.GetMaxEnergyValue();
+        var energy = currency.GetResidualEnergy;
+        if (energy < cap && elapsed > TimeSpan.Zero)
+        {
+            var gain = (long)elapsed.TotalSeconds / constant.RecoverEnergyInterval;
+            currency.AddCurrencyCount(GameCurrencyType.Energy, Math.Min(gain, cap - energy), false);
+        }
+
+        var sameWeek = ArchiveTime.IsSameWeek(data.LastGameExitUtcTime, now);
+        var sameDay = ArchiveTime.IsSameDay(data.LastGameExitUtcTime, now);
+        data.GameStartUtcTime = now;
+        data.TodayDoubleRewardLeftTimes = Math.Clamp(data.TodayDoubleRewardLeftTimes, 0, constant.DoubleRewardLeftTimes);
+
+        RepairStore(data);
+        RepairOffers(data);
+
+        if (data.GamePlayTimes == 0 && data.StoreEventsData!.GamePlayTimes > 0)
+        {
+            data.GamePlayTimes = data.StoreEventsData.GamePlayTimes;
+        }
+
+        if (data.GameFailTimes == 0 && data.StoreEventsData!.GameFailTimes > 0)
+        {
+            data.GameFailTimes = data.StoreEventsData.GameFailTimes;
+        }
+
+        if (data.MaxUnlockGameLevelId == 1 && data.SelectedEquipmentIdList.Count <= 7)
+        {
+            foreach (var id in constant.DefaultRandomPuzzleIds)
+            {
+                if (data.SelectedEquipmentIdList.Count >= EquipmentUpgradeDataMgr.LoadoutSize)
+                {
+                    break;
+                }
+
+                if (!data.SelectedEquipmentIdList.Contains(id))
+                {
+                    data.SelectedEquipmentIdList.Add(id);
+                }
+            }
+        }
+
+        data.DungeonData ??= new DungeonData();
+        DungeonDataMgr.Instance.InitData();
+
+        if (data.TalentData == null)
+        {
+            data.TalentData = new TalentData();
+            data.TalentData.InitData();
+        }
+
+        TalentDataMgr.Instance.AddMissingTalents(data.TalentData);
+
+        RepairGuideFlow(data);
+
+        // A dungeon snapshot's id is a dungeon, not a level: only a main-level snapshot sets the level.
+        var snapshot = data.CachedLevelChallengeData;
+        GameLevelDataMgr.Instance.CurGameLevel = snapshot is { IsDungeonLevel: false } ? snapshot.LevelId : data.MaxUnlockGameLevelId;
+
+        IsOpenFloatDamage = !ProgressionContext.Settings.HasKey(FloatDamageKey) || ProgressionContext.Settings.GetBool(FloatDamageKey, true);
+
+        if (!sameWeek)
+        {
+            UpdateDataOnNewWeek();
+        }
+
+        if (!sameDay)
+        {
+            ResetArchiveDataAfterNewDay();
+        }
+
+        mLastDayCheckTime = now;
+        data.ArchiveVersion = ProgressionContext.AppVersion;
+    }
+
+    private static void RepairStore(GameArchiveData data)
+    {
+        var store = StoreDataMgr.Instance;
+        if (data.StoreData == null)
+        {
+            data.StoreData = new StoreData();
+            StoreDataMgr.InitData(data.StoreData);
+        }
+
+        var record = data.StoreData;
+        if (record.ShopFreeRefreshLeftTimes == -1)
+        {
+            record.ShopFreeRefreshLeftTimes = ProgressionContext.StoreConstants.DailyShopRefreshFreeTimes;
+        }
+
+        record.ShopBoxKeyDatas ??= StoreDataMgr.GetRamdomKeyList(true);
+        if (record.ShopDebrisDatas == null || record.ShopDebrisDatas.Count <= StoreDataMgr.DebrisItemCount - 1)
+        {
+            record.ShopDebrisDatas = StoreDataMgr.GetRamdomDebrisList();
+        }
+
+        StoreDataMgr.FixShopDebrisDatas();
+
+        // The grade clamp runs before the store is entered, so the highest grade is the row count here.
+        var maxGrade = StoreDataMgr.GetBoxsMaxGrade();
+        if (record.BoxsGrade > maxGrade)
+        {
+            record.BoxsGrade = maxGrade;
+        }
+
+        _ = store;
+    }
+
+    private static void RepairOffers(GameArchiveData data)
+    {
+        if (data.StoreEventsData == null)
+        {
+            data.StoreEventsData = new StoreEventsData();
+            StoreEventsDataMgr.InitData(data.StoreEventsData);
+        }
+
+        var offers = data.StoreEventsData;
+        if (offers.DiamondsFirstBuyStates.Count == 0)
+        {
+            var legacy = data.StoreData!.DiamondsFirstBuyStates;
+            if (legacy.Count == 0)
+            {
+                StoreEventsDataMgr.InitDiamondsFirstButStates(offers);
+            }
+            else
+            {
+                offers.DiamondsFirstBuyStates = new Dictionary<int, bool>(legacy);
+            }
+        }
+
+        if (offers.growthFundData.Count == 0)
+        {
+            StoreEventsDataMgr.InitGrowthFundData(offers);
+        }
+
+        StoreEventsDataMgr.AddMissingOfferRecords(offers);
+    }
+
+    private void RepairGuideFlow(GameArchiveData data)
+    {
+        var guide = GuideMgr.Instance;
+        if (data.GuideFlowProgress == 0 && !guide.IsCompleteGuideGroup(GuideFlow.NewbiePlay))
+        {
+            CurGuideFlowType = GuideFlow.NewbiePlay;
+        }
+        else if (data.GuideFlowProgress != 0 && !guide.IsCompleteGuideGroup(data.GuideFlowProgress))
+        {
+            CurGuideFlowType = (GuideFlow)data.GuideFlowProgress;
+        }
+
+        if (data.MaxUnlockGameLevelId >= 3 && CurGuideFlowType != GuideFlow.None)
+        {
+            guide.CompleteGuideGroup(GuideFlow.NewbiePlay);
+            guide.CompleteGuideGroup(GuideFlow.EquipNewWeapon);
+            CurGuideFlowType = GuideFlow.None;
+        }
+    }
+
+    private static bool TryRead(string text, out GameArchiveData? data, out string fault)
+    {
+        try
+        {
+            data = ArchiveJson.Deserialize(text);
+            fault = string.Empty;
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException or FormatException or OverflowException)
+        {
+            data = null;
+            fault = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>Writes the unreadable text beside the settings file under a name of its own; null when that failed.</summary>
+    private static string? KeepUnreadableText(string text)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(ProgressionContext.Settings.FilePath)) ?? ".";
+        var stamp = ProgressionContext.UtcNow.ToString("yyyyMMdd'T'HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        for (var n = 1; n < 1000; n++)
+        {
+            var path = Path.Combine(folder, $"{mGameLocalArchiveDataTag}.unreadable.{stamp}.{n}.json");
+            if (File.Exists(path))
+            {
+                continue;
+            }
+
+            return AtomicFile.Write(path, text) ? path : null;
+        }
+
+        return null;
+    }
+}

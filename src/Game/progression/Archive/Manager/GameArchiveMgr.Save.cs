@@ -1,0 +1,58 @@
+using Haversack.Engine;
+
+namespace GameContent;
+
+public sealed partial class GameArchiveMgr
+{
+    /// <summary>
+    /// Writes the whole tree to disk (temporary file, flush, atomic replace). The day is checked
+    /// first and the exit time stamped, so a crash after a save never repeats a day's reset or
+    /// the offline energy. False when nothing was written.
+    /// </summary>
+    public bool Save()
+    {
+        if (!mIsSuccessInited)
+        {
+            return false;
+        }
+
+        Log.ColorInfo("yellow", $"存档Save() dataIsNull={Data == null}");
+        if (Data == null)
+        {
+            return false;
+        }
+
+        CheckUtcDayChanged();
+        Data.LastGameExitUtcTime = ProgressionContext.UtcNow;
+        var store = ProgressionContext.Settings;
+        store.SetString(mGameLocalArchiveDataTag, ArchiveJson.Serialize(Data));
+        return store.Save();
+    }
+
+    public bool SaveAndUpload() => Save();
+
+    public void SaveOnApplicationQuit()
+    {
+        if (!mIsSuccessInited || Data == null)
+        {
+            return;
+        }
+
+        SaveAndUpload();
+    }
+
+    public void SaveOnApplicationFocus(bool focus)
+    {
+        if (!mIsSuccessInited || Data == null)
+        {
+            return;
+        }
+
+        if (focus)
+        {
+            Data.GameStartUtcTime = ProgressionContext.UtcNow;
+        }
+
+        SaveAndUpload();
+    }
+}

@@ -1,0 +1,207 @@
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+
+namespace Haversack.Game.Tests.Progression;
+
+/// <summary>A whole archive's life across processes: made, changed, saved, killed and read back.</summary>
+public partial class ArchiveLifetimeTests
+{
+    private const string Tuesday1200 = "2026-03-03T12:00:00Z";
+
+    private static readonly string[] sChangesThroughEveryManager =
+    [
+        "call GameLevelDataMgr ToChallengeLevel 1",
+        "call GameLevelDataMgr CurLevelRound 5",
+        "call GameLevelDataMgr OnCompleteLevelChallenge true",
+        "call GameLevelDataMgr ReceiveLevelRewardBox 1 1",
+        "call GameLevelDataMgr ToStartSweep 1",
+        "call GameCurrencyDataMgr AddCurrencyCount 9 3 true",
+        "call GameCurrencyDataMgr AddCurrencyCount 2 5000 true",
+        "call GameCurrencyDataMgr AddCurrencyCount 3 5000 true",
+        "call EquipmentUpgradeDataMgr AddEquipmentUpgradeLv 1 2",
+        "call HeroHandbookMgr UpgradeHeroLv 1 true",
+        "call TalentDataMgr DrawTalentPiece",
+        "call DailyDrawMgr DaliyDraw 3",
+        "call SignInMgr OnSignIn 0",
+        "poke RestData.ActivateUtcTime \"2026-03-01T00:00:00Z\"",
+        "call RestDataMgr RefreshRewardList",
+        "call StoreDataMgr GetBoxRewards Normal",
+        "call StoreDataMgr SetDebrisItemSoldOut 2",
+        "call StoreEventsDataMgr OnAnyPaymentDone",
+        "call StoreEventsDataMgr ApplyCardPurchase true true",
+        "call GuideMgr CompleteNowGuideGroup",
+        "call DungeonDataMgr ToChallengeDungeon 1 true 1",
+        "call DungeonDataMgr SetPointsRewardClaimed 0 true",
+        "call GameTaskMgr RecoredData 601 3",
+        "call GameTaskMgr GetDailyTaskDetailList true",
+        "call GameTaskMgr ClaimDailyTaskReward 0",
+        "call GameArchiveMgr SetFormShownState SignInForm true",
+        "call GameTaskMgr UpdateAchievementStateDataProgress false",
+        "poke CachedLevelChallengeData {\"LevelId\":2,\"RoundId\":4,\"RealSpaceGridStateMap\":[[true,false],[false,true]],\"RealSpaceZeroGridPos\":{\"x\":1,\"y\":2},\"PuzzleDamageRecordDic\":{\"3\":18446744073709551615}}",
+    ];
+
+    [Fact]
+    public void AnArchiveChangedThroughEveryManagerIsReadBackEqualByANewProcess()
+    {
+        var profile = ProbeSession.NewProfile();
+        string stored;
+        using (var first = new ProbeSession(profile, Tuesday1200))
+        {
+            first.Send("start");
+            foreach (var change in sChangesThroughEveryManager)
+            {
+                first.Send(change);
+            }
+
+            Assert.True(first.Send("save")["saved"]!.GetValue<bool>());
+            stored = first.Send("stored")["text"]!.GetValue<string>();
+            Assert.Empty(first.Log()["errors"]!.AsArray());
+            first.Quit();
+        }
+
+        using var second = new ProbeSession(profile, Tuesday1200);
+        second.Send("start");
+        var readBack = second.Archive();
+
+        var differences = JsonDiff.Paths(JsonNode.Parse(stored), readBack);
+        Assert.True(differences.Count == 0, string.Join('\n', differences));
+        Assert.Equal(2, readBack["MaxUnlockGameLevelId"]!.GetValue<int>());
+        Assert.Equal(2, readBack["GameLevelStateDataList"]![0]!["RewardBoxStateDict"]!["1"]!.GetValue<int>());
+        Assert.True(readBack["formsShownStates"]!["SignInForm"]!.GetValue<bool>());
+        Assert.Equal(3, readBack["EquipmentUpgradeDataMap"]!["1"]!["NowLv"]!.GetValue<int>());
+        Assert.Equal(1, readBack["SignInData"]!["SignDaysThisWeek"]!.GetValue<int>());
+        Assert.Contains(1, readBack["CompletedGuideGroupIdList"]!.AsArray().Select(n => n!.GetValue<int>()));
+    }
+
+    [Fact]
+    public void ANewArchiveSavedAtOnceHoldsTheStoredFormsOfItsFields()
+    {
+        using var session = new ProbeSession(ProbeSession.NewProfile(), Tuesday1200);
+        session.Send("start");
+        session.Send("save");
+        var text = session.Send("stored")["text"]!.GetValue<string>();
+        var archive = JsonNode.Parse(text)!;
+
+        Assert.Equal("probe-1", archive["ArchiveVersion"]!.GetValue<string>());
+        Assert.Matches("^[0-9]{7}$", archive["UserId"]!.GetValue<string>());
+        Assert.Equal("2026-03-03T12:00:00Z", archive["LastGameExitUtcTime"]!.GetValue<string>());
+        Assert.Equal("2026-03-03T12:00:00Z", archive["GameStartUtcTime"]!.GetValue<string>());
+        Assert.Equal("0001-01-01T00:00:00", archive["AdventureStartAddUtcTime"]!.GetValue<string>());
+        Assert.True(archive.AsObject().ContainsKey("CachedLevelChallengeData"));
+        Assert.Null(archive["CachedLevelChallengeData"]);
+        Assert.DoesNotMatch("\"Discount\":[0-9]+[,}]", text);
+        Assert.Equal(8, archive["SelectedEquipmentIdList"]!.AsArray().Count);
+        Assert.Equal(1, archive["GuideFlowProgress"]!.GetValue<int>());
+    }
+
+    /// <summary>
+    /// A process that saves in a loop is killed at random moments; each restart must find the
+    /// last save it reported, or the one it finished but had no time to report.
+    /// </summary>
+    [Fact]
+    public void KillingASavingProcessAtRandomNeverLosesMoreThanTheSaveInFlight()
+    {
+        var profile = ProbeSession.NewProfile();
+        var random = new Random(11);
+        long reported = 0;
+        const int Kills = 8;
+        for (var round = 0; round < Kills; round++)
+        {
+            using var session = new ProbeSession(profile, Tuesday1200);
+            session.Send("start");
+            var coins = session.Call("GameCurrencyDataMgr GetCurrencyCount 2")!.GetValue<long>();
+            Assert.InRange(coins, reported, reported + 1);
+
+            session.StartSaveLoop();
+            var wanted = random.Next(3, 40);
+            for (var i = 0; i < wanted; i++)
+            {
+                reported = ParseSaved(session.ReadLine());
+            }
+
+            Thread.Sleep(random.Next(0, 25));
+            session.Kill();
+            for (var line = session.ReadLine(); line != null; line = session.ReadLine())
+            {
+                if (line.Contains("saved", StringComparison.Ordinal))
+                {
+                    reported = ParseSaved(line);
+                }
+            }
+        }
+
+        using var last = new ProbeSession(profile, Tuesday1200);
+        last.Send("start");
+        Assert.InRange(last.Call("GameCurrencyDataMgr GetCurrencyCount 2")!.GetValue<long>(), reported, reported + 1);
+        Assert.Empty(last.Log()["notices"]!.AsArray());
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"MaxUnlockGameLevelId\":7,\"UserId\":\"00")]
+    [InlineData("#garbled#\u0007{{")]
+    [InlineData("[\"not\",\"an\",\"archive\"]")]
+    [InlineData("{\"MaxUnlockGameLevelId\":\"seven\"}")]
+    public void AnUnreadableArchiveIsKeptUntouchedAndThePlayerToldWhileANewGameStarts(string text)
+    {
+        var profile = ProbeSession.NewProfile();
+        File.WriteAllText(Path.Combine(profile, "settings.json"), new JsonObject { ["GameLocalArchiveData"] = text, ["Vibrate"] = false }.ToJsonString());
+
+        using var session = new ProbeSession(profile, Tuesday1200);
+        Assert.True(session.Send("start")["inited"]!.GetValue<bool>());
+        var notices = session.Log()["notices"]!.AsArray().Select(n => n!.GetValue<string>()).ToList();
+
+        var notice = Assert.Single(notices);
+        Assert.StartsWith("unreadable:", notice, StringComparison.Ordinal);
+        Assert.Equal(text, File.ReadAllText(notice["unreadable:".Length..]));
+        Assert.Equal(1, session.Archive()["MaxUnlockGameLevelId"]!.GetValue<int>());
+        Assert.True(session.Send("save")["saved"]!.GetValue<bool>());
+        Assert.False(session.Call("GameArchiveMgr VibrateEnable")!.GetValue<bool>());
+    }
+
+    [Fact]
+    public void NullsInNewDefaultFieldsAndInTheShopOffersAreRecreatedAtLoad()
+    {
+        var profile = ProbeSession.NewProfile();
+        var stored = "{\"MaxUnlockGameLevelId\":4,\"CurrencyCountMap\":null,\"SelectedEquipmentIdList\":null,\"TaskData\":null,\"SignInData\":null,\"RestData\":null,\"formsShownStates\":null,\"UnlockAnimStateData\":{\"weaponUnlockAnimStates\":null},\"StoreData\":{\"ShopDebrisDatas\":null,\"ShopBoxKeyDatas\":null}}";
+        File.WriteAllText(Path.Combine(profile, "settings.json"), new JsonObject { ["GameLocalArchiveData"] = stored }.ToJsonString());
+
+        using var session = new ProbeSession(profile, Tuesday1200);
+        Assert.True(session.Send("start")["inited"]!.GetValue<bool>());
+        var archive = session.Archive();
+
+        Assert.Equal(4, archive["MaxUnlockGameLevelId"]!.GetValue<int>());
+        Assert.Equal(6, archive["StoreData"]!["ShopDebrisDatas"]!.AsArray().Count);
+        Assert.Equal(7, archive["SignInData"]!["WeekSignStates"]!.AsArray().Count);
+        Assert.NotNull(archive["TaskData"]!["MainTaskState"]);
+        Assert.NotNull(archive["RestData"]!["rewardListData"]);
+        Assert.Empty(session.Log()["notices"]!.AsArray());
+        Assert.True(session.Send("save")["saved"]!.GetValue<bool>());
+    }
+
+    [Fact]
+    public void ABadOnlineArchiveFallsBackToTheLocalOne()
+    {
+        var profile = ProbeSession.NewProfile();
+        using (var first = new ProbeSession(profile, Tuesday1200))
+        {
+            first.Send("start");
+            first.Send("call GameCurrencyDataMgr AddCurrencyCount 2 123 false");
+            first.Quit();
+        }
+
+        using var second = new ProbeSession(profile, Tuesday1200);
+        Assert.True(second.Send("load-network {\"MaxUnlockGameLevelId\":")["inited"]!.GetValue<bool>());
+        Assert.Equal(123, second.Call("GameCurrencyDataMgr GetCurrencyCount 2")!.GetValue<long>());
+    }
+
+    private static long ParseSaved(string? line)
+    {
+        var match = SavedLine().Match(line ?? throw new InvalidOperationException("the saving process ended early"));
+        Assert.True(match.Success, line);
+        return long.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    [GeneratedRegex("\"saved\":([0-9]+)")]
+    private static partial Regex SavedLine();
+}
