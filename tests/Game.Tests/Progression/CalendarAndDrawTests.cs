@@ -19,6 +19,10 @@ public class CalendarAndDrawTests
         Assert.Equal(sameWeek, ArchiveTime.IsSameWeek(first, second));
     }
 
+    [Fact]
+    public void TheFirstDaysOfTheCalendarHaveAWeek() =>
+        Assert.True(ArchiveTime.IsSameWeek(DateTime.MinValue, DateTime.MinValue.AddDays(3)));
+
     [Theory]
     [InlineData("2026-01-04", 1)]
     [InlineData("2026-01-05", 1)]

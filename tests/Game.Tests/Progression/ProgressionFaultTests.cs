@@ -188,6 +188,23 @@ public class ProgressionFaultTests
         Assert.Equal(0, session.Call("GameCurrencyDataMgr GetCurrencyCount 99")!.GetValue<long>());
     }
 
+    [Fact]
+    public void AShopSlotWithNothingToOfferIsLeftOutInsteadOfHangingTheLoad()
+    {
+        // Slots 0-2 offer rarities 0 and 1; make those hero-only and leave no hero of either rarity.
+        var content = BrokenContent(
+        [
+            ("DailyShopDebris.txt", line => line.Replace("\t50\t100,0\t", "\t50\t0,100\t", StringComparison.Ordinal).Replace("\t35\t80,20\t", "\t35\t0,100\t", StringComparison.Ordinal)),
+            ("HeroEntity.txt", line => line.StartsWith("\t1\t0\t\t1\t", StringComparison.Ordinal) ? line.Replace("\t1\t0\t\t1\t", "\t1\t0\t\t2\t", StringComparison.Ordinal) : line),
+        ]);
+        using var session = new ProbeSession(ProbeSession.NewProfile(), Tuesday1200, content);
+
+        Assert.True(session.Send("start")["inited"]!.GetValue<bool>());
+        var offers = session.Archive()["StoreData"]!["ShopDebrisDatas"]!.AsArray();
+        Assert.DoesNotContain(offers, o => o!["Index"]!.GetValue<int>() < 3);
+        Assert.Contains(session.Log()["errors"]!.AsArray(), e => e!.GetValue<string>().Contains("slot 0", StringComparison.Ordinal));
+    }
+
     private static DRConstant Constant => DataTableExtension.GetConstant(sTables)!;
 
     private static long Energy(ProbeSession session) => session.Call("GameCurrencyDataMgr GetCurrencyCount 1")!.GetValue<long>();
@@ -200,7 +217,10 @@ public class ProgressionFaultTests
     }
 
     /// <summary>A copy of the shipped tables with one table changed line by line (and a line added).</summary>
-    private static string BrokenContent(string table, Func<string, string> change, string? addedLine = null)
+    private static string BrokenContent(string table, Func<string, string> change, string? addedLine = null) =>
+        BrokenContent([(table, change)], addedLine == null ? null : (table, addedLine));
+
+    private static string BrokenContent((string Table, Func<string, string> Change)[] edits, (string Table, string Line)? added = null)
     {
         var root = ProbeSession.NewProfile();
         var source = RepositoryPaths.Content("Assets/GameContent/DataTables/0");
@@ -211,14 +231,18 @@ public class ProgressionFaultTests
             File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
         }
 
-        var path = Path.Combine(target, table);
-        var lines = File.ReadAllLines(path).Select(change).ToList();
-        if (addedLine != null)
+        foreach (var (table, change) in edits)
         {
-            lines.Add(addedLine);
+            var path = Path.Combine(target, table);
+            var lines = File.ReadAllLines(path).Select(change).ToList();
+            if (added is { } extra && extra.Table == table)
+            {
+                lines.Add(extra.Line);
+            }
+
+            File.WriteAllLines(path, lines);
         }
 
-        File.WriteAllLines(path, lines);
         return root;
     }
 }

@@ -134,6 +134,13 @@ public sealed class GameCurrencyDataMgr : IMgr
         // A gift may name another gift; a table that loops back must not hang the grant.
         for (var expansion = 0; expansion < MaxGiftExpansions; expansion++)
         {
+            // An id the currency table lacks is a content fault; granting it would make a balance no screen knows.
+            if (!mCurrencyCategroyTypeDict.ContainsKey(currencyId))
+            {
+                Log.Error($"currency {currencyId} has no CurrencyDefine row; not granted");
+                return;
+            }
+
             var category = GetCurrencyCategroy(currencyId);
             if (category == (int)CurrencyCategroyEnum.CurrencyGift)
             {

@@ -97,10 +97,8 @@ public sealed partial class GameTaskMgr : IMgr
             AllMainTaskIIsClaimed = data.MainTaskState.State == GameTaskStateEnum.IsClaimed;
         }
 
-        var boxes = Tables.GetRows<DRGameTaskDailyReward>();
         MaxDailyTaskExp = Tables.GetRow<DRGameTaskDailyReward>(TheLastDailyTaskRewardConfigId)?.Exp ?? 0;
         RewardBoxExpArray = Enumerable.Range(1, TheLastDailyTaskRewardConfigId).Select(id => Tables.GetRow<DRGameTaskDailyReward>(id)?.Exp ?? 0).ToArray();
-        _ = boxes;
         InitTaskAchievementDatas();
         GameArchiveMgr.Instance.Save();
     }

@@ -8,7 +8,12 @@ public static class ArchiveTime
     /// <summary>Weeks run Sunday to Saturday: two dates share a week when their Sundays match.</summary>
     public static bool IsSameWeek(DateTime date1, DateTime date2) => WeekStart(date1) == WeekStart(date2);
 
-    public static DateTime WeekStart(DateTime date) => date.Date.AddDays(-(int)date.DayOfWeek);
+    /// <summary>The Sunday on or before the date (the first day of the calendar for its first week).</summary>
+    public static DateTime WeekStart(DateTime date)
+    {
+        var daysBack = (int)date.DayOfWeek;
+        return date.Date.Ticks < daysBack * TimeSpan.TicksPerDay ? DateTime.MinValue : date.Date.AddDays(-daysBack);
+    }
 
     public static float NextDayResidualSec(DateTime now) => (float)(now.Date.AddDays(1) - now).TotalSeconds;
 

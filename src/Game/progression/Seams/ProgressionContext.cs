@@ -10,11 +10,11 @@ namespace GameContent;
 public static class ProgressionContext
 {
     private static DataTableManager? sTables;
-    private static KeyValueStore? sSettings;
+    private static IProgressionSettings? sSettings;
 
     public static DataTableManager Tables => sTables ?? throw new InvalidOperationException("progression tables are not configured");
 
-    public static KeyValueStore Settings => sSettings ?? throw new InvalidOperationException("progression settings store is not configured");
+    public static IProgressionSettings Settings => sSettings ?? throw new InvalidOperationException("progression settings store is not configured");
 
     /// <summary>The UTC clock every timed rule reads (the network-anchored clock in the game).</summary>
     public static TimeProvider Clock { get; private set; } = TimeProvider.System;
@@ -26,7 +26,10 @@ public static class ProgressionContext
 
     public static DateTime UtcNow => Clock.GetUtcNow().UtcDateTime;
 
-    public static void Configure(DataTableManager tables, KeyValueStore settings, TimeProvider clock, Random random, string appVersion)
+    public static void Configure(DataTableManager tables, KeyValueStore settings, TimeProvider clock, Random random, string appVersion) =>
+        Configure(tables, new KeyValueStoreSettings(settings), clock, random, appVersion);
+
+    public static void Configure(DataTableManager tables, IProgressionSettings settings, TimeProvider clock, Random random, string appVersion)
     {
         sTables = tables;
         sSettings = settings;

@@ -247,7 +247,6 @@ public sealed partial class GameArchiveMgr
 
     private static void RepairStore(GameArchiveData data)
     {
-        var store = StoreDataMgr.Instance;
         if (data.StoreData == null)
         {
             data.StoreData = new StoreData();
@@ -274,8 +273,6 @@ public sealed partial class GameArchiveMgr
         {
             record.BoxsGrade = maxGrade;
         }
-
-        _ = store;
     }
 
     private static void RepairOffers(GameArchiveData data)

@@ -1,0 +1,42 @@
+using Haversack.Framework;
+
+namespace GameContent;
+
+/// <summary>
+/// The settings store that holds the archive text and the two loose settings. Its <see cref="Save"/>
+/// must reach disk by temporary file, flush and atomic replace.
+/// </summary>
+public interface IProgressionSettings
+{
+    string FilePath { get; }
+
+    bool HasKey(string key);
+
+    string GetString(string key, string fallback = "");
+
+    void SetString(string key, string value);
+
+    bool GetBool(string key, bool fallback = false);
+
+    void SetBool(string key, bool value);
+
+    bool Save();
+}
+
+/// <summary>The framework's key-value store as the progression's settings.</summary>
+public sealed class KeyValueStoreSettings(KeyValueStore store) : IProgressionSettings
+{
+    public string FilePath => store.FilePath;
+
+    public bool HasKey(string key) => store.HasKey(key);
+
+    public string GetString(string key, string fallback = "") => store.GetString(key, fallback);
+
+    public void SetString(string key, string value) => store.SetString(key, value);
+
+    public bool GetBool(string key, bool fallback = false) => store.GetBool(key, fallback);
+
+    public void SetBool(string key, bool value) => store.SetBool(key, value);
+
+    public bool Save() => store.Save();
+}
