@@ -1,0 +1,12 @@
+using System.Numerics;
+
+namespace GameContent;
+
+/// <summary>The ghost that rises from a dead monster.</summary>
+public sealed class DieGhostEntityData : GameEntityData
+{
+    public int SortingOrder;
+
+    /// <summary>World position of the dead monster.</summary>
+    public Vector3 BornPos;
+}

@@ -1,0 +1,6 @@
+namespace GameContent;
+
+/// <summary>Base of the hit and dizziness effects' data.</summary>
+public abstract class EffectEntityData : GameEntityData
+{
+}

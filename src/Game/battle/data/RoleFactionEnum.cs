@@ -1,0 +1,8 @@
+namespace GameContent;
+
+/// <summary>Which side a fighter is on.</summary>
+public enum RoleFactionEnum
+{
+    Hero = 0,
+    Monster = 1,
+}

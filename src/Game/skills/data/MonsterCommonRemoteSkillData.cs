@@ -1,0 +1,9 @@
+namespace GameContent.Skill;
+
+/// <summary>The shot of an ordinary ranged monster.</summary>
+public sealed class MonsterCommonRemoteSkillData : MonsterSkillRuntimeData
+{
+    public override void ClearSkillDatas()
+    {
+    }
+}

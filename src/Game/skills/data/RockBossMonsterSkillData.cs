@@ -1,0 +1,9 @@
+namespace GameContent.Skill;
+
+/// <summary>The rock boss's thrown boulder.</summary>
+public sealed class RockBossMonsterSkillData : MonsterSkillRuntimeData
+{
+    public override void ClearSkillDatas()
+    {
+    }
+}
