@@ -86,7 +86,10 @@ public sealed class WorldTimeComponent : FrameworkComponent
 
     public bool HasTimer(uint serialId) => mCachedTimrDataList.Exists(t => t.SerialId == serialId && !t.IsFinished);
 
-    protected override void Update(float elapseSeconds, float realElapseSeconds)
+    protected override void Update(float elapseSeconds, float realElapseSeconds) => Tick(elapseSeconds, realElapseSeconds);
+
+    /// <summary>One frame's pass over the timers: game seconds and real seconds since the last frame.</summary>
+    public void Tick(double elapseSeconds, double realElapseSeconds)
     {
         if (IsPlayingAd())
         {
