@@ -16,9 +16,11 @@ public static class FightDataServices
     public static IFightOptionBuffs OptionBuffs { get; set; } = NoFightOptionBuffs.Instance;
 
     /// <summary>An integer of the key-value preferences store (absent = 0).</summary>
-    public static Func<string, int> GetPreferenceInt { get; set; } = key => ProgressionContext.Settings.GetInt(key);
+    public static Func<string, int> GetPreferenceInt { get; set; } = key =>
+        int.TryParse(ProgressionContext.Settings.GetString(key), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var value) ? value : 0;
 
-    public static Action<string, int> SetPreferenceInt { get; set; } = (key, value) => ProgressionContext.Settings.SetInt(key, value);
+    public static Action<string, int> SetPreferenceInt { get; set; } = (key, value) =>
+        ProgressionContext.Settings.SetString(key, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>The text of a localisation key in the current language.</summary>
     public static Func<string, string> Localize { get; set; } = key => key;
