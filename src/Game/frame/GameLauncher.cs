@@ -39,7 +39,10 @@ public static class GameLauncher
             new ProcedurePreload_JoinGame(),
             new ProcedureChangeScene(),
             new ProcedureMainScene(),
-            new ProcedureLevelScene());
+            new ProcedureLevelScene(),
+            new ProcedureCombinePhase(),
+            new ProcedureFightingPhase(),
+            new ProcedureGameLevelSettlement());
 
         var splash = SplashScreen.Build(stage, framework.Resource);
         var common = framework.Resource.HasAsset(AssetUtility.GetSpriteAtlasAsset(nameof(SpriteAtlasNameType.Common)), typeof(SpriteAtlas))
