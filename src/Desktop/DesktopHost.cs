@@ -22,9 +22,12 @@ public sealed class DesktopHost(string contentRoot, string profileDirectory, int
 
     public bool HasFocus { get; set; } = true;
 
+    public bool IsDeveloperBuild => IsDeveloperBuildConstant;
+
+    /// <summary>Set by building with <c>-p:DeveloperBuild=true</c>.</summary>
 #if DEVELOPER_BUILD
-    public bool IsDeveloperBuild => true;
+    public const bool IsDeveloperBuildConstant = true;
 #else
-    public bool IsDeveloperBuild => false;
+    public const bool IsDeveloperBuildConstant = false;
 #endif
 }

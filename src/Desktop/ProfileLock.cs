@@ -13,7 +13,7 @@ public sealed class ProfileLock : IDisposable
 
     private ProfileLock(FileStream stream) => mStream = stream;
 
-    /// <summary>Takes the profile's lock; null when another game holds it.</summary>
+    /// <summary>Takes the profile's lock; null when another game holds it. A folder that cannot be made or written throws.</summary>
     public static ProfileLock? TryAcquire(string profileDirectory)
     {
         Directory.CreateDirectory(profileDirectory);
@@ -30,8 +30,9 @@ public sealed class ProfileLock : IDisposable
             stream.Flush();
             return new ProfileLock(stream);
         }
-        catch (IOException)
+        catch (IOException) when (File.Exists(path))
         {
+            // The file is there but held: another game has it open.
             return null;
         }
     }

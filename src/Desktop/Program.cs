@@ -21,68 +21,86 @@ if (!LaunchOptions.TryParse(args, out var options, out var optionError))
 
 var profileDirectory = options.ProfileDirectory
     ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Haversack");
-using var profileLock = ProfileLock.TryAcquire(profileDirectory);
+ProfileLock? profileLock;
+try
+{
+    profileLock = ProfileLock.TryAcquire(profileDirectory);
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    return Fail($"cannot use the profile folder {profileDirectory}: {e.Message}");
+}
+
+using var heldProfile = profileLock;
 if (profileLock == null)
 {
     Console.Error.WriteLine($"Haversack: another game is already running on the profile {profileDirectory}; close it first.");
     return ExitCodes.ProfileInUse;
 }
 
-unsafe
-{
-    // The .NET handlers above own SIGINT/SIGTERM; SDL must not replace them.
-    SDL_SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
+var gameContent = FindContentRoot();
 
-    // Names the program to the desktop (window class, audio stream name).
-    SDL_SetAppMetadata("Haversack", null, "haversack");
-    if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
+// The showcase's pictures lie beside the program; the game's under its content root.
+var contentRoot = options.Showcase ? AppContext.BaseDirectory : gameContent;
+var seed = options.Seed ?? Environment.TickCount;
+
+if (options.ShotFile != null)
+{
+    OfflineShot.Write(options, contentRoot, profileDirectory, seed);
+    return ExitCodes.Ok;
+}
+
+// The .NET handlers above own SIGINT/SIGTERM; SDL must not replace them.
+SDL_SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
+
+// Names the program to the desktop (window class, audio stream name).
+SDL_SetAppMetadata("Haversack", null, "haversack");
+if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
+{
+    return Fail($"no display: {SDL_GetError()}");
+}
+
+try
+{
+    using var window = GlWindow.Open(out var windowError);
+    if (window == null)
     {
-        return Fail($"no display: {SDL_GetError()}");
+        return Fail(windowError);
     }
+
+    using var audio = SdlAudioOut.TryOpen();
+    if (audio == null)
+    {
+        Log.Info("no audio device: the game runs silent");
+    }
+
+    using (var icon = WindowIcon.Create(new Content(gameContent)))
+    {
+        window.SetIcon(icon);
+    }
+
+    var host = new DesktopHost(contentRoot, profileDirectory, seed, audio ?? (IAudioOut)new NullAudioOut());
+    var stage = new Stage(host);
+    StageRenderer.Install(stage);
+    EventSystem.Of(stage);
+
+    StartScreen.Open(stage, options);
 
     try
     {
-        using var window = GlWindow.Open(out var windowError);
-        if (window == null)
-        {
-            return Fail(windowError);
-        }
-
-        using var audio = SdlAudioOut.TryOpen();
-        if (audio == null)
-        {
-            Log.Info("no audio device: the game runs silent");
-        }
-
-        var gameContent = FindContentRoot();
-        using (var icon = WindowIcon.Create(new Content(gameContent)))
-        {
-            window.SetIcon(icon);
-        }
-
-        // The showcase's pictures lie beside the program; the game's under its content root.
-        var contentRoot = options.Showcase ? AppContext.BaseDirectory : gameContent;
-        var seed = options.Seed ?? Environment.TickCount;
-        var host = new DesktopHost(contentRoot, profileDirectory, seed, audio ?? (IAudioOut)new NullAudioOut());
-        var stage = new Stage(host);
-        StageRenderer.Install(stage);
-        EventSystem.Of(stage);
-
-        if (options.Showcase)
-        {
-            Haversack.Desktop.Showcase.ShowcaseScene.Open(stage);
-        }
-        else
-        {
-            GameContent.GameLauncher.Launch(stage);
-        }
-
         new DesktopApp(window, stage, host, audio, () => Volatile.Read(ref signalled) != 0).Run();
     }
-    finally
+    catch (Exception e)
     {
-        SDL_Quit();
+        // Whatever broke the loop, the game still gets its chance to save.
+        Log.Exception(e, "main loop");
+        stage.Quit();
+        return ExitCodes.Failed;
     }
+}
+finally
+{
+    SDL_Quit();
 }
 
 return ExitCodes.Ok;

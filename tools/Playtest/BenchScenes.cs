@@ -33,20 +33,30 @@ public static class BenchScenes
         return counter;
     }
 
-    /// <summary>A still screen of panels and texts: stepping it must allocate nothing and redo no layout or text.</summary>
+    /// <summary>A still screen: a column of panels with texts, laid out by a layout group. Stepping it must cost nothing.</summary>
     public static void IdleInterface(Stage stage, Random random)
     {
         var root = stage.CreateRoot("UI", isRect: true);
+        var column = new Node("Column", isRect: true);
+        column.SetParent(root);
+        column.SetRectLayout(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(900, 0));
+        var layout = column.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 6;
+        layout.ControlChildWidth = true;
+        layout.ForceExpandWidth = true;
+        column.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         for (var i = 0; i < IdlePanelCount; i++)
         {
             var panel = new Node($"Panel{i}", isRect: true);
-            panel.SetParent(root);
-            panel.SetRectLayout(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, (i * 40) - 800), new Vector2(900, 36));
+            panel.SetParent(column);
+            panel.AddComponent<LayoutElement>().PreferredHeight = 38;
             panel.AddComponent<Image>().Color = new Color(0.3f, 0.2f, 0.4f);
             var text = new Node("Text", isRect: true);
             text.SetParent(panel);
             text.SetRectLayout(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-            text.AddComponent<Label>().Text = $"Row {i}: {random.Next(1000)} gold";
+            var label = text.AddComponent<Label>();
+            label.Text = $"Row {i}: <color=#ffd34a>{random.Next(1000)}</color> gold, Собери, 背包, กระเป๋า";
+            label.FontSize = 30;
         }
     }
 

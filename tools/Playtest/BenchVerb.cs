@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Haversack.Engine;
+using SkiaSharp;
 
 namespace Haversack.Playtest;
 
@@ -14,6 +15,9 @@ public static class BenchVerb
 {
     private const int WarmUpSteps = 120;
     private const int MeasuredSteps = 600;
+    private const int MeasuredFrames = 30;
+    private const int FrameWidth = 540;
+    private const int FrameHeight = 960;
     private const double BusyStepGoalMs = 1.0;
 
     public static Command Create(CommonOptions common)
@@ -39,11 +43,11 @@ public static class BenchVerb
         sprites["within_goal"] = sprites["median_ms"]!.GetValue<double>() < BusyStepGoalMs;
         scenes["moving_sprites"] = sprites;
 
-        var idle = Measure(settings, BenchScenes.IdleInterface);
+        var idle = Measure(settings, BenchScenes.IdleInterface, drawFrames: true);
         held &= IdleHeld(idle);
         scenes["idle_interface"] = idle;
 
-        var game = Measure(settings, static (stage, _) => GameContent.GameLauncher.Launch(stage));
+        var game = Measure(settings, static (stage, _) => GameContent.GameLauncher.Launch(stage), drawFrames: true);
         held &= IdleHeld(game);
         scenes["idle_game"] = game;
 
@@ -57,23 +61,28 @@ public static class BenchVerb
     private static bool IdleHeld(JsonObject figures)
     {
         var ok = figures["bytes_per_step"]!.GetValue<double>() == 0 && figures["changed_trees"]!.GetValue<int>() == 0
-            && figures["redrawn_graphics"]!.GetValue<int>() == 0;
+            && figures["redrawn_graphics"]!.GetValue<int>() == 0 && figures["layout_rebuilds"]!.GetValue<int>() == 0;
         figures["held"] = ok;
         return ok;
     }
 
-    private static JsonObject Measure(SessionSettings settings, Action<Stage, Random> build)
+    private static JsonObject Measure(SessionSettings settings, Action<Stage, Random> build, bool drawFrames = false)
     {
         var host = new HeadlessHost(PlaytestSession.FindContentRoot(), Path.GetTempPath(), settings.Seed, settings.Now);
         var stage = new Stage(host);
+        StageRenderer.Install(stage);
+        var layout = LayoutSystem.Of(stage);
         build(stage, host.Random);
+        using var surface = drawFrames ? SKSurface.Create(new SKImageInfo(FrameWidth, FrameHeight)) : null;
         for (var i = 0; i < WarmUpSteps; i++)
         {
             Step(stage, host);
+            Draw(stage, surface);
         }
 
         var times = new double[MeasuredSteps];
         var versions = Versions(stage);
+        var rebuilds = layout.RebuildCount;
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < MeasuredSteps; i++)
         {
@@ -83,17 +92,49 @@ public static class BenchVerb
         }
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var layoutRebuilds = layout.RebuildCount - rebuilds;
         var (changedTrees, redrawn) = Compare(versions, Versions(stage));
         Array.Sort(times);
-        stage.Quit();
-        return new JsonObject
+        var figures = new JsonObject
         {
             ["median_ms"] = Math.Round(times[MeasuredSteps / 2], 4),
             ["p99_ms"] = Math.Round(times[(int)(MeasuredSteps * 0.99)], 4),
             ["bytes_per_step"] = Math.Round(allocated / (double)MeasuredSteps, 1),
             ["changed_trees"] = changedTrees,
             ["redrawn_graphics"] = redrawn,
+            ["layout_rebuilds"] = layoutRebuilds,
         };
+        if (surface != null)
+        {
+            // Drawing a still screen again: what it allocates shows whether the text and sprite caches hold.
+            var drawStart = GC.GetAllocatedBytesForCurrentThread();
+            var drawClock = Stopwatch.GetTimestamp();
+            for (var i = 0; i < MeasuredFrames; i++)
+            {
+                Draw(stage, surface);
+            }
+
+            figures["draw_ms"] = Math.Round(Stopwatch.GetElapsedTime(drawClock).TotalMilliseconds / MeasuredFrames, 3);
+            figures["bytes_per_frame"] = Math.Round((GC.GetAllocatedBytesForCurrentThread() - drawStart) / (double)MeasuredFrames, 1);
+        }
+
+        stage.Quit();
+        return figures;
+    }
+
+    private static void Draw(Stage stage, SKSurface? surface)
+    {
+        if (surface == null)
+        {
+            return;
+        }
+
+        var canvas = surface.Canvas;
+        canvas.ResetMatrix();
+        canvas.Clear(SKColors.Black);
+        canvas.Scale(FrameWidth / Stage.ScreenWidth);
+        stage.Render(canvas);
+        canvas.Flush();
     }
 
     // What layout and text caches compare against: each root's tree version and each graphic's draw version.

@@ -6,12 +6,13 @@ namespace Haversack.Desktop.Showcase;
 public sealed class ShowcaseArt
 {
     public const string Folder = "Showcase/Art";
+    public const string SatchelSkeleton = Folder + "/Satchel.skel.json";
 
     private readonly Dictionary<string, Sprite> mSprites = new(StringComparer.Ordinal);
 
     public ShowcaseArt(Content content)
     {
-        foreach (var name in new[] { "Panel", "Parchment", "Coin", "Gem", "Track", "Knob" })
+        foreach (var name in new[] { "Panel", "Parchment", "Coin", "Gem", "Track", "Knob", "Spark" })
         {
             mSprites[name] = Sprite.Load(content, $"{Folder}/{name}.svg");
         }

@@ -40,11 +40,15 @@ public sealed class DriveInterpreter : IDisposable
         mHost = host;
         mGame = game;
         mShotFolder = shotFolder == null ? null : Path.GetFullPath(shotFolder);
+        // Errors may be logged from other threads (a finished download), so the list is guarded.
         mErrorSink = entry =>
         {
-            if (entry.Level >= LogLevel.Error && mErrors.Count < MaxKeptErrors)
+            lock (mErrors)
             {
-                mErrors.Add(entry.Message);
+                if (entry.Level >= LogLevel.Error && mErrors.Count < MaxKeptErrors)
+                {
+                    mErrors.Add(entry.Message);
+                }
             }
         };
         Log.AddSink(mErrorSink);
@@ -54,7 +58,16 @@ public sealed class DriveInterpreter : IDisposable
     public Action<Stage, string>? WriteShot { get; set; }
 
     /// <summary>Errors logged since the interpreter started.</summary>
-    public IReadOnlyList<string> Errors => mErrors;
+    public IReadOnlyList<string> Errors
+    {
+        get
+        {
+            lock (mErrors)
+            {
+                return [.. mErrors];
+            }
+        }
+    }
 
     /// <summary>Set once <c>quit</c> was carried out or the game asked to quit.</summary>
     public bool Finished => mStage.QuitRequested;
@@ -101,7 +114,7 @@ public sealed class DriveInterpreter : IDisposable
         "type" => TypeText(c),
         "clock" => Clock(c),
         "archive" => new JsonObject { ["archive"] = Game("archive").ArchiveText() },
-        "errors" => new JsonObject { ["errors"] = ToArray(mErrors) },
+        "errors" => new JsonObject { ["errors"] = ToArray(Errors) },
         "shot" => Shot(c),
         "quit" => Quit(),
         _ => throw new DriveException($"unknown command '{c.Verb}'"),
@@ -172,6 +185,11 @@ public sealed class DriveInterpreter : IDisposable
             path = c.Rest;
             var node = FindVisible(path) ?? throw new DriveException($"tap: no visible node {path}");
             at = DriveTree.ScreenRect(node).Center;
+            if (!Letterbox.IsOnScreen(at))
+            {
+                // A finger could not reach it either (a list row scrolled away, a panel slid out).
+                throw new DriveException($"tap: {path} lies off the screen at {Round(at.X)} {Round(at.Y)}");
+            }
         }
         else
         {

@@ -63,7 +63,7 @@ public static class DriveTree
     {
         foreach (var component in node.Components)
         {
-            if (component is Graphic { Enabled: true } graphic && (graphic.Color.A > 0 || graphic is Label))
+            if (component is Graphic { Enabled: true } graphic && graphic.Color.A > 0)
             {
                 return true;
             }

@@ -136,7 +136,7 @@ public sealed class DriveInterpreterTests
     }
 
     [Fact]
-    public void Tapping_a_hidden_or_missing_node_is_refused_without_touching_anything()
+    public void Tapping_a_hidden_missing_or_off_screen_node_is_refused_without_touching_anything()
     {
         var (stage, _, drive) = Start();
         using var _ = drive;
@@ -144,8 +144,11 @@ public sealed class DriveInterpreterTests
         shut.Node.SetActive(false);
         var floor = AddTouchable(stage.Ui, "Floor", 0, 0, 1080, 1920);
 
+        AddTouchable(stage.Ui, "SlidOut", 1200, 100, 100, 100);
+
         Assert.False(Ok(Answer(drive, "tap Shut")));
         Assert.False(Ok(Answer(drive, "tap Nowhere/At/All")));
+        Assert.Contains("off the screen", Answer(drive, "tap SlidOut").GetProperty("error").GetString());
         Assert.Empty(floor.Heard);
     }
 

@@ -42,7 +42,15 @@ public class ContentCheckTests
     [Fact]
     public void AClassNameWithoutAClassIsAFault()
     {
-        var result = ContentCheck.Run(ShippedContent, CatalogOfNamedClasses("GameContent.Skill.DaggerEquipFightSkillData", "GameContent.OptionBuff.GiveCoin"));
+        // The dagger's template exists but its class does not: a misspelt name, not an unbuilt skill.
+        using var copy = new ContentCopy();
+        var manager = new DataTableManager();
+        DataTableExtension.LoadAll(manager, asset => File.ReadAllText(ContentCheck.ResolveAsset(ShippedContent, asset)));
+        var template = Path.Combine(copy.Root, "Entities", "Skill", manager.GetRow<DRSkillDefine>(1001)!.AssetName + ".xml");
+        Directory.CreateDirectory(Path.GetDirectoryName(template)!);
+        File.WriteAllText(template, "<Entity />");
+
+        var result = ContentCheck.Run(copy.Root, CatalogOfNamedClasses("GameContent.Skill.DaggerEquipFightSkillData", "GameContent.OptionBuff.GiveCoin"));
 
         Assert.Contains(result.Problems, p => p.File == "DataTables/0/SkillDefine.txt" && p.Row.StartsWith("id 1001,") && p.Message.Contains("DaggerEquipFightSkillData"));
         Assert.Contains(result.Problems, p => p.File == "DataTables/0/OptionBuffDefine.txt" && p.Row.StartsWith("id 2,") && p.Message.Contains("GiveCoin"));
@@ -70,6 +78,15 @@ public class ContentCheckTests
         { "format", "DataTables/0/TalentDefine.txt", "id 20001,", "does not format with 1" },
         { "timing", "DataTables/0/MonsterEntity.txt", "id 1,", "not longer than the 2 s" },
     };
+
+    [Fact]
+    public void ASkillWithNeitherClassNorTemplateIsCountedAsNotYetBuilt()
+    {
+        var result = ContentCheck.Run(ShippedContent, CatalogOfNamedClasses("GameContent.Skill.DaggerEquipFightSkillData"));
+
+        Assert.DoesNotContain(result.Problems, p => p.Message.Contains("DaggerEquipFightSkillData"));
+        Assert.Contains("skill data classes", result.NotYetBuilt);
+    }
 
     [Theory]
     [MemberData(nameof(PlantedFaults))]

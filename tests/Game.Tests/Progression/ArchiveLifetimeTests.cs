@@ -180,6 +180,24 @@ public partial class ArchiveLifetimeTests
     }
 
     [Fact]
+    public void FocusChangesStampTheTimesAndReachTheDisk()
+    {
+        var profile = ProbeSession.NewProfile();
+        using var session = new ProbeSession(profile, Tuesday1200);
+        session.Send("start");
+        session.Send("clock 100");
+        session.Send("focus false");
+        session.Send("clock 50");
+        session.Send("focus true");
+        session.Kill();
+
+        var settings = JsonNode.Parse(File.ReadAllText(Path.Combine(profile, "settings.json")))!;
+        var stored = JsonNode.Parse(settings["GameLocalArchiveData"]!.GetValue<string>())!;
+        Assert.Equal("2026-03-03T12:02:30Z", stored["GameStartUtcTime"]!.GetValue<string>());
+        Assert.Equal("2026-03-03T12:02:30Z", stored["LastGameExitUtcTime"]!.GetValue<string>());
+    }
+
+    [Fact]
     public void ABadOnlineArchiveFallsBackToTheLocalOne()
     {
         var profile = ProbeSession.NewProfile();

@@ -163,7 +163,8 @@ public class ProgressionFaultTests
     [Fact]
     public void AFailedRepairKeepsSavingOffAndSaysSo()
     {
-        var content = BrokenContent("ORDRankingDefine.txt", line => line.Replace("\t1\t62,70\t", "\t1\t70,62\t", StringComparison.Ordinal));
+        // Rank 1's score band upside down: drawing the first rival fails in the middle of the repair.
+        var content = BrokenContent("ORDRankingDefine.txt", line => line.StartsWith("\t1\t", StringComparison.Ordinal) ? SetColumn(line, 2, band => string.Join(',', band.Split(',').Reverse())) : line);
         var profile = ProbeSession.NewProfile();
         using var session = new ProbeSession(profile, Tuesday1200, content);
 
@@ -194,8 +195,8 @@ public class ProgressionFaultTests
         // Slots 0-2 offer rarities 0 and 1; make those hero-only and leave no hero of either rarity.
         var content = BrokenContent(
         [
-            ("DailyShopDebris.txt", line => line.Replace("\t50\t100,0\t", "\t50\t0,100\t", StringComparison.Ordinal).Replace("\t35\t80,20\t", "\t35\t0,100\t", StringComparison.Ordinal)),
-            ("HeroEntity.txt", line => line.StartsWith("\t1\t0\t\t1\t", StringComparison.Ordinal) ? line.Replace("\t1\t0\t\t1\t", "\t1\t0\t\t2\t", StringComparison.Ordinal) : line),
+            ("DailyShopDebris.txt", line => line.Split('\t') is [_, _, "0" or "1", ..] ? SetColumn(line, 4, _ => "0,100") : line),
+            ("HeroEntity.txt", line => SetColumn(line, HeroQualityColumn, quality => quality is "0" or "1" ? "2" : quality)),
         ]);
         using var session = new ProbeSession(ProbeSession.NewProfile(), Tuesday1200, content);
 
@@ -203,6 +204,21 @@ public class ProgressionFaultTests
         var offers = session.Archive()["StoreData"]!["ShopDebrisDatas"]!.AsArray();
         Assert.DoesNotContain(offers, o => o!["Index"]!.GetValue<int>() < 3);
         Assert.Contains(session.Log()["errors"]!.AsArray(), e => e!.GetValue<string>().Contains("slot 0", StringComparison.Ordinal));
+    }
+
+    private const int HeroQualityColumn = 4;
+
+    /// <summary>Changes one tab-separated cell of a data row (comment lines start with '#').</summary>
+    private static string SetColumn(string line, int column, Func<string, string> change)
+    {
+        var cells = line.Split('\t');
+        if (line.StartsWith('#') || cells.Length <= column)
+        {
+            return line;
+        }
+
+        cells[column] = change(cells[column]);
+        return string.Join('\t', cells);
     }
 
     private static DRConstant Constant => DataTableExtension.GetConstant(sTables)!;

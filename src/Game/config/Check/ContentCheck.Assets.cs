@@ -27,15 +27,18 @@ public sealed partial class ContentCheck
             }
         }
 
-        var skillsBuilt = mTypes.HasNamespace(SkillNamespace);
+        // Skills are written one by one: a row with neither its class nor its entity template is not
+        // built yet; one whose template exists but whose class does not is a misspelt name.
         foreach (var skill in Rows<DRSkillDefine>())
         {
-            Check(skill, nameof(skill.DataName), SkillNamespace + ".", skill.DataName, skillsBuilt, "skill data classes");
+            var built = mTypes.Has($"{SkillNamespace}.{skill.DataName}") || SkillTemplateExists(skill.AssetName);
+            Check(skill, nameof(skill.DataName), SkillNamespace + ".", skill.DataName, built, "skill data classes");
         }
 
         foreach (var buff in Rows<DRSkillBuffDefine>())
         {
-            Check(buff, nameof(buff.LogicName), SkillNamespace + ".", buff.LogicName, skillsBuilt, "skill data classes");
+            var built = mTypes.Has($"{SkillNamespace}.{buff.LogicName}");
+            Check(buff, nameof(buff.LogicName), SkillNamespace + ".", buff.LogicName, built, "debuff classes");
         }
 
         var scriptsBuilt = mTypes.HasNamespace(OptionScriptNamespace);
@@ -53,6 +56,9 @@ public sealed partial class ContentCheck
         CheckEnumRows("GameContent.UIFormId", Has<DRUIForm>, "UIForm");
         CheckEnumRows("GameContent.UISoundId", Has<DRUISound>, "UISound");
     }
+
+    private bool SkillTemplateExists(string assetName) =>
+        assetName.Length > 0 && File.Exists(Path.Combine(mContentRoot, "Entities", "Skill", assetName + ".xml"));
 
     /// <summary>Every value of a code enumeration of row ids (other than 0) needs its row.</summary>
     private void CheckEnumRows(string enumName, Func<int, bool> hasRow, string table)

@@ -320,6 +320,13 @@ public sealed class GameLevelDataMgr : IMgr
         var interval = TimeSpan.FromSeconds(ProgressionContext.Constant.RecoverEnergyInterval);
         var now = ProgressionContext.UtcNow;
         var currency = GameCurrencyDataMgr.Instance;
+
+        // A clock set back must not hold recovery off until the old time comes round again.
+        if (mNextRecoverTime - now > interval)
+        {
+            mNextRecoverTime = now + interval;
+        }
+
         if (now >= mNextRecoverTime)
         {
             var due = 1 + ((now - mNextRecoverTime).Ticks / interval.Ticks);

@@ -1,4 +1,4 @@
-namespace Haversack.Desktop;
+namespace Haversack.Engine;
 
 /// <summary>
 /// Turns real time into whole game steps of 1/60 s, whatever the monitor's rate. After a stall
@@ -7,6 +7,9 @@ namespace Haversack.Desktop;
 /// </summary>
 public sealed class FixedStepClock(double stepSeconds, int maxCatchUpSteps)
 {
+    /// <summary>A step that is due but for rounding in the clock's subtraction still counts (a nanosecond).</summary>
+    private const double Tolerance = 1e-9;
+
     private double mAccumulated;
     private double mLast = double.NaN;
 
@@ -23,7 +26,7 @@ public sealed class FixedStepClock(double stepSeconds, int maxCatchUpSteps)
 
         mAccumulated += now - mLast;
         mLast = now;
-        var due = (int)(mAccumulated / StepSeconds);
+        var due = (int)((mAccumulated + Tolerance) / StepSeconds);
         mAccumulated -= due * StepSeconds;
         if (due > maxCatchUpSteps)
         {
