@@ -65,6 +65,12 @@ public static class ProgressionWiring
         ProgressionSeams.TestSignIn = static () => GMDataMgr.Instance.IsGMMode && GMDataMgr.Instance.TestSignIn;
         ProgressionSeams.GetOnlineParamsByKey = PublisherController.GetOnlineParamsByKey;
         GameTaskMgr.Localize = static key => GameEntry.Localization.GetString(key);
+
+        // The fight's data reports through the same bus and dictionary.
+        FightDataServices.Localize = static key => GameEntry.Localization.GetString(key);
+        FightDataServices.HeroHpChanged = static () => GameEntry.Event.Fire(null, OnFightHeroHpChangeEventArgs.Create());
+        FightDataServices.HeroExpChanged = static () => GameEntry.Event.Fire(null, OnFightHeroExpChangeEventArgs.Create());
+        ServiceSeams.Game = new FrameGameState();
     }
 
     /// <summary>The managers' world-time work, once a frame on real time, standing still while an advertisement plays.</summary>

@@ -50,7 +50,7 @@ public sealed class GameLocalization : FrameworkComponent
         mSetting.SetString(Constant.Setting.Language, newLanguage.ToString());
     }
 
-    /// <summary>Refills every registered text, then lets every open form refill its own.</summary>
+    /// <summary>Refills every registered text and the keyed texts of the form templates, then lets every open form refill its own.</summary>
     public void RefreshCptLanguageDesc()
     {
         mRefreshBuffer.Clear();
@@ -61,6 +61,11 @@ public sealed class GameLocalization : FrameworkComponent
         }
 
         mRefreshBuffer.Clear();
+        foreach (var keyed in mUI.Root.GetComponentsInChildren<LocalizedKey>(includeInactive: true))
+        {
+            keyed.Refresh(mLocalization.GetRawString);
+        }
+
         mUI.OnSwitchLanguage();
     }
 

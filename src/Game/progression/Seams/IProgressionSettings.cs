@@ -20,6 +20,10 @@ public interface IProgressionSettings
 
     void SetBool(string key, bool value);
 
+    int GetInt(string key, int fallback = 0);
+
+    void SetInt(string key, int value);
+
     bool Save();
 }
 
@@ -37,6 +41,10 @@ public sealed class KeyValueStoreSettings(KeyValueStore store) : IProgressionSet
     public bool GetBool(string key, bool fallback = false) => store.GetBool(key, fallback);
 
     public void SetBool(string key, bool value) => store.SetBool(key, value);
+
+    public int GetInt(string key, int fallback = 0) => store.GetInt(key, fallback);
+
+    public void SetInt(string key, int value) => store.SetInt(key, value);
 
     public bool Save() => store.Save();
 }

@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+using Haversack.Game.Tests.Config;
+
+namespace Haversack.Game.Tests.Frame;
+
+/// <summary>The real game in a fresh process: the playtest tool's drive verb with a list of commands, its answers read back.</summary>
+public sealed class PlaytestRun
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+
+    private PlaytestRun(int exitCode, List<JsonObject> answers, string errorText)
+    {
+        ExitCode = exitCode;
+        Answers = answers;
+        ErrorText = errorText;
+    }
+
+    public int ExitCode { get; }
+
+    /// <summary>One answer per command, then the closing figures.</summary>
+    public List<JsonObject> Answers { get; }
+
+    public string ErrorText { get; }
+
+    public static string PlaytestDll(string? binFolder = null) => Path.Combine(binFolder ?? PlaytestBin, "Playtest.dll");
+
+    /// <summary>The tool's build output beside this test build (Debug or Release alike).</summary>
+    public static string PlaytestBin
+    {
+        get
+        {
+            var configuration = AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}", StringComparison.Ordinal) ? "Release" : "Debug";
+            return Path.Combine(RepositoryPaths.Root, "tools", "Playtest", "bin", configuration, "net10.0");
+        }
+    }
+
+    public static PlaytestRun Drive(string profile, IEnumerable<string> commands, string? playtestDll = null)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(playtestDll ?? PlaytestDll());
+        start.ArgumentList.Add("drive");
+        start.ArgumentList.Add("--profile");
+        start.ArgumentList.Add(profile);
+        using var process = Process.Start(start)!;
+        var errorText = process.StandardError.ReadToEndAsync();
+        foreach (var command in commands)
+        {
+            process.StandardInput.WriteLine(command);
+        }
+
+        process.StandardInput.Close();
+        var output = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not quit in time");
+        }
+
+        var answers = output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Where(line => line.StartsWith('{'))
+            .Select(line => JsonNode.Parse(line)!.AsObject())
+            .ToList();
+        return new PlaytestRun(process.ExitCode, answers, errorText.Result);
+    }
+
+    public IEnumerable<string> Strings(int answer, string field) =>
+        Answers[answer][field]!.AsArray().Select(n => n is JsonObject o ? o.ToJsonString() : n!.GetValue<string>());
+}
