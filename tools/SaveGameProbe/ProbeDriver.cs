@@ -21,6 +21,8 @@ internal sealed partial class ProbeDriver(FakeTimeProvider clock)
     private readonly List<string> mAds = [];
     private readonly List<Action> mPendingAds = [];
     private bool mAdsComplete = true;
+    private Action mQuitHook = () => { };
+    private Action<bool> mFocusHook = _ => { };
 
     public void Install()
     {
@@ -36,6 +38,9 @@ internal sealed partial class ProbeDriver(FakeTimeProvider clock)
         ProgressionSeams.Ads = new RecordingAds(this);
         ProgressionSeams.Notice = new RecordingNotice(mNotices);
         ProgressionSeams.Fired += (_, signal) => mSignals.Add(signal.GetType().Name);
+
+        // Quit and focus reach the archive the way the window's do: through the hooks it registered.
+        ProgressionSeams.RegisterApplicationHooks = (quit, focus) => (mQuitHook, mFocusHook) = (quit, focus);
     }
 
     public int Run(TextReader input, TextWriter output)
@@ -90,10 +95,10 @@ internal sealed partial class ProbeDriver(FakeTimeProvider clock)
             case "save":
                 return Ok(new JsonObject { ["saved"] = archive.Save() });
             case "focus":
-                archive.SaveOnApplicationFocus(bool.Parse(words[1]));
+                mFocusHook(bool.Parse(words[1]));
                 return Ok();
             case "quit":
-                archive.SaveOnApplicationQuit();
+                mQuitHook();
                 return Ok();
             case "archive":
                 return Ok(new JsonObject { ["archive"] = archive.Data == null ? null : JsonNode.Parse(ArchiveJson.Serialize(archive.Data)) });

@@ -14,6 +14,7 @@ namespace Haversack.Framework;
 public sealed class KeyValueStore
 {
     private readonly Dictionary<string, JsonNode?> mValues = [];
+    private readonly List<string> mSetAside = [];
     private readonly string mPath;
 
     public KeyValueStore(string path)
@@ -28,6 +29,9 @@ public sealed class KeyValueStore
 
     /// <summary>True when the last save failed (read-only folder, full disk); the old file is whole.</summary>
     public bool LastSaveFailed { get; private set; }
+
+    /// <summary>Where the load put damaged files it could not read (empty when all was well), so the player can be told.</summary>
+    public IReadOnlyList<string> SetAsideOnLoad => mSetAside;
 
     /// <summary>Something changed since the last successful save (or load).</summary>
     public bool IsDirty { get; private set; }
@@ -176,6 +180,7 @@ public sealed class KeyValueStore
             catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
             {
                 var aside = AtomicFile.SetAside(candidate);
+                mSetAside.Add(aside);
                 Log.Error($"{candidate} is damaged ({e.Message}); kept as {aside}");
             }
         }

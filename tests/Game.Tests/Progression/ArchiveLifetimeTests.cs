@@ -4,7 +4,7 @@ using System.Text.RegularExpressions;
 namespace Haversack.Game.Tests.Progression;
 
 /// <summary>A whole archive's life across processes: made, changed, saved, killed and read back.</summary>
-public partial class ArchiveLifetimeTests
+public partial class ArchiveLifetimeTests : ProbeTest
 {
     private const string Tuesday1200 = "2026-03-03T12:00:00Z";
 
@@ -43,9 +43,9 @@ public partial class ArchiveLifetimeTests
     [Fact]
     public void AnArchiveChangedThroughEveryManagerIsReadBackEqualByANewProcess()
     {
-        var profile = ProbeSession.NewProfile();
+        var profile = NewProfile();
         string stored;
-        using (var first = new ProbeSession(profile, Tuesday1200))
+        using (var first = new ProbeRun(profile, Tuesday1200))
         {
             first.Send("start");
             foreach (var change in sChangesThroughEveryManager)
@@ -59,7 +59,7 @@ public partial class ArchiveLifetimeTests
             first.Quit();
         }
 
-        using var second = new ProbeSession(profile, Tuesday1200);
+        using var second = new ProbeRun(profile, Tuesday1200);
         second.Send("start");
         var readBack = second.Archive();
 
@@ -76,10 +76,10 @@ public partial class ArchiveLifetimeTests
     [Fact]
     public void ANewArchiveSavedAtOnceHoldsTheStoredFormsOfItsFields()
     {
-        using var session = new ProbeSession(ProbeSession.NewProfile(), Tuesday1200);
-        session.Send("start");
-        session.Send("save");
-        var text = session.Send("stored")["text"]!.GetValue<string>();
+        using var game = new ProbeRun(NewProfile(), Tuesday1200);
+        game.Send("start");
+        game.Send("save");
+        var text = game.Send("stored")["text"]!.GetValue<string>();
         var archive = JsonNode.Parse(text)!;
 
         Assert.Equal("probe-1", archive["ArchiveVersion"]!.GetValue<string>());
@@ -101,27 +101,27 @@ public partial class ArchiveLifetimeTests
     [Fact]
     public void KillingASavingProcessAtRandomNeverLosesMoreThanTheSaveInFlight()
     {
-        var profile = ProbeSession.NewProfile();
+        var profile = NewProfile();
         var random = new Random(11);
         long reported = 0;
         const int Kills = 8;
         for (var round = 0; round < Kills; round++)
         {
-            using var session = new ProbeSession(profile, Tuesday1200);
-            session.Send("start");
-            var coins = session.Call("GameCurrencyDataMgr GetCurrencyCount 2")!.GetValue<long>();
+            using var game = new ProbeRun(profile, Tuesday1200);
+            game.Send("start");
+            var coins = game.Call("GameCurrencyDataMgr GetCurrencyCount 2")!.GetValue<long>();
             Assert.InRange(coins, reported, reported + 1);
 
-            session.StartSaveLoop();
+            game.StartSaveLoop();
             var wanted = random.Next(3, 40);
             for (var i = 0; i < wanted; i++)
             {
-                reported = ParseSaved(session.ReadLine());
+                reported = ParseSaved(game.ReadLine());
             }
 
             Thread.Sleep(random.Next(0, 25));
-            session.Kill();
-            for (var line = session.ReadLine(); line != null; line = session.ReadLine())
+            game.Kill();
+            for (var line = game.ReadLine(); line != null; line = game.ReadLine())
             {
                 if (line.Contains("saved", StringComparison.Ordinal))
                 {
@@ -130,7 +130,7 @@ public partial class ArchiveLifetimeTests
             }
         }
 
-        using var last = new ProbeSession(profile, Tuesday1200);
+        using var last = new ProbeRun(profile, Tuesday1200);
         last.Send("start");
         Assert.InRange(last.Call("GameCurrencyDataMgr GetCurrencyCount 2")!.GetValue<long>(), reported, reported + 1);
         Assert.Empty(last.Log()["notices"]!.AsArray());
@@ -144,52 +144,76 @@ public partial class ArchiveLifetimeTests
     [InlineData("{\"MaxUnlockGameLevelId\":\"seven\"}")]
     public void AnUnreadableArchiveIsKeptUntouchedAndThePlayerToldWhileANewGameStarts(string text)
     {
-        var profile = ProbeSession.NewProfile();
+        var profile = NewProfile();
         File.WriteAllText(Path.Combine(profile, "settings.json"), new JsonObject { ["GameLocalArchiveData"] = text, ["Vibrate"] = false }.ToJsonString());
 
-        using var session = new ProbeSession(profile, Tuesday1200);
-        Assert.True(session.Send("start")["inited"]!.GetValue<bool>());
-        var notices = session.Log()["notices"]!.AsArray().Select(n => n!.GetValue<string>()).ToList();
+        using var game = new ProbeRun(profile, Tuesday1200);
+        Assert.True(game.Send("start")["inited"]!.GetValue<bool>());
+        var notices = game.Log()["notices"]!.AsArray().Select(n => n!.GetValue<string>()).ToList();
 
         var notice = Assert.Single(notices);
         Assert.StartsWith("unreadable:", notice, StringComparison.Ordinal);
         Assert.Equal(text, File.ReadAllText(notice["unreadable:".Length..]));
-        Assert.Equal(1, session.Archive()["MaxUnlockGameLevelId"]!.GetValue<int>());
-        Assert.True(session.Send("save")["saved"]!.GetValue<bool>());
-        Assert.False(session.Call("GameArchiveMgr VibrateEnable")!.GetValue<bool>());
+        Assert.Equal(1, game.Archive()["MaxUnlockGameLevelId"]!.GetValue<int>());
+        Assert.True(game.Send("save")["saved"]!.GetValue<bool>());
+        Assert.False(game.Call("GameArchiveMgr VibrateEnable")!.GetValue<bool>());
+    }
+
+    [Fact]
+    public void ADamagedSettingsFileIsKeptAsideThePreviousSaveIsUsedAndThePlayerTold()
+    {
+        var profile = NewProfile();
+        using (var first = new ProbeRun(profile, Tuesday1200))
+        {
+            first.Send("start");
+            first.Send("call GameCurrencyDataMgr AddCurrencyCount 2 40 false");
+            first.Send("save");
+            first.Send("call GameCurrencyDataMgr AddCurrencyCount 2 2 false");
+            first.Quit();
+        }
+
+        var settings = Path.Combine(profile, "settings.json");
+        var cut = File.ReadAllText(settings)[..100];
+        File.WriteAllText(settings, cut);
+
+        using var second = new ProbeRun(profile, Tuesday1200);
+        second.Send("start");
+        var notice = Assert.Single(second.Log()["notices"]!.AsArray())!.GetValue<string>();
+        Assert.Equal(cut, File.ReadAllText(notice["unreadable:".Length..]));
+        Assert.Equal(40, second.Call("GameCurrencyDataMgr GetCurrencyCount 2")!.GetValue<long>());
     }
 
     [Fact]
     public void NullsInNewDefaultFieldsAndInTheShopOffersAreRecreatedAtLoad()
     {
-        var profile = ProbeSession.NewProfile();
+        var profile = NewProfile();
         var stored = "{\"MaxUnlockGameLevelId\":4,\"CurrencyCountMap\":null,\"SelectedEquipmentIdList\":null,\"TaskData\":null,\"SignInData\":null,\"RestData\":null,\"formsShownStates\":null,\"UnlockAnimStateData\":{\"weaponUnlockAnimStates\":null},\"StoreData\":{\"ShopDebrisDatas\":null,\"ShopBoxKeyDatas\":null}}";
         File.WriteAllText(Path.Combine(profile, "settings.json"), new JsonObject { ["GameLocalArchiveData"] = stored }.ToJsonString());
 
-        using var session = new ProbeSession(profile, Tuesday1200);
-        Assert.True(session.Send("start")["inited"]!.GetValue<bool>());
-        var archive = session.Archive();
+        using var game = new ProbeRun(profile, Tuesday1200);
+        Assert.True(game.Send("start")["inited"]!.GetValue<bool>());
+        var archive = game.Archive();
 
         Assert.Equal(4, archive["MaxUnlockGameLevelId"]!.GetValue<int>());
         Assert.Equal(6, archive["StoreData"]!["ShopDebrisDatas"]!.AsArray().Count);
         Assert.Equal(7, archive["SignInData"]!["WeekSignStates"]!.AsArray().Count);
         Assert.NotNull(archive["TaskData"]!["MainTaskState"]);
         Assert.NotNull(archive["RestData"]!["rewardListData"]);
-        Assert.Empty(session.Log()["notices"]!.AsArray());
-        Assert.True(session.Send("save")["saved"]!.GetValue<bool>());
+        Assert.Empty(game.Log()["notices"]!.AsArray());
+        Assert.True(game.Send("save")["saved"]!.GetValue<bool>());
     }
 
     [Fact]
     public void FocusChangesStampTheTimesAndReachTheDisk()
     {
-        var profile = ProbeSession.NewProfile();
-        using var session = new ProbeSession(profile, Tuesday1200);
-        session.Send("start");
-        session.Send("clock 100");
-        session.Send("focus false");
-        session.Send("clock 50");
-        session.Send("focus true");
-        session.Kill();
+        var profile = NewProfile();
+        using var game = new ProbeRun(profile, Tuesday1200);
+        game.Send("start");
+        game.Send("clock 100");
+        game.Send("focus false");
+        game.Send("clock 50");
+        game.Send("focus true");
+        game.Kill();
 
         var settings = JsonNode.Parse(File.ReadAllText(Path.Combine(profile, "settings.json")))!;
         var stored = JsonNode.Parse(settings["GameLocalArchiveData"]!.GetValue<string>())!;
@@ -200,15 +224,15 @@ public partial class ArchiveLifetimeTests
     [Fact]
     public void ABadOnlineArchiveFallsBackToTheLocalOne()
     {
-        var profile = ProbeSession.NewProfile();
-        using (var first = new ProbeSession(profile, Tuesday1200))
+        var profile = NewProfile();
+        using (var first = new ProbeRun(profile, Tuesday1200))
         {
             first.Send("start");
             first.Send("call GameCurrencyDataMgr AddCurrencyCount 2 123 false");
             first.Quit();
         }
 
-        using var second = new ProbeSession(profile, Tuesday1200);
+        using var second = new ProbeRun(profile, Tuesday1200);
         Assert.True(second.Send("load-network {\"MaxUnlockGameLevelId\":")["inited"]!.GetValue<bool>());
         Assert.Equal(123, second.Call("GameCurrencyDataMgr GetCurrencyCount 2")!.GetValue<long>());
     }

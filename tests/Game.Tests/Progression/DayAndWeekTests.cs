@@ -5,7 +5,7 @@ namespace Haversack.Game.Tests.Progression;
 /// and across a kill. A day's reset shows as the free sweeps coming back; a week's as the
 /// one-round dungeon's best score going back to 0.
 /// </summary>
-public class DayAndWeekTests
+public class DayAndWeekTests : ProbeTest
 {
     private const string NewDaySignal = "NewDayRefreshArchiveData";
     private const int FreeSweepsOfANewDay = 3;
@@ -13,61 +13,61 @@ public class DayAndWeekTests
     [Fact]
     public void PlayingAcrossSaturdayMidnightTurnsTheWeekAndTheDayOnce()
     {
-        using var session = new ProbeSession(ProbeSession.NewProfile(), ProbeSession.Saturday2359);
-        session.Send("start");
-        UseTheDay(session);
-        session.Log();
+        using var game = new ProbeRun(NewProfile(), ProbeRun.Saturday2359);
+        game.Send("start");
+        UseTheDay(game);
+        game.Log();
 
-        session.Send("play 120");
+        game.Send("play 120");
 
-        Assert.Equal(1, ProbeSession.Count(session.Log(), "signals", NewDaySignal));
-        Assert.Equal(FreeSweepsOfANewDay, FreeSweeps(session));
-        Assert.Equal(0, BestScore(session));
+        Assert.Equal(1, ProbeRun.Count(game.Log(), "signals", NewDaySignal));
+        Assert.Equal(FreeSweepsOfANewDay, FreeSweeps(game));
+        Assert.Equal(0, BestScore(game));
 
-        UseTheDay(session);
-        session.Send("play 3600");
-        Assert.Equal(0, ProbeSession.Count(session.Log(), "signals", NewDaySignal));
-        Assert.Equal(0, FreeSweeps(session));
-        Assert.Equal(500, BestScore(session));
+        UseTheDay(game);
+        game.Send("play 3600");
+        Assert.Equal(0, ProbeRun.Count(game.Log(), "signals", NewDaySignal));
+        Assert.Equal(0, FreeSweeps(game));
+        Assert.Equal(500, BestScore(game));
     }
 
     [Fact]
     public void AMidweekMidnightTurnsTheDayButNotTheWeek()
     {
-        using var session = new ProbeSession(ProbeSession.NewProfile(), ProbeSession.Tuesday2300);
-        session.Send("start");
-        UseTheDay(session);
+        using var game = new ProbeRun(NewProfile(), ProbeRun.Tuesday2300);
+        game.Send("start");
+        UseTheDay(game);
 
-        session.Send("play 7200");
+        game.Send("play 7200");
 
-        Assert.Equal(1, ProbeSession.Count(session.Log(), "signals", NewDaySignal));
-        Assert.Equal(FreeSweepsOfANewDay, FreeSweeps(session));
-        Assert.Equal(500, BestScore(session));
+        Assert.Equal(1, ProbeRun.Count(game.Log(), "signals", NewDaySignal));
+        Assert.Equal(FreeSweepsOfANewDay, FreeSweeps(game));
+        Assert.Equal(500, BestScore(game));
     }
 
     [Fact]
     public void WhileClosedTheDayTurnsOnceAtTheNextStartAndNotAgain()
     {
-        var profile = ProbeSession.NewProfile();
-        using (var first = new ProbeSession(profile, ProbeSession.Tuesday2300))
+        var profile = NewProfile();
+        using (var first = new ProbeRun(profile, ProbeRun.Tuesday2300))
         {
             first.Send("start");
             UseTheDay(first);
             first.Quit();
         }
 
-        using (var second = new ProbeSession(profile, "2026-03-04T00:30:00Z"))
+        using (var second = new ProbeRun(profile, "2026-03-04T00:30:00Z"))
         {
             second.Send("start");
             Assert.Equal(FreeSweepsOfANewDay, FreeSweeps(second));
             Assert.Equal(500, BestScore(second));
             second.Send("play 60");
-            Assert.Equal(0, ProbeSession.Count(second.Log(), "signals", NewDaySignal));
+            Assert.Equal(0, ProbeRun.Count(second.Log(), "signals", NewDaySignal));
             UseTheDay(second);
             second.Quit();
         }
 
-        using var third = new ProbeSession(profile, "2026-03-04T02:00:00Z");
+        using var third = new ProbeRun(profile, "2026-03-04T02:00:00Z");
         third.Send("start");
         Assert.Equal(0, FreeSweeps(third));
     }
@@ -75,15 +75,15 @@ public class DayAndWeekTests
     [Fact]
     public void WhileClosedOverSundayTheWeekTurnsAtTheNextStart()
     {
-        var profile = ProbeSession.NewProfile();
-        using (var first = new ProbeSession(profile, ProbeSession.Tuesday2300))
+        var profile = NewProfile();
+        using (var first = new ProbeRun(profile, ProbeRun.Tuesday2300))
         {
             first.Send("start");
             UseTheDay(first);
             first.Quit();
         }
 
-        using var second = new ProbeSession(profile, "2026-03-08T09:00:00Z");
+        using var second = new ProbeRun(profile, "2026-03-08T09:00:00Z");
         second.Send("start");
         Assert.Equal(0, BestScore(second));
         Assert.Equal(FreeSweepsOfANewDay, FreeSweeps(second));
@@ -92,8 +92,8 @@ public class DayAndWeekTests
     [Fact]
     public void AKillAfterTheMidnightSaveDoesNotRepeatTheDay()
     {
-        var profile = ProbeSession.NewProfile();
-        using (var first = new ProbeSession(profile, "2026-03-03T23:59:30Z"))
+        var profile = NewProfile();
+        using (var first = new ProbeRun(profile, "2026-03-03T23:59:30Z"))
         {
             first.Send("start");
             first.Send("play 60");
@@ -103,7 +103,7 @@ public class DayAndWeekTests
         }
 
         Assert.Equal("2026-03-04T00:00:30Z", StoredArchive(profile)["LastGameExitUtcTime"]!.GetValue<string>());
-        using var second = new ProbeSession(profile, "2026-03-04T00:05:00Z");
+        using var second = new ProbeRun(profile, "2026-03-04T00:05:00Z");
         second.Send("start");
         Assert.Equal(0, FreeSweeps(second));
     }
@@ -111,8 +111,8 @@ public class DayAndWeekTests
     [Fact]
     public void AKillBeforeMidnightLeavesTheDayForTheNextStart()
     {
-        var profile = ProbeSession.NewProfile();
-        using (var first = new ProbeSession(profile, "2026-03-03T23:59:00Z"))
+        var profile = NewProfile();
+        using (var first = new ProbeRun(profile, "2026-03-03T23:59:00Z"))
         {
             first.Send("start");
             UseTheDay(first);
@@ -121,23 +121,23 @@ public class DayAndWeekTests
             first.Kill();
         }
 
-        using var second = new ProbeSession(profile, "2026-03-04T00:10:00Z");
+        using var second = new ProbeRun(profile, "2026-03-04T00:10:00Z");
         second.Send("start");
         Assert.Equal(FreeSweepsOfANewDay, FreeSweeps(second));
         second.Send("play 5");
-        Assert.Equal(0, ProbeSession.Count(second.Log(), "signals", NewDaySignal));
+        Assert.Equal(0, ProbeRun.Count(second.Log(), "signals", NewDaySignal));
     }
 
     [Fact]
     public void OnlineTimeCountsTheSecondsPlayedAndTheDayStartsItAgain()
     {
-        using var session = new ProbeSession(ProbeSession.NewProfile(), "2026-03-03T23:58:00Z");
-        session.Send("start");
-        session.Send("play 90");
-        Assert.Equal(90, session.Archive()["TodayAccumulatedGamePlayTimeSec"]!.GetValue<int>());
+        using var game = new ProbeRun(NewProfile(), "2026-03-03T23:58:00Z");
+        game.Send("start");
+        game.Send("play 90");
+        Assert.Equal(90, game.Archive()["TodayAccumulatedGamePlayTimeSec"]!.GetValue<int>());
 
-        session.Send("play 60");
-        var archive = session.Archive();
+        game.Send("play 60");
+        var archive = game.Archive();
         Assert.Equal(150, archive["AccumulatedGamePlayTimeSec"]!.GetValue<int>());
         Assert.Equal(30, archive["TodayAccumulatedGamePlayTimeSec"]!.GetValue<int>());
     }
@@ -148,13 +148,13 @@ public class DayAndWeekTests
         return System.Text.Json.Nodes.JsonNode.Parse(settings["GameLocalArchiveData"]!.GetValue<string>())!;
     }
 
-    private static void UseTheDay(ProbeSession session)
+    private static void UseTheDay(ProbeRun game)
     {
-        session.Send("poke TodayResidualFreeSweepCount 0");
-        session.Send("poke DungeonData.oneRoundDungeonData.BestScore 500");
+        game.Send("poke TodayResidualFreeSweepCount 0");
+        game.Send("poke DungeonData.oneRoundDungeonData.BestScore 500");
     }
 
-    private static int FreeSweeps(ProbeSession session) => session.Archive()["TodayResidualFreeSweepCount"]!.GetValue<int>();
+    private static int FreeSweeps(ProbeRun game) => game.Archive()["TodayResidualFreeSweepCount"]!.GetValue<int>();
 
-    private static int BestScore(ProbeSession session) => session.Archive()["DungeonData"]!["oneRoundDungeonData"]!["BestScore"]!.GetValue<int>();
+    private static int BestScore(ProbeRun game) => game.Archive()["DungeonData"]!["oneRoundDungeonData"]!["BestScore"]!.GetValue<int>();
 }

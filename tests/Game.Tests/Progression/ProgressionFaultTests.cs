@@ -6,7 +6,7 @@ using Haversack.Game.Tests.Config;
 namespace Haversack.Game.Tests.Progression;
 
 /// <summary>The faults of the progression rules that were mended, each as the player would meet it.</summary>
-public class ProgressionFaultTests
+public class ProgressionFaultTests : ProbeTest
 {
     private const string Tuesday1200 = "2026-03-03T12:00:00Z";
 
@@ -15,25 +15,25 @@ public class ProgressionFaultTests
     [Fact]
     public void ADailyTaskMetYesterdayStartsAgainFromZeroTheNextDay()
     {
-        using var session = new ProbeSession(ProbeSession.NewProfile(), ProbeSession.Tuesday2300);
-        session.Send("start");
-        session.Call("GameTaskMgr GetDailyTaskDetailList false");
+        using var game = new ProbeRun(NewProfile(), ProbeRun.Tuesday2300);
+        game.Send("start");
+        game.Call("GameTaskMgr GetDailyTaskDetailList false");
         var counterTypes = new[] { 104, 305, 303, 607, 609, 608, 605 };
         foreach (var type in counterTypes)
         {
-            session.Send($"call GameTaskMgr RecoredData {type} 100000");
+            game.Send($"call GameTaskMgr RecoredData {type} 100000");
         }
 
-        var today = session.Call("GameTaskMgr GetDailyTaskDetailList true")!.AsArray();
+        var today = game.Call("GameTaskMgr GetDailyTaskDetailList true")!.AsArray();
         Assert.Equal(counterTypes.Length, today.Count(t => t!["State"]!.GetValue<int>() == 4));
 
-        session.Send("play 3700");
-        var tomorrow = session.Call("GameTaskMgr GetDailyTaskDetailList true")!.AsArray();
+        game.Send("play 3700");
+        var tomorrow = game.Call("GameTaskMgr GetDailyTaskDetailList true")!.AsArray();
 
         Assert.All(tomorrow, t => Assert.Equal(2, t!["State"]!.GetValue<int>()));
         Assert.All(tomorrow.Where(t => t!["TaskId"]!.GetValue<int>() != 20008), t => Assert.Equal(0, t!["CurProgress"]!.GetValue<long>()));
-        session.Send("call GameTaskMgr RecoredData 104 1");
-        var first = session.Call("GameTaskMgr GetDailyTaskDetailList true")!.AsArray().Single(t => t!["TaskId"]!.GetValue<int>() == 20001)!;
+        game.Send("call GameTaskMgr RecoredData 104 1");
+        var first = game.Call("GameTaskMgr GetDailyTaskDetailList true")!.AsArray().Single(t => t!["TaskId"]!.GetValue<int>() == 20001)!;
         Assert.Equal(1, first["CurProgress"]!.GetValue<long>());
     }
 
@@ -42,8 +42,8 @@ public class ProgressionFaultTests
     [InlineData(false, 7, 7)]
     public void OnlyAMainLevelSnapshotChoosesTheCurrentLevel(bool isDungeon, int snapshotLevel, int expected)
     {
-        var profile = ProbeSession.NewProfile();
-        using (var first = new ProbeSession(profile, Tuesday1200))
+        var profile = NewProfile();
+        using (var first = new ProbeRun(profile, Tuesday1200))
         {
             first.Send("start");
             first.Send("poke MaxUnlockGameLevelId 9");
@@ -51,7 +51,7 @@ public class ProgressionFaultTests
             first.Quit();
         }
 
-        using var second = new ProbeSession(profile, Tuesday1200);
+        using var second = new ProbeRun(profile, Tuesday1200);
         second.Send("start");
         Assert.Equal(expected, second.Call("GameLevelDataMgr CurGameLevel")!.GetValue<int>());
     }
@@ -59,37 +59,37 @@ public class ProgressionFaultTests
     [Fact]
     public void ASweepPaidByAnAdvertisementCostsEnergyOnlyWhenTheAdvertisementRewards()
     {
-        using var session = new ProbeSession(ProbeSession.NewProfile(), Tuesday1200);
-        session.Send("start");
-        session.Send("poke TodayResidualFreeSweepCount 0");
-        session.Send("ads never");
-        var energy = Energy(session);
-        session.Log();
+        using var game = new ProbeRun(NewProfile(), Tuesday1200);
+        game.Send("start");
+        game.Send("poke TodayResidualFreeSweepCount 0");
+        game.Send("ads never");
+        var energy = Energy(game);
+        game.Log();
 
-        session.Send("call GameLevelDataMgr ToStartSweep 1");
-        var log = session.Log();
-        Assert.Equal(energy, Energy(session));
-        Assert.Equal(0, ProbeSession.Count(log, "forms", "FightVictoryForm"));
+        game.Send("call GameLevelDataMgr ToStartSweep 1");
+        var log = game.Log();
+        Assert.Equal(energy, Energy(game));
+        Assert.Equal(0, ProbeRun.Count(log, "forms", "FightVictoryForm"));
         Assert.Single(log["ads"]!.AsArray());
 
-        session.Send("ad-finish");
-        Assert.Equal(energy - Constant.SweepCostEnergy, Energy(session));
-        Assert.Equal(1, ProbeSession.Count(session.Log(), "forms", "FightVictoryForm"));
+        game.Send("ad-finish");
+        Assert.Equal(energy - Constant.SweepCostEnergy, Energy(game));
+        Assert.Equal(1, ProbeRun.Count(game.Log(), "forms", "FightVictoryForm"));
     }
 
     [Fact]
     public void RandomDebrisGivesNothingForNothingAndLegendFallsBackToDoubleEpic()
     {
-        using var session = new ProbeSession(ProbeSession.NewProfile(), Tuesday1200);
-        session.Send("start");
-        session.Log();
+        using var game = new ProbeRun(NewProfile(), Tuesday1200);
+        game.Send("start");
+        game.Log();
 
-        Assert.Empty(session.Call("StoreDataMgr GetRandomDebris 0 0")!.AsObject());
-        Assert.Empty(session.Call("StoreDataMgr GetRandomDebris 2 -3")!.AsObject());
-        Assert.Empty(session.Call("StoreDataMgr GetRandomDebris 6 2")!.AsObject());
-        Assert.Single(session.Log()["errors"]!.AsArray());
+        Assert.Empty(game.Call("StoreDataMgr GetRandomDebris 0 0")!.AsObject());
+        Assert.Empty(game.Call("StoreDataMgr GetRandomDebris 2 -3")!.AsObject());
+        Assert.Empty(game.Call("StoreDataMgr GetRandomDebris 6 2")!.AsObject());
+        Assert.Single(game.Log()["errors"]!.AsArray());
 
-        var legend = session.Call("StoreDataMgr GetRandomDebris 3 2")!.AsObject();
+        var legend = game.Call("StoreDataMgr GetRandomDebris 3 2")!.AsObject();
         var epicDebris = sTables.GetRows<DRPuzzlePieceDefine>().Where(p => p.Rarity == 2).Select(p => p.DebrisCurrencyId.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToHashSet();
         Assert.Equal(4, legend.Sum(p => p.Value!.GetValue<long>()));
         Assert.All(legend, p => Assert.Contains(p.Key, epicDebris));
@@ -100,64 +100,64 @@ public class ProgressionFaultTests
     [InlineData(false, true)]
     public void ABoughtFailurePackDoesNotPopUpAgain(bool sold, bool expected)
     {
-        using var session = new ProbeSession(ProbeSession.NewProfile(), Tuesday1200);
-        session.Send("start");
-        session.Send("poke MaxUnlockGameLevelId 5");
-        session.Send($"poke StoreEventsData.failurePackData {{\"IsSold\":{(sold ? "true" : "false")},\"IsActivated\":false}}");
+        using var game = new ProbeRun(NewProfile(), Tuesday1200);
+        game.Send("start");
+        game.Send("poke MaxUnlockGameLevelId 5");
+        game.Send($"poke StoreEventsData.failurePackData {{\"IsSold\":{(sold ? "true" : "false")},\"IsActivated\":false}}");
 
-        Assert.Equal(expected, session.Call("StoreEventsDataMgr IsFailurePackFormEnable")!.GetValue<bool>());
+        Assert.Equal(expected, game.Call("StoreEventsDataMgr IsFailurePackFormEnable")!.GetValue<bool>());
     }
 
     [Fact]
     public void AfterTheMachineSleptEnergyRecoversEveryMissedInterval()
     {
-        using var session = new ProbeSession(ProbeSession.NewProfile(), Tuesday1200);
-        session.Send("start");
-        session.Send("poke CurrencyCountMap {\"1\":0,\"8\":0}");
+        using var game = new ProbeRun(NewProfile(), Tuesday1200);
+        game.Send("start");
+        game.Send("poke CurrencyCountMap {\"1\":0,\"8\":0}");
         const int SleptSeconds = 3600;
 
-        session.Send($"clock {SleptSeconds}");
-        session.Send("play 1");
+        game.Send($"clock {SleptSeconds}");
+        game.Send("play 1");
 
         var expected = Math.Min((SleptSeconds + 1) / Constant.RecoverEnergyInterval, Constant.MaxEnergy);
-        Assert.Equal(expected, Energy(session));
-        session.Send($"play {Constant.RecoverEnergyInterval}");
-        Assert.Equal(Math.Min(expected + 1, Constant.MaxEnergy), Energy(session));
+        Assert.Equal(expected, Energy(game));
+        game.Send($"play {Constant.RecoverEnergyInterval}");
+        Assert.Equal(Math.Min(expected + 1, Constant.MaxEnergy), Energy(game));
     }
 
     [Fact]
     public void AResumedDungeonRunNeitherPaysItsDropsTwiceNorLosesItsScore()
     {
-        using var session = new ProbeSession(ProbeSession.NewProfile(), Tuesday1200);
-        session.Send("start");
-        session.Send("call DungeonDataMgr SaveDungeonReward 2 10");
-        session.Send("call DungeonDataMgr CommitFinishedRound");
-        session.Send("call DungeonDataMgr SaveDungeonReward 2 5");
-        Assert.Equal(10, session.Call("DungeonDataMgr DungeonRewardsDict")!["2"]!.GetValue<long>());
+        using var game = new ProbeRun(NewProfile(), Tuesday1200);
+        game.Send("start");
+        game.Send("call DungeonDataMgr SaveDungeonReward 2 10");
+        game.Send("call DungeonDataMgr CommitFinishedRound");
+        game.Send("call DungeonDataMgr SaveDungeonReward 2 5");
+        Assert.Equal(10, game.Call("DungeonDataMgr DungeonRewardsDict")!["2"]!.GetValue<long>());
 
-        session.Send("call DungeonDataMgr CurORDScore 50");
-        session.Send("call DungeonDataMgr CurLoopTimes 2");
-        var snapshot = session.Call("DungeonDataMgr CreateChallengeSnapshot")!.ToJsonString();
-        session.Send("call DungeonDataMgr ClearTempData");
-        session.Send($"call DungeonDataMgr RestoreFromSnapshot {snapshot}");
+        game.Send("call DungeonDataMgr CurORDScore 50");
+        game.Send("call DungeonDataMgr CurLoopTimes 2");
+        var snapshot = game.Call("DungeonDataMgr CreateChallengeSnapshot")!.ToJsonString();
+        game.Send("call DungeonDataMgr ClearTempData");
+        game.Send($"call DungeonDataMgr RestoreFromSnapshot {snapshot}");
 
-        Assert.Equal(50, session.Call("DungeonDataMgr CurORDScore")!.GetValue<int>());
-        Assert.Equal(2, session.Call("DungeonDataMgr CurLoopTimes")!.GetValue<int>());
-        Assert.Equal(10, session.Call("DungeonDataMgr TempDungeonRewardsDict")!["2"]!.GetValue<long>());
+        Assert.Equal(50, game.Call("DungeonDataMgr CurORDScore")!.GetValue<int>());
+        Assert.Equal(2, game.Call("DungeonDataMgr CurLoopTimes")!.GetValue<int>());
+        Assert.Equal(10, game.Call("DungeonDataMgr TempDungeonRewardsDict")!["2"]!.GetValue<long>());
     }
 
     [Fact]
     public void RestRewardsAreNotMadeBeforeTheFeatureIsActivated()
     {
-        using var session = new ProbeSession(ProbeSession.NewProfile(), Tuesday1200);
-        session.Send("start");
+        using var game = new ProbeRun(NewProfile(), Tuesday1200);
+        game.Send("start");
 
-        Assert.False(session.Call("RestDataMgr RefreshRewardList")!.GetValue<bool>());
-        Assert.Empty(session.Archive()["RestData"]!["rewardListData"]!.AsArray());
+        Assert.False(game.Call("RestDataMgr RefreshRewardList")!.GetValue<bool>());
+        Assert.Empty(game.Archive()["RestData"]!["rewardListData"]!.AsArray());
 
-        session.Send("poke RestData.ActivateUtcTime \"2020-01-01T00:00:00Z\"");
-        Assert.True(session.Call("RestDataMgr RefreshRewardList")!.GetValue<bool>());
-        Assert.InRange(session.Archive()["RestData"]!["rewardListData"]!.AsArray().Count, 1, Constant.RestRewardMaxRemainCount);
+        game.Send("poke RestData.ActivateUtcTime \"2020-01-01T00:00:00Z\"");
+        Assert.True(game.Call("RestDataMgr RefreshRewardList")!.GetValue<bool>());
+        Assert.InRange(game.Archive()["RestData"]!["rewardListData"]!.AsArray().Count, 1, Constant.RestRewardMaxRemainCount);
     }
 
     [Fact]
@@ -165,13 +165,13 @@ public class ProgressionFaultTests
     {
         // Rank 1's score band upside down: drawing the first rival fails in the middle of the repair.
         var content = BrokenContent("ORDRankingDefine.txt", line => line.StartsWith("\t1\t", StringComparison.Ordinal) ? SetColumn(line, 2, band => string.Join(',', band.Split(',').Reverse())) : line);
-        var profile = ProbeSession.NewProfile();
-        using var session = new ProbeSession(profile, Tuesday1200, content);
+        var profile = NewProfile();
+        using var game = new ProbeRun(profile, Tuesday1200, content);
 
-        Assert.False(session.Send("start")["inited"]!.GetValue<bool>());
-        Assert.Contains(session.Log()["notices"]!.AsArray(), n => n!.GetValue<string>().StartsWith("saving-disabled:", StringComparison.Ordinal));
-        Assert.False(session.Send("save")["saved"]!.GetValue<bool>());
-        session.Quit();
+        Assert.False(game.Send("start")["inited"]!.GetValue<bool>());
+        Assert.Contains(game.Log()["notices"]!.AsArray(), n => n!.GetValue<string>().StartsWith("saving-disabled:", StringComparison.Ordinal));
+        Assert.False(game.Send("save")["saved"]!.GetValue<bool>());
+        game.Quit();
         Assert.False(File.Exists(Path.Combine(profile, "settings.json")));
     }
 
@@ -179,14 +179,14 @@ public class ProgressionFaultTests
     public void AGiftThatLeadsBackToItselfGrantsNothingAndDoesNotHang()
     {
         var content = BrokenContent("CurrencyDefine.txt", line => line, "\t99\ticon_gift\t\t0\t5\t99\tCurrencyName1\tCurrencyTip1");
-        using var session = new ProbeSession(ProbeSession.NewProfile(), Tuesday1200, content);
-        session.Send("start");
-        session.Log();
+        using var game = new ProbeRun(NewProfile(), Tuesday1200, content);
+        game.Send("start");
+        game.Log();
 
-        session.Send("call GameCurrencyDataMgr AddCurrencyCount 99 1 true");
+        game.Send("call GameCurrencyDataMgr AddCurrencyCount 99 1 true");
 
-        Assert.Contains(session.Log()["errors"]!.AsArray(), e => e!.GetValue<string>().Contains("leads back", StringComparison.Ordinal));
-        Assert.Equal(0, session.Call("GameCurrencyDataMgr GetCurrencyCount 99")!.GetValue<long>());
+        Assert.Contains(game.Log()["errors"]!.AsArray(), e => e!.GetValue<string>().Contains("leads back", StringComparison.Ordinal));
+        Assert.Equal(0, game.Call("GameCurrencyDataMgr GetCurrencyCount 99")!.GetValue<long>());
     }
 
     [Fact]
@@ -198,12 +198,12 @@ public class ProgressionFaultTests
             ("DailyShopDebris.txt", line => line.Split('\t') is [_, _, "0" or "1", ..] ? SetColumn(line, 4, _ => "0,100") : line),
             ("HeroEntity.txt", line => SetColumn(line, HeroQualityColumn, quality => quality is "0" or "1" ? "2" : quality)),
         ]);
-        using var session = new ProbeSession(ProbeSession.NewProfile(), Tuesday1200, content);
+        using var game = new ProbeRun(NewProfile(), Tuesday1200, content);
 
-        Assert.True(session.Send("start")["inited"]!.GetValue<bool>());
-        var offers = session.Archive()["StoreData"]!["ShopDebrisDatas"]!.AsArray();
+        Assert.True(game.Send("start")["inited"]!.GetValue<bool>());
+        var offers = game.Archive()["StoreData"]!["ShopDebrisDatas"]!.AsArray();
         Assert.DoesNotContain(offers, o => o!["Index"]!.GetValue<int>() < 3);
-        Assert.Contains(session.Log()["errors"]!.AsArray(), e => e!.GetValue<string>().Contains("slot 0", StringComparison.Ordinal));
+        Assert.Contains(game.Log()["errors"]!.AsArray(), e => e!.GetValue<string>().Contains("slot 0", StringComparison.Ordinal));
     }
 
     private const int HeroQualityColumn = 4;
@@ -223,7 +223,7 @@ public class ProgressionFaultTests
 
     private static DRConstant Constant => DataTableExtension.GetConstant(sTables)!;
 
-    private static long Energy(ProbeSession session) => session.Call("GameCurrencyDataMgr GetCurrencyCount 1")!.GetValue<long>();
+    private static long Energy(ProbeRun game) => game.Call("GameCurrencyDataMgr GetCurrencyCount 1")!.GetValue<long>();
 
     private static DataTableManager LoadTables()
     {
@@ -233,12 +233,12 @@ public class ProgressionFaultTests
     }
 
     /// <summary>A copy of the shipped tables with one table changed line by line (and a line added).</summary>
-    private static string BrokenContent(string table, Func<string, string> change, string? addedLine = null) =>
+    private string BrokenContent(string table, Func<string, string> change, string? addedLine = null) =>
         BrokenContent([(table, change)], addedLine == null ? null : (table, addedLine));
 
-    private static string BrokenContent((string Table, Func<string, string> Change)[] edits, (string Table, string Line)? added = null)
+    private string BrokenContent((string Table, Func<string, string> Change)[] edits, (string Table, string Line)? added = null)
     {
-        var root = ProbeSession.NewProfile();
+        var root = NewProfile();
         var source = RepositoryPaths.Content("Assets/GameContent/DataTables/0");
         var target = Path.Combine(root, "Assets", "GameContent", "DataTables", "0");
         Directory.CreateDirectory(target);

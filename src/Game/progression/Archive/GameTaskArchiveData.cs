@@ -27,8 +27,9 @@ public sealed class GameTaskArchiveData
 /// </summary>
 public sealed class GameTaskStateData
 {
-    private int mId;
-    private GameTaskStateEnum mState;
+    // Not public, so never written on their own: the text holds them as TaskId and State.
+    internal int mId;
+    internal GameTaskStateEnum mState;
 
     public long CurProgress;
     public long MaxProgress;

@@ -22,7 +22,7 @@ public sealed partial class DungeonDataMgr : IMgr
     private readonly Dictionary<int, DRDungeonLevelRound?> mDungeon02LevelRoundDict = [];
     private readonly Dictionary<int, DRDungeonLevelRound?> mDungeon03LevelRoundDict = [];
     private DRDungeonDefine? mCurDungeonConfig;
-    private int mCurDungeonId;
+    internal int mCurDungeonId;
     private int mCurDungeonDifficulty = 1;
     private Dictionary<int, long>? mDungeonRewardsDict;
 

@@ -19,8 +19,9 @@ public sealed class GameLevelDataMgr : IMgr
 
     private DRGameLevelDefine? mCurLevelConfig;
     private DRGameLevelRound? mCurRoundConfig;
-    private int mCurGameLevel = 1;
-    private int mCurLevelRound = 1;
+    // Reached by name by the battle code (same assembly); the properties below are the same storage.
+    internal int mCurGameLevel = 1;
+    internal int mCurLevelRound = 1;
     private DateTime mNextRecoverTime = DateTime.MaxValue;
 
     public static GameLevelDataMgr Instance => sInstance ??= new GameLevelDataMgr();

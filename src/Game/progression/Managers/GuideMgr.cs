@@ -7,7 +7,7 @@ public sealed class GuideMgr : IMgr
 {
     private static GuideMgr? sInstance;
     private static readonly Dictionary<int, DRGameGuideConfigs> guideConfigs = [];
-    private static GuideStep mCurGuideStep = GuideStep.None;
+    internal static GuideStep mCurGuideStep = GuideStep.None;
 
     public static GuideMgr Instance => sInstance ??= new GuideMgr();
 

@@ -271,8 +271,9 @@ public sealed class StoreEventsDataMgr : IMgr
     public static bool IsNewMonthCardUsed => IsNewVerWeekMonthCard && Data.monthCardArchiveData!.NewVerExpireTime != DateTime.MinValue;
 
     /// <summary>
-    /// A card purchase: the first-version card runs from now, the new-version card adds its days
-    /// to the later of now and its current expiry. The month card also lifts the energy cap.
+    /// A card purchase adds the card's days to the later of now and its current expiry, so a card
+    /// bought again while active loses none of the days already paid for. The first-version month
+    /// card also lifts the energy cap.
     /// </summary>
     public static void ApplyCardPurchase(bool isMonthCard, bool isNewVersion)
     {
@@ -287,7 +288,7 @@ public sealed class StoreEventsDataMgr : IMgr
             }
             else
             {
-                card.ExpireTime = Now.AddDays(days);
+                card.ExpireTime = Later(Now, MonthCardExpireTime).AddDays(days);
                 GameCurrencyDataMgr.Instance.SetExtraEnergyMaxValueByMonthCard(config?.InstantRewardCount.FirstOrDefault() ?? 0);
             }
 
@@ -302,7 +303,7 @@ public sealed class StoreEventsDataMgr : IMgr
         }
         else
         {
-            week.ExpireTime = Now.AddDays(days);
+            week.ExpireTime = Later(Now, WeekCardExpireTime).AddDays(days);
         }
 
         week.InstantRewardClaimed = false;

@@ -25,6 +25,9 @@ public interface IProgressionSettings
     void SetInt(string key, int value);
 
     bool Save();
+
+    /// <summary>Damaged settings files the store set aside when it loaded.</summary>
+    IReadOnlyList<string> SetAsideOnLoad => [];
 }
 
 /// <summary>The framework's key-value store as the progression's settings.</summary>
@@ -47,4 +50,6 @@ public sealed class KeyValueStoreSettings(KeyValueStore store) : IProgressionSet
     public void SetInt(string key, int value) => store.SetInt(key, value);
 
     public bool Save() => store.Save();
+
+    public IReadOnlyList<string> SetAsideOnLoad => store.SetAsideOnLoad;
 }

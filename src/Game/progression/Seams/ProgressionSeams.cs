@@ -86,6 +86,12 @@ public static class ProgressionSeams
     /// <summary>The battle screen's next tutorial step routine, while the battle form is open.</summary>
     public static Action CheckNextGuideFlow { get; set; } = () => { };
 
+    /// <summary>
+    /// Hands the archive's quit and focus handlers to the settings store's quit and focus events
+    /// (they must run before the store writes itself out). Called once, by the archive's repair.
+    /// </summary>
+    public static Action<Action, Action<bool>> RegisterApplicationHooks { get; set; } = (_, _) => { };
+
     /// <summary>Shows an amount already granted flying to its bar.</summary>
     public static Action<int, long> ShowCurrencyFly { get; set; } = (_, _) => { };
 

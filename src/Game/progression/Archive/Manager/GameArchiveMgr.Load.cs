@@ -6,6 +6,8 @@ namespace GameContent;
 
 public sealed partial class GameArchiveMgr
 {
+    private bool mHooksRegistered;
+
     /// <summary>The start-up entry: reads the stored archive, or makes a new one, and repairs it.</summary>
     public void LoadData()
     {
@@ -16,6 +18,14 @@ public sealed partial class GameArchiveMgr
         }
 
         Log.Info("存档数据开始初始化");
+
+        // The settings file itself was damaged: the store kept it aside and read its previous
+        // copy (or nothing); the game goes on from there, and the player hears of it.
+        foreach (var aside in ProgressionContext.Settings.SetAsideOnLoad)
+        {
+            ProgressionSeams.Notice.ArchiveUnreadable(aside);
+        }
+
         if (!CheckExistLocalArchive())
         {
             CreateNewArchiveDataAndInstance();
@@ -228,6 +238,12 @@ public sealed partial class GameArchiveMgr
         // A dungeon snapshot's id is a dungeon, not a level: only a main-level snapshot sets the level.
         var snapshot = data.CachedLevelChallengeData;
         GameLevelDataMgr.Instance.CurGameLevel = snapshot is { IsDungeonLevel: false } ? snapshot.LevelId : data.MaxUnlockGameLevelId;
+
+        if (!mHooksRegistered)
+        {
+            mHooksRegistered = true;
+            ProgressionSeams.RegisterApplicationHooks(SaveOnApplicationQuit, SaveOnApplicationFocus);
+        }
 
         IsOpenFloatDamage = !ProgressionContext.Settings.HasKey(FloatDamageKey) || ProgressionContext.Settings.GetBool(FloatDamageKey, true);
 

@@ -32,7 +32,7 @@ public sealed partial class GameArchiveMgr
     private static GameArchiveMgr? sInstance;
 
     private bool mIsSuccessInited;
-    private GuideFlow mCurGuideFlowType = GuideFlow.None;
+    internal GuideFlow mCurGuideFlowType = GuideFlow.None;
 
     public static GameArchiveMgr Instance => sInstance ??= new GameArchiveMgr();
 

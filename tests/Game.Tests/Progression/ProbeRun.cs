@@ -8,14 +8,14 @@ namespace Haversack.Game.Tests.Progression;
 /// One run of the game's progression in a child process (the managers are process-wide), on a
 /// profile folder and a stepped clock. Each command gets one JSON answer.
 /// </summary>
-internal sealed class ProbeSession : IDisposable
+internal sealed class ProbeRun : IDisposable
 {
     public const string Saturday2359 = "2026-03-07T23:59:00Z";
     public const string Tuesday2300 = "2026-03-03T23:00:00Z";
 
     private readonly Process mProcess;
 
-    public ProbeSession(string profile, string now, string? contentRoot = null, int seed = 1)
+    public ProbeRun(string profile, string now, string? contentRoot = null, int seed = 1)
     {
         Profile = profile;
         var info = new ProcessStartInfo("dotnet")
@@ -44,13 +44,6 @@ internal sealed class ProbeSession : IDisposable
     public string Profile { get; }
 
     public string SettingsPath => System.IO.Path.Combine(Profile, "settings.json");
-
-    public static string NewProfile()
-    {
-        var dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "haversack-progression-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        return dir;
-    }
 
     private static string ProbePath
     {
