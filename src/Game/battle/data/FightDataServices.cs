@@ -23,15 +23,23 @@ public static class FightDataServices
         ProgressionContext.Settings.SetString(key, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>The text of a localisation key in the current language.</summary>
-    public static Func<string, string> Localize { get; set; } = key => key;
+    public static Func<string, string> Localize { get; set; } = key => GameEntry.IsReady ? GameEntry.Localization.GetString(key) : key;
 
     /// <summary>The hero's health, maximum health or shield changed; the frame fires its event.</summary>
-    public static Action HeroHpChanged { get; set; } = () => { };
+    public static Action HeroHpChanged { get; set; } = () => FireWhenReady(OnFightHeroHpChangeEventArgs.Create);
 
     /// <summary>The hero's in-level experience was set; the frame fires its event.</summary>
-    public static Action HeroExpChanged { get; set; } = () => { };
+    public static Action HeroExpChanged { get; set; } = () => FireWhenReady(OnFightHeroExpChangeEventArgs.Create);
 
     public static DRSkillDefine? GetSkillRow(int skillId) => Tables().GetRow<DRSkillDefine>(skillId);
 
     public static DRSkillBuffDefine? GetSkillBuffRow(int buffId) => Tables().GetRow<DRSkillBuffDefine>(buffId);
+
+    private static void FireWhenReady(Func<GameEventArgs> create)
+    {
+        if (GameEntry.IsReady)
+        {
+            GameEntry.Event.Fire(null, create());
+        }
+    }
 }

@@ -6,15 +6,13 @@ namespace GameContent;
 /// </summary>
 public static class FightEntityGroups
 {
-    public const string Hero = "Hero";
-    public const string Monster = "Monster";
-    public const string Skill = "Skill";
-    public const string FloatHp = "FloatHp";
-    public const string Buff = "Buff";
-    public const string BossHp = "BossHp";
-    public const string Effect = "Effect";
-
-    public static readonly IReadOnlyList<string> All = [Hero, Monster, Skill, FloatHp, Buff, BossHp, Effect];
+    /// <summary>The groups the entity manager must have for a fight.</summary>
+    public static readonly IReadOnlyList<string> All =
+    [
+        Constant.EntityGroupName.Hero, Constant.EntityGroupName.Monster, Constant.EntityGroupName.Skill,
+        Constant.EntityGroupName.FloatHp, Constant.EntityGroupName.Buff, Constant.EntityGroupName.BossHp,
+        Constant.EntityGroupName.Effect,
+    ];
 
     public const int HeroPriority = 100;
     public const int MonsterPriority = 900;

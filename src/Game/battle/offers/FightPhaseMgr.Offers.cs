@@ -8,10 +8,10 @@ namespace GameContent;
 /// </summary>
 public sealed partial class FightPhaseMgr
 {
-    public const int PursePuzzleId = (int)PuzzleIdEnum.Purse;
-    public const int HpBottlePuzzleId = (int)PuzzleIdEnum.Medicament;
+    public const int PursePuzzleId = Constant.Variate.PursePuzzleId;
+    public const int HpBottlePuzzleId = Constant.Variate.HpBottlePuzzleId;
     public const int BigWandPuzzleId = (int)PuzzleIdEnum.Wand;
-    public const int MaxComvineLv = 4;
+    public const int MaxComvineLv = Constant.Variate.MaxComvineLv;
 
     /// <summary>Extend grid of the first refresh and the fallback shape.</summary>
     public const int SingleCellExtendGridId = 1;

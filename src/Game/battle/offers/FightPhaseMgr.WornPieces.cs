@@ -7,8 +7,8 @@ namespace GameContent;
 public sealed partial class FightPhaseMgr
 {
     private const int MaxHpPropertyId = (int)GamePropertyEnum.MaxHP;
-    private const int ShieldPuzzleId = (int)PuzzleIdEnum.Shield;
-    private const int RingPuzzleId = (int)PuzzleIdEnum.Ring;
+    private const int ShieldPuzzleId = Constant.Variate.ShieldPuzzleId;
+    private const int RingPuzzleId = Constant.Variate.RingPuzzleId;
     private const int BottleHpIntensifyLv = 2;
     private const int ShieldHpIntensifyLv = 1;
     private const int RingHpIntensifyLv = 1;

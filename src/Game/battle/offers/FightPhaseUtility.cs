@@ -5,11 +5,9 @@ namespace GameContent;
 /// <summary>How the bag, the virtual space and every piece lay out their cells, in UI units.</summary>
 public static class FightPhaseUtility
 {
-    /// <summary>Size of one cell.</summary>
-    public static readonly Vector2 CombineGridSize = new(126, 126);
+    private static Vector2 CombineGridSize => Constant.Variate.CombineGridSize;
 
-    /// <summary>Gap between two cells.</summary>
-    public static readonly Vector2 CombineGridSpace = new(6, 6);
+    private static Vector2 CombineGridSpace => Constant.Variate.CombineGridSpace;
 
     /// <summary>Size of an area of cells: cell × count + gap × (count - 1) per axis.</summary>
     public static Vector2 GetSpaceRectSize(int countX, int countY) =>
