@@ -346,7 +346,7 @@ public sealed partial class FightPhaseMgr
     {
         if (data.DefineConfig is not { } row || FightControllerSeams.MonsterEntityLogicType is not { } logicType)
         {
-            Log.Error($"monster {data.DefineConfig?.Id} cannot be shown: no monster row or no monster entity class");
+            Log.Warning($"monster {data.DefineConfig?.Id} is not shown: no monster row or no monster entity class");
             if (counted)
             {
                 // It will never show: the round must not wait for it.
