@@ -351,6 +351,10 @@ public sealed partial class FightPhaseMgr
             {
                 // It will never show: the round must not wait for it.
                 mRoundMonsters.AddPending(-1);
+                if (CurProcedureType == FightPhaseProcedureTypeEnum.Fighting && !IsOneRoundDungeon)
+                {
+                    EndRoundWhenCleared(GetHeroWorldPos());
+                }
             }
 
             return 0;
