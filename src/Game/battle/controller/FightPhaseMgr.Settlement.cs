@@ -64,7 +64,11 @@ public sealed partial class FightPhaseMgr
             FinishSurvivedRound();
         }
 
-        RecordDamageStatistics();
+        // A level that ended here keeps no snapshot to write into.
+        if (!IsLevelFinished)
+        {
+            RecordDamageStatistics();
+        }
     }
 
     /// <summary>The round's silver: interest on the balance plus the base income, both under the option buffs.</summary>
@@ -302,6 +306,9 @@ public sealed partial class FightPhaseMgr
         {
             GameEntry.UI.CloseUIForm(options);
         }
+
+        // Draws still waiting die with the hero; a revive clears their monsters too.
+        mLevelUpDraws.Clear();
 
         PauseGameAndSound();
         if (mHasReviveInThisLevel)
