@@ -26,7 +26,7 @@ public class ProcedureLevelScene : ProcedureGameLevel
         {
             // Without a battle form the level still runs; the merge phase then waits for its start event.
             Log.Warning("the battle form cannot open; the level goes on without it");
-            SplashCanvasCtrl.Instance?.HideOnceFilled();
+            SplashCanvasCtrl.Instance?.SetState(false, false);
             mIsOpenUI = true;
         }
     }
@@ -78,6 +78,6 @@ public class ProcedureLevelScene : ProcedureGameLevel
             points.AdjustScenePointPosY(new Vector3(world, 0).Y);
         }
 
-        SplashCanvasCtrl.Instance?.HideOnceFilled();
+        SplashCanvasCtrl.Instance?.SetState(false, false);
     }
 }

@@ -31,9 +31,9 @@ public class ProcedureMainScene : ProcedureBase
         }
         else
         {
-            // No main screen to hide the splash when it opens: the scene shows once the bar is full.
+            // No main screen to hide the splash when it opens: the scene itself is the first screen.
             Log.Info("the main form has no template yet; showing the main scene");
-            SplashCanvasCtrl.Instance?.HideOnceFilled();
+            SplashCanvasCtrl.Instance?.SetState(false, false);
         }
 
         GameEntry.Event.Subscribe(StartFightPreparatoryPhaseEventArgs.EventId, OnStartChallenge);
