@@ -58,6 +58,12 @@ public static class FightControllerSeams
     /// <summary>The one-round dungeon's score changed: the HUD shows it.</summary>
     public static Action<int> UpdateORDScore { get; set; } = static _ => { };
 
+    /// <summary>
+    /// Offers the revive in place of the revive form, when set; true when the offer is shown (it
+    /// then calls the controller's revive or ends the level itself).
+    /// </summary>
+    public static Func<bool>? OfferRevive { get; set; }
+
     /// <summary>A short toast of an already localised text.</summary>
     public static Action<string> ShowTip { get; set; } = static text => FrameUiHandOver.ShowTip(text);
 }
