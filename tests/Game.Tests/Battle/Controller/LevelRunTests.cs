@@ -52,6 +52,12 @@ public sealed class LevelRunTests : IDisposable
         Assert.Equal(1, seen["reviveOffers"]!.GetValue<int>());
         Assert.Equal(1, seen["failTimes"]!.GetValue<int>());
         Assert.Equal(nameof(GameResultEnum.Fail), seen["result"]!.GetValue<string>());
+
+        // The second death silenced the fight; leaving the level gives the stored volume back.
+        Assert.Equal(0f, seen["volumeInSettlement"]!.GetValue<float>());
+        Assert.False(seen["pausedAfter"]!.GetValue<bool>());
+        Assert.Equal(seen["storedSoundVolume"]!.GetValue<float>(), seen["soundVolumeAfter"]!.GetValue<float>());
+        Assert.True(seen["storedSoundVolume"]!.GetValue<float>() > 0f);
         Assert.True(seen["fights"]!.GetValue<int>() == 4, seen.ToJsonString());
 
         // The round that killed the hero pays no income; the revive pays its gift instead.

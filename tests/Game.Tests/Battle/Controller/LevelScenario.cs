@@ -73,6 +73,7 @@ public static class LevelScenario
         var reviveOffers = 0;
         var reviveDue = false;
         long coinsAtStart = -1;
+        var volumeInSettlement = -1f;
         FightControllerSeams.OfferRevive = () =>
         {
             reviveOffers++;
@@ -134,8 +135,12 @@ public static class LevelScenario
 
                 var rewards = ids.Zip(counts).ToDictionary(p => p.First, p => p.Second);
                 FightPhaseMgr.Instance.GiveFightSettlementRewards(rewards);
-                FightPhaseMgr.Instance.ExitLevelAfterSettlement(1, FightPhaseMgr.Instance.IsFightVictory, false);
-                FightPhaseMgr.Instance.ExitLevelAfterSettlement(1, FightPhaseMgr.Instance.IsFightVictory, false);
+                // A late death or a second ending after the result changes nothing.
+                FightPhaseMgr.Instance.OnHeroBeKilled(hero);
+                FightPhaseMgr.Instance.OnFinishLevel(!victory, false);
+                volumeInSettlement = GameEntry.Sound.GetVolume(SoundExtension.SoundGroup);
+                FightPhaseMgr.Instance.ExitLevelAfterSettlement(1, victory, false);
+                FightPhaseMgr.Instance.ExitLevelAfterSettlement(1, victory, false);
             }
 
             if (settled && current is ProcedureMainScene)
@@ -161,6 +166,10 @@ public static class LevelScenario
             ["snapshot"] = GameArchiveMgr.Instance.Data?.CachedLevelChallengeData != null,
             ["phase"] = FightPhaseMgr.Instance.CurProcedureType.ToString(),
             ["heroBirths"] = hero.Births,
+            ["volumeInSettlement"] = volumeInSettlement,
+            ["pausedAfter"] = GameEntry.Base.IsGamePaused,
+            ["soundVolumeAfter"] = GameEntry.Sound.GetVolume(SoundExtension.SoundGroup),
+            ["storedSoundVolume"] = GameEntry.Setting.GetFloat(string.Format(System.Globalization.CultureInfo.InvariantCulture, Constant.Setting.SoundGroupVolume, SoundExtension.SoundGroup), SoundExtension.DefaultVolume(SoundExtension.SoundGroup)),
             ["heroFighting"] = hero.IsActiveFight,
             ["errors"] = errors,
         };
