@@ -46,7 +46,12 @@ public class ProcedureMainScene : ProcedureBase
     protected override void OnUpdate(ProcedureOwner procedureOwner, float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(procedureOwner, elapseSeconds, realElapseSeconds);
-        ProgressionBoot.OnMainSceneUpdate(elapseSeconds, realElapseSeconds);
+
+        // The managers tick only once the archive exists.
+        if (GameArchiveMgr.Instance.Data != null)
+        {
+            ProgressionBoot.OnMainSceneUpdate(elapseSeconds, realElapseSeconds);
+        }
     }
 
     protected override void OnLeave(ProcedureOwner procedureOwner, bool isShutdown)
