@@ -116,7 +116,7 @@ public class ProcedureMainScene : ProcedureBase
 
     private static void AskForReviewOnce()
     {
-        if (SDKLocalData.IsPraised || GameArchiveMgr.Instance.MaxUnlockGameLevelId < ReviewPromptLevel)
+        if (GameArchiveMgr.Instance.Data == null || SDKLocalData.IsPraised || GameArchiveMgr.Instance.MaxUnlockGameLevelId < ReviewPromptLevel)
         {
             return;
         }
