@@ -24,6 +24,13 @@ public sealed partial class FightPhaseMgr
     /// </summary>
     public void OnMonsterBeKilled(IFightMonsterEntity killed)
     {
+        if (!IsInLevel)
+        {
+            // Outside a level (a stage of its own) a killed monster simply dies.
+            killed.PlayDieAnimAndHide();
+            return;
+        }
+
         GameTaskMgr.Instance.RecoredData(603, 1);
         GameTaskMgr.Instance.RecoredData(607, 1);
         killed.IsActiveFight = false;
@@ -98,6 +105,7 @@ public sealed partial class FightPhaseMgr
     /// <summary>A death ghost born in <paramref name="generation"/> finished; reports of a cleared round are ignored.</summary>
     public void OnPlayMonsterDieAnimCompleted(Vector3 diePos, int generation)
     {
+        MonsterDieAnimCompleted?.Invoke(diePos);
         if (mRoundMonsters.OnDeathFinished(generation))
         {
             EndRoundWhenCleared(diePos);

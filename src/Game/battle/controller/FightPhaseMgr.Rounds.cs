@@ -57,7 +57,7 @@ public sealed partial class FightPhaseMgr
             return;
         }
 
-        hero.SetBornPos(FightControllerSeams.ScenePoints?.RolePointPos ?? Vector3.Zero);
+        hero.SetBornPos(HeroPointPos);
         if (PeripheralStrengthData is { } strength && HeroFightData is { } fight)
         {
             if (strength.GiveFullShieldOnStartRound)
@@ -256,7 +256,7 @@ public sealed partial class FightPhaseMgr
     /// <summary>A monster of a dungeon finished dying: its score or its reward drop.</summary>
     public void OnDungeonMonsterDie(int monsterId, Vector3 worldPos, int ordConfigId)
     {
-        if (!GameEntry.UI.HasUIForm(UIFormId.FightPhaseForm) || IsLevelFinished)
+        if (!IsInLevel || !GameEntry.UI.HasUIForm(UIFormId.FightPhaseForm) || IsLevelFinished)
         {
             return;
         }
