@@ -203,7 +203,7 @@ public sealed partial class FightPhaseMgr
         GameEntry.Event.FireNow(this, OpenFightOptionsEventArgs.Create(true));
         var data = new FightOptionsFormData { RefreshCount = LevelUpRefreshCount, ActionAfterCloseForm = closed };
         PauseGameAndSound();
-        if (GameEntry.UI.OpenUIForm(UIFormId.FightOptionsForm, data) == null)
+        if (!FormCanOpen(UIFormId.FightOptionsForm) || GameEntry.UI.OpenUIForm(UIFormId.FightOptionsForm, data) == null)
         {
             // No form to choose in: the fight goes on rather than waiting forever.
             Log.Warning("the option form cannot open; the level-up draw is skipped");

@@ -83,7 +83,7 @@ public sealed partial class FightPhaseMgr
         {
             PauseGameAndSound();
             var data = new FightOptionsFormData { RefreshCount = DataTableExtension.GetORDConstant(Tables)?.BaseHeroFightLv ?? 1, ActionAfterCloseForm = action };
-            if (GameEntry.UI.OpenUIForm(UIFormId.FightOptionsForm, data) == null)
+            if (!FormCanOpen(UIFormId.FightOptionsForm) || GameEntry.UI.OpenUIForm(UIFormId.FightOptionsForm, data) == null)
             {
                 ResumeGameAndSound();
                 action();
@@ -335,7 +335,7 @@ public sealed partial class FightPhaseMgr
             }
 
             var serialId = ShowMonster(CreateMonsterEntityData(info.MonsterId, info.ShowBossWarn, configId), counted);
-            if (info.ShowBossWarn && serialId != 0)
+            if (info.ShowBossWarn && serialId != 0 && FormCanOpen(UIFormId.LevelBossWarnForm))
             {
                 GameEntry.UI.OpenUIForm(UIFormId.LevelBossWarnForm);
             }
@@ -369,8 +369,15 @@ public sealed partial class FightPhaseMgr
             mDeveloperMonsterSerialIds.Add(data.SerialId);
         }
 
-        GameEntry.Entity.ShowEntity(data.SerialId, logicType, AssetUtility.GetMonsterEntityAsset(row.AssetName), Constant.EntityGroupName.Monster, FightEntityGroups.MonsterPriority, data);
+        GameEntry.Entity.ShowEntity(data.SerialId, logicType, MonsterAsset(row), Constant.EntityGroupName.Monster, FightEntityGroups.MonsterPriority, data);
         return data.SerialId;
+    }
+
+    /// <summary>The monster's own template, or the one every monster of the shared rig is built from.</summary>
+    private static string MonsterAsset(DRMonsterEntity row)
+    {
+        var own = AssetUtility.GetMonsterEntityAsset(row.AssetName);
+        return Stage.Current.Content.Exists(own) ? own : AssetUtility.GetMonsterEntityAsset(MonsterEntityLogic.TemplateName);
     }
 
     private void StopSpawnRoutines()

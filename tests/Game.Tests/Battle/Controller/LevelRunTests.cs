@@ -41,6 +41,23 @@ public sealed class LevelRunTests : IDisposable
     }
 
     [Fact]
+    public void The_first_level_with_its_real_monsters_is_won_by_killing_them_all()
+    {
+        var profile = Directory.CreateDirectory(Path.Combine(mProfile, "real")).FullName;
+        var seen = JsonNode.Parse(IsolatedGame.Run(typeof(RealLevelScenario), nameof(RealLevelScenario.Play), profile, 3))!.AsObject();
+
+        Assert.True(seen["errors"]!.AsArray().Count == 0 && seen["victory"]!.GetValue<bool>(), seen.ToJsonString());
+        Assert.Equal(nameof(ProcedureMainScene), seen["procedure"]!.GetValue<string>());
+        Assert.True(seen["levelCompleted"]!.GetValue<bool>());
+
+        var tables = FightTables.Shipped;
+        var level = tables.GetRow<DRGameLevelDefine>(1)!;
+        var monsters = Enumerable.Range(1, level.RoundCount).Sum(round => tables.GetRow<DRGameLevelRound>(10000 + round)!.MonsterCount.Sum());
+        Assert.Equal(level.RoundCount, seen["fights"]!.GetValue<int>());
+        Assert.Equal(monsters, seen["kills"]!.GetValue<int>());
+    }
+
+    [Fact]
     public void A_death_offers_the_one_revive_and_the_second_death_loses_the_level()
     {
         var seen = Play(seed: 1, 2, 4);
