@@ -90,10 +90,12 @@ public sealed class LevelRunTests : IDisposable
     {
         var first = Play(seed: 9, 3);
         var second = Play(seed: 9, 3);
-
-        first.Remove("errors");
-        second.Remove("errors");
         Assert.Equal(first.ToJsonString(), second.ToJsonString());
+
+        var real = Enumerable.Range(0, 2)
+            .Select(i => IsolatedGame.Run(typeof(RealLevelScenario), nameof(RealLevelScenario.Play), Directory.CreateDirectory(Path.Combine(mProfile, "same" + i)).FullName, 4))
+            .ToArray();
+        Assert.Equal(real[0], real[1]);
     }
 
     private JsonObject Play(int seed, params int[] deathRounds)
