@@ -27,6 +27,7 @@ public static class GameLauncher
         GameTemplates.Install(framework.Resource, stage.Content, () => atlases, () => framework.Localization);
 
         ProgressionWiring.Install(framework, stage);
+        ProcedureMainScene.CheckMainFormEvents = MainForm.CheckEventsIfOpen;
         framework.Procedure.Initialize(
             new ProcedureLaunch(),
             new ProcedureSplash(),
