@@ -94,7 +94,17 @@ public sealed class FightPauseForm : UIFormBase
             node.GetComponent<BuffOptionItem>()!.InitItem(this, id);
         }
 
-        scrollRect.VerticalNormalizedPosition = 1f;
+        // The list's height follows its lines, so the scroll view knows how far it can go.
+        if (buffOptionsRoot.GetComponent<GridLayoutGroup>() is { } grid)
+        {
+            buffOptionsRoot.SizeDelta = buffOptionsRoot.SizeDelta with { Y = grid.GetPreferredSize(1) };
+        }
+
+        scrollRect.StopMovement();
+        if (scrollRect.Content != null)
+        {
+            scrollRect.Content.AnchoredPosition = Vector2.Zero;
+        }
     }
 
     private Node CreateIcon()

@@ -23,13 +23,10 @@ public static class OptionFormsGallery
         mgr.ResidaulOptionRefreshCount = 1;
         mgr.ResidualOptionGetAllCount = 1;
 
-        // The developer list is the one way to fix a draw's ids.
-        var gm = GMDataMgr.Instance;
-        var wasGm = gm.IsGMMode;
-        gm.IsGMMode = true;
-        gm.OptionBuffs = [.. sOffered];
+        // The developer list is the one way to fix a draw's ids; the form takes it when it opens.
+        GMDataMgr.Instance.IsGMMode = true;
+        GMDataMgr.Instance.OptionBuffs = [.. sOffered];
         GameEntry.UI.OpenUIForm(UIFormId.FightOptionsForm, new FightOptionsFormData { RefreshCount = 2 });
-        gm.IsGMMode = wasGm;
     }
 
     private static void OpenPause()
@@ -37,6 +34,13 @@ public static class OptionFormsGallery
         var list = OptionBuffMgr.Instance.HasSelectedOptionIdList;
         list.Clear();
         list.AddRange(sChosen);
+
+        // A player past the tutorial, who may leave the level.
+        if (GameArchiveMgr.Instance.Data != null)
+        {
+            GameArchiveMgr.Instance.CurGuideFlowType = GuideFlow.None;
+        }
+
         ComUtility.PauseGameAndSound();
         GameEntry.UI.OpenUIForm(UIFormId.FightPauseForm);
     }
