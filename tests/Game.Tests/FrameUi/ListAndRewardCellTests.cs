@@ -6,34 +6,36 @@ using Haversack.Framework;
 namespace Haversack.Game.Tests.FrameUi;
 
 [Collection(FrameUiCollection.Name)]
-public sealed class ListAndRewardCellTests(FrameUiGame game) : IDisposable
+public sealed class ListAndRewardCellTests(FrameUiHost host)
 {
     private const float CellSize = 100;
-
-    private readonly List<(int Data, int Slot)> mShown = [];
-    private Node? mList;
-
-    public void Dispose()
-    {
-        mList?.Destroy();
-        game.EndTest();
-    }
 
     [Theory]
     [InlineData(50, 7)]
     [InlineData(3, 3)]
-    public void A_long_list_keeps_only_the_cells_that_fit_plus_two(int count, int cells)
+    public void A_long_list_keeps_only_the_cells_that_fit_plus_two(int count, int cells) => host.Run(GetType(), nameof(CellsThatFit), count, cells);
+
+    [Fact]
+    public void Scrolling_down_one_cell_fills_only_the_cell_that_comes_into_view() => host.Run(GetType(), nameof(ScrollOneCell));
+
+    [Fact]
+    public void An_empty_list_shows_nothing_and_a_longer_one_makes_its_cells() => host.Run(GetType(), nameof(EmptyThenLonger));
+
+    [Fact]
+    public void Rewards_show_rarest_first_and_fly_home_when_closed() => host.Run(GetType(), nameof(RarestFirst));
+
+    [Fact]
+    public void The_victory_cell_shows_the_vip_share_on_a_green_line() => host.Run(GetType(), nameof(VictoryCell));
+
+    private static void CellsThatFit(FrameUiGame game, int count, int cells) => WithList(500, (list, mShown) =>
     {
-        var list = NewList(500);
         var made = list.InitScrollRect<Label>(count, 400, CellSize, (data, slot) => mShown.Add((data, slot)));
         Assert.Equal(cells, made.Length);
         Assert.Equal(cells, list.Content!.Children.Count(c => c.ActiveSelf));
-    }
+    });
 
-    [Fact]
-    public void Scrolling_down_one_cell_fills_only_the_cell_that_comes_into_view()
+    private static void ScrollOneCell(FrameUiGame game) => WithList(500, (list, mShown) =>
     {
-        var list = NewList(500);
         list.InitScrollRect<Label>(50, 400, CellSize, (data, slot) => mShown.Add((data, slot)));
         list.Refresh(true);
         mShown.Clear();
@@ -45,12 +47,10 @@ public sealed class ListAndRewardCellTests(FrameUiGame game) : IDisposable
         Assert.Equal([(7, 0)], mShown.Where(s => s.Data == 7));
         Assert.All(mShown, s => Assert.InRange(s.Data, 6, 7));
         Assert.Equal(1, list.HeadmostDataIndex);
-    }
+    });
 
-    [Fact]
-    public void An_empty_list_shows_nothing_and_a_longer_one_makes_its_cells()
+    private static void EmptyThenLonger(FrameUiGame game) => WithList(500, (list, mShown) =>
     {
-        var list = NewList(500);
         Assert.Empty(list.InitScrollRect<Label>(0, 400, CellSize, (data, slot) => mShown.Add((data, slot))));
         list.Refresh(true);
         Assert.False(list.Content!.GetChild(0).ActiveSelf);
@@ -58,10 +58,9 @@ public sealed class ListAndRewardCellTests(FrameUiGame game) : IDisposable
 
         Assert.Equal(7, list.AdjustDataCount<Label>(20)!.Length);
         Assert.Equal(7, list.Content.ChildCount);
-    }
+    });
 
-    [Fact]
-    public void Rewards_show_rarest_first_and_fly_home_when_closed()
+    private static void RarestFirst(FrameUiGame game)
     {
         var rewards = new Dictionary<int, long>
         {
@@ -85,8 +84,7 @@ public sealed class ListAndRewardCellTests(FrameUiGame game) : IDisposable
         Assert.False(GameEntry.UI.HasUIForm(UIFormId.GetRewardsForm));
     }
 
-    [Fact]
-    public void The_victory_cell_shows_the_vip_share_on_a_green_line()
+    private static void VictoryCell(FrameUiGame game)
     {
         GameEntry.UI.OpenUIForm(UIFormId.GetRewardsForm, new Dictionary<int, long> { [(int)GameCurrencyType.Coin] = 150 });
         var cell = game.Open<GetRewardsForm>(UIFormId.GetRewardsForm).rewardsRoot.Children.First(c => c.ActiveSelf).GetComponent<EffectRewardItem>()!;
@@ -100,9 +98,24 @@ public sealed class ListAndRewardCellTests(FrameUiGame game) : IDisposable
         Assert.Equal("icon_coin1", cell.currencyIconName);
     }
 
-    private ScrollRectSimpleEx NewList(float height)
+    /// <summary>Runs steps on a new list of the given height on the UI, recording each cell it fills.</summary>
+    private static void WithList(float height, Action<ScrollRectSimpleEx, List<(int Data, int Slot)>> steps)
     {
-        mList = new Node("List", isRect: true);
+        var shown = new List<(int Data, int Slot)>();
+        var list = NewList(height);
+        try
+        {
+            steps(list, shown);
+        }
+        finally
+        {
+            list.Node.Destroy();
+        }
+    }
+
+    private static ScrollRectSimpleEx NewList(float height)
+    {
+        var mList = new Node("List", isRect: true);
         mList.SetParent(FrameworkRoot.Current.UIRoot);
         mList.SetRectLayout(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(400, height));
         var viewport = new Node("Viewport", isRect: true);
