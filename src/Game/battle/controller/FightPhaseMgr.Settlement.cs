@@ -86,7 +86,12 @@ public sealed partial class FightPhaseMgr
     /// </summary>
     public void OnHeroBeKilled(IFightHeroEntity? hero)
     {
-        if (IsLevelFinished || mEndGate.DeathWaitsForRoundEnd)
+        if (hero is HeroEntityLogic killed)
+        {
+            HeroBeKilled?.Invoke(killed);
+        }
+
+        if (!IsInLevel || IsLevelFinished || mEndGate.DeathWaitsForRoundEnd)
         {
             return;
         }

@@ -41,6 +41,23 @@ public sealed class LevelRunTests : IDisposable
     }
 
     [Fact]
+    public void The_first_level_with_its_real_monsters_is_won_by_killing_them_all()
+    {
+        var profile = Directory.CreateDirectory(Path.Combine(mProfile, "real")).FullName;
+        var seen = JsonNode.Parse(IsolatedGame.Run(typeof(RealLevelScenario), nameof(RealLevelScenario.Play), profile, 3))!.AsObject();
+
+        Assert.True(seen["errors"]!.AsArray().Count == 0 && seen["victory"]!.GetValue<bool>(), seen.ToJsonString());
+        Assert.Equal(nameof(ProcedureMainScene), seen["procedure"]!.GetValue<string>());
+        Assert.True(seen["levelCompleted"]!.GetValue<bool>());
+
+        var tables = FightTables.Shipped;
+        var level = tables.GetRow<DRGameLevelDefine>(1)!;
+        var monsters = Enumerable.Range(1, level.RoundCount).Sum(round => tables.GetRow<DRGameLevelRound>(10000 + round)!.MonsterCount.Sum());
+        Assert.Equal(level.RoundCount, seen["fights"]!.GetValue<int>());
+        Assert.Equal(monsters, seen["kills"]!.GetValue<int>());
+    }
+
+    [Fact]
     public void A_death_offers_the_one_revive_and_the_second_death_loses_the_level()
     {
         var seen = Play(seed: 1, 2, 4);
@@ -69,14 +86,35 @@ public sealed class LevelRunTests : IDisposable
     }
 
     [Fact]
+    public void A_revive_while_a_death_still_plays_leaves_nothing_that_ends_the_merge_phase()
+    {
+        var profile = Directory.CreateDirectory(Path.Combine(mProfile, "ghost")).FullName;
+        var seen = JsonNode.Parse(IsolatedGame.Run(typeof(ReviveScenario), nameof(ReviveScenario.Play), profile, 2))!.AsObject();
+
+        Assert.True(seen["errors"]!.AsArray().Count == 0 && seen["reviveOffers"]!.GetValue<int>() == 1, seen.ToJsonString());
+        Assert.Equal(nameof(ProcedureCombinePhase), seen["procedure"]!.GetValue<string>());
+
+        // The same round is played again; only the revive's gift is paid, and only one merge phase follows.
+        Assert.Equal(seen["roundBefore"]!.GetValue<int>(), seen["roundAfter"]!.GetValue<int>());
+        Assert.Equal(DataTableExtension.GetConstant(FightTables.Shipped)!.LevelReliveGiveSilverCount, seen["silverGained"]!.GetValue<long>());
+        Assert.Equal(1, seen["nextRoundEvents"]!.GetValue<int>());
+        Assert.Equal(0, seen["alive"]!.GetValue<int>());
+        Assert.Equal(0, seen["monsterEntities"]!.GetValue<int>());
+        Assert.Equal(seen["heroMaxHp"]!.GetValue<long>(), seen["heroHp"]!.GetValue<long>());
+        Assert.False(seen["paused"]!.GetValue<bool>());
+    }
+
+    [Fact]
     public void The_same_seed_gives_the_same_level()
     {
         var first = Play(seed: 9, 3);
         var second = Play(seed: 9, 3);
-
-        first.Remove("errors");
-        second.Remove("errors");
         Assert.Equal(first.ToJsonString(), second.ToJsonString());
+
+        var real = Enumerable.Range(0, 2)
+            .Select(i => IsolatedGame.Run(typeof(RealLevelScenario), nameof(RealLevelScenario.Play), Directory.CreateDirectory(Path.Combine(mProfile, "same" + i)).FullName, 4))
+            .ToArray();
+        Assert.Equal(real[0], real[1]);
     }
 
     private JsonObject Play(int seed, params int[] deathRounds)

@@ -10,7 +10,7 @@ namespace Haversack.Game.Tests.Battle.Controller;
 /// A new player's first level through the real start-up, inside a fresh copy of the game. No
 /// board, battle form, entity or skill exists yet, so the scenario stands in for them: it gives
 /// the controller a hero, presses the board's start button by its event and confirms the
-/// result form. Rounds whose monsters cannot be shown end at once, so the level runs to its end.
+/// result form. No monster is shown, so each round ends as its spawns come due.
 /// </summary>
 public static class LevelScenario
 {
@@ -62,6 +62,9 @@ public static class LevelScenario
                 errors.Add(entry.Message);
             }
         });
+        // Stand-ins only: no hero or monster entity is shown in this copy of the game.
+        FightControllerSeams.HeroEntityLogicType = null;
+        FightControllerSeams.MonsterEntityLogicType = null;
         var host = new HeadlessHost(RepositoryPaths.Root, profile, seed, DateTimeOffset.Parse("2026-03-03T10:00:00Z", System.Globalization.CultureInfo.InvariantCulture));
         var stage = new Stage(host);
         GameLauncher.Launch(stage);
