@@ -78,6 +78,10 @@ public sealed class FakeOptionBuffHost : IOptionBuffHost
     {
         var mgr = new OptionBuffMgr(this);
         mgr.OnEnter();
+
+        // Entering installs the manager for the fight's data; these tests keep the process neutral.
+        FightDataServices.OptionBuffs = NoFightOptionBuffs.Instance;
+        FightControllerSeams.RoundOptionBuffs = NoRoundOptionBuffs.Instance;
         return mgr;
     }
 }

@@ -6,6 +6,7 @@ using Xunit;
 namespace Haversack.Game.Tests.Options;
 
 /// <summary>What each buff script changes in the level, and what it leaves alone while a level resumes.</summary>
+[Collection(FightDataCollection.Name)]
 public sealed class OptionBuffScriptTests
 {
     private static (OptionBuffMgr Mgr, FakeOptionBuffHost Host) Level(bool resuming = false)

@@ -1,9 +1,11 @@
 using GameContent;
+using Haversack.Game.Tests.Battle;
 using Xunit;
 
 namespace Haversack.Game.Tests.Options;
 
 /// <summary>The ids a draw offers: fixed offers, the heal, the worn pieces' options, the weighted picks and the fill.</summary>
+[Collection(FightDataCollection.Name)]
 public sealed class OptionDrawTests
 {
     private static FakeOptionBuffHost Host(params string[] rows) => new() { Tables = OptionTables.Build(rows) };

@@ -1,9 +1,11 @@
 using GameContent;
+using Haversack.Game.Tests.Battle;
 using Xunit;
 
 namespace Haversack.Game.Tests.Options;
 
 /// <summary>What a level's pool holds once it is entered, and how choices change it.</summary>
+[Collection(FightDataCollection.Name)]
 public sealed class OptionPoolTests
 {
     private static int[] PoolIds(OptionBuffMgr mgr) => [.. mgr.RandomOptionPool.Select(e => e.Id)];

@@ -86,19 +86,8 @@ public sealed partial class OptionBuffMgr : IMgr, IFightOptionBuffs, IRoundOptio
     /// <summary>Puts the manager into the fight controller's and the fight data's seams.</summary>
     public static void InstallSeams()
     {
-        FightControllerSeams.OptionBuffOnEnter = static () =>
-        {
-            var mgr = Instance;
-            FightDataServices.OptionBuffs = mgr;
-            FightControllerSeams.RoundOptionBuffs = mgr;
-            mgr.OnEnter();
-        };
-        FightControllerSeams.OptionBuffOnLeave = static () =>
-        {
-            mInstance?.OnLeave();
-            FightDataServices.OptionBuffs = NoFightOptionBuffs.Instance;
-            FightControllerSeams.RoundOptionBuffs = NoRoundOptionBuffs.Instance;
-        };
+        FightControllerSeams.OptionBuffOnEnter = static () => Instance.OnEnter();
+        FightControllerSeams.OptionBuffOnLeave = static () => mInstance?.OnLeave();
     }
 
     public void Awake()
@@ -112,6 +101,9 @@ public sealed partial class OptionBuffMgr : IMgr, IFightOptionBuffs, IRoundOptio
     /// <summary>Builds the level's pool, then replays the choices of a resumed level.</summary>
     public void OnEnter()
     {
+        // The fight's data and rounds read this level's buffs until the level is left.
+        FightDataServices.OptionBuffs = this;
+        FightControllerSeams.RoundOptionBuffs = this;
         mHadShowHeroHpUnder30Buff = false;
         InitOptionDatas();
         if (mHost.SnapshotBuffIds is { } saved)
@@ -127,6 +119,16 @@ public sealed partial class OptionBuffMgr : IMgr, IFightOptionBuffs, IRoundOptio
     public void OnLeave()
     {
         ClearPool();
+        if (ReferenceEquals(FightDataServices.OptionBuffs, this))
+        {
+            FightDataServices.OptionBuffs = NoFightOptionBuffs.Instance;
+        }
+
+        if (ReferenceEquals(FightControllerSeams.RoundOptionBuffs, this))
+        {
+            FightControllerSeams.RoundOptionBuffs = NoRoundOptionBuffs.Instance;
+        }
+
         if (ReferenceEquals(mInstance, this))
         {
             mInstance = null;
