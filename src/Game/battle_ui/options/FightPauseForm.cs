@@ -68,13 +68,21 @@ public sealed class FightPauseForm : UIFormBase
         BuildIcons();
         AnalyticsAdapter.game_pause();
         homeButton.Node.SetActive(GameArchiveMgr.Instance.CurGuideFlowType != GuideFlow.NewbiePlay);
+
+        // Leaving from the exit form, or a settlement that begins behind the pause, takes the pause away with it.
+        GameEntry.Event.Subscribe(StartLevelSettlementEventArgs.EventId, OnLevelEnds);
+        GameEntry.Event.Subscribe(ExitGameLevelEventArgs.EventId, OnLevelEnds);
     }
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
+        GameEntry.Event.Unsubscribe(StartLevelSettlementEventArgs.EventId, OnLevelEnds);
+        GameEntry.Event.Unsubscribe(ExitGameLevelEventArgs.EventId, OnLevelEnds);
         base.OnClose(isShutdown, userData);
         ComUtility.ResumeGameAndSound();
     }
+
+    private void OnLevelEnds(object? sender, Haversack.Framework.GameEventArgs e) => Close();
 
     private void BuildIcons()
     {
