@@ -213,4 +213,37 @@ public sealed class ClockAndCountersTests
         Assert.Equal((top20, top30), (af.ad_revenue_top20, af.ad_revenue_top30));
         Assert.Equal(error, f.Errors.Any(e => e.StartsWith("[AF] initOnlineParams parse error", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void Online_time_and_shown_counts_send_their_steps_on_devices_with_enough_memory()
+    {
+        using var f = new ServiceFixture();
+        PublisherController.Init(f.Publisher);
+        var af = f.Stage.CreateRoot("AFManager").AddComponent<AFManager>();
+        af.deviceMemory = AFManager.LowDeviceMemoryGb;
+        foreach (var seconds in new[] { 299, 300, 301, 3600, 3601 })
+        {
+            SDKLocalData.TotalOnLineTime = seconds;
+            af.CheckUploadOnLineTime();
+        }
+
+        // Shown counts: 4 + 1 is a step, 0 (a reset) is none, and from 100 on nothing is sent.
+        SDKLocalData.RewardAdShowedCount = 4;
+        SDKLocalData.IntsertAdShowedCount = 1;
+        SDKLocalData.RewardAdShowedCount = 0;
+        SDKLocalData.IntsertAdShowedCount = 0;
+        SDKLocalData.RewardAdShowedCount = 100;
+        SDKLocalData.RewardAdShowedCount = 95;
+
+        af.deviceMemory = AFManager.LowDeviceMemoryGb - 1;
+        SDKLocalData.TotalOnLineTime = 600;
+        af.CheckUploadOnLineTime();
+        SDKLocalData.RewardAdShowedCount = 10;
+
+        var events = File.ReadAllLines(OutsideServices.Journal.FilePath)
+            .Where(l => l.Contains("\"service\":\"attribution\",\"kind\":\"event\"", StringComparison.Ordinal))
+            .Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("name").GetString())
+            .ToList();
+        Assert.Equal(["online_time_Lv.5", "online_time_Lv.60", "video_count_5", "video_count_95"], events);
+    }
 }
