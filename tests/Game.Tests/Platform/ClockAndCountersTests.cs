@@ -228,17 +228,19 @@ public sealed class ClockAndCountersTests
         }
 
         // Shown counts: 4 + 1 is a step, 0 (a reset) is none, and from 100 on nothing is sent.
-        SDKLocalData.RewardAdShowedCount = 4;
-        SDKLocalData.IntsertAdShowedCount = 1;
-        SDKLocalData.RewardAdShowedCount = 0;
-        SDKLocalData.IntsertAdShowedCount = 0;
-        SDKLocalData.RewardAdShowedCount = 100;
-        SDKLocalData.RewardAdShowedCount = 95;
+        // (Stored without the change event, which managers of other runs in this process also hear.)
+        foreach (var (insert, reward) in new[] { (0, 4), (1, 4), (0, 0), (0, 100), (5, 90) })
+        {
+            ServicePrefs.SetInt("IntsertAdShowedCount", insert);
+            ServicePrefs.SetInt("RewardAdShowedCount", reward);
+            af.CheckUploadAllAdCount();
+        }
 
         af.deviceMemory = AFManager.LowDeviceMemoryGb - 1;
         SDKLocalData.TotalOnLineTime = 600;
         af.CheckUploadOnLineTime();
-        SDKLocalData.RewardAdShowedCount = 10;
+        ServicePrefs.SetInt("RewardAdShowedCount", 10);
+        af.CheckUploadAllAdCount();
 
         var events = File.ReadAllLines(OutsideServices.Journal.FilePath)
             .Where(l => l.Contains("\"service\":\"attribution\",\"kind\":\"event\"", StringComparison.Ordinal))
