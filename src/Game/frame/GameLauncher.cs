@@ -65,6 +65,8 @@ public static class GameLauncher
             : null;
         ServiceSeams.Frame = new FrameServiceHost(new AdCard(splash.Node, common));
 
+        ServiceSceneObjects.Install(framework.FirstScene);
+
         // The entry looks every component up when the first scene starts, then enters the launch procedure.
         framework.FirstScene.AddComponent<GameEntry>();
         Drive = new GameDrive();
