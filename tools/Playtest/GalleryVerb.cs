@@ -40,9 +40,9 @@ public static class GalleryVerb
         Directory.CreateDirectory(folder);
         using var session = PlaytestSession.Start(settings);
         var stepper = new GalleryStepper(session);
-        if (!stepper.RunUntil(() => GameContent.GameEntry.IsReady && GameContent.GameEntry.Procedure.CurrentProcedure is GameContent.ProcedureMainScene, StartUpSeconds))
+        if (!stepper.RunUntil(() => GameContent.GameEntry.IsReady && GameContent.GameEntry.Procedure.CurrentProcedure is GameContent.ProcedureMainScene or GameContent.ProcedureLevelScene, StartUpSeconds))
         {
-            faults.Add("the game did not reach its main scene");
+            faults.Add($"the game reached no scene (it is in {(GameContent.GameEntry.IsReady ? GameContent.GameEntry.Procedure.CurrentProcedure?.GetType().Name : "no procedure")})");
             return Report(0, faults);
         }
 

@@ -20,6 +20,7 @@ public sealed class FrameUiGame : IDisposable
 {
     private const double StepSeconds = 1.0 / 60;
     private const double StartUpSeconds = 60;
+    private const double SettleSeconds = 2;
 
     private readonly Action<LogEntry> mSink;
 
@@ -39,8 +40,10 @@ public sealed class FrameUiGame : IDisposable
             }
         });
         GameLauncher.Launch(Stage);
-        RunUntil(() => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMainScene, StartUpSeconds);
-        Assert.True(GameEntry.Procedure.CurrentProcedure is ProcedureMainScene, "the game did not reach its main scene");
+        // A new player goes straight into the first level, everyone else to the main scene.
+        RunUntil(() => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMainScene or ProcedureLevelScene, StartUpSeconds);
+        Assert.True(GameEntry.Procedure.CurrentProcedure is ProcedureMainScene or ProcedureLevelScene, "the game reached no scene");
+        Wait(SettleSeconds);
     }
 
     public string Profile { get; }

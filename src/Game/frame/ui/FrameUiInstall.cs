@@ -19,19 +19,46 @@ public static class FrameUiInstall
         FrameUiHandOver.CheckNetwork = NetworkWarnForm.CheckNetwork;
         FrameUiHandOver.ShowTip = ComTipForm.ShowTip;
         FrameUiHandOver.InitCurrencyFly = CurrencyFlyAnimUtility.Init;
-        ProgressionSeams.Forms = new FormsById();
-        ProgressionSeams.ShowCurrencyFly = (id, amount) => CurrencyFlyAnimUtility.FlyGained(id, amount);
+        // Tools that run the managers without the game keep the managers' own stand-ins.
+        ProgressionSeams.Forms = new FormsById(ProgressionSeams.Forms);
+        var flyWithoutGame = ProgressionSeams.ShowCurrencyFly;
+        ProgressionSeams.ShowCurrencyFly = (id, amount) =>
+        {
+            if (GameEntry.IsReady)
+            {
+                CurrencyFlyAnimUtility.FlyGained(id, amount);
+            }
+            else
+            {
+                flyWithoutGame(id, amount);
+            }
+        };
     }
 
     /// <summary>The progression managers open, refresh and close forms through the form ids.</summary>
-    private sealed class FormsById : IProgressionForms
+    private sealed class FormsById(IProgressionForms withoutGame) : IProgressionForms
     {
-        public void Open(UIFormId formId, object? userData) => GameEntry.UI.OpenUIForm(formId, userData);
+        public void Open(UIFormId formId, object? userData)
+        {
+            if (GameEntry.IsReady)
+            {
+                GameEntry.UI.OpenUIForm(formId, userData);
+            }
+            else
+            {
+                withoutGame.Open(formId, userData);
+            }
+        }
 
-        public bool IsOpen(UIFormId formId) => GameEntry.UI.HasUIForm(formId);
+        public bool IsOpen(UIFormId formId) => GameEntry.IsReady ? GameEntry.UI.HasUIForm(formId) : withoutGame.IsOpen(formId);
 
         public bool Refresh(UIFormId formId, object? userData)
         {
+            if (!GameEntry.IsReady)
+            {
+                return withoutGame.Refresh(formId, userData);
+            }
+
             switch (GameEntry.UI.GetUIForm(formId))
             {
                 case GameGuideForm guide when userData is GuideSettings settings:
@@ -45,6 +72,16 @@ public static class FrameUiInstall
             }
         }
 
-        public void Close(UIFormId formId) => GameEntry.UI.GetUIForm(formId)?.Close();
+        public void Close(UIFormId formId)
+        {
+            if (GameEntry.IsReady)
+            {
+                GameEntry.UI.GetUIForm(formId)?.Close();
+            }
+            else
+            {
+                withoutGame.Close(formId);
+            }
+        }
     }
 }

@@ -63,11 +63,11 @@ public sealed class ComTipForm : UIFormBase
         TrsWindow.SetAnchoredPosY(RiseFromY);
         m_AnimSeq?.Kill();
         m_AnimSeq = Tweens.Sequence().UseRealTime().WithEase(Ease.Linear)
-            .Append(TrsWindow.MoveAnchoredYTo(RiseToY, RiseSeconds).From(RiseFromY))
-            .AppendInterval(PauseSeconds)
-            .Append(TrsWindow.MoveAnchoredYTo(VanishToY, VanishSeconds).From(RiseToY))
-            .Join(TrsWindow.ScaleTo(0f, VanishSeconds))
-            .AppendCallback(() =>
+            .Then(TrsWindow.MoveAnchoredYTo(RiseToY, RiseSeconds).From(RiseFromY))
+            .Wait(PauseSeconds)
+            .Then(TrsWindow.MoveAnchoredYTo(VanishToY, VanishSeconds).From(RiseToY))
+            .With(TrsWindow.ScaleTo(0f, VanishSeconds))
+            .Call(() =>
             {
                 TrsWindow.SetActive(false);
                 Close();

@@ -63,14 +63,14 @@ public sealed class PurchaseWaitForm : UIFormBase
             Tweens.KillAll(TrsWait);
             TrsWait.SetActive(false);
             sequence = Tweens.Sequence().UseRealTime()
-                .Append(ImgDone.FillTo(1f, DoneFillSeconds).From(0f))
-                .AppendInterval(DoneHoldSeconds)
-                .AppendCallback(PlayCloseFormAnim);
+                .Then(ImgDone.FillTo(1f, DoneFillSeconds).From(0f))
+                .Wait(DoneHoldSeconds)
+                .Call(PlayCloseFormAnim);
         }
         else
         {
             TxtTips.Text = GameEntry.Localization.GetString("Toast22");
-            sequence = Tweens.Sequence().UseRealTime().AppendInterval(FailHoldSeconds).AppendCallback(PlayCloseFormAnim);
+            sequence = Tweens.Sequence().UseRealTime().Wait(FailHoldSeconds).Call(PlayCloseFormAnim);
         }
     }
 }

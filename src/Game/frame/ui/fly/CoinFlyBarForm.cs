@@ -133,10 +133,10 @@ public sealed class CoinFlyBarForm : UIFormBase
             image.Node.AnchoredPosition = start;
             image.Node.LocalScale = new Vector2(mStartScale);
             var sequence = Tweens.Sequence().UseRealTime()
-                .Append(image.Node.MoveAnchoredTo(start + offset, BurstSeconds).From(start))
-                .AppendInterval((StaggerSeconds * i) + StaggerBase)
-                .Append(image.Node.MoveAnchoredTo(end, flightSeconds).From(start + offset).WithEase(Ease.InBack))
-                .AppendCallback(() => Land(data, index == 0, index == count - 1));
+                .Then(image.Node.MoveAnchoredTo(start + offset, BurstSeconds).From(start))
+                .Wait((StaggerSeconds * i) + StaggerBase)
+                .Then(image.Node.MoveAnchoredTo(end, flightSeconds).From(start + offset).WithEase(Ease.InBack))
+                .Call(() => Land(data, index == 0, index == count - 1));
             mRunning.Add(sequence);
         }
     }

@@ -259,16 +259,16 @@ public sealed class GameGuideForm : UIFormBase
             handAnim.Node.AnchoredPosition = start;
             handAnim.Node.SetActive(true);
             mHandMoveSequence = Tweens.Sequence().UseRealTime().WithLoops(-1)
-                .AppendCallback(() =>
+                .Call(() =>
                 {
                     handAnim.Color = Color.White;
                     handAnim.Node.AnchoredPosition = start;
                     handAnim.SetAnimation(0, HandTapClip, false);
                 })
-                .AppendInterval(handClickAnimTime + HandTapPause)
-                .Append(handAnim.Node.MoveAnchoredTo(end, HandMoveSeconds).From(start))
-                .AppendInterval(HandHoldSeconds)
-                .Append(handAnim.FadeTo(0f, HandFadeSeconds).From(1f));
+                .Wait(handClickAnimTime + HandTapPause)
+                .Then(handAnim.Node.MoveAnchoredTo(end, HandMoveSeconds).From(start))
+                .Wait(HandHoldSeconds)
+                .Then(handAnim.FadeTo(0f, HandFadeSeconds).From(1f));
         }
     }
 

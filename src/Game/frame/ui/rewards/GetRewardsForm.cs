@@ -132,12 +132,12 @@ public sealed class GetRewardsForm : UIFormBase
             var cell = cells[i].Node;
             var isLast = i == cells.Count - 1;
             var sequence = Tweens.Sequence().UseRealTime()
-                .AppendInterval(PopDelay + (PopStagger * i))
-                .Append(cell.ScaleTo(PopOverScale, PopStepSeconds).From(new System.Numerics.Vector2(PopFromScale)))
-                .Append(cell.ScaleTo(1f, PopStepSeconds).From(new System.Numerics.Vector2(PopOverScale)));
+                .Wait(PopDelay + (PopStagger * i))
+                .Then(cell.ScaleTo(PopOverScale, PopStepSeconds).From(new System.Numerics.Vector2(PopFromScale)))
+                .Then(cell.ScaleTo(1f, PopStepSeconds).From(new System.Numerics.Vector2(PopOverScale)));
             if (isLast)
             {
-                sequence.AppendCallback(Ready);
+                sequence.Call(Ready);
             }
 
             mPops.Add(sequence);

@@ -162,13 +162,13 @@ public sealed class NewUnlockForm : UIFormBase
     {
         PlayUISound(UISoundId.Unlock);
         sequence = Tweens.Sequence().UseRealTime()
-            .Insert(0, icon.ColorTo(Color.White, RevealSeconds))
-            .Insert(0, lightAnim.FadeTo(1f, RevealSeconds))
-            .Insert(0, starsAnim.FadeTo(1f, RevealSeconds))
-            .Insert(0, title.ScaleTo(1f, RevealSeconds))
-            .Insert(TipsDelay, tipsText.Node.ScaleTo(1f, RevealSeconds))
-            .Insert(ContinueDelay, continueText.FadeTo(1f, RevealSeconds))
-            .AppendCallback(() => panelButton.Interactable = true);
+            .At(0, icon.ColorTo(Color.White, RevealSeconds))
+            .At(0, lightAnim.FadeTo(1f, RevealSeconds))
+            .At(0, starsAnim.FadeTo(1f, RevealSeconds))
+            .At(0, title.ScaleTo(1f, RevealSeconds))
+            .At(TipsDelay, tipsText.Node.ScaleTo(1f, RevealSeconds))
+            .At(ContinueDelay, continueText.FadeTo(1f, RevealSeconds))
+            .Call(() => panelButton.Interactable = true);
     }
 
     private void Next()

@@ -63,7 +63,7 @@ public sealed class RewardBoxComponent
 
         if (effect is BoxEffectType.Shake or BoxEffectType.Both)
         {
-            ImgIcon.Node.ShakeRotation(ShakeCycleSeconds, ShakeDegrees, ShakeFrequency).WithLoops(-1).UseRealTime();
+            ImgIcon.Node.ShakeRotate(ShakeCycleSeconds, ShakeDegrees, ShakeFrequency).WithLoops(-1).UseRealTime();
         }
 
         if (effect is BoxEffectType.Particle or BoxEffectType.Both)
