@@ -178,9 +178,15 @@ public sealed partial class FightPhaseMgr : IMgr
         var data = new HeroEntityData(HeroFightData);
         data.Init(heroId);
         var row = Tables.GetRow<DRHeroEntity>(heroId);
-        if (row == null || FightControllerSeams.HeroEntityLogicType is not { } logicType)
+        if (row == null)
         {
-            Log.Error($"hero {heroId} cannot be shown: no hero row or no hero entity class");
+            Log.Error($"hero {heroId} has no hero row");
+            return;
+        }
+
+        if (FightControllerSeams.HeroEntityLogicType is not { } logicType)
+        {
+            Log.Warning($"hero {heroId} is not shown: no hero entity class is registered");
             return;
         }
 

@@ -98,12 +98,16 @@ public sealed partial class FightPhaseMgr
     /// <summary>A death ghost born in <paramref name="generation"/> finished; reports of a cleared round are ignored.</summary>
     public void OnPlayMonsterDieAnimCompleted(Vector3 diePos, int generation)
     {
-        if (!mRoundMonsters.OnDeathFinished(generation) || !IsKillRoundTotalMonster())
+        if (mRoundMonsters.OnDeathFinished(generation))
         {
-            return;
+            EndRoundWhenCleared(diePos);
         }
+    }
 
-        if (!mEndGate.TryStartRoundEnd())
+    /// <summary>No monster is pending, alive or dying any more: the round's end starts (once).</summary>
+    private void EndRoundWhenCleared(Vector3 diePos)
+    {
+        if (!IsKillRoundTotalMonster() || !mEndGate.TryStartRoundEnd())
         {
             return;
         }

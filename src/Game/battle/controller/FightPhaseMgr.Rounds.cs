@@ -346,11 +346,15 @@ public sealed partial class FightPhaseMgr
     {
         if (data.DefineConfig is not { } row || FightControllerSeams.MonsterEntityLogicType is not { } logicType)
         {
-            Log.Error($"monster {data.DefineConfig?.Id} cannot be shown: no monster row or no monster entity class");
+            Log.Warning($"monster {data.DefineConfig?.Id} is not shown: no monster row or no monster entity class");
             if (counted)
             {
                 // It will never show: the round must not wait for it.
                 mRoundMonsters.AddPending(-1);
+                if (CurProcedureType == FightPhaseProcedureTypeEnum.Fighting && !IsOneRoundDungeon)
+                {
+                    EndRoundWhenCleared(GetHeroWorldPos());
+                }
             }
 
             return 0;

@@ -20,7 +20,7 @@ public class ProcedureLevelScene : ProcedureGameLevel
         FightPhaseMgr.Instance.OnEnter();
         FightControllerSeams.OptionBuffOnEnter();
         GameEntry.Event.Subscribe(OpenUIFormSuccessEventArgs.EventId, OnSuccessOpenUIForm);
-        var serialId = GameEntry.UI.OpenUIForm(UIFormId.FightPhaseForm);
+        var serialId = BattleFormExists() ? GameEntry.UI.OpenUIForm(UIFormId.FightPhaseForm) : null;
         procedureOwner.SetData(FightPhaseUISerialIdKey, serialId ?? 0);
         if (serialId == null)
         {
@@ -50,6 +50,10 @@ public class ProcedureLevelScene : ProcedureGameLevel
     protected override void OnFinishGameLevelChallengeEvent()
     {
     }
+
+    private static bool BattleFormExists() =>
+        GameEntry.DataTable.GetRow<DRUIForm>((int)UIFormId.FightPhaseForm) is { } row
+        && Stage.Current.Content.Exists(AssetUtility.GetUIFormAsset(row.AssetName));
 
     private void OnSuccessOpenUIForm(object? sender, GameEventArgs e)
     {
