@@ -2,7 +2,13 @@ using Haversack.ArtSheet;
 
 // Usage: ArtSheet <folder-or-atlas> <out.png> [--cell N] [--columns N]
 //        ArtSheet --check <folder-or-file>
-const string Usage = "usage: ArtSheet <folder-or-atlas> <out.png> [--cell N] [--columns N]\n       ArtSheet --check <folder-or-file>";
+//        ArtSheet --skel <file.skel.json> <out.png> [--clips a,b] [--frames N] [--cell N]
+const string Usage = "usage: ArtSheet <folder-or-atlas> <out.png> [--cell N] [--columns N]\n       ArtSheet --check <folder-or-file>\n       ArtSheet --skel <file.skel.json> <out.png> [--clips a,b] [--frames N] [--cell N]";
+if (args is ["--skel", ..])
+{
+    return ClipSheet.Run(args);
+}
+
 if (args is ["--check", var checkSource])
 {
     return SpriteCheck.Run(Path.GetFullPath(checkSource));
