@@ -80,6 +80,16 @@ public sealed class CombineBagRealSpace : FightPhaseElement, IBeginDragHandler, 
         return states;
     }
 
+    /// <summary>Finds the bag's parts under its own node.</summary>
+    public void WireParts()
+    {
+        TrsSelf = Node;
+        CanvasGroupSelf = Node.GetComponent<CanvasGroup>()!;
+        ObjMask = BoardParts.Find(Node, "Mask");
+        TrsGrids = BoardParts.Find(Node, "Grids");
+        TrsEquips = BoardParts.Find(Node, "Equips");
+    }
+
     public void SetDragState(bool canDrag)
     {
         ObjMask.SetActive(canDrag);

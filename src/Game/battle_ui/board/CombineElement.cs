@@ -75,9 +75,33 @@ public sealed partial class CombineElement : FightPhaseElement
     /// <summary>True from a drop until it is resolved: presses and board buttons are ignored meanwhile.</summary>
     public bool IsResolvingDrop => mResolvingCount > 0;
 
+    /// <summary>Finds the board's parts under its own node.</summary>
+    public void WireParts()
+    {
+        ObjBtns1 = BoardParts.Find(Node, "Btns1");
+        ObjBtns2 = BoardParts.Find(Node, "Btns2");
+        BtnRefresh = BoardParts.Get<Button>(Node, "Btns1/BtnRefresh");
+        TxtBtnRefreshCount = BoardParts.Get<Label>(Node, "Btns1/BtnRefresh/Price");
+        BtnAdRefresh = BoardParts.Get<Button>(Node, "Btns1/BtnAdRefresh");
+        BtnStart = BoardParts.Get<Button>(Node, "Btns1/BtnStart");
+        BtnSure = BoardParts.Get<Button>(Node, "Btns2/BtnSure");
+        TrsPuzzleEntityPool = BoardParts.Find(Node, "PuzzlePool");
+        ObjPuzzleItemTemplate = BoardParts.Find(Node, "PuzzlePool/PuzzleItemTemplate");
+        WaitArea_TrsContent = BoardParts.Find(Node, "WaitArea/Content");
+        WaitArea_CanvasGroupRoot = BoardParts.Get<CanvasGroup>(Node, "WaitArea");
+        TrsBagBorder = BoardParts.Find(Node, "BagRoot/BagBorder");
+        TrsBagVirtualSpace = BoardParts.Find(Node, "BagRoot/VirtualSpace");
+        TrsBagRealSpace = BoardParts.Find(Node, "BagRoot/RealSpace");
+        TrsBagRealSpaceGridWaitRoot = BoardParts.Find(Node, "BagRoot/GridWaitRoot");
+        RealSpaceCtrl = BoardParts.Get<CombineBagRealSpace>(Node, "BagRoot/RealSpace");
+        RealSpaceCtrl.WireParts();
+        ObjPuzzleItemTemplate.SetActive(false);
+    }
+
     public override void OnFormInit()
     {
         Instance = this;
+        WireParts();
         BtnAdRefresh.AddClickEvent(OnClickBtnAdRefresh);
         BtnRefresh.AddClickEvent(OnClickBtnRefresh);
         BtnStart.AddClickEvent(OnClickBtnStartFighting);
@@ -162,6 +186,7 @@ public sealed partial class CombineElement : FightPhaseElement
             node.SetParent(TrsPuzzleEntityPool, worldPositionStays: false);
             node.SetActive(true);
             entity = node.GetComponent<DragPuzzleEntity>()!;
+            entity.WireParts();
             entity.ReturnToPool = EnqueuePuzzleEntityPool;
         }
 

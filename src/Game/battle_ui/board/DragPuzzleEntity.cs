@@ -456,12 +456,19 @@ public sealed partial class DragPuzzleEntity : Component,
         GameEntry.Event?.Fire(this, OnClickUpDragPuzzleItemEventArgs.Create(this, IsDragged, held));
     }
 
-    protected override void Awake()
+    /// <summary>Finds the view's parts under its own node (again after every copy of the template).</summary>
+    public void WireParts()
     {
-        if (TrsGrids is { Children.Count: > 0 })
-        {
-            TrsGrids.Children[0].SizeDelta = Constant.Variate.CombineGridSize;
-        }
+        TrsSelf = Node;
+        CanvasGroupSelf = Node.GetComponent<CanvasGroup>()!;
+        CanvasGroupHit = BoardParts.Get<CanvasGroup>(Node, "Body");
+        TrsGrids = BoardParts.Find(Node, "Body/Grids");
+        CanvasGroupGrids = BoardParts.Get<CanvasGroup>(Node, "Body/Grids");
+        ImgEquipmentIcon = BoardParts.Get<Image>(Node, "Body/IconRoot/Icon");
+        TrsEffect = BoardParts.Find(Node, "Body/Effect");
+        TrsAdBorder = BoardParts.Find(Node, "Body/AdBorder");
+        TrsAd = BoardParts.Find(Node, "Body/AdBorder/Ad");
+        TrsGrids.Children[0].SizeDelta = Constant.Variate.CombineGridSize;
     }
 
     private void BeginDrag(PointerEventData data)
