@@ -17,6 +17,26 @@ public sealed partial class CombineElement
 
     private const float BagAnimTime = 0.2f;
 
+    /// <summary>The unfolded virtual space rises this far so its lowest row stays clear of the wait area.</summary>
+    private const float UnfoldLift = 190f;
+
+    private Vector2 mBagRootHome;
+    private bool mBagRootHomeKnown;
+
+    private void LiftBagRoot(bool unfolded)
+    {
+        var root = TrsBagVirtualSpace.Parent!;
+        if (!mBagRootHomeKnown)
+        {
+            mBagRootHome = root.AnchoredPosition;
+            mBagRootHomeKnown = true;
+        }
+
+        Tweens.System.KillAll(root);
+        var target = mBagRootHome + new Vector2(0, unfolded ? UnfoldLift : 0);
+        Tweens.Play(root.MoveAnchoredTo(target, BagAnimTime).WithTarget(root));
+    }
+
     public void UnfoldBagVirtualArea()
     {
         if (IsExpand)
@@ -25,6 +45,7 @@ public sealed partial class CombineElement
         }
 
         IsExpand = true;
+        LiftBagRoot(unfolded: true);
         TrsBagVirtualSpace.SetActive(true);
         RealSpaceCtrl.SetDragState(true);
         Tweens.System.KillAll(TrsBagBorder);
@@ -38,6 +59,7 @@ public sealed partial class CombineElement
     public void FoldBagVirtualArea()
     {
         IsExpand = false;
+        LiftBagRoot(unfolded: false);
         TrsBagVirtualSpace.SetActive(false);
         RealSpaceCtrl.SetDragState(false);
         Tweens.System.KillAll(TrsBagBorder);

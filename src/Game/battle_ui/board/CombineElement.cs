@@ -96,7 +96,12 @@ public sealed partial class CombineElement : FightPhaseElement
         RealSpaceCtrl = BoardParts.Get<CombineBagRealSpace>(Node, "BagRoot/RealSpace");
         RealSpaceCtrl.WireParts();
         ObjPuzzleItemTemplate.SetActive(false);
+
+        // The refresh button's label sits over its price.
+        BtnRefresh.Node.Children[0].SetRectLayout(new Vector2(0, RefreshLabelBottom), Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
     }
+
+    private const float RefreshLabelBottom = 0.36f;
 
     public override void OnFormInit()
     {

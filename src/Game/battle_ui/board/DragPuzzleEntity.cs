@@ -474,7 +474,8 @@ public sealed partial class DragPuzzleEntity : Component,
     private void BeginDrag(PointerEventData data)
     {
         IsDragged = true;
-        mTouchPoint2CenterDistance = TrsSelf.WorldPosition - data.Position;
+        // Measured from the press, so the piece stays under the same spot of the finger once the drag threshold is passed.
+        mTouchPoint2CenterDistance = TrsSelf.WorldPosition - data.PressPosition;
         GameEntry.Event?.FireNow(this, OnStartDragPuzzleItemEventArgs.Create(this, IsInWaitAreaOnStartDrag));
         var iconRoot = ImgEquipmentIcon.Node.Parent!;
         mScaleTween?.Kill();
