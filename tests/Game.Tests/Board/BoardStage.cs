@@ -20,7 +20,7 @@ public sealed class BoardStage : IDisposable
     {
         FrameUiInstall.Install();
         GameTemplates.Install(mGame.Framework.Resource, mGame.Stage.Content, () => GameEntry.SpriteAtlas, () => GameEntry.Localization);
-        foreach (var atlas in (string[])[BoardAssets.CommonAtlas, BoardAssets.FightPhaseAtlas, BoardAssets.PuzzleIconAtlas])
+        foreach (var atlas in (string[])[BoardAssets.CommonAtlas, BoardAssets.FightPhaseAtlas, BoardAssets.PuzzleIconAtlas, "CurrencyIcon"])
         {
             GameEntry.SpriteAtlas.AtlasRegistered(SpriteAtlas.Load(mGame.Stage.Content, AtlasFolder + atlas + ".atlas"));
         }

@@ -111,7 +111,7 @@ public sealed partial class CombineElement : FightPhaseElement
         BtnRefresh.AddClickEvent(OnClickBtnRefresh);
         BtnStart.AddClickEvent(OnClickBtnStartFighting);
         BtnSure.AddClickEvent(OnClickBtnSureMergeExtendGrids);
-        TxtBtnRefreshCount.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "<sprite=4>{0}", Constant.Variate.RefreshCostSilverCoinCount);
+        TxtBtnRefreshCount.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}", Constant.Variate.RefreshCostSilverCoinCount);
         InitOuterSpaceUI();
         TrsBagRealSpace.SetActive(true);
         TrsBagRealSpace.AnchoredPosition = Vector2.Zero;

@@ -56,7 +56,7 @@ public sealed class FightPhaseForm : UIFormBase, IFightPhaseForm
         base.OnInit(userData);
         mCombine = TrsCombine.GetComponent<CombineElement>();
         Combine.OnFormInit();
-        Combine.PreviewEquipmentInfoAction = piece => GameEntry.UI.OpenUIForm(UIFormId.BagEquipPuzzleInfoForm, piece);
+        Combine.PreviewEquipmentInfoAction = OpenPieceInfo;
     }
 
     protected override void OnOpen(object? userData)
@@ -75,6 +75,15 @@ public sealed class FightPhaseForm : UIFormBase, IFightPhaseForm
         HideCombine();
         Combine.OnFormClose();
         base.OnClose(isShutdown, userData);
+    }
+
+    /// <summary>The piece information form, once the game ships it.</summary>
+    private static void OpenPieceInfo(DragPuzzleEntity piece)
+    {
+        if (Stage.Current.Content.Exists(AssetUtility.GetUIFormAsset(nameof(UIFormId.BagEquipPuzzleInfoForm))))
+        {
+            GameEntry.UI.OpenUIForm(UIFormId.BagEquipPuzzleInfoForm, piece);
+        }
     }
 
     private void HideCombine()
