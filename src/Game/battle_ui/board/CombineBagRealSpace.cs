@@ -50,6 +50,9 @@ public sealed class CombineBagRealSpace : FightPhaseElement, IBeginDragHandler, 
     /// <summary>The grant of extra cells at the start of a level; read from the hero's strength bonuses.</summary>
     public Func<int> GiveExtendGridOnStart { get; set; } = () => FightPhaseMgr.Instance.PeripheralStrengthData?.GiveExtendGridOnStart ?? 0;
 
+    /// <summary>Pays one purse of the given level at the start of a merge phase; the fight controller by default.</summary>
+    public Action<int> PurseGiveSilver { get; set; } = mergeLv => FightPhaseMgr.Instance.OnePurseGiveSilver(mergeLv);
+
     /// <summary>Draws a uniform index in [0, count); the fight's random source by default.</summary>
     public Func<int, int> RandomIndex { get; set; } = count => Random.Shared.Next(count);
 
@@ -377,7 +380,7 @@ public sealed class CombineBagRealSpace : FightPhaseElement, IBeginDragHandler, 
         {
             if (record.EquipPuzzleEntity.DragData is { ConfigId: FightPhaseMgr.PursePuzzleId } purse)
             {
-                FightPhaseMgr.Instance.OnePurseGiveSilver(purse.CombineLv);
+                PurseGiveSilver(purse.CombineLv);
                 BoardAssets.PlaySound(UISoundId.GetSilvers);
             }
         }
