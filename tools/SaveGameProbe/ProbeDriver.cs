@@ -190,7 +190,8 @@ internal sealed partial class ProbeDriver(FakeTimeProvider clock)
     private static JsonObject Call(string typeName, string member, string[] args)
     {
         var type = typeof(GameArchiveMgr).Assembly.GetType("GameContent." + typeName) ?? throw new ArgumentException($"no type {typeName}");
-        var instance = type.GetProperty("Instance", BindingFlags.Public | BindingFlags.Static)?.GetValue(null);
+        var instance = type.GetProperty("Instance", BindingFlags.Public | BindingFlags.Static)?.GetValue(null)
+            ?? (type.GetConstructor(Type.EmptyTypes) != null ? Activator.CreateInstance(type) : null);
         var property = type.GetProperty(member);
         if (property != null && args.Length == 0)
         {

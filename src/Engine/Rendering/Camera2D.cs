@@ -11,9 +11,21 @@ namespace Haversack.Engine;
 public sealed class Camera2D : Component
 {
     private static readonly List<Camera2D> sActive = [];
+    private readonly List<Node> mAlsoFilmed = [];
 
     /// <summary>Half the visible height, in world units.</summary>
     public float OrthographicSize { get; set; } = Stage.ScreenHeight / 2f;
+
+    /// <summary>Draws another stage root through this camera too (the entities walking on a scene's field).</summary>
+    public void AlsoFilm(Node root)
+    {
+        if (!mAlsoFilmed.Contains(root))
+        {
+            mAlsoFilmed.Add(root);
+        }
+    }
+
+    public void StopFilming(Node root) => mAlsoFilmed.Remove(root);
 
     /// <summary>Among several cameras of one root, the highest draws it.</summary>
     public int Depth { get; set; }
@@ -81,7 +93,7 @@ public sealed class Camera2D : Component
                 top = top.Parent;
             }
 
-            if (top == root)
+            if (top == root || camera.mAlsoFilmed.Contains(root))
             {
                 best = camera;
             }

@@ -73,6 +73,9 @@ public static class Constant
         public const string Buff = "Buff";
         public const string BossHp = "BossHp";
         public const string Effect = "Effect";
+
+        /// <summary>Every group, as start-up creates them.</summary>
+        public static readonly IReadOnlyList<string> All = [Hero, Monster, Skill, FloatHp, Buff, BossHp, Effect];
     }
 
     /// <summary>Load priorities handed to the resource loader; higher loads first.</summary>

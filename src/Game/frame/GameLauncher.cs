@@ -44,6 +44,20 @@ public static class GameLauncher
             new ProcedureFightingPhase(),
             new ProcedureGameLevelSettlement());
 
+        // Each form group sorts its forms' canvases above the groups below it.
+        foreach (var group in framework.UI.GetAllUIGroups())
+        {
+            group.Node.AddComponent<UIFormGroupHelper>().SetDepth(group.Depth);
+        }
+
+        foreach (var name in Constant.EntityGroupName.All)
+        {
+            if (!framework.Entity.HasEntityGroup(name))
+            {
+                framework.Entity.AddEntityGroup(name);
+            }
+        }
+
         var splash = SplashScreen.Build(stage, framework.Resource);
         var common = framework.Resource.HasAsset(AssetUtility.GetSpriteAtlasAsset(nameof(SpriteAtlasNameType.Common)), typeof(SpriteAtlas))
             ? (SpriteAtlas)framework.Resource.LoadNow(AssetUtility.GetSpriteAtlasAsset(nameof(SpriteAtlasNameType.Common)), typeof(SpriteAtlas))

@@ -132,6 +132,21 @@ public class ManagerRulesTests : ProbeTest
     }
 
     [Fact]
+    public void TheBuyEntryWritesCardExpiriesIntoTheOfferRecord()
+    {
+        using var game = Started();
+        Assert.True(game.Call("ProgressionPurchaseRecords SubscribeDays true")!.GetValue<int>() > 0);
+
+        game.Send("call ProgressionPurchaseRecords SetCardExpireTime false true \"2026-04-01T00:00:00Z\"");
+        game.Send("call ProgressionPurchaseRecords InVipCardBenefit true");
+
+        Assert.Equal("2026-04-01T00:00:00Z", game.Call("StoreEventsDataMgr MonthCardExpireTime")!.GetValue<string>());
+        Assert.True(game.Call("StoreEventsDataMgr IsMonthCardActivate")!.GetValue<bool>());
+        Assert.True(game.Call("StoreEventsDataMgr InVipCardBenefit")!.GetValue<bool>());
+        Assert.Contains(game.Call("ProgressionPurchaseRecords PurchaseItems")!.AsArray(), p => p!["ProductName"]!.GetValue<string>() == "vipcard_gp");
+    }
+
+    [Fact]
     public void SigningADayTwiceCountsOnce()
     {
         using var game = Started();

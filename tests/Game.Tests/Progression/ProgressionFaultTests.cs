@@ -207,6 +207,21 @@ public class ProgressionFaultTests : ProbeTest
     }
 
     private const int HeroQualityColumn = 4;
+    private const int PieceRarityColumn = 3;
+    private const int PieceUnlockColumn = 4;
+
+    [Fact]
+    public void LegendDebrisWithNeitherLegendNorEpicWeaponsOpenGivesNothingAndSaysSo()
+    {
+        var content = BrokenContent("PuzzlePieceDefine.txt", line =>
+            line.Split('\t') is { Length: > PieceUnlockColumn } cells && cells[PieceRarityColumn] is "2" or "3" ? SetColumn(line, PieceUnlockColumn, _ => "50") : line);
+        using var game = new ProbeRun(NewProfile(), Tuesday1200, content);
+        game.Send("start");
+        game.Log();
+
+        Assert.Empty(game.Call("StoreDataMgr GetRandomDebris 3 2")!.AsObject());
+        Assert.Contains(game.Log()["errors"]!.AsArray(), e => e!.GetValue<string>().Contains("rarity = 3", StringComparison.Ordinal));
+    }
 
     /// <summary>Changes one tab-separated cell of a data row (comment lines start with '#').</summary>
     private static string SetColumn(string line, int column, Func<string, string> change)

@@ -18,6 +18,13 @@ public class ProcedureLevelScene : ProcedureGameLevel
         base.OnEnter(procedureOwner);
         mIsOpenUI = false;
         FightPhaseMgr.Instance.OnEnter();
+        if (!FightPhaseMgr.Instance.IsInLevel)
+        {
+            // No archive, no fight: the scene is only shown.
+            SplashCanvasCtrl.Instance?.SetState(false, false);
+            return;
+        }
+
         FightControllerSeams.OptionBuffOnEnter();
         GameEntry.Event.Subscribe(OpenUIFormSuccessEventArgs.EventId, OnSuccessOpenUIForm);
         var serialId = BattleFormExists() ? GameEntry.UI.OpenUIForm(UIFormId.FightPhaseForm) : null;
@@ -26,7 +33,7 @@ public class ProcedureLevelScene : ProcedureGameLevel
         {
             // Without a battle form the level still runs; the merge phase then waits for its start event.
             Log.Warning("the battle form cannot open; the level goes on without it");
-            SplashCanvasCtrl.Instance?.HideOnceFilled();
+            SplashCanvasCtrl.Instance?.SetState(false, false);
             mIsOpenUI = true;
         }
     }
@@ -71,13 +78,13 @@ public class ProcedureLevelScene : ProcedureGameLevel
 
         mIsOpenUI = true;
         form.SetNowPhase(0);
-        if (form.TrsRolePoint is { } anchor && FightControllerSeams.ScenePoints is { } points)
+        if (form.TrsRolePoint is { } anchor && ScenePoints.Instance is { } points)
         {
             // The form and the fight share one world here: the anchor's height is the hero's.
             var world = anchor.WorldPosition;
             points.AdjustScenePointPosY(new Vector3(world, 0).Y);
         }
 
-        SplashCanvasCtrl.Instance?.HideOnceFilled();
+        SplashCanvasCtrl.Instance?.SetState(false, false);
     }
 }

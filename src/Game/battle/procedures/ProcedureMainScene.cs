@@ -31,9 +31,9 @@ public class ProcedureMainScene : ProcedureBase
         }
         else
         {
-            // No main screen to hide the splash when it opens: the scene shows once the bar is full.
+            // No main screen to hide the splash when it opens: the scene itself is the first screen.
             Log.Info("the main form has no template yet; showing the main scene");
-            SplashCanvasCtrl.Instance?.HideOnceFilled();
+            SplashCanvasCtrl.Instance?.SetState(false, false);
         }
 
         GameEntry.Event.Subscribe(StartFightPreparatoryPhaseEventArgs.EventId, OnStartChallenge);
@@ -46,7 +46,12 @@ public class ProcedureMainScene : ProcedureBase
     protected override void OnUpdate(ProcedureOwner procedureOwner, float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(procedureOwner, elapseSeconds, realElapseSeconds);
-        ProgressionBoot.OnMainSceneUpdate(elapseSeconds, realElapseSeconds);
+
+        // The managers tick only once the archive exists.
+        if (GameArchiveMgr.Instance.Data != null)
+        {
+            ProgressionBoot.OnMainSceneUpdate(elapseSeconds, realElapseSeconds);
+        }
     }
 
     protected override void OnLeave(ProcedureOwner procedureOwner, bool isShutdown)
@@ -111,7 +116,7 @@ public class ProcedureMainScene : ProcedureBase
 
     private static void AskForReviewOnce()
     {
-        if (SDKLocalData.IsPraised || GameArchiveMgr.Instance.MaxUnlockGameLevelId < ReviewPromptLevel)
+        if (GameArchiveMgr.Instance.Data == null || SDKLocalData.IsPraised || GameArchiveMgr.Instance.MaxUnlockGameLevelId < ReviewPromptLevel)
         {
             return;
         }

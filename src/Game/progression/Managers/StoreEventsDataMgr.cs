@@ -43,6 +43,11 @@ public sealed class StoreEventsDataMgr : IMgr
 
     public static string PayEventValue { get; private set; } = string.Empty;
 
+    /// <summary>The week card row in force (the new-version row when the online switch says so).</summary>
+    public static DRMonthCardDefine? WeekCardConfig => weekCardConfig;
+
+    public static DRMonthCardDefine? MonthCardConfig => monthCardConfig;
+
     public static bool IsNewVerWeekMonthCard { get; private set; }
 
     public static bool ShowNewWeaponUnlock { get; set; }

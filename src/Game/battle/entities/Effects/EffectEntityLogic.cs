@@ -1,0 +1,8 @@
+using Haversack.Framework;
+
+namespace GameContent;
+
+/// <summary>Base of the decoration effects.</summary>
+public abstract class EffectEntityLogic : EntityLogic
+{
+}

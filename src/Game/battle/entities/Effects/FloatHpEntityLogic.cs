@@ -1,0 +1,128 @@
+using System.Globalization;
+using System.Numerics;
+using Haversack.Engine;
+using Haversack.Framework;
+
+namespace GameContent;
+
+/// <summary>
+/// One floating number: styled by its category, flown along its track from the middle of the
+/// role's body, and reported back to the role when the flight ends (only while that role lives).
+/// </summary>
+public sealed class FloatHpEntityLogic : EntityLogic
+{
+    public const string RootPath = "Root";
+    public const string AnimNodePath = "Root/AnimNode";
+    public const string ValuePath = "Root/AnimNode/Node/Value";
+    public const string MissText = "MISS";
+    public const string MissBeatBackText = "<sprite name=\"miss_beatback\">";
+    public const string MissDizzinessText = "<sprite name=\"miss_dizziness\">";
+
+    private const int DebuffTrackType = 1001;
+    private const int CritTrackType = 2001;
+    private const int HeroTrackOffset = 3000;
+    private const string FightPhaseAtlas = "FightPhase";
+
+    private static readonly Color sCritColor = new(1, 0, 0, 1);
+
+    public Node? ObjRoot { get; private set; }
+
+    public FloatHpAnimator? AnimatorHp { get; private set; }
+
+    public Label? TxtValue { get; private set; }
+
+    public FloatHpAnimEventReceiver? EventReceiver { get; private set; }
+
+    public FloatHpEntityData? EntityData { get; private set; }
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        ObjRoot = Node.Find(RootPath);
+        var animNode = Node.Find(AnimNodePath);
+        AnimatorHp = animNode?.GetComponent<FloatHpAnimator>();
+        EventReceiver = animNode?.GetComponent<FloatHpAnimEventReceiver>();
+        TxtValue = Node.Find(ValuePath)?.GetComponent<Label>();
+        if (EventReceiver != null)
+        {
+            EventReceiver.OnFloatHpAnimFinishAction = OnFloatHpAnimFinish;
+        }
+
+        AnimatorHp?.SetInteger(FloatHpAnimator.TrackTypeParameter, 0);
+        ObjRoot?.SetActive(false);
+
+        // The resisted-debuff numbers are inline sprites of the fight's atlas.
+        InlineSprites.ByName ??= name => GameEntry.SpriteAtlas?.TryGetSprite(FightPhaseAtlas, name);
+    }
+
+    protected override void OnShow(object? userData)
+    {
+        base.OnShow(userData);
+        ObjRoot?.SetActive(true);
+        EntityData = userData as FloatHpEntityData;
+        if (EntityData == null)
+        {
+            return;
+        }
+
+        var (color, trackType, text) = Style(EntityData);
+        if (TxtValue != null)
+        {
+            TxtValue.Color = color;
+            TxtValue.Text = text;
+        }
+
+        Node.WorldPosition = StartPosition(EntityData.SourceRoleEntityLogic as RoleEntityLogic);
+        AnimatorHp?.SetInteger(FloatHpAnimator.TrackTypeParameter, trackType);
+    }
+
+    /// <summary>Colour, flight and text of a number by its category and its role.</summary>
+    public static (Color Color, int TrackType, string Text) Style(FloatHpEntityData data)
+    {
+        var value = (data.IsReduceHp ? "-" : "+") + data.ChangedValue.ToString(CultureInfo.InvariantCulture);
+        return data.DamageCategroyType switch
+        {
+            DamageCategroyEnum.Miss => (Color.White, data.FloatHpShowTrackId, MissText),
+            DamageCategroyEnum.MissBeatBack => (Color.White, data.FloatHpShowTrackId, MissBeatBackText),
+            DamageCategroyEnum.MissDizziness => (Color.White, data.FloatHpShowTrackId, MissDizzinessText),
+            DamageCategroyEnum.Crit => (sCritColor, CritTrackType, value),
+            DamageCategroyEnum.Debuff => (Color.White, DebuffTrackType, value),
+            _ when data.SourceRoleEntityLogic is MonsterEntityLogic => (Color.White, data.FloatHpShowTrackId, value),
+            _ => (Color.White, data.FloatHpShowTrackId + HeroTrackOffset, value),
+        };
+    }
+
+    private static Vector2 StartPosition(RoleEntityLogic? role)
+    {
+        if (role != null)
+        {
+            var p = role.GetRoleHpWorldPos();
+            return new Vector2(p.X, p.Y);
+        }
+
+        // Without a role the number rises from the middle of the screen.
+        var screenMiddle = new Vector2(Stage.ScreenWidth / 2f, Stage.ScreenHeight / 2f);
+        return Camera2D.Main?.ScreenToWorld(screenMiddle) ?? screenMiddle;
+    }
+
+    private void OnFloatHpAnimFinish()
+    {
+        ObjRoot?.SetActive(false);
+        var data = EntityData;
+        if (data?.SourceRoleEntityLogic is RoleEntityLogic { IsAlive: true } && data.OnFloatHpAnimEnd != null)
+        {
+            data.OnFloatHpAnimEnd(data.FloatHpShowTrackId, data.SerialId);
+        }
+
+        if (Available)
+        {
+            GameEntry.Entity.HideEntity(Entity);
+        }
+    }
+
+    protected override void OnHide(bool isShutdown, object? userData)
+    {
+        base.OnHide(isShutdown, userData);
+        EntityData = null;
+    }
+}

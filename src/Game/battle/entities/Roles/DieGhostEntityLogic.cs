@@ -1,0 +1,61 @@
+using Haversack.Engine;
+using Haversack.Framework;
+
+namespace GameContent;
+
+/// <summary>The ghost that rises from a dead monster; its end is what tells the fight controller the death is over.</summary>
+public sealed class DieGhostEntityLogic : EntityLogic
+{
+    public const string TemplateName = "DieGhost";
+    public const string DieAnimation = "die";
+    public const string DieEvent = "die";
+
+    public DieGhostEntityData? EntityData { get; private set; }
+
+    public SkeletonRenderer? SkeletonAnim { get; private set; }
+
+    public SkeletonRenderer? SkeletonRender => SkeletonAnim;
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        SkeletonAnim = Node.GetComponentInChildren<SkeletonRenderer>(includeInactive: true);
+    }
+
+    protected override void OnShow(object? userData)
+    {
+        base.OnShow(userData);
+        EntityData = userData as DieGhostEntityData;
+        if (EntityData == null || SkeletonAnim == null)
+        {
+            return;
+        }
+
+        SkeletonAnim.SortingOrder = EntityData.SortingOrder;
+        Node.WorldPosition = new System.Numerics.Vector2(EntityData.BornPos.X, EntityData.BornPos.Y);
+        var entry = SkeletonAnim.SetAnimation(0, DieAnimation, false);
+        if (entry != null)
+        {
+            entry.Event += HandleAnimationEvent;
+        }
+    }
+
+    protected override void OnHide(bool isShutdown, object? userData)
+    {
+        base.OnHide(isShutdown, userData);
+        EntityData = null;
+    }
+
+    private void HandleAnimationEvent(TrackEntry entry, string name)
+    {
+        if (name != DieEvent || !Available)
+        {
+            return;
+        }
+
+        SkeletonAnim?.SetEmptyAnimation(0);
+        var pos = Node.WorldPosition;
+        GameEntry.Entity.HideEntity(Entity);
+        FightPhaseMgr.Instance.OnPlayMonsterDieAnimCompleted(new System.Numerics.Vector3(pos, 0));
+    }
+}

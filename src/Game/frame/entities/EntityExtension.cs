@@ -1,0 +1,18 @@
+using Haversack.Framework;
+
+namespace GameContent;
+
+/// <summary>Thin helpers around the entity manager; entity ids run −1, −2, … for the whole process and are never reused.</summary>
+public static class EntityExtension
+{
+    private static int s_SerialId;
+
+    public static int GenerateSerialId(this EntityComponent entityComponent) => --s_SerialId;
+
+    public static Entity? GetGameEntity(this EntityComponent entityComponent, int entityId) => entityComponent.GetEntity(entityId);
+
+    public static void HideEntity(this EntityComponent entityComponent, Entity entity) => entityComponent.HideEntity(entity);
+
+    public static void AttachEntity(this EntityComponent entityComponent, Entity entity, int ownerId, string? parentTransformPath = null, object? userData = null) =>
+        entityComponent.AttachEntity(entity.Id, ownerId, parentTransformPath, userData);
+}

@@ -1,0 +1,132 @@
+using GameContent;
+using Haversack.Engine;
+
+namespace Haversack.Game.Tests.Battle.Entities;
+
+/// <summary>Floating numbers: the per-role cap, the track slots, their style, and a new life starting clean.</summary>
+[Collection(BattleStageCollection.Name)]
+public sealed class FloatingNumberTests
+{
+    private static readonly SkillDamageRuntimeData sOne = new() { Damage = 1 };
+
+    [Fact]
+    public void A_role_shows_at_most_ten_numbers_and_shows_again_once_they_end()
+    {
+        var stage = new BattleStage();
+        var monster = stage.ShowMonster(hp: 1000);
+        for (var i = 0; i < 11; i++)
+        {
+            monster.OnRoleBeDamaged(sOne);
+        }
+
+        stage.Step();
+        Assert.Equal(10, stage.Shown<FloatHpEntityLogic>().Length);
+        Assert.Equal(989, monster.EntityData!.CurHp);
+
+        stage.RunSeconds(1.2f);
+        Assert.Equal(0, monster.CurShowFloatHpCount);
+        monster.OnRoleBeDamaged(sOne);
+        Assert.Equal(1, monster.CurShowFloatHpCount);
+    }
+
+    [Fact]
+    public void With_all_six_tracks_busy_the_seventh_number_flies_on_track_one()
+    {
+        var stage = new BattleStage();
+        var monster = stage.ShowMonster(hp: 1000);
+        for (var i = 0; i < 7; i++)
+        {
+            monster.OnRoleBeDamaged(sOne);
+        }
+
+        stage.Step();
+        var tracks = stage.Shown<FloatHpEntityLogic>().Select(n => n.EntityData!.FloatHpShowTrackId).Order().ToArray();
+        Assert.Equal([1, 1, 2, 3, 4, 5, 6], tracks);
+    }
+
+    [Fact]
+    public void Death_hides_the_numbers_and_frees_every_track_for_the_next_life()
+    {
+        var stage = new BattleStage();
+        var monster = stage.ShowMonster(hp: 10);
+        monster.OnRoleBeDamaged(sOne);
+        monster.OnRoleBeDamaged(sOne);
+        stage.Step();
+        Assert.Equal(2, stage.Shown<FloatHpEntityLogic>().Length);
+
+        monster.OnRoleBeDamaged(new SkillDamageRuntimeData { Damage = 50 });
+
+        Assert.Empty(stage.Shown<FloatHpEntityLogic>());
+        Assert.Equal(0, monster.CurShowFloatHpCount);
+        Assert.All(monster.FloatHpTrackStateDataArray, t => Assert.True(t.WaitState));
+    }
+
+    [Fact]
+    public void A_number_from_an_earlier_life_frees_nothing_in_the_pooled_monster()
+    {
+        var stage = new BattleStage();
+        var first = stage.ShowMonster(hp: 100);
+        first.OnRoleBeDamaged(sOne);
+        stage.Step();
+
+        // Cleared from the field without dying; the same pooled instance comes back as a new monster.
+        stage.Entities.HideEntity(first.Entity);
+        stage.Step(6);
+        var second = stage.ShowMonster(hp: 100);
+        Assert.Same(first, second);
+        second.OnRoleBeDamaged(sOne);
+        second.OnRoleBeDamaged(sOne);
+        stage.RunSeconds(0.72f);
+
+        second.OnRoleBeDamaged(sOne);
+        stage.Step();
+        var newest = stage.Shown<FloatHpEntityLogic>().MaxBy(n => -n.EntityData!.SerialId)!;
+        Assert.Equal(3, newest.EntityData!.FloatHpShowTrackId);
+    }
+
+    [Fact]
+    public void Numbers_take_their_colour_flight_and_text_from_the_category_and_the_role()
+    {
+        var stage = new BattleStage();
+        var monster = stage.ShowMonster();
+        var hero = stage.ShowHero();
+
+        Assert.Equal((new Color(1, 0, 0, 1), 2001, "-120"), Style(monster, DamageCategroyEnum.Crit, 120, 1));
+        Assert.Equal((Color.White, 1001, "-5"), Style(monster, DamageCategroyEnum.Debuff, 5, 2));
+        Assert.Equal((Color.White, 4, "-9"), Style(monster, DamageCategroyEnum.Normal, 9, 4));
+        Assert.Equal((Color.White, 3002, "-9"), Style(hero, DamageCategroyEnum.Normal, 9, 2));
+        Assert.Equal((Color.White, 4000, "MISS"), Style(hero, DamageCategroyEnum.Miss, 0, 4000));
+        Assert.Equal((Color.White, 4000, FloatHpEntityLogic.MissDizzinessText), Style(monster, DamageCategroyEnum.MissDizziness, 0, 4000));
+    }
+
+    [Fact]
+    public void A_resisted_stun_shows_its_picture_inside_the_number()
+    {
+        var stage = new BattleStage();
+        var monster = stage.ShowMonster();
+        monster.ShowMissDebuffState(DamageCategroyEnum.MissBeatBack);
+        stage.Step();
+
+        var number = Assert.Single(stage.Shown<FloatHpEntityLogic>());
+        Assert.Equal(FloatHpEntityLogic.MissBeatBackText, number.TxtValue!.Text);
+        Assert.NotNull(InlineSprites.ByName!("miss_beatback"));
+        Assert.NotNull(InlineSprites.ByName("miss_dizziness"));
+    }
+
+    [Fact]
+    public void Every_track_a_number_can_take_has_a_flight()
+    {
+        int[] tracks = [1, 2, 3, 4, 5, 6, 1001, 2001, 3001, 3002, 3003, 3004, 3005, 3006, 3007, 3008, 3009, 4000];
+        Assert.Equal(tracks.Order(), FloatHpClip.All.Keys.Order());
+    }
+
+    private static (Color, int, string) Style(RoleEntityLogic role, DamageCategroyEnum category, long value, int track) =>
+        FloatHpEntityLogic.Style(new FloatHpEntityData
+        {
+            SourceRoleEntityLogic = role,
+            DamageCategroyType = category,
+            ChangedValue = value,
+            FloatHpShowTrackId = track,
+            IsReduceHp = category is not (DamageCategroyEnum.Miss or DamageCategroyEnum.MissBeatBack or DamageCategroyEnum.MissDizziness),
+        });
+}
