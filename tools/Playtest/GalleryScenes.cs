@@ -39,7 +39,7 @@ public static class GalleryScenes
         // The unlocks come from the player archive; without one there is nothing to unlock.
         if (GameArchiveMgr.Instance.Data != null)
         {
-            yield return new("NewUnlockForm", OpenNewUnlock, 2.2);
+            yield return new("NewUnlockForm", OpenNewUnlock, 2.8);
         }
         else
         {

@@ -4,20 +4,34 @@ using Haversack.Engine;
 namespace Haversack.Game.Tests.FrameUi;
 
 [Collection(FrameUiCollection.Name)]
-public sealed class DialogTests(FrameUiGame game) : IDisposable
+public sealed class DialogTests(FrameUiHost host)
 {
-    public void Dispose()
-    {
-        NetworkWarnForm.IsReachable = DeviceUtils.GetIsNetworkConnected;
-        NetworkWarnForm.CheckOnce();
-        game.EndTest();
-    }
-
     [Theory]
     [InlineData("sure", "sure", 1, 0)]
     [InlineData("cancel", "sure", 0, 1)]
     [InlineData("sure", "cancel", 1, 0)]
-    public void A_second_click_while_the_box_closes_runs_nothing(string first, string second, int sures, int cancels)
+    public void A_second_click_while_the_box_closes_runs_nothing(string first, string second, int sures, int cancels) =>
+        host.Run(GetType(), nameof(SecondClick), first, second, sures, cancels);
+
+    [Fact]
+    public void Labels_of_an_earlier_box_do_not_stay_on_the_next_one() => host.Run(GetType(), nameof(LabelsReset));
+
+    [Fact]
+    public void The_warning_toggle_starts_off_without_telling_the_new_box() => host.Run(GetType(), nameof(ToggleReset));
+
+    [Fact]
+    public void A_warning_closed_by_something_else_shows_again_while_still_offline() => host.Run(GetType(), nameof(WarningShowsAgain));
+
+    [Fact]
+    public void The_warning_leaves_a_game_paused_by_another_form_paused() => host.Run(GetType(), nameof(WarningKeepsOthersPause));
+
+    [Fact]
+    public void Pausing_silences_battle_sounds_without_storing_a_volume() => host.Run(GetType(), nameof(PauseKeepsVolume));
+
+    [Fact]
+    public void A_toast_rises_and_closes_itself_while_the_game_is_paused() => host.Run(GetType(), nameof(ToastWhilePaused));
+
+    private static void SecondClick(FrameUiGame game, string first, string second, int sures, int cancels)
     {
         var sure = 0;
         var cancel = 0;
@@ -36,8 +50,7 @@ public sealed class DialogTests(FrameUiGame game) : IDisposable
         Assert.Equal(0, game.OpenCount(UIFormId.ConfirmationBox1Form));
     }
 
-    [Fact]
-    public void Labels_of_an_earlier_box_do_not_stay_on_the_next_one()
+    private static void LabelsReset(FrameUiGame game)
     {
         ConfirmationBox1Form.ShowBox3("Shop", "Buy the shield?", "Buy", "Later", null, null);
         var box = game.Open<ConfirmationBox1Form>(UIFormId.ConfirmationBox1Form);
@@ -54,8 +67,7 @@ public sealed class DialogTests(FrameUiGame game) : IDisposable
         Assert.True(box.BtnClose.Node.ActiveSelf);
     }
 
-    [Fact]
-    public void The_warning_toggle_starts_off_without_telling_the_new_box()
+    private static void ToggleReset(FrameUiGame game)
     {
         var first = new List<bool>();
         ConfirmationBox1Form.ShowBox2("Fight", "Start anyway?", null, null, first.Add);
@@ -76,8 +88,7 @@ public sealed class DialogTests(FrameUiGame game) : IDisposable
         Assert.Equal([true, false, true], first);
     }
 
-    [Fact]
-    public void A_warning_closed_by_something_else_shows_again_while_still_offline()
+    private static void WarningShowsAgain(FrameUiGame game) => Offline(() =>
     {
         NetworkWarnForm.IsReachable = () => false;
         NetworkWarnForm.CheckOnce();
@@ -96,10 +107,9 @@ public sealed class DialogTests(FrameUiGame game) : IDisposable
         Assert.False(NetworkWarnForm.IsShowingWarn);
         Assert.False(GameEntry.Base.IsGamePaused);
         _ = warning;
-    }
+    });
 
-    [Fact]
-    public void The_warning_leaves_a_game_paused_by_another_form_paused()
+    private static void WarningKeepsOthersPause(FrameUiGame game) => Offline(() =>
     {
         GameEntry.Base.PauseGame();
         NetworkWarnForm.IsReachable = () => false;
@@ -111,10 +121,9 @@ public sealed class DialogTests(FrameUiGame game) : IDisposable
 
         Assert.False(GameEntry.UI.HasUIForm(UIFormId.NetworkWarnForm));
         Assert.True(GameEntry.Base.IsGamePaused);
-    }
+    });
 
-    [Fact]
-    public void Pausing_silences_battle_sounds_without_storing_a_volume()
+    private static void PauseKeepsVolume(FrameUiGame game)
     {
         GameEntry.Sound.SetVolume(SoundExtension.SoundGroup, 0.6f);
         ComUtility.PauseGameAndSound();
@@ -129,8 +138,7 @@ public sealed class DialogTests(FrameUiGame game) : IDisposable
         GameEntry.Sound.SetVolume(SoundExtension.SoundGroup, 1f);
     }
 
-    [Fact]
-    public void A_toast_rises_and_closes_itself_while_the_game_is_paused()
+    private static void ToastWhilePaused(FrameUiGame game)
     {
         GameEntry.Base.PauseGame();
         ComTipForm.ShowTip("First line\\nSecond line");
@@ -138,6 +146,20 @@ public sealed class DialogTests(FrameUiGame game) : IDisposable
         Assert.Equal("First line\nSecond line", toast.TxtDesc.Text);
         game.Wait(2.7);
         Assert.False(GameEntry.UI.HasUIForm(UIFormId.ComTipForm));
+    }
+
+    /// <summary>Runs steps with the connection faked, and gives the real one back after.</summary>
+    private static void Offline(Action steps)
+    {
+        try
+        {
+            steps();
+        }
+        finally
+        {
+            NetworkWarnForm.IsReachable = DeviceUtils.GetIsNetworkConnected;
+            NetworkWarnForm.CheckOnce();
+        }
     }
 
     private static void Press(ConfirmationBox1Form box, string which) =>

@@ -5,16 +5,10 @@ using Haversack.Game.Tests.Config;
 
 namespace Haversack.Game.Tests.FrameUi;
 
-/// <summary>The whole game shares process-wide managers and the stage, so these tests run alone, on one game.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class FrameUiCollection : ICollectionFixture<FrameUiGame>
-{
-    public const string Name = "Frame UI on the running game";
-}
-
 /// <summary>
 /// The real game on the shipped content, started once on a stepped host and run to its main
-/// scene. Each test opens its own forms and leaves none open behind it.
+/// scene, inside the load context of <see cref="FrameUiHost"/>. Each test opens its own forms and
+/// leaves none open behind it.
 /// </summary>
 public sealed class FrameUiGame : IDisposable
 {
@@ -122,6 +116,12 @@ public sealed class FrameUiGame : IDisposable
 
     private void Step()
     {
+        // The test runner may move on to another thread between tests; the game's awaits must go on on the stage's.
+        if (SynchronizationContext.Current != Stage.Context)
+        {
+            SynchronizationContext.SetSynchronizationContext(Stage.Context);
+        }
+
         Host.Advance(StepSeconds);
         Stage.Step();
     }

@@ -4,12 +4,21 @@ using GameContent;
 namespace Haversack.Game.Tests.FrameUi;
 
 [Collection(FrameUiCollection.Name)]
-public sealed class GuideOverlayTests(FrameUiGame game) : IDisposable
+public sealed class GuideOverlayTests(FrameUiHost host)
 {
-    public void Dispose() => game.EndTest();
+    [Fact]
+    public void The_hand_shows_after_the_holes_close_in() => host.Run(GetType(), nameof(HandAfterHoles));
 
     [Fact]
-    public void The_hand_shows_after_the_holes_close_in()
+    public void Refreshing_before_the_hand_shows_cancels_the_old_steps_hand() => host.Run(GetType(), nameof(RefreshCancelsHand));
+
+    [Fact]
+    public void Closing_during_the_start_delay_shows_nothing_later_and_calls_back_once() => host.Run(GetType(), nameof(CloseDuringDelay));
+
+    [Fact]
+    public void A_touch_in_the_pass_through_hole_is_not_caught_by_the_dim_layer() => host.Run(GetType(), nameof(PassThroughHole));
+
+    private static void HandAfterHoles(FrameUiGame game)
     {
         GameEntry.UI.OpenUIForm(UIFormId.GameGuideForm, Step(showHand: true));
         var guide = game.Open<GameGuideForm>(UIFormId.GameGuideForm);
@@ -22,8 +31,7 @@ public sealed class GuideOverlayTests(FrameUiGame game) : IDisposable
         Assert.True(guide.dialog.ActiveSelf);
     }
 
-    [Fact]
-    public void Refreshing_before_the_hand_shows_cancels_the_old_steps_hand()
+    private static void RefreshCancelsHand(FrameUiGame game)
     {
         GameEntry.UI.OpenUIForm(UIFormId.GameGuideForm, Step(showHand: true));
         var guide = game.Open<GameGuideForm>(UIFormId.GameGuideForm);
@@ -35,8 +43,7 @@ public sealed class GuideOverlayTests(FrameUiGame game) : IDisposable
         Assert.False(guide.handAnim.Node.ActiveSelf);
     }
 
-    [Fact]
-    public void Closing_during_the_start_delay_shows_nothing_later_and_calls_back_once()
+    private static void CloseDuringDelay(FrameUiGame game)
     {
         var closed = 0;
         var step = Step(showHand: true);
@@ -56,8 +63,7 @@ public sealed class GuideOverlayTests(FrameUiGame game) : IDisposable
         Assert.False(guide.handAnim.Node.ActiveSelf);
     }
 
-    [Fact]
-    public void A_touch_in_the_pass_through_hole_is_not_caught_by_the_dim_layer()
+    private static void PassThroughHole(FrameUiGame game)
     {
         var step = Step(showHand: false);
         step.disableRaycast = true;
