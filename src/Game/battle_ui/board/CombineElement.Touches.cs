@@ -219,7 +219,7 @@ public sealed partial class CombineElement
                 {
                     await piece.UnlockPuzzleByAd(cancel);
                 }
-                else if (piece.DragState == DragPieceDragStateEnum.InWait)
+                else if (piece.DragState == DragPieceDragStateEnum.InWait && BoardGuide.MayRotate)
                 {
                     await piece.ClockwiseRotateSelf(cancel);
                     await WaitAreaSortEntityPos(cancel);
@@ -267,7 +267,14 @@ public sealed partial class CombineElement
 
     private async Task UpdateBeDraggedPuzzleEntityPosInfo_ExtendGrid(DragPuzzleEntity dragItem, CancellationToken cancel)
     {
-        if (!InnerSpaceInstallExtendGrid(dragItem))
+        if (InnerSpaceInstallExtendGrid(dragItem))
+        {
+            if (BoardGuide.Step == GuideStep.GuideDragGrid)
+            {
+                BoardGuide.GoNext();
+            }
+        }
+        else
         {
             dragItem.SetCanvasGroup(true);
             await WaitAreaEnqueuePuzzleEntity(dragItem, byPosition: true, sort: true, cancel);
@@ -284,14 +291,26 @@ public sealed partial class CombineElement
         {
             if (RealSpaceCtrl.TryInstallDragItem2EmptyRealSpace(dragItem, cell))
             {
-                InnerSpaceEnqueueEquipPuzzleEntity(dragItem, cell, playMoveAnim: true);
-                await WaitAreaSortEntityPos(cancel);
+                if (!BoardGuide.AcceptsInstallAt(cell))
+                {
+                    _ = WaitAreaEnqueuePuzzleEntityAt(dragItem, 0, cancel);
+                }
+                else
+                {
+                    InnerSpaceEnqueueEquipPuzzleEntity(dragItem, cell, playMoveAnim: true);
+                    await WaitAreaSortEntityPos(cancel);
+                    BoardGuide.GoNext();
+                }
             }
             else if (RealSpaceCtrl.TryCombineDragItemWithRealSpace(dragItem, cell, out var partner) && partner != null)
             {
-                await OnPuzzleEntityMergeUp(partner, dragItem, isInWaitAreaMergeUp: false, cancel);
+                await OnPuzzleEntityMergeUp(partner, dragItem, cancel);
             }
-            else if (RealSpaceCtrl.TryReplaceDragItemInRealSpace(dragItem, cell, out var covered) && covered != null)
+            else if (RealSpaceCtrl.TryReplaceDragItemInRealSpace(dragItem, cell, out var covered) && covered != null && BoardGuide.IsNewbie && !BoardGuide.IsFreeStep)
+            {
+                _ = WaitAreaEnqueuePuzzleEntityAt(dragItem, 0, cancel);
+            }
+            else if (covered != null)
             {
                 var pushed = RemoveBagEquipPuzzles(covered);
                 foreach (var piece in pushed)
@@ -302,14 +321,22 @@ public sealed partial class CombineElement
                 InnerSpaceEnqueueEquipPuzzleEntity(dragItem, cell, playMoveAnim: true);
                 await WaitAreaSortEntityPos(cancel);
             }
+            else if (BoardGuide.IsNewbie)
+            {
+                _ = WaitAreaEnqueuePuzzleEntityAt(dragItem, 0, cancel);
+            }
             else
             {
                 _ = WaitAreaEnqueuePuzzleEntity(dragItem, byPosition: false, sort: true, cancel);
             }
         }
+        else if (BoardGuide.IsNewbie && !BoardGuide.IsFreeStep)
+        {
+            await WaitAreaEnqueuePuzzleEntityAt(dragItem, 0, cancel);
+        }
         else if (FindWaitAreaMergePartner(dragItem) is { } partner)
         {
-            await OnPuzzleEntityMergeUp(partner, dragItem, isInWaitAreaMergeUp: true, cancel);
+            await OnPuzzleEntityMergeUp(partner, dragItem, cancel);
         }
         else
         {
@@ -345,17 +372,27 @@ public sealed partial class CombineElement
     }
 
     /// <summary>Glides the dragged piece onto its partner, then lifts the partner a level with a burst.</summary>
-    private async Task OnPuzzleEntityMergeUp(DragPuzzleEntity mergeUpPuzzleEntity, DragPuzzleEntity dragItem, bool isInWaitAreaMergeUp, CancellationToken cancel)
+    private async Task OnPuzzleEntityMergeUp(DragPuzzleEntity mergeUpPuzzleEntity, DragPuzzleEntity dragItem, CancellationToken cancel)
     {
         _ = dragItem.AnimMoveWorldPos(mergeUpPuzzleEntity.TrsSelf.WorldPosition);
         await GameTask.Delay(MergeWaitMilliseconds / 1000f, realTime: false, cancel);
         mergeUpPuzzleEntity.PlayEffect(PuzzleEntityEffectEnum.OnMergeUp);
         mergeUpPuzzleEntity.UpgradeCombineLv(mergeUpPuzzleEntity.DragData!.CombineLv + 1);
         dragItem.DestroySelf();
-        _ = isInWaitAreaMergeUp;
+        if (BoardGuide.Step is GuideStep.GuideCombine1 or GuideStep.GuideCombine2 && BoardGuide.IsNewbie)
+        {
+            await WaitAreaSortEntityPos(cancel);
+            BoardGuide.GoNext();
+        }
     }
 
-    private void PreviewEquipmentInfo(DragPuzzleEntity puzzleEntity) => PreviewEquipmentInfoAction?.Invoke(puzzleEntity);
+    private void PreviewEquipmentInfo(DragPuzzleEntity puzzleEntity)
+    {
+        if (!BoardGuide.IsNewbie || BoardGuide.IsFreeStep)
+        {
+            PreviewEquipmentInfoAction?.Invoke(puzzleEntity);
+        }
+    }
 
     private void UpdateHeroFromBag()
     {

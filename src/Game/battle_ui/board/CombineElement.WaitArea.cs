@@ -44,6 +44,15 @@ public sealed partial class CombineElement
         }
     }
 
+    /// <summary>Puts a piece back at a given place in the wait area and lays the area out.</summary>
+    public Task WaitAreaEnqueuePuzzleEntityAt(DragPuzzleEntity entity, int index, CancellationToken cancel = default)
+    {
+        _ = WaitAreaEnqueuePuzzleEntity(entity, byPosition: false, sort: false, cancel);
+        WaitAreaPuzzleEntityList.Remove(entity);
+        WaitAreaPuzzleEntityList.Insert(Math.Clamp(index, 0, WaitAreaPuzzleEntityList.Count), entity);
+        return WaitAreaSortEntityPos(cancel);
+    }
+
     /// <summary>Lays the wait area out left to right, centred; each piece glides to its place.</summary>
     public async Task WaitAreaSortEntityPos(CancellationToken cancel = default)
     {

@@ -244,6 +244,16 @@ public sealed partial class DragPuzzleEntity : Component,
     /// <summary>A quarter turn clockwise with its animation, then a short settle before the board goes on.</summary>
     public async Task ClockwiseRotateSelf(CancellationToken cancel = default)
     {
+        if (BoardGuide.IsNewbie)
+        {
+            if (BoardGuide.Step is not (GuideStep.GuideRorate or GuideStep.GuideWaitShowGameSpeed or GuideStep.GuideClickGameSpeed or GuideStep.GuideNewbiePlayFinished))
+            {
+                return;
+            }
+
+            BoardGuide.GoNext();
+        }
+
         InnerClockwiseRotateSelf(showAnim: true);
         await GameTask.Delay(MoveSeconds, realTime: false, cancel);
     }
@@ -403,11 +413,15 @@ public sealed partial class DragPuzzleEntity : Component,
         IsInWaitAreaOnStartDrag = DragState == DragPieceDragStateEnum.InWait;
         GameEntry.Event?.Fire(this, OnClickDownDragPuzzleItemEventArgs.Create(this));
         BoardAssets.PlaySound(UISoundId.EquipClick);
+        if (BoardGuide.IsNewbie && BoardGuide.Step == GuideStep.GuideDragGrid)
+        {
+            BoardGuide.GoNext();
+        }
     }
 
     public void OnBeginDrag(PointerEventData data)
     {
-        if (IsInterruptTouch || DragData == null || IsLocked)
+        if (IsInterruptTouch || DragData == null || IsLocked || BoardGuide.Step == GuideStep.GuideRorate)
         {
             return;
         }
