@@ -142,4 +142,31 @@ public sealed class BoardTouchTests : IDisposable
         mBoard.Click(mBoard.Board.BtnStart);
         Assert.Equal(1, mBoard.FightStarts);
     }
+
+    [Fact]
+    public void Cells_under_a_dragged_piece_turn_green_where_it_fits_and_red_over_a_bag_piece()
+    {
+        mBoard.StartCombine(BoardStage.Piece(Dagger), BoardStage.Piece(Sword));
+        mBoard.Drag(mBoard.Wait(0), mBoard.BagCell(0, 2));
+        mBoard.Settle();
+        var sword = mBoard.Wait(0);
+        var from = sword.GetZeroGridWorldPos();
+
+        mBoard.Push(PointerAction.Down, from);
+        mBoard.Push(PointerAction.Move, mBoard.BagCell(2, 0));
+        mBoard.Game.Step(4);
+        Assert.Equal(3, mBoard.Board.HintImages.Count);
+        Assert.All(mBoard.Board.HintImages, i => Assert.Equal(CombineElement.HintColor2, i.Color));
+
+        // Over column 1, whose top cell holds the dagger: that cell is red.
+        mBoard.Push(PointerAction.Move, mBoard.BagCell(1, 0));
+        mBoard.Game.Step(4);
+        Assert.Equal(CombineElement.HintColor3, mBoard.Board.RealSpaceCtrl.GetGridPosData(1, 2)!.ImgGrid!.Color);
+        Assert.Equal(CombineElement.HintColor2, mBoard.Board.RealSpaceCtrl.GetGridPosData(1, 0)!.ImgGrid!.Color);
+
+        mBoard.Push(PointerAction.Up, mBoard.BagCell(1, 0));
+        mBoard.Settle();
+        Assert.Empty(mBoard.Board.HintImages);
+        Assert.Equal(Color.White, mBoard.Board.RealSpaceCtrl.GetGridPosData(1, 2)!.ImgGrid!.Color);
+    }
 }

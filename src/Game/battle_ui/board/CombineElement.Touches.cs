@@ -91,6 +91,10 @@ public sealed partial class CombineElement
                 _ = AsynOnTouchUpPuzzleEntityEvent(false, true);
             }
         }
+        else if (piece.DragState == DragPieceDragStateEnum.InDrag)
+        {
+            UpdateDragHints(piece);
+        }
     }
 
     /// <summary>The window lost focus mid-touch: a dragged piece drops where it is.</summary>
@@ -207,6 +211,7 @@ public sealed partial class CombineElement
             Log.Debug($"[合成阶段] 手指抬起 {piece.Node.Name}; {piece.DragState}; IsDragged={isDragged} ; IsOverRotateTime={isOverRotateTime}");
             if (isDragged || piece.DragState == DragPieceDragStateEnum.InDrag)
             {
+                InnerSpaceClearGridHints();
                 await UpdateBeDraggedPuzzleEntityPosInfo(piece, cancel);
             }
             else if (piece.IsEquipment)

@@ -149,6 +149,7 @@ public sealed partial class CombineElement : FightPhaseElement
         GameEntry.Event?.Unsubscribe(OnClickUpDragPuzzleItemEventArgs.EventId, OnTouchUpPuzzleEntityEvent);
         GameEntry.Event?.Unsubscribe(OnStartDragPuzzleItemEventArgs.EventId, OnStartDraggingPuzzleEntityEvent);
         CleanWaitAreaEntities();
+        InnerSpaceClearGridHints();
         RealSpaceCtrl.OnFormClose();
         foreach (var grid in ExtendGridDragItemList.ToList())
         {
