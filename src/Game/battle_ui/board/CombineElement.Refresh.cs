@@ -46,10 +46,28 @@ public sealed partial class CombineElement
             return;
         }
 
+        var (cells, placed, waits) = SnapshotParts();
+        FightPhaseMgr.Instance.RecordProgressPuzzlePos(zero, cells, placed, waits);
+    }
+
+    /// <summary>The whole snapshot at the start of a fight: the board with the hero, the round and the free refreshes left.</summary>
+    public void SaveArchiveOnStartFighting()
+    {
+        if (!SavesArchive || RealSpaceCtrl.ZeroGridOverlopVirtualGrid is not { } zero)
+        {
+            return;
+        }
+
+        var (cells, placed, waits) = SnapshotParts();
+        FightPhaseMgr.Instance.RecordProgressOnStartFighting(zero, cells, placed, waits, BuffFreeRefreshCount);
+    }
+
+    private (IBagGridCell[,] Cells, List<IBagPlacedPiece> Placed, List<DragPieceData?> Waits) SnapshotParts()
+    {
+        // Extend grids placed but not merged are saved with the wait area and come back there.
         var waits = WaitAreaPuzzleEntityList.Select(p => p.DragData).Concat(ExtendGridDragItemList.Select(p => p.DragData)).ToList();
         var placed = RealSpaceCtrl.EquipPuzzlePosDataList.Select(p => (IBagPlacedPiece)p.EquipPuzzleEntity).ToList();
-        FightPhaseMgr.Instance.RecordProgressPuzzlePos(zero, ToCells<IBagGridCell, BagRealSpaceGridPosData>(RealSpaceCtrl.RealSpaceGridPosDataArray), placed, waits);
-        FightPhaseMgr.Instance.TrySaveArchive();
+        return (ToCells<IBagGridCell, BagRealSpaceGridPosData>(RealSpaceCtrl.RealSpaceGridPosDataArray), placed, waits);
     }
 
     private const float WaitAreaSpawnDrop = 60f;
@@ -108,7 +126,7 @@ public sealed partial class CombineElement
         }
 
         ConfirmExtendGridsFirst();
-        SaveArchive();
+        SaveArchiveOnStartFighting();
         if (StartFightingAction != null)
         {
             StartFightingAction();

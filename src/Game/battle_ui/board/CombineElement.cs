@@ -130,7 +130,7 @@ public sealed partial class CombineElement : FightPhaseElement
         WaitAreaUpdateRootCanvasGroup(false, false);
         TrsBagRealSpace.AnchoredPosition = Vector2.Zero;
         RealSpaceCtrl.OnFormOpen();
-        RealSpaceCtrl.InitRealSpaceLayout(VirtualSpaceGridPosDataArray[StartBagZeroGrid.X, StartBagZeroGrid.Y]);
+        InnerSpaceAfterOpenForm();
         IsExpand = false;
         TrsBagVirtualSpace.SetActive(false);
         UpdateOuterSpaceGridFillState();
@@ -167,7 +167,7 @@ public sealed partial class CombineElement : FightPhaseElement
         BuffFreeRefreshCount = EachRoundFreeRefreshCount;
         WaitAreaUpdateRootCanvasGroup(false, false);
         mUseAdRefreshInRound = false;
-        RefreshWeapons(false, false);
+        FillWaitArea();
         RandomUpgradePuzzleMergeLvByOptionBuff();
     }
 

@@ -35,6 +35,9 @@ public sealed class FightPhaseForm : UIFormBase, IFightPhaseForm
         TrsCombine.SetActive(true);
         mCombineShown = true;
         Combine.OnShowUIElement(null);
+
+        // Both the bag and the first wait area have read the snapshot: the level is live again.
+        FightPhaseMgr.Instance.IsWaitRecoveryData = false;
         TrsCombine.AnchoredPosition = new Vector2(0, -TrsCombine.SizeDelta.Y);
         mSlide = Tweens.Play(TrsCombine.MoveAnchoredTo(Vector2.Zero, SlideSeconds).WithEase(Ease.OutBack).UseRealTime().WithTarget(TrsCombine));
     }
