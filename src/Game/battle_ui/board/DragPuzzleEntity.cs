@@ -33,6 +33,11 @@ public sealed partial class DragPuzzleEntity : Component,
     /// <summary>Takes the piece's hits; switched off while it glides.</summary>
     public CanvasGroup CanvasGroupHit = null!;
 
+    private const float ShadowHeight = 34f;
+    private const float ShadowWidthShare = 0.8f;
+    private const float ShadowLift = 6f;
+
+    private Node? mShadow;
     private bool mTouchDownHandled;
     private bool mPendingBeginDrag;
     private PointerEventData? mPendingDragData;
@@ -102,6 +107,7 @@ public sealed partial class DragPuzzleEntity : Component,
         }
 
         ApplyIconRotation();
+        FitShadow();
         TrsAdBorder.SetActive(data.IsLockByAd);
         if (data.IsLockByAd)
         {
@@ -267,6 +273,7 @@ public sealed partial class DragPuzzleEntity : Component,
 
         data.ClockwiseRotateSelf();
         BuildGrids(data.ShapeSize, data.ShapeGridStates);
+        FitShadow();
         mIconTween?.Kill();
         var target = QuarterTurnDegrees * data.ClockwiseRotateCount;
         if (!showAnim)
@@ -482,6 +489,7 @@ public sealed partial class DragPuzzleEntity : Component,
         TrsEffect = BoardParts.Find(Node, "Body/Effect");
         TrsAdBorder = BoardParts.Find(Node, "Body/AdBorder");
         TrsAd = BoardParts.Find(Node, "Body/AdBorder/Ad");
+        mShadow = BoardParts.Find(Node, "Body/IconRoot/Shadow");
         TrsGrids.Children[0].SizeDelta = Constant.Variate.CombineGridSize;
     }
 
@@ -512,6 +520,20 @@ public sealed partial class DragPuzzleEntity : Component,
 
         mMoveTween = Tweens.Play(tween.WithEase(Ease.OutBack).UseRealTime().WithTarget(TrsSelf).WhenCompleted(End).WhenKilled(End));
         return done.Task;
+    }
+
+    /// <summary>A soft shadow under the piece's lowest row, as wide as most of its shape.</summary>
+    private void FitShadow()
+    {
+        if (mShadow == null)
+        {
+            return;
+        }
+
+        mShadow.SetActive(IsEquipment);
+        var size = FightPhaseUtility.GetSpaceRectSize(CurShapeGrids);
+        mShadow.SizeDelta = new Vector2(size.X * ShadowWidthShare, ShadowHeight);
+        mShadow.LocalPosition = new Vector2(0, (-size.Y / 2) + ShadowLift);
     }
 
     private void StopMove()
