@@ -86,6 +86,25 @@ public sealed class LevelRunTests : IDisposable
     }
 
     [Fact]
+    public void A_revive_while_a_death_still_plays_leaves_nothing_that_ends_the_merge_phase()
+    {
+        var profile = Directory.CreateDirectory(Path.Combine(mProfile, "ghost")).FullName;
+        var seen = JsonNode.Parse(IsolatedGame.Run(typeof(ReviveScenario), nameof(ReviveScenario.Play), profile, 2))!.AsObject();
+
+        Assert.True(seen["errors"]!.AsArray().Count == 0 && seen["reviveOffers"]!.GetValue<int>() == 1, seen.ToJsonString());
+        Assert.Equal(nameof(ProcedureCombinePhase), seen["procedure"]!.GetValue<string>());
+
+        // The same round is played again; only the revive's gift is paid, and only one merge phase follows.
+        Assert.Equal(seen["roundBefore"]!.GetValue<int>(), seen["roundAfter"]!.GetValue<int>());
+        Assert.Equal(DataTableExtension.GetConstant(FightTables.Shipped)!.LevelReliveGiveSilverCount, seen["silverGained"]!.GetValue<long>());
+        Assert.Equal(1, seen["nextRoundEvents"]!.GetValue<int>());
+        Assert.Equal(0, seen["alive"]!.GetValue<int>());
+        Assert.Equal(0, seen["monsterEntities"]!.GetValue<int>());
+        Assert.Equal(seen["heroMaxHp"]!.GetValue<long>(), seen["heroHp"]!.GetValue<long>());
+        Assert.False(seen["paused"]!.GetValue<bool>());
+    }
+
+    [Fact]
     public void The_same_seed_gives_the_same_level()
     {
         var first = Play(seed: 9, 3);

@@ -27,7 +27,11 @@ public sealed class NetworkWarnForm : UIFormBase
     public static bool IsShowingWarn => mIsShowWarn;
 
     /// <summary>Starts one polling loop for the rest of the process and returns at once.</summary>
-    public static void CheckNetwork() => _ = PollLoop();
+    public static void CheckNetwork()
+    {
+        CheckOnce();
+        Stage.Current.AddSystem(StagePhase.Routines, new PollSystem());
+    }
 
     /// <summary>One look at the connection: open the warning when offline, close it when back.</summary>
     public static void CheckOnce()
@@ -98,12 +102,27 @@ public sealed class NetworkWarnForm : UIFormBase
         icon.RotateTo(-360f, secondsPerTurn).From(0f).WithEase(Ease.Linear).WithLoops(-1, LoopKind.Incremental).UseRealTime();
     }
 
-    private static async Task PollLoop()
+    /// <summary>Looks again every few real seconds; a system rather than an awaited loop, so waiting costs nothing.</summary>
+    private sealed class PollSystem : IStageSystem
     {
-        while (true)
+        private double mNext = double.NegativeInfinity;
+
+        public void Step(Stage stage)
         {
+            var now = stage.Time.RealTimeSinceStartup;
+            if (double.IsNegativeInfinity(mNext))
+            {
+                mNext = now + PollSeconds;
+                return;
+            }
+
+            if (now < mNext)
+            {
+                return;
+            }
+
+            mNext = now + PollSeconds;
             CheckOnce();
-            await GameTask.Delay(PollSeconds, realTime: true);
         }
     }
 }
