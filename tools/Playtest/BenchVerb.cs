@@ -15,8 +15,9 @@ public static class BenchVerb
 {
     private const int WarmUpSteps = 120;
 
-    // The game's start-up chain (splash, loading, first screen) runs a few seconds; idle is what follows.
-    private const int GameSettleSteps = 600;
+    // The game's start-up chain (splash, loading, first screen) runs a few seconds and the advertisement
+    // loader probes its price tiers for most of the first minute; idle is what follows.
+    private const int GameSettleSteps = 3600;
     private const int MeasuredSteps = 600;
     private const int MeasuredFrames = 30;
     private const int FrameWidth = 540;
