@@ -5,6 +5,9 @@ namespace GameContent;
 // The refresh buttons, the start-fighting button and saving the board into the level snapshot.
 public sealed partial class CombineElement
 {
+    /// <summary>New pieces rise into the wait area from a little below their places.</summary>
+    private const float WaitAreaSpawnDrop = 60f;
+
     private bool mUseAdRefreshInRound;
 
     /// <summary>Pays for a refresh; the silver balance by default.</summary>
@@ -25,15 +28,7 @@ public sealed partial class CombineElement
             _ = WaitAreaEnqueuePuzzleEntity(view, byPosition: false, sort: false, mPending.Token);
         }
 
-        if (!isSilverRefresh && !isAdRefresh)
-        {
-            SnapWaitArea();
-        }
-        else
-        {
-            _ = WaitAreaSortEntityPos(mPending.Token);
-        }
-
+        _ = WaitAreaSortEntityPos(mPending.Token);
         BoardAssets.PlaySound(UISoundId.EquipRefresh);
         SaveArchive();
     }
@@ -68,17 +63,6 @@ public sealed partial class CombineElement
         var waits = WaitAreaPuzzleEntityList.Select(p => p.DragData).Concat(ExtendGridDragItemList.Select(p => p.DragData)).ToList();
         var placed = RealSpaceCtrl.EquipPuzzlePosDataList.Select(p => (IBagPlacedPiece)p.EquipPuzzleEntity).ToList();
         return (ToCells<IBagGridCell, BagRealSpaceGridPosData>(RealSpaceCtrl.RealSpaceGridPosDataArray), placed, waits);
-    }
-
-    private const float WaitAreaSpawnDrop = 60f;
-
-    private void SnapWaitArea()
-    {
-        var targets = WaitAreaTargets();
-        for (var i = 0; i < WaitAreaPuzzleEntityList.Count; i++)
-        {
-            _ = WaitAreaPuzzleEntityList[i].AnimMoveLocalPos(targets[i]);
-        }
     }
 
     /// <summary>A board button is ignored while a touch or a drop is still being resolved.</summary>
