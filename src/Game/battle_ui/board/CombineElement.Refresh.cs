@@ -82,7 +82,7 @@ public sealed partial class CombineElement
         }
         else if (!TrySpendSilver(Constant.Variate.RefreshCostSilverCoinCount))
         {
-            BoardAssets.ShowTip("Toast4");
+            BoardAssets.ShowTip("BoardNoSilver");
             return;
         }
 
