@@ -169,4 +169,44 @@ public sealed class BoardTouchTests : IDisposable
         Assert.Empty(mBoard.Board.HintImages);
         Assert.Equal(Color.White, mBoard.Board.RealSpaceCtrl.GetGridPosData(1, 2)!.ImgGrid!.Color);
     }
+
+    [Fact]
+    public void Holding_a_wait_area_piece_shows_its_information_once_and_does_not_turn_it()
+    {
+        mBoard.StartCombine(BoardStage.Piece(Sword));
+        var shown = new List<DragPuzzleEntity>();
+        mBoard.Board.PreviewEquipmentInfoAction = shown.Add;
+        var sword = mBoard.Wait(0);
+        mBoard.Push(PointerAction.Down, sword.GetZeroGridWorldPos());
+        mBoard.Settle(1f);
+        Assert.Same(sword, Assert.Single(shown));
+
+        mBoard.Push(PointerAction.Up, sword.GetZeroGridWorldPos());
+        mBoard.Settle();
+        Assert.Single(shown);
+        Assert.Equal(new(1, 3), sword.DragData!.ShapeSize);
+    }
+
+    [Fact]
+    public void Losing_focus_mid_drag_drops_the_piece_where_it_is()
+    {
+        mBoard.StartCombine(BoardStage.Piece(Dagger));
+        var dagger = mBoard.Wait(0);
+        var from = dagger.GetZeroGridWorldPos();
+        mBoard.Push(PointerAction.Down, from);
+        mBoard.Push(PointerAction.Move, System.Numerics.Vector2.Lerp(from, mBoard.BagCell(0, 1), 0.5f));
+        mBoard.Push(PointerAction.Move, mBoard.BagCell(0, 1));
+
+        mBoard.Game.Stage.SetFocus(false);
+        mBoard.Settle();
+        mBoard.Game.Stage.SetFocus(true);
+
+        Assert.Equal(DragPieceDragStateEnum.InEquip, dagger.DragState);
+        Assert.Equal(new(0, 1), Assert.Single(mBoard.Board.RealSpaceCtrl.EquipPuzzlePosDataList).ZeroGridPosInRealSpace);
+
+        // The release that follows belongs to the finished touch.
+        mBoard.Push(PointerAction.Up, mBoard.BagCell(2, 2));
+        mBoard.Settle();
+        Assert.Equal(new(0, 1), Assert.Single(mBoard.Board.RealSpaceCtrl.EquipPuzzlePosDataList).ZeroGridPosInRealSpace);
+    }
 }
