@@ -209,4 +209,17 @@ public sealed class BoardTouchTests : IDisposable
         mBoard.Settle();
         Assert.Equal(new(0, 1), Assert.Single(mBoard.Board.RealSpaceCtrl.EquipPuzzlePosDataList).ZeroGridPosInRealSpace);
     }
+
+    [Fact]
+    public void Two_pieces_tapped_in_quick_succession_both_turn()
+    {
+        mBoard.StartCombine(BoardStage.Piece(Sword), BoardStage.Piece(Dagger));
+        // The dagger first: turned upright it grows into no neighbour while the row is laid out again.
+        mBoard.Tap(mBoard.Wait(1));
+        mBoard.Game.Step();
+        mBoard.Tap(mBoard.Wait(0));
+        mBoard.Settle();
+        Assert.Equal(new(3, 1), mBoard.Wait(0).DragData!.ShapeSize);
+        Assert.Equal(new(1, 2), mBoard.Wait(1).DragData!.ShapeSize);
+    }
 }

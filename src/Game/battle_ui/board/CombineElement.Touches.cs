@@ -199,17 +199,30 @@ public sealed partial class CombineElement
         mNowSelectedPuzzleEntity = null;
         var cancel = mPending.Token;
         var resetWaitArea = false;
-        mResolvingCount++;
+
+        // Only a drop owns the board until it is resolved; a turn or a tap leaves other pieces free to touch.
+        var isDrop = isDragged || piece.DragState == DragPieceDragStateEnum.InDrag;
+        if (isDrop)
+        {
+            mResolvingCount++;
+        }
+
         try
         {
             if (piece.IsEquipment)
             {
-                resetWaitArea = true;
                 ClearMergeUpHint();
+
+                // A tap frees the wait area at once, so the next piece can be tapped while this one turns.
+                resetWaitArea = isDrop;
+                if (!isDrop)
+                {
+                    WaitAreaUpdateRootCanvasGroup(false, false);
+                }
             }
 
             Log.Debug($"[合成阶段] 手指抬起 {piece.Node.Name}; {piece.DragState}; IsDragged={isDragged} ; IsOverRotateTime={isOverRotateTime}");
-            if (isDragged || piece.DragState == DragPieceDragStateEnum.InDrag)
+            if (isDrop)
             {
                 InnerSpaceClearGridHints();
                 await UpdateBeDraggedPuzzleEntityPosInfo(piece, cancel);
@@ -258,7 +271,7 @@ public sealed partial class CombineElement
         }
         finally
         {
-            if (!cancel.IsCancellationRequested)
+            if (isDrop && !cancel.IsCancellationRequested)
             {
                 mResolvingCount--;
             }
