@@ -15,9 +15,9 @@ public sealed class StartUpChainTests : IDisposable
     {
         var run = PlaytestRun.Drive(mProfile, ["wait 0.1", "forms", "wait 5", "forms", "errors", "quit"]);
 
-        // Only the level's own procedure hides the splash, once the level scene has loaded.
-        Assert.Equal(["Splash"], run.Strings(1, "forms"));
-        Assert.Empty(run.Strings(3, "forms"));
+        // The splash shows first; the level's own procedure hides it once its battle form stands.
+        Assert.Contains("Splash", run.Strings(1, "forms"));
+        Assert.Equal(["FightPhaseForm"], run.Strings(3, "forms"));
         Assert.Empty(run.Strings(4, "errors"));
         Assert.Equal(0, run.ExitCode);
 
