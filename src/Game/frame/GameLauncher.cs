@@ -39,7 +39,10 @@ public static class GameLauncher
             new ProcedurePreload_JoinGame(),
             new ProcedureChangeScene(),
             new ProcedureMainScene(),
-            new ProcedureLevelScene());
+            new ProcedureLevelScene(),
+            new ProcedureCombinePhase(),
+            new ProcedureFightingPhase(),
+            new ProcedureGameLevelSettlement());
 
         // Each form group sorts its forms' canvases above the groups below it.
         foreach (var group in framework.UI.GetAllUIGroups())

@@ -11,9 +11,9 @@ public sealed class StartUpChainTests : IDisposable
     private readonly List<string> mCopies = [];
 
     [Fact]
-    public void A_new_player_sees_the_splash_fill_and_lands_in_the_first_level_with_nothing_logged_as_an_error()
+    public void A_new_player_sees_the_splash_then_lands_in_the_first_level_with_nothing_logged_as_an_error()
     {
-        var run = PlaytestRun.Drive(mProfile, ["wait 0.3", "forms", "wait 5", "forms", "errors", "quit"]);
+        var run = PlaytestRun.Drive(mProfile, ["wait 0.1", "forms", "wait 5", "forms", "errors", "quit"]);
 
         // Only the level's own procedure hides the splash, once the level scene has loaded.
         Assert.Equal(["Splash"], run.Strings(1, "forms"));

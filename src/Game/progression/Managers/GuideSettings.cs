@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haversack.Engine;
+using Haversack.Framework;
 
 namespace GameContent;
 
@@ -7,7 +8,7 @@ namespace GameContent;
 /// Everything the tutorial overlay needs to show one step. Focus and hand positions are world
 /// positions; sizes are in canvas units. Taken from and returned to the reference pool.
 /// </summary>
-public sealed class GuideSettings
+public sealed class GuideSettings : IReference
 {
     public GuideStep guideStep = GuideStep.None;
     public float maskAlpha = GuideSettingsHelper.MaskAlpha;

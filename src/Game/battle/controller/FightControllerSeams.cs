@@ -1,0 +1,63 @@
+using System.Numerics;
+
+namespace GameContent;
+
+/// <summary>
+/// Where the fight controller and the level procedures reach the parts of the battle that live
+/// beside them: the skill controller, the option buffs, the level scene's points, the entity
+/// classes and the battle form's fly animations. Each part puts itself in here when it loads;
+/// until then the neutral defaults keep a level running (no skills, no buffs, no flights).
+/// </summary>
+public static class FightControllerSeams
+{
+    /// <summary>The skill controller enters a fighting phase.</summary>
+    public static Action SkillOnEnter { get; set; } = static () => { };
+
+    /// <summary>The skill controller's per-frame work (game seconds, real seconds).</summary>
+    public static Action<float, float> SkillOnUpdate { get; set; } = static (_, _) => { };
+
+    /// <summary>The skill controller leaves a fighting phase.</summary>
+    public static Action SkillOnLeave { get; set; } = static () => { };
+
+    /// <summary>Casts the hero's active skill (hero id).</summary>
+    public static Action<int> HeroFireActiveSkill { get; set; } = static _ => { };
+
+    /// <summary>The option-buff manager enters a level.</summary>
+    public static Action OptionBuffOnEnter { get; set; } = static () => { };
+
+    /// <summary>The option-buff manager leaves a level.</summary>
+    public static Action OptionBuffOnLeave { get; set; } = static () => { };
+
+    /// <summary>The option-buff values the rounds read.</summary>
+    public static IRoundOptionBuffs RoundOptionBuffs { get; set; } = NoRoundOptionBuffs.Instance;
+
+    /// <summary>The loaded level scene's anchor points, or none outside a level scene.</summary>
+    public static IFightScenePoints? ScenePoints { get; set; }
+
+    /// <summary>The entity logic class of the hero.</summary>
+    public static Type? HeroEntityLogicType { get; set; }
+
+    /// <summary>The entity logic class of a monster.</summary>
+    public static Type? MonsterEntityLogicType { get; set; }
+
+    /// <summary>The passive-skill logic class of a script name (with its namespace), or none.</summary>
+    public static Func<string, Type?> FindPassiveSkillType { get; set; } = static _ => null;
+
+    /// <summary>
+    /// Flies silver coins from a point of the fight scene to the silver bar (count, end action);
+    /// false when no flight can play, in which case the end action never runs.
+    /// </summary>
+    public static Func<Vector3, int, Action, bool> PlaySilverFlyFromFightScene { get; set; } = static (_, _, _) => false;
+
+    /// <summary>Flies silver from the hero (count); shown only, nothing is paid.</summary>
+    public static Action<Vector3, int> PlayGloveSilverFly { get; set; } = static (_, _) => { };
+
+    /// <summary>A dungeon kill dropped a reward (currency id, count, monster position): its flight and HUD line.</summary>
+    public static Action<int, long, Vector3> ShowDungeonRewardDrop { get; set; } = static (_, _, _) => { };
+
+    /// <summary>The one-round dungeon's score changed: the HUD shows it.</summary>
+    public static Action<int> UpdateORDScore { get; set; } = static _ => { };
+
+    /// <summary>A short toast of an already localised text.</summary>
+    public static Action<string> ShowTip { get; set; } = static text => FrameUiHandOver.ShowTip(text);
+}

@@ -1,0 +1,7 @@
+namespace GameContent;
+
+/// <summary>What the failure form is opened with.</summary>
+public sealed class FightFailureFormData
+{
+    public int LevelId;
+}
