@@ -9,7 +9,7 @@ namespace GameContent;
 /// its skills start from, regeneration each second, the shield option against ranged hits, and
 /// its death handed to the fight controller.
 /// </summary>
-public sealed class HeroEntityLogic : RoleEntityLogic
+public sealed class HeroEntityLogic : RoleEntityLogic, IFightHeroEntity
 {
     public const int HeroFloatHpTrackCount = 9;
     public const string IdleAnimation = "idle";

@@ -10,7 +10,7 @@ namespace GameContent;
 /// controller. Struck, it flashes red and may be beaten back or stunned; dead, it leaves a ghost.
 /// One template serves all monsters: the skeleton comes from the monster's row.
 /// </summary>
-public sealed partial class MonsterEntityLogic : RoleEntityLogic
+public sealed partial class MonsterEntityLogic : RoleEntityLogic, IFightMonsterEntity
 {
     public const string TemplateName = "Monster";
     public const string WalkAnimation = "walk";
