@@ -13,6 +13,7 @@ public abstract partial class SkillFunction : Component
 
     private Vector3 mMoveDirectionSpeedSec = Vector3.UnitY;
     private bool mIsComponentsReady;
+    private List<TrailRenderer>? mTrails;
 
     /// <summary>The picture on "Icon"; it is what spins.</summary>
     public SpriteRenderer? Icon;
@@ -123,6 +124,7 @@ public abstract partial class SkillFunction : Component
         SourceCategroyType = target.EntityData?.SourceCategroyType ?? SkillSourceCategoryEnum.None;
         SetEffectNodeActive(IsInstantlyShowEffectNode);
         InitOnShow();
+        ClearTrails();
     }
 
     /// <summary>Ends the skill once; <see cref="OnSkillFinished"/> runs after the entity is hidden.</summary>
@@ -149,4 +151,14 @@ public abstract partial class SkillFunction : Component
     }
 
     public void SetEffectNodeActive(bool isActive) => TrsEffectNode?.SetActive(isActive);
+
+    /// <summary>A pooled skill starts without the streak of its last flight.</summary>
+    private void ClearTrails()
+    {
+        mTrails ??= Node.GetComponentsInChildren<TrailRenderer>(true);
+        foreach (var trail in mTrails)
+        {
+            trail.Clear();
+        }
+    }
 }
