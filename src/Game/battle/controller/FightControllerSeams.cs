@@ -37,6 +37,9 @@ public static class FightControllerSeams
     /// <summary>The entity logic class of the hero.</summary>
     public static Type? HeroEntityLogicType { get; set; }
 
+    /// <summary>The entity template a monster row is shown with (its own asset name unless the monsters share one).</summary>
+    public static Func<DRMonsterEntity, string> MonsterTemplateName { get; set; } = static row => row.AssetName;
+
     /// <summary>The entity logic class of a monster.</summary>
     public static Type? MonsterEntityLogicType { get; set; }
 

@@ -369,7 +369,7 @@ public sealed partial class FightPhaseMgr
             mDeveloperMonsterSerialIds.Add(data.SerialId);
         }
 
-        GameEntry.Entity.ShowEntity(data.SerialId, logicType, AssetUtility.GetMonsterEntityAsset(row.AssetName), Constant.EntityGroupName.Monster, FightEntityGroups.MonsterPriority, data);
+        GameEntry.Entity.ShowEntity(data.SerialId, logicType, AssetUtility.GetMonsterEntityAsset(FightControllerSeams.MonsterTemplateName(row)), Constant.EntityGroupName.Monster, FightEntityGroups.MonsterPriority, data);
         return data.SerialId;
     }
 

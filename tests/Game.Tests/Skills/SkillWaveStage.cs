@@ -1,0 +1,157 @@
+using System.Numerics;
+using GameContent;
+using GameContent.Skill;
+using Haversack.Engine;
+using Haversack.Game.Tests.Battle.Entities;
+
+namespace Haversack.Game.Tests.Skills;
+
+/// <summary>
+/// The first level's first wave on a test stage: the level scene, the fight controller's level
+/// entry and round start, a hero wearing the given pieces, and the skill controller ticking.
+/// </summary>
+internal sealed class SkillWaveStage
+{
+    private readonly List<LogEntry> mProblems = [];
+
+    public SkillWaveStage()
+    {
+        Stage = new BattleStage();
+        GameEntry.SpriteAtlas.AtlasRegistered(SpriteAtlas.Load(Stage.Stage.Content, AssetUtility.GetSpriteAtlasAsset("PuzzleBigIcon")));
+        Stage.LoadScene("BattleDay");
+        FightControllerSeams.HeroEntityLogicType = typeof(HeroEntityLogic);
+        FightControllerSeams.MonsterEntityLogicType = typeof(MonsterEntityLogic);
+        FightControllerSeams.MonsterTemplateName = static _ => MonsterEntityLogic.TemplateName;
+        FightControllerSeams.ScenePoints = new ScenePointsView();
+        FightSkillMgr.InstallSeams();
+    }
+
+    /// <summary>Enters the first level afresh and starts its first round with these pieces and levels.</summary>
+    public void StartWave(IReadOnlyList<int> unlockedLevels, params (int PieceId, int CombineLv)[] pieces)
+    {
+        mProblems.Clear();
+        Log.AddSink(OnLog);
+        FightDataServices.OptionBuffs = new UnlockedLevels(unlockedLevels);
+        var fight = FightPhaseMgr.Instance;
+        fight.OnEnter();
+        Stage.Step(2);
+        fight.HeroPuzzleDataInFightingList = [.. pieces.Select(p => Piece(p.PieceId, p.CombineLv))];
+        fight.OnStartNewFightRound();
+        FightSkillMgr.Instance.OnEnter();
+    }
+
+    public BattleStage Stage { get; }
+
+    /// <summary>When set, every monster that walks in gets this much health, so lingering effects can be seen.</summary>
+    public long? MonsterHp { get; set; }
+
+    /// <summary>Errors and exceptions logged since the stage was made.</summary>
+    public IReadOnlyList<LogEntry> Problems => mProblems;
+
+    public MonsterEntityLogic[] Monsters => Stage.Shown<MonsterEntityLogic>();
+
+    /// <summary>Steps the stage and the skill controller as the fighting procedure does.</summary>
+    public void Fight(float seconds, Action? eachStep = null)
+    {
+        var steps = (int)MathF.Ceiling(seconds / GameTime.StepSeconds);
+        for (var i = 0; i < steps; i++)
+        {
+            Stage.Step();
+            Toughen();
+            FightSkillMgr.Instance.OnUpdate(GameTime.StepSeconds, GameTime.StepSeconds);
+            eachStep?.Invoke();
+        }
+    }
+
+    /// <summary>Ends the phase as the fighting procedure does, then lets the pools settle.</summary>
+    public void EndRound()
+    {
+        FightSkillMgr.Instance.OnLeave();
+        foreach (var monster in Monsters)
+        {
+            Stage.Entities.HideEntity(monster.Entity);
+        }
+
+        foreach (var hero in Stage.Shown<HeroEntityLogic>())
+        {
+            Stage.Entities.HideEntity(hero.Entity);
+        }
+
+        Stage.Step(2);
+        Log.RemoveSink(OnLog);
+    }
+
+    private void Toughen()
+    {
+        if (MonsterHp is not { } hp)
+        {
+            return;
+        }
+
+        foreach (var monster in Monsters)
+        {
+            if (monster.EntityData is { } data && data.MaxHp != hp && data.CurHp == data.MaxHp)
+            {
+                data.MaxHp = hp;
+                data.CurHp = hp;
+            }
+        }
+    }
+
+    private void OnLog(LogEntry entry)
+    {
+        // The level's start grants a currency the shipped tables lack; that is the tables' to mend.
+        if (entry.Level >= LogLevel.Error && !entry.Message.StartsWith("currency ", StringComparison.Ordinal))
+        {
+            mProblems.Add(entry);
+        }
+    }
+
+    private static DragPieceData Piece(int pieceId, int combineLv) => new()
+    {
+        ConfigId = pieceId,
+        CombineLv = combineLv,
+        DragPieceType = DragPieceCategroyEnum.Equipment,
+        PuzzleDefineConfig = FightDataServices.Tables().GetRow<DRPuzzlePieceDefine>(pieceId),
+    };
+
+    private sealed class ScenePointsView : IFightScenePoints
+    {
+        public Vector3 RolePointPos => ScenePoints.Instance?.TrsRolePoint is { } p ? new Vector3(p.WorldPosition, 0) : Vector3.Zero;
+
+        public Vector3 GetMonsterBornPointPos(bool isBoss) => ScenePoints.Instance?.GetMonsterBornPointPos(isBoss) ?? Vector3.Zero;
+
+        public void AdjustScenePointPosY(float worldY) => ScenePoints.Instance?.AdjustScenePointPosY(worldY);
+    }
+
+    /// <summary>The option-buff manager as far as intensify levels go: these levels of every piece, from the shipped rows.</summary>
+    private sealed class UnlockedLevels(IReadOnlyList<int> levels) : IFightOptionBuffs
+    {
+        private const int PieceIdFactor = 100000;
+
+        public int OptionAddRandomPuzzleCount => 0;
+
+        public int AddLv2RandomProb => 0;
+
+        public float AddArmorHpPercent => 1f;
+
+        public float HpBottleIntensifyBuffIncreaseMaxHpRatio => 1f;
+
+        public float HpShieldIntensifyBuffIncreaseMaxHpRatio => 1f;
+
+        public float HpRingIntensifyBuffIncreaseMaxHpRatio => 1f;
+
+        public float IncreasedDodgeProbPercent => 0;
+
+        public IReadOnlyList<int> HasSelectedOptionIdList => [];
+
+        public bool GetEquipmentSkillUpgradeState(int puzzleId, int lv) => levels.Contains(lv);
+
+        public DROptionBuffDefine? GetPuzzleSkillIntensityBuffConfig(int puzzleId, int lv) =>
+            FightDataServices.Tables().GetRow<DROptionBuffDefine>((puzzleId * PieceIdFactor) + lv);
+
+        public void OnUpdateWearEquipments(IReadOnlyList<DragPieceData?> wearList)
+        {
+        }
+    }
+}

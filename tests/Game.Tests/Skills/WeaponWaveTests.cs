@@ -1,0 +1,68 @@
+using GameContent;
+using GameContent.Skill;
+using Haversack.Engine;
+using Haversack.Game.Tests.Battle.Entities;
+using Xunit;
+
+namespace Haversack.Game.Tests.Skills;
+
+/// <summary>Each built weapon worn in the first wave: it hurts monsters, logs nothing wrong and leaves nothing behind.</summary>
+[Collection(BattleStageCollection.Name)]
+public class WeaponWaveTests
+{
+    private const int Sword = 2;
+    private const int ThrowingAxe = 12;
+    private const long ToughMonsterHp = 5000;
+
+    /// <summary>Each case: the piece, its unlocked levels, and the entity that shows the levels at work.</summary>
+    private static readonly (int PieceId, int[] Levels, Type Sign)[] sCases =
+    [
+        (Sword, [], typeof(SwordSkillFunction)),
+        (Sword, [1, 2, 3, 4, 5, 6, 7], typeof(SwordChildSkillFunction)),
+        (ThrowingAxe, [], typeof(ThrowingAxeSkillFunction)),
+        (ThrowingAxe, [1, 2, 3, 4, 5, 6, 7], typeof(DamageDebuffEntityLogic)),
+    ];
+
+    /// <summary>One stage for the whole table: the fight controller is process-wide and listens to the first stage's events.</summary>
+    [Fact]
+    public void Each_worn_piece_hurts_the_first_wave_and_leaves_nothing_when_the_round_ends()
+    {
+        var wave = new SkillWaveStage();
+        foreach (var (pieceId, levels, sign) in sCases)
+        {
+            var name = $"piece {pieceId} with levels [{string.Join(",", levels)}]";
+            wave.StartWave(levels, (pieceId, 1));
+            wave.MonsterHp = levels.Length > 0 ? ToughMonsterHp : null;
+            Assert.Single(FightSkillMgr.Instance.HeroEquipmentSkillDataList);
+            var hurt = false;
+            var signSeen = false;
+            var pictured = false;
+            wave.Fight(12, () =>
+            {
+                hurt |= wave.Monsters.Any(m => m.EntityData is { } d && d.CurHp < d.MaxHp);
+                var seen = SignShown(wave, sign);
+                signSeen |= seen;
+                if (seen && !pictured)
+                {
+                    // A few frames on, so the picture shows the flight and its streak.
+                    pictured = true;
+                    wave.Stage.Step(4);
+                    Snapshot.WritePng(wave.Stage.Stage, Path.Combine(Path.GetTempPath(), $"haversack-skill-{pieceId}-{levels.Length}.png"));
+                }
+            });
+
+            Assert.True(signSeen, $"{name} showed {sign.Name}");
+            Assert.True(hurt, $"{name} hurt a monster");
+            wave.EndRound();
+            Assert.Empty(wave.Stage.Shown<SkillEffectEntityLogic>());
+            Assert.Empty(wave.Stage.Shown<SkillDebuffRootEntityLogic>());
+            Assert.Empty(FightSkillMgr.Instance.SkillEntityIds);
+            Assert.True(wave.Problems.Count == 0, $"{name}: {string.Join(" | ", wave.Problems.Select(p => p.Message))}");
+        }
+    }
+
+    private static bool SignShown(SkillWaveStage wave, Type sign) =>
+        typeof(SkillDebuffRootEntityLogic).IsAssignableFrom(sign)
+            ? wave.Stage.Shown<SkillDebuffRootEntityLogic>().Any(sign.IsInstanceOfType)
+            : wave.Stage.Shown<SkillEffectEntityLogic>().Any(s => sign.IsInstanceOfType(s.SkillFunctionCtrl));
+}
