@@ -12,15 +12,25 @@ public class WeaponWaveTests
 {
     private const int Sword = 2;
     private const int ThrowingAxe = 12;
+    private const int Dagger = 1;
+    private const int Dart = 5;
     private const long ToughMonsterHp = 5000;
 
-    /// <summary>Each case: the piece, its unlocked levels, and the entity that shows the levels at work.</summary>
-    private static readonly (int PieceId, int[] Levels, Type Sign)[] sCases =
+    /// <summary>
+    /// Each case: the piece, its unlocked levels, and the entity that shows the levels at work with
+    /// how many of it must be seen at once (copies fly beside the piece's own throw; the scripted
+    /// draws make every chance pass).
+    /// </summary>
+    private static readonly (int PieceId, int[] Levels, Type Sign, int AtOnce)[] sCases =
     [
-        (Sword, [], typeof(SwordSkillFunction)),
-        (Sword, [1, 2, 3, 4, 5, 6, 7], typeof(SwordChildSkillFunction)),
-        (ThrowingAxe, [], typeof(ThrowingAxeSkillFunction)),
-        (ThrowingAxe, [1, 2, 3, 4, 5, 6, 7], typeof(DamageDebuffEntityLogic)),
+        (Sword, [], typeof(SwordSkillFunction), 1),
+        (Sword, [1, 2, 3, 4, 5, 6, 7], typeof(SwordChildSkillFunction), 1),
+        (ThrowingAxe, [], typeof(ThrowingAxeSkillFunction), 1),
+        (ThrowingAxe, [1, 2, 3, 4, 5, 6, 7], typeof(DamageDebuffEntityLogic), 1),
+        (Dagger, [], typeof(DaggerSkillFunction), 1),
+        (Dagger, [1, 2, 3, 4, 5, 6, 7], typeof(DaggerSkillFunction), 2),
+        (Dart, [], typeof(DartSkillFunction), 1),
+        (Dart, [1, 2, 3, 4, 5, 6, 7], typeof(DartSkillFunction), 3),
     ];
 
     /// <summary>One stage for the whole table: the fight controller is process-wide and listens to the first stage's events.</summary>
@@ -28,7 +38,7 @@ public class WeaponWaveTests
     public void Each_worn_piece_hurts_the_first_wave_and_leaves_nothing_when_the_round_ends()
     {
         var wave = new SkillWaveStage();
-        foreach (var (pieceId, levels, sign) in sCases)
+        foreach (var (pieceId, levels, sign, atOnce) in sCases)
         {
             var name = $"piece {pieceId} with levels [{string.Join(",", levels)}]";
             wave.StartWave(levels, (pieceId, 1));
@@ -40,7 +50,7 @@ public class WeaponWaveTests
             wave.Fight(12, () =>
             {
                 hurt |= wave.Monsters.Any(m => m.EntityData is { } d && d.CurHp < d.MaxHp);
-                var seen = SignShown(wave, sign);
+                var seen = SignShown(wave, sign) >= atOnce;
                 signSeen |= seen;
                 if (seen && !pictured)
                 {
@@ -51,7 +61,7 @@ public class WeaponWaveTests
                 }
             });
 
-            Assert.True(signSeen, $"{name} showed {sign.Name}");
+            Assert.True(signSeen, $"{name} showed {atOnce} {sign.Name}");
             Assert.True(hurt, $"{name} hurt a monster");
             wave.EndRound();
             Assert.Empty(wave.Stage.Shown<SkillEffectEntityLogic>());
@@ -61,8 +71,8 @@ public class WeaponWaveTests
         }
     }
 
-    private static bool SignShown(SkillWaveStage wave, Type sign) =>
+    private static int SignShown(SkillWaveStage wave, Type sign) =>
         typeof(SkillDebuffRootEntityLogic).IsAssignableFrom(sign)
-            ? wave.Stage.Shown<SkillDebuffRootEntityLogic>().Any(sign.IsInstanceOfType)
-            : wave.Stage.Shown<SkillEffectEntityLogic>().Any(s => sign.IsInstanceOfType(s.SkillFunctionCtrl));
+            ? wave.Stage.Shown<SkillDebuffRootEntityLogic>().Count(sign.IsInstanceOfType)
+            : wave.Stage.Shown<SkillEffectEntityLogic>().Count(s => sign.IsInstanceOfType(s.SkillFunctionCtrl));
 }
