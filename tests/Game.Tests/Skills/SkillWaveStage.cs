@@ -36,6 +36,7 @@ internal sealed class SkillWaveStage
         fight.OnEnter();
         Stage.Step(2);
         fight.HeroPuzzleDataInFightingList = [.. pieces.Select(p => Piece(p.PieceId, p.CombineLv))];
+        fight.CurProcedureType = FightPhaseProcedureTypeEnum.Fighting;
         fight.OnStartNewFightRound();
         FightSkillMgr.Instance.OnEnter();
     }

@@ -14,6 +14,8 @@ public class WeaponWaveTests
     private const int ThrowingAxe = 12;
     private const int Dagger = 1;
     private const int Dart = 5;
+    private const int Bow = 7;
+    private const int Crossbow = 14;
     private const long ToughMonsterHp = 5000;
 
     /// <summary>
@@ -31,6 +33,10 @@ public class WeaponWaveTests
         (Dagger, [1, 2, 3, 4, 5, 6, 7], typeof(DaggerSkillFunction), 2),
         (Dart, [], typeof(DartSkillFunction), 1),
         (Dart, [1, 2, 3, 4, 5, 6, 7], typeof(DartSkillFunction), 3),
+        (Bow, [], typeof(BowSkillFunction), 1),
+        (Bow, [1, 2, 3, 4, 5, 6, 7], typeof(BowTornadoIntensifySkillFunction), 1),
+        (Crossbow, [], typeof(CrossbowSkillFunction), 1),
+        (Crossbow, [1, 2, 3, 4, 5, 6, 7], typeof(SmallCrossbowIntensifySkillFunction), 2),
     ];
 
     /// <summary>One stage for the whole table: the fight controller is process-wide and listens to the first stage's events.</summary>
@@ -56,7 +62,7 @@ public class WeaponWaveTests
                 {
                     // A few frames on, so the picture shows the flight and its streak.
                     pictured = true;
-                    wave.Stage.Step(4);
+                    wave.Stage.Step(6);
                     Snapshot.WritePng(wave.Stage.Stage, Path.Combine(Path.GetTempPath(), $"haversack-skill-{pieceId}-{levels.Length}.png"));
                 }
             });
