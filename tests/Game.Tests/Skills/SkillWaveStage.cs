@@ -31,7 +31,7 @@ internal sealed class SkillWaveStage
     {
         mProblems.Clear();
         Log.AddSink(OnLog);
-        FightDataServices.OptionBuffs = new UnlockedLevels(unlockedLevels);
+        FightDataServices.OptionBuffs = new UnlockedIntensifyLevels(unlockedLevels);
         var fight = FightPhaseMgr.Instance;
         fight.OnEnter();
         Stage.Step(2);
@@ -79,6 +79,7 @@ internal sealed class SkillWaveStage
         }
 
         Stage.Step(2);
+        FightDataServices.OptionBuffs = NoFightOptionBuffs.Instance;
         Log.RemoveSink(OnLog);
     }
 
@@ -123,36 +124,5 @@ internal sealed class SkillWaveStage
         public Vector3 GetMonsterBornPointPos(bool isBoss) => ScenePoints.Instance?.GetMonsterBornPointPos(isBoss) ?? Vector3.Zero;
 
         public void AdjustScenePointPosY(float worldY) => ScenePoints.Instance?.AdjustScenePointPosY(worldY);
-    }
-
-    /// <summary>The option-buff manager as far as intensify levels go: these levels of every piece, from the shipped rows.</summary>
-    private sealed class UnlockedLevels(IReadOnlyList<int> levels) : IFightOptionBuffs
-    {
-        private const int PieceIdFactor = 100000;
-
-        public int OptionAddRandomPuzzleCount => 0;
-
-        public int AddLv2RandomProb => 0;
-
-        public float AddArmorHpPercent => 1f;
-
-        public float HpBottleIntensifyBuffIncreaseMaxHpRatio => 1f;
-
-        public float HpShieldIntensifyBuffIncreaseMaxHpRatio => 1f;
-
-        public float HpRingIntensifyBuffIncreaseMaxHpRatio => 1f;
-
-        public float IncreasedDodgeProbPercent => 0;
-
-        public IReadOnlyList<int> HasSelectedOptionIdList => [];
-
-        public bool GetEquipmentSkillUpgradeState(int puzzleId, int lv) => levels.Contains(lv);
-
-        public DROptionBuffDefine? GetPuzzleSkillIntensityBuffConfig(int puzzleId, int lv) =>
-            FightDataServices.Tables().GetRow<DROptionBuffDefine>((puzzleId * PieceIdFactor) + lv);
-
-        public void OnUpdateWearEquipments(IReadOnlyList<DragPieceData?> wearList)
-        {
-        }
     }
 }
