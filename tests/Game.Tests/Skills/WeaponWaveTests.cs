@@ -16,6 +16,8 @@ public class WeaponWaveTests
     private const int Dart = 5;
     private const int Bow = 7;
     private const int Crossbow = 14;
+    private const int Wand = 10;
+    private const int Medicament = 6;
     private const long ToughMonsterHp = 5000;
 
     /// <summary>
@@ -37,6 +39,10 @@ public class WeaponWaveTests
         (Bow, [1, 2, 3, 4, 5, 6, 7], typeof(BowTornadoIntensifySkillFunction), 1),
         (Crossbow, [], typeof(CrossbowSkillFunction), 1),
         (Crossbow, [1, 2, 3, 4, 5, 6, 7], typeof(SmallCrossbowIntensifySkillFunction), 2),
+        (Wand, [], typeof(BigWandSkillFunction), 1),
+        (Wand, [1, 2, 3, 4, 5, 6, 7], typeof(BigWandSkillFunction), 1),
+        (Medicament, [], typeof(BottleSkillFunction), 1),
+        (Medicament, [1, 2, 3, 4, 6], typeof(BottleSkillFunction), 1),
     ];
 
     /// <summary>One stage for the whole table: the fight controller is process-wide and listens to the first stage's events.</summary>
@@ -50,6 +56,10 @@ public class WeaponWaveTests
             wave.StartWave(levels, (pieceId, 1));
             wave.MonsterHp = levels.Length > 0 ? ToughMonsterHp : null;
             Assert.Single(FightSkillMgr.Instance.HeroEquipmentSkillDataList);
+            var healer = pieceId == Medicament;
+            var hero = FightPhaseMgr.Instance.HeroFightData!;
+            hero.CurHp = hero.MaxHp / 2;
+            var wounded = hero.CurHp;
             var hurt = false;
             var signSeen = false;
             var pictured = false;
@@ -68,7 +78,15 @@ public class WeaponWaveTests
             });
 
             Assert.True(signSeen, $"{name} showed {atOnce} {sign.Name}");
-            Assert.True(hurt, $"{name} hurt a monster");
+            if (healer)
+            {
+                Assert.True(hero.CurHp > wounded, $"{name} healed the hero");
+            }
+            else
+            {
+                Assert.True(hurt, $"{name} hurt a monster");
+            }
+
             wave.EndRound();
             Assert.Empty(wave.Stage.Shown<SkillEffectEntityLogic>());
             Assert.Empty(wave.Stage.Shown<SkillDebuffRootEntityLogic>());

@@ -40,9 +40,9 @@ public sealed partial class FightSkillMgr
 
     public bool IsRingExecuteFunction1;
 
-    public DateTime HeroLastPlayRecoverShieldEffectTime = DateTime.UtcNow;
+    public DateTime HeroLastPlayRecoverShieldEffectTime = UtcTimeUtility.UtcNow;
 
-    public DateTime HeroLastPlayRecoverHpEffectTime = DateTime.UtcNow;
+    public DateTime HeroLastPlayRecoverHpEffectTime = UtcTimeUtility.UtcNow;
 
     /// <summary>The option-buff factors on damage and intervals; 1 until the option buffs say otherwise.</summary>
     public static ISkillOptionFactors OptionFactors { get; set; } = NoSkillOptionFactors.Instance;
