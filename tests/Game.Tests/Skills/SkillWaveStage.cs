@@ -27,8 +27,12 @@ internal sealed class SkillWaveStage
     }
 
     /// <summary>Enters the first level afresh and starts its first round with these pieces and levels.</summary>
-    public void StartWave(IReadOnlyList<int> unlockedLevels, params (int PieceId, int CombineLv)[] pieces)
+    public void StartWave(IReadOnlyList<int> unlockedLevels, params (int PieceId, int CombineLv)[] pieces) => StartWave(1, 1, unlockedLevels, pieces);
+
+    /// <summary>Enters a level afresh and starts the given round of it.</summary>
+    public void StartWave(int level, int round, IReadOnlyList<int> unlockedLevels, params (int PieceId, int CombineLv)[] pieces)
     {
+        GameLevelDataMgr.Instance.CurGameLevel = level;
         mProblems.Clear();
         Log.AddSink(OnLog);
         FightDataServices.OptionBuffs = new UnlockedIntensifyLevels(unlockedLevels);
@@ -36,6 +40,7 @@ internal sealed class SkillWaveStage
         fight.OnEnter();
         Stage.Step(2);
         fight.HeroPuzzleDataInFightingList = [.. pieces.Select(p => Piece(p.PieceId, p.CombineLv))];
+        GameLevelDataMgr.Instance.CurLevelRound = round;
         fight.CurProcedureType = FightPhaseProcedureTypeEnum.Fighting;
         fight.OnStartNewFightRound();
         FightSkillMgr.Instance.OnEnter();
@@ -102,8 +107,10 @@ internal sealed class SkillWaveStage
 
     private void OnLog(LogEntry entry)
     {
-        // The level's start grants a currency the shipped tables lack; that is the tables' to mend.
-        if (entry.Level >= LogLevel.Error && !entry.Message.StartsWith("currency ", StringComparison.Ordinal))
+        // Not the skills' to mend: the level's start grants a currency the shipped tables lack, and a
+        // boss round opens a warning form that is still being made.
+        if (entry.Level >= LogLevel.Error && !entry.Message.StartsWith("currency ", StringComparison.Ordinal)
+            && !entry.Message.StartsWith("could not open form", StringComparison.Ordinal))
         {
             mProblems.Add(entry);
         }
