@@ -119,8 +119,17 @@ public sealed partial class FightSkillMgr
         data.DamageCategroyType = DamageCategroyEnum.Normal;
         data.MoveSpeed = row.MoveSpeed;
         data.SearchDistance = HeroSkillSearchDistance;
-        data.Init(row);
-        data.ParseHeroStarSkillParameterOnInit(star?.ActiveSkillParameter ?? []);
+        try
+        {
+            data.Init(row);
+            data.ParseHeroStarSkillParameterOnInit(star?.ActiveSkillParameter ?? []);
+        }
+        catch (FormatException e)
+        {
+            Log.Error($"英雄{heroId}的主动技能参数有误：{e.Message}");
+            return;
+        }
+
         var f = 1 + ((FightPhaseMgr.Instance.PeripheralStrengthData?.ActiveSkillStrengthPercent ?? 0) * 0.01f);
         data.Damage = (int)MathF.Ceiling(f * data.Damage);
         data.RestoreHP = (int)MathF.Ceiling(f * data.RestoreHP);
