@@ -2,6 +2,7 @@ using System.Numerics;
 using GameContent;
 using GameContent.Skill;
 using Haversack.Engine;
+using Haversack.Framework;
 using Haversack.Game.Tests.Battle.Entities;
 
 namespace Haversack.Game.Tests.Skills;
@@ -38,6 +39,14 @@ internal sealed class SkillWaveStage
         FightDataServices.OptionBuffs = new UnlockedIntensifyLevels(unlockedLevels);
         var fight = FightPhaseMgr.Instance;
         fight.OnEnter();
+
+        // The fight controller hears entity shows on the stage it first met; this stage must be it.
+        var events = GameEntry.Event;
+        if (!events.Check(ShowEntitySuccessEventArgs.EventId, fight.OnSuccessLoadEntity))
+        {
+            events.Subscribe(ShowEntitySuccessEventArgs.EventId, fight.OnSuccessLoadEntity);
+        }
+
         Stage.Step(2);
         fight.HeroPuzzleDataInFightingList = [.. pieces.Select(p => Piece(p.PieceId, p.CombineLv))];
         GameLevelDataMgr.Instance.CurLevelRound = round;

@@ -78,7 +78,10 @@ public sealed partial class FightSkillMgr
             return;
         }
 
-        if (targetRole.GetExistBuffCountByTypeId(row.Id) >= row.MaxExistCount)
+        // Debuffs still loading count too, or a burst of hits in one frame stacks past the limit.
+        var key = (targetRole, row.Id);
+        var pending = sPendingDebuffs.GetValueOrDefault(key);
+        if (targetRole.GetExistBuffCountByTypeId(row.Id) + pending >= row.MaxExistCount)
         {
             return;
         }
@@ -91,6 +94,7 @@ public sealed partial class FightSkillMgr
         }
 
         var info = new SkillDebuffEntityInfo { ModelInfo = addBuffModelInfo, TargetRole = targetRole };
+        sPendingDebuffs[key] = pending + 1;
         GameEntry.Entity.ShowEntity(info.SerialId, logic, AssetUtility.GetDebuffEntityAsset(row.EnittyName), SkillGroup,
             Haversack.Framework.EntityComponent.DefaultPriority, info);
     }

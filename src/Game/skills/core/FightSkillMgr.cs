@@ -98,6 +98,7 @@ public sealed partial class FightSkillMgr
         }
 
         mSkillEntityIdList.Clear();
+        sPendingDebuffs.Clear();
     }
 
     public void OnHideSkillEntity(int serialId) => mSkillEntityIdList.Remove(serialId);

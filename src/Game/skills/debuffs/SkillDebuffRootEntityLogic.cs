@@ -7,8 +7,17 @@ namespace GameContent.Skill;
 /// A debuff hung on a role: it rides on the role's entity, ticks at its row's interval and ends
 /// after its row's duration or with its role. The first tick comes one interval after attaching.
 /// </summary>
-public abstract class SkillDebuffRootEntityLogic : EntityLogic
+public abstract class SkillDebuffRootEntityLogic : EntityLogic, IRoleDebuffEntity
 {
+    /// <summary>
+    /// Sixty steps of 1/60 s add up to a hair under a second in single precision; without this the
+    /// end would slip a step and let one tick more through.
+    /// </summary>
+    private const float ClockTolerance = 1e-4f;
+
+    /// <summary>The row its role counts it under; still known while the role hears of the detach.</summary>
+    public int SkillBuffTypeId => EntityInfo?.ModelInfo.SkillBuffDefine?.Id ?? 0;
+
     public SkillDebuffEntityInfo? EntityInfo { get; private set; }
 
     public bool IsEffecting { get; private set; }
@@ -18,6 +27,11 @@ public abstract class SkillDebuffRootEntityLogic : EntityLogic
         base.OnShow(userData);
         IsEffecting = false;
         EntityInfo = userData as SkillDebuffEntityInfo;
+        if (EntityInfo != null)
+        {
+            FightSkillMgr.OnDebuffShown(EntityInfo);
+        }
+
         if (userData == null)
         {
             Log.Warning("Debuff userData is invalid.");
@@ -68,7 +82,7 @@ public abstract class SkillDebuffRootEntityLogic : EntityLogic
         if (row.Duration > 0)
         {
             info.LifeTimeElapsed += elapseSeconds;
-            if (info.LifeTimeElapsed >= row.Duration)
+            if (info.LifeTimeElapsed >= row.Duration - ClockTolerance)
             {
                 IsEffecting = false;
                 OnSkillBuffTimeEnd();
@@ -80,7 +94,7 @@ public abstract class SkillDebuffRootEntityLogic : EntityLogic
         if (row.EffectInterval > 0)
         {
             info.DoEffectTimeElapsed += elapseSeconds;
-            if (info.DoEffectTimeElapsed >= row.EffectInterval)
+            if (info.DoEffectTimeElapsed >= row.EffectInterval - ClockTolerance)
             {
                 info.DoEffectTimeElapsed = 0;
                 OnUpdateSkillBuff();
