@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Haversack.Engine;
 
 namespace Haversack.Desktop;
@@ -23,6 +24,9 @@ public sealed class DesktopHost(string contentRoot, string profileDirectory, int
     public bool HasFocus { get; set; } = true;
 
     public bool IsDeveloperBuild => IsDeveloperBuildConstant;
+
+    // The installed culture stays the system's after the start-up makes the invariant one the default.
+    public CultureInfo SystemCulture => CultureInfo.InstalledUICulture;
 
     /// <summary>Set by building with <c>-p:DeveloperBuild=true</c>.</summary>
 #if DEVELOPER_BUILD

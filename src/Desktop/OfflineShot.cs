@@ -12,7 +12,11 @@ public static class OfflineShot
 
     public static void Write(LaunchOptions options, string contentRoot, string profileDirectory, int seed)
     {
-        var host = new HeadlessHost(contentRoot, profileDirectory, seed, DateTimeOffset.UtcNow) { IsDeveloperBuild = DesktopHost.IsDeveloperBuildConstant };
+        var host = new HeadlessHost(contentRoot, profileDirectory, seed, DateTimeOffset.UtcNow)
+        {
+            IsDeveloperBuild = DesktopHost.IsDeveloperBuildConstant,
+            SystemCulture = System.Globalization.CultureInfo.InstalledUICulture,
+        };
         var stage = new Stage(host);
         StageRenderer.Install(stage);
         EventSystem.Of(stage);

@@ -20,6 +20,9 @@ public sealed class FrameworkRoot
 
     public const string SpriteAtlasFolder = "Assets/GameContent/UI/SpriteAtlas";
 
+    /// <summary>The art's named text styles (&lt;style=green&gt;), read at start when the file is there.</summary>
+    public const string TextStyleSheetPath = "Assets/GameContent/UI/TextStyles.json";
+
     private static FrameworkRoot? sCurrent;
     private readonly List<FrameworkComponent> mComponents = [];
     private FrameworkComponent[] mOrdered = [];
@@ -40,7 +43,7 @@ public sealed class FrameworkRoot
         Resource.RegisterLoader<NodeTemplate>((path, _) => NodeTemplate.From(Templates.Load(path)));
         Config = Register(new ConfigComponent(Resource, Event));
         Scene = Register(new SceneComponent(Resource, Event, SceneRoot, FirstScene));
-        Localization = Register(new LocalizationComponent(Resource, Event));
+        Localization = Register(new LocalizationComponent(Resource, Event, stage.Host.SystemCulture));
         Templates.Localize = Localization.GetRawString;
         UI = Register(new UIComponent(Resource, Event, UIRoot) { Localize = Localization.GetRawString });
         foreach (var (name, depth) in DefaultUIGroups)
@@ -57,6 +60,7 @@ public sealed class FrameworkRoot
             Sound.AddSoundGroup(name, voices, avoidSamePriority);
         }
 
+        LoadTextStyles(stage.Content);
         stage.AddSystem(StagePhase.Update, new FrameworkSystem(this));
         sCurrent = this;
     }
@@ -192,5 +196,22 @@ public sealed class FrameworkRoot
     private sealed class FrameworkSystem(FrameworkRoot root) : IStageSystem
     {
         public void Step(Stage stage) => root.Step();
+    }
+
+    private static void LoadTextStyles(Content content)
+    {
+        if (!content.Exists(TextStyleSheetPath))
+        {
+            return;
+        }
+
+        try
+        {
+            TextStyleSheet.Load(content, TextStyleSheetPath);
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"text styles not read: {e.Message}");
+        }
     }
 }

@@ -12,11 +12,16 @@ public sealed class FrameworkFixture : IDisposable
     private readonly List<LogEntry> mLog = [];
     private readonly Action<LogEntry> mSink;
 
-    public FrameworkFixture()
+    public FrameworkFixture(System.Globalization.CultureInfo? systemCulture = null)
     {
         Directory = Path.Combine(Path.GetTempPath(), "haversack-fw-" + Guid.NewGuid().ToString("N"));
         System.IO.Directory.CreateDirectory(Directory);
         Host = new HeadlessHost(Directory, Path.Combine(Directory, "profile"));
+        if (systemCulture != null)
+        {
+            Host.SystemCulture = systemCulture;
+        }
+
         Stage = new Stage(Host);
         Framework = new FrameworkRoot(Stage);
         Framework.Resource.RegisterLoader<NodeTemplate>(LoadTemplate);

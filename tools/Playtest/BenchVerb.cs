@@ -14,6 +14,10 @@ namespace Haversack.Playtest;
 public static class BenchVerb
 {
     private const int WarmUpSteps = 120;
+
+    // The game's start-up chain (splash, loading, first screen) runs a few seconds and the advertisement
+    // loader probes its price tiers for most of the first minute; idle is what follows.
+    private const int GameSettleSteps = 3600;
     private const int MeasuredSteps = 600;
     private const int MeasuredFrames = 30;
     private const int FrameWidth = 540;
@@ -47,7 +51,7 @@ public static class BenchVerb
         held &= IdleHeld(idle);
         scenes["idle_interface"] = idle;
 
-        var game = Measure(settings, static (stage, _) => GameContent.GameLauncher.Launch(stage), drawFrames: true);
+        var game = Measure(settings, static (stage, _) => GameContent.GameLauncher.Launch(stage), drawFrames: true, warmUpSteps: GameSettleSteps);
         held &= IdleHeld(game);
         scenes["idle_game"] = game;
 
@@ -66,15 +70,39 @@ public static class BenchVerb
         return ok;
     }
 
-    private static JsonObject Measure(SessionSettings settings, Action<Stage, Random> build, bool drawFrames = false)
+    private static JsonObject Measure(SessionSettings settings, Action<Stage, Random> build, bool drawFrames = false, int warmUpSteps = WarmUpSteps)
     {
-        var host = new HeadlessHost(PlaytestSession.FindContentRoot(), Path.GetTempPath(), settings.Seed, settings.Now);
+        // Each scene starts on a profile of its own, so saves left by an earlier run never change the figures.
+        var temporary = settings.Profile == null ? Directory.CreateTempSubdirectory("haversack-bench-").FullName : null;
+        try
+        {
+            return Measure(settings.Profile ?? temporary!, settings, build, drawFrames, warmUpSteps);
+        }
+        finally
+        {
+            if (temporary != null)
+            {
+                try
+                {
+                    Directory.Delete(temporary, recursive: true);
+                }
+                catch (IOException)
+                {
+                    // A leftover temporary folder is harmless.
+                }
+            }
+        }
+    }
+
+    private static JsonObject Measure(string profile, SessionSettings settings, Action<Stage, Random> build, bool drawFrames, int warmUpSteps)
+    {
+        var host = new HeadlessHost(PlaytestSession.FindContentRoot(), profile, settings.Seed, settings.Now);
         var stage = new Stage(host);
         StageRenderer.Install(stage);
         var layout = LayoutSystem.Of(stage);
         build(stage, host.Random);
         using var surface = drawFrames ? SKSurface.Create(new SKImageInfo(FrameWidth, FrameHeight)) : null;
-        for (var i = 0; i < WarmUpSteps; i++)
+        for (var i = 0; i < warmUpSteps; i++)
         {
             Step(stage, host);
             Draw(stage, surface);

@@ -32,6 +32,9 @@ public sealed class HeadlessHost : IHost
 
     public bool IsDeveloperBuild { get; set; }
 
+    /// <summary>No language by default, so a run never depends on the machine it runs on.</summary>
+    public System.Globalization.CultureInfo SystemCulture { get; set; } = System.Globalization.CultureInfo.InvariantCulture;
+
     /// <summary>Moves real time and the UTC clock on together, as one stepped frame does.</summary>
     public void Advance(double seconds)
     {

@@ -29,4 +29,10 @@ public interface IHost
 
     /// <summary>True in a developer build (developer switches and tools are active).</summary>
     bool IsDeveloperBuild { get; }
+
+    /// <summary>
+    /// The language the device is set to. The game runs on the invariant culture, so the current
+    /// culture no longer tells the player's language: this does.
+    /// </summary>
+    System.Globalization.CultureInfo SystemCulture { get; }
 }

@@ -158,14 +158,7 @@ public sealed class Stage
 
     public void SetFocus(bool hasFocus)
     {
-        try
-        {
-            FocusChanged?.Invoke(hasFocus);
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, "focus change");
-        }
+        Handlers.Raise(FocusChanged, hasFocus, "focus change");
     }
 
     /// <summary>Asks the host loop to end; the quitting event runs once.</summary>
@@ -177,14 +170,7 @@ public sealed class Stage
         }
 
         QuitRequested = true;
-        try
-        {
-            Quitting?.Invoke();
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, "quit");
-        }
+        Handlers.Raise(Quitting, "quit");
     }
 
     private void RunSystems(StagePhase phase)

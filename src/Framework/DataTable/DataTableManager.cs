@@ -35,7 +35,7 @@ public sealed class DataTableManager
         }
         catch (DataTableException e)
         {
-            Log.Error($"Can not parse data table string with exception '{e.Message}'.");
+            Log.Error($"Can not parse data table string with exception 'Can not parse data row string for data table '{table.Name}' with exception '{e.Message}'.'.");
             throw;
         }
 

@@ -123,6 +123,45 @@ public static class DataTableRuntimeParseTools
         return new System.Numerics.Vector4(v[0], v[1], v[2], v[3]);
     }
 
+    public static System.Numerics.Quaternion ParseQuaternion(string text)
+    {
+        var v = Reals(text, 4);
+        return new System.Numerics.Quaternion(v[0], v[1], v[2], v[3]);
+    }
+
+    /// <summary>r,g,b,a as reals, 0 to 1.</summary>
+    public static Haversack.Engine.Color ParseColor(string text)
+    {
+        var v = Reals(text, 4);
+        return new Haversack.Engine.Color(v[0], v[1], v[2], v[3]);
+    }
+
+    /// <summary>r,g,b,a as bytes, 0 to 255; anything outside a byte is a bad cell.</summary>
+    public static Haversack.Engine.Color ParseColor32(string text)
+    {
+        const float ByteScale = 255f;
+        var parts = Leading(text, 4);
+        var channels = new float[4];
+        for (var i = 0; i < channels.Length; i++)
+        {
+            if (!byte.TryParse(parts[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var channel))
+            {
+                throw new FormatException($"'{parts[i]}' is not a colour byte 0 to 255");
+            }
+
+            channels[i] = channel / ByteScale;
+        }
+
+        return new Haversack.Engine.Color(channels[0], channels[1], channels[2], channels[3]);
+    }
+
+    /// <summary>x,y,width,height.</summary>
+    public static Haversack.Engine.RectF ParseRect(string text)
+    {
+        var v = Reals(text, 4);
+        return new Haversack.Engine.RectF(v[0], v[1], v[2], v[3]);
+    }
+
     private static float[] Reals(string text, int count)
     {
         var parts = Leading(text, count);

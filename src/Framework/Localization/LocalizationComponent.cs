@@ -15,12 +15,12 @@ public sealed class LocalizationComponent : FrameworkComponent
     private readonly Dictionary<string, string> mStrings = [];
     private readonly LoadAssetCallbacks mCallbacks;
 
-    public LocalizationComponent(ResourceComponent resource, EventComponent events)
+    public LocalizationComponent(ResourceComponent resource, EventComponent events, CultureInfo systemCulture)
     {
         mResource = resource;
         mEvent = events;
         mCallbacks = new LoadAssetCallbacks(OnDictionaryLoaded, OnDictionaryFailed);
-        SystemLanguage = FromCulture(CultureInfo.CurrentUICulture);
+        SystemLanguage = FromCulture(systemCulture);
     }
 
     public Language Language { get; set; } = Language.English;

@@ -60,7 +60,17 @@ public sealed class KeyValueStore
 
     public void SetInt(string key, int value) => Put(key, JsonValue.Create(value));
 
-    public void SetFloat(string key, float value) => Put(key, JsonValue.Create(value));
+    /// <summary>Stores a number; NaN and infinities have no JSON form, so they are refused and the old value stays.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            Log.Warning($"setting '{key}' cannot hold {value}; kept its old value");
+            return;
+        }
+
+        Put(key, JsonValue.Create(value));
+    }
 
     public void SetString(string key, string value) => Put(key, JsonValue.Create(value));
 
@@ -96,7 +106,19 @@ public sealed class KeyValueStore
             json[key] = value?.DeepClone();
         }
 
-        var text = json.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        string text;
+        try
+        {
+            text = json.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or InvalidOperationException)
+        {
+            // A value with no JSON form: nothing is written, so the file on disk stays whole.
+            Log.Error($"could not write {mPath}: {e.Message}");
+            LastSaveFailed = true;
+            return false;
+        }
+
         LastSaveFailed = !AtomicFile.Write(mPath, text);
         if (!LastSaveFailed)
         {
@@ -165,9 +187,16 @@ public sealed class KeyValueStore
                     throw new JsonException("not an object");
                 }
 
+                // Read the whole file before taking any of it, so a fault halfway mixes nothing into the store.
+                var values = new Dictionary<string, JsonNode?>();
                 foreach (var (key, value) in root)
                 {
-                    mValues[key] = value?.DeepClone();
+                    values[key] = value?.DeepClone();
+                }
+
+                foreach (var (key, value) in values)
+                {
+                    mValues[key] = value;
                 }
 
                 if (candidate != mPath)
@@ -177,7 +206,8 @@ public sealed class KeyValueStore
 
                 return;
             }
-            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+            // A key written twice surfaces as an ArgumentException while the object is walked.
+            catch (Exception e) when (e is JsonException or ArgumentException or IOException or UnauthorizedAccessException)
             {
                 var aside = AtomicFile.SetAside(candidate);
                 mSetAside.Add(aside);

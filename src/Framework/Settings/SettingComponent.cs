@@ -72,16 +72,37 @@ public sealed class SettingComponent : FrameworkComponent
 
     private void OnQuit()
     {
-        OnApplicationQuitEvent?.Invoke();
+        foreach (var handler in OnApplicationQuitEvent?.GetInvocationList() ?? [])
+        {
+            Guard(() => ((DelegateOnApplicationQuit)handler)(), "quit");
+        }
+
         SaveIfChanged();
     }
 
     private void OnFocusChanged(bool focus)
     {
-        OnApplicationFocusEvent?.Invoke(focus);
+        foreach (var handler in OnApplicationFocusEvent?.GetInvocationList() ?? [])
+        {
+            Guard(() => ((DelegateOnApplicationFocus)handler)(focus), "focus change");
+        }
+
         if (!focus)
         {
             SaveIfChanged();
+        }
+    }
+
+    // A handler that throws is logged; the others and the save still run.
+    private static void Guard(Action call, string what)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"settings {what} handler");
         }
     }
 

@@ -66,6 +66,30 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void A_throwing_focus_or_quit_listener_is_logged_and_the_later_ones_still_hear()
+    {
+        var stage = new StageFixture();
+        var errors = new List<string>();
+        void Sink(LogEntry e) => errors.Add(e.Message);
+        Log.AddSink(Sink);
+        Log.EchoErrorsToStdErr = false;
+        var heard = new List<string>();
+        stage.Stage.FocusChanged += _ => throw new InvalidOperationException("focus boom");
+        stage.Stage.FocusChanged += focus => heard.Add($"focus {focus}");
+        stage.Stage.Quitting += () => throw new InvalidOperationException("quit boom");
+        stage.Stage.Quitting += () => heard.Add("quit");
+
+        stage.Stage.SetFocus(false);
+        stage.Stage.Quit();
+
+        Assert.Equal(["focus False", "quit"], heard);
+        Assert.Contains(errors, e => e.Contains("focus boom"));
+        Assert.Contains(errors, e => e.Contains("quit boom"));
+        Log.RemoveSink(Sink);
+        Log.EchoErrorsToStdErr = true;
+    }
+
+    [Fact]
     public void Routines_wait_game_time_and_real_time_and_die_with_their_owner()
     {
         var stage = new StageFixture();

@@ -174,6 +174,7 @@ public class DataTableReadTests
             Assert.False(manager.GetDataTable<DRNamed>("Broken")!.IsLoaded);
             var error = Assert.Single(lines, l => l.Level == LogLevel.Error);
             Assert.Contains("data table 'Broken', line 1, column 2", error.Message);
+            Assert.StartsWith("Can not parse data table string with exception 'Can not parse data row string for data table 'Broken'", error.Message);
         }
         finally
         {

@@ -103,4 +103,20 @@ public sealed class LocalizationTests
     [InlineData("it-IT", Language.Italian)]
     public void The_device_language_is_taken_from_its_culture(string culture, Language expected) =>
         Assert.Equal(expected, LocalizationComponent.FromCulture(new System.Globalization.CultureInfo(culture)));
+
+    [Fact]
+    public void The_device_language_survives_the_game_running_on_the_invariant_culture()
+    {
+        var before = System.Globalization.CultureInfo.DefaultThreadCurrentUICulture;
+        System.Globalization.CultureInfo.DefaultThreadCurrentUICulture = System.Globalization.CultureInfo.InvariantCulture;
+        try
+        {
+            using var f = new FrameworkFixture(new System.Globalization.CultureInfo("de-DE"));
+            Assert.Equal(Language.German, f.Framework.Localization.SystemLanguage);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.DefaultThreadCurrentUICulture = before;
+        }
+    }
 }

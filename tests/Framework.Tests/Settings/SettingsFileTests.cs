@@ -62,6 +62,42 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Theory]
+    [InlineData("{\"Coins\": 7, \"Coins\": 9}")]
+    [InlineData("[1, 2]")]
+    [InlineData("")]
+    [InlineData("{\"Coins\": 7, \"Gems\": ")]
+    public void Any_damage_sets_the_file_aside_and_loads_only_the_previous_good_one(string damage)
+    {
+        var store = new KeyValueStore(SettingsPath);
+        store.SetInt("Coins", 100);
+        store.Save();
+        store.SetInt("Gems", 3);
+        store.Save();
+        File.WriteAllText(SettingsPath, damage);
+
+        var reloaded = new KeyValueStore(SettingsPath);
+        Assert.Equal(100, reloaded.GetInt("Coins"));
+        Assert.False(reloaded.HasKey("Gems"));
+        Assert.Equal(damage, File.ReadAllText(SettingsPath + ".Unreadable.1"));
+    }
+
+    [Fact]
+    public void A_number_with_no_json_form_is_refused_and_the_store_still_saves()
+    {
+        var store = new KeyValueStore(SettingsPath);
+        store.SetFloat("Setting.MusicVolume", 0.5f);
+        store.SetFloat("Setting.MusicVolume", float.NaN);
+        store.SetFloat("Setting.SoundVolume", float.PositiveInfinity);
+        store.SetInt("Coins", 3);
+
+        Assert.True(store.Save());
+        var again = new KeyValueStore(SettingsPath);
+        Assert.Equal(0.5f, again.GetFloat("Setting.MusicVolume"));
+        Assert.False(again.HasKey("Setting.SoundVolume"));
+        Assert.Equal(3, again.GetInt("Coins"));
+    }
+
+    [Theory]
     [InlineData("temporary blocked")]
     [InlineData("folder is a file")]
     public void A_write_the_disk_refuses_is_reported_and_leaves_the_old_file_whole(string fault)
@@ -141,6 +177,11 @@ public sealed class SettingsFileTests : IDisposable
         var settings = f.Framework.Setting;
         var preferences = f.Framework.Preferences;
         var heard = new List<string>();
+        Log.EchoErrorsToStdErr = false;
+
+        // A broken hook is logged; the later hooks and the save still run.
+        settings.OnApplicationFocusEvent += _ => throw new InvalidOperationException("broken focus hook");
+        settings.OnApplicationQuitEvent += () => throw new InvalidOperationException("broken quit hook");
         settings.OnApplicationFocusEvent += focus =>
         {
             heard.Add($"focus {focus}");
@@ -164,6 +205,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal("saved on quit", new KeyValueStore(settings.FilePath).GetString("Archive"));
         Assert.Equal(43, new KeyValueStore(preferences.FilePath).GetInt("LastAdSecond"));
         Assert.NotEqual(settings.FilePath, preferences.FilePath);
+        Log.EchoErrorsToStdErr = true;
     }
 
     [Fact]

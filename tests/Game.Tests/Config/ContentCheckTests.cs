@@ -77,6 +77,7 @@ public class ContentCheckTests
         { "chain", "DataTables/0/OptionBuffDefine.txt", "id 1400001,", "must unlock 1400007" },
         { "format", "DataTables/0/TalentDefine.txt", "id 20001,", "does not format with 1" },
         { "timing", "DataTables/0/MonsterEntity.txt", "id 1,", "not longer than the 2 s" },
+        { "endless", "DataTables/0/DungeonDefine.txt", "id 4,", "must equal the 5 loop rounds" },
     };
 
     [Fact]
@@ -169,6 +170,9 @@ public class ContentCheckTests
                 Directory.CreateDirectory(slime);
                 File.WriteAllText(Path.Combine(slime, "monster_SkeletonData.skel.json"),
                     """{ "clips": { "attack": { "duration": 2.5, "events": [ [2.0, "attack"], [2.4, "attackend"] ] } } }""");
+                break;
+            case "endless":
+                copy.SetCell("DungeonDefine", 4, "RoundCount", "6");
                 break;
             case "unparsable":
                 copy.SetCell("SkillDefine", 1001, "MoveSpeed", "fast");

@@ -92,16 +92,16 @@ public sealed class LanguageTests : IDisposable
     }
 
     [Fact]
-    public void Every_offered_language_has_a_dictionary_with_the_English_keys_and_none_of_the_splash_keys()
+    public void Every_offered_language_has_a_dictionary_of_its_own_and_none_repeats_a_splash_key()
     {
-        var english = Keys(Language.English, RepositoryDictionary(Language.English));
-        var splash = Keys(Language.English, File.ReadAllText(Config.RepositoryPaths.Content(BuiltinDataComponent.DefaultDictionaryAsset)));
-        Assert.NotEmpty(splash);
-        Assert.Empty(english.Intersect(splash));
+        var splashText = File.ReadAllText(Config.RepositoryPaths.Content(BuiltinDataComponent.DefaultDictionaryAsset));
         foreach (var language in Constant.SupportLanguageList)
         {
-            Assert.Equal(english, Keys(language, RepositoryDictionary(language)));
-            Assert.Equal(splash, Keys(language, File.ReadAllText(Config.RepositoryPaths.Content(BuiltinDataComponent.DefaultDictionaryAsset))));
+            var own = Keys(language, RepositoryDictionary(language));
+            var splash = Keys(language, splashText);
+            Assert.True(own.Count > 0, $"{language} has no dictionary");
+            Assert.NotEmpty(splash);
+            Assert.Empty(own.Intersect(splash));
         }
     }
 

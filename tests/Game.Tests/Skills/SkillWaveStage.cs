@@ -20,10 +20,6 @@ internal sealed class SkillWaveStage
         Stage = new BattleStage();
         GameEntry.SpriteAtlas.AtlasRegistered(SpriteAtlas.Load(Stage.Stage.Content, AssetUtility.GetSpriteAtlasAsset("PuzzleBigIcon")));
         Stage.LoadScene("BattleDay");
-        FightControllerSeams.HeroEntityLogicType = typeof(HeroEntityLogic);
-        FightControllerSeams.MonsterEntityLogicType = typeof(MonsterEntityLogic);
-        FightControllerSeams.MonsterTemplateName = static _ => MonsterEntityLogic.TemplateName;
-        FightControllerSeams.ScenePoints = new ScenePointsView();
         FightSkillMgr.InstallSeams();
     }
 
@@ -132,13 +128,4 @@ internal sealed class SkillWaveStage
         DragPieceType = DragPieceCategroyEnum.Equipment,
         PuzzleDefineConfig = FightDataServices.Tables().GetRow<DRPuzzlePieceDefine>(pieceId),
     };
-
-    private sealed class ScenePointsView : IFightScenePoints
-    {
-        public Vector3 RolePointPos => ScenePoints.Instance?.TrsRolePoint is { } p ? new Vector3(p.WorldPosition, 0) : Vector3.Zero;
-
-        public Vector3 GetMonsterBornPointPos(bool isBoss) => ScenePoints.Instance?.GetMonsterBornPointPos(isBoss) ?? Vector3.Zero;
-
-        public void AdjustScenePointPosY(float worldY) => ScenePoints.Instance?.AdjustScenePointPosY(worldY);
-    }
 }

@@ -31,20 +31,14 @@ public static class FightControllerSeams
     /// <summary>The option-buff values the rounds read.</summary>
     public static IRoundOptionBuffs RoundOptionBuffs { get; set; } = NoRoundOptionBuffs.Instance;
 
-    /// <summary>The loaded level scene's anchor points, or none outside a level scene.</summary>
-    public static IFightScenePoints? ScenePoints { get; set; }
+    /// <summary>The entity logic class of the hero; none shows no hero.</summary>
+    public static Type? HeroEntityLogicType { get; set; } = typeof(HeroEntityLogic);
 
-    /// <summary>The entity logic class of the hero.</summary>
-    public static Type? HeroEntityLogicType { get; set; }
+    /// <summary>The entity logic class of a monster; none shows no monster.</summary>
+    public static Type? MonsterEntityLogicType { get; set; } = typeof(MonsterEntityLogic);
 
-    /// <summary>The entity template a monster row is shown with (its own asset name unless the monsters share one).</summary>
-    public static Func<DRMonsterEntity, string> MonsterTemplateName { get; set; } = static row => row.AssetName;
-
-    /// <summary>The entity logic class of a monster.</summary>
-    public static Type? MonsterEntityLogicType { get; set; }
-
-    /// <summary>The passive-skill logic class of a script name (with its namespace), or none.</summary>
-    public static Func<string, Type?> FindPassiveSkillType { get; set; } = static _ => null;
+    /// <summary>The passive-skill logic class of a star row's script name, or none.</summary>
+    public static Func<string, Type?> FindPassiveSkillType { get; set; } = HeroPassiveSkillEntityLogic.FindClass;
 
     /// <summary>
     /// Flies silver coins from a point of the fight scene to the silver bar (count, end action);
@@ -60,6 +54,12 @@ public static class FightControllerSeams
 
     /// <summary>The one-round dungeon's score changed: the HUD shows it.</summary>
     public static Action<int> UpdateORDScore { get; set; } = static _ => { };
+
+    /// <summary>
+    /// Offers the revive in place of the revive form, when set; true when the offer is shown (it
+    /// then calls the controller's revive or ends the level itself).
+    /// </summary>
+    public static Func<bool>? OfferRevive { get; set; }
 
     /// <summary>A short toast of an already localised text.</summary>
     public static Action<string> ShowTip { get; set; } = static text => FrameUiHandOver.ShowTip(text);

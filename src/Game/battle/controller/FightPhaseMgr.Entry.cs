@@ -57,6 +57,9 @@ public sealed partial class FightPhaseMgr : IMgr
     /// <summary>Bumped by every round start and clear; a death ghost keeps the one it was born in.</summary>
     public int RoundGeneration => mRoundMonsters.Generation;
 
+    /// <summary>A level has been entered and not left yet.</summary>
+    public bool IsInLevel { get; private set; }
+
     /// <summary>The level has ended; nothing more is decided in it.</summary>
     public bool IsLevelFinished => mEndGate.IsLevelFinished;
 
@@ -81,6 +84,13 @@ public sealed partial class FightPhaseMgr : IMgr
     /// <summary>Enters a level; called once by the level-scene procedure before the battle form opens.</summary>
     public void OnEnter()
     {
+        if (GameArchiveMgr.Instance.Data == null)
+        {
+            Log.Warning("a level scene without an archive runs no fight");
+            return;
+        }
+
+        IsInLevel = true;
         var heroId = Archive.UsedRoleId;
         PeripheralStrengthData = new PeripheralStrengthData(heroId);
         if (IsOneRoundDungeon)
@@ -232,7 +242,7 @@ public sealed partial class FightPhaseMgr : IMgr
         }
 
         var isBoss = monster.EntityData?.IsBoss ?? false;
-        monster.SetBornPos(FightControllerSeams.ScenePoints?.GetMonsterBornPointPos(isBoss) ?? Vector3.Zero);
+        monster.SetBornPos(ScenePoints.Instance?.GetMonsterBornPointPos(isBoss) ?? Vector3.Zero);
     }
 
     /// <summary>Shows the passive-skill entity of the hero's current star, when it has one.</summary>
@@ -244,7 +254,7 @@ public sealed partial class FightPhaseMgr : IMgr
             return;
         }
 
-        if (FightControllerSeams.FindPassiveSkillType("GameContent." + row.PassiveSkillScriptName) is not { } logicType)
+        if (FightControllerSeams.FindPassiveSkillType(row.PassiveSkillScriptName) is not { } logicType)
         {
             Log.Error("没有定义被动技能的效果脚本" + row.PassiveSkillScriptName);
             return;
@@ -256,7 +266,10 @@ public sealed partial class FightPhaseMgr : IMgr
 
     /// <summary>The hero's pivot, or the scene's hero point before the hero stands.</summary>
     public Vector3 GetHeroWorldPos() =>
-        CurHeroEntityLogic is { } hero ? hero.GetRolePivotWorldPos() : FightControllerSeams.ScenePoints?.RolePointPos ?? Vector3.Zero;
+        CurHeroEntityLogic is { } hero ? hero.GetRolePivotWorldPos() : HeroPointPos;
+
+    /// <summary>The scene's hero point, or the origin outside a level scene.</summary>
+    private static Vector3 HeroPointPos => ScenePoints.Instance?.TrsRolePoint is { } point ? new Vector3(point.WorldPosition, 0) : Vector3.Zero;
 
     /// <summary>
     /// Removes every monster of the round: the alive ones, the dying ones and their ghosts, the
@@ -300,6 +313,12 @@ public sealed partial class FightPhaseMgr : IMgr
     /// <summary>Leaves the level; called when the player goes back to the main scene.</summary>
     public void OnLeave()
     {
+        if (!IsInLevel)
+        {
+            return;
+        }
+
+        IsInLevel = false;
         CanGiveExtraPullzeAfterRelive = false;
         if (mIsSubscribedLoadEntity)
         {

@@ -24,6 +24,13 @@ public sealed partial class FightPhaseMgr
     /// </summary>
     public void OnMonsterBeKilled(IFightMonsterEntity killed)
     {
+        if (!IsInLevel)
+        {
+            // Outside a level (a stage of its own) a killed monster simply dies.
+            killed.PlayDieAnimAndHide();
+            return;
+        }
+
         GameTaskMgr.Instance.RecoredData(603, 1);
         GameTaskMgr.Instance.RecoredData(607, 1);
         killed.IsActiveFight = false;
@@ -98,6 +105,7 @@ public sealed partial class FightPhaseMgr
     /// <summary>A death ghost born in <paramref name="generation"/> finished; reports of a cleared round are ignored.</summary>
     public void OnPlayMonsterDieAnimCompleted(Vector3 diePos, int generation)
     {
+        MonsterDieAnimCompleted?.Invoke(diePos);
         if (mRoundMonsters.OnDeathFinished(generation))
         {
             EndRoundWhenCleared(diePos);
@@ -195,7 +203,7 @@ public sealed partial class FightPhaseMgr
         GameEntry.Event.FireNow(this, OpenFightOptionsEventArgs.Create(true));
         var data = new FightOptionsFormData { RefreshCount = LevelUpRefreshCount, ActionAfterCloseForm = closed };
         PauseGameAndSound();
-        if (GameEntry.UI.OpenUIForm(UIFormId.FightOptionsForm, data) == null)
+        if (!FormCanOpen(UIFormId.FightOptionsForm) || GameEntry.UI.OpenUIForm(UIFormId.FightOptionsForm, data) == null)
         {
             // No form to choose in: the fight goes on rather than waiting forever.
             Log.Warning("the option form cannot open; the level-up draw is skipped");

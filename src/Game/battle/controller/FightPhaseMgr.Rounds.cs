@@ -57,7 +57,7 @@ public sealed partial class FightPhaseMgr
             return;
         }
 
-        hero.SetBornPos(FightControllerSeams.ScenePoints?.RolePointPos ?? Vector3.Zero);
+        hero.SetBornPos(HeroPointPos);
         if (PeripheralStrengthData is { } strength && HeroFightData is { } fight)
         {
             if (strength.GiveFullShieldOnStartRound)
@@ -83,7 +83,7 @@ public sealed partial class FightPhaseMgr
         {
             PauseGameAndSound();
             var data = new FightOptionsFormData { RefreshCount = DataTableExtension.GetORDConstant(Tables)?.BaseHeroFightLv ?? 1, ActionAfterCloseForm = action };
-            if (GameEntry.UI.OpenUIForm(UIFormId.FightOptionsForm, data) == null)
+            if (!FormCanOpen(UIFormId.FightOptionsForm) || GameEntry.UI.OpenUIForm(UIFormId.FightOptionsForm, data) == null)
             {
                 ResumeGameAndSound();
                 action();
@@ -256,7 +256,7 @@ public sealed partial class FightPhaseMgr
     /// <summary>A monster of a dungeon finished dying: its score or its reward drop.</summary>
     public void OnDungeonMonsterDie(int monsterId, Vector3 worldPos, int ordConfigId)
     {
-        if (!GameEntry.UI.HasUIForm(UIFormId.FightPhaseForm) || IsLevelFinished)
+        if (!IsInLevel || !GameEntry.UI.HasUIForm(UIFormId.FightPhaseForm) || IsLevelFinished)
         {
             return;
         }
@@ -335,7 +335,7 @@ public sealed partial class FightPhaseMgr
             }
 
             var serialId = ShowMonster(CreateMonsterEntityData(info.MonsterId, info.ShowBossWarn, configId), counted);
-            if (info.ShowBossWarn && serialId != 0)
+            if (info.ShowBossWarn && serialId != 0 && FormCanOpen(UIFormId.LevelBossWarnForm))
             {
                 GameEntry.UI.OpenUIForm(UIFormId.LevelBossWarnForm);
             }
@@ -369,8 +369,15 @@ public sealed partial class FightPhaseMgr
             mDeveloperMonsterSerialIds.Add(data.SerialId);
         }
 
-        GameEntry.Entity.ShowEntity(data.SerialId, logicType, AssetUtility.GetMonsterEntityAsset(FightControllerSeams.MonsterTemplateName(row)), Constant.EntityGroupName.Monster, FightEntityGroups.MonsterPriority, data);
+        GameEntry.Entity.ShowEntity(data.SerialId, logicType, MonsterAsset(row), Constant.EntityGroupName.Monster, FightEntityGroups.MonsterPriority, data);
         return data.SerialId;
+    }
+
+    /// <summary>The monster's own template, or the one every monster of the shared rig is built from.</summary>
+    private static string MonsterAsset(DRMonsterEntity row)
+    {
+        var own = AssetUtility.GetMonsterEntityAsset(row.AssetName);
+        return Stage.Current.Content.Exists(own) ? own : AssetUtility.GetMonsterEntityAsset(MonsterEntityLogic.TemplateName);
     }
 
     private void StopSpawnRoutines()

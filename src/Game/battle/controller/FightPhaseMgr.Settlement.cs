@@ -86,7 +86,12 @@ public sealed partial class FightPhaseMgr
     /// </summary>
     public void OnHeroBeKilled(IFightHeroEntity? hero)
     {
-        if (IsLevelFinished || mEndGate.DeathWaitsForRoundEnd)
+        if (hero is HeroEntityLogic killed)
+        {
+            HeroBeKilled?.Invoke(killed);
+        }
+
+        if (!IsInLevel || IsLevelFinished || mEndGate.DeathWaitsForRoundEnd)
         {
             return;
         }
@@ -176,12 +181,12 @@ public sealed partial class FightPhaseMgr
         GameEntry.Event.Fire(this, StartLevelSettlementEventArgs.Create(isVictory));
         if (isVictory)
         {
-            GameEntry.UI.OpenUIForm(UIFormId.FightVictoryForm, new FightVictoryFormData { IsFromSweep = false, IsDungeonSweep = false, LevelId = levels.CurGameLevel });
+            OpenResultForm(UIFormId.FightVictoryForm, new FightVictoryFormData { IsFromSweep = false, IsDungeonSweep = false, LevelId = levels.CurGameLevel });
         }
         else
         {
             archive.GameFailTimes += 1;
-            GameEntry.UI.OpenUIForm(UIFormId.FightFailureForm, new FightFailureFormData { LevelId = levels.CurGameLevel });
+            OpenResultForm(UIFormId.FightFailureForm, new FightFailureFormData { LevelId = levels.CurGameLevel });
         }
 
         archive.GameResult = isVictory ? GameResultEnum.Success : GameResultEnum.Fail;
@@ -324,11 +329,25 @@ public sealed partial class FightPhaseMgr
         }
 
         mHasReviveInThisLevel = true;
-        if (GameEntry.UI.OpenUIForm(UIFormId.FightReviveForm) == null)
+        var offered = FightControllerSeams.OfferRevive is { } offer
+            ? offer()
+            : FormCanOpen(UIFormId.FightReviveForm) && GameEntry.UI.OpenUIForm(UIFormId.FightReviveForm) != null;
+        if (!offered)
         {
             Log.Warning("the revive form cannot open; the level is lost");
             OnFinishLevel(false, false);
         }
+    }
+
+    private static void OpenResultForm(UIFormId formId, object data)
+    {
+        if (!FormCanOpen(formId))
+        {
+            Log.Warning($"the result form {formId} has no template; the settlement waits for its exit");
+            return;
+        }
+
+        GameEntry.UI.OpenUIForm(formId, data);
     }
 
     /// <summary>The form has a row and a template to open from.</summary>

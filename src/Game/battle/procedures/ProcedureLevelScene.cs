@@ -18,6 +18,13 @@ public class ProcedureLevelScene : ProcedureGameLevel
         base.OnEnter(procedureOwner);
         mIsOpenUI = false;
         FightPhaseMgr.Instance.OnEnter();
+        if (!FightPhaseMgr.Instance.IsInLevel)
+        {
+            // No archive, no fight: the scene is only shown.
+            SplashCanvasCtrl.Instance?.SetState(false, false);
+            return;
+        }
+
         FightControllerSeams.OptionBuffOnEnter();
         GameEntry.Event.Subscribe(OpenUIFormSuccessEventArgs.EventId, OnSuccessOpenUIForm);
         var serialId = BattleFormExists() ? GameEntry.UI.OpenUIForm(UIFormId.FightPhaseForm) : null;
@@ -71,7 +78,7 @@ public class ProcedureLevelScene : ProcedureGameLevel
 
         mIsOpenUI = true;
         form.SetNowPhase(0);
-        if (form.TrsRolePoint is { } anchor && FightControllerSeams.ScenePoints is { } points)
+        if (form.TrsRolePoint is { } anchor && ScenePoints.Instance is { } points)
         {
             // The form and the fight share one world here: the anchor's height is the hero's.
             var world = anchor.WorldPosition;

@@ -46,7 +46,12 @@ public class ProcedureMainScene : ProcedureBase
     protected override void OnUpdate(ProcedureOwner procedureOwner, float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(procedureOwner, elapseSeconds, realElapseSeconds);
-        ProgressionBoot.OnMainSceneUpdate(elapseSeconds, realElapseSeconds);
+
+        // The managers tick only once the archive exists.
+        if (GameArchiveMgr.Instance.Data != null)
+        {
+            ProgressionBoot.OnMainSceneUpdate(elapseSeconds, realElapseSeconds);
+        }
     }
 
     protected override void OnLeave(ProcedureOwner procedureOwner, bool isShutdown)
@@ -111,7 +116,7 @@ public class ProcedureMainScene : ProcedureBase
 
     private static void AskForReviewOnce()
     {
-        if (SDKLocalData.IsPraised || GameArchiveMgr.Instance.MaxUnlockGameLevelId < ReviewPromptLevel)
+        if (GameArchiveMgr.Instance.Data == null || SDKLocalData.IsPraised || GameArchiveMgr.Instance.MaxUnlockGameLevelId < ReviewPromptLevel)
         {
             return;
         }

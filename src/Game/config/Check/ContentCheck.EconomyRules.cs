@@ -82,7 +82,9 @@ public sealed partial class ContentCheck
 
         if (Row<DRDungeonDefine>((int)DungeonId.OneRound) is { } endless)
         {
-            Require(endless.RoundCount > loop.Count, endless, $"RoundCount must exceed the {loop.Count} loop rounds, or a run ends in victory after one pass");
+            // A cleared field advances the round past the last wave's; above the loop's row count that
+            // round has no loop row to load, so the run must end there instead.
+            Require(endless.RoundCount == loop.Count, endless, $"RoundCount must equal the {loop.Count} loop rounds, or a cleared field asks for a loop row that does not exist");
         }
 
         var tiers = Rows<DRORDScoreRewards>();

@@ -76,6 +76,18 @@ public abstract class UIFormBase : UIFormLogic
         }
     }
 
+    /// <summary>The same by the layer's name ("UI", "SplashTop"); an unknown name is a warning.</summary>
+    public void ChangeCanvasSortingLayer(string sortingLayerName)
+    {
+        if (Enum.TryParse<SortingLayer>(sortingLayerName, out var layer))
+        {
+            ChangeCanvasSortingLayer(layer);
+            return;
+        }
+
+        Log.Warning($"{Node.Name}: no sorting layer '{sortingLayerName}'");
+    }
+
     /// <summary>Stretches the root over the screen, less the safe-area insets unless the row draws outside them.</summary>
     public void AdaptToDeviceResolution()
     {

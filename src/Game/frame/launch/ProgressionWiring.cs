@@ -71,6 +71,14 @@ public static class ProgressionWiring
         FightDataServices.HeroHpChanged = static () => GameEntry.Event.Fire(null, OnFightHeroHpChangeEventArgs.Create());
         FightDataServices.HeroExpChanged = static () => GameEntry.Event.Fire(null, OnFightHeroExpChangeEventArgs.Create());
         ServiceSeams.Game = new FrameGameState();
+        ServiceSeams.Store = new ProgressionPurchaseRecords();
+
+        // Quitting and moving to the background save the archive and stamp the exit time.
+        ProgressionSeams.RegisterApplicationHooks = static (onQuit, onFocus) =>
+        {
+            GameEntry.Setting.OnApplicationQuitEvent += () => onQuit();
+            GameEntry.Setting.OnApplicationFocusEvent += focus => onFocus(focus);
+        };
     }
 
     /// <summary>The managers' world-time work, once a frame on real time, standing still while an advertisement plays.</summary>

@@ -1,3 +1,4 @@
+using Haversack.Framework;
 using System.Globalization;
 using VTSDK;
 
@@ -40,16 +41,43 @@ public static class SDKLocalData
         set => ServicePrefs.SetInt(nameof(CurrentVersionLaunchCount), value);
     }
 
+    // The online counters tick every second: they live in memory and reach the store only when it
+    // is saved (quit, focus loss, any other change), so a second of play costs no disk write.
+    private static int? sOnLineTime;
+    private static int? sTotalOnLineTime;
+    private static readonly Action<KeyValueStore> sFlushCounters = FlushCounters;
+
     public static int OnLineTime
     {
-        get => ServicePrefs.GetInt(nameof(OnLineTime), 0);
-        set => ServicePrefs.SetInt(nameof(OnLineTime), value);
+        get => sOnLineTime ??= ServicePrefs.GetInt(nameof(OnLineTime), 0);
+        set
+        {
+            sOnLineTime = value;
+            ServicePrefs.FlushBeforeSave(sFlushCounters);
+        }
     }
 
     public static int TotalOnLineTime
     {
-        get => ServicePrefs.GetInt(nameof(TotalOnLineTime), 0);
-        set => ServicePrefs.SetInt(nameof(TotalOnLineTime), value);
+        get => sTotalOnLineTime ??= ServicePrefs.GetInt(nameof(TotalOnLineTime), 0);
+        set
+        {
+            sTotalOnLineTime = value;
+            ServicePrefs.FlushBeforeSave(sFlushCounters);
+        }
+    }
+
+    private static void FlushCounters(KeyValueStore store)
+    {
+        if (sOnLineTime is { } online)
+        {
+            store.SetInt(nameof(OnLineTime), online);
+        }
+
+        if (sTotalOnLineTime is { } total)
+        {
+            store.SetInt(nameof(TotalOnLineTime), total);
+        }
     }
 
     /// <summary>Interstitials closed since installation (the stored key keeps its old spelling).</summary>

@@ -13,6 +13,7 @@ public static class ServicePrefs
 
     private static KeyValueStore? sStore;
     private static Stage? sSavePostedTo;
+    private static readonly List<Action<KeyValueStore>> sFlushers = [];
 
     /// <summary>The store in use; by default the file of the profile.</summary>
     public static KeyValueStore Store
@@ -64,9 +65,26 @@ public static class ServicePrefs
         Changed();
     }
 
+    /// <summary>
+    /// Registers a writer of values kept in memory between saves; it runs before every save.
+    /// Registering the same writer again does nothing.
+    /// </summary>
+    public static void FlushBeforeSave(Action<KeyValueStore> writer)
+    {
+        if (!sFlushers.Contains(writer))
+        {
+            sFlushers.Add(writer);
+        }
+    }
+
     /// <summary>Writes the store out now (closing the window calls this).</summary>
     public static void Save()
     {
+        foreach (var flush in sFlushers)
+        {
+            flush(Store);
+        }
+
         sSavePostedTo = null;
         Store.Save();
     }

@@ -23,6 +23,7 @@ public sealed class GameLevelDataMgr : IMgr
     internal int mCurGameLevel = 1;
     internal int mCurLevelRound = 1;
     private DateTime mNextRecoverTime = DateTime.MaxValue;
+    private int mLastShownRecoverSecond = int.MinValue;
 
     public static GameLevelDataMgr Instance => sInstance ??= new GameLevelDataMgr();
 
@@ -339,8 +340,16 @@ public sealed class GameLevelDataMgr : IMgr
             }
         }
 
+        // The countdown shows whole seconds: tell the screens only when what they show changes.
         var full = currency.NowIsFullEnergy();
         var residual = full ? 0f : (float)(mNextRecoverTime - now).TotalSeconds;
+        var shownSecond = full ? -1 : (int)MathF.Ceiling(residual);
+        if (shownSecond == mLastShownRecoverSecond)
+        {
+            return;
+        }
+
+        mLastShownRecoverSecond = shownSecond;
         ProgressionSeams.Fire(this, new ProgressionSignal.RecoverEnergy(!full, residual));
     }
 }

@@ -100,6 +100,20 @@ public sealed class FloatingNumberTests
     }
 
     [Fact]
+    public void A_resisted_stun_shows_its_picture_inside_the_number()
+    {
+        var stage = new BattleStage();
+        var monster = stage.ShowMonster();
+        monster.ShowMissDebuffState(DamageCategroyEnum.MissBeatBack);
+        stage.Step();
+
+        var number = Assert.Single(stage.Shown<FloatHpEntityLogic>());
+        Assert.Equal(FloatHpEntityLogic.MissBeatBackText, number.TxtValue!.Text);
+        Assert.NotNull(InlineSprites.ByName!("miss_beatback"));
+        Assert.NotNull(InlineSprites.ByName("miss_dizziness"));
+    }
+
+    [Fact]
     public void Every_track_a_number_can_take_has_a_flight()
     {
         int[] tracks = [1, 2, 3, 4, 5, 6, 1001, 2001, 3001, 3002, 3003, 3004, 3005, 3006, 3007, 3008, 3009, 4000];

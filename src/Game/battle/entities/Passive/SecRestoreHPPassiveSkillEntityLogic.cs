@@ -47,7 +47,7 @@ public sealed class SecRestoreHPPassiveSkillEntityLogic : HeroPassiveSkillEntity
         }
 
         mTime = 0;
-        if (FightPhaseMgr.Instance.CurHeroRole is { IsAlive: true, IsActiveFight: true } hero)
+        if (FightPhaseMgr.Instance.CurHeroEntityLogic is HeroEntityLogic { IsAlive: true, IsActiveFight: true } hero)
         {
             hero.RecoveHp(mSecRestoreHP);
         }

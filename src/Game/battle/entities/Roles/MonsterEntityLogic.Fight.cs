@@ -224,7 +224,7 @@ public sealed partial class MonsterEntityLogic
 
     private void OnAttackEvent()
     {
-        var hero = FightPhaseMgr.Instance.CurHeroRole;
+        var hero = FightPhaseMgr.Instance.CurHeroEntityLogic as HeroEntityLogic;
         if (hero == null || !hero.IsAlive || EntityData == null)
         {
             return;

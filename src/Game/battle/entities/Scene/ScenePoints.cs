@@ -81,9 +81,9 @@ public sealed class ScenePoints : Component
         SetShowRect(TrsRolePoint?.WorldPosition.Y ?? 0f);
 
         // The entities walk in the framework's world root: the fight camera films it with the scene.
-        if (FightCamera != null && FrameworkRoot.Current is { } framework)
+        if (FightCamera != null && GameEntry.IsReady)
         {
-            mFilmedRoot = framework.WorldRoot;
+            mFilmedRoot = FrameworkRoot.Current.WorldRoot;
             FightCamera.AlsoFilm(mFilmedRoot);
         }
     }

@@ -1,0 +1,9 @@
+namespace GameContent;
+
+/// <summary>How a claimable box draws attention.</summary>
+public enum BoxEffectType
+{
+    Shake = 0,
+    Particle = 1,
+    Both = 2,
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Haversack.Engine;
+
+namespace GameContent;
+
+/// <summary>A speech bubble with a text above a point of the screen; its arrow slides sideways, and it may close by itself.</summary>
+public sealed class BubbleTextForm : UIFormBase
+{
+    /// <summary>The arrow keeps this far from the box's ends.</summary>
+    public const float ArrowMargin = 20f;
+
+    private const float ArrowY = 20f;
+
+    /// <summary>The parchment's margin around the text, both sides together.</summary>
+    private const float BoxPadding = 56f;
+    private const float BoxPaddingY = 44f;
+
+    public Button BtnClose = null!;
+    public Node TrsPivot = null!;
+    public Node TrsTxtBox = null!;
+    public Node TrsIconBg = null!;
+    public Label TxtContent = null!;
+
+    private bool mIsAutoClose;
+    private float mAutoCloseResidualTime;
+
+    /// <summary>The arrow's place under a box of the width, kept inside its rounded ends.</summary>
+    public static float ArrowX(float boxPosOffsetX, float textBoxWidth) =>
+        Math.Clamp(boxPosOffsetX, ArrowMargin - (textBoxWidth / 2), (textBoxWidth / 2) - ArrowMargin);
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        BtnClose.AddClickEvent(Close);
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        if (userData is not ShowTextData data)
+        {
+            Close();
+            return;
+        }
+
+        TrsTxtBox.SetWidth(data.TextBoxWidth);
+        TxtContent.FontSize = data.FontSize;
+        TxtContent.Text = data.Text;
+        TxtContent.Node.SetWidth(-BoxPadding);
+        TrsTxtBox.SetHeight(0);
+        TrsTxtBox.SetHeight(TextHeightAt(data.TextBoxWidth - BoxPadding) + BoxPaddingY);
+        TrsPivot.WorldPosition = data.ScreenPos;
+        TrsIconBg.AnchoredPosition = new Vector2(ArrowX(data.BoxPosOffsetX, data.TextBoxWidth), ArrowY);
+        mIsAutoClose = data.IsAutoClose;
+        mAutoCloseResidualTime = data.AutoCloseTime;
+    }
+
+    /// <summary>The text's height when wrapped at the given width.</summary>
+    private float TextHeightAt(float width)
+    {
+        var box = TrsTxtBox.SizeDelta;
+        TrsTxtBox.SizeDelta = new Vector2(width + BoxPadding, box.Y);
+        return TxtContent.CalcTextHeight();
+    }
+
+    protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        if (!mIsAutoClose || mAutoCloseResidualTime <= 0)
+        {
+            return;
+        }
+
+        mAutoCloseResidualTime -= elapseSeconds;
+        if (mAutoCloseResidualTime <= 0)
+        {
+            Close();
+        }
+    }
+}

@@ -1,0 +1,185 @@
+using Haversack.Engine;
+
+namespace GameContent;
+
+/// <summary>
+/// The shared reward result: one cell per reward, rarest first, popping in one after another.
+/// It only shows (the caller has granted the rewards); on close the currencies fly to their bars
+/// and the box-upgrade notice and the new-unlock form follow when they are due.
+/// </summary>
+public sealed class GetRewardsForm : UIFormBase
+{
+    public const float MinListHeight = 940f;
+
+    private const float PopDelay = 0.2f;
+    private const float PopStagger = 0.1f;
+    private const float PopFromScale = 0.3f;
+    private const float PopOverScale = 1.2f;
+    private const float PopStepSeconds = 0.2f;
+    private const float HintFadeSeconds = 0.3f;
+
+    /// <summary>Currencies that fly to their bars on close, in this order.</summary>
+    public static readonly IReadOnlyList<GameCurrencyType> FlyRewardTypes =
+    [
+        GameCurrencyType.Energy, GameCurrencyType.Coin, GameCurrencyType.Diamond, GameCurrencyType.SilverKey,
+        GameCurrencyType.GoldenKey, GameCurrencyType.Dessert, GameCurrencyType.Potion,
+    ];
+
+    public EffectRewardItem rewardItemTemplate = null!;
+    public Node rewardsRoot = null!;
+    public Button panelButton = null!;
+    public Label continueText = null!;
+
+    private readonly List<Tween> mPops = [];
+    private List<KeyValuePair<int, long>> rewardDatas = [];
+    private GridLayoutGroup layoutGroup = null!;
+    private int lineCount;
+    private float listHeight = MinListHeight;
+
+    /// <summary>The rewards in the order shown.</summary>
+    public IReadOnlyList<KeyValuePair<int, long>> RewardDatas => rewardDatas;
+
+    /// <summary>The rewards, highest rarity first; equal rarities keep the map's order.</summary>
+    public static List<KeyValuePair<int, long>> SortByRarity(IEnumerable<KeyValuePair<int, long>> rewards) =>
+        [.. rewards.OrderByDescending(pair => FrameUiSeam.CurrencyRarity(pair.Key))];
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        panelButton.AddClickEvent(OnClickPanel);
+        rewardItemTemplate.Node.SetActive(false);
+        layoutGroup = rewardsRoot.GetComponent<GridLayoutGroup>() ?? throw new InvalidDataException("GetRewardsForm: rewardsRoot needs a grid");
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        PlayOpenFormAnim();
+        rewardDatas = userData is IEnumerable<KeyValuePair<int, long>> map ? SortByRarity(map) : [];
+        Build();
+    }
+
+    protected override void OnClose(bool isShutdown, object? userData)
+    {
+        base.OnClose(isShutdown, userData);
+        KillPops();
+        if (isShutdown)
+        {
+            return;
+        }
+
+        foreach (var type in FlyRewardTypes)
+        {
+            var amount = rewardDatas.Where(p => p.Key == (int)type).Sum(p => p.Value);
+            if (rewardDatas.Any(p => p.Key == (int)type))
+            {
+                CurrencyFlyAnimUtility.PlayFlyAnimFromScreenCentre(type, amount, null, null);
+            }
+        }
+
+        FlyDebris(CurrencyCategroyEnum.Puzzle);
+        FlyDebris(CurrencyCategroyEnum.HeroPuzzle);
+        PlayUISound(UISoundId.GetDiamonds);
+        if (StoreDataMgr.ShowBoxUpgrade)
+        {
+            GameEntry.UI.OpenUIForm(UIFormId.BoxUpgradeForm);
+        }
+
+        if (StoreEventsDataMgr.ShowNewWeaponUnlock)
+        {
+            StoreEventsDataMgr.ShowNewWeaponUnlock = false;
+            GameEntry.UI.OpenUIForm(UIFormId.NewUnlockForm);
+        }
+    }
+
+    private void FlyDebris(CurrencyCategroyEnum category)
+    {
+        var ids = rewardDatas.Where(p => FrameUiSeam.CurrencyCategory(p.Key) == category).ToList();
+        if (ids.Count > 0)
+        {
+            CurrencyFlyAnimUtility.PlayDebrisFlyAnimFromScreenCentre(category, unchecked((int)ids.Sum(p => p.Value)));
+        }
+    }
+
+    private void Build()
+    {
+        KillPops();
+        panelButton.Interactable = false;
+        continueText.SetAlpha(0f);
+        var columns = Math.Max(1, layoutGroup.ConstraintCount);
+        lineCount = (rewardDatas.Count + columns - 1) / columns;
+        listHeight = (lineCount * layoutGroup.CellSize.Y) + (Math.Max(0, lineCount - 1) * layoutGroup.Spacing.Y);
+        rewardsRoot.SetHeight(Math.Max(listHeight, MinListHeight));
+        rewardsRoot.HideAllChildren();
+        var cells = new List<EffectRewardItem>(rewardDatas.Count);
+        foreach (var (id, amount) in rewardDatas)
+        {
+            var cell = TakeHiddenCell();
+            cell.Node.SetActive(true);
+            cell.Node.LocalScale = System.Numerics.Vector2.Zero;
+            cell.InitItem(id, amount);
+            cells.Add(cell);
+        }
+
+        if (cells.Count == 0)
+        {
+            Ready();
+            return;
+        }
+
+        for (var i = 0; i < cells.Count; i++)
+        {
+            var cell = cells[i].Node;
+            var isLast = i == cells.Count - 1;
+            var sequence = Tweens.Sequence().UseRealTime()
+                .Wait(PopDelay + (PopStagger * i))
+                .Then(cell.ScaleTo(PopOverScale, PopStepSeconds).From(new System.Numerics.Vector2(PopFromScale)))
+                .Then(cell.ScaleTo(1f, PopStepSeconds).From(new System.Numerics.Vector2(PopOverScale)));
+            if (isLast)
+            {
+                sequence.Call(Ready);
+            }
+
+            mPops.Add(sequence);
+        }
+    }
+
+    private EffectRewardItem TakeHiddenCell()
+    {
+        foreach (var child in rewardsRoot.Children)
+        {
+            if (!child.ActiveSelf && child.GetComponent<EffectRewardItem>() is { } hidden && child != rewardItemTemplate.Node)
+            {
+                return hidden;
+            }
+        }
+
+        var clone = rewardItemTemplate.Node.Clone();
+        clone.SetParent(rewardsRoot);
+        return clone.GetComponent<EffectRewardItem>()!;
+    }
+
+    private void Ready()
+    {
+        panelButton.Interactable = true;
+        mPops.Add(continueText.FadeTo(1f, HintFadeSeconds).From(0f).UseRealTime());
+    }
+
+    private void OnClickPanel()
+    {
+        if (!IsClosing)
+        {
+            Close();
+        }
+    }
+
+    private void KillPops()
+    {
+        foreach (var tween in mPops)
+        {
+            tween.Kill();
+        }
+
+        mPops.Clear();
+    }
+}

@@ -1,0 +1,343 @@
+using System.Collections;
+using System.Numerics;
+using Haversack.Engine;
+
+namespace GameContent;
+
+/// <summary>
+/// A scroll view for long lists of equal cells that keeps only as many cell objects as fit in the
+/// viewport plus two: data index i lives in slot i mod N, and the cells crossing an edge are moved
+/// and filled again by the owner's callback. The content's first child is the cell template.
+/// </summary>
+public sealed class ScrollRectSimpleEx : ScrollRect
+{
+    private const int ExtraCells = 2;
+
+    [NotCloned]
+    private readonly List<Node> mCachedCellRectTrsArray = [];
+    [NotCloned]
+    private int mMaxDataCount;
+    [NotCloned]
+    private int mShowCellCount;
+    [NotCloned]
+    private float mCellWidth;
+    [NotCloned]
+    private float mCellHeight;
+    [NotCloned]
+    private float mSpacing;
+    [NotCloned]
+    private Padding mPadding;
+    [NotCloned]
+    private Action<int, int>? mOnUpdatePosAction;
+    [NotCloned]
+    private bool mIsInited;
+    [NotCloned]
+    private int mCurHeadmostDataIndex;
+    [NotCloned]
+    private bool mIsSlowScroll;
+    [NotCloned]
+    private Coroutine? mSlowAnimRoutine;
+
+    /// <summary>Cell objects in use (N).</summary>
+    public int ShowCellCount => mShowCellCount;
+
+    public int HeadmostDataIndex => mCurHeadmostDataIndex;
+
+    public bool IsSlowScroll => mIsSlowScroll;
+
+    private float Pitch => (Horizontal ? mCellWidth : mCellHeight) + mSpacing;
+
+    public T[] InitScrollRect<T>(int dataCount, float cellWidth, float cellHeight, Action<int, int> onScrollAction)
+        where T : Component =>
+        InitScrollRect<T>(dataCount, cellWidth, cellHeight, 0, null, onScrollAction);
+
+    public T[] InitScrollRect<T>(int dataCount, float cellWidth, float cellHeight, float spacing, Padding? padding, Action<int, int> onScrollAction)
+        where T : Component
+    {
+        mMaxDataCount = dataCount;
+        mCellWidth = cellWidth;
+        mCellHeight = cellHeight;
+        mSpacing = spacing;
+        mPadding = padding ?? default;
+        mOnUpdatePosAction = onScrollAction;
+        mIsInited = true;
+        ReleaseLayout();
+        return SetContentSize<T>();
+    }
+
+    public T[]? AdjustDataCount<T>(int dataCount)
+        where T : Component
+    {
+        if (!mIsInited)
+        {
+            Log.Error("ScrollRectSimpleEx 还未初始化");
+            return null;
+        }
+
+        mMaxDataCount = dataCount;
+        return SetContentSize<T>();
+    }
+
+    /// <summary>Shows every visible cell again, from the top when asked.</summary>
+    public void Refresh(bool resetPos)
+    {
+        StopMovement();
+        if (resetPos && Content != null)
+        {
+            Content.AnchoredPosition = Vector2.Zero;
+        }
+
+        var head = HeadIndex();
+        mCurHeadmostDataIndex = head;
+        for (var i = Math.Max(head, 0); i <= head + mShowCellCount - 1; i++)
+        {
+            DisplayDataCell(i);
+        }
+    }
+
+    public void InstantlyDisplayToPos(float normalizedPos)
+    {
+        SetAxisPosition(normalizedPos);
+        Refresh(false);
+    }
+
+    public void SlowScrollToPos(float normalizedPos, float duration)
+    {
+        if (duration <= 0)
+        {
+            InstantlyDisplayToPos(normalizedPos);
+            return;
+        }
+
+        var start = AxisPosition();
+        mIsSlowScroll = true;
+        Refresh(false);
+        StopCoroutine(mSlowAnimRoutine);
+        mSlowAnimRoutine = StartCoroutine(Glide(start, normalizedPos, duration));
+    }
+
+    public void StopSlowScroll()
+    {
+        if (mIsSlowScroll)
+        {
+            StopCoroutine(mSlowAnimRoutine);
+            mSlowAnimRoutine = null;
+            mIsSlowScroll = false;
+        }
+    }
+
+    public override void OnBeginDrag(PointerEventData data)
+    {
+        StopSlowScroll();
+        base.OnBeginDrag(data);
+    }
+
+    public override void OnDrag(PointerEventData data)
+    {
+        StopSlowScroll();
+        base.OnDrag(data);
+    }
+
+    protected override void SetContentPosition(Vector2 anchoredPosition)
+    {
+        base.SetContentPosition(anchoredPosition);
+        if (mIsInited)
+        {
+            AdjustCellPos(HeadIndex());
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        StopSlowScroll();
+        base.OnDisable();
+    }
+
+    private T[] SetContentSize<T>()
+        where T : Component
+    {
+        var content = Content ?? throw new InvalidOperationException("ScrollRectSimpleEx needs a content");
+        var count = mMaxDataCount;
+        var pitch = Pitch;
+        var gaps = Math.Max(0, count - 1) * mSpacing;
+        if (Horizontal)
+        {
+            mShowCellCount = (int)MathF.Floor(View.Rect.Width / pitch) + ExtraCells;
+            content.Pivot = new Vector2(0, 0.5f);
+            content.AnchorMin = Vector2.Zero;
+            content.AnchorMax = new Vector2(0, 1);
+            content.SizeDelta = new Vector2((mCellWidth * count) + gaps + mPadding.Left + mPadding.Right, content.SizeDelta.Y);
+        }
+        else
+        {
+            mShowCellCount = (int)MathF.Floor(View.Rect.Height / pitch) + ExtraCells;
+            content.Pivot = new Vector2(0.5f, 1);
+            content.AnchorMin = new Vector2(0, 1);
+            content.AnchorMax = Vector2.One;
+            content.SizeDelta = new Vector2(content.SizeDelta.X, (mCellHeight * count) + gaps + mPadding.Top + mPadding.Bottom);
+        }
+
+        mShowCellCount = Math.Max(0, Math.Min(mShowCellCount, count));
+        if (content.ChildCount == 0)
+        {
+            throw new InvalidOperationException("ScrollRectSimpleEx needs a cell template as the content's first child");
+        }
+
+        var template = content.GetChild(0);
+        SetCellFrame(template);
+        while (content.ChildCount < mShowCellCount)
+        {
+            var clone = template.Clone();
+            clone.SetParent(content);
+            SetCellFrame(clone);
+        }
+
+        mCachedCellRectTrsArray.Clear();
+        var result = new T[mShowCellCount];
+        for (var i = 0; i < content.ChildCount; i++)
+        {
+            var child = content.GetChild(i);
+            if (i < mShowCellCount)
+            {
+                mCachedCellRectTrsArray.Add(child);
+                result[i] = child.GetComponent<T>() ?? throw new InvalidOperationException($"the list's cell has no {typeof(T).Name}");
+                child.SetActive(true);
+            }
+            else
+            {
+                child.SetActive(false);
+            }
+        }
+
+        mCurHeadmostDataIndex = HeadIndex();
+        return result;
+    }
+
+    private void SetCellFrame(Node cell)
+    {
+        cell.Pivot = new Vector2(0, 1);
+        cell.AnchorMin = new Vector2(0, 1);
+        cell.AnchorMax = new Vector2(0, 1);
+        cell.SizeDelta = new Vector2(mCellWidth, mCellHeight);
+    }
+
+    private void DisplayDataCell(int dataIndex)
+    {
+        if (mShowCellCount == 0)
+        {
+            return;
+        }
+
+        var slot = ((dataIndex % mShowCellCount) + mShowCellCount) % mShowCellCount;
+        var cell = mCachedCellRectTrsArray[slot];
+        cell.Name = $"{dataIndex}_{slot}";
+        if (dataIndex >= 0 && dataIndex < mMaxDataCount)
+        {
+            if (!cell.ActiveSelf)
+            {
+                cell.SetActive(true);
+            }
+
+            var along = (Pitch * dataIndex) + (Horizontal ? mPadding.Left : mPadding.Top);
+            cell.AnchoredPosition = Horizontal ? new Vector2(along, 0) : new Vector2(0, -along);
+            mOnUpdatePosAction?.Invoke(dataIndex, slot);
+        }
+        else if (cell.ActiveSelf)
+        {
+            cell.SetActive(false);
+        }
+    }
+
+    private void AdjustCellPos(int head)
+    {
+        var old = mCurHeadmostDataIndex;
+        if (head == old)
+        {
+            return;
+        }
+
+        if (old < head)
+        {
+            for (var i = old; i <= head; i++)
+            {
+                if (i + mShowCellCount - 1 < mMaxDataCount)
+                {
+                    DisplayDataCell(i + mShowCellCount - 1);
+                }
+            }
+        }
+        else
+        {
+            for (var i = old; i >= head; i--)
+            {
+                if (i >= 0)
+                {
+                    DisplayDataCell(i);
+                }
+            }
+        }
+
+        mCurHeadmostDataIndex = head;
+    }
+
+    private int HeadIndex()
+    {
+        if (Content == null || Pitch <= 0)
+        {
+            return 0;
+        }
+
+        var position = Content.AnchoredPosition;
+        var offset = Horizontal ? -position.X - mPadding.Left : position.Y - mPadding.Top;
+        return (int)(offset / Pitch);
+    }
+
+    private float AxisPosition() => Horizontal ? HorizontalNormalizedPosition : VerticalNormalizedPosition;
+
+    private void SetAxisPosition(float value)
+    {
+        if (Horizontal)
+        {
+            HorizontalNormalizedPosition = value;
+        }
+        else
+        {
+            VerticalNormalizedPosition = value;
+        }
+    }
+
+    private IEnumerator Glide(float start, float end, float duration)
+    {
+        var elapsed = 0f;
+        while (mIsSlowScroll)
+        {
+            SetAxisPosition(start + ((end - start) * Math.Clamp(elapsed / duration, 0f, 1f)));
+            Refresh(false);
+            if (elapsed >= duration)
+            {
+                break;
+            }
+
+            yield return WaitForFixedUpdate.Instance;
+            elapsed += GameTime.StepSeconds;
+        }
+
+        mSlowAnimRoutine = null;
+        mIsSlowScroll = false;
+        Refresh(false);
+    }
+
+    /// <summary>The cells are placed here, not by a layout group the scroll element may have brought.</summary>
+    private void ReleaseLayout()
+    {
+        if (Content == null)
+        {
+            return;
+        }
+
+        foreach (var layout in Content.Components.OfType<LayoutComponent>().ToList())
+        {
+            Content.RemoveComponent(layout);
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace GameContent;
+
+/// <summary>Which way the last flip of the pager went.</summary>
+public enum PageFlipState
+{
+    None = 0,
+    LastPage = 1,
+    NextPage = 2,
+}

@@ -1,0 +1,74 @@
+using System.Reflection;
+using System.Runtime.ExceptionServices;
+
+namespace Haversack.Game.Tests.FrameUi;
+
+/// <summary>The whole game runs in its own load context, so these tests run alone, on one game.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class FrameUiCollection : ICollectionFixture<FrameUiHost>
+{
+    public const string Name = "Frame UI on the running game";
+}
+
+/// <summary>
+/// Starts one game in a load context of its own and runs each test's steps there: a test names a
+/// static method <c>(FrameUiGame game, …)</c> of its class, which reads as the player's steps.
+/// </summary>
+public sealed class FrameUiHost : IDisposable
+{
+    private readonly Assembly mTests;
+    private readonly object mGame;
+
+    public FrameUiHost()
+    {
+        var path = typeof(FrameUiHost).Assembly.Location;
+        mTests = new GameLoadContext(path).LoadFromAssemblyPath(path);
+        mGame = Invoke(() => Activator.CreateInstance(mTests.GetType(typeof(FrameUiGame).FullName!)!))!;
+    }
+
+    /// <summary>Runs the steps of a test in the game's context, then checks it left no form or error behind.</summary>
+    public void Run(Type test, string steps, params object?[] args)
+    {
+        var type = mTests.GetType(test.FullName!) ?? throw new InvalidOperationException($"no {test.FullName} in the game's context");
+        var method = type.GetMethod(steps, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static) ?? throw new InvalidOperationException($"no steps {steps}");
+        var end = mGame.GetType().GetMethod(nameof(FrameUiGame.EndTest))!;
+        try
+        {
+            Invoke(() => method.Invoke(null, [mGame, .. args]));
+        }
+        catch
+        {
+            // The failure that matters is the test's own; the clean-up only must not leave forms behind.
+            try
+            {
+                Invoke(() => end.Invoke(mGame, null));
+            }
+            catch (Exception)
+            {
+            }
+
+            throw;
+        }
+
+        Invoke(() => end.Invoke(mGame, null));
+    }
+
+    public void Dispose() => Invoke(() =>
+    {
+        ((IDisposable)mGame).Dispose();
+        return null;
+    });
+
+    private static object? Invoke(Func<object?> call)
+    {
+        try
+        {
+            return call();
+        }
+        catch (TargetInvocationException e) when (e.InnerException != null)
+        {
+            ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+            throw;
+        }
+    }
+}

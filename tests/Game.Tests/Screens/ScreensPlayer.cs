@@ -1,0 +1,70 @@
+using System.Text.Json.Nodes;
+using Haversack.Game.Tests.Frame;
+using Haversack.Game.Tests.Progression;
+
+namespace Haversack.Game.Tests.Screens;
+
+/// <summary>
+/// A returning player made through the progression managers: level 3 unlocked, levels 1 and 2
+/// cleared, boxes waiting on levels 2 and 3, the tutorials done. Each test plays it in a fresh
+/// game process by touches and reads the saved archive back.
+/// </summary>
+internal sealed class ScreensPlayer : IDisposable
+{
+    public const string Now = "2026-03-03T12:00:00Z";
+
+    /// <summary>Taps that dismiss the unlock animations of the new weapons (they fill the screen).</summary>
+    public static readonly string[] DismissUnlocks = ["wait 2", .. Enumerable.Repeat(new[] { "tap 540 1100", "wait 1" }, 6).SelectMany(t => t)];
+
+    public ScreensPlayer(params string[] pokes)
+    {
+        Profile = Directory.CreateTempSubdirectory("screens-").FullName;
+        using var probe = new ProbeRun(Profile, Now);
+        probe.Send("start");
+        probe.Send("poke MaxUnlockGameLevelId 3");
+        probe.Send("poke CompletedGuideGroupIdList [1,2]");
+        probe.Send("poke GameLevelStateDataList ["
+            + "{\"MaxChallengedRoundId\":10,\"IsCompleted\":true,\"IsFirstChallenge\":false,\"RewardBoxStateDict\":{\"1\":2,\"2\":2,\"3\":2}},"
+            + "{\"MaxChallengedRoundId\":10,\"IsCompleted\":true,\"IsFirstChallenge\":false,\"RewardBoxStateDict\":{\"1\":1,\"2\":2}},"
+            + "{\"MaxChallengedRoundId\":4,\"IsCompleted\":false,\"IsFirstChallenge\":true,\"RewardBoxStateDict\":{\"1\":1}}]");
+        foreach (var poke in pokes)
+        {
+            probe.Send("poke " + poke);
+        }
+
+        probe.Send("save");
+        probe.Quit();
+    }
+
+    public string Profile { get; }
+
+    public PlaytestRun Play(params string[] commands) => PlaytestRun.Drive(Profile, [.. DismissUnlocks, .. commands, "quit"]);
+
+    public static JsonObject Archive(PlaytestRun run, int answer) =>
+        JsonNode.Parse(run.Answers[answer]["archive"]!.GetValue<string>())!.AsObject();
+
+    public static long Energy(JsonObject archive) => archive["CurrencyCountMap"]?["1"]?.GetValue<long>() ?? 0;
+
+    public static int BoxState(JsonObject archive, int level, int box) =>
+        archive["GameLevelStateDataList"]![level - 1]!["RewardBoxStateDict"]?[box.ToString(System.Globalization.CultureInfo.InvariantCulture)]?.GetValue<int>() ?? 0;
+
+    /// <summary>The title of the level page under view, read from the visible tree.</summary>
+    public static string? TitleInView(PlaytestRun run, int answer) =>
+        run.Answers[answer]["nodes"]!.AsArray()
+            .Select(n => n!.AsObject())
+            .Where(n => n["path"]!.GetValue<string>().EndsWith("/Title/Text", StringComparison.Ordinal))
+            .Where(n => n["rect"]![0]!.GetValue<float>() is >= 0 and < 1080)
+            .Select(n => n["text"]?.GetValue<string>())
+            .FirstOrDefault();
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Profile, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
