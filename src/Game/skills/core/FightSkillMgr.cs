@@ -67,7 +67,7 @@ public sealed partial class FightSkillMgr
 
     public void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
-        if (GameEntry.Base.IsGamePaused)
+        if (!GameEntry.IsReady || GameEntry.Base.IsGamePaused)
         {
             return;
         }
@@ -77,6 +77,14 @@ public sealed partial class FightSkillMgr
 
     public void OnLeave()
     {
+        if (!GameEntry.IsReady)
+        {
+            HeroEquipmentSkillDataList.Clear();
+            mSkillEntityIdList.Clear();
+            mFireSkillTimerList.Clear();
+            return;
+        }
+
         foreach (var data in HeroEquipmentSkillDataList)
         {
             data.ClearSkillDatas();
