@@ -78,6 +78,7 @@ public class WeaponWaveTests
             });
 
             Assert.True(signSeen, $"{name} showed {atOnce} {sign.Name}");
+            Assert.False(TriggerWorld.Of(wave.Stage.Stage).LayersTouch(SkillLayers.Skill, SkillLayers.Skill), "skills never touch skills");
             if (healer)
             {
                 Assert.True(hero.CurHp > wounded, $"{name} healed the hero");
