@@ -6,7 +6,7 @@ namespace GameContent.GM;
 /// The developer switches. Every one is honoured only while <see cref="IsGMMode"/> holds, which
 /// follows the developer-build flag from <see cref="Awake"/> on; nothing is saved.
 /// </summary>
-public sealed class GMDataMgr
+public sealed class GMDataMgr : IMgr
 {
     public const int MaxDamage = 99999;
     public const int TestMonsterId = 9999;

@@ -27,6 +27,7 @@ public static class GameLauncher
         GameTemplates.Install(framework.Resource, stage.Content, () => atlases, () => framework.Localization);
 
         ProgressionWiring.Install(framework, stage);
+        ProcedureMainScene.CheckMainFormEvents = MainForm.CheckEventsIfOpen;
         framework.Procedure.Initialize(
             new ProcedureLaunch(),
             new ProcedureSplash(),
@@ -63,6 +64,8 @@ public static class GameLauncher
             ? (SpriteAtlas)framework.Resource.LoadNow(AssetUtility.GetSpriteAtlasAsset(nameof(SpriteAtlasNameType.Common)), typeof(SpriteAtlas))
             : null;
         ServiceSeams.Frame = new FrameServiceHost(new AdCard(splash.Node, common));
+
+        ServiceSceneObjects.Install(framework.FirstScene);
 
         // The entry looks every component up when the first scene starts, then enters the launch procedure.
         framework.FirstScene.AddComponent<GameEntry>();

@@ -213,4 +213,39 @@ public sealed class ClockAndCountersTests
         Assert.Equal((top20, top30), (af.ad_revenue_top20, af.ad_revenue_top30));
         Assert.Equal(error, f.Errors.Any(e => e.StartsWith("[AF] initOnlineParams parse error", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void Online_time_and_shown_counts_send_their_steps_on_devices_with_enough_memory()
+    {
+        using var f = new ServiceFixture();
+        PublisherController.Init(f.Publisher);
+        var af = f.Stage.CreateRoot("AFManager").AddComponent<AFManager>();
+        af.deviceMemory = AFManager.LowDeviceMemoryGb;
+        foreach (var seconds in new[] { 299, 300, 301, 3600, 3601 })
+        {
+            SDKLocalData.TotalOnLineTime = seconds;
+            af.CheckUploadOnLineTime();
+        }
+
+        // Shown counts: 4 + 1 is a step, 0 (a reset) is none, and from 100 on nothing is sent.
+        // (Stored without the change event, which managers of other runs in this process also hear.)
+        foreach (var (insert, reward) in new[] { (0, 4), (1, 4), (0, 0), (0, 100), (5, 90) })
+        {
+            ServicePrefs.SetInt("IntsertAdShowedCount", insert);
+            ServicePrefs.SetInt("RewardAdShowedCount", reward);
+            af.CheckUploadAllAdCount();
+        }
+
+        af.deviceMemory = AFManager.LowDeviceMemoryGb - 1;
+        SDKLocalData.TotalOnLineTime = 600;
+        af.CheckUploadOnLineTime();
+        ServicePrefs.SetInt("RewardAdShowedCount", 10);
+        af.CheckUploadAllAdCount();
+
+        var events = File.ReadAllLines(OutsideServices.Journal.FilePath)
+            .Where(l => l.Contains("\"service\":\"attribution\",\"kind\":\"event\"", StringComparison.Ordinal))
+            .Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("name").GetString())
+            .ToList();
+        Assert.Equal(["online_time_Lv.5", "online_time_Lv.60", "video_count_5", "video_count_95"], events);
+    }
 }

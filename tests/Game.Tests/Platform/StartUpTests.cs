@@ -1,4 +1,6 @@
 using GameContent;
+using Haversack.Engine;
+using Haversack.Game.Tests.Config;
 
 namespace Haversack.Game.Tests.Platform;
 
@@ -68,5 +70,22 @@ public sealed class StartUpTests : IDisposable
         var settings = ServiceSettings.Load(mFixture.Host);
         Assert.Equal(releaseHost, settings.releaseHost);
         Assert.NotEmpty(mFixture.Errors);
+    }
+
+    [Fact]
+    public void The_shipped_settings_name_every_unit_and_hold_no_key_or_host()
+    {
+        var settings = ServiceSettings.Load(new HeadlessHost(RepositoryPaths.Root, mFixture.Profile));
+        var ids = settings.ids;
+        Assert.All([ids.TpRewardVideoId, ids.TpInsertId, ids.TpBannerId, ids.ProjectId, settings.bottomRewardId], id => Assert.NotEqual("", id));
+        Assert.All([ids.AfDevKey, ids.mediationKey, ids.SecondNetworkAppKey, settings.releaseHost, settings.testHost, settings.notificationHost], text => Assert.Equal("", text));
+
+        // One unit per tier, priced upwards as the loader assumes, each unique and in the account's id shape.
+        Assert.Equal(AdsMediationPlatform2.DefaultPrices, settings.rewardTiers.Select(t => t.price));
+        var units = settings.rewardTiers.Select(t => t.id).Append(settings.bottomRewardId).ToList();
+        Assert.Equal(units.Count, units.Distinct().Count());
+        Assert.All(units, id => Assert.Matches("^[0-9a-f]{16}$", id));
+        Assert.Equal(["ad_top_revenue", "pay_event", "value_AB", "value_ID_AB"], settings.onlineParams.Keys.Order());
+        Assert.Empty(mFixture.Errors);
     }
 }

@@ -33,11 +33,13 @@ public sealed class FrameGameState : IServiceGameState
 
     public int CurDungeonId => Archive == null ? 0 : DungeonDataMgr.Instance.CurDungeonId;
 
-    public IReadOnlyList<PieceFact> Loadout => Fight?.Loadout ?? [];
+    // The loadout and the hero are the archive's, so they are known before a fight reports its own.
+    public IReadOnlyList<PieceFact> Loadout => Fight?.Loadout ?? ArchiveLoadout();
 
     public IReadOnlyList<PieceFact> FightPieces => Fight?.FightPieces ?? [];
 
-    public (int Id, int Star, int Level) CurrentHero => Fight?.CurrentHero ?? (0, 0, 0);
+    public (int Id, int Star, int Level) CurrentHero =>
+        Fight?.CurrentHero ?? (Archive == null ? (0, 0, 0) : (HeroHandbookMgr.Instance.CurHeroId, HeroHandbookMgr.Instance.CurHeroStar, HeroHandbookMgr.Instance.CurHeroLv));
 
     public IReadOnlyList<int> SelectedOptionIds => Fight?.SelectedOptionIds ?? [];
 
@@ -63,4 +65,9 @@ public sealed class FrameGameState : IServiceGameState
 
     public int DungeonTodayChallengeTimes(int dungeonId) =>
         Archive?.DungeonData?.dungeonDatas.Find(d => d.DungeonId == dungeonId)?.TodayChallengeTimes ?? 0;
+
+    private static IReadOnlyList<PieceFact> ArchiveLoadout() =>
+        Archive?.SelectedEquipmentIdList is { } ids
+            ? [.. ids.Select(id => new PieceFact(id, EquipmentUpgradeDataMgr.Instance.GetUpgradeLv(id)))]
+            : [];
 }

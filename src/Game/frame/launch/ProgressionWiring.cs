@@ -70,6 +70,7 @@ public static class ProgressionWiring
         FightDataServices.Localize = static key => GameEntry.Localization.GetString(key);
         FightDataServices.HeroHpChanged = static () => GameEntry.Event.Fire(null, OnFightHeroHpChangeEventArgs.Create());
         FightDataServices.HeroExpChanged = static () => GameEntry.Event.Fire(null, OnFightHeroExpChangeEventArgs.Create());
+        OptionBuffMgr.InstallSeams();
         ServiceSeams.Game = new FrameGameState();
         ServiceSeams.Store = new ProgressionPurchaseRecords();
 

@@ -13,7 +13,6 @@ public static class FrameUiInstall
 #pragma warning restore CA2255
     public static void Install()
     {
-        FrameUiStyles.RegisterTextStyles();
         Haversack.Engine.TemplateLibrary.Created += FrameUiStyles.RegisterKinds;
         FrameUiHandOver.ShowBoxNoCancel = (title, content, sure) => ConfirmationBox1Form.ShowBoxNoCancel(title, content, sure);
         FrameUiHandOver.CheckNetwork = NetworkWarnForm.CheckNetwork;

@@ -255,7 +255,8 @@ public sealed class AFManager : ComponentSingleton<AFManager>
         }
 
         var n = SDKLocalData.IntsertAdShowedCount + SDKLocalData.RewardAdShowedCount;
-        if (n >= AdCountLimit || n % AdCountStep != 0)
+        // Counts start at 5: a counter stored back to 0 (a reset) is no milestone.
+        if (n == 0 || n >= AdCountLimit || n % AdCountStep != 0)
         {
             return;
         }

@@ -18,7 +18,7 @@ public sealed class RewardTierSetting
 /// </summary>
 public sealed class ServiceSettings
 {
-    public const string ContentPath = "Assets/GameContent/Config/ServiceSettings.json";
+    public const string ContentPath = "Assets/GameContent/Configs/ServiceSettings.json";
     public const string ProfileFileName = "service_settings.json";
 
     public bool isGM;

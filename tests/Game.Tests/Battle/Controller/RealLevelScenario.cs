@@ -48,6 +48,12 @@ public static class RealLevelScenario
                 GameEntry.Event.Fire(null, StartFightingPhaseEventArgs.Create());
             }
 
+            // A level-up pauses the fight until an option is taken: the player takes the first.
+            if (GameEntry.IsReady && GameEntry.UI.GetUIForm(UIFormId.FightOptionsForm) is FightOptionsForm { IsFinished: false } options)
+            {
+                options.OnSelectOption(0);
+            }
+
             if (current is ProcedureFightingPhase)
             {
                 if (requested)

@@ -1,0 +1,287 @@
+using System.Numerics;
+using Haversack.Engine;
+using Haversack.Framework;
+
+namespace GameContent;
+
+// Extend grids: unfolding the virtual space, installing grids beside the bag, moving the bag and
+// merging the installed grids into it. Every test works on virtual cell coordinates, never on the
+// positions of views that may still be gliding.
+public sealed partial class CombineElement
+{
+    private static readonly Vector2Int[] sDeviationDirList = [new(0, -1), new(1, 0), new(0, 1), new(-1, 0)];
+    private static readonly float sCellStep = Constant.Variate.CombineGridSize.X + Constant.Variate.CombineGridSpace.X;
+
+    public static readonly Color HintColor1 = new(229 / 255f, 207 / 255f, 189 / 255f, 1f);
+    public static readonly Color HintColor2 = new(141 / 255f, 251 / 255f, 108 / 255f, 1f);
+
+    private const float BagAnimTime = 0.2f;
+
+    /// <summary>The unfolded virtual space rises this far so its lowest row stays clear of the wait area.</summary>
+    private const float UnfoldLift = 190f;
+
+    private Vector2 mBagRootHome;
+    private bool mBagRootHomeKnown;
+
+    private void LiftBagRoot(bool unfolded)
+    {
+        var root = TrsBagVirtualSpace.Parent!;
+        if (!mBagRootHomeKnown)
+        {
+            mBagRootHome = root.AnchoredPosition;
+            mBagRootHomeKnown = true;
+        }
+
+        Tweens.System.KillAll(root);
+        var target = mBagRootHome + new Vector2(0, unfolded ? UnfoldLift : 0);
+        Tweens.Play(root.MoveAnchoredTo(target, BagAnimTime).WithTarget(root));
+    }
+
+    public void UnfoldBagVirtualArea()
+    {
+        if (IsExpand)
+        {
+            return;
+        }
+
+        IsExpand = true;
+        LiftBagRoot(unfolded: true);
+        TrsBagVirtualSpace.SetActive(true);
+        RealSpaceCtrl.SetDragState(true);
+        Tweens.System.KillAll(TrsBagBorder);
+        Tweens.Play(TrsBagBorder.SizeTo(BagBgMaxRectSize, BagAnimTime).WithTarget(TrsBagBorder));
+        Tweens.Play(TrsBagBorder.MoveLocalTo(TrsBagVirtualSpace.LocalPosition, BagAnimTime).WithTarget(TrsBagBorder));
+        ObjBtns1.SetActive(false);
+        ObjBtns2.SetActive(true);
+        UpdateOuterSpaceGridFillState();
+    }
+
+    public void FoldBagVirtualArea()
+    {
+        IsExpand = false;
+        LiftBagRoot(unfolded: false);
+        TrsBagVirtualSpace.SetActive(false);
+        RealSpaceCtrl.SetDragState(false);
+        Tweens.System.KillAll(TrsBagBorder);
+        RealBagBgRectSize = BagOffsetRectSize + RealSpaceCtrl.CurShapeRectSize;
+        Tweens.Play(TrsBagBorder.SizeTo(RealBagBgRectSize, BagAnimTime).WithTarget(TrsBagBorder));
+        Tweens.Play(TrsBagBorder.MoveLocalTo(TrsBagRealSpace.LocalPosition, BagAnimTime).WithTarget(TrsBagBorder));
+        ObjBtns1.SetActive(true);
+        ObjBtns2.SetActive(false);
+    }
+
+    /// <summary>The virtual cell under a world point, or none outside the virtual space.</summary>
+    public BagVirtualSpaceGridPosData? VirtualCellAt(Vector2 worldPos)
+    {
+        var local = TrsBagVirtualSpace.InverseTransformPoint(worldPos) + (VirtualSpaceRectSize * 0.5f);
+        return VirtualCell((int)MathF.Floor(local.X / sCellStep), (int)MathF.Floor(local.Y / sCellStep));
+    }
+
+    /// <summary>Installs an extend grid on free virtual cells beside the bag; false leaves it where it is.</summary>
+    public bool InnerSpaceInstallExtendGrid(DragPuzzleEntity dragItem)
+    {
+        if (!IsExpand || VirtualCellAt(dragItem.GetZeroGridWorldPos()) is not { } zero)
+        {
+            return false;
+        }
+
+        var taken = TakenVirtualCells(except: dragItem);
+        var touchesBag = false;
+        foreach (var cell in dragItem.GridPosDataArray)
+        {
+            if (!cell.IsFill)
+            {
+                continue;
+            }
+
+            var at = new Vector2Int(zero.GridPos.X + cell.GridPos.X, zero.GridPos.Y + cell.GridPos.Y);
+            if (VirtualCell(at.X, at.Y) == null || taken.Contains(at))
+            {
+                return false;
+            }
+
+            touchesBag |= sDeviationDirList.Any(d => IsBagVirtualCell(new Vector2Int(at.X + d.X, at.Y + d.Y)));
+        }
+
+        if (!touchesBag)
+        {
+            return false;
+        }
+
+        dragItem.ChangeDragState(DragPieceDragStateEnum.InEquip, TrsBagRealSpaceGridWaitRoot);
+        dragItem.SetCanvasGroup(true);
+        dragItem.SetZeroGridOverlopVirtualArea(zero, autoAlignPos: true);
+        ExtendGridDragItemList.Add(dragItem);
+        BoardAssets.PlaySound(UISoundId.EquipPutdown);
+        UpdateOuterSpaceGridFillState();
+        return true;
+    }
+
+    /// <summary>Merges the installed extend grids into the bag, keeps every bag piece on its cells and folds the board.</summary>
+    public void OnClickBtnSureMergeExtendGrids()
+    {
+        if (IsResolvingDrop || RealSpaceCtrl.ZeroGridOverlopVirtualGrid is not { } oldZero)
+        {
+            return;
+        }
+
+        if (ExtendGridDragItemList.Count > 0)
+        {
+            var cells = BagVirtualCells().ToHashSet();
+            foreach (var grid in ExtendGridDragItemList)
+            {
+                cells.UnionWith(GridVirtualCells(grid));
+            }
+
+            var minX = cells.Min(c => c.X);
+            var minY = cells.Min(c => c.Y);
+            var w = cells.Max(c => c.X) - minX + 1;
+            var h = cells.Max(c => c.Y) - minY + 1;
+            var states = new bool[w, h];
+            foreach (var c in cells)
+            {
+                states[c.X - minX, c.Y - minY] = true;
+            }
+
+            var pieces = RealSpaceCtrl.EquipPuzzlePosDataList.ToList();
+            RealSpaceCtrl.EquipPuzzlePosDataList.Clear();
+            RealSpaceCtrl.RebuildSpaceGrids(new Vector2Int(w, h), states, VirtualSpaceGridPosDataArray[minX, minY]);
+            RealSpaceCtrl.UpdateZeroGridPosInVirtualSpace(VirtualSpaceGridPosDataArray[minX, minY]);
+            var shift = new Vector2Int(oldZero.GridPos.X - minX, oldZero.GridPos.Y - minY);
+            foreach (var record in pieces)
+            {
+                var cell = new Vector2Int(record.ZeroGridPosInRealSpace.X + shift.X, record.ZeroGridPosInRealSpace.Y + shift.Y);
+                InnerSpaceEnqueueEquipPuzzleEntity(record.EquipPuzzleEntity, cell, playMoveAnim: false);
+            }
+
+            foreach (var grid in ExtendGridDragItemList)
+            {
+                grid.DestroySelf();
+            }
+
+            ExtendGridDragItemList.Clear();
+        }
+
+        FoldBagVirtualArea();
+        WaitAreaUpdateRootCanvasGroup(false, false);
+        UpdateOuterSpaceGridFillState();
+        ReportFreeCells();
+        SaveArchive();
+    }
+
+    /// <summary>Marks the virtual cells that a bag cell covers and tints them.</summary>
+    public void UpdateOuterSpaceGridFillState()
+    {
+        var bag = BagVirtualCells().ToHashSet();
+        foreach (var cell in VirtualSpaceGridPosDataArray)
+        {
+            cell.IsFill = bag.Contains(cell.GridPos);
+            if (cell.ImgGrid != null)
+            {
+                cell.ImgGrid.Color = HintColor1;
+            }
+        }
+
+        foreach (var grid in ExtendGridDragItemList)
+        {
+            foreach (var at in GridVirtualCells(grid))
+            {
+                if (VirtualCell(at.X, at.Y)?.ImgGrid is { } image)
+                {
+                    image.Color = HintColor2;
+                }
+            }
+        }
+    }
+
+    /// <summary>The whole bag was dragged: snap it onto the nearest virtual cells that keep it inside and off the installed grids.</summary>
+    private void OnEndDragRealSpace()
+    {
+        if (RealSpaceCtrl.ZeroGridOverlopVirtualGrid is not { } oldZero || RealSpaceCtrl.GetZeroGridTransform() is not { } zeroView)
+        {
+            return;
+        }
+
+        var target = VirtualCellAt(zeroView.WorldPosition);
+        var chosen = target != null && FitsAt(target.GridPos) ? target : oldZero;
+        Tweens.System.KillAll(TrsBagRealSpace);
+        var from = TrsBagRealSpace.LocalPosition;
+        RealSpaceCtrl.UpdateZeroGridPosInVirtualSpace(chosen);
+        var to = TrsBagRealSpace.LocalPosition;
+        TrsBagRealSpace.LocalPosition = from;
+        Tweens.Play(TrsBagRealSpace.MoveLocalTo(to, BagAnimTime).WithEase(Ease.OutBack).WithTarget(TrsBagRealSpace));
+        UpdateOuterSpaceGridFillState();
+        SaveArchive();
+    }
+
+    /// <summary>The bag, with its zero grid on <paramref name="zero"/>, stays in the virtual space and off every installed grid.</summary>
+    private bool FitsAt(Vector2Int zero)
+    {
+        var taken = new HashSet<Vector2Int>();
+        foreach (var grid in ExtendGridDragItemList)
+        {
+            taken.UnionWith(GridVirtualCells(grid));
+        }
+
+        foreach (var cell in RealSpaceCtrl.RealSpaceGridPosDataArray)
+        {
+            var at = new Vector2Int(zero.X + cell.GridPos.X, zero.Y + cell.GridPos.Y);
+            if (VirtualCell(at.X, at.Y) == null || (cell.IsFill && taken.Contains(at)))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private bool IsBagVirtualCell(Vector2Int at) =>
+        RealSpaceCtrl.ZeroGridOverlopVirtualGrid is { } zero
+        && RealSpaceCtrl.GetGridPosData(at.X - zero.GridPos.X, at.Y - zero.GridPos.Y) is { IsFill: true };
+
+    private IEnumerable<Vector2Int> BagVirtualCells()
+    {
+        if (RealSpaceCtrl.ZeroGridOverlopVirtualGrid is not { } zero)
+        {
+            yield break;
+        }
+
+        foreach (var cell in RealSpaceCtrl.RealSpaceGridPosDataArray)
+        {
+            if (cell.IsFill)
+            {
+                yield return new Vector2Int(zero.GridPos.X + cell.GridPos.X, zero.GridPos.Y + cell.GridPos.Y);
+            }
+        }
+    }
+
+    private static IEnumerable<Vector2Int> GridVirtualCells(DragPuzzleEntity grid)
+    {
+        if (grid.ZeroGridOverlopVirtualGrid is not { } zero)
+        {
+            yield break;
+        }
+
+        foreach (var cell in grid.GridPosDataArray)
+        {
+            if (cell.IsFill)
+            {
+                yield return new Vector2Int(zero.GridPos.X + cell.GridPos.X, zero.GridPos.Y + cell.GridPos.Y);
+            }
+        }
+    }
+
+    private HashSet<Vector2Int> TakenVirtualCells(DragPuzzleEntity except)
+    {
+        var taken = BagVirtualCells().ToHashSet();
+        foreach (var grid in ExtendGridDragItemList)
+        {
+            if (grid != except)
+            {
+                taken.UnionWith(GridVirtualCells(grid));
+            }
+        }
+
+        return taken;
+    }
+}

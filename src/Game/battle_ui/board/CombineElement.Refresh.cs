@@ -1,0 +1,132 @@
+using Haversack.Engine;
+
+namespace GameContent;
+
+// The refresh buttons, the start-fighting button and saving the board into the level snapshot.
+public sealed partial class CombineElement
+{
+    /// <summary>New pieces rise into the wait area from a little below their places.</summary>
+    private const float WaitAreaSpawnDrop = 60f;
+
+    private bool mUseAdRefreshInRound;
+
+    /// <summary>Pays for a refresh; the silver balance by default.</summary>
+    public Func<int, bool> TrySpendSilver { get; set; } =
+        cost => GameCurrencyDataMgr.Instance.CostCurrencyCount(GameCurrencyType.SilverCoin, cost, isFireMsg: true);
+
+    /// <summary>Runs when the player starts the fight; the fight controller's start by default.</summary>
+    public Action? StartFightingAction { get; set; }
+
+    /// <summary>Replaces the wait area with a new offer; every piece left there goes back to the pool.</summary>
+    public void RefreshWeapons(bool isSilverRefresh, bool isAdRefresh)
+    {
+        CleanWaitAreaEntities();
+        foreach (var data in RefreshSource(isSilverRefresh, isAdRefresh))
+        {
+            var view = CreatePuzzleEntity(data, WaitArea_TrsContent);
+            view.Node.LocalPosition = new System.Numerics.Vector2(0, -WaitAreaSpawnDrop);
+            _ = WaitAreaEnqueuePuzzleEntity(view, byPosition: false, sort: false, mPending.Token);
+        }
+
+        _ = WaitAreaSortEntityPos(mPending.Token);
+        BoardAssets.PlaySound(UISoundId.EquipRefresh);
+        SaveArchive();
+    }
+
+    /// <summary>Writes the board into the level snapshot: the bag, its pieces and the wait area.</summary>
+    public void SaveArchive()
+    {
+        if (!SavesArchive || RealSpaceCtrl.ZeroGridOverlopVirtualGrid is not { } zero)
+        {
+            return;
+        }
+
+        var (cells, placed, waits) = SnapshotParts();
+        FightPhaseMgr.Instance.RecordProgressPuzzlePos(zero, cells, placed, waits);
+    }
+
+    /// <summary>The whole snapshot at the start of a fight: the board with the hero, the round and the free refreshes left.</summary>
+    public void SaveArchiveOnStartFighting()
+    {
+        if (!SavesArchive || RealSpaceCtrl.ZeroGridOverlopVirtualGrid is not { } zero)
+        {
+            return;
+        }
+
+        var (cells, placed, waits) = SnapshotParts();
+        FightPhaseMgr.Instance.RecordProgressOnStartFighting(zero, cells, placed, waits, BuffFreeRefreshCount);
+    }
+
+    private (IBagGridCell[,] Cells, List<IBagPlacedPiece> Placed, List<DragPieceData?> Waits) SnapshotParts()
+    {
+        // Extend grids placed but not merged are saved with the wait area and come back there.
+        var waits = WaitAreaPuzzleEntityList.Select(p => p.DragData).Concat(ExtendGridDragItemList.Select(p => p.DragData)).ToList();
+        var placed = RealSpaceCtrl.EquipPuzzlePosDataList.Select(p => (IBagPlacedPiece)p.EquipPuzzleEntity).ToList();
+        return (ToCells<IBagGridCell, BagRealSpaceGridPosData>(RealSpaceCtrl.RealSpaceGridPosDataArray), placed, waits);
+    }
+
+    /// <summary>A board button is ignored while a touch or a drop is still being resolved.</summary>
+    private bool IsBoardBusy => IsResolvingDrop || mNowSelectedPuzzleEntity != null;
+
+    private void OnClickBtnRefresh()
+    {
+        if (IsBoardBusy)
+        {
+            return;
+        }
+
+        ConfirmExtendGridsFirst();
+        if (BuffFreeRefreshCount > 0)
+        {
+            BuffFreeRefreshCount--;
+        }
+        else if (!TrySpendSilver(Constant.Variate.RefreshCostSilverCoinCount))
+        {
+            BoardAssets.ShowTip("BoardNoSilver");
+            return;
+        }
+
+        RefreshWeapons(true, false);
+    }
+
+    private void OnClickBtnAdRefresh()
+    {
+        if (IsBoardBusy || mUseAdRefreshInRound)
+        {
+            return;
+        }
+
+        ConfirmExtendGridsFirst();
+        mUseAdRefreshInRound = true;
+        BtnAdRefresh.Node.SetActive(false);
+        BoardAssets.GrantBonus("战斗-合成阶段-刷新", () => RefreshWeapons(false, true));
+    }
+
+    private void OnClickBtnStartFighting()
+    {
+        if (IsBoardBusy)
+        {
+            return;
+        }
+
+        ConfirmExtendGridsFirst();
+        SaveArchiveOnStartFighting();
+        if (StartFightingAction != null)
+        {
+            StartFightingAction();
+        }
+        else
+        {
+            GameEntry.Event?.Fire(this, StartFightingPhaseEventArgs.Create());
+        }
+    }
+
+    /// <summary>An unfolded board merges its installed extend grids before it refreshes or fights, so it can always fold again.</summary>
+    private void ConfirmExtendGridsFirst()
+    {
+        if (IsExpand)
+        {
+            OnClickBtnSureMergeExtendGrids();
+        }
+    }
+}

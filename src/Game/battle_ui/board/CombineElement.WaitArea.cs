@@ -1,0 +1,159 @@
+using System.Numerics;
+using Haversack.Engine;
+
+namespace GameContent;
+
+// The wait area: the row of offered pieces under the bag, its layout and its touch blocking.
+public sealed partial class CombineElement
+{
+    /// <summary>Space between two wait-area pieces.</summary>
+    public const float WaitAreaGap = 36f;
+
+    /// <summary>Opacity of the wait area while an extend grid is being placed.</summary>
+    public const float WaitAreaDimAlpha = 0.4f;
+
+    private readonly List<DragPuzzleEntity> mMergeUpHintList = [];
+
+    /// <summary>Adds a piece to the wait area: by its horizontal place, or at the end; laid out when asked.</summary>
+    public async Task WaitAreaEnqueuePuzzleEntity(DragPuzzleEntity entity, bool byPosition, bool sort, CancellationToken cancel = default)
+    {
+        WaitAreaPuzzleEntityList.Remove(entity);
+        entity.ChangeDragState(DragPieceDragStateEnum.InWait, WaitArea_TrsContent);
+        entity.ZeroGridOverlopRealGrid = null;
+        entity.ZeroGridOverlopVirtualGrid = null;
+        if (!entity.IsEquipment)
+        {
+            entity.SetCanvasGroup(true);
+        }
+
+        var index = WaitAreaPuzzleEntityList.Count;
+        if (byPosition)
+        {
+            var x = entity.TrsSelf.WorldPosition.X;
+            index = WaitAreaPuzzleEntityList.FindIndex(p => p.TrsSelf.WorldPosition.X > x);
+            if (index < 0)
+            {
+                index = WaitAreaPuzzleEntityList.Count;
+            }
+        }
+
+        WaitAreaPuzzleEntityList.Insert(index, entity);
+        if (sort)
+        {
+            await WaitAreaSortEntityPos(cancel);
+        }
+    }
+
+    /// <summary>Puts a piece back at a given place in the wait area and lays the area out.</summary>
+    public Task WaitAreaEnqueuePuzzleEntityAt(DragPuzzleEntity entity, int index, CancellationToken cancel = default)
+    {
+        _ = WaitAreaEnqueuePuzzleEntity(entity, byPosition: false, sort: false, cancel);
+        WaitAreaPuzzleEntityList.Remove(entity);
+        WaitAreaPuzzleEntityList.Insert(Math.Clamp(index, 0, WaitAreaPuzzleEntityList.Count), entity);
+        return WaitAreaSortEntityPos(cancel);
+    }
+
+    /// <summary>Lays the wait area out left to right, centred; each piece glides to its place.</summary>
+    public async Task WaitAreaSortEntityPos(CancellationToken cancel = default)
+    {
+        var targets = WaitAreaTargets();
+        var moves = new List<Task>();
+        for (var i = 0; i < WaitAreaPuzzleEntityList.Count; i++)
+        {
+            moves.Add(WaitAreaPuzzleEntityList[i].AnimMoveLocalPos(targets[i]));
+        }
+
+        if (moves.Count > 0)
+        {
+            await Task.WhenAll(moves).WaitAsync(cancel);
+        }
+    }
+
+    /// <summary>The place of every wait-area piece in the area's own space.</summary>
+    public List<Vector2> WaitAreaTargets()
+    {
+        var widths = WaitAreaPuzzleEntityList.Select(p => p.TrsSelf.SizeDelta.X).ToList();
+        var total = widths.Sum() + (WaitAreaGap * Math.Max(0, widths.Count - 1));
+        var x = -total / 2;
+        var targets = new List<Vector2>();
+        foreach (var w in widths)
+        {
+            targets.Add(new Vector2(x + (w / 2), 0));
+            x += w + WaitAreaGap;
+        }
+
+        return targets;
+    }
+
+    /// <summary>
+    /// Blocks the wait area while a piece is held; in extend-grid mode it also dims and shows the
+    /// confirm group instead of the normal buttons.
+    /// </summary>
+    public void WaitAreaUpdateRootCanvasGroup(bool isBlock, bool isExtendGridMode)
+    {
+        WaitArea_CanvasGroupRoot.BlocksRaycasts = !isBlock || isExtendGridMode;
+        WaitArea_CanvasGroupRoot.Alpha = isExtendGridMode ? WaitAreaDimAlpha : 1f;
+        foreach (var piece in WaitAreaPuzzleEntityList)
+        {
+            if (!piece.IsEquipment)
+            {
+                piece.SetCanvasGroup(true);
+            }
+        }
+
+        if (isExtendGridMode)
+        {
+            ObjBtns1.SetActive(false);
+            ObjBtns2.SetActive(true);
+        }
+        else if (!IsExpand)
+        {
+            ObjBtns1.SetActive(true);
+            ObjBtns2.SetActive(false);
+        }
+    }
+
+    public void CleanWaitAreaEntities()
+    {
+        foreach (var piece in WaitAreaPuzzleEntityList.ToList())
+        {
+            piece.DestroySelf();
+        }
+
+        WaitAreaPuzzleEntityList.Clear();
+        mMergeUpHintList.Clear();
+    }
+
+    /// <summary>Equal pieces in the bag and the wait area pulse while a piece is dragged.</summary>
+    private void ShowMergeUpHint(DragPuzzleEntity dragItem)
+    {
+        ClearMergeUpHint();
+        if (dragItem.DragData is not { } data)
+        {
+            return;
+        }
+
+        var partners = RealSpaceCtrl.EquipPuzzlePosDataList.Select(p => p.EquipPuzzleEntity).Concat(WaitAreaPuzzleEntityList);
+        foreach (var piece in partners)
+        {
+            if (piece != dragItem && !piece.IsLocked && piece.DragData is { } other && other.IsSameLvPuzzle(data))
+            {
+                piece.PlayEffect(PuzzleEntityEffectEnum.WaitMergeUp);
+                mMergeUpHintList.Add(piece);
+            }
+        }
+    }
+
+    private void ClearMergeUpHint()
+    {
+        foreach (var piece in mMergeUpHintList)
+        {
+            if (piece.NowPlayEffectType == PuzzleEntityEffectEnum.WaitMergeUp)
+            {
+                piece.CloseEffect();
+            }
+        }
+
+        mMergeUpHintList.Clear();
+    }
+}

@@ -1,0 +1,10 @@
+namespace GameContent;
+
+/// <summary>Where a piece view is on the board.</summary>
+public enum DragPieceDragStateEnum
+{
+    None = 0,
+    InWait = 1,
+    InEquip = 2,
+    InDrag = 3,
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using GameContent;
+using Haversack.Engine;
+using Haversack.Game.Tests.Frame;
+
+namespace Haversack.Game.Tests.Board;
+
+/// <summary>The start bag's outline, the piece view's turns, locks, effects and pool, and the option buff's upgrade.</summary>
+[Collection(FrameCollection.Name)]
+public sealed class BoardPieceTests : IDisposable
+{
+    private const int Dagger = 1;
+    private const int Sword = 2;
+    private const int Purse = 0;
+
+    private readonly BoardStage mBoard = new();
+
+    public void Dispose() => mBoard.Dispose();
+
+    [Theory]
+    [InlineData(0, 3, "111/111/111")]
+    [InlineData(1, 4, "111/111/111/010")]
+    [InlineData(2, 4, "111/111/111/110")]
+    [InlineData(3, 4, "111/111/111/111")]
+    [InlineData(4, 3, "111/111/111")]
+    public void The_start_bag_grows_a_top_row_for_up_to_three_granted_cells(int granted, int height, string rows)
+    {
+        var states = CombineBagRealSpace.StartShapeStates(granted);
+        Assert.Equal(3, states.GetLength(0));
+        Assert.Equal(height, states.GetLength(1));
+        var drawn = string.Join('/', Enumerable.Range(0, height).Select(y => string.Concat(Enumerable.Range(0, 3).Select(x => states[x, y] ? '1' : '0'))));
+        Assert.Equal(rows, drawn);
+    }
+
+    [Fact]
+    public void Four_turns_bring_a_piece_and_its_icon_back_and_a_locked_piece_cannot_be_dragged()
+    {
+        var locked = BoardStage.Piece(Dagger);
+        locked.IsLockByAd = true;
+        mBoard.StartCombine(BoardStage.Piece(Sword), locked);
+        var sword = mBoard.Wait(0);
+        for (var turn = 1; turn <= 4; turn++)
+        {
+            mBoard.Tap(sword);
+            mBoard.Settle();
+            Assert.Equal(turn % 2 == 1 ? new(3, 1) : new Haversack.Framework.Vector2Int(1, 3), sword.DragData!.ShapeSize);
+        }
+
+        Assert.Equal(0, sword.DragData!.ClockwiseRotateCount);
+        Assert.Equal(0f, sword.ImgEquipmentIcon.Node.LocalRotation, 2);
+
+        var dagger = mBoard.Wait(1);
+        var home = dagger.TrsSelf.WorldPosition;
+        mBoard.Drag(dagger, mBoard.BagCell(0, 0));
+        mBoard.Settle();
+        Assert.Equal(DragPieceDragStateEnum.InWait, dagger.DragState);
+        Assert.Equal(home, dagger.TrsSelf.WorldPosition);
+        Assert.Empty(mBoard.Board.RealSpaceCtrl.EquipPuzzlePosDataList);
+    }
+
+    [Fact]
+    public void A_stronger_effect_replaces_a_weaker_one_never_the_reverse()
+    {
+        mBoard.StartCombine(BoardStage.Piece(Sword));
+        var sword = mBoard.Wait(0);
+        sword.PlayEffect(PuzzleEntityEffectEnum.WaitMergeUp);
+        sword.PlayEffect(PuzzleEntityEffectEnum.WaitBeStrengthened);
+        Assert.Equal(PuzzleEntityEffectEnum.WaitMergeUp, sword.NowPlayEffectType);
+
+        sword.PlayEffect(PuzzleEntityEffectEnum.OnMergeUp);
+        Assert.Equal(PuzzleEntityEffectEnum.OnMergeUp, sword.NowPlayEffectType);
+        Assert.Equal(Vector2.One, sword.ImgEquipmentIcon.Node.Parent!.LocalScale);
+
+        // The burst ends by itself.
+        mBoard.Settle(1f);
+        Assert.Equal(PuzzleEntityEffectEnum.None, sword.NowPlayEffectType);
+    }
+
+    [Fact]
+    public void A_view_given_back_twice_is_pooled_once_and_not_reused_in_the_frame_it_left()
+    {
+        mBoard.StartCombine(BoardStage.Piece(Sword));
+        var sword = mBoard.Wait(0);
+        mBoard.Board.WaitAreaPuzzleEntityList.Remove(sword);
+        sword.DestroySelf();
+        sword.DestroySelf();
+        Assert.Single(mBoard.Errors);
+
+        var fresh = mBoard.Board.DequeuePuzzleEntityPool(mBoard.Board.WaitArea_TrsContent);
+        Assert.NotSame(sword, fresh);
+        mBoard.Game.Step(2);
+        Assert.Null(sword.DragData);
+        Assert.Same(sword, mBoard.Board.DequeuePuzzleEntityPool(mBoard.Board.WaitArea_TrsContent));
+    }
+
+    [Fact]
+    public void A_new_merge_phase_pays_the_purses_then_lifts_random_bag_pieces_below_the_top_level()
+    {
+        mBoard.StartCombine(BoardStage.Piece(Purse), BoardStage.Piece(Purse, 4), BoardStage.Piece(Dagger));
+        mBoard.Drag(mBoard.Wait(0), mBoard.BagCell(0, 0));
+        mBoard.Settle();
+        mBoard.Drag(mBoard.Wait(0), mBoard.BagCell(1, 0));
+        mBoard.Settle();
+        mBoard.Drag(mBoard.Wait(0), mBoard.BagCell(0, 2));
+        mBoard.Settle();
+        Assert.Equal(3, mBoard.Board.RealSpaceCtrl.EquipPuzzlePosDataList.Count);
+
+        var paid = new List<int>();
+        mBoard.Board.RealSpaceCtrl.PurseGiveSilver = paid.Add;
+        mBoard.Board.UpgradePuzzleMergeLvCountAfterRound = 3;
+        mBoard.Form.StartFighting(() => { });
+        mBoard.Settle();
+        mBoard.StartCombine();
+
+        var levels = mBoard.Board.RealSpaceCtrl.EquipPuzzlePosDataList.Select(p => p.EquipPuzzleEntity.DragData!.CombineLv).ToList();
+        Assert.Equal([2, 4, 2], levels);
+
+        // The purses paid by the levels they had when the phase began.
+        Assert.Equal([1, 4], paid);
+        Assert.Equal(0, mBoard.Board.UpgradePuzzleMergeLvCountAfterRound);
+    }
+
+    [Fact]
+    public void A_piece_whose_centre_is_over_half_a_cell_off_the_bag_is_not_mapped()
+    {
+        mBoard.StartCombine(BoardStage.Piece(Dagger));
+        var dagger = mBoard.Wait(0);
+        var bag = mBoard.Board.RealSpaceCtrl;
+        var rightEdge = bag.TrsSelf.TransformPoint(new Vector2(bag.TrsSelf.Rect.X + bag.TrsSelf.Rect.Width, 0));
+
+        // Its left cell still overlaps the bag, its centre lies 0.6 cells beyond the margin.
+        dagger.TrsSelf.WorldPosition = rightEdge + new Vector2(126 * 1.1f, 0);
+        Assert.False(bag.CalDragItemZeroGridInRealSpaceGridPos(dagger, out _));
+
+        dagger.TrsSelf.WorldPosition = rightEdge + new Vector2(126 * 0.4f, 0);
+        Assert.True(bag.CalDragItemZeroGridInRealSpaceGridPos(dagger, out var cell));
+        Assert.Equal(new(2, 1), cell);
+    }
+}
