@@ -41,7 +41,7 @@ public sealed partial class Catalog
         (307, "FeedBackForm", FormGroup.Popup, false, false),
         (401, "NetworkWarnForm", FormGroup.Top, false, false), (402, "PurchaseWaitForm", FormGroup.Top, false, false),
         (411, "ConfirmationBox1Form", FormGroup.Top, false, false), (999, "GameGuideForm", FormGroup.Guide, false, false),
-        (10000, "ComTipForm", FormGroup.Top, false, false), (10001, "CoinFlyBarForm", FormGroup.Top, true, false),
+        (10000, "ComTipForm", FormGroup.Top, true, false), (10001, "CoinFlyBarForm", FormGroup.Top, true, false),
         (999999, "GMForm", FormGroup.Top, false, false),
         (500, "HeroHandbookForm", FormGroup.Main, false, false), (501, "HeroHandbookLvForm", FormGroup.Popup, false, false),
         (502, "HeroHandbookStarForm", FormGroup.Popup, false, false),

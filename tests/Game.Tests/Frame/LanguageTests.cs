@@ -91,6 +91,22 @@ public sealed class LanguageTests : IDisposable
         Assert.Equal(Language.English, ProcedureLaunch.ChooseLanguage(mFramework.Setting, mFramework.Localization, mFramework.Base));
     }
 
+    [Theory]
+    [InlineData("<Dictionaries><Dictionary Language=\"English\"><String Key=\"Play\" Value=\"Play\" /><String Key=\"Play\" Value=\"Again\" /></Dictionary></Dictionaries>",
+        "Can not add raw string with key 'Play' which may be invalid or duplicate.", "Play")]
+    [InlineData("<Dictionaries><Dictionary Language=\"English\"><String Key=\"Play\" Value=\"Play\" />", "Can not parse dictionary data with exception", null)]
+    [InlineData("<Dictionaries><Dictionary><String Key=\"Play\" Value=\"Play\" /></Dictionary></Dictionaries>", "Can not parse dictionary data with exception", null)]
+    public void A_bad_dictionary_is_refused_with_a_warning_and_keeps_the_keys_read_before(string text, string warning, string? kept)
+    {
+        var localization = mFramework.Localization;
+        localization.Language = Language.English;
+        localization.RemoveAllRawStrings();
+
+        Assert.False(XmlLocalizationHelper.ParseData(localization, text, null));
+        Assert.Contains(mLogged, e => e.Level == LogLevel.Warning && e.Message.StartsWith(warning, StringComparison.Ordinal));
+        Assert.Equal(kept != null, localization.HasRawString("Play"));
+    }
+
     [Fact]
     public void Every_offered_language_has_a_dictionary_of_its_own_and_none_repeats_a_splash_key()
     {

@@ -34,7 +34,9 @@ public sealed class SplashTests : IDisposable
 
         mSplash.SetProgress(0.5f);
         mSplash.AddProgressWithAnim(-0.3f, 1);
-        Assert.Equal(0.2f, mSplash.CurValue, 3);
+        Assert.Equal(0.5f, mSplash.CurValue, 3);
+        mGame.RunSeconds(0.5f);
+        Assert.Equal(0.5f, mSplash.ImgProgress.FillAmount, 3);
         mSplash.SetProgress(0.3f);
         mSplash.AddProgressWithAnim(0.2f, 2);
         mSplash.AddProgressWithAnim(0.2f, 2);

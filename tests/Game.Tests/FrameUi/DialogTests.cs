@@ -31,6 +31,9 @@ public sealed class DialogTests(FrameUiHost host)
     [Fact]
     public void A_toast_rises_and_closes_itself_while_the_game_is_paused() => host.Run(GetType(), nameof(ToastWhilePaused));
 
+    [Fact]
+    public void A_second_toast_shows_beside_the_first_and_both_close_on_their_own() => host.Run(GetType(), nameof(ToastsSideBySide));
+
     private static void SecondClick(FrameUiGame game, string first, string second, int sures, int cancels)
     {
         var sure = 0;
@@ -146,6 +149,20 @@ public sealed class DialogTests(FrameUiHost host)
         Assert.Equal("First line\nSecond line", toast.TxtDesc.Text);
         game.Wait(2.7);
         Assert.False(GameEntry.UI.HasUIForm(UIFormId.ComTipForm));
+    }
+
+    private static void ToastsSideBySide(FrameUiGame game)
+    {
+        ComTipForm.ShowTip("Not enough coins");
+        game.Open<ComTipForm>(UIFormId.ComTipForm);
+        game.Wait(0.5);
+        ComTipForm.ShowTip("Not enough gems");
+        game.Wait(0.1);
+        Assert.Equal(2, game.OpenCount(UIFormId.ComTipForm));
+        var texts = GameEntry.UI.GetAllLoadedUIForms().Select(f => f.Logic).OfType<ComTipForm>().Select(t => t.TxtDesc.Text);
+        Assert.Equal(["Not enough coins", "Not enough gems"], texts.Order());
+        game.Wait(2.6);
+        Assert.Equal(0, game.OpenCount(UIFormId.ComTipForm));
     }
 
     /// <summary>Runs steps with the connection faked, and gives the real one back after.</summary>

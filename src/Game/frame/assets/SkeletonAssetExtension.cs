@@ -2,21 +2,43 @@ using Haversack.Engine;
 
 namespace GameContent;
 
-/// <summary>Sets a UI skeleton graphic's data, optionally starting its idle clip.</summary>
+/// <summary>Puts skeleton data on a UI skeleton graphic through the game's loader.</summary>
 public static class SkeletonAssetExtension
 {
     public const string IdleAnimation = "idle";
+    public const string DefaultSkin = "default";
+    public const int SkeletonAssetPriority = 500;
 
-    public static void SetSkeletonData(this SkeletonGraphic graphic, SkeletonData? data, bool resetToIdle = true)
+    /// <summary>Loads the skeleton at a path for the graphic and hands graphic and data to the callback.</summary>
+    public static void SetSkeletonGraphicAsset(this SkeletonGraphic skeletonGraphic, string assetPath, LoadGraphicSkeletonDataSuccessCallback loadSkeletonDataSuccessCallback, bool clearOldAsset)
     {
-        graphic.SkeletonData = data;
-        if (data != null && resetToIdle && data.Clips.ContainsKey(IdleAnimation))
+        if (clearOldAsset)
         {
-            graphic.SetAnimation(0, IdleAnimation, true);
+            GameEntry.SkeletonAsset.ReleaseGraphicAsset(skeletonGraphic);
         }
+
+        GameEntry.SkeletonAsset.GraphicLoadAsset(skeletonGraphic, assetPath, loadSkeletonDataSuccessCallback, SkeletonAssetPriority);
     }
 
-    /// <summary>Loads the skeleton at a path onto the graphic through the game's loader.</summary>
-    public static void LoadSkeleton(this SkeletonGraphic graphic, string assetPath, bool resetToIdle = true) =>
-        GameEntry.SkeletonAsset.GraphicLoadAsset(graphic, assetPath, (g, data) => g.SetSkeletonData(data, resetToIdle));
+    /// <summary>Swaps the graphic's skeleton for the one at a path and starts it afresh in its idle clip.</summary>
+    public static void SetAndResetSkeletonGraphicAsset(this SkeletonGraphic skeletonGraphic, string assetPath) =>
+        skeletonGraphic.SetSkeletonGraphicAsset(assetPath, ResetSkeletonGraphic2Idle, clearOldAsset: true);
+
+    /// <summary>Shows the data from its setup pose in the default skin, with nothing playing but a looping "idle" if it has one.</summary>
+    public static void ResetSkeletonGraphic2Idle(SkeletonGraphic skeletonGraphic, SkeletonData? skeletonDataAsset)
+    {
+        skeletonGraphic.SkeletonData = skeletonDataAsset;
+        if (skeletonDataAsset == null)
+        {
+            return;
+        }
+
+        skeletonGraphic.SetSkin(DefaultSkin);
+        skeletonGraphic.SetToSetupPose();
+        skeletonGraphic.AnimationState?.ClearTracks();
+        if (skeletonDataAsset.Clips.ContainsKey(IdleAnimation))
+        {
+            skeletonGraphic.SetAnimation(0, IdleAnimation, true);
+        }
+    }
 }

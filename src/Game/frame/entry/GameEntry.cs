@@ -61,6 +61,7 @@ public sealed class GameEntry : Component
         Entity = framework.Entity;
         Event = framework.Event;
         Localization = framework.Localization;
+        Localization.DictionaryParser = XmlLocalizationHelper.ParseData;
         Procedure = framework.Procedure;
         Resource = framework.Resource;
         Scene = framework.Scene;

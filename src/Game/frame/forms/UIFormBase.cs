@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Haversack.Engine;
 using Haversack.Framework;
@@ -99,6 +100,8 @@ public abstract class UIFormBase : UIFormLogic
         }
 
         var safeArea = UIResolutionUtility.GetScreenSafeArea();
+        var area = FormattableString.Invariant($"({safeArea.X}, {safeArea.Y}, {safeArea.Width}, {safeArea.Height})");
+        Log.InfoYellow(string.Format(CultureInfo.InvariantCulture, "设备安全区域={0} ; {1}_{2}", area, Stage.ScreenWidth, Stage.ScreenHeight));
         var (offsetMin, offsetMax) = UIResolutionUtility.PortraitOffsets(safeArea, Stage.ScreenHeight);
         UIResolutionUtility.SetOffsets(Node, offsetMin, offsetMax);
         foreach (var expand in Node.GetComponentsInChildren<ExpandUI2FullScreen>(includeInactive: true))

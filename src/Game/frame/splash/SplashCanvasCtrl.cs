@@ -127,7 +127,8 @@ public sealed class SplashCanvasCtrl : Component
 
         Tweens.KillAll(ImgProgress);
         var start = mCurValue;
-        var end = Math.Clamp(start + addValue, 0f, 1f);
+        // The step itself is kept to 0..1 first, so a negative one never runs the bar backwards.
+        var end = Math.Clamp(start + Math.Clamp(addValue, 0f, 1f), 0f, 1f);
         mCurValue = end;
         ImgProgress.FillTo(end, duration).From(start).WithEase(Ease.Linear).UseRealTime().WhenUpdated(MoveSlime);
         ImgProgress.FillAmount = start;

@@ -7,6 +7,7 @@ namespace GameContent;
 public static class MathUtility
 {
     private const decimal UnitStep = 1000m;
+    private const int RandomArrSwaps = 10;
 
     public static readonly IReadOnlyList<string> unitList = ["", "K", "M", "G", "T", "P", "E", "B"];
 
@@ -78,6 +79,19 @@ public static class MathUtility
         var a = Math.Clamp(t % period, 0f, 1f);
         var n = (int)MathF.Floor(t / period);
         return n % 2 == 1 ? 1 - a : a;
+    }
+
+    /// <summary>Mixes the array in place with a fixed number of random swaps and returns it.</summary>
+    public static int[] RandomArr(int[] arr)
+    {
+        for (var i = 0; i < RandomArrSwaps && arr.Length > 0; i++)
+        {
+            var first = Random(0, arr.Length);
+            var second = Random(0, arr.Length);
+            (arr[first], arr[second]) = (arr[second], arr[first]);
+        }
+
+        return arr;
     }
 
     public static void Swap<T>(IList<T> list, int index1, int index2) => (list[index1], list[index2]) = (list[index2], list[index1]);

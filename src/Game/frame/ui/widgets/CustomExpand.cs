@@ -118,7 +118,15 @@ public static class CustomExpand
 
     public static Vector2 GetAnchoredSize(this Node node) => node.Size;
 
+    public static float GetAnchoredWidth(this Node node) => node.Size.X;
+
+    public static float GetAnchoredHeight(this Node node) => node.Size.Y;
+
+    public static Vector2 GetAnchoredPosition(this Node node) => node.AnchoredPosition;
+
     public static void SetSize(this Node node, Vector2 size) => node.SizeDelta = size;
+
+    public static void SetSize(this Image image, Vector2 size) => image.Node.SizeDelta = size;
 
     public static void SetWidth(this Node node, float width) => node.SizeDelta = node.SizeDelta with { X = width };
 
@@ -127,6 +135,10 @@ public static class CustomExpand
     public static void SetLocalPosX(this Node node, float x) => node.LocalPosition = node.LocalPosition with { X = x };
 
     public static void SetLocalPosY(this Node node, float y) => node.LocalPosition = node.LocalPosition with { Y = y };
+
+    public static void SetAnchoredPosition(this Node node, Vector2 position) => node.AnchoredPosition = position;
+
+    public static void SetPivot(this Node node, Vector2 pivot) => node.Pivot = pivot;
 
     public static void SetAnchoredPosX(this Node node, float x) => node.AnchoredPosition = node.AnchoredPosition with { X = x };
 
@@ -154,6 +166,15 @@ public static class CustomExpand
     /// <summary>A uniform whole number from min to max, both included.</summary>
     public static int GetRandomValue(int min, int max) =>
         Math.Clamp(Stage.Current.Host.Random.Next(min, max + 1), min, max);
+
+    /// <summary>The point moved by independent uniform offsets of up to the distance on x and y.</summary>
+    public static Vector3 GetNearbyRandomRPos(this Vector3 sourcePos, float distance)
+    {
+        var random = Stage.Current.Host.Random;
+        var dx = (float)((random.NextDouble() * 2) - 1) * distance;
+        var dy = (float)((random.NextDouble() * 2) - 1) * distance;
+        return sourcePos with { X = sourcePos.X + dx, Y = sourcePos.Y + dy };
+    }
 
     public static int[] ToIntArray(this string text, char separator) =>
         [.. text.Split(separator).Select(part => int.Parse(part, CultureInfo.InvariantCulture))];
