@@ -83,9 +83,9 @@ public class ContentCheckTests
     [Fact]
     public void ASkillWithNeitherClassNorTemplateIsCountedAsNotYetBuilt()
     {
-        var result = ContentCheck.Run(ShippedContent, CatalogOfNamedClasses("GameContent.Skill.ElasticBallSkillFunctionData"));
+        var result = ContentCheck.Run(ShippedContent, CatalogOfNamedClasses("GameContent.Skill.DaggerEquipFightSkillData"));
 
-        Assert.DoesNotContain(result.Problems, p => p.Message.Contains("ElasticBallSkillFunctionData"));
+        Assert.DoesNotContain(result.Problems, p => p.Message.Contains("DaggerEquipFightSkillData"));
         Assert.Contains("skill data classes", result.NotYetBuilt);
     }
 

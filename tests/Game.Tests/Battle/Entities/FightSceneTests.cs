@@ -33,11 +33,19 @@ public sealed class FightSceneTests
 
         monster.OnRoleBeDamaged(new SkillDamageRuntimeData { Damage = 1000 });
         Assert.False(monster.IsAlive);
-        stage.RunSeconds(3);
+        var completed = new List<Vector3>();
+        FightPhaseMgr.Instance.MonsterDieAnimCompleted += completed.Add;
+        try
+        {
+            stage.RunSeconds(3);
+        }
+        finally
+        {
+            FightPhaseMgr.Instance.MonsterDieAnimCompleted -= completed.Add;
+        }
 
-        // The ghost rose and reported to the fight controller, then went back to its pool.
         Assert.Empty(stage.Shown<MonsterEntityLogic>());
-        Assert.Empty(stage.Shown<DieGhostEntityLogic>());
+        Assert.Single(completed);
     }
 
     [Fact]

@@ -92,9 +92,18 @@ public sealed class HeroRulesTests
         var hero = stage.ShowHero();
         hero.OnRoleBeDamaged(new SkillDamageRuntimeData { Damage = 10 });
         stage.Step();
-        hero.OnRoleBeDamaged(new SkillDamageRuntimeData { Damage = 500 });
+        var killed = new List<HeroEntityLogic>();
+        FightPhaseMgr.Instance.HeroBeKilled += killed.Add;
+        try
+        {
+            hero.OnRoleBeDamaged(new SkillDamageRuntimeData { Damage = 500 });
+        }
+        finally
+        {
+            FightPhaseMgr.Instance.HeroBeKilled -= killed.Add;
+        }
 
-        Assert.False(hero.IsAlive);
+        Assert.Same(hero, Assert.Single(killed));
         Assert.Empty(stage.Shown<FloatHpEntityLogic>());
         Assert.All(hero.FloatHpTrackStateDataArray, t => Assert.True(t.WaitState));
         Assert.Equal(9, hero.MaxFloatHpTrackId);

@@ -1,5 +1,0 @@
-namespace GameContent.Skill;
-
-public sealed class RockBossMonsterSkillFunction : MonsterRockSkillFunction<RockBossMonsterSkillData>
-{
-}

@@ -1,5 +1,0 @@
-namespace GameContent.Skill;
-
-public sealed class RockMonsterSkillFunction : MonsterRockSkillFunction<RockMonsterSkillData>
-{
-}
