@@ -41,8 +41,8 @@ public sealed unsafe class SdlAudioOut : IAudioOut, IDisposable
 
     public IAudioVoice Play(AudioClip clip, float gain, bool loop)
     {
-        var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = clip.Channels, freq = clip.SampleRate };
-        var stream = SDL_CreateAudioStream(&spec, null);
+        var wanted = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = clip.Channels, freq = clip.SampleRate };
+        var stream = SDL_CreateAudioStream(&wanted, null);
         if (stream == null)
         {
             Log.Warning($"audio: no stream for {clip.Name}: {SDL_GetError()}");

@@ -216,9 +216,9 @@ internal static class SkeletonLoader
         }
 
         var clips = new Dictionary<string, ClipData>();
-        foreach (var (name, spec) in clipSpecs)
+        foreach (var (name, source) in clipSpecs)
         {
-            clips[name] = ReadClip(content, name, spec.Clip, spec.Folder, spec.File, bones, slots);
+            clips[name] = ReadClip(content, name, source.Clip, source.Folder, source.File, bones, slots);
         }
 
         return new SkeletonData(path, bones, slots, skins, clips);
