@@ -62,9 +62,9 @@ public sealed class AppleOnlineServerHelper : IOnlineServerHelper
 
     public void ShowArchiveUI() => Log.Info("Apple平台显示存档UI");
 
-    public void LoadScores(string leaderboardId, int count, Action<IReadOnlyList<long>>? callback) => throw new NotImplementedException();
+    public void LoadScores(string leaderboardId, int count, Action<IReadOnlyList<long>>? callback) => NoLeaderboards.Answer(leaderboardId, callback);
 
-    public void LoadSelfScores(string leaderboardId, Action<IReadOnlyList<long>>? callback) => throw new NotImplementedException();
+    public void LoadSelfScores(string leaderboardId, Action<IReadOnlyList<long>>? callback) => NoLeaderboards.Answer(leaderboardId, callback);
 }
 
 /// <summary>Placeholder for running without a platform: the local archive stands in for the online one.</summary>
@@ -86,9 +86,22 @@ public sealed class EditorOnlineServerHelper : IOnlineServerHelper
 
     public void ShowArchiveUI() => Log.Info("编辑器模式下显示存档UI");
 
-    public void LoadScores(string leaderboardId, int count, Action<IReadOnlyList<long>>? callback) => throw new NotImplementedException();
+    public void LoadScores(string leaderboardId, int count, Action<IReadOnlyList<long>>? callback) => NoLeaderboards.Answer(leaderboardId, callback);
 
-    public void LoadSelfScores(string leaderboardId, Action<IReadOnlyList<long>>? callback) => throw new NotImplementedException();
+    public void LoadSelfScores(string leaderboardId, Action<IReadOnlyList<long>>? callback) => NoLeaderboards.Answer(leaderboardId, callback);
+}
+
+/// <summary>
+/// The placeholders have no leaderboards: a request is logged as failed and answered with no
+/// scores, so a caller waiting on its callback goes on instead of being thrown at.
+/// </summary>
+internal static class NoLeaderboards
+{
+    public static void Answer(string leaderboardId, Action<IReadOnlyList<long>>? callback)
+    {
+        Log.Warning($"leaderboard '{leaderboardId}': not available on this platform");
+        callback?.Invoke([]);
+    }
 }
 
 /// <summary>The platform's social service for leaderboards (none on the desktop).</summary>
