@@ -2,6 +2,7 @@ using GameContent;
 using GameContent.Skill;
 using Haversack.Game.Tests.Battle.Entities;
 using Xunit;
+using Haversack.Game.Tests.Battle.World;
 
 namespace Haversack.Game.Tests.Skills;
 
@@ -13,7 +14,7 @@ public class DebuffWaveTests
     private const int SlowRow = 10002;
     private const long SturdyMonsterHp = 10_000;
 
-    [Fact]
+    [WorldFact]
     public void Poison_ticks_one_time_fewer_than_its_duration_holds_intervals_and_a_slow_gives_back_what_it_took()
     {
         var wave = new SkillWaveStage { MonsterHp = SturdyMonsterHp };

@@ -2,6 +2,7 @@ using GameContent;
 using GameContent.Skill;
 using Haversack.Game.Tests.Battle.Entities;
 using Xunit;
+using Haversack.Game.Tests.Battle.World;
 
 namespace Haversack.Game.Tests.Skills;
 
@@ -12,7 +13,7 @@ public class HeroSkillWaveTests
     private const int HealerHeroId = 2;
     private const int BallHeroId = 3;
 
-    [Fact]
+    [WorldFact]
     public void The_heal_restores_the_heros_star_amount_and_the_ball_hurts_monsters_until_it_leaves_the_field()
     {
         var wave = new SkillWaveStage();

@@ -2,6 +2,7 @@ using GameContent;
 using GameContent.Skill;
 using Haversack.Game.Tests.Battle.Entities;
 using Xunit;
+using Haversack.Game.Tests.Battle.World;
 
 namespace Haversack.Game.Tests.Skills;
 
@@ -22,7 +23,7 @@ public class MonsterSkillWaveTests
         (21, 10, typeof(RockBossMonsterSkillFunction)),
     ];
 
-    [Fact]
+    [WorldFact]
     public void Each_ranged_monster_hurts_the_hero_with_its_own_skill()
     {
         var wave = new SkillWaveStage();

@@ -3,6 +3,7 @@ using GameContent.Skill;
 using Haversack.Engine;
 using Haversack.Game.Tests.Battle.Entities;
 using Xunit;
+using Haversack.Game.Tests.Battle.World;
 
 namespace Haversack.Game.Tests.Skills;
 
@@ -46,7 +47,7 @@ public class WeaponWaveTests
     ];
 
     /// <summary>One stage for the whole table: the fight controller is process-wide and listens to the first stage's events.</summary>
-    [Fact]
+    [WorldFact]
     public void Each_worn_piece_hurts_the_first_wave_and_leaves_nothing_when_the_round_ends()
     {
         var wave = new SkillWaveStage();

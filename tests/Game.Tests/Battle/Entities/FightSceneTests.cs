@@ -2,6 +2,7 @@ using System.Numerics;
 using GameContent;
 using Haversack.Engine;
 using SkiaSharp;
+using Haversack.Game.Tests.Battle.World;
 
 namespace Haversack.Game.Tests.Battle.Entities;
 
@@ -9,7 +10,7 @@ namespace Haversack.Game.Tests.Battle.Entities;
 [Collection(BattleStageCollection.Name)]
 public sealed class FightSceneTests
 {
-    [Fact]
+    [WorldFact]
     public void Monsters_walk_down_from_the_top_attack_the_hero_and_die_with_their_ghost()
     {
         var stage = new BattleStage();
@@ -40,7 +41,7 @@ public sealed class FightSceneTests
         Assert.Empty(stage.Shown<DieGhostEntityLogic>());
     }
 
-    [Fact]
+    [WorldFact]
     public void A_picture_of_the_fight_shows_the_field_the_hero_below_and_monsters_above()
     {
         var stage = new BattleStage();
