@@ -21,8 +21,7 @@ public sealed class FrameUiHost : IDisposable
 
     public FrameUiHost()
     {
-        var path = typeof(FrameUiHost).Assembly.Location;
-        mTests = new GameLoadContext(path).LoadFromAssemblyPath(path);
+        mTests = GameLoadContext.LoadTests();
         mGame = Invoke(() => Activator.CreateInstance(mTests.GetType(typeof(FrameUiGame).FullName!)!))!;
     }
 
