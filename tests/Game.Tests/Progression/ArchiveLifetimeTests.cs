@@ -159,6 +159,33 @@ public partial class ArchiveLifetimeTests : ProbeTest
         Assert.False(game.Call("GameArchiveMgr VibrateEnable")!.GetValue<bool>());
     }
 
+    /// <summary>
+    /// When the unreadable text cannot be written aside (here a folder stands where its copy would go),
+    /// the player plays a whole new game that never saves, so the only copy stays as it was.
+    /// </summary>
+    [Fact]
+    public void AnUnreadableArchiveThatCannotBeKeptAsideIsNeverOverwritten()
+    {
+        var profile = NewProfile();
+        const string Text = "{\"MaxUnlockGameLevelId\":9,\"UserId\":\"12";
+        var settings = new JsonObject { ["GameLocalArchiveData"] = Text }.ToJsonString();
+        File.WriteAllText(Path.Combine(profile, "settings.json"), settings);
+        Directory.CreateDirectory(Path.Combine(profile, "GameLocalArchiveData.unreadable.20260303T120000.1.json"));
+
+        using var game = new ProbeRun(profile, Tuesday1200);
+        Assert.False(game.Send("start")["inited"]!.GetValue<bool>());
+        Assert.Contains(game.Log()["notices"]!.AsArray(), n => n!.GetValue<string>().StartsWith("saving-disabled:", StringComparison.Ordinal));
+        var archive = game.Archive();
+        Assert.NotNull(archive["StoreData"]);
+        Assert.NotNull(archive["DungeonData"]);
+        Assert.Equal(8, archive["SelectedEquipmentIdList"]!.AsArray().Count);
+
+        Assert.False(game.Send("save")["saved"]!.GetValue<bool>());
+        game.Send("focus false");
+        game.Quit();
+        Assert.Equal(settings, File.ReadAllText(Path.Combine(profile, "settings.json")));
+    }
+
     [Fact]
     public void ADamagedSettingsFileIsKeptAsideThePreviousSaveIsUsedAndThePlayerTold()
     {
