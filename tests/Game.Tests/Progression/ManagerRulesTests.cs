@@ -159,6 +159,40 @@ public class ManagerRulesTests : ProbeTest
         Assert.True(signIn["SignedToday"]!.GetValue<bool>());
     }
 
+    /// <summary>
+    /// The sign-in's midnight rule, run by playing across Tuesday midnight: a week restarts only
+    /// seven whole days after it began, a full first week is marked, a 30-day box cycle starts
+    /// again, and nothing moves before the feature is open or the week has begun.
+    /// </summary>
+    [Theory]
+    [InlineData(3, "2026-02-25T15:00:00Z", 5, false, 12, false, 5, false, 12, "2026-02-25T15:00:00Z")]
+    [InlineData(3, "2026-02-24T10:00:00Z", 7, false, 12, false, 0, true, 12, "2026-03-04T00:00:00Z")]
+    [InlineData(3, "2026-02-25T15:00:00Z", 7, false, 30, false, 7, true, 0, "2026-02-25T15:00:00Z")]
+    [InlineData(3, "2026-02-25T15:00:00Z", 2, true, 29, false, 2, true, 29, "2026-02-25T15:00:00Z")]
+    [InlineData(2, "2026-02-24T10:00:00Z", 7, false, 30, true, 7, false, 30, "2026-02-24T10:00:00Z")]
+    [InlineData(3, "0001-01-01T00:00:00", 0, false, 0, true, 0, false, 0, "0001-01-01T00:00:00")]
+    public void TheSignInWeekAndBoxCycleTurnAtMidnight(
+        int level, string weekStart, int signed, bool firstWeekDone, int totalDays,
+        bool signedTodayAfter, int signedAfter, bool firstWeekDoneAfter, int totalDaysAfter, string weekStartAfter)
+    {
+        using var game = new ProbeRun(NewProfile(), "2026-03-03T23:59:00Z");
+        game.Send("start");
+        game.Send($"poke MaxUnlockGameLevelId {level}");
+        var states = string.Join(',', Enumerable.Range(0, 7).Select(d => d < signed ? 1 : 0));
+        game.Send($"poke SignInData {{\"FirstDayThisWeekUtcTime\":\"{weekStart}\",\"SignDaysThisWeek\":{signed},\"SignedToday\":true,\"FirstWeekSignComplete\":{(firstWeekDone ? "true" : "false")},\"WeekSignStates\":[{states}],\"TotalSignDays\":{totalDays},\"SignInBoxStateDict\":{{\"1\":2}}}}");
+
+        game.Send("play 120");
+
+        var signIn = game.Archive()["SignInData"]!;
+        Assert.Equal(signedTodayAfter, signIn["SignedToday"]!.GetValue<bool>());
+        Assert.Equal(signedAfter, signIn["SignDaysThisWeek"]!.GetValue<int>());
+        Assert.Equal(signedAfter, signIn["WeekSignStates"]!.AsArray().Sum(n => n!.GetValue<int>()));
+        Assert.Equal(firstWeekDoneAfter, signIn["FirstWeekSignComplete"]!.GetValue<bool>());
+        Assert.Equal(totalDaysAfter, signIn["TotalSignDays"]!.GetValue<int>());
+        Assert.Equal(weekStartAfter, signIn["FirstDayThisWeekUtcTime"]!.GetValue<string>());
+        Assert.Equal(totalDaysAfter == totalDays ? 1 : 0, signIn["SignInBoxStateDict"]!.AsObject().Count);
+    }
+
     [Fact]
     public void TheNewbieFlowRunsFirstAndTheEquipmentFlowStartsOnceAtLevelTwo()
     {
