@@ -90,7 +90,10 @@ internal sealed partial class ProbeDriver(FakeTimeProvider clock)
                 clock.Advance(TimeSpan.FromSeconds(double.Parse(words[1], CultureInfo.InvariantCulture)));
                 return Ok(new JsonObject { ["now"] = ArchiveTimestampConverter.Format(ProgressionContext.UtcNow) });
             case "play":
-                Play(double.Parse(words[1], CultureInfo.InvariantCulture));
+                Play(double.Parse(words[1], CultureInfo.InvariantCulture), inMainScene: true);
+                return Ok(new JsonObject { ["now"] = ArchiveTimestampConverter.Format(ProgressionContext.UtcNow) });
+            case "fight":
+                Play(double.Parse(words[1], CultureInfo.InvariantCulture), inMainScene: false);
                 return Ok(new JsonObject { ["now"] = ArchiveTimestampConverter.Format(ProgressionContext.UtcNow) });
             case "save":
                 return Ok(new JsonObject { ["saved"] = archive.Save() });
@@ -143,14 +146,20 @@ internal sealed partial class ProbeDriver(FakeTimeProvider clock)
         }
     }
 
-    /// <summary>Plays in steps of one second: the clock moves, the frame ticks the timers and the main scene.</summary>
-    private static void Play(double seconds)
+    /// <summary>
+    /// Plays in steps of one second: the clock moves, the frame ticks the timers and, outside a
+    /// fight, the main scene.
+    /// </summary>
+    private static void Play(double seconds, bool inMainScene)
     {
         for (var elapsed = 0.0; elapsed < seconds; elapsed += 1)
         {
             ((FakeTimeProvider)ProgressionContext.Clock).Advance(TimeSpan.FromSeconds(1));
             ProgressionTimers.OnUpdate(1);
-            ProgressionBoot.OnMainSceneUpdate(1, 1);
+            if (inMainScene)
+            {
+                ProgressionBoot.OnMainSceneUpdate(1, 1);
+            }
         }
     }
 
