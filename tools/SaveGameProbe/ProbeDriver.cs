@@ -186,7 +186,15 @@ internal sealed partial class ProbeDriver(FakeTimeProvider clock)
         var parts = path.Split('.');
         for (var i = 0; i < parts.Length - 1; i++)
         {
-            target = Field(target, parts[i]).GetValue(target) ?? throw new ArgumentException($"{parts[i]} is null");
+            // "name[n]" steps into element n of a list field.
+            var bracket = parts[i].IndexOf('[', StringComparison.Ordinal);
+            var name = bracket < 0 ? parts[i] : parts[i][..bracket];
+            target = Field(target, name).GetValue(target) ?? throw new ArgumentException($"{name} is null");
+            if (bracket >= 0)
+            {
+                var index = int.Parse(parts[i][(bracket + 1)..^1], CultureInfo.InvariantCulture);
+                target = ((System.Collections.IList)target)[index] ?? throw new ArgumentException($"{parts[i]} is null");
+            }
         }
 
         var field = Field(target, parts[^1]);

@@ -193,6 +193,45 @@ public class ManagerRulesTests : ProbeTest
         Assert.Equal(totalDaysAfter == totalDays ? 1 : 0, signIn["SignInBoxStateDict"]!.AsObject().Count);
     }
 
+    /// <summary>
+    /// The diamond dungeon (sweep window above level 5 up to 15): a run's end keeps its best
+    /// records, won or lost; only a victory inside the window opens the day's sweep, and the next
+    /// midnight closes it again and gives the tries back.
+    /// </summary>
+    [Theory]
+    [InlineData(5, true, false)]
+    [InlineData(6, true, true)]
+    [InlineData(15, true, true)]
+    [InlineData(16, true, false)]
+    [InlineData(10, false, false)]
+    public void ADungeonRunKeepsItsBestAndOpensTheDaysSweepOnlyByAVictoryInItsWindow(int level, bool victory, bool sweepOpen)
+    {
+        using var game = new ProbeRun(NewProfile(), "2026-03-03T23:58:00Z");
+        game.Send("start");
+        game.Send($"poke MaxUnlockGameLevelId {level}");
+        game.Send("poke DungeonData.dungeonDatas[0].DailyFreeChallengeLeftTimes 0");
+        game.Send("call DungeonDataMgr CurDungeonId 1");
+        game.Send("call GameLevelDataMgr CurLevelRound 5");
+        game.Send("call DungeonDataMgr SaveDungeonReward 3 12");
+        game.Send("call DungeonDataMgr SaveDungeonReward 3 8");
+        game.Send("call DungeonDataMgr TempKillEnemyAmount 9");
+
+        game.Send($"call DungeonDataMgr OnDungeonComplete 1 {(victory ? "true" : "false")}");
+
+        var record = Diamond(game);
+        Assert.Equal(sweepOpen, record["SweepUnlocked"]!.GetValue<bool>());
+        Assert.Equal((4, 20L, 9), (record["BestChallengedRoundId"]!.GetValue<int>(), record["BestCurrencyAmount"]!.GetValue<long>(), record["BestKillEnemyAmount"]!.GetValue<int>()));
+
+        game.Send("play 180");
+        record = Diamond(game);
+        Assert.False(record["SweepUnlocked"]!.GetValue<bool>());
+        Assert.Equal(2, record["DailyFreeChallengeLeftTimes"]!.GetValue<int>());
+        Assert.Equal(4, record["BestChallengedRoundId"]!.GetValue<int>());
+    }
+
+    private static JsonNode Diamond(ProbeRun game) =>
+        game.Archive()["DungeonData"]!["dungeonDatas"]!.AsArray().Single(d => d!["DungeonId"]!.GetValue<int>() == 1)!;
+
     [Fact]
     public void TheNewbieFlowRunsFirstAndTheEquipmentFlowStartsOnceAtLevelTwo()
     {
