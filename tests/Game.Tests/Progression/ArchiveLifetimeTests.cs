@@ -230,6 +230,35 @@ public partial class ArchiveLifetimeTests : ProbeTest
         Assert.True(game.Send("save")["saved"]!.GetValue<bool>());
     }
 
+    /// <summary>
+    /// A save the disk refuses (here a folder stands where the temporary file goes) keeps the last
+    /// save whole and tells the player once, and again only after a save has got through.
+    /// </summary>
+    [Fact]
+    public void ASaveTheDiskRefusesKeepsTheLastSaveAndTellsThePlayerOnce()
+    {
+        var profile = NewProfile();
+        using var game = new ProbeRun(profile, Tuesday1200);
+        game.Send("start");
+        game.Send("call GameCurrencyDataMgr AddCurrencyCount 2 40 false");
+        Assert.True(game.Send("save")["saved"]!.GetValue<bool>());
+        var lastSave = File.ReadAllText(game.SettingsPath);
+        var blocker = game.SettingsPath + ".tmp";
+
+        Directory.CreateDirectory(blocker);
+        game.Send("call GameCurrencyDataMgr AddCurrencyCount 2 2 false");
+        Assert.False(game.Send("save")["saved"]!.GetValue<bool>());
+        Assert.False(game.Send("save")["saved"]!.GetValue<bool>());
+        Assert.Equal(lastSave, File.ReadAllText(game.SettingsPath));
+        Assert.Equal(1, ProbeRun.Count(game.Log(), "notices", "save-failed"));
+
+        Directory.Delete(blocker);
+        Assert.True(game.Send("save")["saved"]!.GetValue<bool>());
+        Directory.CreateDirectory(blocker);
+        Assert.False(game.Send("save")["saved"]!.GetValue<bool>());
+        Assert.Equal(1, ProbeRun.Count(game.Log(), "notices", "save-failed"));
+    }
+
     [Fact]
     public void FocusChangesStampTheTimesAndReachTheDisk()
     {
