@@ -20,6 +20,9 @@ public static class GearGallery
         yield return ("EuipmentUpgradeForm", () => OpenTab(EquipmentTab, null), 1.0);
         yield return ("EquipmentUpgradeInfoForm", () => OpenTab(EquipmentTab, () =>
             GameEntry.UI.OpenUIForm(UIFormId.EquipmentUpgradeInfoForm, EquipmentUpgradeInfoForm.OpenFormData.Create(ShownWeaponId, true))), 1.2);
+        yield return ("HeroHandbookForm", () => OpenTab(HeroTab, null), 1.2);
+        yield return ("HeroHandbookLvForm", () => OpenTab(HeroTab, () => GameEntry.UI.OpenUIForm(UIFormId.HeroHandbookLvForm)), 1.2);
+        yield return ("HeroHandbookStarForm", () => OpenTab(HeroTab, () => GameEntry.UI.OpenUIForm(UIFormId.HeroHandbookStarForm)), 1.2);
     }
 
     /// <summary>A believable player: past the tutorials, a dozen levels in, with something to spend.</summary>
