@@ -14,6 +14,7 @@ public static class GearGallery
     private const int HeroTab = 1;
     private const int TalentTab = 4;
     private const int ShownWeaponId = 2;
+    private const int ShownTalent = 5;
 
     public static IEnumerable<(string Name, Action Open, double Seconds)> Scenes()
     {
@@ -23,6 +24,9 @@ public static class GearGallery
         yield return ("HeroHandbookForm", () => OpenTab(HeroTab, null), 1.2);
         yield return ("HeroHandbookLvForm", () => OpenTab(HeroTab, () => GameEntry.UI.OpenUIForm(UIFormId.HeroHandbookLvForm)), 1.2);
         yield return ("HeroHandbookStarForm", () => OpenTab(HeroTab, () => GameEntry.UI.OpenUIForm(UIFormId.HeroHandbookStarForm)), 1.2);
+        yield return ("TalentForm", () => OpenTab(TalentTab, null), 1.0);
+        yield return ("TalentInfoForm", () => OpenTab(TalentTab, () => GameEntry.UI.OpenUIForm(UIFormId.TalentInfoForm, ShownTalent)), 1.0);
+        yield return ("TalentAnimForm", () => OpenTab(TalentTab, () => GameEntry.UI.OpenUIForm(UIFormId.TalentAnimForm, ShownTalent)), 1.9);
     }
 
     /// <summary>A believable player: past the tutorials, a dozen levels in, with something to spend.</summary>
@@ -44,6 +48,14 @@ public static class GearGallery
         currency.AddCurrencyCount(GameCurrencyType.Coin, 25000, false);
         currency.AddCurrencyCount(GameCurrencyType.Diamond, 600, false);
         currency.AddCurrencyCount(GameCurrencyType.Potion, 5, false);
+        // A few brews in: some talents learnt, one of them raised.
+        foreach (var (type, level, pieces) in new[] { (1, 2, 1), (2, 1, 0), (5, 1, 1), (9, 1, 0) })
+        {
+            var talent = TalentDataMgr.GetTalentItemData(type);
+            talent.TalentLv = Math.Max(talent.TalentLv, level);
+            talent.TalentPieceAmount = pieces;
+        }
+
         foreach (var (id, count) in new[] { (1001, 40L), (1002, 12L), (1007, 6L), (1008, 30L), (2001, 60L), (2002, 35L), (7, 120L) })
         {
             currency.AddCurrencyCount(id, count, false);
