@@ -18,15 +18,18 @@ public sealed partial class EuipmentUpgradeForm
 
     public bool IsDrging => mDragging != null;
 
+    /// <summary>
+    /// A card may be picked up when its weapon is unlocked, nothing else is carried, and it does not
+    /// sit in a locked slot: nothing could be dropped back there, and a level needs all eight.
+    /// </summary>
+    public static bool CanCarry(bool weaponUnlocked, bool slotOpen, bool anotherCarried) =>
+        weaponUnlocked && slotOpen && !anotherCarried;
+
     /// <summary>Only an unlocked card, one at a time, and never one in a locked slot (nothing could be dropped back there).</summary>
     public bool TryBeginDrag(DragEquipmentItem card)
     {
-        if (mDragging != null || !card.IsUnlocked || IsClosing)
-        {
-            return false;
-        }
-
-        if (card.InLoadout && (card.Index >= slots.Count || !slots[card.Index].IsUnlocked))
+        var slotOpen = !card.InLoadout || (card.Index < slots.Count && slots[card.Index].IsUnlocked);
+        if (IsClosing || !CanCarry(card.IsUnlocked, slotOpen, mDragging != null))
         {
             return false;
         }

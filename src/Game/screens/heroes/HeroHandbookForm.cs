@@ -82,6 +82,7 @@ public sealed class HeroHandbookForm : UIFormBase
         for (var i = 0; i < TrsHeroCardScrollContent.ChildCount; i++)
         {
             var node = TrsHeroCardScrollContent.GetChild(i);
+            node.Name = string.Create(CultureInfo.InvariantCulture, $"Card{i + 1}");
             node.SetActive(i < rows.Count);
             if (i < rows.Count && node.GetComponent<HeroHandbookCardElement>() is { } card)
             {
