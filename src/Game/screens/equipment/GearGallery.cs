@@ -15,6 +15,7 @@ public static class GearGallery
     private const int TalentTab = 4;
     private const int ShownWeaponId = 2;
     private const int ShownTalent = 5;
+    private const int SecondHero = 2;
 
     public static IEnumerable<(string Name, Action Open, double Seconds)> Scenes()
     {
@@ -59,6 +60,12 @@ public static class GearGallery
         foreach (var (id, count) in new[] { (1001, 40L), (1002, 12L), (1007, 6L), (1008, 30L), (2001, 60L), (2002, 35L), (7, 120L) })
         {
             currency.AddCurrencyCount(id, count, false);
+        }
+
+        // The second hero has been bought with its debris; the third is still to earn.
+        if (!HeroHandbookMgr.Instance.HeroIsUnlock(SecondHero))
+        {
+            HeroHandbookMgr.Instance.TryToUnlockHero(SecondHero);
         }
     }
 

@@ -25,6 +25,7 @@ public sealed class HeroHandbookCardElement : Component
     public Node Stars = null!;
     public Button BtnLockState = null!;
     public Label TxtDebrisCount = null!;
+    public Image? ImgDebrisIcon;
     public Button BtnUnlock = null!;
     public Node ObjUpHint = null!;
 
@@ -114,6 +115,11 @@ public sealed class HeroHandbookCardElement : Component
         {
             var held = GameCurrencyDataMgr.Instance.InnerGetCurrencyCount(row.UnlockCostInfos[0]);
             TxtDebrisCount.Text = string.Create(CultureInfo.InvariantCulture, $"{held}/{row.UnlockCostInfos[1]}");
+            if (ImgDebrisIcon != null && FrameUiSeam.Currency(row.UnlockCostInfos[0]) is { } debris)
+            {
+                var image = ImgDebrisIcon;
+                FrameUiSeam.GetSprite("CurrencyIcon", debris.IconName, s => image.Sprite = s);
+            }
         }
 
         var hero = mgr.GetHeroData(id);
