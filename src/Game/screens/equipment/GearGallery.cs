@@ -27,6 +27,7 @@ public static class GearGallery
         yield return ("HeroHandbookStarForm", () => OpenTab(HeroTab, () => GameEntry.UI.OpenUIForm(UIFormId.HeroHandbookStarForm)), 1.2);
         yield return ("TalentForm", () => OpenTab(TalentTab, null), 1.0);
         yield return ("TalentInfoForm", () => OpenTab(TalentTab, () => GameEntry.UI.OpenUIForm(UIFormId.TalentInfoForm, ShownTalent)), 1.0);
+        yield return ("BuyPotionForm", () => OpenTab(TalentTab, () => GameEntry.UI.OpenUIForm(UIFormId.BuyPotionForm)), 0.8);
         yield return ("TalentAnimForm", () => OpenTab(TalentTab, () => GameEntry.UI.OpenUIForm(UIFormId.TalentAnimForm, ShownTalent)), 1.9);
     }
 

@@ -125,14 +125,7 @@ public sealed class TalentForm : UIFormBase
         if (currency.GetCurrencyCount(GameCurrencyType.Potion) < PotionCost)
         {
             Tweens.After(RefusedSpinSeconds, () => spinButton.Interactable = true).UseRealTime().WithTarget(this);
-            if (FormTemplates.Exists(UIFormId.BuyPotionForm))
-            {
-                GameEntry.UI.OpenUIForm(UIFormId.BuyPotionForm);
-            }
-            else
-            {
-                ComTipForm.ShowLackCurrencyWarn((int)GameCurrencyType.Potion);
-            }
+            GameEntry.UI.OpenUIForm(UIFormId.BuyPotionForm);
 
             return;
         }

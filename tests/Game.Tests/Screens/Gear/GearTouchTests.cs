@@ -120,11 +120,15 @@ public sealed class GearTouchTests
     }
 
     [Fact]
-    public void A_brew_spends_the_last_potion_for_one_talent_piece_and_the_next_says_no_potions_are_left()
+    public void A_brew_spends_the_last_potion_for_one_talent_piece_and_the_next_offers_potions_for_diamonds()
     {
-        using var player = new ScreensPlayer(Level7, Level7Fanfares, "CurrencyCountMap {\"1\":30,\"9\":1}");
+        using var player = new ScreensPlayer(Level7, Level7Fanfares, "CurrencyCountMap {\"1\":30,\"3\":60,\"9\":1}");
         const string Spin = "tap Main/TalentForm/Brew/BtnSpin";
-        var run = player.Play(TalentTab, "wait 1", Spin, "wait 0.5", "forms", "wait 4", "forms", "archive", Spin, "wait 0.4", "forms", "archive", "errors");
+        const string BuyOne = "tap Popup/BuyPotionForm/Window/Main/Offers/Offer1/BtnBuy";
+        const string BuyFive = "tap Popup/BuyPotionForm/Window/Main/Offers/Offer2/BtnBuy";
+        var run = player.Play(
+            TalentTab, "wait 1", Spin, "wait 0.5", "forms", "wait 4", "forms", "archive",
+            Spin, "wait 0.6", "forms", BuyFive, "wait 0.4", "archive", BuyOne, "wait 0.8", "forms", "archive", "errors");
         var at = ScreensPlayer.DismissUnlocks.Length;
 
         Assert.Contains("TalentAnimForm", run.Strings(at + 4, "forms"));
@@ -133,10 +137,17 @@ public sealed class GearTouchTests
         Assert.Equal(0, Currency(brewed, 9));
         Assert.Equal(1, brewed["TalentData"]!["TalentPieceDrawTimes"]!.GetValue<int>());
 
-        Assert.Contains("ComTipForm", run.Strings(at + 10, "forms"));
-        var refused = ScreensPlayer.Archive(run, at + 11);
+        // No potion left: nothing is drawn and the potion offers open; five cost more diamonds than held.
+        Assert.Contains("BuyPotionForm", run.Strings(at + 10, "forms"));
+        var refused = ScreensPlayer.Archive(run, at + 13);
         Assert.Equal(1, refused["TalentData"]!["TalentPieceDrawTimes"]!.GetValue<int>());
-        Assert.Empty(run.Strings(at + 12, "errors"));
+        Assert.Equal(60, Currency(refused, 3));
+
+        var bought = ScreensPlayer.Archive(run, at + 17);
+        Assert.DoesNotContain("BuyPotionForm", run.Strings(at + 16, "forms"));
+        Assert.Equal(1, Currency(bought, 9));
+        Assert.Equal(10, Currency(bought, 3));
+        Assert.Empty(run.Strings(at + 18, "errors"));
     }
 
     private static JsonObject Hero(JsonObject archive, int id) =>
