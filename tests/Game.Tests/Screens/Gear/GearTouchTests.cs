@@ -67,14 +67,18 @@ public sealed class GearTouchTests
         using var player = new ScreensPlayer();
         var run = player.Play(
             GearTab, "wait 1", "drag 185 726 540 1750", "wait 1", "archive",
-            "drag 204 1364 540 600", "wait 1", "archive", "errors");
+            "drag 204 1364 540 600", "wait 1", "archive",
+            "tap Main/EuipmentUpgradeForm/Bag/BtnNext", "wait 0.3", "tree EuipmentUpgradeForm", "errors");
         var at = ScreensPlayer.DismissUnlocks.Length;
 
         Assert.DoesNotContain(10, Equipped(ScreensPlayer.Archive(run, at + 4)));
         var after = Equipped(ScreensPlayer.Archive(run, at + 7));
         Assert.Equal(7, after.Count);
         Assert.DoesNotContain(9, after);
-        Assert.Empty(run.Strings(at + 8, "errors"));
+
+        // Fourteen weapons now wait in the list: the second page holds the last four.
+        Assert.Equal("2/2", Text(run, at + 10, "/Bag/Pages"));
+        Assert.Empty(run.Strings(at + 11, "errors"));
     }
 
     [Fact]
@@ -149,6 +153,27 @@ public sealed class GearTouchTests
         Assert.Equal(10, Currency(bought, 3));
         Assert.Empty(run.Strings(at + 18, "errors"));
     }
+
+    [Fact]
+    public void Tapping_a_locked_hero_previews_it_without_the_upgrades_and_keeps_the_hero_in_use()
+    {
+        using var player = new ScreensPlayer(Level7, Level7Fanfares);
+        var run = player.Play(HeroTab, "wait 1.5", "tap Main/HeroHandbookForm/Cards/Scroll/Viewport/Content/Card3/LockState", "wait 0.5", "tree HeroHandbookForm", "archive", "errors");
+        var at = ScreensPlayer.DismissUnlocks.Length;
+
+        Assert.Equal("Pip", Text(run, at + 4, "/Header/Name"));
+        Assert.Null(Text(run, at + 4, "/Upgrades/BtnUpgradeLv/Text"));
+        Assert.Equal(1, ScreensPlayer.Archive(run, at + 5)["UsedRoleId"]!.GetValue<int>());
+        Assert.Empty(run.Strings(at + 6, "errors"));
+    }
+
+    /// <summary>The text of the visible node whose path ends so, or null when none shows.</summary>
+    private static string? Text(PlaytestRun run, int answer, string pathEnd) =>
+        run.Answers[answer]["nodes"]!.AsArray()
+            .Select(n => n!.AsObject())
+            .Where(n => n["path"]!.GetValue<string>().EndsWith(pathEnd, StringComparison.Ordinal))
+            .Select(n => n["text"]?.GetValue<string>())
+            .FirstOrDefault();
 
     private static JsonObject Hero(JsonObject archive, int id) =>
         archive["HeroHandbookDic"]![id.ToString(System.Globalization.CultureInfo.InvariantCulture)]!.AsObject();
