@@ -47,16 +47,19 @@ public sealed class GearTouchTests
         Assert.Empty(run.Strings(at + 13, "errors"));
     }
 
-    [Fact]
-    public void An_upgrade_without_the_debris_tells_why_and_changes_nothing()
+    [Theory]
+    [InlineData("CurrencyCountMap {\"1\":30,\"2\":5000}", FirstSlot, 9)]
+    [InlineData("CurrencyCountMap {\"1\":30,\"2\":5000,\"1004\":99}", "tap 362 726", 4)]
+    public void An_upgrade_without_the_debris_or_of_a_locked_weapon_tells_why_and_changes_nothing(string purse, string card, int weaponId)
     {
-        using var player = new ScreensPlayer("CurrencyCountMap {\"1\":30,\"2\":5000}");
-        var run = player.Play(GearTab, "wait 1", FirstSlot, "wait 0.8", WeaponUpgrade, "wait 0.6", "forms", "archive", "errors");
+        using var player = new ScreensPlayer(purse);
+        var run = player.Play(GearTab, "wait 1", card, "wait 0.8", WeaponUpgrade, "wait 0.6", "forms", "archive", "errors");
         var at = ScreensPlayer.DismissUnlocks.Length;
 
         Assert.Contains("ComTipForm", run.Strings(at + 6, "forms"));
         var archive = ScreensPlayer.Archive(run, at + 7);
-        Assert.Equal(1, archive["EquipmentUpgradeDataMap"]?["9"]?["NowLv"]?.GetValue<int>() ?? 1);
+        var key = weaponId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(1, archive["EquipmentUpgradeDataMap"]?[key]?["NowLv"]?.GetValue<int>() ?? 1);
         Assert.Equal(5000, Currency(archive, 2));
         Assert.Empty(run.Strings(at + 8, "errors"));
     }
