@@ -22,7 +22,7 @@ public sealed class DragEquipmentItem : EquipmentItem, IPointerDownHandler, IPoi
 
     public void OnPointerDown(PointerEventData data)
     {
-        // The press time comes with the event; nothing to remember while another card is dragged.
+        // Taking the press makes this card the pressed one, so the release (a tap or not) comes back here.
     }
 
     public void OnBeginDrag(PointerEventData data)
