@@ -1,0 +1,105 @@
+using System.Globalization;
+using Haversack.Engine;
+
+namespace GameContent;
+
+/// <summary>The daily diamonds: the free claims first, then claims by a bonus video.</summary>
+public sealed class DailyShopDiamondItem : Component, IDyncLanguage
+{
+    public const string AdSource = "商城-每日商店-激励钻石";
+
+    private Label? mItemCount;
+    private Label? mItemPrice;
+
+    public int diamondCount { get; private set; }
+
+    public Dictionary<int, long>? rewards { get; private set; }
+
+    /// <summary>"Free", then "[ad]Free(2)" with the video claims left, then "Sold out".</summary>
+    public static string PriceText(int freeLeft, int adLeft)
+    {
+        if (freeLeft > 0)
+        {
+            return StoreText.Localize("商店按钮1");
+        }
+
+        return adLeft > 0
+            ? string.Format(CultureInfo.InvariantCulture, "<size=0.8em><sprite=0>{0}({1})", StoreText.Localize("商店按钮1"), adLeft)
+            : StoreText.Localize("商店按钮2");
+    }
+
+    /// <summary>Redrawn whenever shown and on a new day, so a new day's claims never read sold out.</summary>
+    public void RefreshDiamondPrice()
+    {
+        Build();
+        mItemPrice!.Text = PriceText(StoreDataMgr.ShopDiamondFreeLeftTimes, StoreDataMgr.ShopDiamondAdLeftTimes);
+    }
+
+    public void OnChangeLanguage() => RefreshDiamondPrice();
+
+    protected override void OnEnable()
+    {
+        GameEntry.Localization.AddDyncLanguage(this);
+        RefreshDiamondPrice();
+    }
+
+    protected override void OnDisable() => GameEntry.Localization.RemoveDyncLanguage(this);
+
+    private void Build()
+    {
+        if (mItemPrice != null)
+        {
+            return;
+        }
+
+        mItemCount = Node.Part<Label>("Count");
+        mItemPrice = Node.Part<Label>("Price/Label");
+        diamondCount = ProgressionContext.StoreConstants.DailyShopDiamondCount;
+        mItemCount.Text = StoreText.Count(diamondCount);
+        Node.GetComponent<ScaleButton>()!.AddClickEvent(OnClick);
+    }
+
+    private void OnClick()
+    {
+        if (StoreGrant.RewardViewBusy)
+        {
+            return;
+        }
+
+        if (StoreDataMgr.ShopDiamondFreeLeftTimes > 0)
+        {
+            StoreDataMgr.ShopDiamondFreeLeftTimes--;
+            RefreshDiamondPrice();
+            Grant();
+            AnalyticsAdapter.Store_item_get(string.Format(CultureInfo.InvariantCulture, "免费钻石{0}", StoreDataMgr.ShopDiamondFreeLeftTimes));
+        }
+        else if (StoreDataMgr.ShopDiamondAdLeftTimes > 0)
+        {
+            AdsController.PlayRewardAd(OnAdRewarded, AdSource);
+            AnalyticsAdapter.Store_item_get("激励钻石");
+        }
+        else
+        {
+            StoreText.Toast("商店按钮2");
+        }
+    }
+
+    private void OnAdRewarded()
+    {
+        // The day may have turned while the video played: the new day's counter pays.
+        if (StoreDataMgr.ShopDiamondAdLeftTimes <= 0)
+        {
+            return;
+        }
+
+        StoreDataMgr.ShopDiamondAdLeftTimes--;
+        if (IsActiveAndEnabled)
+        {
+            RefreshDiamondPrice();
+        }
+
+        Grant();
+    }
+
+    private void Grant() => rewards = StoreGrant.GrantAndShow((int)GameCurrencyType.Diamond, diamondCount);
+}
