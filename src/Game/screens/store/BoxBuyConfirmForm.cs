@@ -94,7 +94,7 @@ public sealed class BoxBuyConfirmForm : UIFormBase
                 var extra = rewardsRoot.Children[0];
                 extra.SetActive(true);
                 DebrisSprites.ShowCurrencyIcon(extra.Part<Image>("Icon"), types[0], ExtraIconSize);
-                extra.Part<Label>("Count").Text = StoreText.Count(counts[0]);
+                extra.Part<Label>("Plate/Count").Text = StoreText.Count(counts[0]);
             }
         }
 
@@ -103,7 +103,7 @@ public sealed class BoxBuyConfirmForm : UIFormBase
         {
             var cell = rewardsRoot.Children[i + 1];
             cell.SetActive(rewardCounts[i] > 0);
-            cell.Part<Label>("Count").Text = StoreText.Count(rewardCounts[i]);
+            cell.Part<Label>("Plate/Count").Text = StoreText.Count(rewardCounts[i]);
         }
     }
 

@@ -31,7 +31,7 @@ public static class BoxGradeRewards
 
             var cell = root.Children[i];
             cell.SetActive(true);
-            cell.Part<Label>("Count").Text = Extra(counts, firstGrade, i);
+            cell.Part<Label>("Plate/Count").Text = Extra(counts, firstGrade, i);
         }
 
         return counts;

@@ -8,6 +8,10 @@ public sealed class DailyShopDiamondItem : Component, IDyncLanguage
 {
     public const string AdSource = "商城-每日商店-激励钻石";
 
+    private const string DiamondNameKey = "CurrencyName3";
+    private const string DiamondIcon = "icon_diamonds";
+    private const int DiamondFrameRarity = 1;
+
     private Label? mItemCount;
     private Label? mItemPrice;
 
@@ -56,6 +60,11 @@ public sealed class DailyShopDiamondItem : Component, IDyncLanguage
         mItemPrice = Node.Part<Label>("Price/Label");
         diamondCount = ProgressionContext.StoreConstants.DailyShopDiamondCount;
         mItemCount.Text = StoreText.Count(diamondCount);
+
+        // The cell shares the offer layout: a rare frame holding a heap of diamonds.
+        Node.Part<Label>("Name").Text = StoreText.Localize(DiamondNameKey);
+        FrameUiSeam.GetSprite("Common", DebrisSprites.RarityFrame(DiamondFrameRarity), sprite => Node.Part<Image>("Rarity").Sprite = sprite);
+        FrameUiSeam.GetSprite("CurrencyIcon", DiamondIcon, sprite => Node.Part<Image>("Icon").Sprite = sprite);
         Node.GetComponent<ScaleButton>()!.AddClickEvent(OnClick);
     }
 

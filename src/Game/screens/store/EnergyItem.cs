@@ -37,7 +37,7 @@ public class EnergyItem : Component, IDyncLanguage
         countdown.SetActive(left <= 0);
         if (left > 0)
         {
-            descText.Text = StoreText.Localize("剩余次数说明1", left);
+            descText.Text = StoreText.Localize("StoreLeftToday", left);
             costText.Text = IsAdOffer
                 ? "<sprite=0>" + StoreText.Localize("商店按钮1")
                 : StoreText.PriceLine((int)GameCurrencyType.Diamond, diamondCost);

@@ -34,7 +34,7 @@ public sealed class StoreDailyShop : Component, IDyncLanguage
         var label = StoreText.Localize("商店按钮4");
         return freeLeft > 0
             ? (label, StoreText.Localize("商店按钮5", Green(freeLeft)))
-            : ("<sprite=0>" + label, StoreText.Localize("剩余次数说明1", Green(adLeft)));
+            : ("<sprite=0>" + label, StoreText.Localize("StoreLeftToday", Green(adLeft)));
     }
 
     public void DailyRefresh()
@@ -74,6 +74,10 @@ public sealed class StoreDailyShop : Component, IDyncLanguage
     protected override void OnDisable()
     {
         GameEntry.Localization.RemoveDyncLanguage(this);
+        if (!mBuilt)
+        {
+            return;
+        }
 
         // A pop cut short by leaving the page must not leave offers shrunk or the button dead.
         Tweens.KillAll(this);

@@ -15,7 +15,6 @@ public sealed class StoreForm : UIFormBase
     private const float ScrollSeconds = 0.35f;
 
     public ScrollRect scrollRect = null!;
-    public Node content = null!;
     public StoreDailyShop dailyShop = null!;
     public StoreDebrisChest debrisChest = null!;
     public StoreCoins coins = null!;
@@ -24,6 +23,7 @@ public sealed class StoreForm : UIFormBase
     public StoreDiamondPurchase diamondPurchase = null!;
     public Node removeAdsState = null!;
 
+    private Node content = null!;
     private float spacing;
 
     public float maxPosY { get; private set; }
@@ -57,6 +57,7 @@ public sealed class StoreForm : UIFormBase
         base.OnInit(userData);
         StoreText.InstallPriceIcons();
         MainForm.MoveStoreToPartition ??= (form, partition) => (form as StoreForm)?.MoveToPartition((StorePartition)partition);
+        content = scrollRect.Content ?? throw new InvalidDataException("StoreForm: the scroll view has no content");
         diamondPurchase.Node.SetActive(true);
         spacing = content.GetComponent<VerticalLayoutGroup>()?.Spacing ?? 0;
     }
