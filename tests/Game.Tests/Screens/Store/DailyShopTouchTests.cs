@@ -83,6 +83,7 @@ public sealed class DailyShopTouchTests
         var yesterday = ScreensPlayer.Archive(run, at + 4);
         var today = ScreensPlayer.Archive(run, at + 7);
         var after = ScreensPlayer.Archive(run, at + 11);
+        Assert.True(run.Answers[at + 8]["ok"]!.GetValue<bool>());
         Assert.NotEqual(StoreRecord(yesterday)["ShopDebrisDatas"]!.ToJsonString(), StoreRecord(today)["ShopDebrisDatas"]!.ToJsonString());
         Assert.DoesNotContain("DebrisBuyConfirmForm", run.Strings(at + 10, "forms"));
         Assert.DoesNotContain("GetRewardsForm", run.Strings(at + 10, "forms"));
