@@ -148,7 +148,8 @@ public sealed class StoreForm : UIFormBase
             StorePartition.Potions => potions,
             _ => null,
         };
-        partitionPosY = section?.AnchoredPosition.Y ?? 0;
+        // The layout places a section by its centre; the scroll wants its top edge.
+        partitionPosY = section == null ? 0 : section.AnchoredPosition.Y + (section.Size.Y * (1 - section.Pivot.Y));
         destPosY = ScrollTarget(partitionPosY, spacing, maxPosY);
         scrollRect.StopMovement();
         content.MoveAnchoredYTo(destPosY, ScrollSeconds).WithEase(Ease.Linear).UseRealTime();
