@@ -17,6 +17,9 @@ public sealed class OfferTouchTests
     private const string FirstHeroPack = "tap " + Content + "HeroPacks/Root/Pack0/BtnBuy";
     private const string EnergyForDiamonds = "tap Popup/BuyEnergyForm/Window/Main/Offers/Diamond/BtnBuy";
 
+    // The unlock animations go on a tap anywhere; these taps land where no offer is.
+    private static readonly string[] sDismissUnlocksBesideOffers = [.. ScreensPlayer.DismissUnlocks.Select(c => c == Away ? "tap 40 1600" : c)];
+
     [Fact]
     public void The_coin_plus_leads_to_the_coins_whose_free_bag_is_granted_and_whose_diamond_bags_tip_when_short()
     {
@@ -37,16 +40,22 @@ public sealed class OfferTouchTests
     public void A_diamond_pack_gives_its_first_purchase_bonus_once_and_then_the_lasting_one()
     {
         using var player = new ScreensPlayer();
-        var run = player.Play(CoinPlus, "wait 1.5", ScrollOn, "wait 1.5", ScrollOn, "wait 1.5", FirstDiamondPack, FirstDiamondPack, "wait 1", "forms", "archive",
-            Away, "wait 1", FirstDiamondPack, "wait 1", "archive", "errors");
+        var run = player.Play([
+            CoinPlus, "wait 1.5", ScrollOn, "wait 1.5", ScrollOn, "wait 1.5", FirstDiamondPack, FirstDiamondPack, "wait 1", "forms", "archive",
+            Away, "wait 1", "forms", .. sDismissUnlocksBesideOffers, FirstDiamondPack, "wait 1", "archive", "errors"]);
         var at = ScreensPlayer.DismissUnlocks.Length;
 
         Assert.Contains("GetRewardsForm", run.Strings(at + 9, "forms"));
         var first = ScreensPlayer.Archive(run, at + 10);
         Assert.Equal(120, Currency(first, 3));
         Assert.True(first["StoreEventsData"]!["DiamondsFirstBuyStates"]!["7"]!.GetValue<bool>());
-        Assert.Equal(120 + 66, Currency(ScreensPlayer.Archive(run, at + 15), 3));
-        Assert.Empty(run.Strings(at + 16, "errors"));
+
+        // The first payment of all unlocks the weapons sold only with one, and the unlock is shown.
+        Assert.Contains(20, first["UnlockedWeaponsByPayment"]!.AsArray().Select(n => n!.GetValue<int>()));
+        Assert.Contains("NewUnlockForm", run.Strings(at + 13, "forms"));
+        var afterUnlocks = at + 14 + sDismissUnlocksBesideOffers.Length;
+        Assert.Equal(120 + 66, Currency(ScreensPlayer.Archive(run, afterUnlocks + 2), 3));
+        Assert.Empty(run.Strings(afterUnlocks + 3, "errors"));
     }
 
     [Fact]
