@@ -74,4 +74,25 @@ public sealed class ChestTouchTests
         Assert.Equal(NormalProgress, StoreRecord(after)["BoxsGradeProgress"]!.GetValue<int>());
         Assert.Empty(second.Strings(at + 1, "errors"));
     }
+
+    [Fact]
+    public void The_golden_chest_opens_free_after_its_bonus_with_its_coins_and_counts_for_its_task()
+    {
+        using var player = new ScreensPlayer();
+        var run = player.Play(
+            PastProfileDay, OpenStore, "wait 1", "archive", ScrollToChests, "wait 1.5",
+            "tap " + Content + "DebrisChest/Boxes/Advanced/BtnFree", "wait 3", "forms", "archive", "errors");
+        var at = ScreensPlayer.DismissUnlocks.Length;
+
+        var before = ScreensPlayer.Archive(run, at + 3);
+        var after = ScreensPlayer.Archive(run, at + 9);
+        Assert.Contains("BoxOpenForm", run.Strings(at + 8, "forms"));
+
+        // Level 1: 20 common, 8 rare and 2 epic debris (epic turned into 10 rare while no epic is unlocked), and 1000 coins.
+        Assert.InRange(WeaponDebris(after) - WeaponDebris(before), 30, 38);
+        Assert.Equal(Currency(before, 2) + 1000, Currency(after, 2));
+        Assert.Equal(200, StoreRecord(after)["BoxsGradeProgress"]!.GetValue<int>());
+        Assert.NotEqual(StoreRecord(before)["AdvancedBoxNextFreeTime"]!.ToJsonString(), StoreRecord(after)["AdvancedBoxNextFreeTime"]!.ToJsonString());
+        Assert.Empty(run.Strings(at + 10, "errors"));
+    }
 }

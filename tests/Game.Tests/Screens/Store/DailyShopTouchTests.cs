@@ -108,4 +108,20 @@ public sealed class DailyShopTouchTests
         Assert.Contains(after["ShopRefreshLeftTimes"]!.GetValue<int>().ToString(CultureInfo.InvariantCulture), Text(run, at + 6, "DailyShop/Header/RefreshTimes"), StringComparison.Ordinal);
         Assert.Empty(run.Strings(at + 7, "errors"));
     }
+
+    [Fact]
+    public void The_diamond_offer_used_up_today_reads_free_again_when_midnight_passes_with_the_page_open()
+    {
+        using var player = new ScreensPlayer();
+        var run = player.Play(
+            OpenStore, "wait 1", DiamondOffer, "wait 1", Away, "wait 1", DiamondOffer, "wait 3", Away, "wait 1", DiamondOffer, "wait 3", Away, "wait 1",
+            DiamondOffer, "wait 0.3", "forms", "tree StoreForm", "clock 86400", "wait 2", "tree StoreForm", "errors");
+        var at = ScreensPlayer.DismissUnlocks.Length;
+
+        // One free claim and two by bonus; the fourth only says it is sold out.
+        Assert.Contains("ComTipForm", run.Strings(at + 16, "forms"));
+        Assert.Equal("Sold out", Text(run, at + 17, "DailyShop/Items/Diamond/Price/Label"));
+        Assert.Equal("Free", Text(run, at + 20, "DailyShop/Items/Diamond/Price/Label"));
+        Assert.Empty(run.Strings(at + 21, "errors"));
+    }
 }
