@@ -94,7 +94,7 @@ public sealed class BoxOpenForm : UIFormBase
 
     private void ShowRewards()
     {
-        if (mRewardsShown || boxRewardsData == null)
+        if (mRewardsShown || boxRewardsData == null || boxRewardsData.rewards.Count == 0)
         {
             return;
         }

@@ -7,6 +7,7 @@ namespace GameContent;
 public static class StoreGallery
 {
     private const int PlayerLevel = 5;
+    private const int GalleryChestLevel = 3;
 
     public static IEnumerable<(string Name, Action Open, double Seconds)> Scenes()
     {
@@ -14,9 +15,9 @@ public static class StoreGallery
         yield return ("DebrisBuyConfirmForm", () => OpenWithPlayer(UIFormId.DebrisBuyConfirmForm, StoreDataMgr.Data.ShopDebrisDatas?.FirstOrDefault()), 0.8);
         yield return ("BoxBuyConfirmForm", () => OpenWithPlayer(UIFormId.BoxBuyConfirmForm, StoreBoxType.Advanced), 0.8);
         yield return ("BoxDebrisInfoForm", () => OpenWithPlayer(UIFormId.BoxDebrisInfoForm, RarityEnum.Common), 0.8);
-        yield return ("BoxGradeInfoForm", () => OpenWithPlayer(UIFormId.BoxGradeInfoForm, null), 0.8);
+        yield return ("BoxGradeInfoForm", () => OpenAtGrade(UIFormId.BoxGradeInfoForm), 0.8);
         yield return ("BoxOpenForm", OpenChest, 1.0);
-        yield return ("BoxUpgradeForm", () => OpenWithPlayer(UIFormId.BoxUpgradeForm, null), 1.0);
+        yield return ("BoxUpgradeForm", () => OpenAtGrade(UIFormId.BoxUpgradeForm), 1.0);
         yield return ("BuyEnergyForm", () => OpenWithPlayer(UIFormId.BuyEnergyForm, null), 0.8);
     }
 
@@ -50,11 +51,14 @@ public static class StoreGallery
         GameEntry.UI.OpenUIForm(formId, userData);
     }
 
-    // Shows an opening without granting: the gallery only looks.
-    private static void OpenChest() => OpenWithPlayer(UIFormId.BoxOpenForm, new BoxRewardsData
+    /// <summary>Just past the first chest level, so the level pages show what grew.</summary>
+    private static void OpenAtGrade(UIFormId formId)
     {
-        boxType = StoreBoxType.Advanced,
-        rewards = new Dictionary<int, long> { [(int)GameCurrencyType.Coin] = 1000, [1001] = 12, [1004] = 8 },
-        totalCount = 21,
-    });
+        SetUpPlayer();
+        StoreDataMgr.BoxsGrade = GalleryChestLevel;
+        GameEntry.UI.OpenUIForm(formId);
+    }
+
+    // Shows an opening that grants nothing and, closed, shows nothing: the gallery only looks.
+    private static void OpenChest() => OpenWithPlayer(UIFormId.BoxOpenForm, new BoxRewardsData { boxType = StoreBoxType.Advanced, totalCount = 21 });
 }
