@@ -11,6 +11,8 @@ public sealed class BoxItem : Component, IDyncLanguage
 {
     private const float FreeTextWaitingY = 25f;
     private const float FreeTextReadyY = 6f;
+    private const float ReadyBobScale = 1.06f;
+    private const float ReadyBobSeconds = 0.6f;
 
     private ScaleButton boxButton = null!;
     private Label descText = null!;
@@ -21,6 +23,7 @@ public sealed class BoxItem : Component, IDyncLanguage
     private Node? adIcon;
     private Label costText = null!;
     private BoxFreeCountdown? timer;
+    private Tween? mReadyBob;
     private bool mBuilt;
 
     /// <summary>Set in the layout: the box this widget sells.</summary>
@@ -60,6 +63,7 @@ public sealed class BoxItem : Component, IDyncLanguage
         }
 
         timer?.Stop();
+        StopBob();
     }
 
     private void Build()
@@ -126,14 +130,31 @@ public sealed class BoxItem : Component, IDyncLanguage
         adIcon?.SetActive(false);
         freeText?.Node.SetAnchoredPosY(FreeTextWaitingY);
         freeButton.ChangeBtnGrayState(true);
+        StopBob();
     }
 
+    // A chest that opens for free now breathes to say so.
     private void ShowReady()
     {
+        if (mReadyBob == null)
+        {
+            mReadyBob = boxButton.Node.ScaleTo(ReadyBobScale, ReadyBobSeconds).WithEase(Ease.InOutSine).WithLoops(-1, LoopKind.Yoyo).UseRealTime().WithTarget(this);
+        }
+
         countdownText.Node.SetActive(false);
         adIcon?.SetActive(true);
         freeText?.Node.SetAnchoredPosY(FreeTextReadyY);
         freeButton.ChangeBtnGrayState(false);
+    }
+
+    private void StopBob()
+    {
+        mReadyBob?.Kill();
+        mReadyBob = null;
+        if (mBuilt)
+        {
+            boxButton.Node.LocalScale = System.Numerics.Vector2.One;
+        }
     }
 
     private void OnCurrencyChanged(object? sender, GameEventArgs e)

@@ -102,4 +102,18 @@ public sealed class OfferTouchTests
         Assert.Equal(buys ? diamonds - 50 : diamonds, Currency(archive, 3));
         Assert.Empty(run.Strings(at + 7, "errors"));
     }
+
+    [Fact]
+    public void A_potion_bag_is_bought_for_diamonds_once_per_tap()
+    {
+        using var player = new ScreensPlayer("ShowPotionResBar true", "CurrencyCountMap {\"1\":30,\"3\":120}");
+        var run = player.Play(CoinPlus, "wait 1.5", "tap " + Content + "Potions/Items/Potions0", "tap " + Content + "Potions/Items/Potions0", "wait 1", "forms", "archive", "errors");
+        var at = ScreensPlayer.DismissUnlocks.Length;
+
+        Assert.Contains("GetRewardsForm", run.Strings(at + 5, "forms"));
+        var archive = ScreensPlayer.Archive(run, at + 6);
+        Assert.Equal(1, Currency(archive, 9));
+        Assert.Equal(70, Currency(archive, 3));
+        Assert.Empty(run.Strings(at + 7, "errors"));
+    }
 }
