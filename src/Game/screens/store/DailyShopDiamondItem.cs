@@ -12,7 +12,11 @@ public sealed class DailyShopDiamondItem : Component, IDyncLanguage
     private const string DiamondIcon = "icon_diamonds";
     private const int DiamondFrameRarity = 1;
 
+    private const float FreePulseScale = 1.08f;
+    private const float FreePulseSeconds = 0.5f;
+
     private Label? mItemCount;
+    private Tween? mFreePulse;
     private Label? mItemPrice;
 
     public int diamondCount { get; private set; }
@@ -37,6 +41,17 @@ public sealed class DailyShopDiamondItem : Component, IDyncLanguage
     {
         Build();
         mItemPrice!.Text = PriceText(StoreDataMgr.ShopDiamondFreeLeftTimes, StoreDataMgr.ShopDiamondAdLeftTimes);
+
+        // A claim for nothing pulses its price strip, so the player sees it waiting.
+        var free = StoreDataMgr.ShopDiamondFreeLeftTimes > 0;
+        if (free && mFreePulse == null && IsActiveAndEnabled)
+        {
+            mFreePulse = mItemPrice.Node.Parent!.ScaleTo(FreePulseScale, FreePulseSeconds).WithEase(Ease.InOutSine).WithLoops(-1, LoopKind.Yoyo).UseRealTime().WithTarget(this);
+        }
+        else if (!free)
+        {
+            StopPulse();
+        }
     }
 
     public void OnChangeLanguage() => RefreshDiamondPrice();
@@ -47,7 +62,21 @@ public sealed class DailyShopDiamondItem : Component, IDyncLanguage
         RefreshDiamondPrice();
     }
 
-    protected override void OnDisable() => GameEntry.Localization.RemoveDyncLanguage(this);
+    protected override void OnDisable()
+    {
+        GameEntry.Localization.RemoveDyncLanguage(this);
+        StopPulse();
+    }
+
+    private void StopPulse()
+    {
+        mFreePulse?.Kill();
+        mFreePulse = null;
+        if (mItemPrice?.Node.Parent is { } strip)
+        {
+            strip.LocalScale = System.Numerics.Vector2.One;
+        }
+    }
 
     private void Build()
     {
