@@ -7,7 +7,7 @@ namespace Haversack.Game.Tests.Screens.Store;
 [Collection(FrameCollection.Name)]
 public sealed class ChestTouchTests
 {
-    private const string ChestPanel = "tap Main/BoxOpenForm/Panel";
+    private const string ChestPanel = "tap Popup/BoxOpenForm/Panel";
     private const int NormalProgress = 30;
 
     [Fact]
@@ -30,6 +30,7 @@ public sealed class ChestTouchTests
         Assert.Equal(NormalProgress, StoreRecord(opened)["BoxsGradeProgress"]!.GetValue<int>());
 
         // The lid opens, the rewards show; nothing more is granted.
+        Assert.True(run.Answers[at + 11]["ok"]!.GetValue<bool>());
         Assert.Contains("GetRewardsForm", run.Strings(at + 14, "forms"));
         Assert.DoesNotContain("BoxOpenForm", run.Strings(at + 14, "forms"));
         Assert.Equal(WeaponDebris(opened), WeaponDebris(ScreensPlayer.Archive(run, at + 15)));
@@ -94,5 +95,24 @@ public sealed class ChestTouchTests
         Assert.Equal(200, StoreRecord(after)["BoxsGradeProgress"]!.GetValue<int>());
         Assert.NotEqual(StoreRecord(before)["AdvancedBoxNextFreeTime"]!.ToJsonString(), StoreRecord(after)["AdvancedBoxNextFreeTime"]!.ToJsonString());
         Assert.Empty(run.Strings(at + 10, "errors"));
+    }
+
+    [Fact]
+    public void An_opening_that_raises_the_chest_level_shows_the_level_up_after_the_rewards()
+    {
+        using var player = new ScreensPlayer("StoreData.BoxsGradeProgress 590", "CurrencyCountMap {\"1\":30,\"5\":1}");
+        var run = player.Play(
+            OpenStore, "wait 1", ScrollToChests, "wait 1.5", NormalKeys, "wait 0.5", ChestPanel, "wait 4", Away, "wait 1", "forms",
+            "tree BoxUpgradeForm", "tap Popup/BoxUpgradeForm/Panel", "wait 1", "forms", "archive", "tree StoreForm", "errors");
+        var at = ScreensPlayer.DismissUnlocks.Length;
+
+        Assert.Contains("BoxUpgradeForm", run.Strings(at + 10, "forms"));
+        Assert.Equal("2", Text(run, at + 11, "BoxUpgradeForm/Window/Main/Grade"));
+        Assert.DoesNotContain("BoxUpgradeForm", run.Strings(at + 14, "forms"));
+        var archive = StoreRecord(ScreensPlayer.Archive(run, at + 15));
+        Assert.Equal(2, archive["BoxsGrade"]!.GetValue<int>());
+        Assert.Equal(20, archive["BoxsGradeProgress"]!.GetValue<int>());
+        Assert.Equal("Lv.2", Text(run, at + 16, "DebrisChest/Grade/Level"));
+        Assert.Empty(run.Strings(at + 17, "errors"));
     }
 }
