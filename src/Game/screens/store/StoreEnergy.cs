@@ -1,12 +1,16 @@
 using Haversack.Engine;
+using Haversack.Framework;
 
 namespace GameContent;
 
-/// <summary>An energy section of store offers; the page itself does not place one.</summary>
+/// <summary>
+/// The store's energy section: energy for diamonds or by a bonus, as in the energy pop-up. While
+/// shown it redraws its offers when the day turns, so the day's new allowance shows at once.
+/// </summary>
 public sealed class StoreEnergy : Component
 {
     public IEnumerable<StoreEnergyItem> energyItems =>
-        Node.Children.Select(c => c.GetComponent<StoreEnergyItem>()).OfType<StoreEnergyItem>();
+        Node.Child("Items").Children.Select(c => c.GetComponent<StoreEnergyItem>()).OfType<StoreEnergyItem>();
 
     public void DailyRefresh()
     {
@@ -26,4 +30,16 @@ public sealed class StoreEnergy : Component
             }
         }
     }
+
+    protected override void OnEnable() => GameEntry.Event.Subscribe(NewDayRefreshArchiveDataEventArgs.EventId, OnNewDay);
+
+    protected override void OnDisable()
+    {
+        if (GameEntry.Event.Check(NewDayRefreshArchiveDataEventArgs.EventId, OnNewDay))
+        {
+            GameEntry.Event.Unsubscribe(NewDayRefreshArchiveDataEventArgs.EventId, OnNewDay);
+        }
+    }
+
+    private void OnNewDay(object? sender, GameEventArgs e) => DailyRefresh();
 }

@@ -10,7 +10,7 @@ public sealed class OfferTouchTests
     private const string CoinPlus = "tap Main/MainForm/Top/Currency/Coin/BtnAdd";
     private const string EnergyPlus = "tap Main/MainForm/Top/Currency/Energy/BtnAdd";
     private const string ScrollOn = "drag 540 500 540 1000";
-    private const string ScrollToHeroPack = "drag 540 600 540 900";
+    private const string ScrollOneSection = "drag 540 600 540 900";
     private const string FreeCoins = "tap " + Content + "Coins/Items/Coins0";
     private const string DiamondCoins = "tap " + Content + "Coins/Items/Coins1";
     private const string FirstDiamondPack = "tap " + Content + "Diamonds/Root/Diamond0";
@@ -62,26 +62,26 @@ public sealed class OfferTouchTests
     public void A_hero_pack_past_its_level_grants_its_diamonds_and_hero_debris_and_counts_the_buy()
     {
         using var player = new ScreensPlayer("MaxUnlockGameLevelId 4");
-        var run = player.Play(CoinPlus, "wait 1.5", ScrollToHeroPack, "wait 1.5", FirstHeroPack, "wait 1", "forms", "archive", "errors");
+        var run = player.Play(CoinPlus, "wait 1.5", ScrollOneSection, "wait 1.5", ScrollOneSection, "wait 1.5", FirstHeroPack, "wait 1", "forms", "archive", "errors");
         var at = ScreensPlayer.DismissUnlocks.Length;
 
-        Assert.True(run.Answers[at + 4]["ok"]!.GetValue<bool>());
-        Assert.Contains("GetRewardsForm", run.Strings(at + 6, "forms"));
-        var archive = ScreensPlayer.Archive(run, at + 7);
+        Assert.True(run.Answers[at + 6]["ok"]!.GetValue<bool>());
+        Assert.Contains("GetRewardsForm", run.Strings(at + 8, "forms"));
+        var archive = ScreensPlayer.Archive(run, at + 9);
         Assert.Equal(200, Currency(archive, 3));
         Assert.Equal(30, Currency(archive, 2002));
         Assert.Equal(2, archive["StoreEventsData"]!["GiftPackBuyEnableTimes"]!["5"]!.GetValue<int>());
-        Assert.Empty(run.Strings(at + 8, "errors"));
+        Assert.Empty(run.Strings(at + 10, "errors"));
     }
 
     [Fact]
     public void The_hero_pack_stays_hidden_at_its_own_unlock_level()
     {
         using var player = new ScreensPlayer();
-        var run = player.Play(CoinPlus, "wait 1.5", ScrollToHeroPack, "wait 1.5", FirstHeroPack, "errors");
+        var run = player.Play(CoinPlus, "wait 1.5", ScrollOneSection, "wait 1.5", ScrollOneSection, "wait 1.5", FirstHeroPack, "errors");
         var at = ScreensPlayer.DismissUnlocks.Length;
 
-        Assert.False(run.Answers[at + 4]["ok"]!.GetValue<bool>());
+        Assert.False(run.Answers[at + 6]["ok"]!.GetValue<bool>());
     }
 
     [Theory]
@@ -107,13 +107,33 @@ public sealed class OfferTouchTests
     public void A_potion_bag_is_bought_for_diamonds_once_per_tap()
     {
         using var player = new ScreensPlayer("ShowPotionResBar true", "CurrencyCountMap {\"1\":30,\"3\":120}");
-        var run = player.Play(CoinPlus, "wait 1.5", "tap " + Content + "Potions/Items/Potions0", "tap " + Content + "Potions/Items/Potions0", "wait 1", "forms", "archive", "errors");
+        var run = player.Play(
+            CoinPlus, "wait 1.5", ScrollOneSection, "wait 1.5", "tap " + Content + "Potions/Items/Potions0", "tap " + Content + "Potions/Items/Potions0", "wait 1", "forms", "archive", "errors");
         var at = ScreensPlayer.DismissUnlocks.Length;
 
-        Assert.Contains("GetRewardsForm", run.Strings(at + 5, "forms"));
-        var archive = ScreensPlayer.Archive(run, at + 6);
+        Assert.True(run.Answers[at + 4]["ok"]!.GetValue<bool>());
+        Assert.Contains("GetRewardsForm", run.Strings(at + 7, "forms"));
+        var archive = ScreensPlayer.Archive(run, at + 8);
         Assert.Equal(1, Currency(archive, 9));
         Assert.Equal(70, Currency(archive, 3));
-        Assert.Empty(run.Strings(at + 7, "errors"));
+        Assert.Empty(run.Strings(at + 9, "errors"));
+    }
+
+    [Fact]
+    public void The_stores_bonus_energy_is_granted_after_its_card_and_leaves_the_store_open()
+    {
+        using var player = new ScreensPlayer("CurrencyCountMap {\"1\":5}");
+        var run = player.Play(
+            CoinPlus, "wait 1.5", ScrollOneSection, "wait 1.5", "tap " + Content + "Energy/Items/Bonus/BtnBuy", "wait 3", "forms", "archive", "tree StoreForm", "errors");
+        var at = ScreensPlayer.DismissUnlocks.Length;
+
+        Assert.True(run.Answers[at + 4]["ok"]!.GetValue<bool>());
+        Assert.Contains("GetRewardsForm", run.Strings(at + 6, "forms"));
+        Assert.Contains("StoreForm", run.Strings(at + 6, "forms"));
+        var archive = ScreensPlayer.Archive(run, at + 7);
+        Assert.Equal(15, Currency(archive, 1));
+        Assert.Equal(1, StoreRecord(archive)["EnergyAdLeftTimes"]!.GetValue<int>());
+        Assert.Equal("Left today: 1", Text(run, at + 8, "Energy/Items/Bonus/Desc"));
+        Assert.Empty(run.Strings(at + 9, "errors"));
     }
 }
