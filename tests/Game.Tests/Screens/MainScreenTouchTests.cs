@@ -46,15 +46,15 @@ public sealed class MainScreenTouchTests
     }
 
     [Theory]
-    [InlineData("CurrencyCountMap {\"1\":2}", 2)]
-    [InlineData("SelectedEquipmentIdList [1,2,7,8,3,6,5]", 30)]
-    public void A_start_refused_for_energy_or_an_unfilled_loadout_tells_why_and_changes_nothing(string poke, long energy)
+    [InlineData("CurrencyCountMap {\"1\":2}", 2, "BuyEnergyForm")]
+    [InlineData("SelectedEquipmentIdList [1,2,7,8,3,6,5]", 30, "ComTipForm")]
+    public void A_start_refused_for_energy_or_an_unfilled_loadout_tells_why_and_changes_nothing(string poke, long energy, string refusal)
     {
         using var player = new ScreensPlayer(poke);
         var run = player.Play(StartButton, "wait 0.3", "forms", "archive", "errors");
         var at = ScreensPlayer.DismissUnlocks.Length;
 
-        Assert.Contains("ComTipForm", run.Strings(at + 2, "forms"));
+        Assert.Contains(refusal, run.Strings(at + 2, "forms"));
         Assert.Contains("MainForm", run.Strings(at + 2, "forms"));
         var archive = ScreensPlayer.Archive(run, at + 3);
         Assert.Equal(energy, ScreensPlayer.Energy(archive));

@@ -1,0 +1,146 @@
+using Haversack.Engine;
+
+namespace GameContent;
+
+/// <summary>An energy offer: place 0 for diamonds, any other place by a bonus video; both a few times a day.</summary>
+public class EnergyItem : Component, IDyncLanguage
+{
+    public const string PopupAdSource = "外围-体力弹窗-激励体力";
+    public const string StoreAdSource = "商城-体力-激励体力";
+
+    private Label countText = null!;
+    private Label descText = null!;
+    private Node countdown = null!;
+    private Label costText = null!;
+    private bool mBuilt;
+
+    /// <summary>Set in the layout: 0 the diamond offer, any other value the video offer.</summary>
+    public int Index { get; set; }
+
+    public bool IsAdOffer => Index != 0;
+
+    public int diamondCost { get; private set; }
+
+    public int energyGetCount { get; private set; }
+
+    public Dictionary<int, long>? rewards { get; private set; }
+
+    protected virtual string AdSource => PopupAdSource;
+
+    private int LeftToday => IsAdOffer ? StoreDataMgr.EnergyAdLeftTimes : StoreDataMgr.EnergyDiamondLeftTimes;
+
+    public void RefreshItem()
+    {
+        Build();
+        var left = LeftToday;
+        descText.Node.SetActive(left > 0);
+        countdown.SetActive(left <= 0);
+        if (left > 0)
+        {
+            descText.Text = StoreText.Localize("StoreLeftToday", left);
+            costText.Text = IsAdOffer
+                ? "<sprite=0>" + StoreText.Localize("商店按钮1")
+                : StoreText.PriceLine((int)GameCurrencyType.Diamond, diamondCost);
+        }
+        else
+        {
+            costText.Text = StoreText.Localize("商店按钮2");
+        }
+    }
+
+    /// <summary>Nothing to do: the store page redraws its own offers.</summary>
+    public void RefreshStore()
+    {
+    }
+
+    public void OnChangeLanguage() => RefreshItem();
+
+    protected override void OnEnable()
+    {
+        RefreshItem();
+        GameEntry.Localization.AddDyncLanguage(this);
+    }
+
+    protected override void OnDisable() => GameEntry.Localization.RemoveDyncLanguage(this);
+
+    private void Build()
+    {
+        if (mBuilt)
+        {
+            return;
+        }
+
+        countText = Node.Part<Label>("Count");
+        descText = Node.Part<Label>("Desc");
+        countdown = Node.Child("Countdown");
+        costText = Node.Part<Label>("BtnBuy/Label");
+        var c = ProgressionContext.StoreConstants;
+        if (IsAdOffer)
+        {
+            energyGetCount = c.EnergyAdGetCount;
+        }
+        else
+        {
+            energyGetCount = c.EnergyDiamondGetCount;
+            diamondCost = c.EnergyDiamondCostCount;
+        }
+
+        countText.Text = StoreText.Count(energyGetCount);
+        Node.Part<ScaleButton>("BtnBuy").AddClickEvent(OnClick);
+        mBuilt = true;
+    }
+
+    private void OnClick()
+    {
+        if (StoreGrant.RewardViewBusy)
+        {
+            return;
+        }
+
+        if (LeftToday <= 0)
+        {
+            StoreText.Toast("商店按钮2");
+            return;
+        }
+
+        if (IsAdOffer)
+        {
+            AdsController.PlayRewardAd(OnAdRewarded, AdSource);
+            return;
+        }
+
+        if (!StoreGrant.Pay((int)GameCurrencyType.Diamond, diamondCost))
+        {
+            StoreText.Toast("Toast4");
+            return;
+        }
+
+        StoreDataMgr.EnergyDiamondLeftTimes--;
+        RefreshItem();
+        Grant();
+        AnalyticsAdapter.StoreBuyCoin(false);
+    }
+
+    private void OnAdRewarded()
+    {
+        if (StoreDataMgr.EnergyAdLeftTimes <= 0)
+        {
+            return;
+        }
+
+        StoreDataMgr.EnergyAdLeftTimes--;
+        RefreshItem();
+        Grant();
+        AnalyticsAdapter.StoreBuyCoin(true);
+    }
+
+    private void Grant()
+    {
+        GameCurrencyDataMgr.Instance.AddCurrencyCount(GameCurrencyType.Energy, energyGetCount, false);
+
+        // From the pop-up the reward view takes its place.
+        GameEntry.UI.GetUIForm(UIFormId.BuyEnergyForm)?.Close();
+        rewards = new Dictionary<int, long> { [(int)GameCurrencyType.Energy] = energyGetCount };
+        StoreGrant.Show(rewards);
+    }
+}

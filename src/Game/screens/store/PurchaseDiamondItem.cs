@@ -1,0 +1,108 @@
+using System.Globalization;
+using Haversack.Engine;
+
+namespace GameContent;
+
+/// <summary>A diamond pack for dollars; the first purchase of each pack gives a bonus.</summary>
+public sealed class PurchaseDiamondItem : Component
+{
+    private const int PercentBase = 100;
+
+    private Label countText = null!;
+    private Label priceText = null!;
+    private Node head = null!;
+    private Label extraFactorText = null!;
+    private Label originCountText = null!;
+    private bool mBuilt;
+    private bool mPaying;
+
+    /// <summary>Set in the layout: the pack's place among the diamond pack rows.</summary>
+    public int Index { get; set; }
+
+    public DRGooglePlayDefine? itemConfig { get; private set; }
+
+    public int getCurrencyType { get; private set; }
+
+    public int getCurrencyAmount { get; private set; }
+
+    public string GetProductId => itemConfig?.ProductName ?? string.Empty;
+
+    /// <summary>count × (factor + 100) ÷ 100 in whole numbers: 99 with 10% gives 108.</summary>
+    public static int AmountWith(int baseCount, int factor) => baseCount * (factor + PercentBase) / PercentBase;
+
+    public void Build()
+    {
+        if (mBuilt)
+        {
+            return;
+        }
+
+        countText = Node.Part<Label>("Count");
+        priceText = Node.Part<Label>("Price/Label");
+        head = Node.Child("Head");
+        extraFactorText = Node.Part<Label>("Head/Label");
+        originCountText = Node.Part<Label>("Origin");
+        Node.GetComponent<ScaleButton>()!.AddClickEvent(OnClickBuy);
+        itemConfig = StoreEventsDataMgr.GetDiamondItemConfig(Index);
+        getCurrencyType = itemConfig?.RewardType.FirstOrDefault() ?? 0;
+        mBuilt = true;
+    }
+
+    public void RefreshAmount()
+    {
+        Build();
+        if (itemConfig == null)
+        {
+            return;
+        }
+
+        var factor = StoreEventsDataMgr.GetDiamondItemFirstBuy(itemConfig.Id) ? itemConfig.BaseBuyRewardFactor : itemConfig.FirstBuyRewardFactor;
+        var baseCount = itemConfig.RewardCount.FirstOrDefault();
+        getCurrencyAmount = AmountWith(baseCount, factor);
+        countText.Text = StoreText.Count(getCurrencyAmount);
+        head.SetActive(factor > 0);
+        extraFactorText.Text = string.Format(CultureInfo.InvariantCulture, "1ST+<size=0.8em>{0}%</size>", factor);
+        originCountText.Node.SetActive(factor > 0);
+        originCountText.Text = baseCount.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void Grant()
+    {
+        mPaying = false;
+        if (itemConfig == null)
+        {
+            return;
+        }
+
+        StoreGrant.GrantAndShow(getCurrencyType, getCurrencyAmount);
+        if (!StoreEventsDataMgr.GetDiamondItemFirstBuy(itemConfig.Id))
+        {
+            StoreEventsDataMgr.SetDiamondItemFirstBuy(itemConfig.Id, true);
+        }
+
+        RefreshAmount();
+    }
+
+    protected override void OnEnable()
+    {
+        RefreshAmount();
+        mPaying = false;
+        if (itemConfig != null)
+        {
+            priceText.Text = StoreText.Dollars(itemConfig.Price);
+        }
+    }
+
+    // One purchase at a time: a second tap before the first is granted buys nothing.
+    private void OnClickBuy()
+    {
+        if (itemConfig == null || mPaying || StoreGrant.RewardViewBusy)
+        {
+            return;
+        }
+
+        Log.Info("购买" + itemConfig.ProductName);
+        mPaying = true;
+        PayController.Pay(itemConfig.ProductName, "");
+    }
+}
