@@ -11,6 +11,8 @@ public static class EventsGallery
     public static IEnumerable<(string Name, Action Open, double Seconds)> Scenes()
     {
         yield return ("SignInForm", OpenSignIn, 1.0);
+        yield return ("DailyDrawForm", OpenDraw, 1.0);
+        yield return ("DailyDrawAnimForm", OpenDrawReveal, 0.9);
     }
 
     private static void Reach(int level)
@@ -31,4 +33,25 @@ public static class EventsGallery
         SignInMgr.SetSignInBoxState(1, RewardStateEnum.Completed);
         GameEntry.UI.OpenUIForm(UIFormId.SignInForm);
     }
+
+    private static void OpenDraw()
+    {
+        Reach(GalleryLevel);
+        DailyDrawMgr.Instance.Data.DailyRefreshData();
+        GameEntry.UI.OpenUIForm(UIFormId.DailyDrawForm);
+    }
+
+    private static void OpenDrawn()
+    {
+        Reach(GalleryLevel);
+        var data = DailyDrawMgr.Instance.Data;
+        data.DailyDrawLeftTimes = 0;
+        data.DailyDrawSelectIndex = 2;
+        data.DailyDrawPrizeId = (int)GameCurrencyType.Diamond;
+        data.DailyDrawPrizeCount = 50;
+        GameEntry.UI.OpenUIForm(UIFormId.DailyDrawForm);
+    }
+
+    private static void OpenDrawReveal() =>
+        GameEntry.UI.OpenUIForm(UIFormId.DailyDrawAnimForm, new DailyDrawAnimData(new System.Numerics.Vector2(540, 600), (int)GameCurrencyType.Coin, 1000, new OrderedDictionary<int, long> { [(int)GameCurrencyType.Coin] = 1000 }));
 }

@@ -27,6 +27,9 @@ public sealed record RewardGrantSettings(bool AcceptHeroDebris, bool SkipNonPosi
     /// <summary>A sign-in box or a signed day.</summary>
     public static readonly RewardGrantSettings SignIn = new(AcceptHeroDebris: true, SkipNonPositive: true, StopWhenEmpty: false);
 
+    /// <summary>The daily draw's one prize; the reveal shows it, not the reward view.</summary>
+    public static readonly RewardGrantSettings DailyDraw = new(AcceptHeroDebris: true, SkipNonPositive: true, StopWhenEmpty: true);
+
     /// <summary>Whether a category enters the grant map as it is.</summary>
     public bool Accepts(CurrencyCategroyEnum category) =>
         category is CurrencyCategroyEnum.Common or CurrencyCategroyEnum.Puzzle

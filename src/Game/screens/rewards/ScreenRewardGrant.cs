@@ -24,6 +24,18 @@ public sealed class ScreenRewardGrant(IRewardGrantBackend backend)
     /// </summary>
     public OrderedDictionary<int, long>? Grant(IEnumerable<(int Id, long Amount)> pairs, RewardGrantSettings settings)
     {
+        var granted = GrantWithoutView(pairs, settings);
+        if (granted != null)
+        {
+            backend.ShowRewards(granted);
+        }
+
+        return granted;
+    }
+
+    /// <summary>Adds what the pairs grant and returns it, for a screen that shows the result its own way.</summary>
+    public OrderedDictionary<int, long>? GrantWithoutView(IEnumerable<(int Id, long Amount)> pairs, RewardGrantSettings settings)
+    {
         var granted = BuildMap(pairs, settings);
         if (settings.StopWhenEmpty && granted.Count == 0)
         {
@@ -35,7 +47,6 @@ public sealed class ScreenRewardGrant(IRewardGrantBackend backend)
             backend.Add(id, amount);
         }
 
-        backend.ShowRewards(granted);
         return granted;
     }
 
