@@ -13,6 +13,8 @@ public static class EventsGallery
         yield return ("SignInForm", OpenSignIn, 1.0);
         yield return ("DailyDrawForm", OpenDraw, 1.0);
         yield return ("DailyDrawAnimForm", OpenDrawReveal, 0.9);
+        yield return ("AdventureForm", OpenAdventure, 0.8);
+        yield return ("RestForm", OpenRest, 0.8);
     }
 
     private static void Reach(int level)
@@ -54,4 +56,20 @@ public static class EventsGallery
 
     private static void OpenDrawReveal() =>
         GameEntry.UI.OpenUIForm(UIFormId.DailyDrawAnimForm, new DailyDrawAnimData(new System.Numerics.Vector2(540, 600), (int)GameCurrencyType.Coin, 1000, new OrderedDictionary<int, long> { [(int)GameCurrencyType.Coin] = 1000 }));
+
+    private static void OpenAdventure()
+    {
+        Reach(GalleryLevel);
+        GameArchiveMgr.Instance.AdventureStartAddTime = UtcTimeUtility.UtcNow.AddMinutes(-95);
+        GameEntry.UI.OpenUIForm(UIFormId.AdventureForm);
+    }
+
+    private static void OpenRest()
+    {
+        Reach(GalleryLevel);
+        var rest = RestDataMgr.Data;
+        rest.ActivateUtcTime = UtcTimeUtility.UtcNow.AddDays(-1);
+        rest.rewardListData.Clear();
+        GameEntry.UI.OpenUIForm(UIFormId.RestForm);
+    }
 }
