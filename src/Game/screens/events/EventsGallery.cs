@@ -15,6 +15,9 @@ public static class EventsGallery
         yield return ("DailyDrawAnimForm", OpenDrawReveal, 0.9);
         yield return ("AdventureForm", OpenAdventure, 0.8);
         yield return ("RestForm", OpenRest, 0.8);
+        yield return ("FirstChargeForm", () => GameEntry.UI.OpenUIForm(UIFormId.FirstChargeForm), 1.6);
+        yield return ("FailurePackForm", OpenFailurePack, 1.6);
+        yield return ("VipBenefitForm", OpenVip, 0.8);
     }
 
     private static void Reach(int level)
@@ -71,5 +74,23 @@ public static class EventsGallery
         rest.ActivateUtcTime = UtcTimeUtility.UtcNow.AddDays(-1);
         rest.rewardListData.Clear();
         GameEntry.UI.OpenUIForm(UIFormId.RestForm);
+    }
+
+    private static void OpenFailurePack()
+    {
+        var pack = StoreEventsDataMgr.Data.failurePackData!;
+        pack.IsActivated = true;
+        pack.IsSold = false;
+        pack.ActivateTime = UtcTimeUtility.UtcNow.AddMinutes(-25);
+        GameEntry.UI.OpenUIForm(UIFormId.FailurePackForm);
+    }
+
+    private static void OpenVip()
+    {
+        var tally = StoreEventsDataMgr.Data.VipCardExtraRewards;
+        tally[(int)GameCurrencyType.Coin] = 2400;
+        tally[(int)GameCurrencyType.Dessert] = 6;
+        tally[RandomDebrisIds.Rare] = 9;
+        GameEntry.UI.OpenUIForm(UIFormId.VipBenefitForm);
     }
 }
