@@ -18,6 +18,8 @@ public static class EventsGallery
         yield return ("FirstChargeForm", () => GameEntry.UI.OpenUIForm(UIFormId.FirstChargeForm), 1.6);
         yield return ("FailurePackForm", OpenFailurePack, 1.6);
         yield return ("VipBenefitForm", OpenVip, 0.8);
+        yield return ("GrowthFundForm", OpenFund, 0.6);
+        yield return ("GrowthFundPageInfoForm", () => GameEntry.UI.OpenUIForm(UIFormId.GrowthFundPageInfoForm, 1), 0.6);
     }
 
     private static void Reach(int level)
@@ -92,5 +94,18 @@ public static class EventsGallery
         tally[(int)GameCurrencyType.Dessert] = 6;
         tally[RandomDebrisIds.Rare] = 9;
         GameEntry.UI.OpenUIForm(UIFormId.VipBenefitForm);
+    }
+
+    private static void OpenFund()
+    {
+        Reach(GalleryLevel);
+        var page = StoreEventsDataMgr.GetGrowthFundPageData(1);
+        if (page != null)
+        {
+            page.PageItems[0].FreeRewardState = RewardStateEnum.Completed;
+            page.PageItems[1].FreeRewardState = RewardStateEnum.Completed;
+        }
+
+        GameEntry.UI.OpenUIForm(UIFormId.GrowthFundForm);
     }
 }
