@@ -19,6 +19,8 @@ public static class EventsGallery
         yield return ("FailurePackForm", OpenFailurePack, 1.6);
         yield return ("VipBenefitForm", OpenVip, 0.8);
         yield return ("GrowthFundForm", OpenFund, 0.6);
+        yield return ("MonthCardForm", OpenCards, 0.6);
+        yield return ("MonthCardPreviewForm", () => GameEntry.UI.OpenUIForm(UIFormId.MonthCardPreviewForm), 0.8);
         yield return ("GrowthFundPageInfoForm", () => GameEntry.UI.OpenUIForm(UIFormId.GrowthFundPageInfoForm, 1), 0.6);
     }
 
@@ -107,5 +109,15 @@ public static class EventsGallery
         }
 
         GameEntry.UI.OpenUIForm(UIFormId.GrowthFundForm);
+    }
+
+    private static void OpenCards()
+    {
+        // A week card bought three days ago, today's reward still to claim; the month card not bought.
+        var week = StoreEventsDataMgr.Data.weekCardArchiveData!;
+        week.ExpireTime = UtcTimeUtility.UtcNow.AddDays(4).AddHours(3);
+        week.InstantRewardClaimed = true;
+        week.DaliyRewardClaimed = false;
+        GameEntry.UI.OpenUIForm(UIFormId.MonthCardForm);
     }
 }
