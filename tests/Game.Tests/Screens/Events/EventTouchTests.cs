@@ -1,0 +1,143 @@
+using System.Text.Json.Nodes;
+using Haversack.Game.Tests.Frame;
+
+namespace Haversack.Game.Tests.Screens.Events;
+
+/// <summary>The reward and offer pop-ups by touches: each claim or purchase grants what it showed, once.</summary>
+[Collection(FrameCollection.Name)]
+public sealed class EventTouchTests
+{
+    private const int Coin = 2;
+    private const int Diamond = 3;
+    private const string Day1 = "tap 180 1280";
+    private const string Day2 = "tap 420 1280";
+    private const string DrawButton = "tap 540 930";
+    private const string AdventureReceive = "tap 540 385";
+    private const string FirstFreeFundReward = "tap 610 1390";
+    private const string FundReceiveAll = "tap 300 155";
+    private const string WeekCardClaim = "tap 540 1060";
+    private const string VipBuy = "tap 540 509";
+
+    [Fact]
+    public void Signing_day_one_twice_grants_it_once_and_leaves_day_two_for_tomorrow()
+    {
+        using var player = new EventsPlayer();
+        var run = player.Play("archive", EventsPlayer.SignIn, "wait 1", "forms", Day1, Day1, "wait 0.3", Day2, "wait 1", "forms", "archive", "errors");
+
+        Assert.Contains("SignInForm", EventsPlayer.Forms(run, 3));
+        Assert.Contains("GetRewardsForm", EventsPlayer.Forms(run, 9));
+        var before = EventsPlayer.Archive(run, 0);
+        var after = EventsPlayer.Archive(run, 10);
+        var signIn = after["SignInData"]!;
+        Assert.Equal([1, 0, 0, 0, 0, 0, 0], signIn["WeekSignStates"]!.AsArray().Select(s => s!.GetValue<int>()));
+        Assert.Equal(1, signIn["TotalSignDays"]!.GetValue<int>());
+        Assert.True(signIn["SignedToday"]!.GetValue<bool>());
+
+        // Day one of the first week is 2000 coins.
+        Assert.Equal(EventsPlayer.Balance(before, Coin) + 2000, EventsPlayer.Balance(after, Coin));
+        Assert.Empty(run.Strings(EventsPlayer.First + 11, "errors"));
+    }
+
+    [Fact]
+    public void A_draw_is_granted_when_it_stops_so_quitting_during_the_reveal_loses_nothing()
+    {
+        using var player = new EventsPlayer();
+        var first = player.Play("archive", EventsPlayer.DailyDraw, "wait 1", DrawButton, DrawButton, "wait 3.3", "forms");
+        Assert.Contains("DailyDrawAnimForm", EventsPlayer.Forms(first, 6));
+
+        // The window closes in the middle of the cookie; the next start finds the prize paid.
+        var second = player.Play("archive", EventsPlayer.DailyDraw, "wait 1", DrawButton, "wait 1", "forms");
+        var before = EventsPlayer.Archive(first, 0);
+        var after = EventsPlayer.Archive(second, 0);
+        var draw = after["DailyDrawData"]!;
+        Assert.Equal(0, draw["DailyDrawLeftTimes"]!.GetValue<int>());
+        var prize = draw["DailyDrawPrizeId"]!.GetValue<int>();
+        var count = draw["DailyDrawPrizeCount"]!.GetValue<long>();
+        Assert.True(count > 0);
+        if (prize < 10)
+        {
+            Assert.Equal(EventsPlayer.Balance(before, prize) + count, EventsPlayer.Balance(after, prize));
+        }
+        else
+        {
+            Assert.Equal(Debris(before) + count, Debris(after));
+        }
+
+        // A second press that day only tells the player the draw is used.
+        Assert.Contains("ComTipForm", EventsPlayer.Forms(second, 5));
+        Assert.DoesNotContain("DailyDrawAnimForm", EventsPlayer.Forms(second, 5));
+    }
+
+    [Fact]
+    public void An_adventure_claim_grants_the_cells_once_and_restarts_the_clock()
+    {
+        using var player = new EventsPlayer("AdventureStartAddUtcTime \"2026-01-05T07:20:00Z\"");
+        var run = player.Play("archive", EventsPlayer.Adventure, "wait 1", AdventureReceive, AdventureReceive, "wait 1", "forms", "archive");
+
+        Assert.Contains("GetRewardsForm", EventsPlayer.Forms(run, 6));
+        var before = EventsPlayer.Archive(run, 0);
+        var after = EventsPlayer.Archive(run, 7);
+        Assert.True(EventsPlayer.Balance(after, Coin) > EventsPlayer.Balance(before, Coin));
+        Assert.StartsWith("2026-01-05T09:0", after["AdventureStartAddUtcTime"]!.GetValue<string>(), StringComparison.Ordinal);
+
+        // A second claim right away finds a clock below the wait: one grant only.
+        var again = player.Play("archive", EventsPlayer.Adventure, "wait 1", AdventureReceive, "wait 1", "archive");
+        Assert.Equal(EventsPlayer.Balance(EventsPlayer.Archive(again, 0), Coin), EventsPlayer.Balance(EventsPlayer.Archive(again, 5), Coin));
+    }
+
+    [Fact]
+    public void Fund_rewards_of_passed_levels_are_claimed_once_singly_or_all_together()
+    {
+        using var player = new EventsPlayer();
+        var run = player.Play("archive", EventsPlayer.GrowthFund, "wait 1", FirstFreeFundReward, "wait 1", "archive", "tap 540 960", "wait 0.5", FundReceiveAll, "wait 1", "archive", "tap 540 960", "wait 0.5", FundReceiveAll, "wait 1", "archive");
+
+        var before = EventsPlayer.Archive(run, 0);
+        var single = EventsPlayer.Archive(run, 5);
+        var all = EventsPlayer.Archive(run, 10);
+        var again = EventsPlayer.Archive(run, 15);
+        var page = all["StoreEventsData"]!["growthFundData"]!["0"]!["PageItems"]!.AsArray();
+
+        // Levels 1 to 5 are passed at level 6: their free rewards are claimed, the rest wait; no paid ones (page not bought).
+        Assert.Equal(500, EventsPlayer.Balance(single, Coin) - EventsPlayer.Balance(before, Coin));
+        Assert.Equal(2500, EventsPlayer.Balance(all, Coin) - EventsPlayer.Balance(before, Coin));
+        Assert.All(page.Take(5), item => Assert.Equal(2, item!["FreeRewardState"]!.GetValue<int>()));
+        Assert.All(page.Skip(5), item => Assert.Equal(0, item!["FreeRewardState"]!.GetValue<int>()));
+        Assert.All(page, item => Assert.Equal(0, item!["PayRewardState"]!.GetValue<int>()));
+        Assert.Equal(EventsPlayer.Balance(all, Coin), EventsPlayer.Balance(again, Coin));
+    }
+
+    [Fact]
+    public void The_week_card_daily_reward_is_claimed_once_a_day_while_it_runs()
+    {
+        using var player = new EventsPlayer("StoreEventsData " + CardsRecord("2026-01-09T09:00:00Z"));
+        var run = player.Play("archive", EventsPlayer.MonthCard, "wait 1", "forms", WeekCardClaim, WeekCardClaim, "wait 1", "archive", "errors");
+
+        var before = EventsPlayer.Archive(run, 0);
+        var after = EventsPlayer.Archive(run, 7);
+        Assert.True(after["StoreEventsData"]!["weekCardArchiveData"]!["DaliyRewardClaimed"]!.GetValue<bool>());
+
+        // The week card's day: 10 energy, 20 diamonds and random debris.
+        Assert.Equal(EventsPlayer.Balance(before, Diamond) + 20, EventsPlayer.Balance(after, Diamond));
+        Assert.Empty(run.Strings(EventsPlayer.First + 8, "errors"));
+    }
+
+    [Fact]
+    public void Buying_vip_grants_the_tally_once_and_shows_the_card_owned()
+    {
+        using var player = new EventsPlayer("StoreEventsData " + CardsRecord("0001-01-01T00:00:00Z", vipTally: "{\"2\":700,\"7\":3}"));
+        var run = player.Play("archive", EventsPlayer.Vip, "wait 1", VipBuy, VipBuy, "wait 1", "forms", "archive", "tree VipBenefitForm");
+
+        var before = EventsPlayer.Archive(run, 0);
+        var after = EventsPlayer.Archive(run, 7);
+        Assert.True(after["StoreEventsData"]!["InVipCardBenefit"]!.GetValue<bool>());
+        Assert.Equal(EventsPlayer.Balance(before, Coin) + 700, EventsPlayer.Balance(after, Coin));
+        Assert.Equal(EventsPlayer.Balance(before, 7) + 3, EventsPlayer.Balance(after, 7));
+        Assert.Contains("GetRewardsForm", EventsPlayer.Forms(run, 6));
+    }
+
+    private static long Debris(JsonObject archive) =>
+        archive["CurrencyCountMap"]!.AsObject().Where(p => int.Parse(p.Key, System.Globalization.CultureInfo.InvariantCulture) is > 1000 and < 2000).Sum(p => p.Value!.GetValue<long>());
+
+    private static string CardsRecord(string weekExpiry, string vipTally = "{}") =>
+        "{\"VipCardExtraRewards\":" + vipTally + ",\"weekCardArchiveData\":{\"ExpireTime\":\"" + weekExpiry + "\"}}";
+}
