@@ -44,6 +44,9 @@ internal sealed class ScreensPlayer : IDisposable
 
     public PlaytestRun Play(params string[] commands) => PlaytestRun.Drive(Profile, [.. DismissUnlocks, .. commands, "quit"]);
 
+    /// <summary>Plays with the game's clock starting at <paramref name="now"/> (ISO 8601, UTC).</summary>
+    public PlaytestRun PlayAt(string now, params string[] commands) => PlaytestRun.Drive(Profile, [.. DismissUnlocks, .. commands, "quit"], now: now);
+
     public static JsonObject Archive(PlaytestRun run, int answer) =>
         JsonNode.Parse(run.Answers[answer]["archive"]!.GetValue<string>())!.AsObject();
 

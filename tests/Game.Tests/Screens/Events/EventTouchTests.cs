@@ -140,4 +140,31 @@ public sealed class EventTouchTests
 
     private static string CardsRecord(string weekExpiry, string vipTally = "{}") =>
         "{\"VipCardExtraRewards\":" + vipTally + ",\"weekCardArchiveData\":{\"ExpireTime\":\"" + weekExpiry + "\"}}";
+
+    [Fact]
+    public void An_open_draw_form_offers_the_new_day_s_draw_after_midnight()
+    {
+        using var player = new EventsPlayer("DailyDrawData {\"DailyDrawLeftTimes\":0,\"DailyDrawSelectIndex\":2,\"DailyDrawPrizeId\":2,\"DailyDrawPrizeCount\":500}");
+        var run = player.PlayAt(LateEvening, EventsPlayer.DailyDraw, "wait 1", DrawButton, "wait 0.5", "forms", "wait 30", DrawButton, "wait 4", "forms", "archive");
+
+        // Before midnight the day's draw is used; after it, the same open form draws again.
+        Assert.Contains("ComTipForm", EventsPlayer.Forms(run, 4));
+        Assert.Contains("DailyDrawAnimForm", EventsPlayer.Forms(run, 8));
+        Assert.Equal(0, EventsPlayer.Archive(run, 9)["DailyDrawData"]!["DailyDrawLeftTimes"]!.GetValue<int>());
+    }
+
+    [Fact]
+    public void An_open_sign_in_form_offers_the_next_day_after_midnight()
+    {
+        using var player = new EventsPlayer("SignInData {\"FirstDayThisWeekUtcTime\":\"2026-01-04T10:00:00Z\",\"SignDaysThisWeek\":1,\"SignedToday\":true,\"WeekSignStates\":[1,0,0,0,0,0,0],\"TotalSignDays\":1}");
+        var run = player.PlayAt(LateEvening, EventsPlayer.SignIn, "wait 1", Day2, "wait 0.5", "archive", "wait 30", Day2, "wait 1", "archive");
+
+        Assert.Equal(0, EventsPlayer.Archive(run, 4)["SignInData"]!["WeekSignStates"]![1]!.GetValue<int>());
+        var after = EventsPlayer.Archive(run, 8)["SignInData"]!;
+        Assert.Equal(1, after["WeekSignStates"]![1]!.GetValue<int>());
+        Assert.Equal(2, after["TotalSignDays"]!.GetValue<int>());
+    }
+
+    // Twenty seconds before the turn of the profile's day.
+    private const string LateEvening = "2026-01-05T23:59:40Z";
 }

@@ -30,6 +30,8 @@ internal sealed class EventsPlayer : IDisposable
 
     public PlaytestRun Play(params string[] commands) => mPlayer.Play([.. MoreUnlocks, .. commands]);
 
+    public PlaytestRun PlayAt(string now, params string[] commands) => mPlayer.PlayAt(now, [.. MoreUnlocks, .. commands]);
+
     public static JsonObject Archive(PlaytestRun run, int command) => ScreensPlayer.Archive(run, First + command);
 
     public static long Balance(JsonObject archive, int id) =>
