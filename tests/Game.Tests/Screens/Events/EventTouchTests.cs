@@ -165,6 +165,64 @@ public sealed class EventTouchTests
         Assert.Equal(2, after["TotalSignDays"]!.GetValue<int>());
     }
 
+    [Fact]
+    public void Buying_the_welcome_pack_twice_grants_it_once_and_unlocks_the_purchase_weapons()
+    {
+        using var player = new EventsPlayer("StoreEventsData " + OffersRecord);
+        var run = player.Play("archive", "tap 91 1650", "wait 1", "forms", FirstChargeBuy, FirstChargeBuy, "wait 1", "forms", "archive");
+
+        Assert.Contains("FirstChargeForm", EventsPlayer.Forms(run, 3));
+        Assert.Contains("GetRewardsForm", EventsPlayer.Forms(run, 7));
+        var before = EventsPlayer.Archive(run, 0);
+        var after = EventsPlayer.Archive(run, 8);
+        Assert.True(after["StoreEventsData"]!["firstChargeData"]!["IsSold"]!.GetValue<bool>());
+        Assert.Equal(EventsPlayer.Balance(before, Diamond) + 300, EventsPlayer.Balance(after, Diamond));
+        Assert.Equal(EventsPlayer.Balance(before, Coin) + 5000, EventsPlayer.Balance(after, Coin));
+        Assert.Equal(EventsPlayer.Balance(before, 1014) + 20, EventsPlayer.Balance(after, 1014));
+        Assert.NotEmpty(after["UnlockedWeaponsByPayment"]!.AsArray());
+    }
+
+    [Fact]
+    public void Buying_the_failure_pack_grants_its_shown_debris_once_and_unlocks_the_purchase_weapons()
+    {
+        using var player = new EventsPlayer("StoreEventsData " + OffersRecord);
+        var run = player.Play("archive", "tap 91 1068", "wait 1", "forms", FailurePackBuy, FailurePackBuy, "wait 1", "archive");
+
+        Assert.Contains("FailurePackForm", EventsPlayer.Forms(run, 3));
+        var before = EventsPlayer.Archive(run, 0);
+        var after = EventsPlayer.Archive(run, 7);
+        Assert.True(after["StoreEventsData"]!["failurePackData"]!["IsSold"]!.GetValue<bool>());
+        Assert.Equal(EventsPlayer.Balance(before, Coin) + 3000, EventsPlayer.Balance(after, Coin));
+        Assert.Equal(EventsPlayer.Balance(before, Diamond) + 100, EventsPlayer.Balance(after, Diamond));
+
+        // 30 common and 15 rare debris at the least (epic and legend may move down, never away).
+        Assert.True(Debris(after) - Debris(before) >= 45);
+        Assert.NotEmpty(after["UnlockedWeaponsByPayment"]!.AsArray());
+    }
+
+    [Fact]
+    public void Rest_rewards_are_claimed_once_by_a_tap_on_the_cell_or_all_together()
+    {
+        using var player = new EventsPlayer("RestData {\"ActivateUtcTime\":\"2026-01-04T10:00:00Z\"}");
+        var run = player.Play("archive", EventsPlayer.Rest, "wait 1", RestFirstCell, RestFirstCell, "wait 1", "archive", "tap 540 960", "wait 0.5", RestReceiveAll, RestReceiveAll, "wait 1", "archive");
+
+        var before = EventsPlayer.Archive(run, 0);
+        var one = EventsPlayer.Archive(run, 6);
+        var all = EventsPlayer.Archive(run, 12);
+        Assert.Equal(EventsPlayer.Balance(before, 1) + 10, EventsPlayer.Balance(one, 1));
+        Assert.Equal(EventsPlayer.Balance(before, 1) + 20, EventsPlayer.Balance(all, 1));
+        // Claiming made room: the next one is in progress (due at noon) and waits.
+        var list = all["RestData"]!["rewardListData"]!.AsArray();
+        Assert.Equal(2, list.Count(r => r!["Claimed"]!.GetValue<bool>()));
+        Assert.StartsWith("2026-01-05T12:00", list.Single(r => !r!["Claimed"]!.GetValue<bool>())!["CreateTime"]!.GetValue<string>(), StringComparison.Ordinal);
+    }
+
+    private const string FirstChargeBuy = "tap 540 490";
+    private const string FailurePackBuy = "tap 540 360";
+    private const string RestFirstCell = "tap 240 680";
+    private const string RestReceiveAll = "tap 540 401";
+    private const string OffersRecord = "{\"firstChargeData\":{\"IsActivated\":true,\"ActivateTime\":\"2026-01-05T08:00:00Z\"},\"failurePackData\":{\"IsActivated\":true,\"ActivateTime\":\"2026-01-05T08:30:00Z\"}}";
+
     // Twenty seconds before the turn of the profile's day.
     private const string LateEvening = "2026-01-05T23:59:40Z";
 }
