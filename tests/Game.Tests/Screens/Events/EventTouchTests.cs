@@ -217,12 +217,26 @@ public sealed class EventTouchTests
         Assert.StartsWith("2026-01-05T12:00", list.Single(r => !r!["Claimed"]!.GetValue<bool>())!["CreateTime"]!.GetValue<string>(), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_rest_reward_ripening_in_a_full_store_wakes_the_collect_button()
+    {
+        // Both places taken by rewards still in progress; the first ripens at noon with the camp open.
+        using var player = new EventsPlayer(FullEnergy, "RestData {\"ActivateUtcTime\":\"2026-01-04T10:00:00Z\",\"rewardListData\":[{\"CreateTime\":\"2026-01-05T12:00:00Z\"},{\"CreateTime\":\"2026-01-05T18:00:00Z\"}]}");
+        var run = player.PlayAt("2026-01-05T11:59:10Z", "archive", EventsPlayer.Rest, "wait 1", RestReceiveAll, "wait 0.5", "archive", "wait 40", RestReceiveAll, "wait 1", "archive");
+
+        var before = EventsPlayer.Balance(EventsPlayer.Archive(run, 0), 1);
+        Assert.Equal(before, EventsPlayer.Balance(EventsPlayer.Archive(run, 5), 1));
+        Assert.Equal(before + 10, EventsPlayer.Balance(EventsPlayer.Archive(run, 9), 1));
+    }
+
+    // Energy above the cap does not recover, so only the rest rewards move it.
+    private const string FullEnergy = "CurrencyCountMap {\"1\":100}";
     private const string FirstChargeBuy = "tap 540 490";
     private const string FailurePackBuy = "tap 540 360";
     private const string RestFirstCell = "tap 240 680";
     private const string RestReceiveAll = "tap 540 401";
     private const string OffersRecord = "{\"firstChargeData\":{\"IsActivated\":true,\"ActivateTime\":\"2026-01-05T08:00:00Z\"},\"failurePackData\":{\"IsActivated\":true,\"ActivateTime\":\"2026-01-05T08:30:00Z\"}}";
 
-    // Twenty seconds before the turn of the profile's day.
-    private const string LateEvening = "2026-01-05T23:59:40Z";
+    // Some seconds before the turn of the profile's day, once the unlock animations are tapped away.
+    private const string LateEvening = "2026-01-05T23:59:25Z";
 }
