@@ -20,6 +20,7 @@ public sealed class DailyDrawForm : EventPopupForm
     public Button DrawButton = null!;
     public Label drawBtnText = null!;
     public Label tips = null!;
+    public Image topLight = null!;
 #pragma warning restore IDE1006
 
     private readonly List<DailyDrawPrizeItem> mPrizeItems = [];
@@ -47,6 +48,18 @@ public sealed class DailyDrawForm : EventPopupForm
         RefreshItems();
         RefreshButton();
         Subscribe(NewDayRefreshArchiveDataEventArgs.EventId, OnNewDay);
+    }
+
+    protected override void OnOpenAnimEnd()
+    {
+        base.OnOpenAnimEnd();
+        EventWidgets.Breathe(topLight, this);
+    }
+
+    protected override void PlayOpenFormAnim()
+    {
+        topLight.SetAlpha(0f);
+        base.PlayOpenFormAnim();
     }
 
     protected override void OnClose(bool isShutdown, object? userData)

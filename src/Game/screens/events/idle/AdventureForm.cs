@@ -30,6 +30,7 @@ public sealed class AdventureForm : EventPopupForm
     public Node fullTips = null!;
     public Button receiveButton = null!;
     public Label btnText = null!;
+    public Image topLight = null!;
 #pragma warning restore IDE1006
 
     private DateTime mStart;
@@ -68,6 +69,18 @@ public sealed class AdventureForm : EventPopupForm
             ? UtcTimeUtility.UtcNow.AddMinutes(-TestMinutesPassed)
             : GameArchiveMgr.Instance.AdventureStartAddTime;
         Refresh();
+    }
+
+    protected override void OnOpenAnimEnd()
+    {
+        base.OnOpenAnimEnd();
+        EventWidgets.Breathe(topLight, this);
+    }
+
+    protected override void PlayOpenFormAnim()
+    {
+        topLight.SetAlpha(0f);
+        base.PlayOpenFormAnim();
     }
 
     protected override void OnClose(bool isShutdown, object? userData)

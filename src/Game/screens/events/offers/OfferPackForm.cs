@@ -12,9 +12,6 @@ namespace GameContent;
 public abstract class OfferPackForm : EventPopupForm
 {
     private const float CountdownSeconds = 1f;
-    private const float GlowFadeSeconds = 1f;
-    private const float GlowPulseSeconds = 2f;
-    private const float GlowPulseScale = 1.1f;
     private const float PopScale = 0.3f;
     private const float CloseSeconds = 0.2f;
 
@@ -97,8 +94,7 @@ public abstract class OfferPackForm : EventPopupForm
     protected override void OnOpenAnimEnd()
     {
         base.OnOpenAnimEnd();
-        topLight.FadeTo(1f, GlowFadeSeconds).From(0f).WithEase(Ease.Linear).UseRealTime().WithTarget(this);
-        topLight.Node.ScaleTo(GlowPulseScale, GlowPulseSeconds).From(Vector2.One).WithEase(Ease.Linear).WithLoops(-1, LoopKind.Yoyo).UseRealTime().WithTarget(this);
+        EventWidgets.Breathe(topLight, this);
     }
 
     protected override void PlayOpenFormAnim()
