@@ -60,6 +60,11 @@ public static class GalleryScenes
         {
             yield return new(name, open, seconds);
         }
+
+        foreach (var (name, open, seconds) in DevtoolsGallery.Scenes())
+        {
+            yield return new(name, open, seconds);
+        }
     }
 
     private static void OpenNewUnlock()
