@@ -1,0 +1,247 @@
+using GameContent;
+using GameContent.GM;
+using Haversack.Engine;
+using Haversack.Game.Tests.FrameUi;
+
+namespace Haversack.Game.Tests.Devtools;
+
+[Collection(DeveloperGameCollection.Name)]
+public sealed class DeveloperFormTests(DeveloperGameHost host)
+{
+    [Theory]
+    [InlineData("2", "500", 500)]
+    [InlineData("2", "-999999999", 0)]
+    [InlineData("424242", "5", 0)]
+    [InlineData("two", "5", 0)]
+    [InlineData("2", "5e3", 0)]
+    public void Typed_currencies_are_added_only_for_a_known_id_and_never_below_zero(string id, string count, long added) =>
+        host.Run(GetType(), nameof(AddCurrency), id, count, added);
+
+    [Theory]
+    [InlineData(5, "10", 10)]
+    [InlineData(10, "5", 5)]
+    [InlineData(6, "0", 1)]
+    [InlineData(6, "100000", -1)]
+    [InlineData(6, "ten", 10)]
+    public void The_level_panel_wins_the_levels_below_and_reopens_the_rest(int from, string typed, int expected) =>
+        host.Run(GetType(), nameof(SetLevel), from, typed, expected);
+
+    [Fact]
+    public void The_weapon_panel_refuses_unknown_ids_and_keeps_levels_within_the_upgrade_rows() =>
+        host.Run(GetType(), nameof(UpgradeWeapon));
+
+    [Fact]
+    public void The_talent_panel_refuses_a_type_no_talent_has() => host.Run(GetType(), nameof(UpgradeTalent));
+
+    [Theory]
+    [InlineData("1,2,3", true)]
+    [InlineData("1001,abc,2002", false)]
+    [InlineData("1,2,999999", false)]
+    [InlineData("1,2", false)]
+    public void Forced_options_need_three_ids_with_rows(string typed, bool forced) =>
+        host.Run(GetType(), nameof(ForceOptions), typed, forced);
+
+    [Fact]
+    public void Fight_panels_skip_ids_without_rows_and_pieces_need_the_board_up() => host.Run(GetType(), nameof(FightPanels));
+
+    [Theory]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(16)]
+    public void A_reset_puts_its_part_of_the_save_back_and_says_so(int index) => host.Run(GetType(), nameof(ResetPart), index);
+
+    [Fact]
+    public void Switches_follow_their_toggles_and_the_form_scrolls() => host.Run(GetType(), nameof(SwitchesAndScroll));
+
+    private static T Panel<T>(FrameUiGame game)
+        where T : Component
+    {
+        GameEntry.UI.OpenUIForm(UIFormId.GMForm);
+        var form = game.Open<GMForm>(UIFormId.GMForm);
+        game.Wait(0.5);
+        return form.Node.GetComponentInChildren<T>()!;
+    }
+
+    private static void AddCurrency(FrameUiGame game, string id, string count, long added)
+    {
+        var form = Panel<GMFormCurrency>(game).Node.GetComponentInParent<GMForm>()!;
+        var coins = GameCurrencyDataMgr.Instance;
+        var before = coins.GetCurrencyCount(GameCurrencyType.Coin);
+        form.CurrencyType.Text = id;
+        form.CurrencyCount.Text = count;
+        form.BtnAddCurrency.Press();
+        game.Wait(0.3);
+        Assert.Equal(before + added, coins.GetCurrencyCount(GameCurrencyType.Coin));
+    }
+
+    private static void SetLevel(FrameUiGame game, int from, string typed, int expected)
+    {
+        var archive = GameArchiveMgr.Instance;
+        var last = GameLevelDataMgr.Instance.MaxLevelId;
+        expected = expected < 0 ? last : expected;
+        archive.MaxUnlockGameLevelId = from;
+        var panel = Panel<GMFormSetLevel>(game);
+        panel.InputLevel.Text = typed;
+        panel.InputLevel.EndEdit();
+        panel.BtnSet.Press();
+        game.Wait(0.3);
+
+        Assert.Equal(expected, archive.MaxUnlockGameLevelId);
+        for (var level = 1; level <= Math.Max(from, expected); level++)
+        {
+            var state = archive.GetGameLevelStateData(level);
+            Assert.Equal(level < expected, state.IsCompleted);
+            var box = state.GetBoxRewardState(1);
+            Assert.True(level < expected ? box != RewardStateEnum.Locked : box == RewardStateEnum.Locked, $"box of level {level}");
+        }
+    }
+
+    private static void UpgradeWeapon(FrameUiGame game)
+    {
+        var weapons = EquipmentUpgradeDataMgr.Instance;
+        var map = GameArchiveMgr.Instance.Data!.EquipmentUpgradeDataMap;
+        var panel = Panel<GMFormUpgradeWeapon>(game);
+        var unknown = panel.weaponList.Options.FindIndex(o => o == "-") is var i and > 0 ? i : 0;
+
+        // Id 0 and ids that are no weapon change nothing and make no record.
+        var records = map.Count;
+        panel.weaponList.Value = unknown;
+        panel.weaponLv.Value = 3;
+        panel.btnUpgrade.Press();
+        Assert.Equal(records, map.Count);
+
+        // A weapon without a record gets one; a level past its upgrade rows is cut to the last.
+        var id = weapons.AllWeaponIds.First();
+        map.Remove(id);
+        panel.weaponList.Value = id;
+        panel.weaponLv.Value = panel.weaponLv.MaxValue;
+        panel.btnUpgrade.Press();
+        Assert.Equal(Math.Min((int)panel.weaponLv.MaxValue, weapons.GetEquipmentMaxUpgradeLv(id)), map[id].NowLv);
+
+        panel.weaponLv.Value = 0;
+        panel.btnUpgrade.Press();
+        Assert.True(map[id].NowLv >= 1);
+        game.Wait(0.3);
+    }
+
+    private static void UpgradeTalent(FrameUiGame game)
+    {
+        var panel = Panel<GMFormUpgradeTalent>(game);
+        var talents = TalentDataMgr.Data.TalentItemDataMap;
+        var records = talents.Count;
+        panel.talentList.Options.Add("stray");
+        panel.talentList.Value = panel.talentList.Options.Count - 1;
+        panel.talentLv.Value = 2;
+        panel.btnUpgrade.Press();
+        Assert.Equal(records, talents.Count);
+
+        panel.talentList.Value = 1;
+        panel.talentLv.Value = panel.talentLv.MaxValue;
+        panel.btnUpgrade.Press();
+        Assert.Equal(TalentDataMgr.GetTalentItemMaxLv(1), TalentDataMgr.GetTalentItemData(1).TalentLv);
+        panel.talentList.Options.RemoveAt(panel.talentList.Options.Count - 1);
+        game.Wait(0.3);
+    }
+
+    private static void ForceOptions(FrameUiGame game, string typed, bool forced)
+    {
+        GMDataMgr.Instance.OptionBuffs = null;
+        var panel = Panel<GMFormOptionBuff>(game);
+        panel.InputLevel.Text = typed;
+        panel.Btn.Press();
+        Assert.Equal(forced, GMDataMgr.Instance.OptionBuffs != null);
+        Assert.Equal(forced ? "Close" : "Open", panel.TxtBtn.Text);
+
+        // The same button lifts the forcing.
+        if (forced)
+        {
+            panel.Btn.Press();
+            Assert.Null(GMDataMgr.Instance.OptionBuffs);
+        }
+    }
+
+    private static void FightPanels(FrameUiGame game)
+    {
+        var monsters = Panel<GMFormCreateMonsters>(game);
+        var fight = FightPhaseMgr.Instance;
+        var alive = fight.RoundAliveMonsterEntityList.Count;
+        Assert.True(GMFormCreateMonsters.HeroInPlay, "the developer game starts in its first level");
+        foreach (var typed in new[] { "424242", "424242_3", "abc", "1_x" })
+        {
+            monsters.InputRandomType.Text = typed;
+            monsters.BtnCreate.Press();
+        }
+
+        game.Wait(1);
+        Assert.Equal(alive, fight.RoundAliveMonsterEntityList.Count);
+
+        // A monster of the table comes, as many as typed.
+        monsters.InputRandomType.Text = $"{GameEntry.DataTable.GetRows<DRMonsterEntity>()[0].Id}_2";
+        monsters.BtnCreate.Press();
+        Assert.True(game.RunUntil(() => fight.RoundAliveMonsterEntityList.Count == alive + 2, 3));
+        fight.ClearMonsterEntities();
+
+        var pieces = monsters.Node.GetComponentInParent<GMForm>()!.Node.GetComponentInChildren<GMFormRandomPuzzle>()!;
+        var inBoard = GMFormRandomPuzzle.OpenBoard;
+        pieces.InputRandomType.Text = "1,abc,424242";
+        pieces.InputRandomLv.Text = "99";
+        pieces.BtnAddPuzzles.Press();
+        game.Wait(0.5);
+        Assert.Null(inBoard);
+    }
+
+    private static void ResetPart(FrameUiGame game, int index)
+    {
+        var offers = StoreEventsDataMgr.Data;
+        offers.firstChargeData = new FirstChargeData { IsSold = true };
+        offers.failurePackData = new FailurePackData { IsSold = true, DaliyShownTimes = 2 };
+        RestDataMgr.Data.rewardListData.Add(new RestRewardItemData { CreateTime = UtcTimeUtility.UtcNow });
+        var panel = Panel<GMFormResetData>(game);
+        panel.itemList.Value = index;
+        panel.btnReset.Press();
+        game.Wait(0.3);
+
+        Assert.Equal(index != 6, offers.firstChargeData!.IsSold);
+        Assert.Equal(index == 6, offers.firstChargeData.IsActivated);
+        Assert.Equal(index == 7 ? 0 : 2, offers.failurePackData!.DaliyShownTimes);
+        Assert.Equal(index == 16, RestDataMgr.Data.rewardListData.Count == 0);
+        Assert.True(GameEntry.UI.HasUIForm(UIFormId.ComTipForm));
+    }
+
+    private static void SwitchesAndScroll(FrameUiGame game)
+    {
+        var gm = GMDataMgr.Instance;
+        var panel = Panel<GMFormADToggle>(game);
+        using var drive = new DriveInterpreter(game.Stage, game.Host, new GameDrive());
+        Assert.True(gm.IsGMMode);
+
+        // A finger on a switch flips it and the developer switch behind it.
+        Tap(drive, panel.TogHeroDamageImmunity.Node);
+        Assert.True(panel.TogHeroDamageImmunity.IsOn);
+        Assert.Equal(0, gm.HeroTakenDamage(500));
+        Tap(drive, panel.TogHeroDamageImmunity.Node);
+        Assert.False(gm.IsHeroDamageImmunity);
+        Assert.Equal(500, gm.HeroTakenDamage(500));
+
+        // Dragging the list up brings the lowest panel into the window, where a tap reaches it.
+        var form = panel.Node.GetComponentInParent<GMForm>()!;
+        var before = form.Scroll.Content!.AnchoredPosition.Y;
+        for (var drag = 0; drag < 4; drag++)
+        {
+            Assert.Contains("\"ok\":true", drive.Execute("drag 540 500 540 1500"));
+        }
+
+        game.Wait(1);
+        Assert.True(form.Scroll.Content.AnchoredPosition.Y > before + 1000);
+        GameArchiveMgr.Instance.CurGuideFlowType = GuideFlow.NewbiePlay;
+        Tap(drive, form.Node.GetComponentInChildren<GMFormCompleteGuides>()!.BtnSure.Node);
+        Assert.Equal(GuideFlow.None, GameArchiveMgr.Instance.CurGuideFlowType);
+    }
+
+    private static void Tap(DriveInterpreter drive, Node node)
+    {
+        var at = DriveTree.ScreenRect(node).Center;
+        Assert.True(Letterbox.IsOnScreen(at), $"{node.Path} lies off the screen");
+        Assert.Contains("\"ok\":true", drive.Execute($"tap {at.X.ToString(System.Globalization.CultureInfo.InvariantCulture)} {at.Y.ToString(System.Globalization.CultureInfo.InvariantCulture)}"));
+    }
+}
