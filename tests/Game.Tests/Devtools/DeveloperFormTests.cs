@@ -53,6 +53,34 @@ public sealed class DeveloperFormTests(DeveloperGameHost host)
     [Fact]
     public void Switches_follow_their_toggles_and_the_form_scrolls() => host.Run(GetType(), nameof(SwitchesAndScroll));
 
+    [Fact]
+    public void The_log_overlay_counts_and_lists_the_log_and_opens_the_developer_form() => host.Run(GetType(), nameof(LogOverlay));
+
+    private static void LogOverlay(FrameUiGame game)
+    {
+        var overlay = DebugLogOverlay.Current;
+        Assert.NotNull(overlay);
+        Assert.True(overlay.Node.ActiveInHierarchy);
+        Log.Warning("the overlay shows this line");
+        game.Wait(0.1);
+        Assert.Contains("the overlay shows this line", overlay.Lines);
+
+        using var drive = new DriveInterpreter(game.Stage, game.Host, new GameDrive());
+        Tap(drive, overlay.Node.Find("Badge")!);
+        Assert.True(overlay.IsFullWindow);
+        Tap(drive, overlay.Node.Find("Badge")!);
+        Assert.False(overlay.IsFullWindow);
+        Tap(drive, overlay.Node.Find("BtnGM")!);
+        Assert.True(game.RunUntil(() => GameEntry.UI.GetUIForm(UIFormId.GMForm) is GMForm));
+
+        // The switch of the developer form hides it.
+        var toggle = game.Open<GMForm>(UIFormId.GMForm).Node.GetComponentInChildren<GMFormADToggle>()!.DebugWindowToggle;
+        toggle.IsOn = false;
+        Assert.False(overlay.Node.ActiveInHierarchy);
+        toggle.IsOn = true;
+        Assert.True(overlay.Node.ActiveInHierarchy);
+    }
+
     private static T Panel<T>(FrameUiGame game)
         where T : Component
     {
