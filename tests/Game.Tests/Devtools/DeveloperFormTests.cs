@@ -81,6 +81,31 @@ public sealed class DeveloperFormTests(DeveloperGameHost host)
         Assert.True(overlay.Node.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void The_service_panel_turns_rows_green_by_start_notices_and_its_bar_wraps() => host.Run(GetType(), nameof(ServicePanel));
+
+    private static void ServicePanel(FrameUiGame game)
+    {
+        var panel = Panel<SDKDebugManager>(game);
+        Assert.Equal(SDKDebugManager.SuccessText, panel.analyticsStateText.Text);
+        Assert.Equal(SDKDebugManager.FailureText, panel.tpStateText.Text);
+
+        VTSDK.EventCenter.Broadcast(VTSDK.SDKInitType.InitSuccess, VTSDK.SDKInitSuccessType.RewardInitSuccess);
+        game.Wait(0.05);
+        Assert.Equal(SDKDebugManager.SuccessText, panel.tpStateText.Text);
+        Assert.Equal(SDKDebugManager.SuccessText, panel.rewardAdStateText.Text);
+        Assert.Equal(SDKDebugManager.SuccessColor, panel.rewardAdStateText.Color);
+        Assert.Equal(SDKDebugManager.FailureText, panel.insertAdStateText.Text);
+
+        // Nothing reports the crash reporter's start.
+        Assert.Equal(SDKDebugManager.FailureText, panel.crashReporterStateText.Text);
+        Assert.Equal(SDKDebugManager.FailureColor, panel.crashReporterStateText.Color);
+
+        panel.progressFill.FillAmount = 1f - (SDKDebugManager.FillPerFrame / 2);
+        game.Wait(1.0 / 60);
+        Assert.True(panel.progressFill.FillAmount < SDKDebugManager.FillPerFrame * 2);
+    }
+
     private static T Panel<T>(FrameUiGame game)
         where T : Component
     {
