@@ -49,6 +49,11 @@ public sealed class AutomationServerTests(DeveloperGameHost host)
         // Other clients are still served, and only on the loopback address.
         using var second = new DriveLineClient(AutomationServerHook.Port);
         Assert.True(second.Ask(game, "errors")!.Value.GetProperty("ok").GetBoolean());
+
+        // A tap over the socket goes through the same hit test as a finger: the overlay's button opens the developer form.
+        var tools = Haversack.Engine.DriveTree.ScreenRect(GameContent.GM.DebugLogOverlay.Current!.Node.Find("BtnGM")!).Center;
+        Assert.True(second.Ask(game, FormattableString.Invariant($"tap {tools.X} {tools.Y}"))!.Value.GetProperty("ok").GetBoolean());
+        Assert.True(second.Ask(game, "until GMForm 3")!.Value.GetProperty("ok").GetBoolean());
         Assert.All(Dns.GetHostAddresses(Dns.GetHostName()).Where(a => a.AddressFamily == AddressFamily.InterNetwork && !IPAddress.IsLoopback(a)), address =>
             Assert.Throws<SocketException>(() => new TcpClient().Connect(address, AutomationServerHook.Port)));
     }
