@@ -54,6 +54,40 @@ public sealed class DeveloperFormTests(DeveloperGameHost host)
     public void Switches_follow_their_toggles_and_the_form_scrolls() => host.Run(GetType(), nameof(SwitchesAndScroll));
 
     [Fact]
+    public void Typed_pieces_join_the_waiting_area_at_a_merge_level_of_one_to_four() => host.Run(GetType(), nameof(AddPieces));
+
+    private static void AddPieces(FrameUiGame game)
+    {
+        GameEntry.UI.OpenUIForm(UIFormId.FightPhaseForm);
+        var battle = game.Open<FightPhaseForm>(UIFormId.FightPhaseForm);
+        battle.SetNowPhase((int)FightPhaseProcedureTypeEnum.Combine);
+        game.Wait(0.5);
+        var board = CombineElement.Instance!;
+        var before = WaitingPieces(board).ToList();
+
+        var panel = Panel<GMFormRandomPuzzle>(game);
+        var ids = EquipmentUpgradeDataMgr.Instance.AllWeaponIds.Take(2).ToArray();
+        panel.InputRandomType.Text = $"{ids[0]},abc,424242,{ids[1]}";
+        panel.InputRandomLv.Text = "99";
+        panel.BtnAddPuzzles.Press();
+        game.Wait(1);
+
+        var added = WaitingPieces(board).Except(before).ToList();
+        Assert.Equal(ids, added.Select(p => p.ConfigId).Order());
+        Assert.All(added, p => Assert.Equal(GMFormRandomPuzzle.MaxMergeLevel, p.CombineLv));
+
+        // In the fighting phase the board takes nothing.
+        battle.SetNowPhase((int)FightPhaseProcedureTypeEnum.Fighting);
+        panel.BtnAddPuzzles.Press();
+        game.Wait(0.5);
+        Assert.Equal(added.Count + before.Count, WaitingPieces(board).Count());
+        board.CleanWaitAreaEntities();
+    }
+
+    private static IEnumerable<DragPieceData> WaitingPieces(CombineElement board) =>
+        board.WaitArea_TrsContent.GetComponentsInChildren<DragPuzzleEntity>().Select(e => e.DragData).OfType<DragPieceData>();
+
+    [Fact]
     public void The_log_overlay_counts_and_lists_the_log_and_opens_the_developer_form() => host.Run(GetType(), nameof(LogOverlay));
 
     private static void LogOverlay(FrameUiGame game)
