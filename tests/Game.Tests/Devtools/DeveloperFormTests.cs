@@ -88,6 +88,61 @@ public sealed class DeveloperFormTests(DeveloperGameHost host)
         board.WaitArea_TrsContent.GetComponentsInChildren<DragPuzzleEntity>().Select(e => e.DragData).OfType<DragPieceData>();
 
     [Fact]
+    public void Hero_dungeon_buff_group_and_quality_panels_edit_what_they_name() => host.Run(GetType(), nameof(SmallPanels));
+
+    private static void SmallPanels(FrameUiGame game)
+    {
+        var heroes = Panel<GMFormHeroHandbook>(game);
+        var form = heroes.Node.GetComponentInParent<GMForm>()!;
+        var records = GameArchiveMgr.Instance.Data!.HeroHandbookDic.Values.ToList();
+        heroes.BtnUnlockAllHero.Press();
+        heroes.BtnUpgradeMax.Press();
+        Assert.All(records, h => Assert.True(h.IsUnlock && h.CurLv == HeroHandbookMgr.Instance.GetHeroMaxLv(h.HeroId) && h.CurStar == HeroHandbookMgr.Instance.GetHeroMaxStar(h.HeroId)));
+
+        // The developer game is in its first level: the fighting hero's skill energy fills up.
+        var fighter = FightPhaseMgr.Instance.HeroFightData!;
+        fighter.CurSkillEnergy = fighter.MaxSkillEnergy - 1;
+        heroes.BtnAddSkillEnergy.Press();
+        Assert.Equal(fighter.MaxSkillEnergy, fighter.CurSkillEnergy);
+
+        var dungeons = form.Node.GetComponentInChildren<GMFormDungeon>()!;
+        DungeonDataMgr.Instance.RewardPoints = 250;
+        dungeons.BtnAddScore.Press();
+        Assert.Equal(250 + GMFormDungeon.ScoreStep, DungeonDataMgr.Instance.RewardPoints);
+        DungeonDataMgr.Instance.SetPointsRewardClaimed(0, true);
+        dungeons.BtnClearScore.Press();
+        Assert.Equal(0, DungeonDataMgr.Instance.RewardPoints);
+        Assert.False(DungeonDataMgr.Instance.GetPointsRewardClaimed(0));
+
+        // A week buff without a row is refused.
+        var buff = form.Node.GetComponentInChildren<GMFormSetOneRoundBuff>()!;
+        var week = GMInput.OneRoundRecord.WeekBuffId;
+        buff.InputFieldBuffId.Text = "424242";
+        buff.BtnSet.Press();
+        Assert.Equal(week, GMInput.OneRoundRecord.WeekBuffId);
+        var other = GameEntry.DataTable.GetRows<DRORDWeekBuff>().Select(r => r.Id).First(id => id != week);
+        buff.InputFieldBuffId.Text = other.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        buff.BtnSet.Press();
+        Assert.Equal(other, GMInput.OneRoundRecord.WeekBuffId);
+        Assert.EndsWith($"={other}", buff.TextBuffName.Text);
+
+        var group = form.Node.GetComponentInChildren<GMFormABTest>()!;
+        group.Input.Text = "x";
+        group.BtnSetGroup.Press();
+        Assert.False(ServicePrefs.HasKey(GMFormABTest.GroupKey));
+        group.Input.Text = "3";
+        group.BtnSetGroup.Press();
+        Assert.Equal("3", group.TxtNowGroup.Text);
+
+        var quality = form.Node.GetComponentInChildren<GMFormGameQuality>()!;
+        quality.SliderQuality.Value = 0;
+        Assert.Equal(0, ParticleQuality.Level);
+        quality.SliderQuality.Value = quality.SliderQuality.MaxValue;
+        Assert.Equal(ParticleQuality.Names.Count - 1, ParticleQuality.Level);
+        game.Wait(0.3);
+    }
+
+    [Fact]
     public void The_log_overlay_counts_and_lists_the_log_and_opens_the_developer_form() => host.Run(GetType(), nameof(LogOverlay));
 
     private static void LogOverlay(FrameUiGame game)
