@@ -143,6 +143,34 @@ public sealed class DeveloperFormTests(DeveloperGameHost host)
     }
 
     [Fact]
+    public void A_tap_opens_the_weapon_list_and_a_tap_on_an_entry_picks_it() => host.Run(GetType(), nameof(PickFromList));
+
+    private static void PickFromList(FrameUiGame game)
+    {
+        var panel = Panel<GMFormUpgradeWeapon>(game);
+        using var drive = new DriveInterpreter(game.Stage, game.Host, new GameDrive());
+        drive.Execute("drag 540 600 540 1000");
+        game.Wait(1);
+        Tap(drive, panel.weaponList.Node);
+        Assert.True(panel.weaponList.IsOpen);
+        var entry = game.Stage.Roots.Select(r => FindDeep(r, "Item 2")).FirstOrDefault(n => n != null);
+        Assert.NotNull(entry);
+        Tap(drive, entry);
+        Assert.False(panel.weaponList.IsOpen);
+        Assert.Equal(2, panel.weaponList.Value);
+    }
+
+    private static Node? FindDeep(Node node, string name)
+    {
+        if (node.Name == name && node.ActiveInHierarchy)
+        {
+            return node;
+        }
+
+        return node.Children.Select(c => FindDeep(c, name)).FirstOrDefault(n => n != null);
+    }
+
+    [Fact]
     public void The_log_overlay_counts_and_lists_the_log_and_opens_the_developer_form() => host.Run(GetType(), nameof(LogOverlay));
 
     private static void LogOverlay(FrameUiGame game)
