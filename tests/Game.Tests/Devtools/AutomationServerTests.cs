@@ -54,6 +54,10 @@ public sealed class AutomationServerTests(DeveloperGameHost host)
         var tools = Haversack.Engine.DriveTree.ScreenRect(GameContent.GM.DebugLogOverlay.Current!.Node.Find("BtnGM")!).Center;
         Assert.True(second.Ask(game, FormattableString.Invariant($"tap {tools.X} {tools.Y}"))!.Value.GetProperty("ok").GetBoolean());
         Assert.True(second.Ask(game, "until GMForm 3")!.Value.GetProperty("ok").GetBoolean());
+
+        // An endless line is no command either.
+        using var third = new DriveLineClient(AutomationServerHook.Port);
+        Assert.Null(third.Ask(game, "type " + new string('a', AutomationServer.MaxLineBytes)));
         Assert.All(Dns.GetHostAddresses(Dns.GetHostName()).Where(a => a.AddressFamily == AddressFamily.InterNetwork && !IPAddress.IsLoopback(a)), address =>
             Assert.Throws<SocketException>(() => new TcpClient().Connect(address, AutomationServerHook.Port)));
     }
