@@ -61,10 +61,8 @@ public static class GalleryScenes
             yield return new(name, open, seconds);
         }
 
-        foreach (var (name, open, seconds) in DevtoolsGallery.Scenes())
-        {
-            yield return new(name, open, seconds);
-        }
+        foreach (var (name, open, seconds) in GearGallery.Scenes()) { yield return new(name, open, seconds); }
+        foreach (var (name, open, seconds) in DevtoolsGallery.Scenes()) { yield return new(name, open, seconds); }
     }
 
     private static void OpenNewUnlock()

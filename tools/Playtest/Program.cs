@@ -13,4 +13,5 @@ root.Add(DriveVerb.Create(common));
 root.Add(BenchVerb.Create(common));
 root.Add(CheckVerb.Create(common));
 root.Add(GalleryVerb.Create(common));
+root.Add(MonkeyVerb.Create(common));
 return root.Parse(args).Invoke();

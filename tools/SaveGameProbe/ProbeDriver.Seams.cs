@@ -43,5 +43,7 @@ internal sealed partial class ProbeDriver
         public void ArchiveUnreadable(string keptAt) => notices.Add("unreadable:" + keptAt);
 
         public void SavingDisabled(string reason) => notices.Add("saving-disabled:" + reason);
+
+        public void SaveFailed() => notices.Add("save-failed");
     }
 }

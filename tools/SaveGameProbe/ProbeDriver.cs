@@ -90,7 +90,10 @@ internal sealed partial class ProbeDriver(FakeTimeProvider clock)
                 clock.Advance(TimeSpan.FromSeconds(double.Parse(words[1], CultureInfo.InvariantCulture)));
                 return Ok(new JsonObject { ["now"] = ArchiveTimestampConverter.Format(ProgressionContext.UtcNow) });
             case "play":
-                Play(double.Parse(words[1], CultureInfo.InvariantCulture));
+                Play(double.Parse(words[1], CultureInfo.InvariantCulture), inMainScene: true);
+                return Ok(new JsonObject { ["now"] = ArchiveTimestampConverter.Format(ProgressionContext.UtcNow) });
+            case "fight":
+                Play(double.Parse(words[1], CultureInfo.InvariantCulture), inMainScene: false);
                 return Ok(new JsonObject { ["now"] = ArchiveTimestampConverter.Format(ProgressionContext.UtcNow) });
             case "save":
                 return Ok(new JsonObject { ["saved"] = archive.Save() });
@@ -143,14 +146,20 @@ internal sealed partial class ProbeDriver(FakeTimeProvider clock)
         }
     }
 
-    /// <summary>Plays in steps of one second: the clock moves, the frame ticks the timers and the main scene.</summary>
-    private static void Play(double seconds)
+    /// <summary>
+    /// Plays in steps of one second: the clock moves, the frame ticks the timers and, outside a
+    /// fight, the main scene.
+    /// </summary>
+    private static void Play(double seconds, bool inMainScene)
     {
         for (var elapsed = 0.0; elapsed < seconds; elapsed += 1)
         {
             ((FakeTimeProvider)ProgressionContext.Clock).Advance(TimeSpan.FromSeconds(1));
             ProgressionTimers.OnUpdate(1);
-            ProgressionBoot.OnMainSceneUpdate(1, 1);
+            if (inMainScene)
+            {
+                ProgressionBoot.OnMainSceneUpdate(1, 1);
+            }
         }
     }
 
@@ -177,7 +186,15 @@ internal sealed partial class ProbeDriver(FakeTimeProvider clock)
         var parts = path.Split('.');
         for (var i = 0; i < parts.Length - 1; i++)
         {
-            target = Field(target, parts[i]).GetValue(target) ?? throw new ArgumentException($"{parts[i]} is null");
+            // "name[n]" steps into element n of a list field.
+            var bracket = parts[i].IndexOf('[', StringComparison.Ordinal);
+            var name = bracket < 0 ? parts[i] : parts[i][..bracket];
+            target = Field(target, name).GetValue(target) ?? throw new ArgumentException($"{name} is null");
+            if (bracket >= 0)
+            {
+                var index = int.Parse(parts[i][(bracket + 1)..^1], CultureInfo.InvariantCulture);
+                target = ((System.Collections.IList)target)[index] ?? throw new ArgumentException($"{parts[i]} is null");
+            }
         }
 
         var field = Field(target, parts[^1]);

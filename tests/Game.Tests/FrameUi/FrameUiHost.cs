@@ -27,8 +27,7 @@ public class FrameUiHost : IDisposable
     /// <param name="developer">Runs the game as a developer build (its switches and tools active).</param>
     protected FrameUiHost(bool developer)
     {
-        var path = typeof(FrameUiHost).Assembly.Location;
-        mTests = new GameLoadContext(path).LoadFromAssemblyPath(path);
+        mTests = GameLoadContext.LoadTests();
         mGame = Invoke(() => Activator.CreateInstance(mTests.GetType(typeof(FrameUiGame).FullName!)!, [developer]))!;
     }
 

@@ -74,15 +74,17 @@ public class ArchiveFormatTests
     }
 
     [Fact]
-    public void ReadingKeepsDefaultsForMissingKeysTakesNullsAndIgnoresUnknownKeys()
+    public void ReadingKeepsDefaultsForMissingKeysTakesNullsAndIgnoresUnknownKeysAndForms()
     {
-        var data = ArchiveJson.Deserialize("{\"MaxUnlockGameLevelId\":4,\"RestData\":null,\"NoSuchField\":[1,2],\"formsShownStates\":{\"606\":true}}");
+        var data = ArchiveJson.Deserialize("{\"MaxUnlockGameLevelId\":4,\"RestData\":null,\"NoSuchField\":[1,2],\"formsShownStates\":{\"606\":true,\"NoSuchForm\":true,\"DailyDrawForm\":false}}");
 
         Assert.Equal(4, data.MaxUnlockGameLevelId);
         Assert.Null(data.RestData);
         Assert.Equal(10, data.TodayDoubleRewardLeftTimes);
         Assert.NotNull(data.SignInData);
         Assert.True(data.formsShownStates[UIFormId.SignInForm]);
+        Assert.False(data.formsShownStates[UIFormId.DailyDrawForm]);
+        Assert.Equal(2, data.formsShownStates.Count);
         Assert.DoesNotContain("NoSuchField", ArchiveJson.Serialize(data));
     }
 

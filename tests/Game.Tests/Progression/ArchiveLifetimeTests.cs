@@ -159,6 +159,33 @@ public partial class ArchiveLifetimeTests : ProbeTest
         Assert.False(game.Call("GameArchiveMgr VibrateEnable")!.GetValue<bool>());
     }
 
+    /// <summary>
+    /// When the unreadable text cannot be written aside (here a folder stands where its copy would go),
+    /// the player plays a whole new game that never saves, so the only copy stays as it was.
+    /// </summary>
+    [Fact]
+    public void AnUnreadableArchiveThatCannotBeKeptAsideIsNeverOverwritten()
+    {
+        var profile = NewProfile();
+        const string Text = "{\"MaxUnlockGameLevelId\":9,\"UserId\":\"12";
+        var settings = new JsonObject { ["GameLocalArchiveData"] = Text }.ToJsonString();
+        File.WriteAllText(Path.Combine(profile, "settings.json"), settings);
+        Directory.CreateDirectory(Path.Combine(profile, "GameLocalArchiveData.unreadable.20260303T120000.1.json"));
+
+        using var game = new ProbeRun(profile, Tuesday1200);
+        Assert.False(game.Send("start")["inited"]!.GetValue<bool>());
+        Assert.Contains(game.Log()["notices"]!.AsArray(), n => n!.GetValue<string>().StartsWith("saving-disabled:", StringComparison.Ordinal));
+        var archive = game.Archive();
+        Assert.NotNull(archive["StoreData"]);
+        Assert.NotNull(archive["DungeonData"]);
+        Assert.Equal(8, archive["SelectedEquipmentIdList"]!.AsArray().Count);
+
+        Assert.False(game.Send("save")["saved"]!.GetValue<bool>());
+        game.Send("focus false");
+        game.Quit();
+        Assert.Equal(settings, File.ReadAllText(Path.Combine(profile, "settings.json")));
+    }
+
     [Fact]
     public void ADamagedSettingsFileIsKeptAsideThePreviousSaveIsUsedAndThePlayerTold()
     {
@@ -201,6 +228,35 @@ public partial class ArchiveLifetimeTests : ProbeTest
         Assert.NotNull(archive["RestData"]!["rewardListData"]);
         Assert.Empty(game.Log()["notices"]!.AsArray());
         Assert.True(game.Send("save")["saved"]!.GetValue<bool>());
+    }
+
+    /// <summary>
+    /// A save the disk refuses (here a folder stands where the temporary file goes) keeps the last
+    /// save whole and tells the player once, and again only after a save has got through.
+    /// </summary>
+    [Fact]
+    public void ASaveTheDiskRefusesKeepsTheLastSaveAndTellsThePlayerOnce()
+    {
+        var profile = NewProfile();
+        using var game = new ProbeRun(profile, Tuesday1200);
+        game.Send("start");
+        game.Send("call GameCurrencyDataMgr AddCurrencyCount 2 40 false");
+        Assert.True(game.Send("save")["saved"]!.GetValue<bool>());
+        var lastSave = File.ReadAllText(game.SettingsPath);
+        var blocker = game.SettingsPath + ".tmp";
+
+        Directory.CreateDirectory(blocker);
+        game.Send("call GameCurrencyDataMgr AddCurrencyCount 2 2 false");
+        Assert.False(game.Send("save")["saved"]!.GetValue<bool>());
+        Assert.False(game.Send("save")["saved"]!.GetValue<bool>());
+        Assert.Equal(lastSave, File.ReadAllText(game.SettingsPath));
+        Assert.Equal(1, ProbeRun.Count(game.Log(), "notices", "save-failed"));
+
+        Directory.Delete(blocker);
+        Assert.True(game.Send("save")["saved"]!.GetValue<bool>());
+        Directory.CreateDirectory(blocker);
+        Assert.False(game.Send("save")["saved"]!.GetValue<bool>());
+        Assert.Equal(1, ProbeRun.Count(game.Log(), "notices", "save-failed"));
     }
 
     [Fact]

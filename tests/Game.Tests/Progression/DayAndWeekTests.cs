@@ -128,6 +128,59 @@ public class DayAndWeekTests : ProbeTest
         Assert.Equal(0, ProbeRun.Count(second.Log(), "signals", NewDaySignal));
     }
 
+    /// <summary>
+    /// The frame stands still during an advertisement or while the machine sleeps; if midnight
+    /// passes then, the next save turns the day before it stamps the exit, and nothing turns it again.
+    /// </summary>
+    [Fact]
+    public void MidnightPassedWhileTheFrameStoodStillTurnsTheDayAtTheNextSaveOnce()
+    {
+        var profile = NewProfile();
+        using (var first = new ProbeRun(profile, "2026-03-03T23:59:00Z"))
+        {
+            first.Send("start");
+            UseTheDay(first);
+            first.Send("play 30");
+            first.Send("clock 90");
+            first.Log();
+
+            first.Send("focus false");
+
+            Assert.Equal(1, ProbeRun.Count(first.Log(), "signals", NewDaySignal));
+            Assert.Equal("2026-03-04T00:01:00Z", StoredArchive(profile)["LastGameExitUtcTime"]!.GetValue<string>());
+            Assert.Equal(FreeSweepsOfANewDay, StoredArchive(profile)["TodayResidualFreeSweepCount"]!.GetValue<int>());
+            UseTheDay(first);
+            first.Send("play 20");
+            Assert.Equal(0, ProbeRun.Count(first.Log(), "signals", NewDaySignal));
+            first.Quit();
+        }
+
+        using var second = new ProbeRun(profile, "2026-03-04T00:05:00Z");
+        second.Send("start");
+        var archive = second.Archive();
+        Assert.Equal(0, archive["TodayResidualFreeSweepCount"]!.GetValue<int>());
+        Assert.Equal(20, archive["TodayAccumulatedGamePlayTimeSec"]!.GetValue<int>());
+        Assert.Equal(50, archive["AccumulatedGamePlayTimeSec"]!.GetValue<int>());
+    }
+
+    [Fact]
+    public void QuittingAfterMidnightPassedUnseenKeepsThatDaysReset()
+    {
+        var profile = NewProfile();
+        using (var first = new ProbeRun(profile, "2026-03-07T23:59:00Z"))
+        {
+            first.Send("start");
+            UseTheDay(first);
+            first.Send("clock 120");
+            first.Quit();
+        }
+
+        var stored = StoredArchive(profile);
+        Assert.Equal("2026-03-08T00:01:00Z", stored["LastGameExitUtcTime"]!.GetValue<string>());
+        Assert.Equal(FreeSweepsOfANewDay, stored["TodayResidualFreeSweepCount"]!.GetValue<int>());
+        Assert.Equal(0, stored["DungeonData"]!["oneRoundDungeonData"]!["BestScore"]!.GetValue<int>());
+    }
+
     [Fact]
     public void OnlineTimeCountsTheSecondsPlayedAndTheDayStartsItAgain()
     {

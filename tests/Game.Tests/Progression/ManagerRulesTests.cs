@@ -159,6 +159,79 @@ public class ManagerRulesTests : ProbeTest
         Assert.True(signIn["SignedToday"]!.GetValue<bool>());
     }
 
+    /// <summary>
+    /// The sign-in's midnight rule, run by playing across Tuesday midnight: a week restarts only
+    /// seven whole days after it began, a full first week is marked, a 30-day box cycle starts
+    /// again, and nothing moves before the feature is open or the week has begun.
+    /// </summary>
+    [Theory]
+    [InlineData(3, "2026-02-25T15:00:00Z", 5, false, 12, false, 5, false, 12, "2026-02-25T15:00:00Z")]
+    [InlineData(3, "2026-02-24T10:00:00Z", 7, false, 12, false, 0, true, 12, "2026-03-04T00:00:00Z")]
+    [InlineData(3, "2026-02-25T15:00:00Z", 7, false, 30, false, 7, true, 0, "2026-02-25T15:00:00Z")]
+    [InlineData(3, "2026-02-25T15:00:00Z", 2, true, 29, false, 2, true, 29, "2026-02-25T15:00:00Z")]
+    [InlineData(2, "2026-02-24T10:00:00Z", 7, false, 30, true, 7, false, 30, "2026-02-24T10:00:00Z")]
+    [InlineData(3, "0001-01-01T00:00:00", 0, false, 0, true, 0, false, 0, "0001-01-01T00:00:00")]
+    public void TheSignInWeekAndBoxCycleTurnAtMidnight(
+        int level, string weekStart, int signed, bool firstWeekDone, int totalDays,
+        bool signedTodayAfter, int signedAfter, bool firstWeekDoneAfter, int totalDaysAfter, string weekStartAfter)
+    {
+        using var game = new ProbeRun(NewProfile(), "2026-03-03T23:59:00Z");
+        game.Send("start");
+        game.Send($"poke MaxUnlockGameLevelId {level}");
+        var states = string.Join(',', Enumerable.Range(0, 7).Select(d => d < signed ? 1 : 0));
+        game.Send($"poke SignInData {{\"FirstDayThisWeekUtcTime\":\"{weekStart}\",\"SignDaysThisWeek\":{signed},\"SignedToday\":true,\"FirstWeekSignComplete\":{(firstWeekDone ? "true" : "false")},\"WeekSignStates\":[{states}],\"TotalSignDays\":{totalDays},\"SignInBoxStateDict\":{{\"1\":2}}}}");
+
+        game.Send("play 120");
+
+        var signIn = game.Archive()["SignInData"]!;
+        Assert.Equal(signedTodayAfter, signIn["SignedToday"]!.GetValue<bool>());
+        Assert.Equal(signedAfter, signIn["SignDaysThisWeek"]!.GetValue<int>());
+        Assert.Equal(signedAfter, signIn["WeekSignStates"]!.AsArray().Sum(n => n!.GetValue<int>()));
+        Assert.Equal(firstWeekDoneAfter, signIn["FirstWeekSignComplete"]!.GetValue<bool>());
+        Assert.Equal(totalDaysAfter, signIn["TotalSignDays"]!.GetValue<int>());
+        Assert.Equal(weekStartAfter, signIn["FirstDayThisWeekUtcTime"]!.GetValue<string>());
+        Assert.Equal(totalDaysAfter == totalDays ? 1 : 0, signIn["SignInBoxStateDict"]!.AsObject().Count);
+    }
+
+    /// <summary>
+    /// The diamond dungeon (sweep window above level 5 up to 15): a run's end keeps its best
+    /// records, won or lost; only a victory inside the window opens the day's sweep, and the next
+    /// midnight closes it again and gives the tries back.
+    /// </summary>
+    [Theory]
+    [InlineData(5, true, false)]
+    [InlineData(6, true, true)]
+    [InlineData(15, true, true)]
+    [InlineData(16, true, false)]
+    [InlineData(10, false, false)]
+    public void ADungeonRunKeepsItsBestAndOpensTheDaysSweepOnlyByAVictoryInItsWindow(int level, bool victory, bool sweepOpen)
+    {
+        using var game = new ProbeRun(NewProfile(), "2026-03-03T23:58:00Z");
+        game.Send("start");
+        game.Send($"poke MaxUnlockGameLevelId {level}");
+        game.Send("poke DungeonData.dungeonDatas[0].DailyFreeChallengeLeftTimes 0");
+        game.Send("call DungeonDataMgr CurDungeonId 1");
+        game.Send("call GameLevelDataMgr CurLevelRound 5");
+        game.Send("call DungeonDataMgr SaveDungeonReward 3 12");
+        game.Send("call DungeonDataMgr SaveDungeonReward 3 8");
+        game.Send("call DungeonDataMgr TempKillEnemyAmount 9");
+
+        game.Send($"call DungeonDataMgr OnDungeonComplete 1 {(victory ? "true" : "false")}");
+
+        var record = Diamond(game);
+        Assert.Equal(sweepOpen, record["SweepUnlocked"]!.GetValue<bool>());
+        Assert.Equal((4, 20L, 9), (record["BestChallengedRoundId"]!.GetValue<int>(), record["BestCurrencyAmount"]!.GetValue<long>(), record["BestKillEnemyAmount"]!.GetValue<int>()));
+
+        game.Send("play 180");
+        record = Diamond(game);
+        Assert.False(record["SweepUnlocked"]!.GetValue<bool>());
+        Assert.Equal(2, record["DailyFreeChallengeLeftTimes"]!.GetValue<int>());
+        Assert.Equal(4, record["BestChallengedRoundId"]!.GetValue<int>());
+    }
+
+    private static JsonNode Diamond(ProbeRun game) =>
+        game.Archive()["DungeonData"]!["dungeonDatas"]!.AsArray().Single(d => d!["DungeonId"]!.GetValue<int>() == 1)!;
+
     [Fact]
     public void TheNewbieFlowRunsFirstAndTheEquipmentFlowStartsOnceAtLevelTwo()
     {

@@ -37,6 +37,27 @@ public class ProgressionFaultTests : ProbeTest
         Assert.Equal(1, first["CurProgress"]!.GetValue<long>());
     }
 
+    /// <summary>
+    /// Midnight passes during a fight, where the main screen's task check does not run: the kills
+    /// made after midnight still count for the new day's tasks, those before it do not.
+    /// </summary>
+    [Fact]
+    public void KillsAfterMidnightInAFightCountForTheNewDaysTasks()
+    {
+        const int KillTask = 20004;
+        using var game = new ProbeRun(NewProfile(), "2026-03-03T23:59:00Z");
+        game.Send("start");
+        game.Call("GameTaskMgr GetDailyTaskDetailList false");
+
+        game.Send("call GameTaskMgr RecoredData 607 40");
+        game.Send("fight 120");
+        game.Send("call GameTaskMgr RecoredData 607 7");
+        game.Send("play 15");
+
+        var task = game.Call("GameTaskMgr GetDailyTaskDetailList true")!.AsArray().Single(t => t!["TaskId"]!.GetValue<int>() == KillTask)!;
+        Assert.Equal(7, task["CurProgress"]!.GetValue<long>());
+    }
+
     [Theory]
     [InlineData(true, 3, 9)]
     [InlineData(false, 7, 7)]

@@ -11,9 +11,6 @@ public sealed class GMFormUpgradeTalent : Component
     public Label destLvText = null!;
     public Button btnUpgrade = null!;
 
-    /// <summary>Redraws the talent form when it is open; the talent form sets it while it is open.</summary>
-    public static Action? RefreshTalentForm { get; set; }
-
     protected override void Awake()
     {
         // Entry 0 stands for no talent, so each index is its type.
@@ -39,6 +36,9 @@ public sealed class GMFormUpgradeTalent : Component
 
         GMInput.Tip("OK");
         TalentDataMgr.SetTalentLv(type, Math.Max(1, level));
-        RefreshTalentForm?.Invoke();
+        if (GameEntry.UI.GetUIForm(UIFormId.TalentForm) is TalentForm talents)
+        {
+            talents.Refresh();
+        }
     }
 }

@@ -14,6 +14,8 @@ public static class ProgressionWiring
     public const string ArchiveUnreadableContentKey = "ArchiveUnreadableContent";
     public const string SavingDisabledTitleKey = "SavingDisabledTitle";
     public const string SavingDisabledContentKey = "SavingDisabledContent";
+    public const string SaveFailedTitleKey = "SaveFailedTitle";
+    public const string SaveFailedContentKey = "SaveFailedContent";
     private const int FirstTutorialLevelBound = 2;
 
     /// <summary>Woken before the archive exists, in this order.</summary>
@@ -159,6 +161,12 @@ public static class ProgressionWiring
         {
             Log.Error($"the saved game could not be prepared ({reason}); progress will not be saved");
             Show(SavingDisabledTitleKey, SavingDisabledContentKey);
+        }
+
+        public void SaveFailed()
+        {
+            Log.Error("the game could not be saved; the last save is kept");
+            Show(SaveFailedTitleKey, SaveFailedContentKey);
         }
 
         private static void Show(string titleKey, string contentKey) =>

@@ -18,6 +18,11 @@ public static class FrameUiInstall
         FrameUiHandOver.CheckNetwork = NetworkWarnForm.CheckNetwork;
         FrameUiHandOver.ShowTip = ComTipForm.ShowTip;
         FrameUiHandOver.InitCurrencyFly = CurrencyFlyAnimUtility.Init;
+
+        // "<sprite=N>" in a price is the icon of currency N; 0 is the bonus-video mark.
+        Haversack.Engine.InlineSprites.ByIndex = index => GameEntry.IsReady
+            ? GameEntry.SpriteAtlas.TryGetSprite("CurrencyIcon", index == 0 ? "icon_ad" : FrameUiSeam.Currency(index)?.IconName ?? string.Empty)
+            : null;
         // Tools that run the managers without the game keep the managers' own stand-ins.
         ProgressionSeams.Forms = new FormsById(ProgressionSeams.Forms);
         var flyWithoutGame = ProgressionSeams.ShowCurrencyFly;

@@ -4,7 +4,10 @@ using System.Text.Json.Serialization;
 
 namespace GameContent;
 
-/// <summary>Maps keyed by form id are written with the form's name and read by name or number.</summary>
+/// <summary>
+/// Maps keyed by form id are written with the form's name and read by name or number. A name this
+/// build has no form for is dropped, as unknown fields are: a day's pop-up flag is not worth a save.
+/// </summary>
 public sealed class FormIdKeyedMapConverter : JsonConverter<Dictionary<UIFormId, bool>>
 {
     public override Dictionary<UIFormId, bool>? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
@@ -30,7 +33,10 @@ public sealed class FormIdKeyedMapConverter : JsonConverter<Dictionary<UIFormId,
                 JsonTokenType.False => false,
                 _ => throw new JsonException($"form '{key}' has no bool"),
             };
-            map[ParseKey(key)] = value;
+            if (ParseKey(key) is { } formId)
+            {
+                map[formId] = value;
+            }
         }
 
         return map;
@@ -48,13 +54,13 @@ public sealed class FormIdKeyedMapConverter : JsonConverter<Dictionary<UIFormId,
         writer.WriteEndObject();
     }
 
-    private static UIFormId ParseKey(string key)
+    private static UIFormId? ParseKey(string key)
     {
         if (int.TryParse(key, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
         {
             return (UIFormId)number;
         }
 
-        return Enum.TryParse<UIFormId>(key, ignoreCase: false, out var id) ? id : throw new JsonException($"'{key}' is not a form");
+        return Enum.TryParse<UIFormId>(key, ignoreCase: false, out var id) && Enum.IsDefined(id) ? id : null;
     }
 }

@@ -25,6 +25,7 @@ public sealed partial class GameTaskMgr : IMgr
     private static GameTaskMgr? sInstance;
 
     private float mCheckTaskStateIntervalSec = FirstCheckDelaySeconds;
+    private bool mEntered;
 
     public static GameTaskMgr Instance => sInstance ??= new GameTaskMgr();
 
@@ -100,7 +101,23 @@ public sealed partial class GameTaskMgr : IMgr
         MaxDailyTaskExp = Tables.GetRow<DRGameTaskDailyReward>(TheLastDailyTaskRewardConfigId)?.Exp ?? 0;
         RewardBoxExpArray = Enumerable.Range(1, TheLastDailyTaskRewardConfigId).Select(id => Tables.GetRow<DRGameTaskDailyReward>(id)?.Exp ?? 0).ToArray();
         InitTaskAchievementDatas();
+        mEntered = true;
+
+        // Today's list is made now, not at the next main screen, so a fight resumed first counts.
+        GetDailyTaskDetailList(false);
         GameArchiveMgr.Instance.Save();
+    }
+
+    /// <summary>
+    /// The day changed while playing: the new day's list is made at once, so what happens before
+    /// the next main screen (the rest of a fight) counts for the new day's tasks.
+    /// </summary>
+    public void OnNewUtcDay()
+    {
+        if (mEntered)
+        {
+            GetDailyTaskDetailList(false);
+        }
     }
 
     public void OnUpdate(float elapseSeconds, float realElapseSeconds)

@@ -51,6 +51,9 @@ public interface IArchiveNotice
 
     /// <summary>The archive could not be prepared; play goes on but nothing will be saved.</summary>
     void SavingDisabled(string reason);
+
+    /// <summary>A save did not reach the disk (the last one that did is kept); said once until a save succeeds.</summary>
+    void SaveFailed();
 }
 
 /// <summary>
@@ -159,5 +162,7 @@ public static class ProgressionSeams
         public void ArchiveUnreadable(string keptAt) => Log.Error($"the saved game could not be read; it was kept as {keptAt} and a new game started");
 
         public void SavingDisabled(string reason) => Log.Error($"the saved game could not be prepared ({reason}); progress will not be saved");
+
+        public void SaveFailed() => Log.Error("the game could not be saved; the last save is kept");
     }
 }

@@ -1,5 +1,6 @@
 using GameContent;
 using Haversack.Engine;
+using Haversack.Game.Tests.Battle.World;
 
 namespace Haversack.Game.Tests.Battle.Entities;
 
@@ -7,7 +8,7 @@ namespace Haversack.Game.Tests.Battle.Entities;
 [Collection(BattleStageCollection.Name)]
 public sealed class BossBarTests
 {
-    [Theory]
+    [WorldTheory]
     [InlineData(2500, 2500, "x3", 0.5f, true)]
     [InlineData(2500, 2000, "x2", 1f, true)]
     [InlineData(2500, 100, "x1", 0.1f, false)]
@@ -29,7 +30,7 @@ public sealed class BossBarTests
         Assert.Equal(barBehind, elements.hpBarBg!.Color.A > 0);
     }
 
-    [Fact]
+    [WorldFact]
     public void Each_bar_takes_the_next_colour_in_turn_and_the_bar_goes_with_the_boss()
     {
         var stage = new BattleStage();
@@ -53,7 +54,7 @@ public sealed class BossBarTests
         Assert.False(bar.Available);
     }
 
-    [Fact]
+    [WorldFact]
     public void The_bar_keeps_its_size_on_a_big_boss()
     {
         var stage = new BattleStage();

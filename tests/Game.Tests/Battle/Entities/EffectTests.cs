@@ -1,5 +1,6 @@
 using System.Numerics;
 using GameContent;
+using Haversack.Game.Tests.Battle.World;
 
 namespace Haversack.Game.Tests.Battle.Entities;
 
@@ -7,7 +8,7 @@ namespace Haversack.Game.Tests.Battle.Entities;
 [Collection(BattleStageCollection.Name)]
 public sealed class EffectTests
 {
-    [Fact]
+    [WorldFact]
     public void Requests_beyond_the_cap_are_dropped_until_an_effect_hides()
     {
         var stage = new BattleStage();
@@ -29,7 +30,7 @@ public sealed class EffectTests
         Assert.Equal(Constant.MaxHitEffectCount - room, EffectEntityUtility.NowHitEffectCount);
     }
 
-    [Fact]
+    [WorldFact]
     public void An_effect_cancelled_while_loading_gives_its_place_back()
     {
         var stage = new BattleStage();
@@ -45,7 +46,7 @@ public sealed class EffectTests
         Assert.Equal(before, EffectEntityUtility.NowHitEffectCount);
     }
 
-    [Fact]
+    [WorldFact]
     public void An_effect_whose_monster_is_gone_hides_at_once_and_gives_its_place_back()
     {
         var stage = new BattleStage();

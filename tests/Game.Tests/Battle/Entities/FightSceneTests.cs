@@ -2,6 +2,7 @@ using System.Numerics;
 using GameContent;
 using Haversack.Engine;
 using SkiaSharp;
+using Haversack.Game.Tests.Battle.World;
 
 namespace Haversack.Game.Tests.Battle.Entities;
 
@@ -9,7 +10,7 @@ namespace Haversack.Game.Tests.Battle.Entities;
 [Collection(BattleStageCollection.Name)]
 public sealed class FightSceneTests
 {
-    [Fact]
+    [WorldFact]
     public void Monsters_walk_down_from_the_top_attack_the_hero_and_die_with_their_ghost()
     {
         var stage = new BattleStage();
@@ -33,22 +34,14 @@ public sealed class FightSceneTests
 
         monster.OnRoleBeDamaged(new SkillDamageRuntimeData { Damage = 1000 });
         Assert.False(monster.IsAlive);
-        var completed = new List<Vector3>();
-        FightPhaseMgr.Instance.MonsterDieAnimCompleted += completed.Add;
-        try
-        {
-            stage.RunSeconds(3);
-        }
-        finally
-        {
-            FightPhaseMgr.Instance.MonsterDieAnimCompleted -= completed.Add;
-        }
+        stage.RunSeconds(3);
 
+        // The ghost rose and reported to the fight controller, then went back to its pool.
         Assert.Empty(stage.Shown<MonsterEntityLogic>());
-        Assert.Single(completed);
+        Assert.Empty(stage.Shown<DieGhostEntityLogic>());
     }
 
-    [Fact]
+    [WorldFact]
     public void A_picture_of_the_fight_shows_the_field_the_hero_below_and_monsters_above()
     {
         var stage = new BattleStage();

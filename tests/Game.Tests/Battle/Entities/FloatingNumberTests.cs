@@ -1,5 +1,6 @@
 using GameContent;
 using Haversack.Engine;
+using Haversack.Game.Tests.Battle.World;
 
 namespace Haversack.Game.Tests.Battle.Entities;
 
@@ -9,7 +10,7 @@ public sealed class FloatingNumberTests
 {
     private static readonly SkillDamageRuntimeData sOne = new() { Damage = 1 };
 
-    [Fact]
+    [WorldFact]
     public void A_role_shows_at_most_ten_numbers_and_shows_again_once_they_end()
     {
         var stage = new BattleStage();
@@ -29,7 +30,7 @@ public sealed class FloatingNumberTests
         Assert.Equal(1, monster.CurShowFloatHpCount);
     }
 
-    [Fact]
+    [WorldFact]
     public void With_all_six_tracks_busy_the_seventh_number_flies_on_track_one()
     {
         var stage = new BattleStage();
@@ -44,7 +45,7 @@ public sealed class FloatingNumberTests
         Assert.Equal([1, 1, 2, 3, 4, 5, 6], tracks);
     }
 
-    [Fact]
+    [WorldFact]
     public void Death_hides_the_numbers_and_frees_every_track_for_the_next_life()
     {
         var stage = new BattleStage();
@@ -61,7 +62,7 @@ public sealed class FloatingNumberTests
         Assert.All(monster.FloatHpTrackStateDataArray, t => Assert.True(t.WaitState));
     }
 
-    [Fact]
+    [WorldFact]
     public void A_number_from_an_earlier_life_frees_nothing_in_the_pooled_monster()
     {
         var stage = new BattleStage();
@@ -84,7 +85,7 @@ public sealed class FloatingNumberTests
         Assert.Equal(3, newest.EntityData!.FloatHpShowTrackId);
     }
 
-    [Fact]
+    [WorldFact]
     public void Numbers_take_their_colour_flight_and_text_from_the_category_and_the_role()
     {
         var stage = new BattleStage();
@@ -99,7 +100,7 @@ public sealed class FloatingNumberTests
         Assert.Equal((Color.White, 4000, FloatHpEntityLogic.MissDizzinessText), Style(monster, DamageCategroyEnum.MissDizziness, 0, 4000));
     }
 
-    [Fact]
+    [WorldFact]
     public void A_resisted_stun_shows_its_picture_inside_the_number()
     {
         var stage = new BattleStage();
@@ -113,7 +114,7 @@ public sealed class FloatingNumberTests
         Assert.NotNull(InlineSprites.ByName("miss_dizziness"));
     }
 
-    [Fact]
+    [WorldFact]
     public void Every_track_a_number_can_take_has_a_flight()
     {
         int[] tracks = [1, 2, 3, 4, 5, 6, 1001, 2001, 3001, 3002, 3003, 3004, 3005, 3006, 3007, 3008, 3009, 4000];

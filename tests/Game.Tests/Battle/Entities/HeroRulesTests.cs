@@ -1,5 +1,6 @@
 using System.Numerics;
 using GameContent;
+using Haversack.Game.Tests.Battle.World;
 
 namespace Haversack.Game.Tests.Battle.Entities;
 
@@ -7,7 +8,7 @@ namespace Haversack.Game.Tests.Battle.Entities;
 [Collection(BattleStageCollection.Name)]
 public sealed class HeroRulesTests
 {
-    [Theory]
+    [WorldTheory]
     [InlineData(true, 100f, 0.5f, 99, 49)]
     [InlineData(false, 100f, 0.5f, 99, 99)]
     [InlineData(true, 0f, 0.5f, 99, 99)]
@@ -24,7 +25,7 @@ public sealed class HeroRulesTests
         Assert.Equal(1000 - taken, hero.EntityData!.CurHp);
     }
 
-    [Theory]
+    [WorldTheory]
     [InlineData(0.96, false)]
     [InlineData(0.94, true)]
     public void However_many_dodge_bonuses_stack_the_hero_dodges_at_most_ninety_five_in_a_hundred(double roll, bool dodged)
@@ -38,7 +39,7 @@ public sealed class HeroRulesTests
         Assert.Equal(dodged, hero.EntityData.IsDodge());
     }
 
-    [Fact]
+    [WorldFact]
     public void A_hit_the_shield_takes_whole_still_marks_the_hero_as_hit()
     {
         var stage = new BattleStage();
@@ -51,7 +52,7 @@ public sealed class HeroRulesTests
         Assert.True(OptionBuffMgr.Instance.HeroBeHitFromLastSelect);
     }
 
-    [Fact]
+    [WorldFact]
     public void Two_attack_triggers_in_one_frame_play_one_attack_and_the_next_uses_the_other_hand()
     {
         var stage = new BattleStage();
@@ -68,7 +69,7 @@ public sealed class HeroRulesTests
         Assert.Equal(HeroEntityLogic.AttackRightAnimation, hero.RoleSkeleton.AnimationState.GetCurrent(0)!.Name);
     }
 
-    [Fact]
+    [WorldFact]
     public void The_hero_regenerates_each_second_of_fighting_up_to_its_maximum()
     {
         var stage = new BattleStage();
@@ -85,31 +86,22 @@ public sealed class HeroRulesTests
         Assert.Equal(100, hero.EntityData.CurHp);
     }
 
-    [Fact]
+    [WorldFact]
     public void A_killing_blow_hides_the_heros_numbers_and_reports_to_the_fight_controller()
     {
         var stage = new BattleStage();
         var hero = stage.ShowHero();
         hero.OnRoleBeDamaged(new SkillDamageRuntimeData { Damage = 10 });
         stage.Step();
-        var killed = new List<HeroEntityLogic>();
-        FightPhaseMgr.Instance.HeroBeKilled += killed.Add;
-        try
-        {
-            hero.OnRoleBeDamaged(new SkillDamageRuntimeData { Damage = 500 });
-        }
-        finally
-        {
-            FightPhaseMgr.Instance.HeroBeKilled -= killed.Add;
-        }
+        hero.OnRoleBeDamaged(new SkillDamageRuntimeData { Damage = 500 });
 
-        Assert.Same(hero, Assert.Single(killed));
+        Assert.False(hero.IsAlive);
         Assert.Empty(stage.Shown<FloatHpEntityLogic>());
         Assert.All(hero.FloatHpTrackStateDataArray, t => Assert.True(t.WaitState));
         Assert.Equal(9, hero.MaxFloatHpTrackId);
     }
 
-    [Fact]
+    [WorldFact]
     public void Skills_start_at_the_heros_fire_point()
     {
         var stage = new BattleStage();

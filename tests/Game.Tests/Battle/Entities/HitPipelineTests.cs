@@ -1,6 +1,7 @@
 using System.Numerics;
 using GameContent;
 using GameContent.Skill;
+using Haversack.Game.Tests.Battle.World;
 
 namespace Haversack.Game.Tests.Battle.Entities;
 
@@ -8,7 +9,7 @@ namespace Haversack.Game.Tests.Battle.Entities;
 [Collection(BattleStageCollection.Name)]
 public sealed class HitPipelineTests
 {
-    [Theory]
+    [WorldTheory]
     [InlineData(50, 100, 30, 20, 100, true)]
     [InlineData(50, 100, 80, 0, 70, true)]
     [InlineData(0, 20, 20, 0, 0, false)]
@@ -26,7 +27,7 @@ public sealed class HitPipelineTests
         Assert.Equal(hpAfter > 0, monster.IsAlive);
     }
 
-    [Fact]
+    [WorldFact]
     public void A_hit_of_no_damage_shows_no_number_but_still_beats_back_and_a_negative_one_is_no_hit()
     {
         var stage = new BattleStage();
@@ -42,7 +43,7 @@ public sealed class HitPipelineTests
         Assert.False(other.BeHitEffect!.IsShowHitEffect);
     }
 
-    [Theory]
+    [WorldTheory]
     [InlineData(DamageCategroyEnum.Normal, 100f, 7, 10, DamageCategroyEnum.Crit)]
     [InlineData(DamageCategroyEnum.Normal, 0f, 7, 7, DamageCategroyEnum.Normal)]
     [InlineData(DamageCategroyEnum.Debuff, 100f, 7, 7, DamageCategroyEnum.Debuff)]
@@ -61,7 +62,7 @@ public sealed class HitPipelineTests
         Assert.Equal("-" + dealt, number.TxtValue!.Text);
     }
 
-    [Fact]
+    [WorldFact]
     public void A_dodged_hit_shows_miss_and_applies_neither_damage_nor_beat_back()
     {
         var stage = new BattleStage();
@@ -77,7 +78,7 @@ public sealed class HitPipelineTests
         Assert.Equal((FloatHpEntityLogic.MissText, RoleEntityLogic.MissFloatHpTrackId), (number.TxtValue!.Text, number.AnimatorHp!.TrackType));
     }
 
-    [Fact]
+    [WorldFact]
     public void With_numbers_switched_off_hits_still_deal_damage_and_are_booked()
     {
         var stage = new BattleStage();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GameContent;
 using GameContent.GM;
+using Haversack.Game.Tests.Battle.World;
 
 namespace Haversack.Game.Tests.Battle.Entities;
 
@@ -8,7 +9,7 @@ namespace Haversack.Game.Tests.Battle.Entities;
 [Collection(BattleStageCollection.Name)]
 public sealed class MonsterRulesTests
 {
-    [Theory]
+    [WorldTheory]
     [InlineData(10f, 0f, false, 15, 17)]
     [InlineData(10f, 20f, true, 15, 20)]
     [InlineData(10f, 20f, false, 15, 17)]
@@ -22,7 +23,7 @@ public sealed class MonsterRulesTests
         Assert.Equal(taken, monster.CalBeDamagedValue(new SkillDamageRuntimeData { Damage = damage }));
     }
 
-    [Fact]
+    [WorldFact]
     public void A_beat_back_pushes_up_but_never_down_and_stops_on_the_visible_edge()
     {
         var stage = new BattleStage();
@@ -45,7 +46,7 @@ public sealed class MonsterRulesTests
         Assert.True(up.IsMoving, "the monster walks back to its stand point");
     }
 
-    [Fact]
+    [WorldFact]
     public void An_immune_boss_resists_beat_back_and_dizziness_with_one_resisted_dizziness_number()
     {
         var stage = new BattleStage();
@@ -62,7 +63,7 @@ public sealed class MonsterRulesTests
         Assert.Equal(DamageCategroyEnum.MissDizziness, Assert.Single(resisted).EntityData!.DamageCategroyType);
     }
 
-    [Theory]
+    [WorldTheory]
     [InlineData(5, false, 0.0, false)]
     [InlineData(6, false, 0.0, false)]
     [InlineData(6, true, 0.05, true)]
@@ -79,7 +80,7 @@ public sealed class MonsterRulesTests
         Assert.Equal(immune, monster.IsImmuneDebuffState());
     }
 
-    [Fact]
+    [WorldFact]
     public void A_dizzy_monster_stands_still_and_a_second_stun_does_not_lengthen_it()
     {
         var stage = new BattleStage();
@@ -98,7 +99,7 @@ public sealed class MonsterRulesTests
         Assert.False(monster.IsBeDizzinessState);
     }
 
-    [Fact]
+    [WorldFact]
     public void A_hit_flashes_the_monster_red_and_the_flash_fades()
     {
         var stage = new BattleStage();
@@ -112,7 +113,7 @@ public sealed class MonsterRulesTests
         Assert.False(monster.BeHitEffect.IsShowHitEffect);
     }
 
-    [Theory]
+    [WorldTheory]
     [InlineData(false, false, false, 5)]
     [InlineData(true, true, true, 0)]
     [InlineData(true, false, true, GMDataMgr.MaxDamage)]
@@ -138,7 +139,7 @@ public sealed class MonsterRulesTests
         }
     }
 
-    [Fact]
+    [WorldFact]
     public void An_attack_event_while_the_hero_is_dead_does_nothing()
     {
         var stage = new BattleStage();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using GameContent;
+using Haversack.Game.Tests.Battle.World;
 
 namespace Haversack.Game.Tests.Battle.Entities;
 
@@ -7,7 +8,7 @@ namespace Haversack.Game.Tests.Battle.Entities;
 [Collection(BattleStageCollection.Name)]
 public sealed class PassiveAndRangeTests
 {
-    [Fact]
+    [WorldFact]
     public void The_heal_per_second_passive_heals_only_while_fighting()
     {
         var stage = new BattleStage();
@@ -29,7 +30,7 @@ public sealed class PassiveAndRangeTests
         Assert.Null(HeroPassiveSkillEntityLogic.FindClass("NoSuchPassive"));
     }
 
-    [Fact]
+    [WorldFact]
     public void The_range_marker_spans_the_visible_field_and_a_weapons_reach_from_the_hero()
     {
         var stage = new BattleStage();

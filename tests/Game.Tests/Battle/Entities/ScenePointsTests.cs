@@ -1,6 +1,7 @@
 using System.Numerics;
 using GameContent;
 using Haversack.Engine;
+using Haversack.Game.Tests.Battle.World;
 
 namespace Haversack.Game.Tests.Battle.Entities;
 
@@ -8,7 +9,7 @@ namespace Haversack.Game.Tests.Battle.Entities;
 [Collection(BattleStageCollection.Name)]
 public sealed class ScenePointsTests
 {
-    [Fact]
+    [WorldFact]
     public void Normal_monsters_step_round_the_spawn_points_and_a_boss_takes_the_middle()
     {
         var stage = new BattleStage(new ScriptedRandom().Ints(3, 5, 2, 2, 2, 2, 2, 2, 2));
@@ -19,7 +20,7 @@ public sealed class ScenePointsTests
         Assert.Equal(7f, X(points, false));
     }
 
-    [Theory]
+    [WorldTheory]
     [InlineData(0, -50, 0, -25)]
     [InlineData(0, 60, 0, 50)]
     [InlineData(40, 0, 20, 0)]
@@ -35,7 +36,7 @@ public sealed class ScenePointsTests
         Assert.Equal(-30, points.TrsRolePoint!.WorldPosition.Y);
     }
 
-    [Fact]
+    [WorldFact]
     public void The_visible_field_holds_its_lower_edges_and_not_its_upper_ones()
     {
         var stage = new BattleStage();
@@ -49,7 +50,7 @@ public sealed class ScenePointsTests
         Assert.False(points.IsOutSkillVaileRange(new Vector3(0, 0, 0)));
     }
 
-    [Fact]
+    [WorldFact]
     public void The_shipped_level_scenes_hold_every_anchor()
     {
         var stage = new BattleStage();
@@ -72,7 +73,7 @@ public sealed class ScenePointsTests
         }
     }
 
-    [Fact]
+    [WorldFact]
     public void A_screen_twice_as_wide_as_the_design_scales_the_field_twice()
     {
         Assert.Equal(2f, SceneScale.ScaleFor(2160, 1920));

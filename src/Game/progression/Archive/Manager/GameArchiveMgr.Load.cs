@@ -44,7 +44,9 @@ public sealed partial class GameArchiveMgr
         var keptAt = KeepUnreadableText(text);
         if (keptAt == null)
         {
-            Data = new GameArchiveData();
+            // Play goes on in a whole new archive, but nothing may overwrite the only copy of the old one.
+            CreateNewArchiveDataAndInstance();
+            mIsSuccessInited = false;
             ProgressionSeams.Notice.SavingDisabled($"the saved game could not be read ({fault}) nor kept aside");
             return;
         }

@@ -54,6 +54,7 @@ public sealed partial class GameArchiveMgr
     public void UpdateDataOnNewUtcDay()
     {
         ResetArchiveDataAfterNewDay();
+        GameTaskMgr.Instance.OnNewUtcDay();
         Save();
         ProgressionSeams.Fire(this, new ProgressionSignal.NewDayRefreshArchiveData());
     }

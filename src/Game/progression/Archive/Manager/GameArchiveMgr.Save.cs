@@ -4,6 +4,8 @@ namespace GameContent;
 
 public sealed partial class GameArchiveMgr
 {
+    private bool mSaveFailureTold;
+
     /// <summary>
     /// Writes the whole tree to disk (temporary file, flush, atomic replace). The day is checked
     /// first and the exit time stamped, so a crash after a save never repeats a day's reset or
@@ -26,7 +28,16 @@ public sealed partial class GameArchiveMgr
         Data.LastGameExitUtcTime = ProgressionContext.UtcNow;
         var store = ProgressionContext.Settings;
         store.SetString(mGameLocalArchiveDataTag, ArchiveJson.Serialize(Data));
-        return store.Save();
+        var written = store.Save();
+
+        // A full or failing disk must not lose progress unseen; one word until a save gets through.
+        if (!written && !mSaveFailureTold)
+        {
+            ProgressionSeams.Notice.SaveFailed();
+        }
+
+        mSaveFailureTold = !written;
+        return written;
     }
 
     public bool SaveAndUpload() => Save();

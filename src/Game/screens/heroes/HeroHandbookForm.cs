@@ -1,0 +1,250 @@
+using System.Globalization;
+using System.Numerics;
+using Haversack.Engine;
+using Haversack.Framework;
+
+namespace GameContent;
+
+/// <summary>
+/// The hero tab: the hero being looked at (its figure, name, level, grade, health and damage and
+/// its two skills), a row of every hero's card, and the ways to the level and star upgrades.
+/// Looking at a locked hero is a preview: its figure and level-1 values, and no upgrades.
+/// </summary>
+public sealed class HeroHandbookForm : UIFormBase
+{
+    private const float BubbleRise = 100f;
+    private const float BubbleShift = 100f;
+    private const float EffectSeconds = 0.6f;
+    private const float EffectScale = 1.4f;
+    private const float CardRowMargin = 20f;
+
+    // Bound from the template.
+    private SkeletonGraphic HeroSkeleton = null!;
+    private Label TxtTopHeroLv = null!;
+    private Label TxtTopHeroName = null!;
+    private Image ImgTopHeroLvGrade = null!;
+    private Node LevelProperties = null!;
+    private Node UpEffectParticle = null!;
+    private Image ImgActiveSkillIcon = null!;
+    private Image ImgPassiveSkillIcon = null!;
+    private ScrollRect HeroCardScroll = null!;
+    private ScaleButton BtnUpgradeLv = null!;
+    private ScaleButton BtnUpgradeStar = null!;
+    private Button BtnActiveSkill = null!;
+    private Button BtnPassiveSkill = null!;
+
+    private readonly HeroBasePropertyElement[] LevelPropertyElementArray = [new(), new(), new()];
+    private readonly List<HeroHandbookCardElement> mCards = [];
+    private DRHeroEntity? mShowHeroConfig;
+    private Node TrsHeroCardScrollContent = null!;
+
+    public bool mIsPreviewLockHero { get; private set; }
+
+    public int mCurShowHeroId { get; private set; } = -1;
+
+    public int mLastShowHeroId { get; private set; } = -1;
+
+    public IReadOnlyList<HeroHandbookCardElement> Cards => mCards;
+
+    /// <summary>The level whose values the plates show: 1 for a previewed locked hero.</summary>
+    public static int ShownLevel(bool previewLocked, int heroLevel) => previewLocked ? 1 : heroLevel;
+
+    public void Refresh(bool force)
+    {
+        var mgr = HeroHandbookMgr.Instance;
+        mShowHeroConfig = mgr.GetHeroEntityConfig(mCurShowHeroId);
+        var level = ShownLevel(mIsPreviewLockHero, mgr.GetHeroData(mCurShowHeroId)?.CurLv ?? 1);
+        if (mgr.GetHeroLevelConfig(mCurShowHeroId, level) is { } lvRow)
+        {
+            LevelPropertyElementArray[0].ShowPropertyValue(lvRow.BaseHp.ToString(CultureInfo.InvariantCulture));
+            LevelPropertyElementArray[1].ShowPropertyValue(lvRow.DamagePercent.ToString(CultureInfo.InvariantCulture));
+        }
+
+        LevelPropertyElementArray[2].ShowEmptyInfo();
+        TxtTopHeroLv.Text = string.Create(CultureInfo.InvariantCulture, $"Lv.{mgr.CurHeroLv}");
+        if ((force || mLastShowHeroId != mCurShowHeroId) && mShowHeroConfig is { } row)
+        {
+            LoadFigure(row);
+            TxtTopHeroName.Text = GameEntry.Localization.GetString(row.Name);
+            FrameUiSeam.GetSprite(HeroHandbookCardElement.Atlas, "icon_grade_lv" + row.Quality.ToString(CultureInfo.InvariantCulture), s => ImgTopHeroLvGrade.Sprite = s);
+            SetSkillIcon(ImgActiveSkillIcon, BtnActiveSkill, row.ActiveSkillId != -1, row.ActiveSkillIcon);
+            SetSkillIcon(ImgPassiveSkillIcon, BtnPassiveSkill, row.ExistPassiveSkill, row.PassiveSkillIcon);
+        }
+
+        var rows = GameEntry.DataTable.GetRows<DRHeroEntity>();
+        var template = TrsHeroCardScrollContent.GetChild(0);
+        while (TrsHeroCardScrollContent.ChildCount < rows.Count)
+        {
+            template.Clone().SetParent(TrsHeroCardScrollContent);
+        }
+
+        mCards.Clear();
+        for (var i = 0; i < TrsHeroCardScrollContent.ChildCount; i++)
+        {
+            var node = TrsHeroCardScrollContent.GetChild(i);
+            node.Name = string.Create(CultureInfo.InvariantCulture, $"Card{i + 1}");
+            node.SetActive(i < rows.Count);
+            if (i < rows.Count && node.GetComponent<HeroHandbookCardElement>() is { } card)
+            {
+                card.SetData(rows[i], mCurShowHeroId);
+                mCards.Add(card);
+            }
+        }
+
+        CentreCards(mCards.Count);
+        var isInUse = mCurShowHeroId == mgr.CurHeroId;
+        BtnUpgradeLv.Node.SetActive(isInUse);
+        BtnUpgradeStar.Node.SetActive(isInUse);
+        if (isInUse)
+        {
+            SetRedPoint(BtnUpgradeLv, mgr.CheckHeroCanUpgradeLv(mCurShowHeroId));
+            SetRedPoint(BtnUpgradeStar, mgr.CheckHeroCanUpgradeStar(mCurShowHeroId));
+        }
+
+        mLastShowHeroId = mCurShowHeroId;
+    }
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        BtnUpgradeLv.AddClickEvent(() => GameEntry.UI.OpenUIForm(UIFormId.HeroHandbookLvForm));
+        BtnUpgradeStar.AddClickEvent(() => GameEntry.UI.OpenUIForm(UIFormId.HeroHandbookStarForm));
+        BtnActiveSkill.AddClickEvent(() => ShowSkillBubble(BtnActiveSkill, mShowHeroConfig?.ActiveSkillDesc, BubbleShift));
+        BtnPassiveSkill.AddClickEvent(() => ShowSkillBubble(BtnPassiveSkill, mShowHeroConfig?.PassiveSkillDesc, -BubbleShift));
+        HeroSkeleton.RaycastTarget = false;
+        TrsHeroCardScrollContent = HeroCardScroll.Content ?? HeroCardScroll.Node;
+        for (var i = 0; i < LevelPropertyElementArray.Length && i < LevelProperties.ChildCount; i++)
+        {
+            LevelPropertyElementArray[i].Init(LevelProperties.GetChild(i));
+        }
+
+        StopEffects();
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        GameEntry.Event.Subscribe(SwitchHeroEventArgs.EventId, OnSwitchHero);
+        GameEntry.Event.Subscribe(SuccessUpgradeHeroLvEventArgs.EventId, OnUpgraded);
+        GameEntry.Event.Subscribe(SuccessUpgradeHeroStarEventArgs.EventId, OnUpgraded);
+        GameEntry.Event.Subscribe(UnlockHeroEventArgs.EventId, OnUnlockHero);
+        GameEntry.Event.Subscribe(PreviewHeroEventArgs.EventId, OnPreviewHero);
+        StopEffects();
+        mIsPreviewLockHero = false;
+        mCurShowHeroId = HeroHandbookMgr.Instance.CurHeroId;
+        mLastShowHeroId = -1;
+        Refresh(true);
+    }
+
+    protected override void OnClose(bool isShutdown, object? userData)
+    {
+        GameEntry.Event.Unsubscribe(SwitchHeroEventArgs.EventId, OnSwitchHero);
+        GameEntry.Event.Unsubscribe(SuccessUpgradeHeroLvEventArgs.EventId, OnUpgraded);
+        GameEntry.Event.Unsubscribe(SuccessUpgradeHeroStarEventArgs.EventId, OnUpgraded);
+        GameEntry.Event.Unsubscribe(UnlockHeroEventArgs.EventId, OnUnlockHero);
+        GameEntry.Event.Unsubscribe(PreviewHeroEventArgs.EventId, OnPreviewHero);
+        StopEffects();
+        base.OnClose(isShutdown, userData);
+    }
+
+    protected override void OnSwitchLanguage()
+    {
+        base.OnSwitchLanguage();
+        Refresh(true);
+    }
+
+    /// <summary>A row shorter than the view stands in its middle; a longer one scrolls from its start.</summary>
+    private void CentreCards(int count)
+    {
+        if (TrsHeroCardScrollContent.GetComponent<HorizontalLayoutGroup>() is not { } row || count == 0)
+        {
+            return;
+        }
+
+        var card = TrsHeroCardScrollContent.GetChild(0).SizeDelta.X;
+        var width = (count * card) + ((count - 1) * row.Spacing);
+        var side = Math.Max(CardRowMargin, (HeroCardScroll.View.Size.X - width) / 2);
+        row.Padding = row.Padding with { Left = side, Right = side };
+    }
+
+    private static void SetRedPoint(ScaleButton button, bool show) =>
+        button.Node.Find(ScaleButton.RedPointName)?.SetActive(show);
+
+    private static void SetSkillIcon(Image icon, Button button, bool exists, string sprite)
+    {
+        button.Node.SetActive(exists);
+        if (exists && !string.IsNullOrEmpty(sprite))
+        {
+            FrameUiSeam.GetSprite("Skill", sprite, s => icon.Sprite = s);
+        }
+    }
+
+    /// <summary>A figure that arrives after the player has moved on to another hero is dropped, not shown.</summary>
+    private void LoadFigure(DRHeroEntity row)
+    {
+        var heroId = row.Id;
+        HeroSkeleton.SetSkeletonGraphicAsset(AssetUtility.GetHeroFrontSkeletonAsset(row.AssetName), (graphic, data) =>
+        {
+            if (heroId == mCurShowHeroId && UIForm.IsOpen)
+            {
+                SkeletonAssetExtension.ResetSkeletonGraphic2Idle(graphic, data);
+            }
+        }, clearOldAsset: true);
+    }
+
+    private void ShowSkillBubble(Button button, string? key, float shift)
+    {
+        if (string.IsNullOrEmpty(key))
+        {
+            return;
+        }
+
+        var at = button.Node.WorldPosition + new Vector2(0, BubbleRise);
+        GameEntry.UI.OpenUIForm(UIFormId.BubbleTextForm, new ShowTextData(GameEntry.Localization.GetString(key), at) { BoxPosOffsetX = shift });
+    }
+
+    private void OnSwitchHero(object? sender, GameEventArgs e)
+    {
+        mIsPreviewLockHero = false;
+        mCurShowHeroId = HeroHandbookMgr.Instance.CurHeroId;
+        Refresh(false);
+    }
+
+    private void OnPreviewHero(object? sender, GameEventArgs e)
+    {
+        if (e is PreviewHeroEventArgs preview)
+        {
+            mIsPreviewLockHero = true;
+            mCurShowHeroId = preview.HeroId;
+            Refresh(false);
+        }
+    }
+
+    private void OnUnlockHero(object? sender, GameEventArgs e) => Refresh(false);
+
+    private void OnUpgraded(object? sender, GameEventArgs e)
+    {
+        Refresh(false);
+        PlayEffects();
+        PlayUISound(UISoundId.EquipLevelUp);
+    }
+
+    /// <summary>A burst of light behind the hero.</summary>
+    private void PlayEffects()
+    {
+        StopEffects();
+        UpEffectParticle.SetActive(true);
+        UpEffectParticle.LocalScale = new Vector2(0.6f);
+        var image = UpEffectParticle.GetComponent<Image>();
+        image?.SetAlpha(1f);
+        UpEffectParticle.ScaleTo(EffectScale, EffectSeconds).WithEase(Ease.OutQuad).UseRealTime().WithTarget(UpEffectParticle);
+        image?.FadeTo(0f, EffectSeconds).UseRealTime().WithTarget(UpEffectParticle)
+            .WhenCompleted(() => UpEffectParticle.SetActive(false));
+    }
+
+    private void StopEffects()
+    {
+        Tweens.KillAll(UpEffectParticle);
+        UpEffectParticle.SetActive(false);
+    }
+}

@@ -1,0 +1,59 @@
+using System.Globalization;
+using Haversack.Engine;
+
+namespace GameContent;
+
+/// <summary>One price of the next step: the currency's icon and "held/needed", red while short.</summary>
+public sealed class HeroUpgradeCostElement : Component
+{
+    private const float IconHeight = 72f;
+
+    public Image ImgIcon = null!;
+    public Label TxtCount = null!;
+    public Button BtnCurrency = null!;
+
+    [NotCloned]
+    private bool mIsSetup;
+
+    public int mCurrencyId { get; private set; }
+
+    public static string CountText(long held, long amount) =>
+        string.Create(CultureInfo.InvariantCulture, $"<color=#{(held < amount ? "FF0000" : "FFFFFF")}>{CurrencyFormat.Short(held)}</color>/{CurrencyFormat.Short(amount)}");
+
+    public void Setup()
+    {
+        if (mIsSetup)
+        {
+            return;
+        }
+
+        mIsSetup = true;
+        BtnCurrency.AddClickEvent(OnClickCurrency);
+    }
+
+    /// <summary>Shows one price; true when what is held covers it.</summary>
+    public bool SetData(int currencyId, long amount)
+    {
+        mCurrencyId = currencyId;
+        var held = GameCurrencyDataMgr.Instance.GetCurrencyCount(currencyId);
+        TxtCount.Text = CountText(held, amount);
+        if (FrameUiSeam.Currency(currencyId) is { } row)
+        {
+            FrameUiSeam.GetSprite("CurrencyIcon", row.IconName, s =>
+            {
+                ImgIcon.Sprite = s;
+                ImgIcon.SetImageSizeByHeight(IconHeight);
+            });
+        }
+
+        return held >= amount;
+    }
+
+    private void OnClickCurrency()
+    {
+        if (mCurrencyId == (int)GameCurrencyType.Dessert)
+        {
+            ComTipForm.ShowCurrencyTips(mCurrencyId);
+        }
+    }
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Haversack.Engine;
+using Haversack.Framework;
+
+namespace GameContent;
+
+/// <summary>
+/// What the hero level and star pop-ups share: the back button, the row of price cells built
+/// from the first one, the list of steps and a redraw whenever a currency changes.
+/// </summary>
+public abstract class HeroUpgradeFormBase : UIFormBase
+{
+    // Bound from the template.
+    protected Button BtnBack = null!;
+    protected ScaleButton BtnUpgrade = null!;
+    protected Node TrsCostInfo = null!;
+    protected HeroUpgradeCostElement TemplateCostElementCtrl = null!;
+    protected ScrollRect ScrollRect = null!;
+    protected Node LineTemplate = null!;
+
+    protected readonly List<HeroUpgradeCostElement> mCachedCostElementList = [];
+    private Node ListContent = null!;
+    protected readonly List<HeroUpgradeLineElement> mScrollElementObjList = [];
+
+    public int mShowHeroId { get; protected set; } = -1;
+
+    /// <summary>The scroll position that brings line x of n to view: 1 at the top, 0 at the bottom.</summary>
+    public static float ListPosition(int index, int count) => count <= 0 ? 1f : Math.Clamp(1f - ((float)index / count), 0f, 1f);
+
+    protected abstract void Refresh();
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        BtnBack.AddClickEvent(PlayCloseFormAnim);
+        TemplateCostElementCtrl.Setup();
+        mCachedCostElementList.Clear();
+        mCachedCostElementList.Add(TemplateCostElementCtrl);
+        LineTemplate.SetActive(false);
+        ListContent = ScrollRect.Content ?? ScrollRect.Node;
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        PlayOpenFormAnim();
+        Refresh();
+        GameEntry.Event.Subscribe(GameCurrencyChangedEventArgs.EventId, OnCurrencyChanged);
+    }
+
+    protected override void OnClose(bool isShutdown, object? userData)
+    {
+        GameEntry.Event.Unsubscribe(GameCurrencyChangedEventArgs.EventId, OnCurrencyChanged);
+        Tweens.KillAll(this);
+        base.OnClose(isShutdown, userData);
+    }
+
+    /// <summary>One line per step; lines past the count are hidden for the next hero.</summary>
+    protected void EnsureLines(int count)
+    {
+        while (mScrollElementObjList.Count < count)
+        {
+            var node = LineTemplate.Clone();
+            node.SetParent(ListContent);
+            mScrollElementObjList.Add(node.GetComponent<HeroUpgradeLineElement>()!);
+        }
+
+        for (var i = 0; i < mScrollElementObjList.Count; i++)
+        {
+            mScrollElementObjList[i].Node.SetActive(i < count);
+        }
+    }
+
+    /// <summary>Jumps the list once its layout has settled.</summary>
+    protected void JumpList(float position)
+    {
+        ScrollRect.VerticalNormalizedPosition = position;
+        Tweens.After(0f, () => ScrollRect.VerticalNormalizedPosition = position).UseRealTime().WithTarget(this);
+    }
+
+    /// <summary>Shows the prices of a row; the currency of the last one short, or 0 when all are covered.</summary>
+    protected int ShowCosts(IReadOnlyList<int> types, IReadOnlyList<int> counts)
+    {
+        var n = Math.Min(types.Count, counts.Count);
+        while (mCachedCostElementList.Count < n)
+        {
+            var node = TemplateCostElementCtrl.Node.Clone();
+            node.SetParent(TrsCostInfo);
+            node.LocalScale = Vector2.One;
+            node.LocalRotation = 0;
+            var cell = node.GetComponent<HeroUpgradeCostElement>()!;
+            cell.Setup();
+            mCachedCostElementList.Add(cell);
+        }
+
+        var lack = 0;
+        for (var i = 0; i < mCachedCostElementList.Count; i++)
+        {
+            var cell = mCachedCostElementList[i];
+            cell.Node.SetActive(i < n);
+            if (i < n && !cell.SetData(types[i], counts[i]))
+            {
+                lack = types[i];
+            }
+        }
+
+        return lack;
+    }
+
+    private void OnCurrencyChanged(object? sender, GameEventArgs e) => Refresh();
+}

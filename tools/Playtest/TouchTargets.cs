@@ -1,0 +1,79 @@
+using System.Numerics;
+using Haversack.Engine;
+
+namespace Haversack.Playtest;
+
+/// <summary>
+/// What a player could touch on the screen now, found the way a player finds it: interactable
+/// buttons and other tappable things, things that can be dragged, and places that take a drop.
+/// Everything listed is shown and lies on the screen; what a form in front hides is still listed.
+/// </summary>
+public sealed class TouchTargets
+{
+    public List<Vector2> Taps { get; } = [];
+
+    public List<Vector2> Drags { get; } = [];
+
+    public List<Vector2> Drops { get; } = [];
+
+    public static TouchTargets Collect(PlaytestSession session)
+    {
+        var targets = new TouchTargets();
+        foreach (var root in session.Stage.Roots)
+        {
+            targets.Visit(root);
+        }
+
+        return targets;
+    }
+
+    private void Visit(Node node)
+    {
+        if (!node.ActiveInHierarchy || CanvasGroup.EffectiveAlpha(node) <= 0 || !CanvasGroup.AllowsInteraction(node))
+        {
+            return;
+        }
+
+        var centre = DriveTree.ScreenRect(node).Center;
+        if (Letterbox.IsOnScreen(centre))
+        {
+            Sort(node, centre);
+        }
+
+        foreach (var child in node.Children)
+        {
+            Visit(child);
+        }
+    }
+
+    private void Sort(Node node, Vector2 centre)
+    {
+        foreach (var component in node.Components)
+        {
+            if (!component.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            switch (component)
+            {
+                case Selectable selectable:
+                    if (selectable.IsInteractable())
+                    {
+                        Taps.Add(centre);
+                    }
+
+                    return;
+                case IBeginDragHandler:
+                    Drags.Add(centre);
+                    return;
+                case IPointerClickHandler:
+                    Taps.Add(centre);
+                    return;
+                case IDropHandler:
+                    Drops.Add(centre);
+                    return;
+            }
+        }
+    }
+}
