@@ -1,15 +1,15 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text.Encodings.Web;
-using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Haversack.Engine;
 
 /// <summary>
-/// Carries out drive commands on a headless stage: one command line in, one JSON line out with
-/// <c>ok</c>. Touches are synthetic pointer events spread over several steps, so they go through
-/// the same hit test as the mouse. Points are screen units from the bottom left.
+/// Carries out drive commands: one command line in, one JSON line out with <c>ok</c>. Touches are
+/// synthetic pointer events spread over several steps, so they go through the same hit test as the
+/// mouse. Points are screen units from the bottom left. On a headless host <see cref="Execute"/>
+/// steps the stage itself; in a running game <see cref="Begin"/> hands out a run that the game
+/// moves on by one step each frame, so both ways share every command.
 /// </summary>
 public sealed class DriveInterpreter : IDisposable
 {
@@ -24,17 +24,21 @@ public sealed class DriveInterpreter : IDisposable
 
     private const int MaxKeptErrors = 500;
 
-    private static readonly JsonSerializerOptions sJson = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    /// <summary>Every verb a line may start with.</summary>
+    public static readonly IReadOnlySet<string> Verbs = new HashSet<string>(StringComparer.Ordinal)
+    {
+        "wait", "until", "forms", "tree", "tap", "hold", "drag", "type", "clock", "archive", "errors", "shot", "quit",
+    };
 
     private readonly Stage mStage;
-    private readonly HeadlessHost mHost;
+    private readonly IHost mHost;
     private readonly IDriveGame? mGame;
     private readonly string? mShotFolder;
     private readonly List<string> mErrors = [];
     private readonly Action<LogEntry> mErrorSink;
 
     /// <param name="shotFolder">When set (the commands come from elsewhere), shots may only be written inside this folder.</param>
-    public DriveInterpreter(Stage stage, HeadlessHost host, IDriveGame? game, string? shotFolder = null)
+    public DriveInterpreter(Stage stage, IHost host, IDriveGame? game, string? shotFolder = null)
     {
         mStage = stage;
         mHost = host;
@@ -72,63 +76,74 @@ public sealed class DriveInterpreter : IDisposable
     /// <summary>Set once <c>quit</c> was carried out or the game asked to quit.</summary>
     public bool Finished => mStage.QuitRequested;
 
-    /// <summary>Carries out one line; blank lines and comments give null (no answer).</summary>
+    /// <summary>Carries out one line on a headless host, stepping the stage; blank lines and comments give null (no answer).</summary>
     public string? Execute(string line)
     {
-        var command = DriveCommand.Parse(line);
-        if (command == null)
+        var headless = mHost as HeadlessHost ?? throw new InvalidOperationException("only a headless host can be stepped by its driver");
+        var run = Begin(line);
+        if (run == null)
         {
             return null;
         }
 
-        JsonObject answer;
-        try
+        while (!run.MoveNext())
         {
-            answer = Run(command);
-            answer.Insert(0, "ok", true);
-        }
-        catch (DriveException e)
-        {
-            answer = new JsonObject { ["ok"] = false, ["error"] = e.Message };
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, $"drive {command.Verb}");
-            answer = new JsonObject { ["ok"] = false, ["error"] = $"{command.Verb}: {e.Message}" };
+            headless.Advance(GameTime.StepSeconds);
+            mStage.Step();
         }
 
-        return answer.ToJsonString(sJson);
+        return run.Answer;
+    }
+
+    /// <summary>
+    /// Starts one line without stepping: the caller calls <see cref="DriveRun.MoveNext"/> once a
+    /// step until it reports the answer. Blank lines and comments give null.
+    /// </summary>
+    public DriveRun? Begin(string line)
+    {
+        var command = DriveCommand.Parse(line);
+        return command == null ? null : new DriveRun(command, Run(command));
     }
 
     public void Dispose() => Log.RemoveSink(mErrorSink);
 
-    private JsonObject Run(DriveCommand c) => c.Verb switch
+    /// <summary>The steps of one command: each yield lets one step of the game pass; the last value is the answer.</summary>
+    private IEnumerable<JsonObject?> Run(DriveCommand c) => c.Verb switch
     {
         "wait" => Wait(c),
         "until" => Until(c),
-        "forms" => new JsonObject { ["forms"] = ToArray(OpenForms()) },
-        "tree" => Tree(c),
+        "forms" => Now(() => new JsonObject { ["forms"] = ToArray(OpenForms()) }),
+        "tree" => Now(() => Tree(c)),
         "tap" => Tap(c),
         "hold" => Hold(c),
         "drag" => Drag(c),
         "type" => TypeText(c),
         "clock" => Clock(c),
-        "archive" => new JsonObject { ["archive"] = Game("archive").ArchiveText() },
-        "errors" => new JsonObject { ["errors"] = ToArray(Errors) },
-        "shot" => Shot(c),
-        "quit" => Quit(),
-        _ => throw new DriveException($"unknown command '{c.Verb}'"),
+        "archive" => Now(() => new JsonObject { ["archive"] = Game("archive").ArchiveText() }),
+        "errors" => Now(() => new JsonObject { ["errors"] = ToArray(Errors) }),
+        "shot" => Now(() => Shot(c)),
+        "quit" => Now(Quit),
+        _ => Now(() => throw new DriveException($"unknown command '{c.Verb}'")),
     };
 
-    private JsonObject Wait(DriveCommand c)
+    private static IEnumerable<JsonObject?> Now(Func<JsonObject> answer)
+    {
+        yield return answer();
+    }
+
+    private IEnumerable<JsonObject?> Wait(DriveCommand c)
     {
         var seconds = Seconds(c, 0);
         var steps = StepsFor(seconds);
-        StepFor(steps);
-        return new JsonObject { ["steps"] = steps };
+        for (var i = 0; i < steps && !Finished; i++)
+        {
+            yield return null;
+        }
+
+        yield return new JsonObject { ["steps"] = steps };
     }
 
-    private JsonObject Until(DriveCommand c)
+    private IEnumerable<JsonObject?> Until(DriveCommand c)
     {
         if (c.Args.Count == 0)
         {
@@ -141,7 +156,8 @@ public sealed class DriveInterpreter : IDisposable
         {
             if (OpenForms().Contains(form))
             {
-                return new JsonObject { ["form"] = form, ["seconds"] = Round(steps * GameTime.StepSeconds) };
+                yield return new JsonObject { ["form"] = form, ["seconds"] = Round(steps * GameTime.StepSeconds) };
+                yield break;
             }
 
             if (steps >= limit || Finished)
@@ -149,7 +165,7 @@ public sealed class DriveInterpreter : IDisposable
                 throw new DriveException($"until: {form} did not open within {Round(limit * GameTime.StepSeconds)} s");
             }
 
-            Step();
+            yield return null;
         }
     }
 
@@ -172,7 +188,7 @@ public sealed class DriveInterpreter : IDisposable
         return new JsonObject { ["nodes"] = nodes };
     }
 
-    private JsonObject Tap(DriveCommand c)
+    private IEnumerable<JsonObject?> Tap(DriveCommand c)
     {
         Vector2 at;
         string? path = null;
@@ -197,51 +213,55 @@ public sealed class DriveInterpreter : IDisposable
         }
 
         Press(at);
-        Step();
+        yield return null;
         Release(at);
-        Step();
-        Step();
+        yield return null;
+        yield return null;
         var answer = new JsonObject { ["x"] = Round(at.X), ["y"] = Round(at.Y) };
         if (path != null)
         {
             answer["path"] = path;
         }
 
-        return answer;
+        yield return answer;
     }
 
-    private JsonObject Hold(DriveCommand c)
+    private IEnumerable<JsonObject?> Hold(DriveCommand c)
     {
         var at = Point(c, 0);
         var steps = Math.Max(1, StepsFor(Seconds(c, 2)));
         Press(at);
-        StepFor(steps);
+        for (var i = 0; i < steps && !Finished; i++)
+        {
+            yield return null;
+        }
+
         Release(at);
-        Step();
-        return new JsonObject { ["steps"] = steps };
+        yield return null;
+        yield return new JsonObject { ["steps"] = steps };
     }
 
-    private JsonObject Drag(DriveCommand c)
+    private IEnumerable<JsonObject?> Drag(DriveCommand c)
     {
         var from = Point(c, 0);
         var to = Point(c, 2);
         Press(from);
-        Step();
+        yield return null;
         for (var i = 1; i <= DragSteps; i++)
         {
             var at = Vector2.Lerp(from, to, i / (float)DragSteps);
             mStage.Input.PointerPosition = at;
             mStage.Input.Push(new PointerInput(PointerAction.Move, at));
-            Step();
+            yield return null;
         }
 
         Release(to);
-        Step();
-        Step();
-        return new JsonObject { ["steps"] = DragSteps + 3 };
+        yield return null;
+        yield return null;
+        yield return new JsonObject { ["steps"] = DragSteps + 3 };
     }
 
-    private JsonObject TypeText(DriveCommand c)
+    private IEnumerable<JsonObject?> TypeText(DriveCommand c)
     {
         if (c.Rest.Length == 0)
         {
@@ -249,16 +269,17 @@ public sealed class DriveInterpreter : IDisposable
         }
 
         mStage.Input.PushText(c.Rest);
-        Step();
-        return new JsonObject { ["text"] = c.Rest };
+        yield return null;
+        yield return new JsonObject { ["text"] = c.Rest };
     }
 
-    private JsonObject Clock(DriveCommand c)
+    private IEnumerable<JsonObject?> Clock(DriveCommand c)
     {
         var seconds = c.Number(0);
-        mHost.JumpClock(TimeSpan.FromSeconds(seconds));
-        Step();
-        return new JsonObject { ["utc"] = mHost.Clock.GetUtcNow().ToString("O", CultureInfo.InvariantCulture) };
+        var headless = mHost as HeadlessHost ?? throw new DriveException("clock: this run follows the system clock");
+        headless.JumpClock(TimeSpan.FromSeconds(seconds));
+        yield return null;
+        yield return new JsonObject { ["utc"] = mHost.Clock.GetUtcNow().ToString("O", CultureInfo.InvariantCulture) };
     }
 
     private JsonObject Shot(DriveCommand c)
@@ -340,20 +361,6 @@ public sealed class DriveInterpreter : IDisposable
         mStage.Input.PointerPosition = at;
         mStage.Input.PointerDown = false;
         mStage.Input.Push(new PointerInput(PointerAction.Up, at));
-    }
-
-    private void StepFor(int steps)
-    {
-        for (var i = 0; i < steps && !Finished; i++)
-        {
-            Step();
-        }
-    }
-
-    private void Step()
-    {
-        mHost.Advance(1.0 / 60);
-        mStage.Step();
     }
 
     private static Vector2 Point(DriveCommand c, int index) => new(c.Number(index), c.Number(index + 1));

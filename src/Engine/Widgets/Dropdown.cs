@@ -82,8 +82,8 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 
         var list = ListTemplate.Clone();
         list.Name = "List";
-        list.SetParent(ListTemplate.Parent);
-        list.SetParent(canvas, worldPositionStays: true);
+        list.SetParent(canvas);
+        PlaceBelow(list, canvas);
         list.SetActive(true);
         mOpenList = list;
         var content = list.GetComponentInChildren<ScrollRect>(includeInactive: true)?.Content;
@@ -159,12 +159,34 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         }
     }
 
+    /// <summary>
+    /// Lays the list out in its new parent as the template lies under the caption: as wide as the
+    /// caption and hanging from its bottom edge (a stretched layout would take the parent's width).
+    /// </summary>
+    private void PlaceBelow(Node list, Node parent)
+    {
+        var size = Node.Size;
+        var bottomCentre = Node.TransformPoint(new Vector2((0.5f - Node.Pivot.X) * size.X, -Node.Pivot.Y * size.Y));
+        var centre = new Vector2(0.5f, 0.5f);
+        var parentSize = parent.Size;
+        var local = parent.InverseTransformPoint(bottomCentre) + ((parent.Pivot - centre) * parentSize);
+        list.SetRectLayout(centre, centre, new Vector2(0.5f, 1), local, new Vector2(size.X, ListTemplate!.Size.Y));
+    }
+
+    /// <summary>
+    /// Where the open list goes: the nearest canvas that sorts itself (a form's), so the list draws
+    /// and catches touches above that form's contents; otherwise the top of the rect tree.
+    /// </summary>
     private static Node TopRect(Node node)
     {
         var top = node;
         while (top.Parent is { IsRect: true })
         {
             top = top.Parent;
+            if (top.GetComponent<Canvas>() is { OverrideSorting: true })
+            {
+                return top;
+            }
         }
 
         return top;

@@ -122,6 +122,34 @@ public sealed class DriveInterpreterTests
     }
 
     [Fact]
+    public void A_run_begun_in_a_running_game_moves_one_step_each_time_the_game_steps_and_answers_as_the_headless_drive_does()
+    {
+        var (stage, _, drive) = Start();
+        using var _ = drive;
+        var slot = AddTouchable(stage.Ui, "Slot", 100, 100, 200, 200);
+
+        // The game steps itself; the run only says whether it is done.
+        var run = drive.Begin("tap Slot")!;
+        var steps = 0;
+        while (!run.MoveNext())
+        {
+            steps++;
+            stage.Host.Advance(GameTime.StepSeconds);
+            stage.Stage.Step();
+        }
+
+        Assert.Equal(3, steps);
+        Assert.Equal(["down", "up", "click"], slot.Heard.Select(e => e.Event));
+        Assert.Equal(drive.Execute("tap Slot")!.Replace(" ", string.Empty), run.Answer!.Replace(" ", string.Empty));
+        Assert.True(run.MoveNext(), "a finished run stays finished");
+
+        var bad = drive.Begin("wait -1")!;
+        Assert.True(bad.MoveNext());
+        Assert.Contains("\"ok\":false", bad.Answer);
+        Assert.Null(drive.Begin("# a comment"));
+    }
+
+    [Fact]
     public void A_tap_goes_to_what_lies_on_top_even_when_the_path_names_the_node_beneath()
     {
         var (stage, _, drive) = Start();

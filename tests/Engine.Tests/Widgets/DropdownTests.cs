@@ -35,6 +35,33 @@ public sealed class DropdownTests
         Assert.Equal([1], chosen);
     }
 
+    [Fact]
+    public void Inside_a_canvas_that_sorts_itself_the_open_list_belongs_to_that_canvas_and_is_as_wide_as_the_box()
+    {
+        using var fixture = new TemplateFixture();
+        var form = new Node("Form", isRect: true);
+        form.SetParent(fixture.Stage.Ui);
+        form.SetRectLayout(System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, new(0.5f, 0.5f), System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);
+        form.AddComponent<Canvas>().OverrideSorting = true;
+        var root = fixture.Library.Parse(
+            """<Dropdown name="Weapon" anchor="bottom-left" x="200" y="900" width="300" height="80" options="Sword|Bow|Staff" />""",
+            "Tools.xml").Instantiate();
+        root.SetParent(form);
+        EventSystem.Of(fixture.Stage.Stage).Raycaster = new TreeRaycaster();
+        var dropdown = root.GetComponent<Dropdown>()!;
+        fixture.Stage.Step();
+
+        Tap(fixture, 350, 940);
+        var list = form.Find("List");
+        Assert.NotNull(list);
+        Assert.Equal(300, list.Size.X, 1);
+
+        // The list hangs from the box's bottom edge at 900: the third row is "Staff".
+        Tap(fixture, 350, 900 - 160 - 40);
+        Assert.Equal(2, dropdown.Value);
+        Assert.Null(form.Find("List"));
+    }
+
     private static void Tap(TemplateFixture fixture, float x, float y)
     {
         var input = fixture.Stage.Stage.Input;

@@ -18,10 +18,10 @@ public sealed class FrameUiGame : IDisposable
 
     private readonly Action<LogEntry> mSink;
 
-    public FrameUiGame()
+    public FrameUiGame(bool developer)
     {
         Profile = Directory.CreateTempSubdirectory("frame-ui-").FullName;
-        Host = new HeadlessHost(RepositoryPaths.Root, Profile);
+        Host = new HeadlessHost(RepositoryPaths.Root, Profile) { IsDeveloperBuild = developer };
         Stage = new Stage(Host);
         StageRenderer.Install(Stage);
         EventSystem.Of(Stage);

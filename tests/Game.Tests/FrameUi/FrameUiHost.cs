@@ -14,15 +14,21 @@ public sealed class FrameUiCollection : ICollectionFixture<FrameUiHost>
 /// Starts one game in a load context of its own and runs each test's steps there: a test names a
 /// static method <c>(FrameUiGame game, …)</c> of its class, which reads as the player's steps.
 /// </summary>
-public sealed class FrameUiHost : IDisposable
+public class FrameUiHost : IDisposable
 {
     private readonly Assembly mTests;
     private readonly object mGame;
 
     public FrameUiHost()
+        : this(developer: false)
+    {
+    }
+
+    /// <param name="developer">Runs the game as a developer build (its switches and tools active).</param>
+    protected FrameUiHost(bool developer)
     {
         mTests = GameLoadContext.LoadTests();
-        mGame = Invoke(() => Activator.CreateInstance(mTests.GetType(typeof(FrameUiGame).FullName!)!))!;
+        mGame = Invoke(() => Activator.CreateInstance(mTests.GetType(typeof(FrameUiGame).FullName!)!, [developer]))!;
     }
 
     /// <summary>Runs the steps of a test in the game's context, then checks it left no form or error behind.</summary>
@@ -52,11 +58,15 @@ public sealed class FrameUiHost : IDisposable
         Invoke(() => end.Invoke(mGame, null));
     }
 
-    public void Dispose() => Invoke(() =>
+    public void Dispose()
     {
-        ((IDisposable)mGame).Dispose();
-        return null;
-    });
+        Invoke(() =>
+        {
+            ((IDisposable)mGame).Dispose();
+            return null;
+        });
+        GC.SuppressFinalize(this);
+    }
 
     private static object? Invoke(Func<object?> call)
     {

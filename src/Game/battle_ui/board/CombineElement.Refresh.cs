@@ -33,6 +33,14 @@ public sealed partial class CombineElement
         SaveArchive();
     }
 
+    /// <summary>Developer tool: one more piece joins the wait area from a local position; sort the area afterwards.</summary>
+    public void AddPuzzleEntity2WaitArea(DragPieceData data, System.Numerics.Vector2 localPosition)
+    {
+        var view = CreatePuzzleEntity(data, WaitArea_TrsContent);
+        view.Node.LocalPosition = localPosition;
+        _ = WaitAreaEnqueuePuzzleEntity(view, byPosition: false, sort: false, mPending.Token);
+    }
+
     /// <summary>Writes the board into the level snapshot: the bag, its pieces and the wait area.</summary>
     public void SaveArchive()
     {

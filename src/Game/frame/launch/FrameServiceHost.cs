@@ -21,10 +21,18 @@ public sealed class FrameServiceHost(AdCard adCard) : IServiceHost
     public void FirePurchasePay(bool isPaySuccess, string productId) =>
         GameEntry.Event.Fire(this, OnPurchasePayEventArgs.Create(isPaySuccess, productId));
 
-    // The desktop build has no developer console window of the framework's.
-    public Node? CreateDebugConsole(Node parent) => null;
+    // One log overlay serves as the developer console and the debugger's small window; it draws above every canvas.
+    public Node? CreateDebugConsole(Node parent) => GM.DebugLogOverlay.Ensure(parent.Stage).Node;
 
     public void SetDebugger(bool enabled)
     {
+        if (enabled)
+        {
+            GM.DebugLogOverlay.Ensure(Stage.Current).Show(true);
+        }
+        else
+        {
+            GM.DebugLogOverlay.Current?.Show(false);
+        }
     }
 }

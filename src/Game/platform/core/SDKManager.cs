@@ -31,7 +31,8 @@ public static class SDKManager
 
         var host = Stage.Current.Host;
         ServiceSettings.Current = ServiceSettings.Load(host);
-        AutoBuild_IsGM = ServiceSettings.Current.isGM || host.IsDeveloperBuild;
+        // Only the build decides: a settings file in the player's profile must not unlock the developer tools.
+        AutoBuild_IsGM = host.IsDeveloperBuild;
         Stage.Current.Quitting += ServicePrefs.Save;
 
         InitSDKID();

@@ -1,0 +1,198 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using System.Text.RegularExpressions;
+using Haversack.Engine;
+
+namespace GameContent.GM;
+
+/// <summary>
+/// The developer build's console and debugger window in one: a small badge at the top left with
+/// the counts of logged errors and warnings, which a tap opens into the last lines of the log
+/// over the lower half of the screen, and a button that opens the developer form. Drawn above
+/// everything, built once, shown only when asked.
+/// </summary>
+public sealed class DebugLogOverlay : Component
+{
+    public const int KeptLines = 60;
+    public const int ShownLines = 22;
+    public const float BadgeWidth = 440f;
+    public const float BadgeHeight = 64f;
+    public const float PanelHeight = 1150f;
+    public const float LineFontSize = 24f;
+    public const float FormButtonWidth = 150f;
+
+    private static readonly Color sBadgeColor = Color.FromHex("#2b1b2ee0");
+    private static readonly Color sPanelColor = Color.FromHex("#140a18d8");
+    private static readonly Color sErrorColor = Color.FromHex("#ff6b5e");
+    private static readonly Color sWarningColor = Color.FromHex("#ffd84a");
+
+    /// <summary>Colour marks of coloured log lines; the overlay colours by level instead.</summary>
+    private static readonly Regex sColourTags = new("</?color[^>]*>", RegexOptions.Compiled | RegexOptions.IgnoreCase);
+
+    private readonly ConcurrentQueue<LogEntry> mIncoming = new();
+    private readonly LinkedList<LogEntry> mLines = new();
+    private Action<LogEntry>? mSink;
+    private Node mPanel = null!;
+    private Label mBadgeText = null!;
+    private Label mLinesText = null!;
+    private int mErrors;
+    private int mWarnings;
+    private bool mDirty = true;
+
+    /// <summary>The overlay of the running game, made on first use.</summary>
+    public static DebugLogOverlay? Current { get; private set; }
+
+    /// <summary>True while the full window (the log lines) shows, not only the badge.</summary>
+    public bool IsFullWindow => mPanel.ActiveSelf;
+
+    public int ErrorCount => mErrors;
+
+    public IEnumerable<string> Lines => mLines.Select(l => l.Message);
+
+    /// <summary>The overlay's root, made once per stage; it starts hidden.</summary>
+    public static DebugLogOverlay Ensure(Stage stage)
+    {
+        if (Current is { } live && live.Node.Stage == stage)
+        {
+            return live;
+        }
+
+        var root = stage.CreateRoot("DebugConsole", isRect: true);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingLayer = SortingLayer.SplashTop;
+        canvas.SortingOrder = short.MaxValue;
+        root.SetActive(false);
+        Current = root.AddComponent<DebugLogOverlay>();
+        Current.Build();
+        return Current;
+    }
+
+    /// <summary>Shows the badge (and the lines when <paramref name="full"/>), or hides the overlay.</summary>
+    public void Show(bool show, bool full = false)
+    {
+        Node.SetActive(show);
+        mPanel.SetActive(show && full);
+    }
+
+    public void ToggleFullWindow() => mPanel.SetActive(!mPanel.ActiveSelf);
+
+    /// <summary>Builds the badge and the lines, and starts listening to the log while still hidden.</summary>
+    private void Build()
+    {
+        BuildBadge();
+        BuildLines();
+        mSink = entry =>
+        {
+            if (entry.Level >= LogLevel.Info)
+            {
+                mIncoming.Enqueue(entry);
+            }
+        };
+        Log.AddSink(mSink);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (mSink != null)
+        {
+            Log.RemoveSink(mSink);
+        }
+
+        if (Current == this)
+        {
+            Current = null;
+        }
+    }
+
+    protected override void Update()
+    {
+        while (mIncoming.TryDequeue(out var entry))
+        {
+            mErrors += entry.Level >= LogLevel.Error ? 1 : 0;
+            mWarnings += entry.Level == LogLevel.Warning ? 1 : 0;
+            mLines.AddLast(entry);
+            if (mLines.Count > KeptLines)
+            {
+                mLines.RemoveFirst();
+            }
+
+            mDirty = true;
+        }
+
+        if (!mDirty)
+        {
+            return;
+        }
+
+        mDirty = false;
+        mBadgeText.Text = string.Format(CultureInfo.InvariantCulture, "LOG  {0} errors  {1} warnings", mErrors, mWarnings);
+        mBadgeText.Color = mErrors > 0 ? sErrorColor : mWarnings > 0 ? sWarningColor : Color.White;
+        var text = new StringBuilder();
+        foreach (var line in mLines.Skip(Math.Max(0, mLines.Count - ShownLines)))
+        {
+            var mark = line.Level >= LogLevel.Error ? "E" : line.Level == LogLevel.Warning ? "W" : "-";
+            text.Append(line.UtcTime.ToString("HH:mm:ss", CultureInfo.InvariantCulture)).Append(' ').Append(mark).Append(' ').AppendLine(sColourTags.Replace(line.Message, string.Empty));
+        }
+
+        mLinesText.Text = text.ToString();
+    }
+
+    private void BuildBadge()
+    {
+        var badge = Place("Badge", Node, new Vector2(0, 1), new Vector2(BadgeWidth, BadgeHeight), new Vector2(12, -12));
+        badge.AddComponent<Image>().Color = sBadgeColor;
+        var button = badge.AddComponent<Button>();
+        button.OnClick.AddListener(ToggleFullWindow);
+        mBadgeText = Stretch("Text", badge).AddComponent<Label>();
+        mBadgeText.FontSize = LineFontSize;
+        mBadgeText.RichText = false;
+        mBadgeText.AutoSize = true;
+        mBadgeText.MinFontSize = LineFontSize / 2;
+
+        // The developer form from anywhere, a fight included.
+        var open = Place("BtnGM", Node, new Vector2(0, 1), new Vector2(FormButtonWidth, BadgeHeight), new Vector2(24 + BadgeWidth, -12));
+        open.AddComponent<Image>().Color = sBadgeColor;
+        open.AddComponent<Button>().OnClick.AddListener(static () => GameEntry.UI.OpenUIForm(UIFormId.GMForm));
+        var label = Stretch("Text", open).AddComponent<Label>();
+        label.FontSize = LineFontSize;
+        label.Text = "TOOLS";
+    }
+
+    private void BuildLines()
+    {
+        mPanel = Place("Lines", Node, new Vector2(0.5f, 0), new Vector2(Stage.ScreenWidth, PanelHeight), Vector2.Zero);
+        var panelImage = mPanel.AddComponent<Image>();
+        panelImage.Color = sPanelColor;
+
+        // The lines only show; touches go through to the game below.
+        panelImage.RaycastTarget = false;
+        var lines = Stretch("Text", mPanel);
+        lines.SizeDelta = new Vector2(-32, -32);
+        mLinesText = lines.AddComponent<Label>();
+        mLinesText.FontSize = LineFontSize;
+        mLinesText.RichText = false;
+        mLinesText.Wrap = true;
+        mLinesText.Alignment = TextAnchor.BottomLeft;
+        mLinesText.RaycastTarget = false;
+        mPanel.SetActive(false);
+    }
+
+    private static Node Place(string name, Node parent, Vector2 anchor, Vector2 size, Vector2 position)
+    {
+        var node = new Node(name, isRect: true);
+        node.SetParent(parent);
+        node.SetRectLayout(anchor, anchor, anchor, position, size);
+        return node;
+    }
+
+    private static Node Stretch(string name, Node parent)
+    {
+        var node = new Node(name, isRect: true);
+        node.SetParent(parent);
+        node.SetRectLayout(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        return node;
+    }
+}
