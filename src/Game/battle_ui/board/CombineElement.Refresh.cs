@@ -111,6 +111,8 @@ public sealed partial class CombineElement
 
         ConfirmExtendGridsFirst();
         SaveArchiveOnStartFighting();
+        // The hero fights with what the bag holds, in the bag's order.
+        FightPhaseMgr.Instance.UpdateWearEquipments([.. RealSpaceCtrl.EquipPuzzlePosDataList.Select(p => p.EquipPuzzleEntity.DragData)]);
         if (StartFightingAction != null)
         {
             StartFightingAction();
