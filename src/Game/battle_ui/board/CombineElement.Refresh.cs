@@ -33,20 +33,11 @@ public sealed partial class CombineElement
         SaveArchive();
     }
 
-    /// <summary>Writes the board into the level snapshot: the bag, its pieces and the wait area.</summary>
+    /// <summary>
+    /// Writes the whole level snapshot: the bag, its pieces and the wait area with the round, the
+    /// silver, the hero and the options, so a run stopped at any touch resumes as it was left.
+    /// </summary>
     public void SaveArchive()
-    {
-        if (!SavesArchive || RealSpaceCtrl.ZeroGridOverlopVirtualGrid is not { } zero)
-        {
-            return;
-        }
-
-        var (cells, placed, waits) = SnapshotParts();
-        FightPhaseMgr.Instance.RecordProgressPuzzlePos(zero, cells, placed, waits);
-    }
-
-    /// <summary>The whole snapshot at the start of a fight: the board with the hero, the round and the free refreshes left.</summary>
-    public void SaveArchiveOnStartFighting()
     {
         if (!SavesArchive || RealSpaceCtrl.ZeroGridOverlopVirtualGrid is not { } zero)
         {
@@ -56,6 +47,9 @@ public sealed partial class CombineElement
         var (cells, placed, waits) = SnapshotParts();
         FightPhaseMgr.Instance.RecordProgressOnStartFighting(zero, cells, placed, waits, BuffFreeRefreshCount);
     }
+
+    /// <summary>The snapshot at the start of a fight.</summary>
+    public void SaveArchiveOnStartFighting() => SaveArchive();
 
     private (IBagGridCell[,] Cells, List<IBagPlacedPiece> Placed, List<DragPieceData?> Waits) SnapshotParts()
     {
