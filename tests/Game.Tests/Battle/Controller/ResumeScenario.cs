@@ -115,6 +115,7 @@ public static class ResumeScenario
         private readonly HeadlessHost mHost;
         private readonly Stage mStage;
         private readonly List<string> mErrors = [];
+        private readonly SynchronizationContext? mTestContext = SynchronizationContext.Current;
 
         public Game(string profile, int seed)
         {
@@ -223,6 +224,7 @@ public static class ResumeScenario
                 mStage.Quit();
             }
 
+            SynchronizationContext.SetSynchronizationContext(mTestContext);
             return JsonSerializer.Serialize(result);
         }
     }
