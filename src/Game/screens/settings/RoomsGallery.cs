@@ -6,8 +6,34 @@ namespace GameContent;
 /// </summary>
 public static class RoomsGallery
 {
+    /// <summary>Past the last dungeon's unlock level and both sweep levels of the first.</summary>
+    private const int FarLevel = 21;
+
     public static IEnumerable<(string Name, Action Open, double Seconds)> Scenes()
     {
         yield return ("SettingForm", () => GameEntry.UI.OpenUIForm(UIFormId.SettingForm), 0.8);
+        if (GameArchiveMgr.Instance.Data == null)
+        {
+            yield break;
+        }
+
+        yield return ("DungeonForm", () => OpenFar(UIFormId.DungeonForm, null), 0.8);
+        yield return ("DungeonInfoForm", () => OpenFar(UIFormId.DungeonInfoForm, DungeonId.Coin), 1.2);
+        yield return ("OneRoundDungeonInfoForm", () => OpenFar(UIFormId.OneRoundDungeonInfoForm, DungeonId.OneRound), 1.2);
+    }
+
+    private static void OpenFar(UIFormId formId, object? userData)
+    {
+        var archive = GameArchiveMgr.Instance;
+        archive.MaxUnlockGameLevelId = Math.Max(archive.MaxUnlockGameLevelId, FarLevel);
+        if (DungeonDataMgr.Instance.GetDungeonItemData((int)DungeonId.Coin) is { } coin)
+        {
+            coin.BestChallengedRoundId = 14;
+            coin.BestKillEnemyAmount = 212;
+            coin.BestCurrencyAmount = 8600;
+        }
+
+        DungeonDataMgr.Instance.BestScore = Math.Max(DungeonDataMgr.Instance.BestScore, 18450);
+        GameEntry.UI.OpenUIForm(formId, userData);
     }
 }
