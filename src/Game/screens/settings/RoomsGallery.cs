@@ -17,9 +17,25 @@ public static class RoomsGallery
             yield break;
         }
 
+        yield return ("TaskForm", OpenTasks, 0.9);
         yield return ("DungeonForm", () => OpenFar(UIFormId.DungeonForm, null), 0.8);
         yield return ("DungeonInfoForm", () => OpenFar(UIFormId.DungeonInfoForm, DungeonId.Coin), 1.2);
         yield return ("OneRoundDungeonInfoForm", () => OpenFar(UIFormId.OneRoundDungeonInfoForm, DungeonId.OneRound), 1.2);
+    }
+
+    /// <summary>A day with one task done and waiting, one claimed, and the first box reached.</summary>
+    private static void OpenTasks()
+    {
+        var tasks = GameTaskMgr.Instance;
+        var list = tasks.GetDailyTaskDetailList(false);
+        foreach (var (task, state) in list.Zip([GameTaskStateEnum.IsCompletion, GameTaskStateEnum.IsClaimed]))
+        {
+            task.State = state;
+            task.CurProgress = task.MaxProgress;
+        }
+
+        tasks.ArchiveData.TodayClaimedDailyExpCount = Math.Max(tasks.ArchiveData.TodayClaimedDailyExpCount, 45);
+        GameEntry.UI.OpenUIForm(UIFormId.TaskForm);
     }
 
     private static void OpenFar(UIFormId formId, object? userData)
