@@ -56,6 +56,11 @@ public static class GalleryScenes
             CurrencyFlyAnimUtility.SetCurrencyUIFlyEndPos(GameCurrencyType.Coin, CoinBar);
             CurrencyFlyAnimUtility.PlayFlyAnimFromScreenCentre(GameCurrencyType.Coin, 10, null, null);
         }, 0.3);
+        foreach (var (name, open, seconds) in EventsGallery.Scenes())
+        {
+            yield return new(name, open, seconds);
+        }
+
         foreach (var (name, open, seconds) in OptionFormsGallery.Scenes())
         {
             yield return new(name, open, seconds);

@@ -94,7 +94,7 @@ public sealed class DungeonInfoForm : UIFormBase
 
         if (!SweepUnlocked)
         {
-            ComTipForm.ShowTip(GameEntry.Localization.GetString("解锁说明2"));
+            ComTipForm.ShowTip(GameEntry.Localization.GetString("DungeonSweepLocked"));
             return;
         }
 
