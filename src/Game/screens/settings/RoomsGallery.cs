@@ -21,6 +21,9 @@ public static class RoomsGallery
         yield return ("DungeonForm", () => OpenFar(UIFormId.DungeonForm, null), 0.8);
         yield return ("DungeonInfoForm", () => OpenFar(UIFormId.DungeonInfoForm, DungeonId.Coin), 1.2);
         yield return ("OneRoundDungeonInfoForm", () => OpenFar(UIFormId.OneRoundDungeonInfoForm, DungeonId.OneRound), 1.2);
+        yield return ("OneRoundDungeonRuleForm", () => GameEntry.UI.OpenUIForm(UIFormId.OneRoundDungeonRuleForm), 0.6);
+        yield return ("OneRoundDungeonRewardsForm", OpenScoreRewards, 1.2);
+        yield return ("OneRoundDungeonRankingsForm", () => OpenFar(UIFormId.OneRoundDungeonRankingsForm, null), 2.6);
     }
 
     /// <summary>A day with one task done and waiting, one claimed, and the first box reached.</summary>
@@ -36,6 +39,20 @@ public static class RoomsGallery
 
         tasks.ArchiveData.TodayClaimedDailyExpCount = Math.Max(tasks.ArchiveData.TodayClaimedDailyExpCount, 45);
         GameEntry.UI.OpenUIForm(UIFormId.TaskForm);
+    }
+
+    /// <summary>A week with the first tier claimed, the second waiting and the third under way.</summary>
+    private static void OpenScoreRewards()
+    {
+        var dungeons = DungeonDataMgr.Instance;
+        var tiers = GameEntry.DataTable.GetRows<DRORDScoreRewards>().ToList();
+        if (tiers.Count >= 3)
+        {
+            dungeons.RewardPoints = (tiers[1].ScoreRange + tiers[2].ScoreRange) / 2;
+            dungeons.SetPointsRewardClaimed(0, true);
+        }
+
+        GameEntry.UI.OpenUIForm(UIFormId.OneRoundDungeonRewardsForm);
     }
 
     private static void OpenFar(UIFormId formId, object? userData)
