@@ -12,6 +12,9 @@ public static class RoomsGallery
     public static IEnumerable<(string Name, Action Open, double Seconds)> Scenes()
     {
         yield return ("SettingForm", () => GameEntry.UI.OpenUIForm(UIFormId.SettingForm), 0.8);
+        yield return ("IosPraiseForm", () => GameEntry.UI.OpenUIForm(UIFormId.IosPraiseForm), 0.8);
+        yield return ("RateUsForm", () => GameEntry.UI.OpenUIForm(UIFormId.RateUsForm), 0.8);
+        yield return ("FeedBackForm", () => GameEntry.UI.OpenUIForm(UIFormId.FeedBackForm), 0.8);
         if (GameArchiveMgr.Instance.Data == null)
         {
             yield break;
