@@ -21,7 +21,7 @@ public sealed class TaskTabElement : UIElement
     {
         BtnTab = node.GetComponent<ScaleButton>() ?? throw new InvalidDataException($"{node.Path} is no button");
         ImgTab = node.GetComponent<Image>()!;
-        ObjRedPoint = node.Find(ScaleButton.RedPointName) ?? throw new InvalidDataException($"{node.Path} has no RedPoint");
+        ObjRedPoint = node.Find("RedDot") ?? throw new InvalidDataException($"{node.Path} has no RedDot");
     }
 
     public void OnInit(object? userData)
