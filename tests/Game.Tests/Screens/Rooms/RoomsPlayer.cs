@@ -62,6 +62,12 @@ internal sealed class RoomsPlayer : IDisposable
     public static List<(string Path, string? Text)> Tree(PlaytestRun run, int command) =>
         [.. run.Answers[At(command)]["nodes"]!.AsArray().Select(n => (n!["path"]!.GetValue<string>(), n["text"]?.GetValue<string>()))];
 
+    /// <summary>The rectangles (x, y from the bottom left) of the visible nodes at a path.</summary>
+    public static List<System.Numerics.Vector2> Rects(PlaytestRun run, int command, string path) =>
+        [.. run.Answers[At(command)]["nodes"]!.AsArray()
+            .Where(n => n!["path"]!.GetValue<string>() == path)
+            .Select(n => new System.Numerics.Vector2(n!["rect"]![0]!.GetValue<float>(), n["rect"]![1]!.GetValue<float>()))];
+
     public void Dispose()
     {
         try
