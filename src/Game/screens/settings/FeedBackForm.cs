@@ -43,6 +43,9 @@ public sealed class FeedBackForm : UIFormBase
 
     public bool IsSubmitEnabled => submitBtn.Interactable;
 
+    /// <summary>Counts the openings, so an upload that ends after the form moved on changes nothing.</summary>
+    public int Opening => mOpening;
+
     public string AdviceText => adviceInput.Text;
 
     public void UpdateAdviceCountText(string str) => countText.Text = FeedbackContact.Count(str);

@@ -47,7 +47,7 @@ public abstract class RatingForm : UIFormBase
 
     public void OnOkClick()
     {
-        // Once used, the button stays off for the life of this form.
+        // Once used, the button stays off until the form opens again.
         OkBtn.Interactable = false;
         if (starCount <= GoodRatingAbove)
         {
@@ -107,6 +107,9 @@ public abstract class RatingForm : UIFormBase
     {
         base.OnOpen(userData);
         PlayOpenFormAnim();
+
+        // A pooled form opened again must not keep the dead button of its last rating.
+        OkBtn.Interactable = true;
         starCount = MaxStars;
         RefreshStars();
         goodRate = true;
