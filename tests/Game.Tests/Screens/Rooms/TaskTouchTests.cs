@@ -72,6 +72,23 @@ public sealed class TaskTouchTests
         Assert.Empty(run.Strings(RoomsPlayer.At(5), "errors"));
     }
 
+    [Fact]
+    public void The_main_task_strip_claims_a_done_task_and_moves_on_to_the_next()
+    {
+        using var player = new RoomsPlayer("TaskData.MainTaskState {\"TaskId\":1,\"State\":4,\"CurProgress\":1,\"MaxProgress\":1}");
+        var run = player.Play("archive", "tree LevelForm", "tap Main/LevelForm/MainTask/GoTo", "wait 0.5", "archive", "tree LevelForm", "errors");
+
+        Assert.Contains(RoomsPlayer.Tree(run, 1), n => n.Path == "Main/LevelForm/MainTask/Bar/Text" && n.Text == "1/1");
+        var before = RoomsPlayer.Archive(run, 0);
+        var after = RoomsPlayer.Archive(run, 4);
+        Assert.Equal(2, after["TaskData"]!["MainTaskState"]!["TaskId"]!.GetValue<int>());
+        Assert.Equal(
+            before["CurrencyCountMap"]?["2"]?.GetValue<long>() + 500,
+            after["CurrencyCountMap"]?["2"]?.GetValue<long>());
+        Assert.DoesNotContain(RoomsPlayer.Tree(run, 5), n => n.Path == "Main/LevelForm/MainTask/GoTo/Done");
+        Assert.Empty(run.Strings(RoomsPlayer.At(6), "errors"));
+    }
+
     /// <summary>Today's daily list as the archive holds it: task id, state, progress and target.</summary>
     private static string Today(params (int Id, int State, int Progress, int Target)[] tasks) =>
         "TaskData.DailyTaskDetailList " + new JsonArray([.. tasks.Select(t => (JsonNode)new JsonObject
