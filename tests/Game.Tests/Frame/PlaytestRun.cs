@@ -35,7 +35,7 @@ public sealed class PlaytestRun
         }
     }
 
-    public static PlaytestRun Drive(string profile, IEnumerable<string> commands, string? playtestDll = null)
+    public static PlaytestRun Drive(string profile, IEnumerable<string> commands, string? playtestDll = null, string? now = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -48,6 +48,12 @@ public sealed class PlaytestRun
         start.ArgumentList.Add("drive");
         start.ArgumentList.Add("--profile");
         start.ArgumentList.Add(profile);
+        if (now != null)
+        {
+            start.ArgumentList.Add("--now");
+            start.ArgumentList.Add(now);
+        }
+
         using var process = Process.Start(start)!;
         var errorText = process.StandardError.ReadToEndAsync();
         foreach (var command in commands)

@@ -11,7 +11,11 @@ namespace Haversack.Game.Tests.Screens;
 /// </summary>
 internal sealed class ScreensPlayer : IDisposable
 {
-    public const string Now = "2026-03-03T12:00:00Z";
+    // The day the game's driven clock starts on, so the profile's day is the played day.
+    public const string Now = "2026-01-05T09:00:00Z";
+
+    /// <summary>The arrival pop-ups, marked as already shown today so the hub is what the player sees.</summary>
+    public const string ArrivalPopupsShown = "formsShownStates {\"601\":true,\"603\":true,\"604\":true,\"606\":true,\"609\":true,\"611\":true}";
 
     /// <summary>Taps that dismiss the unlock animations of the new weapons (they fill the screen).</summary>
     public static readonly string[] DismissUnlocks = ["wait 2", .. Enumerable.Repeat(new[] { "tap 540 1100", "wait 1" }, 6).SelectMany(t => t)];
@@ -27,7 +31,7 @@ internal sealed class ScreensPlayer : IDisposable
             + "{\"MaxChallengedRoundId\":10,\"IsCompleted\":true,\"IsFirstChallenge\":false,\"RewardBoxStateDict\":{\"1\":2,\"2\":2,\"3\":2}},"
             + "{\"MaxChallengedRoundId\":10,\"IsCompleted\":true,\"IsFirstChallenge\":false,\"RewardBoxStateDict\":{\"1\":1,\"2\":2}},"
             + "{\"MaxChallengedRoundId\":4,\"IsCompleted\":false,\"IsFirstChallenge\":true,\"RewardBoxStateDict\":{\"1\":1}}]");
-        foreach (var poke in pokes)
+        foreach (var poke in pokes.Prepend(ArrivalPopupsShown))
         {
             probe.Send("poke " + poke);
         }
@@ -39,6 +43,9 @@ internal sealed class ScreensPlayer : IDisposable
     public string Profile { get; }
 
     public PlaytestRun Play(params string[] commands) => PlaytestRun.Drive(Profile, [.. DismissUnlocks, .. commands, "quit"]);
+
+    /// <summary>Plays with the game's clock starting at <paramref name="now"/> (ISO 8601, UTC).</summary>
+    public PlaytestRun PlayAt(string now, params string[] commands) => PlaytestRun.Drive(Profile, [.. DismissUnlocks, .. commands, "quit"], now: now);
 
     public static JsonObject Archive(PlaytestRun run, int answer) =>
         JsonNode.Parse(run.Answers[answer]["archive"]!.GetValue<string>())!.AsObject();

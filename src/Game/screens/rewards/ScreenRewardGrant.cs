@@ -50,6 +50,44 @@ public sealed class ScreenRewardGrant(IRewardGrantBackend backend)
         return granted;
     }
 
+    /// <summary>
+    /// The paid packs' grant: fixed rows added as they are (no category test), random boxes rolled
+    /// into weapon debris (anything else among them logged and skipped), then the reward view.
+    /// </summary>
+    public OrderedDictionary<int, long> GrantPack(IEnumerable<(int Id, long Amount)> fixedPairs, IEnumerable<(int Id, long Amount)> randomBoxes)
+    {
+        var granted = new OrderedDictionary<int, long>();
+        foreach (var (id, amount) in fixedPairs)
+        {
+            if (id > 0)
+            {
+                AddTo(granted, id, amount);
+            }
+        }
+
+        foreach (var (id, amount) in randomBoxes)
+        {
+            if (backend.Category(id) != CurrencyCategroyEnum.RandomPuzzleQuality)
+            {
+                backend.LogDropped(id);
+                continue;
+            }
+
+            foreach (var (debris, count) in backend.RandomDebris(backend.Rarity(id), (int)Math.Clamp(amount, 0, int.MaxValue)))
+            {
+                AddTo(granted, debris, count);
+            }
+        }
+
+        foreach (var (id, amount) in granted)
+        {
+            backend.Add(id, amount);
+        }
+
+        backend.ShowRewards(granted);
+        return granted;
+    }
+
     /// <summary>What the pairs grant, ids in the order first met; random boxes are rolled into weapon debris here.</summary>
     public OrderedDictionary<int, long> BuildMap(IEnumerable<(int Id, long Amount)> pairs, RewardGrantSettings settings)
     {
