@@ -108,6 +108,7 @@ public sealed class DungeonInfoForm : UIFormBase
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
+        PriceSprites.Install();
         mCovers = new DungeonCovers(LevelCover, MonsterCover);
         startButtonText = ButtonText(startButton);
         sweepButtonText = ButtonText(sweepButton);

@@ -88,6 +88,7 @@ public sealed class OneRoundDungeonInfoForm : UIFormBase
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
+        PriceSprites.Install();
         mCovers = new DungeonCovers(LevelCover, MonsterCover);
         startButtonText = startButton.Node.Find("Text")?.GetComponent<Label>() ?? throw new InvalidDataException($"{startButton.Node.Path} has no text");
         ruleButton.AddClickEvent(() => GameEntry.UI.OpenUIForm(UIFormId.OneRoundDungeonRuleForm));

@@ -60,6 +60,24 @@ public sealed class DungeonTouchTests
     }
 
     [Fact]
+    public void With_only_an_advertisement_try_left_the_button_says_so_and_a_watched_one_pays_the_run()
+    {
+        using var player = new RoomsPlayer("DungeonData.dungeonDatas " + new JsonArray(
+            Record(1, 0, 1), Record(2, 2, 1), Record(3, 2, 1), Record(4, 2, 1)).ToJsonString());
+        var run = player.Play(
+            DungeonButton, "wait 1", "tap Main/DungeonForm/List/Dungeon1/Content/Enter", "wait 1", "tree DungeonInfoForm",
+            "tap Main/DungeonInfoForm/Buttons/Start", "wait 3", "forms", "archive", "errors");
+
+        Assert.Contains(RoomsPlayer.Tree(run, 4), n => n.Path == "Main/DungeonInfoForm/Buttons/Start/Text" && n.Text == "<sprite=0>Challenge");
+        Assert.Contains("FightPhaseForm", RoomsPlayer.Forms(run, 7));
+        var record = RoomsPlayer.Dungeon(RoomsPlayer.Archive(run, 8), 1);
+        Assert.Equal(0, record["DailyAdChallengeLeftTimes"]!.GetValue<int>());
+        Assert.Equal(0, record["DailyFreeChallengeLeftTimes"]!.GetValue<int>());
+        Assert.Equal(1, record["TodayChallengeTimes"]!.GetValue<int>());
+        Assert.Empty(run.Strings(RoomsPlayer.At(9), "errors"));
+    }
+
+    [Fact]
     public void A_locked_dungeon_names_its_unlock_level_and_opens_nothing()
     {
         using var player = new RoomsPlayer("MaxUnlockGameLevelId 9");
