@@ -11,6 +11,10 @@ public sealed class OneRoundDungeonInfoForm : UIFormBase
 {
     private const float CountdownSeconds = 60f;
     private const float BubbleRise = 30f;
+
+    /// <summary>The bubble's box width and the margin it keeps from the screen's sides.</summary>
+    private const float BubbleWidth = 400f;
+    private const float BubbleMargin = 16f;
     private const int Difficulty = 1;
 
 #pragma warning disable IDE1006 // the names the form's template binds
@@ -149,8 +153,11 @@ public sealed class OneRoundDungeonInfoForm : UIFormBase
         }
 
         var text = debuff ? WeekStrengthText(row.DebuffType, row.DebuffParams) : WeekStrengthText(row.BuffType, row.BuffParams);
+        // The box stays on the screen; its arrow still points at the button.
         var at = button.Node.WorldPosition;
-        GameEntry.UI.OpenUIForm(UIFormId.BubbleTextForm, new ShowTextData(text, new System.Numerics.Vector2(at.X, at.Y + BubbleRise)));
+        var half = (BubbleWidth / 2) + BubbleMargin;
+        var boxX = Math.Clamp(at.X, half, Stage.ScreenWidth - half);
+        GameEntry.UI.OpenUIForm(UIFormId.BubbleTextForm, new ShowTextData(text, new System.Numerics.Vector2(boxX, at.Y + BubbleRise)) { BoxPosOffsetX = at.X - boxX });
     }
 
     private void RefreshDungeonName() =>

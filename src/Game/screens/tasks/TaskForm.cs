@@ -91,6 +91,19 @@ public sealed class TaskForm : UIFormBase
         GameEntry.Event.Unsubscribe(UpdateArchievementTaskStateEventArgs.EventId, OnUpdateArchievementStateEvent);
     }
 
+    protected override void OnSwitchLanguage()
+    {
+        base.OnSwitchLanguage();
+        if (mCurTabIndex == DailyTab)
+        {
+            TaskDailyWindowIns.OnShow(false);
+        }
+        else if (mCurTabIndex == AchievementTab)
+        {
+            TaskAchievementWindowIns.OnShow(false);
+        }
+    }
+
     protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);

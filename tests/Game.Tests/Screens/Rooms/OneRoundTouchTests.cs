@@ -29,6 +29,21 @@ public sealed class OneRoundTouchTests
         Assert.Empty(run.Strings(RoomsPlayer.At(7), "errors"));
     }
 
+    [Theory]
+    [InlineData("Buff")]
+    [InlineData("Debuff")]
+    public void The_week_s_blessing_and_curse_read_in_a_bubble_that_stays_on_the_screen(string button)
+    {
+        using var player = new RoomsPlayer();
+        var run = player.Play(DungeonButton, "wait 1", ToDetail, "wait 1", $"tap Main/OneRoundDungeonInfoForm/{button}", "wait 0.5", "tree BubbleTextForm", "errors");
+
+        var text = RoomsPlayer.Tree(run, 6).Single(n => n.Path.EndsWith("/Box/Content", StringComparison.Ordinal));
+        Assert.False(string.IsNullOrWhiteSpace(text.Text));
+        var box = RoomsPlayer.Rects(run, 6, text.Path).Single();
+        Assert.InRange(box.X, 0, 1080 - 200);
+        Assert.Empty(run.Strings(RoomsPlayer.At(7), "errors"));
+    }
+
     [Fact]
     public void A_reached_tier_is_claimed_once_into_the_reward_view()
     {
