@@ -66,7 +66,7 @@ public static class GalleryScenes
             yield return new(name, open, seconds);
         }
 
-        foreach (var (name, open, seconds) in RoomsGallery.Scenes()) { yield return new(name, open, seconds); }
+        foreach (var (name, open, seconds) in SideScreensGallery.Scenes()) { yield return new(name, open, seconds); }
     }
 
     private static void OpenNewUnlock()

@@ -88,9 +88,9 @@ public sealed class MainTaskElement : UIElement, IDyncLanguage
             FrameUiSeam.GetSprite("Main", "pop_home_tasks2", sprite => ImgBg.OverrideSprite = sprite);
         }
 
-        var (rewardId, rewardCount) = TaskColors.FirstReward(mgr.GetTaskDetailConfig(task.TaskId));
+        var (rewardId, rewardCount) = TaskReward.First(mgr.GetTaskDetailConfig(task.TaskId));
         TxtRewardCount.Text = rewardCount.ToString(CultureInfo.InvariantCulture);
-        TaskColors.ShowCurrencyIcon(ImgRewardIcon, rewardId);
+        TaskReward.ShowCurrencyIcon(ImgRewardIcon, rewardId);
     }
 
     public void OnClickBtnGoTo()

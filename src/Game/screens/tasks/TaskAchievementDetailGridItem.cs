@@ -52,14 +52,14 @@ public sealed class TaskAchievementDetailGridItem : Component
 
         var row = mgr.GetTaskDetailConfig(task.TaskId);
         var state = task.State;
-        var (rewardId, rewardCount) = TaskColors.FirstReward(row);
+        var (rewardId, rewardCount) = TaskReward.First(row);
         ObjClaimedState.SetActive(state == GameTaskStateEnum.IsClaimed);
         TxtRewardCount.Text = MathUtility.FormatCurrency(rewardCount, 1);
         TxtDesc.Text = mgr.GetTaskDesc(task.TaskId);
         TxtProgressDesc.Text = MathUtility.FormatCurrency(task.CurProgress, 1) + "/" + MathUtility.FormatCurrency(task.MaxProgress, 1);
         ObjRedPoint.SetActive(state == GameTaskStateEnum.IsCompletion);
         BtnReward.ChangeBtnGrayState(state == GameTaskStateEnum.IsWait);
-        TaskColors.ShowCurrencyIcon(ImgIcon, rewardId);
+        TaskReward.ShowCurrencyIcon(ImgIcon, rewardId);
         TxtDesc.Color = TaskColors.InProgress;
         var localization = GameEntry.Localization;
         switch (state)

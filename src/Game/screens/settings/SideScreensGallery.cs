@@ -4,7 +4,7 @@ namespace GameContent;
 /// The task, dungeon, settings and rating forms as the gallery shows them, each opened the way
 /// the game opens it, on a player far enough on for every dungeon to be open.
 /// </summary>
-public static class RoomsGallery
+public static class SideScreensGallery
 {
     /// <summary>Past the last dungeon's unlock level and both sweep levels of the first.</summary>
     private const int FarLevel = 21;
