@@ -83,10 +83,12 @@ public sealed partial class CombineElement
         else if (!TrySpendSilver(Constant.Variate.RefreshCostSilverCoinCount))
         {
             BoardAssets.ShowTip("BoardNoSilver");
+            BoardGuide.PressedAt(GuideStep.GuideRefresh);
             return;
         }
 
         RefreshWeapons(true, false);
+        BoardGuide.PressedAt(GuideStep.GuideRefresh);
     }
 
     private void OnClickBtnAdRefresh()
@@ -119,6 +121,8 @@ public sealed partial class CombineElement
         {
             GameEntry.Event?.Fire(this, StartFightingPhaseEventArgs.Create());
         }
+
+        BoardGuide.PressedAt(GuideStep.GuideGoBattle);
     }
 
     /// <summary>An unfolded board merges its installed extend grids before it refreshes or fights, so it can always fold again.</summary>
