@@ -83,9 +83,9 @@ public class ContentCheckTests
     [Fact]
     public void ASkillWithNeitherClassNorTemplateIsCountedAsNotYetBuilt()
     {
-        var result = ContentCheck.Run(ShippedContent, CatalogOfNamedClasses("GameContent.Skill.DaggerEquipFightSkillData"));
+        var result = ContentCheck.Run(ShippedContent, CatalogOfNamedClasses("GameContent.Skill.ElasticBallSkillFunctionData"));
 
-        Assert.DoesNotContain(result.Problems, p => p.Message.Contains("DaggerEquipFightSkillData"));
+        Assert.DoesNotContain(result.Problems, p => p.Message.Contains("ElasticBallSkillFunctionData"));
         Assert.Contains("skill data classes", result.NotYetBuilt);
     }
 

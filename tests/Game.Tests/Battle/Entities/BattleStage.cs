@@ -49,6 +49,8 @@ public sealed class BattleStage
 
         Random = random ?? new ScriptedRandom();
         FightDataServices.Random = () => Random;
+        ProgressionContext.Configure(Framework.DataTable, Framework.Setting.Store, TimeProvider.System, Random, "test");
+        GameArchiveMgr.Instance.LoadData();
         FightDataServices.Tables = () => Framework.DataTable;
         FightDataServices.OptionBuffs = NoFightOptionBuffs.Instance;
         InlineSprites.ByName = null;

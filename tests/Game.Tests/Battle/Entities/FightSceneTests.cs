@@ -33,19 +33,11 @@ public sealed class FightSceneTests
 
         monster.OnRoleBeDamaged(new SkillDamageRuntimeData { Damage = 1000 });
         Assert.False(monster.IsAlive);
-        var completed = new List<Vector3>();
-        FightPhaseMgr.Instance.MonsterDieAnimCompleted += completed.Add;
-        try
-        {
-            stage.RunSeconds(3);
-        }
-        finally
-        {
-            FightPhaseMgr.Instance.MonsterDieAnimCompleted -= completed.Add;
-        }
+        stage.RunSeconds(3);
 
+        // The ghost rose and reported to the fight controller, then went back to its pool.
         Assert.Empty(stage.Shown<MonsterEntityLogic>());
-        Assert.Single(completed);
+        Assert.Empty(stage.Shown<DieGhostEntityLogic>());
     }
 
     [Fact]

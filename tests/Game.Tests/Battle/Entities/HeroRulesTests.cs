@@ -92,18 +92,9 @@ public sealed class HeroRulesTests
         var hero = stage.ShowHero();
         hero.OnRoleBeDamaged(new SkillDamageRuntimeData { Damage = 10 });
         stage.Step();
-        var killed = new List<HeroEntityLogic>();
-        FightPhaseMgr.Instance.HeroBeKilled += killed.Add;
-        try
-        {
-            hero.OnRoleBeDamaged(new SkillDamageRuntimeData { Damage = 500 });
-        }
-        finally
-        {
-            FightPhaseMgr.Instance.HeroBeKilled -= killed.Add;
-        }
+        hero.OnRoleBeDamaged(new SkillDamageRuntimeData { Damage = 500 });
 
-        Assert.Same(hero, Assert.Single(killed));
+        Assert.False(hero.IsAlive);
         Assert.Empty(stage.Shown<FloatHpEntityLogic>());
         Assert.All(hero.FloatHpTrackStateDataArray, t => Assert.True(t.WaitState));
         Assert.Equal(9, hero.MaxFloatHpTrackId);

@@ -1,0 +1,14 @@
+using Haversack.Engine;
+
+namespace GameContent.Skill;
+
+/// <summary>
+/// Trigger layers of the fight. Skills touch roles of both factions and the borders, never one
+/// another: two projectiles crossing must not count as a border contact.
+/// </summary>
+public static class SkillLayers
+{
+    public const int Skill = 5;
+
+    public static void Apply(TriggerWorld world) => world.SetLayersTouch(Skill, Skill, false);
+}

@@ -1,0 +1,5 @@
+namespace GameContent.Skill;
+
+public sealed class MonsterCommonRemoteSkillFunction : MonsterProjectileSkillFunction<MonsterCommonRemoteSkillData>
+{
+}

@@ -1,0 +1,5 @@
+namespace GameContent.Skill;
+
+public sealed class RockBossMonsterSkillFunction : MonsterRockSkillFunction<RockBossMonsterSkillData>
+{
+}
