@@ -36,6 +36,7 @@ public abstract class FightSettlementForm : UIFormBase
     public RewardItem coinReward = null!;
     public RewardItem diamondReward = null!;
     public RewardItem scoreReward = null!;
+    public Label emptyText = null!;
 
     public OrderedDictionary<int, long> rewardDatas = [];
     public int lineCount;
@@ -90,6 +91,7 @@ public abstract class FightSettlementForm : UIFormBase
         coinReward.Node.SetActive(false);
         diamondReward.Node.SetActive(false);
         scoreReward.Node.SetActive(false);
+        emptyText.Node.SetActive(false);
         topAnim.SetAnimation(0, IntoClip, false);
         topAnim.AddAnimation(0, IdleClip, true);
         buttons.Alpha = 0f;
@@ -154,6 +156,7 @@ public abstract class FightSettlementForm : UIFormBase
 
         if (shown.Count == 0)
         {
+            emptyText.Node.SetActive(true);
             OnAnimEnd();
             return;
         }
