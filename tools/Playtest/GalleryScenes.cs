@@ -60,6 +60,8 @@ public static class GalleryScenes
         {
             yield return new(name, open, seconds);
         }
+
+        foreach (var (name, open, seconds) in BattleFormsGallery.Scenes()) { yield return new(name, open, seconds); }
     }
 
     private static void OpenNewUnlock()

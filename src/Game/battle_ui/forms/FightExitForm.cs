@@ -11,6 +11,7 @@ public sealed class FightExitForm : UIFormBase
 #pragma warning disable IDE1006 // the names the form's template binds
     public ScaleButton closeButton = null!;
     public ScaleButton exitButton = null!;
+    public ScaleButton stayButton = null!;
     public Label exitTipsText = null!;
 #pragma warning restore IDE1006
 
@@ -20,6 +21,7 @@ public sealed class FightExitForm : UIFormBase
     {
         base.OnInit(userData);
         closeButton.AddClickEvent(PlayCloseFormAnim, 0);
+        stayButton.AddClickEvent(PlayCloseFormAnim);
         exitButton.AddClickEvent(OnExitClick);
     }
 
