@@ -94,7 +94,8 @@ public sealed partial class FightPhaseForm : UIFormBase, IFightPhaseForm
             onFinish();
             FightingUICtrl.OnShowUIElement(null);
             RoundInfoUICtrl.RefreshBtnGameSpeedState();
-            if (IsNewbieFlow && GameLevelDataMgr.Instance.CurLevelRound == GuideSpeedRound)
+            // The speed lesson follows the grid lesson; a flow that never got there is not paused for it.
+            if (IsNewbieFlow && GameLevelDataMgr.Instance.CurLevelRound == GuideSpeedRound && GuideMgr.CurGuideStep == GuideStep.GuideWaitShowGameSpeed)
             {
                 GuideSettingsHelper.SetGuideStep(new GuideSettings(), GuideStep.GuideClickGameSpeed);
                 RoundInfoUICtrl.RefreshBtnGameSpeedState();
