@@ -35,6 +35,9 @@ public sealed class BoardStage : IDisposable
         Form = GameEntry.UI.GetUIForm(serial)?.Logic as FightPhaseForm
             ?? throw new InvalidOperationException("the battle form did not load: " + string.Join(" | ", mGame.Errors.Select(e => e.Message)));
         Board.SavesArchive = false;
+
+        // Another test's game may have left a tutorial running; this board is played outside it.
+        BoardGuide.IsNewbieOverride = static () => false;
         Board.RefreshSource = (_, _) => mOffers.Count > 0 ? mOffers.Dequeue() : [];
         Board.TrySpendSilver = cost =>
         {
@@ -143,6 +146,7 @@ public sealed class BoardStage : IDisposable
 
     public void Dispose()
     {
+        BoardGuide.IsNewbieOverride = null;
         GameEntry.UI.CloseAllLoadedUIForms();
         mGame.Step(2);
         mGame.Dispose();

@@ -19,7 +19,7 @@ public sealed partial class FightPhaseForm
     /// <summary>The speed button's focus is wider and taller than the button by these.</summary>
     private static readonly Vector2 SpeedFocusGrowth = new(60, 20);
 
-    private static bool IsNewbieFlow => GameArchiveMgr.Instance.Data != null && GameArchiveMgr.Instance.CurGuideFlowType == GuideFlow.NewbiePlay;
+    private static bool IsNewbieFlow => GameArchiveMgr.Instance.Data != null && BoardGuide.IsNewbie;
 
     private static Vector2 Cell => Constant.Variate.CombineGridSize;
 
