@@ -30,6 +30,14 @@ public sealed class BattleFormsTests(FrameUiHost host)
     [Fact]
     public void The_board_runs_at_normal_speed_and_the_next_fight_gets_its_chosen_speed_back() => host.Run(GetType(), nameof(SpeedAcrossPhases));
 
+    [Theory]
+    [InlineData(false, GuideStep.GuideDrag2, 1, false, GuideStep.GuideDrag2)]
+    [InlineData(true, GuideStep.None, 1, true, GuideStep.GuideStart)]
+    [InlineData(true, GuideStep.GuideClickGameSpeed, 2, false, GuideStep.GuideClickGameSpeed)]
+    [InlineData(true, GuideStep.GuideDragGrid, 2, false, GuideStep.GuideWaitShowGameSpeed)]
+    public void The_tutorial_moves_only_in_the_newbie_flow_and_teaches_speed_only_in_the_third_round(bool newbie, GuideStep step, int round, bool overlay, GuideStep after) =>
+        host.Run(GetType(), nameof(GuideSteps), newbie, step, round, overlay, after);
+
     private static long Count(int id) => GameCurrencyDataMgr.Instance.GetCurrencyCount(id);
 
     private static void SweepDouble(FrameUiGame game)
@@ -149,6 +157,36 @@ public sealed class BattleFormsTests(FrameUiHost host)
 
         form.returnButton.Press();
         Assert.True(game.RunUntil(() => !GameEntry.UI.HasUIForm(UIFormId.BagEquipPuzzleInfoForm), 1));
+    }
+
+    private static void GuideSteps(FrameUiGame game, bool newbie, GuideStep step, int round, bool overlay, GuideStep after)
+    {
+        var flow = GameArchiveMgr.Instance.CurGuideFlowType;
+        var levelRound = GameLevelDataMgr.Instance.CurLevelRound;
+        try
+        {
+            GameEntry.UI.OpenUIForm(UIFormId.FightPhaseForm);
+            var form = game.Open<FightPhaseForm>(UIFormId.FightPhaseForm);
+            game.Wait(0.2);
+            GameGuideForm.CloseGuide();
+            game.Wait(0.2);
+            GameArchiveMgr.Instance.CurGuideFlowType = newbie ? GuideFlow.NewbiePlay : GuideFlow.None;
+            GameLevelDataMgr.Instance.CurLevelRound = round;
+            GuideMgr.CurGuideStep = step;
+
+            form.CheckNextGuideFlow();
+            game.Wait(0.5);
+
+            Assert.Equal(overlay, GameEntry.UI.HasUIForm(UIFormId.GameGuideForm));
+            Assert.Equal(after, GuideMgr.CurGuideStep);
+            Assert.False(GameEntry.Base.IsGamePaused);
+        }
+        finally
+        {
+            GameArchiveMgr.Instance.CurGuideFlowType = flow;
+            GameLevelDataMgr.Instance.CurLevelRound = levelRound;
+            GuideMgr.CurGuideStep = GuideStep.None;
+        }
     }
 
     private static void SpeedAcrossPhases(FrameUiGame game)
