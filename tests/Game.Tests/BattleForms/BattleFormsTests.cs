@@ -38,6 +38,9 @@ public sealed class BattleFormsTests(FrameUiHost host)
     public void The_tutorial_moves_only_in_the_newbie_flow_and_teaches_speed_only_in_the_third_round(bool newbie, GuideStep step, int round, bool overlay, GuideStep after) =>
         host.Run(GetType(), nameof(GuideSteps), newbie, step, round, overlay, after);
 
+    [Fact]
+    public void A_refresh_without_silver_offers_the_silver_bonus_once_a_merge_phase_and_it_pays_its_amount() => host.Run(GetType(), nameof(SilverOffer));
+
     private static long Count(int id) => GameCurrencyDataMgr.Instance.GetCurrencyCount(id);
 
     private static void SweepDouble(FrameUiGame game)
@@ -186,6 +189,46 @@ public sealed class BattleFormsTests(FrameUiHost host)
             GameArchiveMgr.Instance.CurGuideFlowType = flow;
             GameLevelDataMgr.Instance.CurLevelRound = levelRound;
             GuideMgr.CurGuideStep = GuideStep.None;
+        }
+    }
+
+    private static void SilverOffer(FrameUiGame game)
+    {
+        const int Silver = (int)GameCurrencyType.SilverCoin;
+        var flow = GameArchiveMgr.Instance.CurGuideFlowType;
+        GameArchiveMgr.Instance.CurGuideFlowType = GuideFlow.None;
+        try
+        {
+            GameEntry.UI.OpenUIForm(UIFormId.FightPhaseForm);
+            var board = game.Open<FightPhaseForm>(UIFormId.FightPhaseForm);
+            board.StartCombine();
+            game.Wait(1);
+            GameCurrencyDataMgr.Instance.ClearCurrency(Silver);
+            Assert.True(board.Combine.CanReplenishSilverByAd);
+
+            board.Combine.BtnRefresh.Press();
+            var offer = game.Open<BuySilverForm>(UIFormId.BuySilverForm);
+            game.Wait(0.5);
+            Assert.True(offer.GiveSilverCountByAd > 0);
+            offer.BtnSure.Press();
+            Assert.True(game.RunUntil(() => Count(Silver) == offer.GiveSilverCountByAd, LocalMediationService.CardSeconds + 3));
+            Assert.False(GameEntry.UI.HasUIForm(UIFormId.BuySilverForm));
+            Assert.False(board.Combine.CanReplenishSilverByAd);
+
+            // Spent on refreshes, the silver runs out again: no second offer in this phase.
+            while (Count(Silver) >= Constant.Variate.RefreshCostSilverCoinCount)
+            {
+                board.Combine.BtnRefresh.Press();
+                game.Wait(1);
+            }
+
+            board.Combine.BtnRefresh.Press();
+            game.Wait(0.5);
+            Assert.False(GameEntry.UI.HasUIForm(UIFormId.BuySilverForm));
+        }
+        finally
+        {
+            GameArchiveMgr.Instance.CurGuideFlowType = flow;
         }
     }
 

@@ -50,6 +50,7 @@ public sealed class BoardStage : IDisposable
             return true;
         };
         Board.StartFightingAction = () => FightStarts++;
+        Board.OfferSilver = _ => SilverOffers++;
     }
 
     public FightPhaseForm Form { get; }
@@ -61,6 +62,8 @@ public sealed class BoardStage : IDisposable
     public int Silver { get; set; }
 
     public int FightStarts { get; private set; }
+
+    public int SilverOffers { get; private set; }
 
     public IEnumerable<LogEntry> Errors => mGame.Errors;
 
