@@ -41,6 +41,9 @@ public sealed class BattleFormsTests(FrameUiHost host)
     [Fact]
     public void A_refresh_without_silver_offers_the_silver_bonus_once_a_merge_phase_and_it_pays_its_amount() => host.Run(GetType(), nameof(SilverOffer));
 
+    [Fact]
+    public void The_third_rounds_fight_pauses_for_the_speed_lesson_and_its_tap_speeds_up_and_ends_the_tutorial() => host.Run(GetType(), nameof(SpeedLesson));
+
     private static long Count(int id) => GameCurrencyDataMgr.Instance.GetCurrencyCount(id);
 
     private static void SweepDouble(FrameUiGame game)
@@ -229,6 +232,48 @@ public sealed class BattleFormsTests(FrameUiHost host)
         finally
         {
             GameArchiveMgr.Instance.CurGuideFlowType = flow;
+        }
+    }
+
+    private static void SpeedLesson(FrameUiGame game)
+    {
+        var archive = GameArchiveMgr.Instance;
+        var flow = archive.CurGuideFlowType;
+        var round = GameLevelDataMgr.Instance.CurLevelRound;
+        var completed = archive.Data!.CompletedGuideGroupIdList.ToList();
+        try
+        {
+            archive.CurGuideFlowType = GuideFlow.NewbiePlay;
+            GameLevelDataMgr.Instance.CurLevelRound = FightPhaseForm.GuideSpeedRound;
+            GameEntry.UI.OpenUIForm(UIFormId.FightPhaseForm);
+            var form = game.Open<FightPhaseForm>(UIFormId.FightPhaseForm);
+            GuideMgr.CurGuideStep = GuideStep.GuideWaitShowGameSpeed;
+            form.StartCombine();
+            game.Wait(1);
+            form.StartFighting(static () => { });
+            var guide = game.Open<GameGuideForm>(UIFormId.GameGuideForm);
+            game.Wait(1);
+
+            Assert.True(GameEntry.Base.IsGamePaused);
+            Assert.Equal(GuideStep.GuideNewbiePlayFinished, GuideMgr.CurGuideStep);
+            Assert.True(form.RoundInfoUICtrl.BtnSpeed.Node.ActiveSelf);
+            Assert.True(guide.clickAreaButton.Node.ActiveSelf);
+
+            guide.clickAreaButton.Press();
+            game.Wait(0.5);
+            Assert.False(GameEntry.Base.IsGamePaused);
+            Assert.Equal(RoundInfoElement.FastGameSpeed, GameEntry.Base.GameSpeed);
+            Assert.Equal(GuideFlow.None, archive.CurGuideFlowType);
+            Assert.Contains((int)GuideFlow.NewbiePlay, archive.Data.CompletedGuideGroupIdList);
+            Assert.False(GameEntry.UI.HasUIForm(UIFormId.GameGuideForm));
+        }
+        finally
+        {
+            archive.CurGuideFlowType = flow;
+            archive.Data.CompletedGuideGroupIdList = completed;
+            GameLevelDataMgr.Instance.CurLevelRound = round;
+            GuideMgr.CurGuideStep = GuideStep.None;
+            GameEntry.Base.ResetNormalGameSpeed();
         }
     }
 
