@@ -86,6 +86,7 @@ public class WeaponWaveTests
         (Flail, [5], typeof(FlailSkillFunction), 2),
         (Football, [5], typeof(FootballSkillFunction), 2),
         (Staff, [3], typeof(MonsterEntityLogic), 1),
+        (Glove, [5], typeof(GloveSkillFunction), 1),
         (PoisonBottle, [1, 2, 3, 4, 5, 6, 7], typeof(PoisonBottleMiniSkillFunction), 1),
     ];
 
@@ -95,6 +96,7 @@ public class WeaponWaveTests
     {
         var wave = new SkillWaveStage();
         var lucky = new LuckyRandom();
+        var playSilverFly = FightControllerSeams.PlayGloveSilverFly;
         foreach (var (pieceId, levels, sign, atOnce, isLucky) in sCases.Select(c => (c.PieceId, c.Levels, c.Sign, c.AtOnce, false))
                      .Concat(sLuckyCases.Select(c => (c.PieceId, c.Levels, c.Sign, c.AtOnce, true))))
         {
@@ -105,6 +107,8 @@ public class WeaponWaveTests
             Assert.Single(FightSkillMgr.Instance.HeroEquipmentSkillDataList);
             var healer = pieceId == Medicament;
             var guard = pieceId == Glove;
+            var silverFlights = 0;
+            FightControllerSeams.PlayGloveSilverFly = (_, _) => silverFlights++;
             var hero = FightPhaseMgr.Instance.HeroFightData!;
             hero.CurHp = hero.MaxHp / 2;
             var wounded = hero.CurHp;
@@ -134,6 +138,7 @@ public class WeaponWaveTests
             else if (guard)
             {
                 Assert.True(hero.CurShield > 0, $"{name} shielded the hero");
+                Assert.True(!isLucky || silverFlights > 0, $"{name} earned silver");
             }
             else
             {
@@ -148,6 +153,7 @@ public class WeaponWaveTests
         }
 
         FightDataServices.Random = () => wave.Stage.Random;
+        FightControllerSeams.PlayGloveSilverFly = playSilverFly;
     }
 
     /// <summary>How many of the sign are on the field; a monster sign counts stunned monsters.</summary>
