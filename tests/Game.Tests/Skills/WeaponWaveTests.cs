@@ -1,3 +1,4 @@
+using System.Numerics;
 using GameContent;
 using GameContent.Skill;
 using Haversack.Engine;
@@ -115,9 +116,11 @@ public class WeaponWaveTests
             var hurt = false;
             var signSeen = false;
             var pictured = false;
+            var misaimed = 0;
             wave.Fight(FightSeconds, () =>
             {
                 hurt |= wave.Monsters.Any(m => m.EntityData is { } d && d.CurHp < d.MaxHp);
+                misaimed += ChildrenAimedFromTheHero(wave);
                 var seen = SignShown(wave, sign) >= atOnce;
                 signSeen |= seen;
                 if (seen && !pictured)
@@ -130,6 +133,7 @@ public class WeaponWaveTests
             });
 
             Assert.True(signSeen, $"{name} showed {atOnce} {sign.Name}");
+            Assert.True(misaimed == 0, $"{name}: {misaimed} split balls or mini bottles flew off their own line");
             Assert.False(TriggerWorld.Of(wave.Stage.Stage).LayersTouch(SkillLayers.Skill, SkillLayers.Skill), "skills never touch skills");
             if (healer)
             {
@@ -154,6 +158,38 @@ public class WeaponWaveTests
 
         FightDataServices.Random = () => wave.Stage.Random;
         FightControllerSeams.PlayGloveSilverFly = playSilverFly;
+    }
+
+    /// <summary>
+    /// Split balls and mini bottles are born away from the hero with targets of their own: counts
+    /// those not flying from their birth point straight at their target (before their first hit).
+    /// </summary>
+    private static int ChildrenAimedFromTheHero(SkillWaveStage wave)
+    {
+        const float Aligned = 0.999f;
+        var misaimed = 0;
+        foreach (var skill in wave.Stage.Shown<SkillEffectEntityLogic>())
+        {
+            var fresh = skill.SkillFunctionCtrl switch
+            {
+                PoisonBottleMiniSkillFunction { IsWaitFinishRender: false } => true,
+                ElasticBallSkillFunction ball when skill.EntityData is { IsCopySkill: true, SkillData: { } data } => ball.ResidualAcrossCount == data.MaxAcrossCount,
+                _ => false,
+            };
+            if (!fresh || skill.EntityData is not { } entity || skill.SkillFunctionCtrl is not { } function)
+            {
+                continue;
+            }
+
+            var line = entity.SkillMovePointPos - entity.BornPos;
+            var flight = function.MoveDirectionSpeedSecNormalized;
+            if (line.Length() > 1 && Vector3.Dot(Vector3.Normalize(line), flight) < Aligned)
+            {
+                misaimed++;
+            }
+        }
+
+        return misaimed;
     }
 
     /// <summary>How many of the sign are on the field; a monster sign counts stunned monsters.</summary>
