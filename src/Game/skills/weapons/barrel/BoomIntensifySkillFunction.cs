@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace GameContent.Skill;
 
 /// <summary>The keg's burst: hurts what it covers for its lifetime, then lingers a second as smoke.</summary>
@@ -6,6 +8,16 @@ public sealed class BoomIntensifySkillFunction : HeroEquipIntensifySkillFunction
     private const float LingerSeconds = 1f;
 
     private float mResidualRenderTime;
+
+    public override void InitOnShow()
+    {
+        base.InitOnShow();
+        Node.Up = Vector2.UnitY;
+        if (TrsEffectNode != null)
+        {
+            TrsEffectNode.LocalScale = Vector2.One;
+        }
+    }
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
@@ -25,6 +37,14 @@ public sealed class BoomIntensifySkillFunction : HeroEquipIntensifySkillFunction
         if (mResidualRenderTime <= 0)
         {
             ToFinishSkill();
+            return;
+        }
+
+        // The spent blast shrinks away over its last second.
+        if (TrsEffectNode != null)
+        {
+            var left = mResidualRenderTime / LingerSeconds;
+            TrsEffectNode.LocalScale = new Vector2(left, left);
         }
     }
 

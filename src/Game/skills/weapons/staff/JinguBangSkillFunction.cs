@@ -114,7 +114,7 @@ public sealed class JinguBangSkillFunction : HeroEquipmentSkillFunction<JinguBan
             return;
         }
 
-        var existing = mCachedCheckList.FindIndex(c => c.EnemyEntityLogic == triggerRoleLogic);
+        var existing = LastCheckOf(triggerRoleLogic);
         if (existing >= 0)
         {
             mCachedCheckList[existing].CheckTime = CheckSeconds;
@@ -127,7 +127,7 @@ public sealed class JinguBangSkillFunction : HeroEquipmentSkillFunction<JinguBan
 
     public override void OnTriggerExitRoleEntity(RoleEntityLogic triggerRoleLogic, BoxTrigger own)
     {
-        var last = mCachedCheckList.FindLastIndex(c => c.EnemyEntityLogic == triggerRoleLogic);
+        var last = LastCheckOf(triggerRoleLogic);
         if (last >= 0)
         {
             mCachedCheckList.RemoveAt(last);
@@ -149,6 +149,20 @@ public sealed class JinguBangSkillFunction : HeroEquipmentSkillFunction<JinguBan
         }
 
         ToFinishSkill();
+    }
+
+    /// <summary>The last check-list entry of the role, or -1 (a role has at most one, barring a leave missed by a pooled staff).</summary>
+    private int LastCheckOf(RoleEntityLogic role)
+    {
+        for (var i = mCachedCheckList.Count - 1; i >= 0; i--)
+        {
+            if (mCachedCheckList[i].EnemyEntityLogic == role)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     private void HideLooks()
