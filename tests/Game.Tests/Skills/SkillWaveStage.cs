@@ -31,6 +31,13 @@ internal sealed class SkillWaveStage
     {
         GameLevelDataMgr.Instance.CurGameLevel = level;
         mProblems.Clear();
+
+        // A level-up draw of the last wave paused the game for a pick nobody makes here.
+        if (GameEntry.Base.IsGamePaused)
+        {
+            GameEntry.Base.ResumeGame();
+        }
+
         Log.AddSink(OnLog);
         FightDataServices.OptionBuffs = new UnlockedIntensifyLevels(unlockedLevels);
         var fight = FightPhaseMgr.Instance;
