@@ -30,6 +30,13 @@ internal sealed class SkillWaveStage
     public void StartWave(int level, int round, IReadOnlyList<int> unlockedLevels, params (int PieceId, int CombineLv)[] pieces)
     {
         GameLevelDataMgr.Instance.CurGameLevel = level;
+
+        // A level-up draw of the last wave pauses the game for a form this stage cannot show.
+        if (GameEntry.Base.IsGamePaused)
+        {
+            GameEntry.Base.ResumeGame();
+        }
+
         mProblems.Clear();
         Log.AddSink(OnLog);
         FightDataServices.OptionBuffs = new UnlockedIntensifyLevels(unlockedLevels);

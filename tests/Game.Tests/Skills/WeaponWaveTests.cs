@@ -19,6 +19,11 @@ public class WeaponWaveTests
     private const int Crossbow = 14;
     private const int Wand = 10;
     private const int Medicament = 6;
+    private const int Scroll = 8;
+    private const int LightningHammer = 13;
+    private const int Shield = 17;
+    private const int Ring = 18;
+    private const int TwoGun = 20;
     private const long ToughMonsterHp = 5000;
 
     /// <summary>
@@ -44,6 +49,18 @@ public class WeaponWaveTests
         (Wand, [1, 2, 3, 4, 5, 6, 7], typeof(BigWandSkillFunction), 1),
         (Medicament, [], typeof(BottleSkillFunction), 1),
         (Medicament, [1, 2, 3, 4, 6], typeof(BottleSkillFunction), 1),
+        (Scroll, [], typeof(ScrollSkillFunction), 1),
+        (Scroll, [1, 2, 3, 4, 5, 6, 7], typeof(ScrollSmallIntensifySkillFunction), 3),
+        (Scroll, [4, 7], typeof(ScrollFrostNovaIntensifySkillFunction), 1),
+        (LightningHammer, [], typeof(ThunderHammerSkillFunction), 1),
+        (LightningHammer, [1, 2, 3, 4, 5, 6, 7], typeof(ThunderboltIntensifySkillFunction), 1),
+        (LightningHammer, [7], typeof(ThunderBoomIntensifySkillFunction), 1),
+        (Shield, [], typeof(ShieldSkillFunction), 1),
+        (Shield, [1, 2, 3, 4, 6], typeof(CastShieldIntensifySkillFunction), 1),
+        (Ring, [], typeof(RingSkillFunction), 1),
+        (Ring, [1, 2, 3, 4], typeof(RingSkillFunction), 1),
+        (TwoGun, [], typeof(TwoGunSkillFunction), 2),
+        (TwoGun, [1, 2, 3, 4, 5, 6, 7], typeof(TwoGunDebuffEntityLogic), 1),
     ];
 
     /// <summary>One stage for the whole table: the fight controller is process-wide and listens to the first stage's events.</summary>
@@ -57,16 +74,19 @@ public class WeaponWaveTests
             wave.StartWave(levels, (pieceId, 1));
             wave.MonsterHp = levels.Length > 0 ? ToughMonsterHp : null;
             Assert.Single(FightSkillMgr.Instance.HeroEquipmentSkillDataList);
-            var healer = pieceId == Medicament;
+            var healer = pieceId is Medicament or Ring;
+            var shielder = pieceId == Shield;
             var hero = FightPhaseMgr.Instance.HeroFightData!;
             hero.CurHp = hero.MaxHp / 2;
             var wounded = hero.CurHp;
             var hurt = false;
+            var shielded = false;
             var signSeen = false;
             var pictured = false;
             wave.Fight(12, () =>
             {
                 hurt |= wave.Monsters.Any(m => m.EntityData is { } d && d.CurHp < d.MaxHp);
+                shielded |= hero.CurShield > 0;
                 var seen = SignShown(wave, sign) >= atOnce;
                 signSeen |= seen;
                 if (seen && !pictured)
@@ -83,6 +103,10 @@ public class WeaponWaveTests
             if (healer)
             {
                 Assert.True(hero.CurHp > wounded, $"{name} healed the hero");
+            }
+            else if (shielder)
+            {
+                Assert.True(shielded, $"{name} shielded the hero");
             }
             else
             {
