@@ -39,6 +39,8 @@ internal sealed class SkillWaveStage
 
         mProblems.Clear();
         Log.AddSink(OnLog);
+        // The level's own option buffs (health factors, dodge, the shield's ranged cut) start afresh too.
+        OptionBuffMgr.Instance.OnLeave();
         FightDataServices.OptionBuffs = new UnlockedIntensifyLevels(unlockedLevels);
         var fight = FightPhaseMgr.Instance;
         fight.OnEnter();
