@@ -28,6 +28,11 @@ public class WeaponWaveTests
     private const int Glove = 3;
     private const int Staff = 21;
     private const int PoisonBottle = 4;
+    private const int Scroll = 8;
+    private const int LightningHammer = 13;
+    private const int Shield = 17;
+    private const int Ring = 18;
+    private const int TwoGun = 20;
     private const long ToughMonsterHp = 5000;
 
     // Long enough for the first wave's slimes to walk into the flail's short reach.
@@ -73,6 +78,18 @@ public class WeaponWaveTests
         (Staff, [1, 2, 3, 4, 5, 6, 7], typeof(DropJGBIntensifySkillFunction), 1),
         (PoisonBottle, [], typeof(DamageDebuffEntityLogic), 1),
         (PoisonBottle, [1, 2, 3, 4, 5, 6, 7], typeof(PoisonPoolIntensifySkillFunction), 2),
+        (Scroll, [], typeof(ScrollSkillFunction), 1),
+        (Scroll, [1, 2, 3, 4, 5, 6, 7], typeof(ScrollSmallIntensifySkillFunction), 3),
+        (Scroll, [4, 7], typeof(ScrollFrostNovaIntensifySkillFunction), 1),
+        (LightningHammer, [], typeof(ThunderHammerSkillFunction), 1),
+        (LightningHammer, [1, 2, 3, 4, 5, 6, 7], typeof(ThunderboltIntensifySkillFunction), 1),
+        (LightningHammer, [7], typeof(ThunderBoomIntensifySkillFunction), 1),
+        (Shield, [], typeof(ShieldSkillFunction), 1),
+        (Shield, [1, 2, 3, 4, 6], typeof(CastShieldIntensifySkillFunction), 1),
+        (Ring, [], typeof(RingSkillFunction), 1),
+        (Ring, [1, 2, 3, 4], typeof(RingSkillFunction), 1),
+        (TwoGun, [], typeof(TwoGunSkillFunction), 2),
+        (TwoGun, [1, 2, 3, 4, 5, 6, 7], typeof(TwoGunDebuffEntityLogic), 1),
     ];
 
     /// <summary>
@@ -106,14 +123,16 @@ public class WeaponWaveTests
             wave.StartWave(levels, (pieceId, 1));
             wave.MonsterHp = levels.Length > 0 ? ToughMonsterHp : null;
             Assert.Single(FightSkillMgr.Instance.HeroEquipmentSkillDataList);
-            var healer = pieceId == Medicament;
+            var healer = pieceId is Medicament or Ring;
             var guard = pieceId == Glove;
+            var shielder = pieceId == Shield;
             var silverFlights = 0;
             FightControllerSeams.PlayGloveSilverFly = (_, _) => silverFlights++;
             var hero = FightPhaseMgr.Instance.HeroFightData!;
             hero.CurHp = hero.MaxHp / 2;
             var wounded = hero.CurHp;
             var hurt = false;
+            var shielded = false;
             var signSeen = false;
             var pictured = false;
             var misaimed = 0;
@@ -121,6 +140,7 @@ public class WeaponWaveTests
             {
                 hurt |= wave.Monsters.Any(m => m.EntityData is { } d && d.CurHp < d.MaxHp);
                 misaimed += ChildrenAimedFromTheHero(wave);
+                shielded |= hero.CurShield > 0;
                 var seen = SignShown(wave, sign) >= atOnce;
                 signSeen |= seen;
                 if (seen && !pictured)
@@ -143,6 +163,10 @@ public class WeaponWaveTests
             {
                 Assert.True(hero.CurShield > 0, $"{name} shielded the hero");
                 Assert.True(!isLucky || silverFlights > 0, $"{name} earned silver");
+            }
+            else if (shielder)
+            {
+                Assert.True(shielded, $"{name} shielded the hero");
             }
             else
             {
