@@ -43,10 +43,9 @@ public sealed class GameLocalization : FrameworkComponent
 
     public void ChangeGameLanguege(Language newLanguage)
     {
-        mLocalization.RemoveAllRawStrings();
         IsWaitSwitchLanguageDisplay = true;
         mLocalization.Language = newLanguage;
-        mLocalization.ReadData(AssetUtility.GetLocalizationAsset(newLanguage), this);
+        mLocalization.ReplaceData(AssetUtility.GetLocalizationAsset(newLanguage), this);
         mSetting.SetString(Constant.Setting.Language, newLanguage.ToString());
     }
 
