@@ -80,9 +80,10 @@ public class ProcedureLevelScene : ProcedureGameLevel
         form.SetNowPhase(0);
         if (form.TrsRolePoint is { } anchor && ScenePoints.Instance is { } points)
         {
-            // The form and the fight share one world here: the anchor's height is the hero's.
-            var world = anchor.WorldPosition;
-            points.AdjustScenePointPosY(new Vector3(world, 0).Y);
+            // The anchor sits in screen units; the fight camera turns that point into the field's own.
+            var screen = anchor.WorldPosition;
+            var world = points.FightCamera is { IsActiveAndEnabled: true } camera ? camera.ScreenToWorld(screen) : screen;
+            points.AdjustScenePointPosY(world.Y);
         }
 
         SplashCanvasCtrl.Instance?.SetState(false, false);

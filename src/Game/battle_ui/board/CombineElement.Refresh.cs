@@ -41,20 +41,11 @@ public sealed partial class CombineElement
         _ = WaitAreaEnqueuePuzzleEntity(view, byPosition: false, sort: false, mPending.Token);
     }
 
-    /// <summary>Writes the board into the level snapshot: the bag, its pieces and the wait area.</summary>
+    /// <summary>
+    /// Writes the whole level snapshot: the bag, its pieces and the wait area with the round, the
+    /// silver, the hero and the options, so a run stopped at any touch resumes as it was left.
+    /// </summary>
     public void SaveArchive()
-    {
-        if (!SavesArchive || RealSpaceCtrl.ZeroGridOverlopVirtualGrid is not { } zero)
-        {
-            return;
-        }
-
-        var (cells, placed, waits) = SnapshotParts();
-        FightPhaseMgr.Instance.RecordProgressPuzzlePos(zero, cells, placed, waits);
-    }
-
-    /// <summary>The whole snapshot at the start of a fight: the board with the hero, the round and the free refreshes left.</summary>
-    public void SaveArchiveOnStartFighting()
     {
         if (!SavesArchive || RealSpaceCtrl.ZeroGridOverlopVirtualGrid is not { } zero)
         {
@@ -64,6 +55,9 @@ public sealed partial class CombineElement
         var (cells, placed, waits) = SnapshotParts();
         FightPhaseMgr.Instance.RecordProgressOnStartFighting(zero, cells, placed, waits, BuffFreeRefreshCount);
     }
+
+    /// <summary>The snapshot at the start of a fight.</summary>
+    public void SaveArchiveOnStartFighting() => SaveArchive();
 
     private (IBagGridCell[,] Cells, List<IBagPlacedPiece> Placed, List<DragPieceData?> Waits) SnapshotParts()
     {
@@ -119,6 +113,8 @@ public sealed partial class CombineElement
 
         ConfirmExtendGridsFirst();
         SaveArchiveOnStartFighting();
+        // The hero fights with what the bag holds, in the bag's order.
+        FightPhaseMgr.Instance.UpdateWearEquipments([.. RealSpaceCtrl.EquipPuzzlePosDataList.Select(p => p.EquipPuzzleEntity.DragData)]);
         if (StartFightingAction != null)
         {
             StartFightingAction();
