@@ -97,10 +97,23 @@ public sealed class GameGuideForm : UIFormBase
         }
     }
 
+    /// <summary>A refresh of the open overlay (the tutorial's next step) arrives as a refocus.</summary>
+    protected override void OnRefocus(object? userData)
+    {
+        base.OnRefocus(userData);
+        if (userData is GuideSettings step)
+        {
+            RefreshGuide(step);
+        }
+    }
+
     protected override void OnClose(bool isShutdown, object? userData)
     {
         base.OnClose(isShutdown, userData);
         CancelStep();
+
+        // The pooled overlay must not bring this step's hand into the next step's start delay.
+        handAnim.Node.SetActive(false);
         handAnim.Enabled = false;
         var callback = settings?.closeCallback;
         settings = null;
