@@ -130,7 +130,8 @@ public class WeaponWaveTests
             FightControllerSeams.PlayGloveSilverFly = (_, _) => silverFlights++;
             var hero = FightPhaseMgr.Instance.HeroFightData!;
             hero.CurHp = hero.MaxHp / 2;
-            var wounded = hero.CurHp;
+            var lastHp = hero.CurHp;
+            var healed = false;
             var hurt = false;
             var shielded = false;
             var signSeen = false;
@@ -139,6 +140,10 @@ public class WeaponWaveTests
             wave.Fight(FightSeconds, () =>
             {
                 hurt |= wave.Monsters.Any(m => m.EntityData is { } d && d.CurHp < d.MaxHp);
+
+                // The slimes bite through a long fight too, so a heal shows as health going up, not as the end's balance.
+                healed |= hero.CurHp > lastHp;
+                lastHp = hero.CurHp;
                 misaimed += ChildrenAimedFromTheHero(wave);
                 shielded |= hero.CurShield > 0;
                 var seen = SignShown(wave, sign) >= atOnce;
@@ -157,7 +162,7 @@ public class WeaponWaveTests
             Assert.False(TriggerWorld.Of(wave.Stage.Stage).LayersTouch(SkillLayers.Skill, SkillLayers.Skill), "skills never touch skills");
             if (healer)
             {
-                Assert.True(hero.CurHp > wounded, $"{name} healed the hero");
+                Assert.True(healed, $"{name} healed the hero");
             }
             else if (guard)
             {
