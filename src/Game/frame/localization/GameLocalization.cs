@@ -72,6 +72,8 @@ public sealed class GameLocalization : FrameworkComponent
     {
         if (IsWaitSwitchLanguageDisplay)
         {
+            // The new file replaced every text, the built-in ones of the loading screen too: put those back in this language.
+            GameEntry.BuiltinData?.InitDefaultDictionary();
             RefreshCptLanguageDesc();
         }
     }
