@@ -50,18 +50,20 @@ public sealed unsafe class SdlAudioOut : IAudioOut, IDisposable
         }
 
         var voice = new Voice(stream, clip, loop, gain);
-        voice.Queue();
-        if (!loop)
-        {
-            // A one-shot is complete once queued; flushing lets its tail play out.
-            SDL_FlushAudioStream(stream);
-        }
 
+        // Bound first, so the stream knows the device's format before it converts what it is given.
         if (!SDL_BindAudioStream(mDevice, stream))
         {
             Log.Warning($"audio: cannot bind {clip.Name}: {SDL_GetError()}");
             voice.Stop();
             return voice;
+        }
+
+        voice.Queue();
+        if (!loop)
+        {
+            // A one-shot is complete once queued; flushing lets its tail play out.
+            SDL_FlushAudioStream(stream);
         }
 
         mVoices.Add(voice);
