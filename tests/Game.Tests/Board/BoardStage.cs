@@ -35,6 +35,9 @@ public sealed class BoardStage : IDisposable
         Form = GameEntry.UI.GetUIForm(serial)?.Logic as FightPhaseForm
             ?? throw new InvalidOperationException("the battle form did not load: " + string.Join(" | ", mGame.Errors.Select(e => e.Message)));
         Board.SavesArchive = false;
+
+        // Another test's game may have left a tutorial running; this board is played outside it.
+        BoardGuide.IsNewbieOverride = static () => false;
         Board.RefreshSource = (_, _) => mOffers.Count > 0 ? mOffers.Dequeue() : [];
         Board.TrySpendSilver = cost =>
         {
@@ -47,6 +50,7 @@ public sealed class BoardStage : IDisposable
             return true;
         };
         Board.StartFightingAction = () => FightStarts++;
+        Board.OfferSilver = _ => SilverOffers++;
     }
 
     public FightPhaseForm Form { get; }
@@ -58,6 +62,8 @@ public sealed class BoardStage : IDisposable
     public int Silver { get; set; }
 
     public int FightStarts { get; private set; }
+
+    public int SilverOffers { get; private set; }
 
     public IEnumerable<LogEntry> Errors => mGame.Errors;
 
@@ -143,6 +149,7 @@ public sealed class BoardStage : IDisposable
 
     public void Dispose()
     {
+        BoardGuide.IsNewbieOverride = null;
         GameEntry.UI.CloseAllLoadedUIForms();
         mGame.Step(2);
         mGame.Dispose();

@@ -17,6 +17,9 @@ public sealed class SceneChangeTests : IDisposable
     public SceneChangeTests()
     {
         GameTemplates.Install(mGame.Framework.Resource, mGame.Stage.Content, () => GameEntry.SpriteAtlas, () => GameEntry.Localization);
+
+        // A battle test before this one may have loaded an archive; these scenes are shown without one.
+        GameArchiveMgr.Instance.Data = null;
         ProgressionHandOver.SaveArchive = () => mSaves++;
         GameEntry.Procedure.Initialize(new ProcedureChangeScene(), new ProcedureMainScene(), new ProcedureLevelScene());
     }

@@ -15,9 +15,9 @@ public sealed class StartUpChainTests : IDisposable
     {
         var run = PlaytestRun.Drive(mProfile, ["wait 0.1", "forms", "wait 5", "forms", "errors", "quit"]);
 
-        // The splash shows first; the level's own procedure hides it once its battle form stands.
+        // The splash shows first; the level's own procedure hides it once its battle form stands, and the tutorial begins.
         Assert.Contains("Splash", run.Strings(1, "forms"));
-        Assert.Equal(["FightPhaseForm"], run.Strings(3, "forms"));
+        Assert.Equal(["GameGuideForm", "FightPhaseForm"], run.Strings(3, "forms"));
         Assert.Empty(run.Strings(4, "errors"));
         Assert.Equal(0, run.ExitCode);
 

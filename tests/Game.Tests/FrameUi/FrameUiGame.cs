@@ -38,6 +38,10 @@ public sealed class FrameUiGame : IDisposable
         RunUntil(() => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMainScene or ProcedureLevelScene, StartUpSeconds);
         Assert.True(GameEntry.Procedure.CurrentProcedure is ProcedureMainScene or ProcedureLevelScene, "the game reached no scene");
         Wait(SettleSeconds);
+
+        // A new player's level opens the tutorial overlay; every test starts without forms, as after the one before it.
+        GameEntry.UI.CloseAllLoadedUIForms();
+        Wait(SettleSeconds);
     }
 
     public string Profile { get; }

@@ -26,6 +26,15 @@ public static class BoardGuide
         }
     }
 
+    /// <summary>A board button was pressed: the tutorial moves on when it was teaching that button.</summary>
+    public static void PressedAt(GuideStep step)
+    {
+        if (IsNewbie && Step == step)
+        {
+            GuideMgr.GoNext();
+        }
+    }
+
     /// <summary>At the drag steps the tutorial accepts an install only on its marked cell.</summary>
     public static bool AcceptsInstallAt(Vector2Int cell)
     {

@@ -14,6 +14,12 @@ public sealed partial class CombineElement
     public Func<int, bool> TrySpendSilver { get; set; } =
         cost => GameCurrencyDataMgr.Instance.CostCurrencyCount(GameCurrencyType.SilverCoin, cost, isFireMsg: true);
 
+    /// <summary>The merge phase's one silver bonus is still on offer.</summary>
+    public bool CanReplenishSilverByAd { get; private set; } = true;
+
+    /// <summary>Offers silver when a refresh cannot be paid; the buy-silver form by default.</summary>
+    public Action<BuySilverFormUserData> OfferSilver { get; set; } = static data => GameEntry.UI.OpenUIForm(UIFormId.BuySilverForm, data);
+
     /// <summary>Runs when the player starts the fight; the fight controller's start by default.</summary>
     public Action? StartFightingAction { get; set; }
 
@@ -84,11 +90,21 @@ public sealed partial class CombineElement
         }
         else if (!TrySpendSilver(Constant.Variate.RefreshCostSilverCoinCount))
         {
-            BoardAssets.ShowTip("BoardNoSilver");
+            if (CanReplenishSilverByAd)
+            {
+                OfferSilver(new BuySilverFormUserData { OnGetSilverAction = UseSilverOffer });
+            }
+            else
+            {
+                BoardAssets.ShowTip("BoardNoSilver");
+            }
+
+            BoardGuide.PressedAt(GuideStep.GuideRefresh);
             return;
         }
 
         RefreshWeapons(true, false);
+        BoardGuide.PressedAt(GuideStep.GuideRefresh);
     }
 
     private void OnClickBtnAdRefresh()
@@ -123,6 +139,15 @@ public sealed partial class CombineElement
         {
             GameEntry.Event?.Fire(this, StartFightingPhaseEventArgs.Create());
         }
+
+        BoardGuide.PressedAt(GuideStep.GuideGoBattle);
+    }
+
+    /// <summary>The silver bonus was taken: no second one in this merge phase, nor after a resume.</summary>
+    private void UseSilverOffer()
+    {
+        CanReplenishSilverByAd = false;
+        FightPhaseMgr.Instance.RecordCanReplenishSilverByAd(false);
     }
 
     /// <summary>An unfolded board merges its installed extend grids before it refreshes or fights, so it can always fold again.</summary>

@@ -16,6 +16,10 @@ public sealed partial class CombineElement
 
     private const int MergeWaitMilliseconds = Constant.Variate.CombineTweenAnimTimeMillisecond;
 
+    /// <summary>The pieces that give the hero a shield: the glove and the shield.</summary>
+    private const int ShieldGivingGlove = 3;
+    private const int ShieldGivingShield = 17;
+
     private DragPuzzleEntity? mNowSelectedPuzzleEntity;
     private float mPrivewEquipmentInfoInWaitAreaTouchTime = PrivewEquipmentInfoSeconds;
     private int mResolvingCount;
@@ -419,6 +423,9 @@ public sealed partial class CombineElement
         {
             FightPhaseMgr.Instance.UpdateHeroMaxHp(worn);
         }
+
+        // The health bar shows its shield while the bag holds a piece that gives one.
+        BGHpElement.Instance?.CheckShieldIconState(worn.Any(d => d?.ConfigId is ShieldGivingGlove or ShieldGivingShield));
     }
 
     private void SetCellsOwner(DragPuzzleEntity piece, Vector2Int zero, DragPuzzleEntity? owner)

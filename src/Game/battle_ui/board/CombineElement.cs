@@ -167,6 +167,7 @@ public sealed partial class CombineElement : FightPhaseElement
         BuffFreeRefreshCount = EachRoundFreeRefreshCount;
         WaitAreaUpdateRootCanvasGroup(false, false);
         mUseAdRefreshInRound = false;
+        CanReplenishSilverByAd = ResumeSnapshot?.CanReplenishSilverByAd ?? true;
         FillWaitArea();
         RandomUpgradePuzzleMergeLvByOptionBuff();
     }

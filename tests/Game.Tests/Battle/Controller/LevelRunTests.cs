@@ -70,8 +70,8 @@ public sealed class LevelRunTests : IDisposable
         Assert.Equal(1, seen["failTimes"]!.GetValue<int>());
         Assert.Equal(nameof(GameResultEnum.Fail), seen["result"]!.GetValue<string>());
 
-        // The second death silenced the fight; leaving the level gives the stored volume back.
-        Assert.Equal(0f, seen["volumeInSettlement"]!.GetValue<float>());
+        // The second death silenced the fight; the settlement gives the stored volume back at once.
+        Assert.Equal(seen["storedSoundVolume"]!.GetValue<float>(), seen["volumeInSettlement"]!.GetValue<float>());
         Assert.False(seen["pausedAfter"]!.GetValue<bool>());
         Assert.Equal(seen["storedSoundVolume"]!.GetValue<float>(), seen["soundVolumeAfter"]!.GetValue<float>());
         Assert.True(seen["storedSoundVolume"]!.GetValue<float>() > 0f);

@@ -125,19 +125,8 @@ public static class LevelScenario
             {
                 settled = true;
                 var victory = FightPhaseMgr.Instance.IsFightVictory;
-                List<int> ids;
-                List<long> counts;
-                if (victory)
-                {
-                    GameLevelDataMgr.Instance.GetLevelVicitoryRewards(1, out ids, out counts);
-                }
-                else
-                {
-                    GameLevelDataMgr.Instance.GetLevelFailRewards(1, out ids, out counts);
-                }
 
-                var rewards = ids.Zip(counts).ToDictionary(p => p.First, p => p.Second);
-                FightPhaseMgr.Instance.GiveFightSettlementRewards(rewards);
+                // The result form pays the level's rewards when it opens; the scenario only leaves.
                 // A late death or a second ending after the result changes nothing.
                 FightPhaseMgr.Instance.OnHeroBeKilled(hero);
                 FightPhaseMgr.Instance.OnFinishLevel(!victory, false);

@@ -97,6 +97,16 @@ public sealed class GameGuideForm : UIFormBase
         }
     }
 
+    /// <summary>A refresh of the open overlay (the tutorial's next step) arrives as a refocus.</summary>
+    protected override void OnRefocus(object? userData)
+    {
+        base.OnRefocus(userData);
+        if (userData is GuideSettings step)
+        {
+            RefreshGuide(step);
+        }
+    }
+
     protected override void OnClose(bool isShutdown, object? userData)
     {
         base.OnClose(isShutdown, userData);
