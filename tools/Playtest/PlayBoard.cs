@@ -29,8 +29,10 @@ public sealed partial class PlayBoard
 {
     public const string Form = "FightPhaseForm";
 
-    private PlayBoard(List<PlayCell> cells, List<PlayPiece> pieces, PlayNode? fight, PlayNode? freeRefresh)
+    private PlayBoard(List<PlayCell> cells, List<PlayPiece> pieces, PlayNode? fight, PlayNode? freeRefresh, List<PlayNode> grids, PlayNode? confirmGrids)
     {
+        Grids = grids;
+        ConfirmGrids = confirmGrids;
         Cells = cells;
         Pieces = pieces;
         Fight = fight;
@@ -45,6 +47,12 @@ public sealed partial class PlayBoard
     public PlayNode? Fight { get; }
 
     public PlayNode? FreeRefresh { get; }
+
+    /// <summary>Extend grids waiting in the tray: pieces drawn as bare cells, with no weapon icon.</summary>
+    public IReadOnlyList<PlayNode> Grids { get; }
+
+    /// <summary>The button that folds the unfolded bag with its new cells.</summary>
+    public PlayNode? ConfirmGrids { get; }
 
     public IEnumerable<PlayPiece> InBag => Pieces.Where(p => p.InBag);
 
@@ -73,7 +81,9 @@ public sealed partial class PlayBoard
 
         var fight = nodes.FirstOrDefault(n => n.Name == "BtnStart" && n.Tappable);
         var free = nodes.FirstOrDefault(n => n.Name == "BtnAdRefresh" && n.Tappable);
-        return new PlayBoard(cells, pieces, fight, free);
+        var grids = nodes.Where(n => n.Draggable && TrayPiece().IsMatch(n.Path) && !pieces.Any(p => p.Root == n.Path)).ToList();
+        var confirm = nodes.FirstOrDefault(n => n.Path.EndsWith("/Btns2/BtnSure", StringComparison.Ordinal) && n.Tappable);
+        return new PlayBoard(cells, pieces, fight, free, grids, confirm);
     }
 
     /// <summary>Two pieces that look the same (weapon and level): the first is dropped on the second.</summary>
@@ -134,6 +144,9 @@ public sealed partial class PlayBoard
     private static RectF Shrunk(RectF r) => new(r.X + 10, r.Y + 10, r.Width - 20, r.Height - 20);
 
     private static int Int(string text) => int.Parse(text, CultureInfo.InvariantCulture);
+
+    [GeneratedRegex(@"/WaitArea/Content/Puzzle\d+$")]
+    private static partial Regex TrayPiece();
 
     [GeneratedRegex(@"^\((\d+)_(\d+)\)$")]
     private static partial Regex CellName();

@@ -13,6 +13,17 @@ public sealed partial class PlayBot
 
     private RectF mLastFightRect;
 
+    /// <summary>Extend grid drops one board may try before it gives up on them.</summary>
+    private const int MaxGridTries = 24;
+
+    /// <summary>Centre to centre of two bag cells.</summary>
+    private const float BagPitch = 132f;
+
+    /// <summary>How far the bag rises when it unfolds to take extend grids.</summary>
+    private const float UnfoldLift = 190f;
+
+    private int mGridTries;
+
     private bool PlayBoardTurn(PlayScreen screen)
     {
         var board = PlayBoard.Read(screen);
@@ -38,6 +49,7 @@ public sealed partial class PlayBot
 
         Tap(board.Fight.Centre);
         mBoardMoves = 0;
+        mGridTries = 0;
         mFreeRefreshes = 0;
         mRefused.Clear();
         return true;
@@ -91,6 +103,19 @@ public sealed partial class PlayBot
             }
         }
 
+        {
+            if (board.Grids.FirstOrDefault(g => Letterbox.IsOnScreen(g.Centre)) is { } grid && mGridTries < MaxGridTries)
+            {
+                return PlaceGrid(board, grid.Centre);
+            }
+
+            if (board.ConfirmGrids is { } confirm)
+            {
+                Tap(confirm.Centre);
+                return true;
+            }
+        }
+
         if (board.FreeRefresh is { } refresh && mFreeRefreshes < MaxFreeRefreshes && board.FreeCells().Count > 0)
         {
             mFreeRefreshes++;
@@ -99,6 +124,55 @@ public sealed partial class PlayBot
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// Drops the extend grid under the point beside the bag: each call tries the next place that
+    /// touches the bag, first as the bag stands, then as it stands raised while unfolded.
+    /// </summary>
+    private bool PlaceGrid(PlayBoard board, Vector2 at)
+    {
+        if (board.Grids.FirstOrDefault(g => g.Rect.Contains(at)) is not { } grid || board.Cells.Count == 0)
+        {
+            return false;
+        }
+
+        var places = GridPlaces(board, grid).ToList();
+        var target = places[mGridTries++ % places.Count];
+        Drag(grid.Centre, target);
+        return true;
+    }
+
+    /// <summary>Centres at which a piece of extend cells touches the bag from outside.</summary>
+    private static IEnumerable<Vector2> GridPlaces(PlayBoard board, PlayNode grid)
+    {
+        var columns = Math.Max(1, (int)MathF.Round(grid.Rect.Width / BagPitch));
+        var rows = Math.Max(1, (int)MathF.Round(grid.Rect.Height / BagPitch));
+        var minX = board.Cells.Min(c => c.X);
+        var maxX = board.Cells.Max(c => c.X);
+        var minY = board.Cells.Min(c => c.Y);
+        var maxY = board.Cells.Max(c => c.Y);
+        var origin = board.Cells.First(c => c.X == minX && c.Y == minY).Centre - new Vector2(minX * BagPitch, minY * BagPitch);
+        var anchors = new List<(int X, int Y)>();
+        for (var x = minX; x + columns - 1 <= maxX; x++)
+        {
+            anchors.Add((x, maxY + 1));
+            anchors.Add((x, minY - rows));
+        }
+
+        for (var y = minY; y + rows - 1 <= maxY; y++)
+        {
+            anchors.Add((minX - columns, y));
+            anchors.Add((maxX + 1, y));
+        }
+
+        foreach (var lift in (float[])[UnfoldLift, 0])
+        {
+            foreach (var (x, y) in anchors)
+            {
+                yield return origin + new Vector2((x + ((columns - 1) / 2f)) * BagPitch, ((y + ((rows - 1) / 2f)) * BagPitch) + lift);
+            }
+        }
     }
 
     private static string Name(PlayPiece piece) => piece.Root[(piece.Root.LastIndexOf('/') + 1)..];

@@ -152,9 +152,16 @@ public sealed partial class PlayBot
         {
             from -= HandDragTip;
             to -= HandDragTip;
-            var board = PlayBoard.Read(PlayScreen.Read(mSession));
+            var now = PlayScreen.Read(mSession);
+            var board = PlayBoard.Read(now);
             var pieces = board.Pieces.Where(p => p.Movable).ToList();
-            if (!pieces.Any(p => Grown(p.Rect).Contains(from)))
+            var underHand = now.InForm(PlayBoard.Form).Any(n => n.Under("Content") && Letterbox.IsOnScreen(n.Centre) && Grown(n.Rect).Contains(from));
+            if (underHand && !pieces.Any(p => Grown(p.Rect).Contains(from)) && PlaceGrid(board, from))
+            {
+                return true;
+            }
+
+            if (!underHand)
             {
                 // The hand points where no piece lies (the tray moved on since it was shown): the
                 // player does what the board asks, else takes the piece on the hand's way.
