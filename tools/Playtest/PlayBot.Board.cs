@@ -27,6 +27,18 @@ public sealed partial class PlayBot
     private bool PlayBoardTurn(PlayScreen screen)
     {
         var board = PlayBoard.Read(screen);
+        if (board.ConfirmGrids is { } confirm)
+        {
+            // The bag is unfolded for extend grids: place what fits, then fold it.
+            if (board.Grids.FirstOrDefault(g => Letterbox.IsOnScreen(g.Centre)) is { } grid && mGridTries < MaxGridTries)
+            {
+                return PlaceGrid(board, grid.Centre);
+            }
+
+            Tap(confirm.Centre);
+            return true;
+        }
+
         if (board.Fight == null)
         {
             // The fight runs; the bot watches.
@@ -139,7 +151,10 @@ public sealed partial class PlayBot
 
         var places = GridPlaces(board, grid).ToList();
         var target = places[mGridTries++ % places.Count];
-        Drag(grid.Centre, target);
+
+        // The finger goes on a cell: between the cells nothing takes the touch.
+        var press = PlayScreen.Read(mSession).InForm(PlayBoard.Form).FirstOrDefault(n => n.Path.StartsWith(grid.Path + "/Body/Grids/", StringComparison.Ordinal))?.Centre ?? grid.Centre;
+        Drag(press, target + (press - grid.Centre));
         return true;
     }
 

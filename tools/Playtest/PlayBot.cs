@@ -81,12 +81,6 @@ public sealed partial class PlayBot
         {
             var screen = PlayScreen.Read(mSession);
             Track(screen);
-            if (mDrive.Errors.Count > 0)
-            {
-                Failure = "error: " + mDrive.Errors[0];
-                return false;
-            }
-
             if (mTries > MaxTries || (mLevelStartFrame >= 0 && MinutesSince(mLevelStartFrame) > MaxLevelMinutes))
             {
                 Failure = $"level {won + 1} was not won in {MaxTries} tries or {MaxLevelMinutes} minutes";

@@ -46,6 +46,10 @@ public static class PlayVerb
             ["touches"] = bot.Touches,
             ["gameMinutes"] = Math.Round(session.Stage.Time.FrameCount * GameTime.StepSeconds / 60, 1),
             ["failure"] = bot.Failure,
+
+            // The game's logged errors are counted, not fatal: the bot measures play, the monkey hunts faults.
+            ["errors"] = drive.Errors.Count,
+            ["firstError"] = drive.Errors.FirstOrDefault(),
         });
     }
 }

@@ -9,7 +9,7 @@ public sealed class PlayVerbTests
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
 
-    [Fact(Skip = "the tutorial's extend-grid lesson does not yet let a touch reach the grid piece")]
+    [Fact]
     public async Task The_bot_wins_level_one_from_a_new_profile()
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
