@@ -30,6 +30,8 @@ public sealed partial class PlayBot
     private const double FightLookSeconds = 0.5;
     private const float HandMovedDistance = 40f;
 
+    private const string LevelTab = "TabLevels";
+
     /// <summary>The hand is watched for longer than one loop of its glide (tap, glide, hold, fade).</summary>
     private const int HandSamples = 40;
     private const double HandSampleSeconds = 0.1;
@@ -110,7 +112,7 @@ public sealed partial class PlayBot
             "FightVictoryForm" or "FightFailureForm" => TapFirst(screen, top, "BtnDouble", "BtnSure"),
             "FightReviveForm" => TapFirst(screen, top, "BtnRevive", "BtnNoThanks"),
             PlayBoard.Form => PlayBoardTurn(screen),
-            "MainForm" or "LevelForm" => StartLevel(screen),
+            "MainForm" or "LevelForm" or "EuipmentUpgradeForm" => StartLevel(screen),
             _ => CloseForm(screen, top),
         };
         if (!handled)
@@ -149,7 +151,8 @@ public sealed partial class PlayBot
             var now = PlayScreen.Read(mSession);
             var board = PlayBoard.Read(now);
             var pieces = board.Pieces.Where(p => p.Movable).ToList();
-            var underHand = now.InForm(PlayBoard.Form).Any(n => n.Under("Content") && Letterbox.IsOnScreen(n.Centre) && Grown(n.Rect).Contains(from));
+            var onBoard = now.Forms.Count > 1 && now.Forms[1] == PlayBoard.Form;
+            var underHand = !onBoard || now.InForm(PlayBoard.Form).Any(n => n.Under("Content") && Letterbox.IsOnScreen(n.Centre) && Grown(n.Rect).Contains(from));
             if (underHand && !pieces.Any(p => Grown(p.Rect).Contains(from)) && PlaceGrid(board, from))
             {
                 return true;
@@ -259,6 +262,13 @@ public sealed partial class PlayBot
                 Do("wait 1");
             }
 
+            return true;
+        }
+
+        // Another tab is in front: back to the levels.
+        if (screen.Button("MainForm", LevelTab) is { } tab)
+        {
+            Tap(tab.Centre);
             return true;
         }
 

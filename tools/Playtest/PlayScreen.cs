@@ -50,9 +50,9 @@ public sealed class PlayScreen
         return Nodes.Where(n => n.Path.Contains(marker, StringComparison.Ordinal));
     }
 
-    /// <summary>A tappable node of the form with this name.</summary>
+    /// <summary>A tappable node of the form with this name, within a finger's reach (pages beside the screen are not).</summary>
     public PlayNode? Button(string form, string name) =>
-        InForm(form).FirstOrDefault(n => n.Tappable && n.Name == name);
+        InForm(form).FirstOrDefault(n => n.Tappable && n.Name == name && Letterbox.IsOnScreen(n.Centre));
 
     private static void Visit(Node node, bool interactive, List<PlayNode> into)
     {
