@@ -24,6 +24,8 @@ public sealed partial class Catalog
         int Hp = 0,
         int Shield = 0,
         int Heal = 0,
+        float ShieldRate = 0,
+        int HealRate = 0,
         Intensify[]? Levels = null)
     {
         public int Key => (int)Id;
@@ -214,7 +216,7 @@ public sealed partial class Catalog
             new(6, ["30"], "Flail damage {0}+30%{1}"),
             new(7, ["20"], "Flail interval {0}-20%{1}"),
         ]),
-        new(PuzzleIdEnum.Shield, "Shield", PuzzlePieceFunctionType.Armor, RarityEnum.Epic, 10, 2, 2, sFour, 5f, Search.Self, 0, Hp: 80, Levels:
+        new(PuzzleIdEnum.Shield, "Shield", PuzzlePieceFunctionType.Armor, RarityEnum.Epic, 10, 2, 2, sFour, 5f, Search.Self, 0, Hp: 80, ShieldRate: 8, Levels:
         [
             new(1, ["20"], "Shield health {0}+20%{1}", Unlocks: [6]),
             new(2, ["15"], "Shield interval {0}-15%{1}"),
@@ -222,7 +224,7 @@ public sealed partial class Catalog
             new(4, ["30", "50"], "{0}30%{1} chance to halve ranged damage"),
             new(6, ["40"], "Shield health {0}+40%{1}"),
         ]),
-        new(PuzzleIdEnum.Ring, "Ring", PuzzlePieceFunctionType.Armor, RarityEnum.Rare, 8, 1, 1, sOne, 6f, Search.Self, 0, Hp: 60, Levels:
+        new(PuzzleIdEnum.Ring, "Ring", PuzzlePieceFunctionType.Armor, RarityEnum.Rare, 8, 1, 1, sOne, 6f, Search.Self, 0, Hp: 60, HealRate: 5, Levels:
         [
             new(1, ["20"], "Ring health {0}+20%{1}"),
             new(2, ["10"], "Weapons around the ring deal {0}+10%{1} damage"),
@@ -330,8 +332,8 @@ public sealed partial class Catalog
                     Ints(piece.DebrisId, Coin), Longs(Curves.UpgradeDebris(lv), Curves.UpgradeCoins(lv)),
                     armour ? Curves.UpgradeValue(piece.Hp, lv) : 0,
                     Curves.UpgradeValue(piece.Damage, lv),
-                    Curves.UpgradeValue(piece.Shield, lv), 0f,
-                    Curves.UpgradeValue(piece.Heal, lv), 0,
+                    Curves.UpgradeValue(piece.Shield, lv), piece.ShieldRate,
+                    Curves.UpgradeValue(piece.Heal, lv), piece.HealRate,
                     piece.CoolDown, piece.SearchDistance, (int)piece.Search);
             }
         }

@@ -59,7 +59,7 @@ public sealed partial class Catalog
                 fire, hit, string.Empty, skill.Across, skill.Scale, skill.Life, skill.DotInterval, skill.Buff);
         }
 
-        void Child(int id, string asset, string dataName, float speed, string icon = "", float life = 0, float dot = 0, int buff = 0, string[]? dataParams = null, int firePoint = FirePivot)
+        void Child(int id, string asset, string dataName, float speed, string icon = "", float life = 0, float dot = 0, int buff = 0, string[]? dataParams = null, int firePoint = FirePivot, int hit = 0)
         {
             if (icon.Length > 0)
             {
@@ -69,7 +69,7 @@ public sealed partial class Catalog
                 }
             }
 
-            skills.Row(id, firePoint, asset, speed, dataName, dataParams ?? [], 0, 0, icon, 0, 1f, life, dot, buff);
+            skills.Row(id, firePoint, asset, speed, dataName, dataParams ?? [], 0, hit, icon, 0, 1f, life, dot, buff);
         }
 
         Child(SwordChildSkill, "SwordChild", "SwordChildIntensifySkillData", 0, life: 5f);
@@ -80,7 +80,10 @@ public sealed partial class Catalog
         Child(DropStaffSkill, "DropJinGuBang", "DropJinGuBangIntensifySkillData", 0, life: 1.5f);
         Child(PoisonPoolSkill, "PoisonPool", "PoisonPoolIntensifySkillFunctionData", 0, life: 3f, dot: 0.5f);
         Child(MiniBottleSkill, "PoisonBottleMini", "PoisonBottleMiniIntensifySkillFunctionData", 40, life: 1.5f, dataParams: ["20", "6", "3", "0.5"]);
-        Child(CastShieldSkill, "CastShield", "CastShieldIntensifySkillFunctionData", 40, icon: "icon_castshield");
+        // The thrown shield clangs on the monster it stuns; the shield itself never hits anything.
+        var shieldClang = HitSoundBase + (int)PuzzleIdEnum.Shield;
+        sounds.Row(shieldClang, mSet.Sound(SoundFolder.Battle, $"{PuzzleIdEnum.Shield}_hit.wav"), 40, false, 0.7f, 0f, 30f);
+        Child(CastShieldSkill, "CastShield", "CastShieldIntensifySkillFunctionData", 40, icon: "icon_castshield", hit: shieldClang);
         Child(SmallScrollSkill, "ScrollSmall", "ScrollSmallIntensifySkillData", 40);
         Child(FrostNovaSkill, "ScrollFrostNova", "ScrollFrostNovaIntensifySkillData", 0, life: 1f, buff: SlowBuff);
         Child(ThunderboltSkill, "Thunderbolt", "ThunderboltIntensifySkillFunctionData", 0, life: 0.6f);

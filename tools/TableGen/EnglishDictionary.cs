@@ -17,41 +17,54 @@ public static class EnglishDictionary
             .ToList();
     }
 
+    /// <summary>
+    /// The existing file with the generated texts updated in place and new ones appended. Comments
+    /// stay where they stand, so each area's block keeps its marker.
+    /// </summary>
     public static string Merge(string? existing, Texts generated)
     {
-        var entries = new List<KeyValuePair<string, string>>();
-        var index = new Dictionary<string, int>(StringComparer.Ordinal);
+        var nodes = new List<XNode>();
+        var index = new Dictionary<string, XElement>(StringComparer.Ordinal);
         if (existing is not null)
         {
-            foreach (var entry in Read(existing))
+            var dictionaries = XDocument.Parse(existing).Root!.Elements("Dictionary").Where(d => (string?)d.Attribute("Language") == Language);
+            foreach (var node in dictionaries.Nodes())
             {
-                if (index.TryAdd(entry.Key, entries.Count))
+                if (node is XComment comment)
                 {
-                    entries.Add(entry);
+                    nodes.Add(new XComment(comment.Value));
+                }
+                else if (node is XElement { Name.LocalName: "String" } element && !index.ContainsKey((string)element.Attribute("Key")!))
+                {
+                    var copy = Entry((string)element.Attribute("Key")!, (string?)element.Attribute("Value") ?? string.Empty);
+                    index.Add((string)copy.Attribute("Key")!, copy);
+                    nodes.Add(copy);
                 }
             }
         }
 
         foreach (var entry in generated.All)
         {
-            if (index.TryGetValue(entry.Key, out var at))
+            if (index.TryGetValue(entry.Key, out var element))
             {
-                entries[at] = entry;
+                element.SetAttributeValue("Value", entry.Value);
             }
             else
             {
-                index.Add(entry.Key, entries.Count);
-                entries.Add(entry);
+                var added = Entry(entry.Key, entry.Value);
+                index.Add(entry.Key, added);
+                nodes.Add(added);
             }
         }
 
-        var dictionary = new XElement("Dictionary", new XAttribute("Language", Language),
-            entries.Select(e => new XElement("String", new XAttribute("Key", e.Key), new XAttribute("Value", e.Value))));
+        var dictionary = new XElement("Dictionary", new XAttribute("Language", Language), nodes);
         var document = new XDocument(new XDeclaration("1.0", "utf-8", null), new XElement("Dictionaries", dictionary));
         using var writer = new Utf8StringWriter();
         document.Save(writer);
         return writer.ToString().Replace("\r\n", "\n", StringComparison.Ordinal) + "\n";
     }
+
+    private static XElement Entry(string key, string value) => new("String", new XAttribute("Key", key), new XAttribute("Value", value));
 
     private sealed class Utf8StringWriter : StringWriter
     {

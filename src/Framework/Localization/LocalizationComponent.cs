@@ -13,6 +13,9 @@ public sealed class LocalizationComponent : FrameworkComponent
     private readonly ResourceComponent mResource;
     private readonly EventComponent mEvent;
     private readonly Dictionary<string, string> mStrings = [];
+
+    // Set by ReplaceData: the next dictionary read takes the place of the current texts.
+    private bool mReplaceOnLoad;
     private readonly LoadAssetCallbacks mCallbacks;
 
     public LocalizationComponent(ResourceComponent resource, EventComponent events, CultureInfo systemCulture)
@@ -97,6 +100,17 @@ public sealed class LocalizationComponent : FrameworkComponent
     public void ReadData(string dictionaryAssetName, object? userData = null) =>
         mResource.LoadAsset(dictionaryAssetName, typeof(string), 0, mCallbacks, userData);
 
+    /// <summary>
+    /// Reads another dictionary in place of the current one. The current texts stay until the new
+    /// file has arrived, so a form that opens meanwhile still finds every key; a file that cannot
+    /// be parsed leaves them as they were.
+    /// </summary>
+    public void ReplaceData(string dictionaryAssetName, object? userData = null)
+    {
+        mReplaceOnLoad = true;
+        ReadData(dictionaryAssetName, userData);
+    }
+
     public static Language FromCulture(CultureInfo culture)
     {
         var name = culture.Name;
@@ -149,6 +163,14 @@ public sealed class LocalizationComponent : FrameworkComponent
 
     private void OnDictionaryLoaded(string assetName, object asset, float duration, object? userData)
     {
+        Dictionary<string, string>? replaced = null;
+        if (mReplaceOnLoad)
+        {
+            mReplaceOnLoad = false;
+            replaced = new Dictionary<string, string>(mStrings);
+            mStrings.Clear();
+        }
+
         // The default parser learns the file's name, so its messages say where the fault is.
         string? error = null;
         bool parsed;
@@ -164,6 +186,15 @@ public sealed class LocalizationComponent : FrameworkComponent
 
         if (!parsed)
         {
+            if (replaced != null)
+            {
+                mStrings.Clear();
+                foreach (var (key, value) in replaced)
+                {
+                    mStrings[key] = value;
+                }
+            }
+
             Log.Warning($"could not parse dictionary: {error}");
             mEvent.Fire(this, LoadDictionaryFailureEventArgs.Create(assetName, error ?? assetName, userData));
             return;
@@ -175,6 +206,7 @@ public sealed class LocalizationComponent : FrameworkComponent
 
     private void OnDictionaryFailed(string assetName, string errorMessage, object? userData)
     {
+        mReplaceOnLoad = false;
         Log.Warning($"could not read dictionary {errorMessage}");
         mEvent.Fire(this, LoadDictionaryFailureEventArgs.Create(assetName, errorMessage, userData));
     }

@@ -95,6 +95,26 @@ public sealed class LocalizationTests
     }
 
     [Theory]
+    [InlineData("<Dictionaries><Dictionary Language=\"German\"><String Key=\"Leave\" Value=\"Verlassen\" /></Dictionary></Dictionaries>", "Verlassen", false)]
+    [InlineData("<Dictionaries><Dictionary Language=\"German\">", "Leave", true)]
+    public void A_replacing_dictionary_keeps_the_old_texts_until_it_arrives_and_if_it_cannot_be_read(string german, string afterwards, bool oldKeyKept)
+    {
+        using var f = new FrameworkFixture();
+        var localization = f.Framework.Localization;
+        localization.AddRawString("Leave", "Leave");
+        localization.AddRawString("OnlyInEnglish", "Only in English");
+        localization.Language = Language.German;
+        f.WriteContent("Assets/GameContent/Localization/German.xml", german);
+
+        localization.ReplaceData("Assets/GameContent/Localization/German.xml");
+        Assert.Equal("Leave", localization.GetString("Leave"));
+
+        f.Step(2);
+        Assert.Equal(afterwards, localization.GetString("Leave"));
+        Assert.Equal(oldKeyKept, localization.HasRawString("OnlyInEnglish"));
+    }
+
+    [Theory]
     [InlineData("en-US", Language.English)]
     [InlineData("zh-CN", Language.ChineseSimplified)]
     [InlineData("zh-Hant-TW", Language.ChineseTraditional)]

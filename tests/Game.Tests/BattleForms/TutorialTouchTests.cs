@@ -17,9 +17,10 @@ public sealed class TutorialTouchTests
     private const string MergeSword = "drag 459 430 672 960";
     private const string PurseToTopLeft = "drag 540 430 408 1092";
     private const string Fight = "tap 840 100";
+    private const string FirstBoost = "tap 190 980";
 
     [Fact]
-    public void A_new_player_packs_turns_refreshes_merges_and_fights_as_the_tutorial_shows_then_loses_and_goes_home()
+    public void A_new_player_packs_turns_refreshes_merges_and_fights_and_picks_the_boost_its_first_level_up_offers()
     {
         var profile = Directory.CreateTempSubdirectory("tutorial-").FullName;
         try
@@ -32,9 +33,9 @@ public sealed class TutorialTouchTests
                 Refresh, "wait 1.5", "tree FightPhaseForm",
                 MergeBow, "wait 1", MergeSword, "wait 1", "tree FightPhaseForm",
                 PurseToTopLeft, "wait 1", "forms", Fight, "wait 2", "forms",
-                "until FightReviveForm 90", "forms", "wait 2.5",
-                "tap Popup/FightReviveForm/Window/Main/BtnNoThanks", "until FightFailureForm 5", "wait 3",
-                "tap Popup/FightFailureForm/Window/Main/Buttons/BtnSure", "until MainForm 20", "wait 1", "forms", "errors", "quit",
+                "until FightOptionsForm 60", "forms", "wait 1.5",
+                FirstBoost, "wait 3", "wait 1",
+                "wait 1", "wait 1", "wait 1", "forms", "errors", "quit",
             ]);
 
             Assert.Equal(0, run.ExitCode);
@@ -51,8 +52,10 @@ public sealed class TutorialTouchTests
             Assert.Equal(["GameGuideForm", "FightPhaseForm"], run.Strings(25, "forms"));
             Assert.Equal(["FightPhaseForm"], run.Strings(28, "forms"));
 
-            Assert.Contains("FightReviveForm", run.Strings(30, "forms"));
-            Assert.Equal(["MainForm", "LevelForm"], run.Strings(38, "forms"));
+            // The fight stands on screen: the hero lives to level up, and the picked boost closes the offer.
+            Assert.Contains("FightOptionsForm", run.Strings(30, "forms"));
+            Assert.DoesNotContain("FightOptionsForm", run.Strings(38, "forms"));
+            Assert.Contains("FightPhaseForm", run.Strings(38, "forms"));
             Assert.Empty(run.Strings(39, "errors"));
         }
         finally

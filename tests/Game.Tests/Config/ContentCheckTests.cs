@@ -83,7 +83,9 @@ public class ContentCheckTests
     [Fact]
     public void ASkillWithNeitherClassNorTemplateIsCountedAsNotYetBuilt()
     {
-        var result = ContentCheck.Run(ShippedContent, CatalogOfNamedClasses("GameContent.Skill.ElasticBallSkillFunctionData"));
+        // On a copy without templates, so the ball has neither once its class is hidden too.
+        using var copy = new ContentCopy();
+        var result = ContentCheck.Run(copy.Root, CatalogOfNamedClasses("GameContent.Skill.ElasticBallSkillFunctionData"));
 
         Assert.DoesNotContain(result.Problems, p => p.Message.Contains("ElasticBallSkillFunctionData"));
         Assert.Contains("skill data classes", result.NotYetBuilt);

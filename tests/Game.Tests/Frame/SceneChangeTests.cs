@@ -18,7 +18,8 @@ public sealed class SceneChangeTests : IDisposable
     {
         GameTemplates.Install(mGame.Framework.Resource, mGame.Stage.Content, () => GameEntry.SpriteAtlas, () => GameEntry.Localization);
 
-        // A battle test before this one may have loaded an archive; these scenes are shown without one.
+        // A battle test before this one may have loaded an archive and entered a level; these scenes are shown without either.
+        FightPhaseMgr.Instance.OnLeave();
         GameArchiveMgr.Instance.Data = null;
         ProgressionHandOver.SaveArchive = () => mSaves++;
         GameEntry.Procedure.Initialize(new ProcedureChangeScene(), new ProcedureMainScene(), new ProcedureLevelScene());

@@ -30,8 +30,24 @@ internal sealed class SkillWaveStage
     public void StartWave(int level, int round, IReadOnlyList<int> unlockedLevels, params (int PieceId, int CombineLv)[] pieces)
     {
         GameLevelDataMgr.Instance.CurGameLevel = level;
+
+        // A level-up draw of the last wave pauses the game for a form this stage cannot show.
+        if (GameEntry.Base.IsGamePaused)
+        {
+            GameEntry.Base.ResumeGame();
+        }
+
         mProblems.Clear();
+
+        // A level-up draw of the last wave paused the game for a pick nobody makes here.
+        if (GameEntry.Base.IsGamePaused)
+        {
+            GameEntry.Base.ResumeGame();
+        }
+
         Log.AddSink(OnLog);
+        // The level's own option buffs (health factors, dodge, the shield's ranged cut) start afresh too.
+        OptionBuffMgr.Instance.OnLeave();
         FightDataServices.OptionBuffs = new UnlockedIntensifyLevels(unlockedLevels);
         var fight = FightPhaseMgr.Instance;
         fight.OnEnter();

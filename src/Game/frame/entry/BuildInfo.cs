@@ -16,4 +16,7 @@ public sealed class BuildInfo
     public string IOSAppUrl { get; set; } = string.Empty;
 
     public string AndroidAppUrl { get; set; } = string.Empty;
+
+    /// <summary>The privacy-policy page; empty hides the settings form's button.</summary>
+    public string PrivacyPolicyUrl { get; set; } = string.Empty;
 }

@@ -43,10 +43,9 @@ public sealed class GameLocalization : FrameworkComponent
 
     public void ChangeGameLanguege(Language newLanguage)
     {
-        mLocalization.RemoveAllRawStrings();
         IsWaitSwitchLanguageDisplay = true;
         mLocalization.Language = newLanguage;
-        mLocalization.ReadData(AssetUtility.GetLocalizationAsset(newLanguage), this);
+        mLocalization.ReplaceData(AssetUtility.GetLocalizationAsset(newLanguage), this);
         mSetting.SetString(Constant.Setting.Language, newLanguage.ToString());
     }
 
@@ -73,6 +72,8 @@ public sealed class GameLocalization : FrameworkComponent
     {
         if (IsWaitSwitchLanguageDisplay)
         {
+            // The new file replaced every text, the built-in ones of the loading screen too: put those back in this language.
+            GameEntry.BuiltinData?.InitDefaultDictionary();
             RefreshCptLanguageDesc();
         }
     }

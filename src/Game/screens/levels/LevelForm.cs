@@ -31,8 +31,10 @@ public sealed class LevelForm : UIFormBase
     private Button btnDailyDraw = null!;
     private Button btnAdventure = null!;
     private Button btnRest = null!;
+    private Node MainTask = null!;
 
     private readonly LevelBoxRewardInfoUIElement BoxRewardInfoElement = new();
+    private readonly MainTaskElement mMainTask = new();
     private uint mPackTimerId;
 
     public int mCurPreivewLevelId { get; private set; }
@@ -128,6 +130,8 @@ public sealed class LevelForm : UIFormBase
         base.OnInit(userData);
         BoxRewardInfoElement.Bind(BoxRewardInfo);
         BoxRewardInfoElement.OnInit(null);
+        mMainTask.Bind(MainTask);
+        mMainTask.OnInit(null);
         lastPageArrow.AddClickEvent(() => OnClickArrow(PageFlipState.LastPage));
         nextPageArrow.AddClickEvent(() => OnClickArrow(PageFlipState.NextPage));
         Bind(btnFirstCharge, "欢迎礼包", () => GameEntry.UI.OpenUIForm(UIFormId.FirstChargeForm));
@@ -152,6 +156,9 @@ public sealed class LevelForm : UIFormBase
         RefreshArrow();
         HideBoxPreview();
         RefreshEntranceUnlock();
+        mMainTask.OnShow(null);
+        GameEntry.Event.Subscribe(UpdateMainTaskStateEventArgs.EventId, OnMainTaskChanged);
+        GameEntry.GameLanguage?.AddDyncLanguage(mMainTask);
     }
 
     protected override void OnClose(bool isShutdown, object? userData)
@@ -159,6 +166,8 @@ public sealed class LevelForm : UIFormBase
         HideBoxPreview();
         base.OnClose(isShutdown, userData);
         CancelPackTimer();
+        GameEntry.Event.Unsubscribe(UpdateMainTaskStateEventArgs.EventId, OnMainTaskChanged);
+        GameEntry.GameLanguage?.RemoveDyncLanguage(mMainTask);
     }
 
     private static void SetArrowDot(Button arrow, bool show)
@@ -189,6 +198,8 @@ public sealed class LevelForm : UIFormBase
             nextPageArrow.Interactable = true;
         }).UseRealTime().WithTarget(this);
     }
+
+    private void OnMainTaskChanged(object? sender, Haversack.Framework.GameEventArgs e) => mMainTask.OnShow(null);
 
     private void CancelPackTimer()
     {

@@ -15,7 +15,6 @@ public sealed class BuyEnergyForm : UIFormBase
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
-        StoreText.InstallPriceIcons();
         closeButton.AddClickEvent(PlayCloseFormAnim);
     }
 

@@ -48,7 +48,6 @@ public sealed class DebrisBuyConfirmForm : UIFormBase
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
-        StoreText.InstallPriceIcons();
         CloseButton.AddClickEvent(PlayCloseFormAnim);
         BuyButton.AddClickEvent(OnClickBuy);
     }

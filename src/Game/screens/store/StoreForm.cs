@@ -55,7 +55,6 @@ public sealed class StoreForm : UIFormBase
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
-        StoreText.InstallPriceIcons();
         MainForm.MoveStoreToPartition ??= (form, partition) => (form as StoreForm)?.MoveToPartition((StorePartition)partition);
         content = scrollRect.Content ?? throw new InvalidDataException("StoreForm: the scroll view has no content");
         diamondPurchase.Node.SetActive(true);

@@ -11,8 +11,6 @@ public static class StoreText
     /// <summary>The sprite index the price texts give the advertisement icon.</summary>
     public const int AdSpriteIndex = 0;
 
-    private const string AdIconName = "icon_ad";
-    private const string CurrencyAtlas = "CurrencyIcon";
     private const int BadgeDecimals = 2;
 
     /// <summary>round(discount × (unit × count)) in single precision, halves to the even neighbour.</summary>
@@ -43,12 +41,6 @@ public static class StoreText
     public static string Localize(string key) => GameEntry.Localization.GetString(key);
 
     public static string Localize(string key, params object?[] args) => GameEntry.Localization.GetString(key, args);
-
-    /// <summary>Price texts name their icon by currency id (0 the advertisement); the icons come from the currency atlas.</summary>
-    public static void InstallPriceIcons() =>
-        Haversack.Engine.InlineSprites.ByIndex ??= index => GameEntry.SpriteAtlas.TryGetSprite(
-            CurrencyAtlas,
-            index == AdSpriteIndex ? AdIconName : GameCurrencyDataMgr.Instance.GetCurrencyIconName(index));
 
     /// <summary>The toast of a currency that falls short; none for currencies the store never charges.</summary>
     public static string? ShortageKey(int costCurrencyId) => (GameCurrencyType)costCurrencyId switch

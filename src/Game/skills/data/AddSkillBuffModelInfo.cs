@@ -12,4 +12,10 @@ public struct AddSkillBuffModelInfo
 
     /// <summary>Piece the ticks are booked to in the damage statistics.</summary>
     public int PuzzleId;
+
+    /// <summary>Lifetime in seconds in place of the row's, when above 0.</summary>
+    public float DurationOverride;
+
+    /// <summary>The lifetime this request asks for: its own, or else the row's.</summary>
+    public readonly float Duration => DurationOverride > 0 ? DurationOverride : SkillBuffDefine?.Duration ?? 0;
 }

@@ -79,10 +79,11 @@ public abstract class SkillDebuffRootEntityLogic : EntityLogic, IRoleDebuffEntit
         }
 
         var info = EntityInfo;
-        if (row.Duration > 0)
+        var duration = info.ModelInfo.Duration;
+        if (duration > 0)
         {
             info.LifeTimeElapsed += elapseSeconds;
-            if (info.LifeTimeElapsed >= row.Duration - ClockTolerance)
+            if (info.LifeTimeElapsed >= duration - ClockTolerance)
             {
                 IsEffecting = false;
                 OnSkillBuffTimeEnd();

@@ -22,8 +22,8 @@ public enum DungeonEnding
 /// A dungeon run of a returning player from the main scene, with the real hero and monsters,
 /// inside a fresh copy of the game. The scenario stands in for the dungeon and result forms: it
 /// starts the run, strikes every monster that stands on the field, takes the first option of a
-/// level-up, watches the revive advertisement, and confirms the result paying what the run
-/// collected.
+/// level-up, watches the revive advertisement, and leaves through the result form, which pays
+/// what the run collected.
 /// </summary>
 public static class DungeonScenario
 {
@@ -151,10 +151,9 @@ public static class DungeonScenario
 
             if (current is ProcedureGameLevelSettlement && !settled)
             {
-                // The result form pays what the run collected, once, however often it is confirmed.
+                // The result form pays what the run collected when it opens; leaving twice pays nothing more.
                 settled = true;
                 paid = new Dictionary<int, long>(DungeonDataMgr.Instance.TempDungeonRewardsDict);
-                fight.GiveFightSettlementRewards(paid);
                 fight.ExitLevelAfterSettlement(GameLevelDataMgr.Instance.CurGameLevel, fight.IsFightVictory, false);
                 fight.ExitLevelAfterSettlement(GameLevelDataMgr.Instance.CurGameLevel, fight.IsFightVictory, false);
             }

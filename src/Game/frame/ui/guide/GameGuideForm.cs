@@ -111,6 +111,9 @@ public sealed class GameGuideForm : UIFormBase
     {
         base.OnClose(isShutdown, userData);
         CancelStep();
+
+        // The pooled overlay must not bring this step's hand into the next step's start delay.
+        handAnim.Node.SetActive(false);
         handAnim.Enabled = false;
         var callback = settings?.closeCallback;
         settings = null;

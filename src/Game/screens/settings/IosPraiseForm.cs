@@ -1,0 +1,6 @@
+namespace GameContent;
+
+/// <summary>The plain rating pop-up: it asks, and grants nothing.</summary>
+public sealed class IosPraiseForm : RatingForm
+{
+}

@@ -1,0 +1,113 @@
+using System.Globalization;
+using Haversack.Engine;
+
+namespace GameContent;
+
+/// <summary>
+/// The main-task strip of the level screen: the current task of the chain, its progress and
+/// reward, and a button that goes to where it is done or, once done, claims it. It goes for good
+/// once the whole chain is claimed.
+/// </summary>
+public sealed class MainTaskElement : UIElement, IDyncLanguage
+{
+    private Image ImgBg = null!;
+    private Label TxtDesc = null!;
+    private Image ImgProgressValue = null!;
+    private Image ImgRewardIcon = null!;
+    private Label TxtRewardCount = null!;
+    private ScaleButton BtnGoTo = null!;
+    private Node ObjComplation = null!;
+    private Label TxtProgressDesc = null!;
+    private Node ObjEffect = null!;
+
+    public Node Strip => ImgBg.Node;
+
+    public void Bind(Node node)
+    {
+        T Part<T>(string path)
+            where T : Component => node.Find(path)?.GetComponent<T>() ?? throw new InvalidDataException($"{node.Path} has no {typeof(T).Name} at {path}");
+        Node NodeAt(string path) => node.Find(path) ?? throw new InvalidDataException($"{node.Path} has no {path}");
+
+        ImgBg = node.GetComponent<Image>() ?? throw new InvalidDataException($"{node.Path} has no image");
+        TxtDesc = Part<Label>("Desc");
+        ImgProgressValue = Part<Image>("Bar/Fill");
+        TxtProgressDesc = Part<Label>("Bar/Text");
+        ImgRewardIcon = Part<Image>("Reward/Icon");
+        TxtRewardCount = Part<Label>("Reward/Count");
+        BtnGoTo = Part<ScaleButton>("GoTo");
+        ObjComplation = NodeAt("GoTo/Done");
+        ObjEffect = NodeAt("Effect");
+    }
+
+    public void OnInit(object? userData) => BtnGoTo.AddClickEvent(OnClickBtnGoTo);
+
+    public void OnShow(object? userData)
+    {
+        var mgr = GameTaskMgr.Instance;
+        if (mgr.AllMainTaskIIsClaimed || mgr.GetMainTaskData is not { } task)
+        {
+            Strip.SetActive(false);
+            return;
+        }
+
+        Strip.SetActive(true);
+        mgr.UpdateTaskStateInfo(task);
+        LoadTaskInfo();
+    }
+
+    public void OnHide(object? userData)
+    {
+    }
+
+    public void OnChangeLanguage() => OnSwitchLanguage();
+
+    public void OnSwitchLanguage() => LoadTaskInfo();
+
+    public void LoadTaskInfo()
+    {
+        var mgr = GameTaskMgr.Instance;
+        if (mgr.GetMainTaskData is not { } task)
+        {
+            return;
+        }
+
+        var done = task.State == GameTaskStateEnum.IsCompletion;
+        TxtDesc.Text = mgr.GetTaskDesc(task.TaskId);
+        // A counter past its target reads as the target reached.
+        var progress = Math.Min(task.CurProgress, task.MaxProgress);
+        ImgProgressValue.FillAmount = task.MaxProgress > 0 ? (float)progress / task.MaxProgress : 0f;
+        TxtProgressDesc.Text = MathUtility.FormatCurrency(progress, 1) + "/" + MathUtility.FormatCurrency(task.MaxProgress, 1);
+        ObjComplation.SetActive(done);
+        ObjEffect.SetActive(done);
+        if (task.State == GameTaskStateEnum.IsWait)
+        {
+            ImgBg.OverrideSprite = null;
+        }
+        else
+        {
+            FrameUiSeam.GetSprite("Main", "pop_home_tasks2", sprite => ImgBg.OverrideSprite = sprite);
+        }
+
+        var (rewardId, rewardCount) = TaskReward.First(mgr.GetTaskDetailConfig(task.TaskId));
+        TxtRewardCount.Text = rewardCount.ToString(CultureInfo.InvariantCulture);
+        TaskReward.ShowCurrencyIcon(ImgRewardIcon, rewardId);
+    }
+
+    public void OnClickBtnGoTo()
+    {
+        var mgr = GameTaskMgr.Instance;
+        if (mgr.GetMainTaskData is not { } task)
+        {
+            return;
+        }
+
+        if (task.State != GameTaskStateEnum.IsCompletion)
+        {
+            mgr.GotoTaskTarget(task.TaskId);
+            return;
+        }
+
+        mgr.ClaimMainTaskReward();
+        LoadTaskInfo();
+    }
+}

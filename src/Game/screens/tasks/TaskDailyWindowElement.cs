@@ -1,0 +1,121 @@
+using System.Globalization;
+using Haversack.Engine;
+
+namespace GameContent;
+
+/// <summary>
+/// The daily tab: today's points with the bar and three boxes, the time to the new day and the
+/// task list. The list goes back to the top only when the window is first shown for an opening, a
+/// tab switch or a new day; the task manager's periodic updates leave it where the player is.
+/// </summary>
+public sealed class TaskDailyWindowElement : UIElement
+{
+    private const float TickSeconds = 1f;
+    private const float CellWidth = 930;
+    private const float CellHeight = 220;
+    private const float CellSpacing = 16;
+
+    private readonly List<TaskDailyRewardItem> RewardItemArray = [];
+    private Node mNode = null!;
+    private Label TxtExpValue = null!;
+    private Image ImgExpProgress = null!;
+    private Label TxtRefreshTime = null!;
+    private ScrollRectSimpleEx ScrollRectIns = null!;
+    private float mUpdateTimeDescInterval = TickSeconds;
+    private TaskDailyDetailGridItem[] mTaskDetailGridArray = [];
+    private List<GameTaskStateData> mCachedTaskDetailDataList = [];
+
+    public int mRefreshResidualTime { get; private set; }
+
+    public ScrollRectSimpleEx List => ScrollRectIns;
+
+    public IReadOnlyList<TaskDailyRewardItem> Boxes => RewardItemArray;
+
+    public void Bind(Node node)
+    {
+        mNode = node;
+        TxtExpValue = Part<Label>("Header/Points/Text");
+        ImgExpProgress = Part<Image>("Header/Bar/Fill");
+        TxtRefreshTime = Part<Label>("Header/Refresh/Text");
+        ScrollRectIns = Part<ScrollRectSimpleEx>("List");
+        var boxes = node.Find("Header/Boxes") ?? throw new InvalidDataException($"{node.Path} has no Header/Boxes");
+        foreach (var box in boxes.Children)
+        {
+            RewardItemArray.Add(new TaskDailyRewardItem(box));
+        }
+    }
+
+    public void OnInit(object? userData)
+    {
+        mCachedTaskDetailDataList = GameTaskMgr.Instance.GetDailyTaskDetailList(false);
+        mTaskDetailGridArray = ScrollRectIns.InitScrollRect<TaskDailyDetailGridItem>(
+            mCachedTaskDetailDataList.Count, CellWidth, CellHeight, CellSpacing, new Padding(0, 0, 8, 8), OnScrollAction);
+    }
+
+    /// <summary>Shows today's state; a boxed true puts the list back at the top.</summary>
+    public void OnShow(object? userData)
+    {
+        mNode.SetActive(true);
+        mRefreshResidualTime = (int)UtcTimeUtility.NextDayResidualSec();
+        mUpdateTimeDescInterval = TickSeconds;
+        UpdateRefreshTimeDesc();
+        ShowRewardRect();
+        UpdateTaskListState();
+        ScrollRectIns.Refresh(userData is true);
+    }
+
+    public void OnHide(object? userData) => mNode.SetActive(false);
+
+    public void UpdateRefreshTimeDesc() => TxtRefreshTime.Text = UtcTimeUtility.FormatSec(mRefreshResidualTime, true);
+
+    public void ShowRewardRect()
+    {
+        var mgr = GameTaskMgr.Instance;
+        var points = mgr.ArchiveData.TodayClaimedDailyExpCount;
+        TxtExpValue.Text = points.ToString(CultureInfo.InvariantCulture);
+        ImgExpProgress.FillAmount = mgr.MaxDailyTaskExp > 0 ? (float)points / mgr.MaxDailyTaskExp : 0f;
+        for (var i = 0; i < mgr.TheLastDailyTaskRewardConfigId && i < RewardItemArray.Count; i++)
+        {
+            if (GameEntry.DataTable.GetRow<DRGameTaskDailyReward>(i + 1) is { } row)
+            {
+                RewardItemArray[i].SetState(row);
+
+                // Each box stands over the point of the bar its threshold reaches.
+                var box = RewardItemArray[i].TrsSelf;
+                var along = mgr.MaxDailyTaskExp > 0 ? (float)row.Exp / mgr.MaxDailyTaskExp : 1f;
+                box.AnchoredPosition = box.AnchoredPosition with { X = box.Parent!.Size.X * along };
+            }
+        }
+    }
+
+    public void UpdateTaskListState() => mCachedTaskDetailDataList = GameTaskMgr.Instance.GetDailyTaskDetailList(true);
+
+    public void OnUpdate(float elapse, float realElapse)
+    {
+        mUpdateTimeDescInterval -= realElapse;
+        if (mUpdateTimeDescInterval > 0)
+        {
+            return;
+        }
+
+        mRefreshResidualTime--;
+        if (mRefreshResidualTime < 0)
+        {
+            mRefreshResidualTime = (int)UtcTimeUtility.NextDayResidualSec();
+        }
+
+        UpdateRefreshTimeDesc();
+        mUpdateTimeDescInterval = TickSeconds;
+    }
+
+    public void OnScrollAction(int dataIndex, int cellIndex)
+    {
+        if (dataIndex < mCachedTaskDetailDataList.Count && cellIndex < mTaskDetailGridArray.Length)
+        {
+            mTaskDetailGridArray[cellIndex].SetData(dataIndex, cellIndex, mCachedTaskDetailDataList[dataIndex]);
+        }
+    }
+
+    private T Part<T>(string path)
+        where T : Component => mNode.Find(path)?.GetComponent<T>() ?? throw new InvalidDataException($"{mNode.Path} has no {typeof(T).Name} at {path}");
+}

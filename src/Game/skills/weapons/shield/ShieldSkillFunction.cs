@@ -1,0 +1,57 @@
+namespace GameContent.Skill;
+
+/// <summary>The shield wraps the hero in a shield; with level 3 it also throws one at a monster in reach.</summary>
+public sealed class ShieldSkillFunction : HeroEquipmentSkillFunction<ShieldSkillFunctionData>
+{
+    public const float ThrowReach = 70f;
+    private const int ThrowLevel = 3;
+
+    public override bool IsInstantlyShowEffectNode => false;
+
+    public override void InitOnShow()
+    {
+        base.InitOnShow();
+        if (mSkillData is not { } data)
+        {
+            return;
+        }
+
+        if (SourceRoleEntityLogic is { RoleEntityData: { } role } source)
+        {
+            source.AddShield((long)MathF.Ceiling(data.AddShieldPercent * role.MaxHp));
+        }
+
+        // The glove shares this time, so a shield right after a glove shows no second glow.
+        var skills = FightSkillMgr.Instance;
+        var now = UtcTimeUtility.UtcNow;
+        if ((now - skills.HeroLastPlayRecoverShieldEffectTime).TotalSeconds > ResidualExistenceTime)
+        {
+            skills.HeroLastPlayRecoverShieldEffectTime = now;
+            SetEffectNodeActive(true);
+        }
+
+        if (data.IntensifyIsUnlock(ThrowLevel) && FightPhaseMgr.Instance.GetRandomMonsterFromHero(ThrowReach) is { } monster
+            && data.GetIntensifySkillData3() is { } throwData)
+        {
+            var from = SourceRoleEntityLogic?.GetFireSkillSlotPos() ?? EntityData?.BornPos ?? default;
+            skills.FireEquipmentIntensifySkill(throwData, SourceCategroyType, SourceRoleEntityLogic, from, monster.GetRolePivotWorldPos());
+        }
+    }
+
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        ResidualExistenceTime -= elapseSeconds;
+        if (ResidualExistenceTime <= 0)
+        {
+            ToFinishSkill();
+        }
+    }
+
+    public override void OnTriggerEnterRoleEntity(RoleEntityLogic triggerRoleLogic)
+    {
+    }
+
+    public override void OnSkillFinished()
+    {
+    }
+}

@@ -1,0 +1,255 @@
+using GameContent;
+using GameContent.GM;
+using Haversack.Engine;
+using Haversack.Game.Tests.FrameUi;
+
+namespace Haversack.Game.Tests.Screens.Rooms;
+
+/// <summary>The settings hook, the privacy page, the feedback upload and the rating reward on the running game.</summary>
+[Collection(FrameUiCollection.Name)]
+public sealed class RoomsFormTests(FrameUiHost host)
+{
+    private const string Main = "Window/Main/";
+
+    [Theory]
+    [InlineData(true, 10, true, 1, true)]
+    [InlineData(true, 14, true, 1, true)]
+    [InlineData(true, 9, true, 0, false)]
+    [InlineData(false, 10, true, 0, false)]
+    [InlineData(true, 10, false, 1, false)]
+    public void Ten_taps_on_the_hidden_button_start_the_server_only_in_a_developer_build(bool developer, int taps, bool serverStarts, int starts, bool tip) =>
+        host.Run(GetType(), nameof(HiddenButton), developer, taps, serverStarts, starts, tip);
+
+    [Fact]
+    public void Nine_taps_a_reopening_and_one_more_start_nothing() => host.Run(GetType(), nameof(TapsDoNotCarryOver));
+
+    [Theory]
+    [InlineData("https://haversack.example/privacy", true)]
+    [InlineData("http://haversack.example/privacy", true)]
+    [InlineData("", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("haversack.example/privacy", false)]
+    public void The_privacy_button_shows_and_opens_only_a_web_address(string address, bool offered) =>
+        host.Run(GetType(), nameof(PrivacyPage), address, offered);
+
+    [Fact]
+    public void A_failed_feedback_upload_keeps_the_form_and_its_text_and_says_so() => host.Run(GetType(), nameof(FeedbackFails));
+
+    [Fact]
+    public void Feedback_of_only_spaces_is_refused() => host.Run(GetType(), nameof(FeedbackBlank));
+
+    [Theory]
+    [InlineData(5, 200, false)]
+    [InlineData(4, 200, false)]
+    [InlineData(3, 0, true)]
+    public void A_good_rating_thanks_with_diamonds_when_the_form_goes_and_a_poor_one_asks_for_feedback(int stars, long diamonds, bool feedback) =>
+        host.Run(GetType(), nameof(Rating), stars, diamonds, feedback);
+
+    [Fact]
+    public void A_monster_portrait_that_loads_after_the_form_moved_on_is_not_drawn() => host.Run(GetType(), nameof(LatePortrait));
+
+    private static void HiddenButton(FrameUiGame game, bool developer, int taps, bool serverStarts, int starts, bool tip)
+    {
+        var hook = new FakeServer(serverStarts);
+        WithHook(hook, developer, () =>
+        {
+            var form = OpenSettings(game);
+            for (var i = 0; i < taps; i++)
+            {
+                Press(form, "BtnTmp");
+            }
+
+            game.Wait(0.2);
+            Assert.Equal(starts, hook.Starts);
+            Assert.Equal(tip ? 1 : 0, game.OpenCount(UIFormId.ComTipForm));
+        });
+    }
+
+    private static void TapsDoNotCarryOver(FrameUiGame game)
+    {
+        var hook = new FakeServer(true);
+        WithHook(hook, developer: true, () =>
+        {
+            var form = OpenSettings(game);
+            for (var i = 0; i < SettingForm.AutomationTapCount - 1; i++)
+            {
+                Press(form, "BtnTmp");
+            }
+
+            form.Close();
+            game.Wait(0.5);
+            form = OpenSettings(game);
+            Press(form, "BtnTmp");
+            Assert.Equal(0, hook.Starts);
+        });
+    }
+
+    private static void PrivacyPage(FrameUiGame game, string address, bool offered)
+    {
+        var build = GameEntry.BuiltinData.BuildInfo!;
+        var before = build.PrivacyPolicyUrl;
+        var opener = PrivacyPolicyLink.OpenInBrowser;
+        var opened = new List<Uri>();
+        build.PrivacyPolicyUrl = address;
+        PrivacyPolicyLink.OpenInBrowser = uri =>
+        {
+            opened.Add(uri);
+            return true;
+        };
+        try
+        {
+            var form = OpenSettings(game);
+            var button = form.Node.Find(Main + "Buttons/PrivacyButton")!;
+            Assert.Equal(offered, button.ActiveInHierarchy);
+            button.GetComponent<Button>()!.Press();
+            Assert.Equal(offered ? [new Uri(address)] : [], opened);
+        }
+        finally
+        {
+            build.PrivacyPolicyUrl = before;
+            PrivacyPolicyLink.OpenInBrowser = opener;
+        }
+    }
+
+    private static void FeedbackFails(FrameUiGame game)
+    {
+        GameEntry.UI.OpenUIForm(UIFormId.FeedBackForm);
+        var form = game.Open<FeedBackForm>(UIFormId.FeedBackForm);
+        game.Wait(0.4);
+        Advice(form).Text = "The bow feels slow.";
+        Assert.Equal("19/240", form.Node.Find(Main + "VerticalRoot/AdviceRoot/CountText")!.GetComponent<Label>()!.Text);
+
+        // No feedback service is configured here, so the upload fails.
+        Press(form, "VerticalRoot/SubmitBtn");
+        game.Wait(0.3);
+        Assert.Equal(1, game.OpenCount(UIFormId.FeedBackForm));
+        Assert.Equal("The bow feels slow.", form.AdviceText);
+        Assert.True(form.IsSubmitEnabled);
+        Assert.Equal(GameEntry.Localization.GetString("FeedbackFailed"), ToastText());
+
+        // A later answer for an earlier opening changes nothing; the current one's success thanks and closes.
+        form.SubmitFinished(form.Opening - 1, uploaded: true);
+        Assert.Equal(1, game.OpenCount(UIFormId.FeedBackForm));
+        form.SubmitFinished(form.Opening, uploaded: true);
+        game.Wait(0.3);
+        Assert.Equal(0, game.OpenCount(UIFormId.FeedBackForm));
+        Assert.Equal(GameEntry.Localization.GetString("Toast11"), ToastText());
+    }
+
+    private static void FeedbackBlank(FrameUiGame game)
+    {
+        GameEntry.UI.OpenUIForm(UIFormId.FeedBackForm);
+        var form = game.Open<FeedBackForm>(UIFormId.FeedBackForm);
+        game.Wait(0.4);
+        Advice(form).Text = "   ";
+        Press(form, "VerticalRoot/SubmitBtn");
+        game.Wait(0.2);
+        Assert.True(form.IsSubmitEnabled);
+        Assert.Equal(GameEntry.Localization.GetString("Toast10"), ToastText());
+        Assert.Equal(1, game.OpenCount(UIFormId.FeedBackForm));
+    }
+
+    private static void Rating(FrameUiGame game, int stars, long diamonds, bool feedback)
+    {
+        var wallet = GameCurrencyDataMgr.Instance;
+        var before = wallet.GetCurrencyCount(GameCurrencyType.Diamond);
+        GameEntry.UI.OpenUIForm(UIFormId.RateUsForm);
+        var form = game.Open<RateUsForm>(UIFormId.RateUsForm);
+        game.Wait(0.4);
+        Press(form, $"Stars/Star{stars}");
+        var lit = form.Node.Find(Main + "Stars")!.Children.Count(c => c.Children[0].ActiveSelf);
+        Assert.Equal(stars, lit);
+        Press(form, "OkBtn");
+        Press(form, "OkBtn");
+        game.Wait(0.6);
+
+        Assert.Equal(0, game.OpenCount(UIFormId.RateUsForm));
+        Assert.Equal(before + diamonds, wallet.GetCurrencyCount(GameCurrencyType.Diamond));
+        Assert.Equal(diamonds > 0 ? 1 : 0, game.OpenCount(UIFormId.GetRewardsForm));
+        Assert.Equal(feedback ? 1 : 0, game.OpenCount(UIFormId.FeedBackForm));
+        Assert.True(SDKLocalData.IsPraised);
+    }
+
+    private static void LatePortrait(FrameUiGame game)
+    {
+        var root = new Node("Covers", isRect: true);
+        root.SetParent(FrameworkRootUi());
+        try
+        {
+            var level = new Node("Level", isRect: true);
+            level.SetParent(root);
+            var monster = new Node("Monster", isRect: true);
+            monster.SetParent(root);
+            var covers = new DungeonCovers(level.AddComponent<SkeletonGraphic>(), monster.AddComponent<SkeletonGraphic>());
+            var cached = GameLevelDataMgr.Instance.MonsterCoverDict;
+            var someMonster = GameEntry.DataTable.GetDataTable<DRMonsterEntity>()!.GetAllDataRows().First();
+            var lateData = SkeletonData.Load(Stage.Current.Content, AssetUtility.GetMonsterSkeletonAsset(someMonster.AssetName));
+
+            // The form asked for one monster, then moved on to another before the first arrived.
+            covers.RefreshMonsterCover(99991);
+            covers.RefreshMonsterCover(99992);
+            covers.LoadMonsterCoverCallback("late", lateData, 0, 99991);
+            Assert.NotSame(lateData, monster.GetComponent<SkeletonGraphic>()!.SkeletonData);
+            Assert.Same(lateData, cached[99991]);
+
+            covers.LoadMonsterCoverCallback("late", lateData, 0, 99992);
+            Assert.Same(lateData, monster.GetComponent<SkeletonGraphic>()!.SkeletonData);
+            cached.Remove(99991);
+            cached.Remove(99992);
+        }
+        finally
+        {
+            root.Destroy();
+        }
+    }
+
+    private static Node FrameworkRootUi() => Haversack.Framework.FrameworkRoot.Current.UIRoot;
+
+    private static InputField Advice(FeedBackForm form) =>
+        form.Node.Find(Main + "VerticalRoot/AdviceRoot/AdviceInput")!.GetComponent<InputField>()!;
+
+    private static string? ToastText() =>
+        GameEntry.UI.GetUIForm(UIFormId.ComTipForm) is ComTipForm tip ? tip.TxtDesc.Text : null;
+
+    private static SettingForm OpenSettings(FrameUiGame game)
+    {
+        GameEntry.UI.OpenUIForm(UIFormId.SettingForm);
+        var form = game.Open<SettingForm>(UIFormId.SettingForm);
+        game.Wait(0.4);
+        return form;
+    }
+
+    private static void Press(UIFormBase form, string path) =>
+        (form.Node.Find(Main + path) ?? throw new InvalidOperationException($"no {path}")).GetComponent<Button>()!.Press();
+
+    private static void WithHook(IAutomationServerHook hook, bool developer, Action steps)
+    {
+        var before = AutomationServerHook.Current;
+        var mode = GMDataMgr.Instance.IsGMMode;
+        AutomationServerHook.Current = hook;
+        GMDataMgr.Instance.IsGMMode = developer;
+        try
+        {
+            steps();
+        }
+        finally
+        {
+            AutomationServerHook.Current = before;
+            GMDataMgr.Instance.IsGMMode = mode;
+        }
+    }
+
+    /// <summary>Records where it was asked to listen; "starts" only when told it can.</summary>
+    private sealed class FakeServer(bool canStart) : IAutomationServerHook
+    {
+        public int Starts { get; private set; }
+
+        public bool TryStart(out string? reason)
+        {
+            Starts++;
+            reason = canStart ? null : "refused";
+            return canStart;
+        }
+    }
+}

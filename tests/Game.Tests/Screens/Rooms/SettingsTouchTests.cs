@@ -1,0 +1,56 @@
+using Haversack.Game.Tests.Frame;
+
+namespace Haversack.Game.Tests.Screens.Rooms;
+
+/// <summary>The settings by touch, across a restart of the game.</summary>
+[Collection(FrameCollection.Name)]
+public sealed class SettingsTouchTests
+{
+    private const string Form = "Popup/SettingForm/Window/Main/Rows/";
+    private static readonly string[] sSwitches = ["Music", "Sound", "Vibrate", "FloatDamage"];
+
+    [Fact]
+    public void Every_setting_changed_by_touch_is_still_set_after_a_restart()
+    {
+        using var player = new RoomsPlayer();
+        var first = player.Play([
+            "tap Main/MainForm/Top/BtnSetting", "wait 1",
+            .. sSwitches.Select(s => $"tap {Form}{s}/Toggle"),
+            $"tap {Form}Language/NextButton", "wait 0.5", "tree SettingForm", "errors"]);
+        var atFirstTree = 8;
+
+        // Each switch is off (no check mark) and the language moved on from English to the next in the wheel.
+        var shown = RoomsPlayer.Tree(first, atFirstTree);
+        Assert.All(sSwitches, s => Assert.DoesNotContain(shown, n => n.Path == $"{Form}{s}/Toggle/Checkmark"));
+        Assert.Contains(shown, n => n.Path == $"{Form}Language/Name" && n.Text == "ไทย");
+        Assert.Empty(first.Strings(RoomsPlayer.At(9), "errors"));
+
+        var settings = player.SettingsText;
+        Assert.Contains("\"Setting.MusicMuted\"", settings, StringComparison.Ordinal);
+        Assert.Contains("\"Setting.Language\"", settings, StringComparison.Ordinal);
+
+        var second = player.Play("tap Main/MainForm/Top/BtnSetting", "wait 1", "tree SettingForm", $"tap {Form}Language/LastButton", "wait 0.5", "tree SettingForm", "errors");
+        var reopened = RoomsPlayer.Tree(second, 2);
+        Assert.All(sSwitches, s => Assert.DoesNotContain(reopened, n => n.Path == $"{Form}{s}/Toggle/Checkmark"));
+        Assert.All(sSwitches, s => Assert.Contains(reopened, n => n.Path == $"{Form}{s}/Toggle"));
+        Assert.Contains(reopened, n => n.Path == $"{Form}Language/Name" && n.Text == "ไทย");
+
+        // Back one step is English again, and its texts come back with it.
+        var back = RoomsPlayer.Tree(second, 5);
+        Assert.Contains(back, n => n.Path == $"{Form}Language/Name" && n.Text == "English");
+        Assert.Contains(back, n => n.Path == $"{Form}Music/Label" && n.Text == "Music");
+        Assert.Empty(second.Strings(RoomsPlayer.At(6), "errors"));
+    }
+
+    [Fact]
+    public void Without_a_web_address_for_the_build_the_privacy_button_is_not_offered()
+    {
+        using var player = new RoomsPlayer();
+        var run = player.Play("tap Main/MainForm/Top/BtnSetting", "wait 1", "tree SettingForm");
+
+        var shown = RoomsPlayer.Tree(run, 2);
+        Assert.DoesNotContain(shown, n => n.Path.Contains("PrivacyButton", StringComparison.Ordinal));
+        Assert.DoesNotContain(shown, n => n.Path.Contains("UserPolicyButton", StringComparison.Ordinal));
+        Assert.Contains(shown, n => n.Path.EndsWith("/Title", StringComparison.Ordinal) && n.Text == "Settings");
+    }
+}
