@@ -14,4 +14,5 @@ root.Add(BenchVerb.Create(common));
 root.Add(CheckVerb.Create(common));
 root.Add(GalleryVerb.Create(common));
 root.Add(MonkeyVerb.Create(common));
+root.Add(PlayVerb.Create(common));
 return root.Parse(args).Invoke();

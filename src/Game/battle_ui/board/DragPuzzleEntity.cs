@@ -338,8 +338,13 @@ public sealed partial class DragPuzzleEntity : Component,
         return TrackMove(TrsSelf.MoveTo(worldPos, MoveSeconds));
     }
 
-    public Task AnimMoveLocalPos(Vector2 localPos) =>
-        AnimMoveWorldPos(TrsSelf.Parent is { } parent ? parent.TransformPoint(localPos) : localPos);
+    /// <summary>Glides in the parent's space, so a piece laid out while the board slides in arrives with the board.</summary>
+    public Task AnimMoveLocalPos(Vector2 localPos)
+    {
+        StopMove();
+        CloseRaycast();
+        return TrackMove(TrsSelf.MoveLocalTo(localPos, MoveSeconds));
+    }
 
     public Task SetAnchorPosWithAnim(Vector2 anchoredPos)
     {

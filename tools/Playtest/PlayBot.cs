@@ -1,0 +1,410 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+using Haversack.Engine;
+
+namespace Haversack.Playtest;
+
+/// <summary>
+/// A sensible player. Each turn it reads the screen, picks one touch and sends it through the
+/// drive commands, so it sees and acts like a finger would: it follows the tutorial's hand,
+/// merges equal pieces, fills the bag, picks blessings, takes free bonuses and starts the next level.
+/// The archive is read only to tell which level was won.
+/// </summary>
+public sealed partial class PlayBot
+{
+    /// <summary>A level not won in this many tries stops the run.</summary>
+    public const int MaxTries = 10;
+
+    /// <summary>A level not won within this many game minutes stops the run.</summary>
+    public const double MaxLevelMinutes = 120;
+
+    /// <summary>Moves on one board before it starts the fight anyway.</summary>
+    private const int MaxBoardMoves = 40;
+
+    /// <summary>Energy comes back with time: a player without it comes back this much later.</summary>
+    private const int EnergyWaitSeconds = 30 * 60;
+
+    private const double SettleSeconds = 0.6;
+    private const double FightLookSeconds = 0.5;
+    private const float HandMovedDistance = 40f;
+
+    private const string LevelTab = "TabLevels";
+
+    /// <summary>The hand is watched for longer than one loop of its glide (tap, glide, hold, fade).</summary>
+    private const int HandSamples = 40;
+    private const double HandSampleSeconds = 0.1;
+
+    /// <summary>A glide lasts a second; a jump back takes one sample.</summary>
+    private const int MinGlideSamples = 3;
+
+    /// <summary>The hand's art points with its fingertip this far below and left of where it stands.</summary>
+    private static readonly Vector2 HandTapTip = new(140, 20);
+    private static readonly Vector2 HandDragTip = new(130, 0);
+
+    private readonly PlaytestSession mSession;
+    private readonly DriveInterpreter mDrive;
+    private readonly bool mCareless;
+    private readonly HashSet<string> mRefused = [];
+    private readonly HashSet<string> mUnlockTried = [];
+    private readonly DateTime mStartDay;
+    private int mBoardMoves;
+    private int mTurns;
+    private int mFreeRefreshes;
+    private bool mWasInLevel;
+    private int mTries;
+    private long mLevelStartFrame = -1;
+    private int mLowestHealth = int.MaxValue;
+
+    public PlayBot(PlaytestSession session, DriveInterpreter drive, bool careless)
+    {
+        mSession = session;
+        mDrive = drive;
+        mCareless = careless;
+        mStartDay = session.Host.Clock.GetUtcNow().UtcDateTime.Date;
+    }
+
+    /// <summary>Called with each won level's line.</summary>
+    public Action<JsonObject>? LevelWon { get; set; }
+
+    public string? Failure { get; private set; }
+
+    /// <summary>Told every command with the open forms and the answer, for a reader following a run.</summary>
+    public Action<string>? Trace { get; set; }
+
+    public int Touches { get; private set; }
+
+    /// <summary>Plays until the given level is won or the run is stopped; true when it was won.</summary>
+    public bool PlayUntilWon(int levels)
+    {
+        var won = WonLevels();
+        while (won < levels && !mDrive.Finished)
+        {
+            var screen = PlayScreen.Read(mSession);
+            Track(screen);
+            if (mTries > MaxTries || (mLevelStartFrame >= 0 && MinutesSince(mLevelStartFrame) > MaxLevelMinutes))
+            {
+                Failure = $"level {won + 1} was not won in {MaxTries} tries or {MaxLevelMinutes} minutes";
+                return false;
+            }
+
+            Turn(screen);
+            var now = WonLevels();
+            if (now > won)
+            {
+                Report(now);
+                won = now;
+            }
+        }
+
+        return won >= levels;
+    }
+
+    private void Turn(PlayScreen screen)
+    {
+        mTurns++;
+        var top = screen.Forms.Count > 0 ? screen.Forms[0] : string.Empty;
+        var handled = top switch
+        {
+            "GameGuideForm" => FollowGuide(screen),
+            "FightOptionsForm" => PickOption(screen),
+            "FightVictoryForm" or "FightFailureForm" => TapFirst(screen, top, "BtnDouble", "BtnSure"),
+            "FightReviveForm" => TapFirst(screen, top, "BtnRevive", "BtnNoThanks"),
+            PlayBoard.Form => PlayBoardTurn(screen),
+            "MainForm" or "LevelForm" or "EuipmentUpgradeForm" => StartLevel(screen),
+            _ => CloseForm(screen, top),
+        };
+        if (!handled)
+        {
+            Do(F($"wait {FightLookSeconds}"));
+        }
+    }
+
+    /// <summary>The tutorial's hand shows the touch: a tap where it rests, or a drag along its path.</summary>
+    private bool FollowGuide(PlayScreen screen)
+    {
+        var hand = screen.InForm("GameGuideForm").FirstOrDefault(n => n.Name == "Hand");
+        if (hand == null)
+        {
+            var text = screen.InForm("GameGuideForm").FirstOrDefault(n => n.Tappable);
+            if (text == null)
+            {
+                return false;
+            }
+
+            Tap(text.Centre);
+            return true;
+        }
+
+        var path = new List<Vector2?> { hand.Centre };
+        for (var i = 0; i < HandSamples; i++)
+        {
+            Do(F($"wait {HandSampleSeconds}"));
+            path.Add(PlayScreen.Read(mSession).InForm("GameGuideForm").FirstOrDefault(n => n.Name == "Hand")?.Centre);
+        }
+
+        if (HandGlide(path) is var (from, to))
+        {
+            from -= HandDragTip;
+            to -= HandDragTip;
+            var now = PlayScreen.Read(mSession);
+            var board = PlayBoard.Read(now);
+            var pieces = board.Pieces.Where(p => p.Movable).ToList();
+            var onBoard = now.Forms.Count > 1 && now.Forms[1] == PlayBoard.Form;
+            var underHand = !onBoard || now.InForm(PlayBoard.Form).Any(n => n.Under("Content") && Letterbox.IsOnScreen(n.Centre) && Grown(n.Rect).Contains(from));
+            if (underHand && !pieces.Any(p => Grown(p.Rect).Contains(from)) && PlaceGrid(board, from))
+            {
+                return true;
+            }
+
+            if (!underHand)
+            {
+                // The hand points where no piece lies (the tray moved on since it was shown): the
+                // player does what the board asks, else takes the piece on the hand's way.
+                if (board.Fight != null && BoardMove(board))
+                {
+                    return true;
+                }
+
+                if (pieces.Count == 0)
+                {
+                    return false;
+                }
+
+                from = pieces.MinBy(p => DistanceToSegment(p.Centre, from, to))!.Centre;
+            }
+
+            Drag(from, to);
+        }
+        else
+        {
+            Tap(hand.Centre - HandTapTip);
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// The first whole glide of the hand in the samples: it rests at the start, glides for a while
+    /// and rests at the end, then fades and jumps back. Null when it only rests (a tap).
+    /// </summary>
+    public static (Vector2 From, Vector2 To)? HandGlide(IReadOnlyList<Vector2?> samples)
+    {
+        bool Moves(int i) => samples[i] is { } a && samples[i + 1] is { } b && Vector2.Distance(a, b) > 1f;
+        bool Rests(int i) => i < 0 || i >= samples.Count - 1 || (samples[i] is { } a && samples[i + 1] is { } b && Vector2.Distance(a, b) <= 1f);
+        for (var i = 1; i < samples.Count - 1; i++)
+        {
+            if (!Moves(i) || !Rests(i - 1))
+            {
+                continue;
+            }
+
+            var last = i;
+            while (last + 1 < samples.Count - 1 && Moves(last + 1))
+            {
+                last++;
+            }
+
+            var from = samples[i]!.Value;
+            var to = samples[last + 1]!.Value;
+            if (last + 1 < samples.Count - 1 && last - i + 1 >= MinGlideSamples && Vector2.Distance(from, to) >= HandMovedDistance)
+            {
+                return (from, to);
+            }
+
+            i = last;
+        }
+
+        return null;
+    }
+
+    private static RectF Grown(RectF r) => new(r.X - 30, r.Y - 30, r.Width + 60, r.Height + 60);
+
+    private static float DistanceToSegment(Vector2 point, Vector2 a, Vector2 b)
+    {
+        var along = b - a;
+        var t = along.LengthSquared() == 0 ? 0 : Math.Clamp(Vector2.Dot(point - a, along) / along.LengthSquared(), 0, 1);
+        return Vector2.Distance(point, a + (along * t));
+    }
+
+    /// <summary>A free "take all" while it lasts, else the suggested blessing, else the first.</summary>
+    private bool PickOption(PlayScreen screen)
+    {
+        const string form = "FightOptionsForm";
+        var nodes = screen.InForm(form).ToList();
+        var takeAll = nodes.FirstOrDefault(n => n.Name == "BtnGetAll" && n.Tappable);
+        var left = nodes.FirstOrDefault(n => n.Path.EndsWith("BtnGetAll/Desc", StringComparison.Ordinal));
+        if (takeAll != null && left != null && FirstNumber(left.Text) > 0)
+        {
+            Tap(takeAll.Centre);
+            return true;
+        }
+
+        var cards = nodes.Where(n => n.Path.EndsWith("/move/BG/BGIcon", StringComparison.Ordinal)).ToList();
+        var suggested = cards.FirstOrDefault(c => nodes.Any(n => n.Path.StartsWith(c.Path[..c.Path.IndexOf("/move/", StringComparison.Ordinal)], StringComparison.Ordinal) && n.Path.EndsWith("/Suggest/Text", StringComparison.Ordinal)));
+        if ((suggested ?? cards.FirstOrDefault()) is { } card)
+        {
+            Tap(card.Centre);
+            return true;
+        }
+
+        return false;
+    }
+
+    private bool StartLevel(PlayScreen screen)
+    {
+        if (screen.Button("LevelForm", "BtnStart") is { } start)
+        {
+            Tap(start.Centre);
+            if (PlayScreen.Read(mSession).IsOpen("LevelForm") && !PlayScreen.Read(mSession).IsOpen(PlayBoard.Form))
+            {
+                Do("wait 1");
+            }
+
+            return true;
+        }
+
+        // Another tab is in front: back to the levels.
+        if (screen.Button("MainForm", LevelTab) is { } tab)
+        {
+            Tap(tab.Centre);
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Forms the bot has no plan for are closed; with no way to close them it waits.</summary>
+    private bool CloseForm(PlayScreen screen, string form)
+    {
+        if (form.Contains("Energy", StringComparison.Ordinal))
+        {
+            TapFirst(screen, form, "BtnClose", "BtnBack");
+            Do(F($"clock {EnergyWaitSeconds}"));
+            return true;
+        }
+
+        if (TapFirst(screen, form, "BtnReceive", "BtnClaim", "BtnSure", "BtnOk", "BtnContinue", "BtnClose", "BtnBack", "Panel", "CloseButton"))
+        {
+            return true;
+        }
+
+        // Anything else the form offers, short of paying.
+        if (screen.InForm(form).FirstOrDefault(n => n.Tappable && !PaysMoney(n.Name)) is { } other)
+        {
+            Tap(other.Centre);
+            return true;
+        }
+
+        return false;
+    }
+
+    private static bool PaysMoney(string name) =>
+        name.Contains("Buy", StringComparison.Ordinal) || name.Contains("Pay", StringComparison.Ordinal) || name.Contains("Purchase", StringComparison.Ordinal);
+
+    private bool TapFirst(PlayScreen screen, string form, params string[] names)
+    {
+        foreach (var name in names)
+        {
+            if (screen.Button(form, name) is { } button)
+            {
+                Tap(button.Centre);
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void Track(PlayScreen screen)
+    {
+        var inLevel = screen.IsOpen(PlayBoard.Form);
+        if (inLevel && !mWasInLevel)
+        {
+            mTries++;
+            mRefused.Clear();
+            mBoardMoves = 0;
+            if (mLevelStartFrame < 0)
+            {
+                mLevelStartFrame = mSession.Stage.Time.FrameCount;
+            }
+        }
+
+        mWasInLevel = inLevel;
+        var health = screen.InForm(PlayBoard.Form).FirstOrDefault(n => n.Path.EndsWith("HpBar/Anim/Hp/Text", StringComparison.Ordinal));
+        if (health != null && FirstNumber(health.Text) is var hp and >= 0)
+        {
+            mLowestHealth = Math.Min(mLowestHealth, hp);
+        }
+    }
+
+    private void Report(int won)
+    {
+        var day = (mSession.Host.Clock.GetUtcNow().UtcDateTime.Date - mStartDay).Days + 1;
+        LevelWon?.Invoke(new JsonObject
+        {
+            ["level"] = won,
+            ["tries"] = Math.Max(mTries, 1),
+            ["minutes"] = Math.Round(mLevelStartFrame < 0 ? 0 : MinutesSince(mLevelStartFrame), 1),
+            ["lowestHealth"] = mLowestHealth == int.MaxValue ? null : mLowestHealth,
+            ["day"] = day,
+        });
+        mTries = 0;
+        mLevelStartFrame = -1;
+        mLowestHealth = int.MaxValue;
+        mWasInLevel = PlayScreen.Read(mSession).IsOpen(PlayBoard.Form);
+        if (mWasInLevel)
+        {
+            mTries = 1;
+            mLevelStartFrame = mSession.Stage.Time.FrameCount;
+        }
+    }
+
+    /// <summary>Levels won so far, from the archive's highest unlocked level.</summary>
+    private int WonLevels()
+    {
+        if (mSession.Game == null || JsonNode.Parse(mSession.Game.ArchiveText()) is not JsonObject archive)
+        {
+            return 0;
+        }
+
+        return archive["MaxUnlockGameLevelId"] is JsonValue v && v.TryGetValue<int>(out var unlocked) ? unlocked - 1 : 0;
+    }
+
+    private double MinutesSince(long frame) => (mSession.Stage.Time.FrameCount - frame) * GameTime.StepSeconds / 60;
+
+    private void Tap(Vector2 at)
+    {
+        Do(F($"tap {at.X} {at.Y}"));
+        Do(F($"wait {SettleSeconds}"));
+    }
+
+    private void Drag(Vector2 from, Vector2 to)
+    {
+        Do(F($"drag {from.X} {from.Y} {to.X} {to.Y}"));
+        Do(F($"wait {SettleSeconds}"));
+    }
+
+    private void Do(string command)
+    {
+        if (command.StartsWith("tap", StringComparison.Ordinal) || command.StartsWith("drag", StringComparison.Ordinal))
+        {
+            Touches++;
+        }
+
+        var answer = mDrive.Execute(command);
+        Trace?.Invoke($"{string.Join(",", mSession.Game?.OpenForms ?? [])} | {command} -> {answer}");
+    }
+
+    private static int FirstNumber(string text) =>
+        Number().Match(Tags().Replace(text, string.Empty)) is { Success: true } m ? int.Parse(m.Value, CultureInfo.InvariantCulture) : -1;
+
+    private static string F(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+
+    [GeneratedRegex(@"\d+")]
+    private static partial Regex Number();
+
+    [GeneratedRegex(@"<[^>]*>")]
+    private static partial Regex Tags();
+}
