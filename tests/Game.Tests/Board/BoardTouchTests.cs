@@ -123,7 +123,7 @@ public sealed class BoardTouchTests : IDisposable
     }
 
     [Fact]
-    public void Refresh_pays_silver_or_refuses_and_start_saves_and_starts_the_fight()
+    public void Refresh_pays_silver_or_refuses_and_start_needs_a_packed_weapon_then_saves_and_starts_the_fight()
     {
         mBoard.StartCombine(BoardStage.Piece(Dagger));
         mBoard.Silver = Constant.Variate.RefreshCostSilverCoinCount;
@@ -139,6 +139,11 @@ public sealed class BoardTouchTests : IDisposable
         mBoard.Settle();
         Assert.Equal(2, mBoard.Board.WaitAreaPuzzleEntityList.Count);
 
+        // An empty bag cannot fight; with a weapon packed it can.
+        mBoard.Click(mBoard.Board.BtnStart);
+        Assert.Equal(0, mBoard.FightStarts);
+        mBoard.Drag(mBoard.Wait(0), mBoard.BagCell(0, 0));
+        mBoard.Settle();
         mBoard.Click(mBoard.Board.BtnStart);
         Assert.Equal(1, mBoard.FightStarts);
     }

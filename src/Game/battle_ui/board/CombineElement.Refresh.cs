@@ -8,6 +8,8 @@ public sealed partial class CombineElement
     /// <summary>New pieces rise into the wait area from a little below their places.</summary>
     private const float WaitAreaSpawnDrop = 60f;
 
+    private const string NoWeaponTip = "Toast6";
+
     private bool mUseAdRefreshInRound;
 
     /// <summary>Pays for a refresh; the silver balance by default.</summary>
@@ -130,7 +132,18 @@ public sealed partial class CombineElement
         ConfirmExtendGridsFirst();
         SaveArchiveOnStartFighting();
         // The hero fights with what the bag holds, in the bag's order.
-        FightPhaseMgr.Instance.UpdateWearEquipments([.. RealSpaceCtrl.EquipPuzzlePosDataList.Select(p => p.EquipPuzzleEntity.DragData)]);
+        var placed = RealSpaceCtrl.EquipPuzzlePosDataList
+            .Where(p => p.EquipPuzzleEntity.DragData != null)
+            .Select(p => (DragData: p.EquipPuzzleEntity.DragData!, p.ZeroGridPosInRealSpace))
+            .ToList();
+        BagNeighbourMarks.Mark(placed, cell => RealSpaceCtrl.GetGridPosData(cell)?.EquipPuzzleEntity?.DragData);
+        if (!placed.Any(p => IsWeapon(p.DragData)))
+        {
+            BoardAssets.ShowTip(NoWeaponTip);
+            return;
+        }
+
+        FightPhaseMgr.Instance.UpdateWearEquipments([.. placed.Select(p => p.DragData)]);
         if (StartFightingAction != null)
         {
             StartFightingAction();
@@ -142,6 +155,10 @@ public sealed partial class CombineElement
 
         BoardGuide.PressedAt(GuideStep.GuideGoBattle);
     }
+
+    /// <summary>A bag without a single weapon cannot win a wave, so the fight waits for one.</summary>
+    private static bool IsWeapon(DragPieceData piece) =>
+        FightDataServices.Tables().GetRow<DRPuzzlePieceDefine>(piece.ConfigId)?.FunctionType == (int)PuzzlePieceFunctionType.Weapon;
 
     /// <summary>The silver bonus was taken: no second one in this merge phase, nor after a resume.</summary>
     private void UseSilverOffer()
