@@ -330,6 +330,33 @@ public sealed class DeveloperFormTests(DeveloperGameHost host)
         }
     }
 
+    [Fact]
+    public void The_option_button_keeps_saying_close_while_forced_through_a_language_switch() =>
+        host.Run(GetType(), nameof(OptionLabelAfterLanguageSwitch));
+
+    private static void OptionLabelAfterLanguageSwitch(FrameUiGame game)
+    {
+        var language = GameEntry.Localization.Language;
+        GMDataMgr.Instance.OptionBuffs = [1, 2, 3];
+        try
+        {
+            var panel = Panel<GMFormOptionBuff>(game);
+            Assert.Equal("Close", panel.TxtBtn.Text);
+            GameEntry.GameLanguage.ChangeGameLanguege(Haversack.Framework.Language.German);
+            Assert.True(game.RunUntil(() => GameEntry.Localization.Language == Haversack.Framework.Language.German, 5));
+            game.Wait(0.5);
+            Assert.Equal("Close", panel.TxtBtn.Text);
+            Assert.Equal("Unlock", panel.Node.GetComponentInParent<GMForm>()!.Node.GetComponentInChildren<GMFormUnlockEquipmentSkill>()!.TxtBtn.Text);
+        }
+        finally
+        {
+            GMDataMgr.Instance.OptionBuffs = null;
+            GameEntry.GameLanguage.ChangeGameLanguege(language);
+            game.RunUntil(() => GameEntry.Localization.Language == language, 5);
+            game.Wait(0.5);
+        }
+    }
+
     private static void FightPanels(FrameUiGame game)
     {
         var monsters = Panel<GMFormCreateMonsters>(game);

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Haversack.Engine;
 
-namespace GameContent.GM;
+namespace GameContent;
 
 /// <summary>Sets a weapon's upgrade level: the drop-down's index is the piece id, the slider the level.</summary>
 public sealed class GMFormUpgradeWeapon : Component
@@ -37,11 +37,11 @@ public sealed class GMFormUpgradeWeapon : Component
         var max = weapons.GetEquipmentMaxUpgradeLv(id);
         if (id == 0 || level == 0 || weapons.GetWeaponConfig(id) == null || max < 1)
         {
-            GMInput.Tip("Error");
+            GM.GMInput.Tip("Error");
             return;
         }
 
-        GMInput.Tip("OK");
+        GM.GMInput.Tip("OK");
         weapons.GetUpgradeLv(id);
         GameArchiveMgr.Instance.Data!.EquipmentUpgradeDataMap[id].NowLv = Math.Clamp(level, 1, max);
     }
