@@ -1,4 +1,3 @@
-using System.Net.Sockets;
 using GameContent;
 using Haversack.Game.Tests.FrameUi;
 
@@ -21,7 +20,8 @@ public sealed class NormalBuildTests(FrameUiHost host)
             Assert.NotNull(reason);
         }
 
+        // The developer game of another test may listen on the port meanwhile, so this game's own hook is asked.
         game.Wait(0.2);
-        Assert.Throws<SocketException>(() => new TcpClient().Connect("127.0.0.1", AutomationServerHook.Port));
+        Assert.Null(Assert.IsType<AutomationServerHook>(AutomationServerHook.Current).Server);
     }
 }
