@@ -7,7 +7,7 @@ namespace Haversack.Game.Tests.Screens;
 public sealed class RedDotTouchTests
 {
     private const string FirstBox = "tap 280 890";
-    private const string PreviousArrow = "tap 66 900";
+    private const string PreviousArrow = "tap Main/LevelForm/BtnLast";
     private const string Away = "tap 540 1100";
     private const string LevelsTabDot = "Main/MainForm/Bottom/Tabs/TabLevels/Icon/RedDot/Dot";
     private const string SignInDot = "Main/LevelForm/Right/btnSignIn/RedDot/Dot";
