@@ -29,6 +29,16 @@ public sealed class RedDotTouchTests
         Assert.Empty(run.Answers[at + 13]["errors"]!.AsArray());
     }
 
+    [Fact]
+    public void The_badges_show_as_the_main_screen_opens_without_waiting_for_the_next_round_of_checks()
+    {
+        using var player = new ScreensPlayer();
+        var run = PlaytestRun.Drive(player.Profile, ["until LevelForm 20", "wait 0.1", "tree MainForm", "tree LevelForm", "quit"]);
+
+        Assert.Contains(LevelsTabDot, Paths(run, 2));
+        Assert.Contains(SignInDot, Paths(run, 3));
+    }
+
     private static List<string> Paths(PlaytestRun run, int answer) =>
         [.. run.Answers[answer]["nodes"]!.AsArray().Select(n => n!["path"]!.GetValue<string>())];
 }
