@@ -44,11 +44,7 @@ public abstract class DungeonInfoFormBase : UIFormBase
         itemConfig = mgr.GetDungeonDefine(dungeonId);
         itemData = mgr.GetDungeonItemData(dungeonId);
         RefreshDungeonName();
-        if (itemConfig != null)
-        {
-            mCovers.Refresh(itemConfig);
-        }
-
+        RefreshDungeonCover();
         RefreshRecord();
         RefreshTries();
     }
@@ -133,6 +129,14 @@ public abstract class DungeonInfoFormBase : UIFormBase
         DungeonTry.Spend(itemData, isFree);
         RefreshTries();
         DungeonDataMgr.Instance.ToChallengeDungeon(dungeonId, isFree, Difficulty);
+    }
+
+    private void RefreshDungeonCover()
+    {
+        if (itemConfig != null)
+        {
+            mCovers.Refresh(itemConfig);
+        }
     }
 
     private void RefreshDungeonName() =>

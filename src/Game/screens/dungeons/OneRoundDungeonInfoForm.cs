@@ -25,6 +25,7 @@ public sealed class OneRoundDungeonInfoForm : DungeonInfoFormBase
     private ScaleButton BtnDebuffTips = null!;
 #pragma warning restore IDE1006
 
+    private OneRoundDungeonData? dungeonData;
     private DateTime deadline;
 
     public TimeSpan timeSpan { get; private set; }
@@ -38,17 +39,28 @@ public sealed class OneRoundDungeonInfoForm : DungeonInfoFormBase
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
-        ruleButton.AddClickEvent(() => GameEntry.UI.OpenUIForm(UIFormId.OneRoundDungeonRuleForm));
-        rankButton.AddClickEvent(() => GameEntry.UI.OpenUIForm(UIFormId.OneRoundDungeonRankingsForm));
-        socreButton.AddClickEvent(() => GameEntry.UI.OpenUIForm(UIFormId.OneRoundDungeonRewardsForm));
-        BtnBuffTips.AddClickEvent(() => ShowWeekBubble(BtnBuffTips, debuff: false));
-        BtnDebuffTips.AddClickEvent(() => ShowWeekBubble(BtnDebuffTips, debuff: true));
+        ruleButton.AddClickEvent(OnRuleClick);
+        rankButton.AddClickEvent(OnRankClick);
+        socreButton.AddClickEvent(OnScoreRewardClick);
+        BtnBuffTips.AddClickEvent(OnBuffTipsClick);
+        BtnDebuffTips.AddClickEvent(OnDebuffTipsClick);
     }
+
+    private static void OnRuleClick() => GameEntry.UI.OpenUIForm(UIFormId.OneRoundDungeonRuleForm);
+
+    private static void OnRankClick() => GameEntry.UI.OpenUIForm(UIFormId.OneRoundDungeonRankingsForm);
+
+    private static void OnScoreRewardClick() => GameEntry.UI.OpenUIForm(UIFormId.OneRoundDungeonRewardsForm);
+
+    private void OnBuffTipsClick() => ShowWeekBubble(BtnBuffTips, debuff: false);
+
+    private void OnDebuffTipsClick() => ShowWeekBubble(BtnDebuffTips, debuff: true);
 
     protected override void OnOpen(object? userData)
     {
         // The list hands over its dungeon id; this form only ever shows the one-round dungeon.
         dungeonId = (int)DungeonId.OneRound;
+        dungeonData = DungeonDataMgr.Instance.Data.oneRoundDungeonData;
         deadline = OneRoundWeek.Deadline(UtcTimeUtility.UtcNow);
         base.OnOpen(userData);
     }
@@ -69,7 +81,7 @@ public sealed class OneRoundDungeonInfoForm : DungeonInfoFormBase
 
     private void ShowWeekBubble(ScaleButton button, bool debuff)
     {
-        var row = GameEntry.DataTable.GetRow<DRORDWeekBuff>(DungeonDataMgr.Instance.Data.oneRoundDungeonData?.WeekBuffId ?? 0);
+        var row = GameEntry.DataTable.GetRow<DRORDWeekBuff>(dungeonData?.WeekBuffId ?? 0);
         if (row == null)
         {
             return;
