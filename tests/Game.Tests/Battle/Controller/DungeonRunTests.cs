@@ -53,6 +53,9 @@ public sealed class DungeonRunTests : IDisposable
         Assert.False(seen["settled"]!.GetValue<bool>());
         Assert.Equal(nameof(GameResultEnum.QuitMidway), seen["result"]!.GetValue<string>());
         Assert.Equal(0, seen["tempRewardsLeft"]!.GetValue<int>());
+
+        // Leaving the level stops the hero fighting before its strength data goes.
+        Assert.False(seen["heroFightingAfterLeave"]!.GetValue<bool>());
         AssertBackInMainScene(seen);
     }
 
