@@ -18,9 +18,6 @@ public sealed class StoreBadgeAndRemovalTouchTests
     private const string RemovalOffer = Content + "RemoveAdsOffer/Card/BtnBuy";
     private const string ThankYou = Content + "RemoveAds/Label";
 
-    // The unlock animations go on a tap anywhere; these taps land where no offer is.
-    private static readonly string[] sDismissUnlocksBesideOffers = [.. ScreensPlayer.DismissUnlocks.Select(c => c == Away ? "tap 40 1600" : c)];
-
     [Fact]
     public void Each_free_claim_badge_shows_while_its_claim_waits_goes_once_claimed_and_comes_back_the_next_day()
     {
@@ -48,7 +45,7 @@ public sealed class StoreBadgeAndRemovalTouchTests
         var run = player.Play([
             OpenStore, "wait 1", "archive", ToTheEnd, "wait 1", ToTheEnd, "wait 1", ToTheEnd, "wait 1", ToTheEnd, "wait 1.5", "tree StoreForm",
             "tap " + RemovalOffer, "tap " + RemovalOffer, "wait 0.3", "forms", "tree StoreForm", "archive",
-            .. sDismissUnlocksBesideOffers, "forms",
+            .. DismissUnlocksBesideOffers, "forms",
             DiamondPlus, "wait 1.5", DiamondOffer, "wait 1", Away, "wait 1", DiamondOffer, "wait 0.3", "archive", "errors"]);
         var at = ScreensPlayer.DismissUnlocks.Length;
 
@@ -70,7 +67,7 @@ public sealed class StoreBadgeAndRemovalTouchTests
         Assert.NotEmpty(bought["UnlockedWeaponsByPayment"]!.AsArray());
 
         // The free diamonds, then the bonus diamonds at once: no card stands in between.
-        var next = at + 18 + sDismissUnlocksBesideOffers.Length;
+        var next = at + 18 + DismissUnlocksBesideOffers.Length;
         Assert.DoesNotContain("NewUnlockForm", run.Strings(next, "forms"));
         Assert.Equal(Currency(before, 3) + 40, Currency(ScreensPlayer.Archive(run, next + 9), 3));
         Assert.Empty(run.Strings(next + 10, "errors"));
