@@ -23,6 +23,35 @@ public sealed class DeveloperFormTouchTests(DeveloperGameHost host)
     public void In_a_developer_build_the_fight_s_coin_counter_opens_the_developer_form() =>
         host.Run(GetType(), nameof(CoinCounterOpensTheForm));
 
+    [Fact]
+    public void Typed_pieces_reach_the_board_by_touch_and_nonsense_ids_are_skipped() => host.Run(GetType(), nameof(PiecesByTouch));
+
+    private static void PiecesByTouch(FrameUiGame game)
+    {
+        GameEntry.UI.OpenUIForm(UIFormId.FightPhaseForm);
+        var battle = game.Open<FightPhaseForm>(UIFormId.FightPhaseForm);
+        battle.SetNowPhase((int)FightPhaseProcedureTypeEnum.Combine);
+        game.Wait(0.5);
+        var board = CombineElement.Instance!;
+        var before = Waiting(board).ToList();
+
+        using var finger = new GMFinger(game);
+        var panel = finger.Panel<GMFormRandomPuzzle>();
+        var id = EquipmentUpgradeDataMgr.Instance.AllWeaponIds.First();
+        finger.Type(panel.InputRandomType, string.Create(CultureInfo.InvariantCulture, $"abc,424242,{id}"));
+        finger.Type(panel.InputRandomLv, "9");
+        finger.Tap(panel.BtnAddPuzzles);
+        game.Wait(1);
+
+        var added = Assert.Single(Waiting(board).Except(before));
+        Assert.Equal(id, added.ConfigId);
+        Assert.Equal(GMFormRandomPuzzle.MaxMergeLevel, added.CombineLv);
+        board.CleanWaitAreaEntities();
+    }
+
+    private static IEnumerable<DragPieceData> Waiting(CombineElement board) =>
+        board.WaitArea_TrsContent.GetComponentsInChildren<DragPuzzleEntity>().Select(e => e.DragData).OfType<DragPieceData>();
+
     private static void CoinCounterOpensTheForm(FrameUiGame game) => Assert.True(DeveloperControlTaps.TapFightCoins(game));
 
     private static void TypedFields(FrameUiGame game)
