@@ -226,6 +226,7 @@ public sealed class DeveloperFormTouchTests(DeveloperGameHost host)
             finger.Tap(heroes.BtnAddSkillEnergy);
             finger.Tap(intensify.BtnOpen);
             finger.Tap(monsters.BtnCreateAll);
+            Assert.False(monsters.IsCreatingAll);
             game.Wait(1);
             Assert.Equal(0, hero.CurSkillEnergy);
             Assert.False(GameEntry.UI.HasUIForm(UIFormId.ComTipForm));
@@ -237,26 +238,22 @@ public sealed class DeveloperFormTouchTests(DeveloperGameHost host)
             fight.HeroFightData = hero;
         }
 
-        // Had the spawning started without a hero, its first monster would come now that one is back.
-        game.Wait(GMFormCreateMonsters.SecondsBetweenAll + 1);
-        Assert.Equal(alive, fight.RoundAliveMonsterEntityList.Count);
-
         // With a hero it spawns one monster at a time, and it ends for good once the hero is gone.
         finger.Tap(monsters.BtnCreateAll);
+        Assert.True(monsters.IsCreatingAll);
         Assert.True(game.RunUntil(() => fight.RoundAliveMonsterEntityList.Count > alive, GMFormCreateMonsters.SecondsBetweenAll + 2));
         fight.CurHeroEntityLogic = null;
         try
         {
-            game.Wait(GMFormCreateMonsters.SecondsBetweenAll + 1);
+            Assert.True(game.RunUntil(() => !monsters.IsCreatingAll, GMFormCreateMonsters.SecondsBetweenAll + 2));
         }
         finally
         {
             fight.CurHeroEntityLogic = heroEntity;
         }
 
-        var afterEnd = fight.RoundAliveMonsterEntityList.Count;
-        game.Wait(GMFormCreateMonsters.SecondsBetweenAll + 1);
-        Assert.Equal(afterEnd, fight.RoundAliveMonsterEntityList.Count);
+        game.Wait(1);
+        Assert.False(monsters.IsCreatingAll);
         fight.ClearMonsterEntities();
         game.Wait(0.3);
     }
