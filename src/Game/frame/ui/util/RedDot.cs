@@ -31,6 +31,12 @@ public sealed class RedDot : Component
 
     protected override void OnEnable()
     {
+        // Shown at once as the button appears, not a second later at the manager's next round.
+        if (GameArchiveMgr.Instance.Data != null)
+        {
+            RefreshRedDotStatus();
+        }
+
         if (mRefresh != null && !RedDotMgr.Instance.RefreshRedDotStateFunction.Contains(mRefresh))
         {
             RedDotMgr.Instance.RefreshRedDotStateFunction.Add(mRefresh);
