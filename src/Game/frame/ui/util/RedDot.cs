@@ -41,12 +41,6 @@ public sealed class RedDot : Component
         {
             RedDotMgr.Instance.RefreshRedDotStateFunction.Add(mRefresh);
         }
-
-        // Before the profile is loaded there is nothing to ask about.
-        if (GameArchiveMgr.Instance.Data != null)
-        {
-            RefreshRedDotStatus();
-        }
     }
 
     protected override void OnDisable()
