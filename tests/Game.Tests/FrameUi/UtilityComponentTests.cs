@@ -1,10 +1,15 @@
 using GameContent;
+using Haversack.Engine;
+using Haversack.Framework;
 
 namespace Haversack.Game.Tests.FrameUi;
 
-/// <summary>The frame-time sampling of the running game: 60-frame windows of real time, with time away left out.</summary>
+/// <summary>
+/// The small components of the running game: frame-time sampling (60-frame windows of real time,
+/// time away left out) and the light band that sweeps over an image.
+/// </summary>
 [Collection(FrameUiCollection.Name)]
-public sealed class FrameSamplingTests(FrameUiHost host)
+public sealed class UtilityComponentTests(FrameUiHost host)
 {
     /// <summary>The first frame of a window only opens it; the next 60 intervals are summed.</summary>
     private const int FramesPerEntry = FPSAnalytics.WindowFrames + 1;
@@ -16,6 +21,10 @@ public sealed class FrameSamplingTests(FrameUiHost host)
     [InlineData("focus")]
     [InlineData("advertisement")]
     public void Time_away_from_the_game_adds_nothing_to_the_window(string away) => host.Run(GetType(), nameof(TimeAway), away);
+
+    [Fact]
+    public void A_flash_longer_than_its_interval_waits_half_a_second_between_sweeps_and_a_text_gets_none() =>
+        host.Run(GetType(), nameof(FlashTiming));
 
     private static FPSAnalytics Sampler()
     {
@@ -73,5 +82,36 @@ public sealed class FrameSamplingTests(FrameUiHost host)
 
         game.Steps(FramesPerEntry - (FramesPerEntry / 2));
         Assert.Equal("1.000;", sampler.StopRecordFightingFPS());
+    }
+
+    private static void FlashTiming(FrameUiGame game)
+    {
+        var image = new Node("Flash", isRect: true);
+        var text = new Node("FlashText", isRect: true);
+        try
+        {
+            image.SetParent(FrameworkRoot.Current.UIRoot);
+            image.AddComponent<Image>();
+            var flash = image.AddComponent<ImageFlashEffect>();
+            flash.Duration = 4f;
+            flash.Interval = 3f;
+            flash.UpdateParam();
+            var band = image.GetComponent<LightBand>();
+            Assert.NotNull(band);
+            Assert.Equal((4.5f, 4.5f), (flash.Interval, band.Interval));
+            Assert.Equal(4f, band.Duration);
+
+            text.SetParent(FrameworkRoot.Current.UIRoot);
+            text.AddComponent<Label>();
+            text.AddComponent<ImageFlashEffect>();
+            Assert.Null(text.GetComponent<LightBand>());
+            Assert.Contains("FlashEffec need component type of Image、RawImage", game.Errors);
+            game.Errors.Clear();
+        }
+        finally
+        {
+            image.Destroy();
+            text.Destroy();
+        }
     }
 }
