@@ -2,9 +2,9 @@
 # Records what the real game window plays, through SDL's disk audio driver, while xdotool plays
 # level 1 from a new profile: the board, the first fight, the fight with the music switched off
 # in the settings (its own sounds alone), then with the sound off too (silence). A second run
-# opens a profile that has won level 1 and records the main screen. measure.py prints loudness, peak and clipped samples a second and
-# for each stretch, and fails on clipping, a muted stretch that is not silence, missing music
-# or effects that do not stand out.
+# opens a profile that has won level 1 and records the main screen. measure.py prints loudness,
+# peak and clipped samples a second and for each stretch, and fails on clipping, a muted stretch
+# that is not silence, missing music or effects that do not stand out.
 # Usage: tools/SoundCheck/capture.sh OUT_DIR   (needs xvfb-run, xdotool, python3; about 2.5 minutes)
 set -euo pipefail
 OUT=$(realpath -m "${1:?usage: capture.sh OUT_DIR}")
