@@ -4,7 +4,8 @@ namespace GameContent;
 
 /// <summary>
 /// The red-dot badge on a button: its first child shows while the red-dot manager reports the
-/// badge's source as active. The manager asks every active badge once a second.
+/// badge's source as active. It asks at once when it shows (its form opening), then the manager
+/// asks every active badge once a second.
 /// </summary>
 public sealed class RedDot : Component
 {
@@ -33,6 +34,12 @@ public sealed class RedDot : Component
         if (mRefresh != null && !RedDotMgr.Instance.RefreshRedDotStateFunction.Contains(mRefresh))
         {
             RedDotMgr.Instance.RefreshRedDotStateFunction.Add(mRefresh);
+        }
+
+        // Before the profile is loaded there is nothing to ask about.
+        if (GameArchiveMgr.Instance.Data != null)
+        {
+            RefreshRedDotStatus();
         }
     }
 
