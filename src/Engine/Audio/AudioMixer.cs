@@ -64,7 +64,8 @@ public sealed class AudioMixer : IAudioOut
             MixVoice? oldest = null;
             foreach (var voice in mVoices)
             {
-                if (voice.Clip != clip || voice.Stopping)
+                // By name, so a clip read again counts as the same sound.
+                if (voice.Clip.Name != clip.Name || voice.Stopping)
                 {
                     continue;
                 }
