@@ -15,4 +15,5 @@ root.Add(CheckVerb.Create(common));
 root.Add(GalleryVerb.Create(common));
 root.Add(MonkeyVerb.Create(common));
 root.Add(PlayVerb.Create(common));
+root.Add(ProfileVerb.Create(common));
 return root.Parse(args).Invoke();
