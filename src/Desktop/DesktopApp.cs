@@ -72,6 +72,7 @@ public sealed unsafe class DesktopApp(GlWindow window, Stage stage, DesktopHost 
 
             if (steps > 0)
             {
+                mFrameLog?.BeginDraw();
                 Draw();
                 mFrameLog?.EndFrame();
             }

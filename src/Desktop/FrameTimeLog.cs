@@ -7,8 +7,10 @@ namespace Haversack.Desktop;
 /// <summary>
 /// With <c>HAVERSACK_FRAME_LOG=FILE</c> set, the window writes one line a drawn frame and one each
 /// time the open forms change, in milliseconds since the process started:
-/// <c>frame T INTERVAL WORK</c> (time since the last drawn frame; steps and drawing of this one) and
-/// <c>forms T NAME,NAME</c>. Without the variable nothing is measured or kept.
+/// <c>frame T INTERVAL WORK DRAW</c> (time since the last drawn frame; steps and drawing of this one;
+/// drawing alone) and
+/// <c>forms T NAME,NAME</c>. Lines go out as they come, so the log can be read while the game runs.
+/// Without the variable nothing is measured or kept.
 /// </summary>
 public sealed class FrameTimeLog : IDisposable
 {
@@ -20,6 +22,7 @@ public sealed class FrameTimeLog : IDisposable
     private readonly Stopwatch mClock = Stopwatch.StartNew();
     private double mLastFrameMs = -1;
     private double mWorkStartMs;
+    private double mDrawStartMs;
     private string mForms = string.Empty;
 
     private FrameTimeLog(StreamWriter writer, Func<IReadOnlyList<string>?> openForms)
@@ -41,7 +44,7 @@ public sealed class FrameTimeLog : IDisposable
 
         try
         {
-            return new FrameTimeLog(new StreamWriter(path, append: false), openForms);
+            return new FrameTimeLog(new StreamWriter(path, append: false) { AutoFlush = true }, openForms);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -55,13 +58,16 @@ public sealed class FrameTimeLog : IDisposable
     /// <summary>Called before a batch of steps.</summary>
     public void BeginWork() => mWorkStartMs = NowMs;
 
+    /// <summary>Called when the steps are done and drawing starts.</summary>
+    public void BeginDraw() => mDrawStartMs = NowMs;
+
     /// <summary>Called after the batch's frame is drawn.</summary>
     public void EndFrame()
     {
         var now = NowMs;
         var interval = mLastFrameMs < 0 ? 0 : now - mLastFrameMs;
         mLastFrameMs = now;
-        mWriter.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {now:F2} {interval:F2} {now - mWorkStartMs:F2}"));
+        mWriter.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {now:F2} {interval:F2} {now - mWorkStartMs:F2} {now - mDrawStartMs:F2}"));
         var forms = string.Join(',', mOpenForms() ?? []);
         if (forms != mForms)
         {

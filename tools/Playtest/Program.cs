@@ -16,4 +16,5 @@ root.Add(GalleryVerb.Create(common));
 root.Add(MonkeyVerb.Create(common));
 root.Add(PlayVerb.Create(common));
 root.Add(ProfileVerb.Create(common));
+root.Add(KillsVerb.Create(common));
 return root.Parse(args).Invoke();
