@@ -17,4 +17,5 @@ root.Add(MonkeyVerb.Create(common));
 root.Add(PlayVerb.Create(common));
 root.Add(ProfileVerb.Create(common));
 root.Add(KillsVerb.Create(common));
+root.Add(DamageVerb.Create(common));
 return root.Parse(args).Invoke();
