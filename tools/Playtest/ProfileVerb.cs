@@ -23,7 +23,7 @@ public static class ProfileVerb
     private const long LateGems = 20_000;
     private const long LateEnergy = 200;
 
-    /// <summary>Health enough to stand a late wave for minutes, so the fight can be watched and timed.</summary>
+    /// <summary>More than any hero has: the fight caps it, so the hero starts the wave at full health.</summary>
     private const long LateHeroHp = 5_000_000;
 
     /// <summary>The pop-ups a returning player has already seen today (sign-in, offers, rest).</summary>
