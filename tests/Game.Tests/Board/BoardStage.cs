@@ -49,6 +49,8 @@ public sealed class BoardStage : IDisposable
             Silver -= cost;
             return true;
         };
+        Board.SilverCount = () => Silver;
+        Board.GiftExtendGridTotal = static () => 2;
         Board.StartFightingAction = () => FightStarts++;
         Board.OfferSilver = _ => SilverOffers++;
     }

@@ -67,7 +67,15 @@ public sealed partial class CombineElement
         {
             await Task.WhenAll(moves).WaitAsync(cancel);
         }
+
+        if (!cancel.IsCancellationRequested)
+        {
+            WaitAreaSettled?.Invoke();
+        }
     }
+
+    /// <summary>Raised when a layout of the wait area has finished and every piece rests at its place.</summary>
+    public event Action? WaitAreaSettled;
 
     /// <summary>The place of every wait-area piece in the area's own space.</summary>
     public List<Vector2> WaitAreaTargets()
