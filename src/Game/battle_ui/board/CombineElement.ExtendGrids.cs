@@ -409,21 +409,30 @@ public sealed partial class CombineElement
     }
 
     /// <summary>
-    /// Where the tutorial's hand takes a grid: the world point at which the piece's centre puts its
-    /// zero grid on the tutorial's virtual cell, on the board as it stands once unfolded.
+    /// The mark the tutorial's hand takes a grid to: where the piece's centre must go for its zero
+    /// grid to land on the tutorial's virtual cell once the board has unfolded. It rides with the
+    /// bag, so the hand finds it wherever the board has slid to when the step shows.
     /// </summary>
-    public Vector2 GuideGridDropPoint(DragPuzzleEntity? piece)
+    public Node GuideGridTarget(DragPuzzleEntity? piece)
     {
+        // The virtual cells are hidden while folded, so the mark is placed from the bag root's own frame.
         var at = Constant.Guide.GuideMergeExtendGridPos;
-        var cell = VirtualSpaceGridPosDataArray[at.X, at.Y].TrsGrid?.WorldPosition ?? TrsBagVirtualSpace.WorldPosition;
+        var centre = new Vector2Int(sVirtualShape.X / 2, sVirtualShape.Y / 2);
         var root = TrsBagVirtualSpace.Parent!;
-        if (!IsExpand && root.Parent is { } parent)
+        var local = TrsBagVirtualSpace.LocalPosition + (new Vector2(at.X - centre.X, at.Y - centre.Y) * sCellStep);
+        if (!IsExpand)
         {
             var home = mBagRootHomeKnown ? mBagRootHome : root.AnchoredPosition;
-            var shift = home + new Vector2(0, UnfoldLift) - root.AnchoredPosition;
-            cell += parent.TransformPoint(shift) - parent.TransformPoint(Vector2.Zero);
+            local += home + new Vector2(0, UnfoldLift) - root.AnchoredPosition;
         }
 
-        return piece == null ? cell : cell + (piece.TrsSelf.WorldPosition - piece.GetZeroGridWorldPos());
+        if (piece != null)
+        {
+            local -= piece.ZeroGridLocalPos();
+        }
+
+        var mark = BoardParts.Find(root, "GuideGridTarget");
+        mark.LocalPosition = local;
+        return mark;
     }
 }

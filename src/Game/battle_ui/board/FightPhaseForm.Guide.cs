@@ -139,12 +139,31 @@ public sealed partial class FightPhaseForm
     private void OnWaitAreaSettled()
     {
         var step = GuideMgr.CurGuideStep;
-        if (IsNewbieFlow && CurUIStateType == FightPhaseUIStateEnum.Combine && IsTrayStep(step) && GameEntry.UI.HasUIForm(UIFormId.GameGuideForm)
-            && Combine.WaitAreaPuzzleEntityList.Count > 0)
+        if (IsNewbieFlow && CurUIStateType == FightPhaseUIStateEnum.Combine && IsTrayStep(step) && Combine.WaitAreaPuzzleEntityList.Count > 0
+            && GameEntry.UI.GetUIForm(UIFormId.GameGuideForm) is GameGuideForm { Settings: { } shown } && IsStale(shown))
         {
             ShowBoardStep(step);
         }
     }
+
+    /// <summary>
+    /// A step shown with the focus somewhere the leftmost piece no longer is. A step still in its
+    /// start delay has not looked yet, and will find the pieces at rest.
+    /// </summary>
+    private bool IsStale(GuideSettings shown)
+    {
+        var piece = Combine.GetLeftPuzzleItemWorldGridTrs();
+        if (shown.DynamicFocusTrs == null || shown.focusPos == Vector3.Zero)
+        {
+            return false;
+        }
+
+        return shown.DynamicFocusTrs != piece || piece == null
+            || Vector2.Distance(new Vector2(shown.focusPos.X, shown.focusPos.Y), piece.WorldPosition) > StaleFocusDistance;
+    }
+
+    /// <summary>A focus this far from its piece points at where the piece was, not where it is.</summary>
+    private const float StaleFocusDistance = 2f;
 
     private static bool IsTrayStep(GuideStep step) => step is GuideStep.GuideDrag1 or GuideStep.GuideDrag2 or GuideStep.GuideRorate or GuideStep.GuideDrag3
         or GuideStep.GuideCombine1 or GuideStep.GuideCombine2 or GuideStep.GuideDragPurse or GuideStep.GuideDragGrid;
@@ -209,9 +228,7 @@ public sealed partial class FightPhaseForm
         var bag = Combine.TrsBagRealSpace;
         GuideSettingsHelper.SetDynamicFocus(settings, (Cell.X * 2) + (Gap.X * 4), Cell.Y + (Gap.Y * 4), piece, null);
         GuideSettingsHelper.SetDynamicExtraFocus(settings, Cell.X + bag.Size.X, Cell.Y + bag.Size.Y, bag);
-        GuideSettingsHelper.ShowDynamicHandMove(settings, piece, null);
-        var gap = Combine.GuideGridDropPoint(piece?.GetComponent<DragPuzzleEntity>());
-        settings.handEndPos = new Vector3(gap.X, gap.Y, 0);
+        GuideSettingsHelper.ShowDynamicHandMove(settings, piece, Combine.GuideGridTarget(piece?.GetComponent<DragPuzzleEntity>()));
         ShowOrRefresh(settings);
     }
 
