@@ -63,6 +63,20 @@ public sealed partial class CombineElement
     /// <summary>Offers silver when a refresh cannot be paid; the buy-silver form by default.</summary>
     public Action<BuySilverFormUserData> OfferSilver { get; set; } = static data => GameEntry.UI.OpenUIForm(UIFormId.BuySilverForm, data);
 
+    /// <summary>Asks once about unspent silver, with a do-not-show-again toggle: title, text, toggle handler.</summary>
+    public Action<string, string, Action<bool>> AskSilverWithToggle { get; set; } =
+        static (title, text, onToggle) => ConfirmationBox1Form.ShowBox2(title, text, null, null, onToggle);
+
+    /// <summary>Asks about unspent silver with own button texts: title, text, confirm, cancel, the fight's start.</summary>
+    public Action<string, string, string, string, Action> AskSilverBeforeFight { get; set; } =
+        static (title, text, sure, cancel, onSure) => ConfirmationBox1Form.ShowBox3(title, text, sure, cancel, onSure, null);
+
+    /// <summary>The archive whose flag remembers the player's answer; none outside a loaded game.</summary>
+    public Func<GameArchiveData?> Archive { get; set; } = static () => GameArchiveMgr.Instance.Data;
+
+    /// <summary>True in the one-round dungeon, whose warning asks at every press.</summary>
+    public Func<bool> IsOneRoundDungeon { get; set; } = static () => GameArchiveMgr.Instance.IsDungeonLevel && DungeonDataMgr.Instance.IsOneRoundDungeon;
+
     /// <summary>Runs when the player starts the fight; the fight controller's start by default.</summary>
     public Action? StartFightingAction { get; set; }
 
@@ -287,29 +301,29 @@ public sealed partial class CombineElement
     }
 
     /// <summary>The player asked never to see the silver warning again.</summary>
-    private static bool DontWarnSilver => GameArchiveMgr.Instance.Data?.DontAgainWarnSilverCount ?? false;
+    private bool DontWarnSilver => Archive()?.DontAgainWarnSilverCount ?? false;
 
     /// <summary>Unspent silver is lost with the level: the player is asked once whether to refresh first.</summary>
     private void ShowSilverWarning()
     {
         AnalyticsAdapter.ShowNoticeMoreSilver();
         string Text(string key) => GameEntry.Localization?.GetString(key) ?? key;
-        if (GameArchiveMgr.Instance.IsDungeonLevel && DungeonDataMgr.Instance.IsOneRoundDungeon)
+        if (IsOneRoundDungeon())
         {
             // The one-round dungeon asks at every press, and its confirm starts the fight.
-            ConfirmationBox1Form.ShowBox3(Text(SilverWarnTitle), Text(SilverWarnDungeonText), Text(SilverWarnConfirm), Text(SilverWarnCancel), OnClickBtnStartFightingAfterCheckSilver, null);
+            AskSilverBeforeFight(Text(SilverWarnTitle), Text(SilverWarnDungeonText), Text(SilverWarnConfirm), Text(SilverWarnCancel), OnClickBtnStartFightingAfterCheckSilver);
             return;
         }
 
         FightPhaseMgr.Instance.IsShowSilverCountWarn = true;
-        ConfirmationBox1Form.ShowBox2(Text(SilverWarnTitle), Text(SilverWarnText), null, null, OnToggleDontWarnSilver);
+        AskSilverWithToggle(Text(SilverWarnTitle), Text(SilverWarnText), OnToggleDontWarnSilver);
     }
 
     /// <summary>The toggle's value is what is kept: ticking it off again lets the warning come back.</summary>
-    public static void OnToggleDontWarnSilver(bool isOn)
+    private void OnToggleDontWarnSilver(bool isOn)
     {
         AnalyticsAdapter.CloseNoticeMoreSilver(isOn);
-        if (GameArchiveMgr.Instance.Data is { } data)
+        if (Archive() is { } data)
         {
             data.DontAgainWarnSilverCount = isOn;
         }
@@ -360,7 +374,8 @@ public sealed partial class CombineElement
     private static bool IsWeapon(DragPieceData piece) =>
         FightDataServices.Tables().GetRow<DRPuzzlePieceDefine>(piece.ConfigId)?.FunctionType == (int)PuzzlePieceFunctionType.Weapon;
 
-    private static void RecordTask(int taskType, long value) => GameTaskMgr.Instance.RecoredData(taskType, value);
+    /// <summary>Counts towards the player's tasks: task kind and amount; the task manager by default.</summary>
+    public Action<int, long> RecordTask { get; set; } = static (taskType, value) => GameTaskMgr.Instance.RecoredData(taskType, value);
 
     /// <summary>The silver bonus was taken: no second one in this merge phase, nor after a resume.</summary>
     private void UseSilverOffer()
