@@ -140,6 +140,7 @@ public static class MonkeyVerb
 
         var lastTouchable = session.Stage.Time.FrameCount;
         var lastInLevel = session.Stage.Time.FrameCount;
+        var wasInLevel = false;
         while (outcome.Failure == null && session.Stage.Time.FrameCount - startFrame < stepsWanted && !drive.Finished)
         {
             var forms = session.Game?.OpenForms ?? [];
@@ -152,6 +153,7 @@ public static class MonkeyVerb
                     break;
                 }
 
+                wasInLevel = false;
                 bot.TakeTurn();
                 outcome.Actions++;
                 outcome.Failure = FirstError(drive, "a play bot turn");
@@ -159,7 +161,18 @@ public static class MonkeyVerb
                 continue;
             }
 
+            if (bot != null && !wasInLevel)
+            {
+                outcome.Levels++;
+                wasInLevel = true;
+            }
+
             lastInLevel = session.Stage.Time.FrameCount;
+            if (GameContent.CombineElement.Instance is { Node.ActiveInHierarchy: true })
+            {
+                outcome.BoardActions++;
+            }
+
             var targets = TouchTargets.Collect(session);
             if (targets.Taps.Count + targets.Drags.Count > 0)
             {
@@ -260,6 +273,12 @@ public static class MonkeyVerb
     {
         public int Actions { get; set; }
 
+        /// <summary>Touches made while the combine board was up.</summary>
+        public int BoardActions { get; set; }
+
+        /// <summary>Levels the bot brought the player back into after the tutorial.</summary>
+        public int Levels { get; set; }
+
         public double GameMinutes { get; set; }
 
         public string? Failure { get; set; }
@@ -271,6 +290,8 @@ public static class MonkeyVerb
             ["seed"] = seed,
             ["ok"] = Failure == null,
             ["actions"] = Actions,
+            ["boardActions"] = BoardActions,
+            ["levels"] = Levels,
             ["gameMinutes"] = Math.Round(GameMinutes, 1),
             ["forms"] = Forms,
             ["failure"] = Failure,

@@ -136,4 +136,24 @@ public sealed class BoardPieceTests : IDisposable
         Assert.True(bag.CalDragItemZeroGridInRealSpaceGridPos(dagger, out var cell));
         Assert.Equal(new(2, 1), cell);
     }
+
+    [Fact]
+    public void A_piece_the_strength_bonus_lifted_sparkles_once_after_it_is_laid_out()
+    {
+        var lifted = BoardStage.Piece(Sword, 2);
+        lifted.IsUpMergeLvByPeripheralStrengthData = true;
+        var lucky = WaitAreaLuckyEffectCtrl.Instance!;
+        var idle = lucky.IdleCount;
+
+        mBoard.StartCombine(BoardStage.Piece(Dagger), lifted, BoardStage.Piece(Dagger));
+        Assert.False(lifted.IsUpMergeLvByPeripheralStrengthData);
+        Assert.Equal(idle - 1, lucky.IdleCount);
+
+        // The burst gives its emitter back; a later layout does not sparkle again.
+        mBoard.Settle(WaitAreaLuckyEffectCtrl.BurstSeconds + 0.2f);
+        Assert.Equal(idle, lucky.IdleCount);
+        mBoard.Tap(mBoard.Wait(0));
+        mBoard.Settle();
+        Assert.Equal(idle, lucky.IdleCount);
+    }
 }

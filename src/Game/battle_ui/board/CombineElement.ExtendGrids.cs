@@ -73,11 +73,28 @@ public sealed partial class CombineElement
     }
 
     /// <summary>The virtual cell under a world point, or none outside the virtual space.</summary>
-    public BagVirtualSpaceGridPosData? VirtualCellAt(Vector2 worldPos)
+    public BagVirtualSpaceGridPosData? VirtualCellAt(Vector2 worldPos) =>
+        WorldPosToVirtualGridPos(worldPos, out var gridPos) ? VirtualCell(gridPos.X, gridPos.Y) : null;
+
+    /// <summary>
+    /// The virtual cell under a world point; false on or beyond the space's edge. The gap to the
+    /// right of and above a cell belongs to that cell.
+    /// </summary>
+    public bool WorldPosToVirtualGridPos(Vector2 worldPos, out Vector2Int gridPos)
     {
+        gridPos = new Vector2Int(0, 0);
         var local = TrsBagVirtualSpace.InverseTransformPoint(worldPos) + (VirtualSpaceRectSize * 0.5f);
-        return VirtualCell((int)MathF.Floor(local.X / sCellStep), (int)MathF.Floor(local.Y / sCellStep));
+        if (local.X <= 0 || local.Y <= 0 || local.X >= VirtualSpaceRectSize.X || local.Y >= VirtualSpaceRectSize.Y)
+        {
+            return false;
+        }
+
+        gridPos = new Vector2Int((int)MathF.Floor(local.X / sCellStep), (int)MathF.Floor(local.Y / sCellStep));
+        return true;
     }
+
+    /// <summary>An installed grid leaves the installed list: dragged again, pushed out by the bag, or handed back.</summary>
+    public void InnerSpaceRemoveExtendGrid(DragPuzzleEntity dragItem) => ExtendGridDragItemList.Remove(dragItem);
 
     /// <summary>Installs an extend grid on free virtual cells beside the bag; false leaves it where it is.</summary>
     public bool InnerSpaceInstallExtendGrid(DragPuzzleEntity dragItem)
@@ -123,7 +140,7 @@ public sealed partial class CombineElement
         var loose = InnerSpaceMergeExtendGrids(oldZero);
         for (var i = loose.Count - 1; i >= 0; i--)
         {
-            ExtendGridDragItemList.Remove(loose[i]);
+            InnerSpaceRemoveExtendGrid(loose[i]);
             _ = WaitAreaEnqueuePuzzleEntity(loose[i], byPosition: true, sort: false, mPending.Token);
         }
 

@@ -171,7 +171,7 @@ public sealed partial class CombineElement
             }
             else
             {
-                ExtendGridDragItemList.Remove(item);
+                InnerSpaceRemoveExtendGrid(item);
                 UpdateOuterSpaceGridFillState();
             }
         }

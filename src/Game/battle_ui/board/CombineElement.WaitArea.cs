@@ -68,9 +68,34 @@ public sealed partial class CombineElement
             await Task.WhenAll(moves).WaitAsync(cancel);
         }
 
-        if (!cancel.IsCancellationRequested)
+        if (cancel.IsCancellationRequested)
         {
-            WaitAreaSettled?.Invoke();
+            return;
+        }
+
+        WaitAreaSettled?.Invoke();
+        await PlayLuckyEffects(cancel);
+    }
+
+    /// <summary>Seconds after a layout before a lifted piece sparkles.</summary>
+    public const float LuckyEffectDelay = 0.3f;
+
+    /// <summary>Pieces the strength bonus lifted a level sparkle once, after the first layout that shows them.</summary>
+    private async Task PlayLuckyEffects(CancellationToken cancel)
+    {
+        if (!WaitAreaPuzzleEntityList.Any(p => p.DragData?.IsUpMergeLvByPeripheralStrengthData == true))
+        {
+            return;
+        }
+
+        await GameTask.Delay(LuckyEffectDelay, cancellation: cancel);
+        foreach (var view in WaitAreaPuzzleEntityList)
+        {
+            if (view.DragData is { IsUpMergeLvByPeripheralStrengthData: true } data)
+            {
+                data.IsUpMergeLvByPeripheralStrengthData = false;
+                WaitAreaLuckyEffectCtrl.Instance?.Play(view.TrsSelf.WorldPosition);
+            }
         }
     }
 
