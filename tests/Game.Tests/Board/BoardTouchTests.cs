@@ -87,6 +87,7 @@ public sealed class BoardTouchTests : IDisposable
         Assert.Single(mBoard.Board.RealSpaceCtrl.EquipPuzzlePosDataList);
         Assert.Empty(mBoard.Board.WaitAreaPuzzleEntityList);
         Assert.Equal(1, merges);
+        Assert.Equal([(601, 1L), (609, 1L)], mBoard.Tasks);
         Assert.Empty(mBoard.Errors);
     }
 

@@ -10,7 +10,7 @@ public sealed partial class CombineElement
     public const float WaitAreaGap = 36f;
 
     /// <summary>Opacity of the wait area while an extend grid is being placed.</summary>
-    public const float WaitAreaDimAlpha = 0.4f;
+    public const float WaitAreaDimAlpha = 0.3f;
 
     private readonly List<DragPuzzleEntity> mMergeUpHintList = [];
 
