@@ -25,6 +25,11 @@ public sealed class TutorialTouchTests
     private const string GridUnderBag = "drag 307 425 474 886";
     private const string ConfirmGrid = "tap 540 100";
 
+    // The lesson's hand glides to the middle of that gap (the hand's art stands this far right of its fingertip).
+    private static readonly System.Numerics.Vector2 GapUnderBagForHand = new(474 + 130, 886);
+    private const float HandTolerance = 15;
+    private const int HandSamples = 12;
+
     // Each later turn: the fight button (three buttons from round 2 on), the speed button the third
     // fight teaches, the first card of a level-up offer and the confirm of the unspent-silver box.
     // Outside their moments these land on the battlefield or on empty board.
@@ -57,6 +62,7 @@ public sealed class TutorialTouchTests
             var offered = script.Add("forms");
             script.Add("wait 1.5", FirstBoost, "wait 3", "until GameGuideForm 120", "wait 3", EndRoundWords, "wait 3");
             var gridLesson = script.Add("forms");
+            var handSamples = Enumerable.Range(0, HandSamples).Select(_ => script.Add("wait 0.3", "tree GameGuideForm")).ToList();
             script.Add(GridUnderBag, "wait 1");
             var gridPlaced = script.Add("tree FightPhaseForm");
             script.Add(ConfirmGrid, "wait 1");
@@ -92,6 +98,8 @@ public sealed class TutorialTouchTests
 
             // After the first round the lesson of the grid: it sits in the gap under the bag, and the confirm makes the bag four rows high.
             Assert.Contains("GameGuideForm", run.Strings(gridLesson, "forms"));
+            var hand = handSamples.Select(i => HandCentre(run, i)).OfType<System.Numerics.Vector2>().ToList();
+            Assert.Contains(hand, at => System.Numerics.Vector2.Distance(at, GapUnderBagForHand) < HandTolerance);
             Assert.Equal(1, Pieces(run, gridPlaced, "/GridWaitRoot/"));
             Assert.Equal(0, Pieces(run, bagGrown, "/GridWaitRoot/"));
             Assert.Equal(11, Count(run, bagGrown, "/RealSpace/Grids/("));
@@ -129,6 +137,11 @@ public sealed class TutorialTouchTests
     /// <summary>Visible nodes whose path holds <paramref name="part"/> and ends right after its name.</summary>
     private static int Count(PlaytestRun run, int answer, string part) =>
         Paths(run, answer).Count(p => p.IndexOf(part, StringComparison.Ordinal) is var at and >= 0 && !p[(at + part.Length)..].Contains('/', StringComparison.Ordinal));
+
+    private static System.Numerics.Vector2? HandCentre(PlaytestRun run, int answer) =>
+        run.Answers[answer]["nodes"]!.AsArray().FirstOrDefault(n => n!["path"]!.GetValue<string>().EndsWith("/Hand", StringComparison.Ordinal))?["rect"] is JsonArray r
+            ? new System.Numerics.Vector2(r[0]!.GetValue<float>() + (r[2]!.GetValue<float>() / 2), r[1]!.GetValue<float>() + (r[3]!.GetValue<float>() / 2))
+            : null;
 
     private static IEnumerable<string> Paths(PlaytestRun run, int answer) =>
         run.Answers[answer]["nodes"]!.AsArray().Select(n => n!["path"]!.GetValue<string>());
