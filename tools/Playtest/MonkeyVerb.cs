@@ -81,6 +81,9 @@ public static class MonkeyVerb
         });
     }
 
+    /// <summary>Wall-clock time a run may take: half a minute a game minute, far beyond what a stepping game needs.</summary>
+    private static TimeSpan ChildLimit(double minutes) => TimeSpan.FromSeconds(120 + (minutes * 30));
+
     private static JsonObject? ChildRun(int seed, MonkeyPlan plan, DateTimeOffset? now)
     {
         var start = new System.Diagnostics.ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
@@ -114,8 +117,16 @@ public static class MonkeyVerb
         using var child = System.Diagnostics.Process.Start(start)!;
         child.ErrorDataReceived += (_, _) => { };
         child.BeginErrorReadLine();
-        var lines = child.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        child.WaitForExit();
+        var output = child.StandardOutput.ReadToEndAsync();
+        if (!child.WaitForExit(ChildLimit(plan.Minutes)))
+        {
+            // A game that stops stepping must fail its seed, not hold up the whole run.
+            child.Kill(entireProcessTree: true);
+            child.WaitForExit();
+            return new JsonObject { ["seed"] = seed, ["ok"] = false, ["failure"] = F($"hung: no report within {ChildLimit(plan.Minutes).TotalSeconds} seconds") };
+        }
+
+        var lines = output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         return lines.Length > 0 && JsonNode.Parse(lines[^1]) is JsonObject report && report["results"] is JsonArray { Count: 1 } one
             ? one[0]!.DeepClone().AsObject()
             : null;
