@@ -17,6 +17,9 @@ public sealed class UtilityComponentTests(FrameUiHost host)
     [Fact]
     public void A_steady_fight_reports_a_second_for_every_sixty_one_frames() => host.Run(GetType(), nameof(SteadyFight));
 
+    [Fact]
+    public void The_main_screen_sends_its_three_windows_once_they_are_measured() => host.Run(GetType(), nameof(MainScreenReport));
+
     [Theory]
     [InlineData("focus")]
     [InlineData("advertisement")]
@@ -49,6 +52,26 @@ public sealed class UtilityComponentTests(FrameUiHost host)
         game.Steps(2 * FramesPerEntry);
         Assert.Equal("1.000;1.000;", sampler.StopRecordFightingFPS());
         Assert.Equal("Finish?", sampler.StopRecordFightingFPS());
+    }
+
+    private static void MainScreenReport(FrameUiGame game)
+    {
+        var sampler = Sampler();
+        var journal = OutsideServices.Journal.FilePath;
+        int Reports() => File.Exists(journal)
+            ? File.ReadAllLines(journal).Count(l => l.Contains("\"ui_open\"", StringComparison.Ordinal) && l.Contains("1.000;1.000;1.000;", StringComparison.Ordinal))
+            : 0;
+        var before = Reports();
+
+        sampler.StartRecordMainFormFPS();
+        game.Steps(3 * FramesPerEntry);
+        Assert.Equal(before, Reports());
+
+        // The frame after the third window sends the report, once.
+        game.Steps(1);
+        Assert.Equal(before + 1, Reports());
+        game.Steps(FramesPerEntry);
+        Assert.Equal(before + 1, Reports());
     }
 
     private static void TimeAway(FrameUiGame game, string away)
