@@ -118,11 +118,12 @@ public sealed class UtilityComponentTests(FrameUiHost host)
             var flash = image.AddComponent<ImageFlashEffect>();
             flash.Duration = 4f;
             flash.Interval = 3f;
+            flash.OffSet = 0.25f;
             flash.UpdateParam();
             var band = image.GetComponent<LightBand>();
             Assert.NotNull(band);
             Assert.Equal((4.5f, 4.5f), (flash.Interval, band.Interval));
-            Assert.Equal(4f, band.Duration);
+            Assert.Equal((4f, 0.25f), (band.Duration, band.Offset));
 
             text.SetParent(FrameworkRoot.Current.UIRoot);
             text.AddComponent<Label>();
