@@ -29,6 +29,10 @@ public sealed class UtilityComponentTests(FrameUiHost host)
     public void A_flash_longer_than_its_interval_waits_half_a_second_between_sweeps_and_a_text_gets_none() =>
         host.Run(GetType(), nameof(FlashTiming));
 
+    [Fact]
+    public void A_button_squashes_while_pressed_and_springs_back_from_the_pressed_size_on_real_time() =>
+        host.Run(GetType(), nameof(ButtonSpring));
+
     private static FPSAnalytics Sampler()
     {
         var sampler = FPSAnalytics.Instance;
@@ -136,6 +140,40 @@ public sealed class UtilityComponentTests(FrameUiHost host)
         {
             image.Destroy();
             text.Destroy();
+        }
+    }
+
+    private static void ButtonSpring(FrameUiGame game)
+    {
+        var at = new System.Numerics.Vector2(540, 960);
+        var node = new Node("Spring", isRect: true);
+        try
+        {
+            node.SetParent(FrameworkRoot.Current.UIRoot);
+            node.SetRectLayout(new(0.5f), new(0.5f), new(0.5f), System.Numerics.Vector2.Zero, new(300, 120));
+            node.AddComponent<Image>();
+            node.AddComponent<ScaleButton>();
+            game.Steps(1);
+
+            // A paused game must not freeze its buttons.
+            GameEntry.Base.PauseGame();
+            game.Stage.Input.Push(new PointerInput(PointerAction.Down, at));
+            game.Steps(7);
+            Assert.InRange(node.LocalScale.X, 0.85f, 0.95f);
+
+            // Released half-way down, it still springs from the pressed size.
+            game.Stage.Input.Push(new PointerInput(PointerAction.Up, at));
+            game.Steps(1);
+            Assert.InRange(node.LocalScale.X, 0.8f, 0.85f);
+            game.Steps(18);
+            Assert.InRange(node.LocalScale.X, 1.15f, 1.2f);
+            game.Steps(8);
+            Assert.Equal(System.Numerics.Vector2.One, node.LocalScale);
+        }
+        finally
+        {
+            GameEntry.Base.ResumeGame();
+            node.Destroy();
         }
     }
 }
