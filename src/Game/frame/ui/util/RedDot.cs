@@ -31,15 +31,15 @@ public sealed class RedDot : Component
 
     protected override void OnEnable()
     {
-        if (mRefresh != null && !RedDotMgr.Instance.RefreshRedDotStateFunction.Contains(mRefresh))
-        {
-            RedDotMgr.Instance.RefreshRedDotStateFunction.Add(mRefresh);
-        }
-
-        // Before the profile is loaded there is nothing to ask about.
+        // Shown at once as the button appears, not a second later at the manager's next round.
         if (GameArchiveMgr.Instance.Data != null)
         {
             RefreshRedDotStatus();
+        }
+
+        if (mRefresh != null && !RedDotMgr.Instance.RefreshRedDotStateFunction.Contains(mRefresh))
+        {
+            RedDotMgr.Instance.RefreshRedDotStateFunction.Add(mRefresh);
         }
     }
 
