@@ -278,6 +278,22 @@ public class ManagerRulesTests : ProbeTest
     }
 
     [Fact]
+    public void AnAchievementPaysOnlyWhenCompletedSoASecondClaimDoesNotPayTheNextTask()
+    {
+        // Chain 1: 30010001 pays 20 diamonds, 30010002 pays 40.
+        using var game = Started();
+        game.Send("poke CurrencyCountMap {\"3\":0}");
+        game.Send("poke TaskData.AchievementStatesDic {\"1\":{\"TaskId\":30010001,\"State\":4,\"CurProgress\":5,\"MaxProgress\":5}}");
+        game.Send("call GameTaskMgr ClaimedAchievementReward 1 0");
+        game.Send("call GameTaskMgr ClaimedAchievementReward 1 0");
+
+        var chain = game.Archive()["TaskData"]!["AchievementStatesDic"]!["1"]!;
+        Assert.Equal(30010002, chain["TaskId"]!.GetValue<int>());
+        Assert.Equal(2, chain["State"]!.GetValue<int>());
+        Assert.Equal(20, game.Call("GameCurrencyDataMgr GetCurrencyCount 3")!.GetValue<long>());
+    }
+
+    [Fact]
     public void RedDotsFollowTheirRules()
     {
         using var game = Started();
