@@ -294,6 +294,22 @@ public class ManagerRulesTests : ProbeTest
     }
 
     [Fact]
+    public void ADailyTaskGivesItsPointsOnceAndOnlyWhenCompleted()
+    {
+        // Task 20001 gives 15 points.
+        using var game = Started();
+        game.Send("poke TaskData.DailyTaskDetailList [{\"TaskId\":20001,\"State\":4,\"CurProgress\":3,\"MaxProgress\":3},{\"TaskId\":20002,\"State\":2,\"CurProgress\":0,\"MaxProgress\":20}]");
+        game.Send("poke TaskData.TodayClaimedDailyExpCount 0");
+        game.Send("call GameTaskMgr ClaimDailyTaskExp @daily:0 0");
+        game.Send("call GameTaskMgr ClaimDailyTaskExp @daily:0 0");
+        game.Send("call GameTaskMgr ClaimDailyTaskExp @daily:1 0");
+
+        var tasks = game.Archive()["TaskData"]!;
+        Assert.Equal(15, tasks["TodayClaimedDailyExpCount"]!.GetValue<int>());
+        Assert.Equal([8, 2], tasks["DailyTaskDetailList"]!.AsArray().Select(t => t!["State"]!.GetValue<int>()));
+    }
+
+    [Fact]
     public void RedDotsFollowTheirRules()
     {
         using var game = Started();
