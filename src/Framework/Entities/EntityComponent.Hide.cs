@@ -168,7 +168,7 @@ public sealed partial class EntityComponent
         }
 
         DetachEntity(entity, userData);
-        Call(entity, "OnHide", l => l.OnHide(mShutdown, userData));
+        Call(entity, "OnHide", (mShutdown, userData), static (l, state) => l.OnHide(state.mShutdown, state.userData));
 
         // Hidden even when the hook skipped the base hide.
         entity.Handle.SetActive(false);

@@ -131,5 +131,18 @@ public sealed partial class EntityComponent : FrameworkComponent
         }
     }
 
+    // The state passes beside a static call, so the shows and hides of a busy fight allocate no closure.
+    private static void Call<TState>(Entity entity, string what, TState state, Action<EntityLogic, TState> call)
+    {
+        try
+        {
+            call(entity.Logic, state);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"{entity.Logic.GetType().Name}.{what}");
+        }
+    }
+
     private sealed record ShowRequest(int EntityId, Type LogicType, string AssetName, EntityGroup Group, object? UserData);
 }
