@@ -55,7 +55,19 @@ public sealed partial class EntityComponent : FrameworkComponent
 
     public bool HasEntityGroup(string name) => GetEntityGroup(name) != null;
 
-    public EntityGroup? GetEntityGroup(string name) => mGroups.Find(g => g.Name == name);
+    public EntityGroup? GetEntityGroup(string name)
+    {
+        // A loop, not a search with a closure: every entity shown asks for its group.
+        foreach (var group in mGroups)
+        {
+            if (group.Name == name)
+            {
+                return group;
+            }
+        }
+
+        return null;
+    }
 
     public EntityGroup[] GetAllEntityGroups() => [.. mGroups];
 
