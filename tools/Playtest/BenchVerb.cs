@@ -9,7 +9,8 @@ namespace Haversack.Playtest;
 /// <summary>
 /// <c>bench</c>: step time and allocation of fixed scenes. Idle scenes must allocate nothing a step
 /// and change nothing that the layout and text caches key on (tree versions, graphics' draw
-/// versions); the verb fails when they do. Timing is reported, not judged (it depends on the machine).
+/// versions); the verb fails when they do. Busy scenes' timing and allocation are reported beside their
+/// goals, not judged (timing depends on the machine).
 /// </summary>
 public static class BenchVerb
 {
