@@ -36,6 +36,8 @@ public static class BenchVerb
     private const double FightBytesGoal = 2048;
     private const double LargeCrowdCostGoal = 5;
 
+    private static readonly List<string> sTemporaryProfiles = [];
+
     public static Command Create(CommonOptions common)
     {
         var command = new Command("bench", "Step time, allocation and memory of fixed scenes (build with -c Release)");
@@ -70,6 +72,13 @@ public static class BenchVerb
         // Last: its world sets the game's process-wide managers up afresh, after the game above has quit.
         scenes["skills_fight"] = MeasureFight(settings);
 
+        // The game's service journal keeps the profile folder it first met and may write there again in
+        // a later scene, making the folder anew: clear them all once every scene is done.
+        foreach (var folder in sTemporaryProfiles)
+        {
+            DeleteTemporary(folder);
+        }
+
         return Figures.Report("bench", held, new JsonObject
         {
             ["scenes"] = scenes,
@@ -83,7 +92,7 @@ public static class BenchVerb
     /// </summary>
     private static JsonObject MeasureFight(SessionSettings settings)
     {
-        var temporary = settings.Profile == null ? Directory.CreateTempSubdirectory("haversack-bench-").FullName : null;
+        var temporary = settings.Profile == null ? NewTemporaryProfile() : null;
         try
         {
             var host = new HeadlessHost(PlaytestSession.FindContentRoot(), settings.Profile ?? temporary!, settings.Seed, settings.Now);
@@ -123,14 +132,7 @@ public static class BenchVerb
         {
             if (temporary != null)
             {
-                try
-                {
-                    Directory.Delete(temporary, recursive: true);
-                }
-                catch (IOException)
-                {
-                    // A leftover temporary folder is harmless.
-                }
+                DeleteTemporary(temporary);
             }
         }
     }
@@ -165,6 +167,28 @@ public static class BenchVerb
         };
     }
 
+    private static string NewTemporaryProfile()
+    {
+        var folder = Directory.CreateTempSubdirectory("haversack-bench-").FullName;
+        sTemporaryProfiles.Add(folder);
+        return folder;
+    }
+
+    private static void DeleteTemporary(string folder)
+    {
+        try
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder is harmless.
+        }
+    }
+
     private static bool IdleHeld(JsonObject figures)
     {
         var ok = figures["bytes_per_step"]!.GetValue<double>() == 0 && figures["changed_trees"]!.GetValue<int>() == 0
@@ -176,7 +200,7 @@ public static class BenchVerb
     private static JsonObject Measure(SessionSettings settings, Action<Stage, Random> build, bool drawFrames = false, int warmUpSteps = WarmUpSteps)
     {
         // Each scene starts on a profile of its own, so saves left by an earlier run never change the figures.
-        var temporary = settings.Profile == null ? Directory.CreateTempSubdirectory("haversack-bench-").FullName : null;
+        var temporary = settings.Profile == null ? NewTemporaryProfile() : null;
         try
         {
             return Measure(settings.Profile ?? temporary!, settings, build, drawFrames, warmUpSteps);
@@ -185,14 +209,7 @@ public static class BenchVerb
         {
             if (temporary != null)
             {
-                try
-                {
-                    Directory.Delete(temporary, recursive: true);
-                }
-                catch (IOException)
-                {
-                    // A leftover temporary folder is harmless.
-                }
+                DeleteTemporary(temporary);
             }
         }
     }
