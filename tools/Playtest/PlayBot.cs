@@ -32,6 +32,9 @@ public sealed partial class PlayBot
 
     private const string LevelTab = "TabLevels";
 
+    /// <summary>The health bar's number: the hero's current health, not its maximum.</summary>
+    public const string HealthText = "HpBar/Anim/Hp/Text";
+
     /// <summary>The hand is watched for longer than one loop of its glide (tap, glide, hold, fade).</summary>
     private const int HandSamples = 40;
     private const double HandSampleSeconds = 0.1;
@@ -323,6 +326,9 @@ public sealed partial class PlayBot
         if (inLevel && !mWasInLevel)
         {
             mTries++;
+
+            // The lowest health of the try that wins: a lost try ends at none.
+            mLowestHealth = int.MaxValue;
             mRefused.Clear();
             mBoardMoves = 0;
             if (mLevelStartFrame < 0)
@@ -332,7 +338,10 @@ public sealed partial class PlayBot
         }
 
         mWasInLevel = inLevel;
-        var health = screen.InForm(PlayBoard.Form).FirstOrDefault(n => n.Path.EndsWith("HpBar/Anim/Hp/Text", StringComparison.Ordinal));
+
+        // The bar shows the hero's current health; it is read only while a try is under way, since
+        // the board of a won level stays behind its victory form with the last health shown.
+        var health = inLevel && mLevelStartFrame >= 0 ? screen.InForm(PlayBoard.Form).FirstOrDefault(n => n.Path.EndsWith(HealthText, StringComparison.Ordinal)) : null;
         if (health != null && FirstNumber(health.Text) is var hp and >= 0)
         {
             mLowestHealth = Math.Min(mLowestHealth, hp);
