@@ -20,6 +20,9 @@ public sealed partial class PlayBot
     /// <summary>A level not won within this many game minutes stops the run.</summary>
     public const double MaxLevelMinutes = 120;
 
+    /// <summary>A level lost this often sends the player to sweep the one before it.</summary>
+    private const int LossesBeforeSweep = 2;
+
     /// <summary>Moves on one board before it starts the fight anyway.</summary>
     private const int MaxBoardMoves = 40;
 
@@ -59,6 +62,9 @@ public sealed partial class PlayBot
     private int mTries;
     private long mLevelStartFrame = -1;
     private int mLowestHealth = int.MaxValue;
+    private int mLosses;
+    private int mSweptAt;
+    private bool mTryLost;
 
     public PlayBot(PlaytestSession session, DriveInterpreter drive, bool careless)
     {
@@ -77,6 +83,16 @@ public sealed partial class PlayBot
     public Action<string>? Trace { get; set; }
 
     public int Touches { get; private set; }
+
+    /// <summary>Times the player had to put the game down for energy, and the game minute of the first.</summary>
+    public int EnergyStops { get; private set; }
+
+    public double? FirstEnergyStopMinutes { get; private set; }
+
+    /// <summary>Clock minutes skipped waiting for energy.</summary>
+    public double EnergyWaitMinutes { get; private set; }
+
+    public int Sweeps { get; private set; }
 
     /// <summary>Plays until the given level is won or the run is stopped; true when it was won.</summary>
     public bool PlayUntilWon(int levels)
@@ -112,11 +128,11 @@ public sealed partial class PlayBot
         {
             "GameGuideForm" => FollowGuide(screen),
             "FightOptionsForm" => PickOption(screen),
-            "FightVictoryForm" or "FightFailureForm" => TapFirst(screen, top, "BtnDouble", "BtnSure"),
+            "FightVictoryForm" or "FightFailureForm" => LevelOver(screen, top),
             "FightReviveForm" => TapFirst(screen, top, "BtnRevive", "BtnNoThanks"),
             PlayBoard.Form => PlayBoardTurn(screen),
-            "MainForm" or "LevelForm" or "EuipmentUpgradeForm" => StartLevel(screen),
-            _ => CloseForm(screen, top),
+            "MainForm" or "LevelForm" or "EuipmentUpgradeForm" or "HeroHandbookForm" or "TalentForm" or "StoreForm" => Errand(screen) || StartLevel(screen),
+            _ => (mErrandsDue && CollectOrUpgrade(screen)) || CloseForm(screen, top),
         };
         if (!handled)
         {
@@ -259,6 +275,40 @@ public sealed partial class PlayBot
     {
         if (screen.Button("LevelForm", "BtnStart") is { } start)
         {
+            var next = WonLevels() + 1;
+            var page = screen.InForm("LevelForm").FirstOrDefault(n => n.Path.EndsWith("/Title/Text", StringComparison.Ordinal) && Letterbox.IsOnScreen(n.Centre)) is { } title
+                ? FirstNumber(title.Text)
+                : next;
+
+            // Lost twice: sweep the last cleared level for its loot, then spend it before the next try.
+            if (mLosses >= LossesBeforeSweep && mSweptAt != mLosses)
+            {
+                if (page >= next && next > 1)
+                {
+                    return TapFirst(screen, "LevelForm", "BtnLast");
+                }
+
+                mSweptAt = mLosses;
+                var free = screen.InForm("LevelForm").FirstOrDefault(n => n.Path.EndsWith("/BtnSweep/Count", StringComparison.Ordinal) && Letterbox.IsOnScreen(n.Centre));
+                if (free != null && FirstNumber(free.Text) > 0 && TapFirst(screen, "LevelForm", "BtnSweep"))
+                {
+                    Sweeps++;
+                    ErrandsDue();
+                }
+
+                return true;
+            }
+
+            if (page != next)
+            {
+                return TapFirst(screen, "LevelForm", page < next ? "BtnNext" : "BtnLast");
+            }
+
+            if (OutOfEnergy(screen, start))
+            {
+                return true;
+            }
+
             Tap(start.Centre);
             if (PlayScreen.Read(mSession).IsOpen("LevelForm") && !PlayScreen.Read(mSession).IsOpen(PlayBoard.Form))
             {
@@ -275,7 +325,49 @@ public sealed partial class PlayBot
             return true;
         }
 
-        return false;
+        // A screen without the tabs is left by its own way back.
+        return screen.Forms.Where(f => f != "MainForm").Any(f => TapFirst(screen, f, "BtnBack", "BtnClose", "CloseButton", "BtnHome"));
+    }
+
+    /// <summary>
+    /// Short of energy for the level, the player puts the game down until the next point comes
+    /// back: the clock moves on by the top bar's timer.
+    /// </summary>
+    private bool OutOfEnergy(PlayScreen screen, PlayNode start)
+    {
+        var have = screen.InForm("MainForm").FirstOrDefault(n => n.Path.EndsWith("Currency/Energy/Count", StringComparison.Ordinal));
+        var cost = screen.InForm("LevelForm").FirstOrDefault(n => n.Path == start.Path + "/Cost/Text");
+        if (have == null || cost == null || FirstNumber(have.Text) is var energy && energy < 0 || FirstNumber(cost.Text) is var needed && energy >= needed)
+        {
+            return false;
+        }
+
+        var timer = screen.InForm("MainForm").FirstOrDefault(n => n.Path.EndsWith("Currency/Energy/Timer", StringComparison.Ordinal));
+        var seconds = timer != null && TimeSpan.TryParseExact(Tags().Replace(timer.Text, string.Empty), @"mm\:ss", CultureInfo.InvariantCulture, out var left)
+            ? (int)left.TotalSeconds + 1
+            : EnergyWaitSeconds;
+        if (EnergyStops++ == 0)
+        {
+            FirstEnergyStopMinutes = Math.Round(mSession.Stage.Time.FrameCount * GameTime.StepSeconds / 60, 1);
+        }
+
+        EnergyWaitMinutes += seconds / 60.0;
+        Do(F($"clock {seconds}"));
+        Do(F($"wait {SettleSeconds}"));
+        return true;
+    }
+
+    /// <summary>A level's end: counts a loss, and the break after it begins.</summary>
+    private bool LevelOver(PlayScreen screen, string form)
+    {
+        if (form == "FightFailureForm" && !mTryLost)
+        {
+            mTryLost = true;
+            mLosses++;
+        }
+
+        ErrandsDue();
+        return TapFirst(screen, form, "BtnDouble", "BtnSure");
     }
 
     /// <summary>Forms the bot has no plan for are closed; with no way to close them it waits.</summary>
@@ -285,6 +377,7 @@ public sealed partial class PlayBot
         {
             TapFirst(screen, form, "BtnClose", "BtnBack");
             Do(F($"clock {EnergyWaitSeconds}"));
+            EnergyWaitMinutes += EnergyWaitSeconds / 60.0;
             return true;
         }
 
@@ -326,6 +419,7 @@ public sealed partial class PlayBot
         if (inLevel && !mWasInLevel)
         {
             mTries++;
+            mTryLost = false;
 
             // The lowest health of the try that wins: a lost try ends at none.
             mLowestHealth = int.MaxValue;
@@ -360,6 +454,8 @@ public sealed partial class PlayBot
             ["day"] = day,
         });
         mTries = 0;
+        mLosses = 0;
+        mSweptAt = 0;
         mLevelStartFrame = -1;
         mLowestHealth = int.MaxValue;
         mWasInLevel = PlayScreen.Read(mSession).IsOpen(PlayBoard.Form);

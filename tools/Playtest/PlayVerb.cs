@@ -44,6 +44,11 @@ public static class PlayVerb
             ["levels"] = levels,
             ["careless"] = careless,
             ["touches"] = bot.Touches,
+            ["errandTouches"] = bot.ErrandTouches,
+            ["sweeps"] = bot.Sweeps,
+            ["energyStops"] = bot.EnergyStops,
+            ["firstEnergyStopMinute"] = bot.FirstEnergyStopMinutes,
+            ["energyWaitMinutes"] = Math.Round(bot.EnergyWaitMinutes, 1),
             ["gameMinutes"] = Math.Round(session.Stage.Time.FrameCount * GameTime.StepSeconds / 60, 1),
             ["failure"] = bot.Failure,
 
