@@ -49,6 +49,8 @@ public sealed partial class PlayBot
     private static readonly Vector2 HandTapTip = new(140, 20);
     private static readonly Vector2 HandDragTip = new(130, 0);
 
+    private static readonly HashSet<string> sPassiveOverlays = ["LevelBossWarnForm"];
+
     private readonly PlaytestSession mSession;
     private readonly DriveInterpreter mDrive;
     private readonly bool mCareless;
@@ -62,6 +64,7 @@ public sealed partial class PlayBot
     private int mTries;
     private long mLevelStartFrame = -1;
     private int mLowestHealth = int.MaxValue;
+    private long mTryStartFrame = -1;
     private int mLosses;
     private int mSweptAt;
     private bool mTryLost;
@@ -123,7 +126,8 @@ public sealed partial class PlayBot
     private void Turn(PlayScreen screen)
     {
         mTurns++;
-        var top = screen.Forms.Count > 0 ? screen.Forms[0] : string.Empty;
+        // Overlays that take no touch (the boss warning) leave the finger to the form beneath.
+        var top = screen.Forms.FirstOrDefault(f => !sPassiveOverlays.Contains(f) || screen.Forms.Count == 1) ?? string.Empty;
         var handled = top switch
         {
             "GameGuideForm" => FollowGuide(screen),
@@ -420,6 +424,7 @@ public sealed partial class PlayBot
         {
             mTries++;
             mTryLost = false;
+            mTryStartFrame = mSession.Stage.Time.FrameCount;
 
             // The lowest health of the try that wins: a lost try ends at none.
             mLowestHealth = int.MaxValue;
@@ -450,6 +455,7 @@ public sealed partial class PlayBot
             ["level"] = won,
             ["tries"] = Math.Max(mTries, 1),
             ["minutes"] = Math.Round(mLevelStartFrame < 0 ? 0 : MinutesSince(mLevelStartFrame), 1),
+            ["tryMinutes"] = Math.Round(mTryStartFrame < 0 ? 0 : MinutesSince(mTryStartFrame), 1),
             ["lowestHealth"] = mLowestHealth == int.MaxValue ? null : mLowestHealth,
             ["day"] = day,
         });
@@ -457,12 +463,13 @@ public sealed partial class PlayBot
         mLosses = 0;
         mSweptAt = 0;
         mLevelStartFrame = -1;
+        mTryStartFrame = -1;
         mLowestHealth = int.MaxValue;
         mWasInLevel = PlayScreen.Read(mSession).IsOpen(PlayBoard.Form);
         if (mWasInLevel)
         {
             mTries = 1;
-            mLevelStartFrame = mSession.Stage.Time.FrameCount;
+            mLevelStartFrame = mTryStartFrame = mSession.Stage.Time.FrameCount;
         }
     }
 
