@@ -385,14 +385,21 @@ public sealed partial class PlayBot
             return true;
         }
 
-        if (TapFirst(screen, form, "BtnReceive", "BtnClaim", "BtnSure", "BtnOk", "BtnContinue", "BtnClose", "BtnBack", "Panel", "CloseButton"))
+        // A button that hands nothing more over may stay pressable: after a few presses the form is closed.
+        foreach (var name in (string[])["BtnReceive", "BtnClaim", "BtnSure", "BtnOk", "BtnContinue", "BtnClose", "BtnBack", "Panel", "CloseButton"])
         {
-            return true;
+            if (screen.Button(form, name) is { } button && (!sCollectButtons.Contains(name) || Presses(button) < MaxPressesPerButton))
+            {
+                mPresses[button.Path] = Presses(button) + 1;
+                Tap(button.Centre);
+                return true;
+            }
         }
 
         // Anything else the form offers, short of paying.
-        if (screen.InForm(form).FirstOrDefault(n => n.Tappable && !PaysMoney(n.Name)) is { } other)
+        if (screen.InForm(form).FirstOrDefault(n => n.Tappable && !PaysMoney(n.Name) && Presses(n) < MaxPressesPerButton) is { } other)
         {
+            mPresses[other.Path] = Presses(other) + 1;
             Tap(other.Centre);
             return true;
         }
@@ -425,6 +432,7 @@ public sealed partial class PlayBot
             mTries++;
             mTryLost = false;
             mTryStartFrame = mSession.Stage.Time.FrameCount;
+            mPresses.Clear();
 
             // The lowest health of the try that wins: a lost try ends at none.
             mLowestHealth = int.MaxValue;
@@ -465,12 +473,9 @@ public sealed partial class PlayBot
         mLevelStartFrame = -1;
         mTryStartFrame = -1;
         mLowestHealth = int.MaxValue;
+
+        // The won level's board may still stand behind its victory form: it is not the next level's try.
         mWasInLevel = PlayScreen.Read(mSession).IsOpen(PlayBoard.Form);
-        if (mWasInLevel)
-        {
-            mTries = 1;
-            mLevelStartFrame = mTryStartFrame = mSession.Stage.Time.FrameCount;
-        }
     }
 
     /// <summary>Levels won so far, from the archive's highest unlocked level.</summary>
