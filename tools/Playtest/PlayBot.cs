@@ -478,7 +478,7 @@ public sealed partial class PlayBot
         mWasInLevel = PlayScreen.Read(mSession).IsOpen(PlayBoard.Form);
     }
 
-    /// <summary>Levels won so far, from the archive's highest unlocked level.</summary>
+    /// <summary>Levels won so far, from the archive's highest unlocked or completed level.</summary>
     private int WonLevels()
     {
         if (mSession.Game == null || JsonNode.Parse(mSession.Game.ArchiveText()) is not JsonObject archive)
@@ -486,7 +486,13 @@ public sealed partial class PlayBot
             return 0;
         }
 
-        return archive["MaxUnlockGameLevelId"] is JsonValue v && v.TryGetValue<int>(out var unlocked) ? unlocked - 1 : 0;
+        // The last level unlocks nothing after it: its own completed mark tells that it was won.
+        var unlocked = archive["MaxUnlockGameLevelId"] is JsonValue v && v.TryGetValue<int>(out var id) ? id - 1 : 0;
+        var completed = archive["GameLevelStateDataList"] is JsonArray states
+            ? states.OfType<JsonObject>().Where(s => s["IsCompleted"] is JsonValue c && c.TryGetValue<bool>(out var done) && done)
+                .Select(s => s["LevelId"] is JsonValue l && l.TryGetValue<int>(out var level) ? level : 0).DefaultIfEmpty(0).Max()
+            : 0;
+        return Math.Max(unlocked, completed);
     }
 
     private double MinutesSince(long frame) => (mSession.Stage.Time.FrameCount - frame) * GameTime.StepSeconds / 60;
