@@ -35,6 +35,9 @@ public sealed partial class PlayBot
 
     private const string LevelTab = "TabLevels";
 
+    /// <summary>The toast: a line over the screen that never takes a touch.</summary>
+    private const string Toast = "ComTipForm";
+
     /// <summary>The health bar's number: the hero's current health, not its maximum.</summary>
     public const string HealthText = "HpBar/Anim/Hp/Text";
 
@@ -49,7 +52,7 @@ public sealed partial class PlayBot
     private static readonly Vector2 HandTapTip = new(140, 20);
     private static readonly Vector2 HandDragTip = new(130, 0);
 
-    private static readonly HashSet<string> sPassiveOverlays = ["LevelBossWarnForm"];
+    private static readonly HashSet<string> sPassiveOverlays = ["LevelBossWarnForm", Toast];
 
     private readonly PlaytestSession mSession;
     private readonly DriveInterpreter mDrive;
@@ -107,7 +110,7 @@ public sealed partial class PlayBot
             Track(screen);
             if (mTries > MaxTries || (mLevelStartFrame >= 0 && MinutesSince(mLevelStartFrame) > MaxLevelMinutes))
             {
-                Failure = $"level {won + 1} was not won in {MaxTries} tries or {MaxLevelMinutes} minutes";
+                Failure = $"level {won + 1} was not won in {MaxTries} tries or {MaxLevelMinutes} minutes (tries {mTries}, minutes {Math.Round(MinutesSince(mLevelStartFrame))}, forms {string.Join(",", screen.Forms)})";
                 return false;
             }
 

@@ -49,8 +49,8 @@ public static class Curves
     public static (int Low, int High) RivalBasePercent(int rank) =>
         (Math.Max(1, 62 - (int)Math.Round(55 * Math.Sqrt((rank - 1) / 99.0))), Math.Max(2, 70 - (int)Math.Round(58 * Math.Sqrt((rank - 1) / 99.0))));
 
-    private const double HealthGrowth = 1.015;
-    private const double AttackGrowth = 1.01;
+    private const double HealthGrowth = 1.017;
+    private const double AttackGrowth = 1.012;
 
     /// <summary>The first three levels teach the board; any bag wins them.</summary>
     private const int TaughtLevels = 3;
@@ -59,8 +59,8 @@ public static class Curves
     private const int MergeLessonEnd = 7;
 
     /// <summary>Strength of the levels that ask for merges, and of every level after them, over the taught ones.</summary>
-    private const double MergeLessonStrength = 3.0;
-    private const double AfterLessonStrength = 2.0;
+    private const double MergeLessonStrength = 3.3;
+    private const double AfterLessonStrength = 2.2;
 
     /// <summary>
     /// Levels 4 to 7 are hard enough that only a player who merges passes them; from level 8 the
