@@ -12,11 +12,14 @@ public class EntityDataTests
     {
         var first = new DieGhostEntityData();
         var second = new FloatHpEntityData();
+        var byHelper = EntityExtension.NextSerialId();
         var third = new MonsterEntityData();
 
+        // Records and the entity helpers count on one counter, so their ids never meet.
         Assert.True(first.SerialId < 0);
         Assert.Equal(first.SerialId - 1, second.SerialId);
-        Assert.Equal(second.SerialId - 1, third.SerialId);
+        Assert.Equal(second.SerialId - 1, byHelper);
+        Assert.Equal(byHelper - 1, third.SerialId);
     }
 
     [Theory]

@@ -14,9 +14,12 @@ public sealed class AutomationServerTests(DeveloperGameHost host)
 
     private static void ServerAnswers(FrameUiGame game)
     {
-        Assert.True(AutomationServerHook.Current.TryStart(out var reason), reason);
-        Assert.False(AutomationServerHook.Current.TryStart(out reason));
+        // Ten taps on the hidden button of the settings start it, and only then the tip says so.
+        Assert.True(DeveloperControlTaps.TapSettingsHook(game));
+        Assert.False(AutomationServerHook.Current.TryStart(out var reason));
         Assert.NotNull(reason);
+        GameEntry.UI.CloseAllLoadedUIForms();
+        game.Wait(0.3);
         var server = ((AutomationServerHook)AutomationServerHook.Current).Server!;
         Assert.Equal(AutomationServerHook.Port, server.Port);
 

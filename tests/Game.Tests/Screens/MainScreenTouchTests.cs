@@ -12,8 +12,8 @@ public sealed class MainScreenTouchTests
     // Screen points of the level page under view (y up) and of the pager's arrows.
     private const string FirstBox = "tap 280 890";
     private const string StartButton = "tap 540 380";
-    private const string PreviousArrow = "tap 66 900";
-    private const string NextArrow = "tap 1014 900";
+    private const string PreviousArrow = "tap Main/LevelForm/BtnLast";
+    private const string NextArrow = "tap Main/LevelForm/BtnNext";
     private const string Away = "tap 540 1100";
 
     /// <summary>Stands for the energy of a new profile, which is the table's cap.</summary>

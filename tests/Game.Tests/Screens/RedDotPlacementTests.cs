@@ -5,7 +5,7 @@ using Haversack.Game.Tests.Config;
 namespace Haversack.Game.Tests.Screens;
 
 /// <summary>
-/// Every badge on the hub and the level screen names a real source, sits where the tab code or the
+/// Every badge on the hub, the level screen and the store names a real source, sits where the tab code or the
 /// button looks for it, and has its dot as first child, hidden until the first refresh.
 /// </summary>
 public sealed class RedDotPlacementTests
@@ -23,6 +23,9 @@ public sealed class RedDotPlacementTests
         { "LevelForm", "btnAdventure/RedDot", nameof(RedDotSource.Adventure) },
         { "LevelForm", "btnRest/RedDot", nameof(RedDotSource.Rest) },
         { "LevelForm", "BtnDungeon/RedDot", nameof(RedDotSource.DungeonTab) },
+        { "StoreForm", "DailyShop/Items/Diamond/RedDot", nameof(RedDotSource.FreeDiamond) },
+        { "StoreForm", "DebrisChest/Boxes/Normal/RedDot", nameof(RedDotSource.FreeBox) },
+        { "StoreForm", "Coins/Items/Coins0/RedDot", nameof(RedDotSource.FreeCoins) },
     };
 
     [Theory]
@@ -46,7 +49,7 @@ public sealed class RedDotPlacementTests
     [Fact]
     public void Every_layout_badge_names_a_known_source()
     {
-        foreach (var form in new[] { "MainForm", "LevelForm" })
+        foreach (var form in new[] { "MainForm", "LevelForm", "StoreForm" })
         {
             var root = XDocument.Load(RepositoryPaths.Content($"Assets/GameContent/UI/UIForms/{form}.xml")).Root!;
             foreach (var component in root.Descendants("RedDot"))

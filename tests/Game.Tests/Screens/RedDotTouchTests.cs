@@ -7,7 +7,7 @@ namespace Haversack.Game.Tests.Screens;
 public sealed class RedDotTouchTests
 {
     private const string FirstBox = "tap 280 890";
-    private const string PreviousArrow = "tap 66 900";
+    private const string PreviousArrow = "tap Main/LevelForm/BtnLast";
     private const string Away = "tap 540 1100";
     private const string LevelsTabDot = "Main/MainForm/Bottom/Tabs/TabLevels/Icon/RedDot/Dot";
     private const string SignInDot = "Main/LevelForm/Right/btnSignIn/RedDot/Dot";
@@ -27,6 +27,16 @@ public sealed class RedDotTouchTests
         Assert.Equal(2, ScreensPlayer.BoxState(ScreensPlayer.Archive(run, at + 12), 2, 1));
         Assert.DoesNotContain(LevelsTabDot, Paths(run, at + 11));
         Assert.Empty(run.Answers[at + 13]["errors"]!.AsArray());
+    }
+
+    [Fact]
+    public void The_badges_show_as_the_main_screen_opens_without_waiting_for_the_next_round_of_checks()
+    {
+        using var player = new ScreensPlayer();
+        var run = PlaytestRun.Drive(player.Profile, ["until LevelForm 20", "wait 0.1", "tree MainForm", "tree LevelForm", "quit"]);
+
+        Assert.Contains(LevelsTabDot, Paths(run, 2));
+        Assert.Contains(SignInDot, Paths(run, 3));
     }
 
     private static List<string> Paths(PlaytestRun run, int answer) =>

@@ -101,8 +101,8 @@ public sealed partial class FightPhaseMgr
         ClearMonsterEntities();
         if (IsDeveloperTestSkill)
         {
-            var serialId = StartSpawn(DeveloperMonsterDelay, CreateRoundCreateMonsterInfo(GMDataMgr.TestMonsterId, 1, DeveloperMonsterInterval, false), 0, track: false);
-            _ = serialId;
+            // The developer's test monster is neither pending nor stopped with the round's routines.
+            StartSpawn(DeveloperMonsterDelay, CreateRoundCreateMonsterInfo(GMDataMgr.TestMonsterId, 1, DeveloperMonsterInterval, false), 0, track: false);
             return;
         }
 
@@ -310,7 +310,7 @@ public sealed partial class FightPhaseMgr
         }
     }
 
-    private int StartSpawn(float delay, RoundCreateMonsterInfo info, int configId, bool track)
+    private void StartSpawn(float delay, RoundCreateMonsterInfo info, int configId, bool track)
     {
         var cancel = new CancellationTokenSource();
         if (track)
@@ -319,7 +319,6 @@ public sealed partial class FightPhaseMgr
         }
 
         _ = LoadMonsterEntitys(delay, info, configId, track, cancel.Token);
-        return 0;
     }
 
     /// <summary>The spawn routine of one entry, in game time; stopped by clearing the round.</summary>

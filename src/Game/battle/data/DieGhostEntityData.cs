@@ -9,4 +9,7 @@ public sealed class DieGhostEntityData : GameEntityData
 
     /// <summary>World position of the dead monster.</summary>
     public Vector3 BornPos;
+
+    /// <summary>The round the monster died in; the ghost's report counts only there.</summary>
+    public int RoundGeneration;
 }

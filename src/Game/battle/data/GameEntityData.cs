@@ -6,12 +6,8 @@ namespace GameContent;
 /// </summary>
 public abstract class GameEntityData
 {
-    private static int sLastSerialId;
-
-    protected GameEntityData() => SerialId = GenerateSerialId();
+    // One counter with the entity helpers, so no two entities of the process share an id.
+    protected GameEntityData() => SerialId = EntityExtension.NextSerialId();
 
     public int SerialId { get; set; }
-
-    /// <summary>The next id of the process-wide counter: -1, -2, ...</summary>
-    public static int GenerateSerialId() => Interlocked.Decrement(ref sLastSerialId);
 }

@@ -9,9 +9,14 @@ public sealed partial class FightPhaseMgr
     private const int MaxHpPropertyId = (int)GamePropertyEnum.MaxHP;
     private const int ShieldPuzzleId = Constant.Variate.ShieldPuzzleId;
     private const int RingPuzzleId = Constant.Variate.RingPuzzleId;
-    private const int BottleHpIntensifyLv = 2;
-    private const int ShieldHpIntensifyLv = 1;
-    private const int RingHpIntensifyLv = 1;
+
+    /// <summary>The armour pieces an intensify level gives more health, the level that does it and its factor.</summary>
+    private static readonly (int PuzzleId, int IntensifyLv, Func<IFightOptionBuffs, float> Ratio)[] sHpIntensifyFactors =
+    [
+        (HpBottlePuzzleId, 2, buffs => buffs.HpBottleIntensifyBuffIncreaseMaxHpRatio),
+        (ShieldPuzzleId, 1, buffs => buffs.HpShieldIntensifyBuffIncreaseMaxHpRatio),
+        (RingPuzzleId, 1, buffs => buffs.HpRingIntensifyBuffIncreaseMaxHpRatio),
+    ];
 
     /// <summary>The pieces worn in the last fight, in the bag's order; the board's own list.</summary>
     public List<DragPieceData?> HeroPuzzleDataInFightingList { get; set; } = [];
@@ -61,19 +66,12 @@ public sealed partial class FightPhaseMgr
 
                 h *= GetCombineLvUpgradeFactor(piece.CombineLv);
                 h *= buffs.AddArmorHpPercent;
-                if (p == HpBottlePuzzleId && buffs.GetEquipmentSkillUpgradeState(p, BottleHpIntensifyLv))
+                foreach (var (puzzleId, intensifyLv, ratio) in sHpIntensifyFactors)
                 {
-                    h *= buffs.HpBottleIntensifyBuffIncreaseMaxHpRatio;
-                }
-
-                if (p == ShieldPuzzleId && buffs.GetEquipmentSkillUpgradeState(p, ShieldHpIntensifyLv))
-                {
-                    h *= buffs.HpShieldIntensifyBuffIncreaseMaxHpRatio;
-                }
-
-                if (p == RingPuzzleId && buffs.GetEquipmentSkillUpgradeState(p, RingHpIntensifyLv))
-                {
-                    h *= buffs.HpRingIntensifyBuffIncreaseMaxHpRatio;
+                    if (p == puzzleId && buffs.GetEquipmentSkillUpgradeState(p, intensifyLv))
+                    {
+                        h *= ratio(buffs);
+                    }
                 }
 
                 m += (int)MathF.Ceiling(h);

@@ -9,9 +9,22 @@ namespace GameContent;
 /// </summary>
 public class ProcedureFightingPhase : ProcedureGameLevel
 {
-    private readonly OneRoundDungeonClock mOneRoundDungeonClock = new();
     private bool mIsGoCombine;
     private int mFightPhaseFormId;
+
+    // The one-round dungeon's clock, counted in game seconds while it runs.
+    private bool mUpdateOneRoundDungeonTime;
+    private float mOneRoundDungeonFightElapsedTimeSec;
+    private float mOneRoundDungeonFightTotalTimeSec;
+
+    /// <summary>Seconds until the one-round dungeon's next wave starts.</summary>
+    private float mOneRoundDungeonCreateMonsterDelayTime;
+
+    /// <summary>True while the one-round dungeon's clock runs.</summary>
+    public bool IsOneRoundDungeonTimeRunning => mUpdateOneRoundDungeonTime;
+
+    /// <summary>Game seconds the one-round dungeon's fight has lasted.</summary>
+    public float OneRoundDungeonFightElapsedTimeSec => mOneRoundDungeonFightElapsedTimeSec;
 
     protected override void OnEnter(ProcedureOwner procedureOwner)
     {
@@ -20,7 +33,7 @@ public class ProcedureFightingPhase : ProcedureGameLevel
         GameLevelDataMgr.Instance.CurPhaseType = 2;
         mIsGoMainScene = false;
         mIsGoCombine = false;
-        mOneRoundDungeonClock.Stop();
+        mUpdateOneRoundDungeonTime = false;
         FightControllerSeams.SkillOnEnter();
         GameEntry.Event.Subscribe(StartNextRoundEventArgs.EventId, OnStartNextRound);
         GameEntry.Event.Subscribe(OneRoundDungeonTimeEventArgs.EventId, OnOneRoundDungeonTime);
@@ -39,9 +52,9 @@ public class ProcedureFightingPhase : ProcedureGameLevel
     {
         base.OnUpdate(procedureOwner, elapseSeconds, realElapseSeconds);
         if (DungeonDataMgr.Instance.IsOneRoundDungeon && GameArchiveMgr.Instance.IsDungeonLevel
-            && mOneRoundDungeonClock.Tick(elapseSeconds, FightPhaseMgr.Instance.LoadOneRoundDungeonMonsters))
+            && UpdateOneRoundDungeonTime(elapseSeconds, FightPhaseMgr.Instance.LoadOneRoundDungeonMonsters))
         {
-            GameEntry.Event.Fire(this, OneRoundDungeonTimeEventArgs.Create(2, mOneRoundDungeonClock.TotalSeconds, mOneRoundDungeonClock.ElapsedSeconds));
+            GameEntry.Event.Fire(this, OneRoundDungeonTimeEventArgs.Create(2, mOneRoundDungeonFightTotalTimeSec, mOneRoundDungeonFightElapsedTimeSec));
         }
 
         if (mIsGoSettlement)
@@ -68,7 +81,57 @@ public class ProcedureFightingPhase : ProcedureGameLevel
         FightControllerSeams.SkillOnLeave();
         GameEntry.Event.Unsubscribe(StartNextRoundEventArgs.EventId, OnStartNextRound);
         GameEntry.Event.Unsubscribe(OneRoundDungeonTimeEventArgs.EventId, OnOneRoundDungeonTime);
-        mOneRoundDungeonClock.Stop();
+        mUpdateOneRoundDungeonTime = false;
+    }
+
+    /// <summary>
+    /// Counts the one-round dungeon's clock. Returns true once, when the time is up (the clock
+    /// stops); otherwise starts a wave through <paramref name="loadOneRoundDungeonMonsters"/>
+    /// (which returns the wave's spawn time) whenever the last wave's spawn time has run down.
+    /// </summary>
+    public bool UpdateOneRoundDungeonTime(float elapseSeconds, Func<float> loadOneRoundDungeonMonsters)
+    {
+        if (!mUpdateOneRoundDungeonTime)
+        {
+            return false;
+        }
+
+        mOneRoundDungeonFightElapsedTimeSec += elapseSeconds;
+        if (mOneRoundDungeonFightTotalTimeSec <= mOneRoundDungeonFightElapsedTimeSec)
+        {
+            mUpdateOneRoundDungeonTime = false;
+            return true;
+        }
+
+        if (mOneRoundDungeonCreateMonsterDelayTime <= 0)
+        {
+            mOneRoundDungeonCreateMonsterDelayTime = loadOneRoundDungeonMonsters();
+        }
+        else
+        {
+            mOneRoundDungeonCreateMonsterDelayTime -= elapseSeconds;
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Stops the clock, and on a start (state 1) runs it again from the given times. A start
+    /// also zeroes the wave countdown, so a new run's first wave comes at once instead of after
+    /// the last run's leftover delay. Returns true when the time is up (state 2).
+    /// </summary>
+    public bool SetOneRoundDungeonTimeState(int timeState, float totalFightTimeSec, float elapsedTimeSec)
+    {
+        mUpdateOneRoundDungeonTime = false;
+        if (timeState == 1)
+        {
+            mUpdateOneRoundDungeonTime = true;
+            mOneRoundDungeonFightElapsedTimeSec = elapsedTimeSec;
+            mOneRoundDungeonFightTotalTimeSec = totalFightTimeSec;
+            mOneRoundDungeonCreateMonsterDelayTime = 0;
+        }
+
+        return timeState == 2;
     }
 
     protected override void OnFinishGameLevelChallengeEvent()
@@ -97,16 +160,11 @@ public class ProcedureFightingPhase : ProcedureGameLevel
             return;
         }
 
-        mOneRoundDungeonClock.Stop();
-        if (time.TimeState == 2)
+        if (SetOneRoundDungeonTimeState(time.TimeState, time.TotalFightTimeSec, time.ElapsedTimeSec))
         {
             GameEntry.Base.PauseGame();
             GameEntry.Sound.SilenceForPause(SoundExtension.SoundGroup);
             FightPhaseMgr.Instance.OnFinishLevel(true, false);
-        }
-        else if (time.TimeState == 1)
-        {
-            mOneRoundDungeonClock.Start(time.TotalFightTimeSec, time.ElapsedTimeSec);
         }
     }
 }

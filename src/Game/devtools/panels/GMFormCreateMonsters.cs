@@ -17,6 +17,9 @@ public sealed class GMFormCreateMonsters : Component
 
     private Coroutine? mCreateAll;
 
+    /// <summary>True while the spawning of every monster goes on.</summary>
+    public bool IsCreatingAll => mCreateAll != null;
+
     /// <summary>True while a hero fights; monsters need one to fight.</summary>
     public static bool HeroInPlay => FightPhaseMgr.Instance.CurHeroEntityLogic != null && FightPhaseMgr.Instance.IsInLevel;
 

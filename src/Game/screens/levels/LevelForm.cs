@@ -164,6 +164,7 @@ public sealed class LevelForm : UIFormBase
     protected override void OnClose(bool isShutdown, object? userData)
     {
         HideBoxPreview();
+        mMainTask.OnHide(null);
         base.OnClose(isShutdown, userData);
         CancelPackTimer();
         GameEntry.Event.Unsubscribe(UpdateMainTaskStateEventArgs.EventId, OnMainTaskChanged);

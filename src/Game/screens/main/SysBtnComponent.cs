@@ -26,6 +26,9 @@ public sealed class SysBtnComponent
 
     private readonly Func<int, bool> mOnClickAction;
     private readonly int mSysIndex;
+
+    /// <summary>The icon's height in the template: the resting heights are offsets from it.</summary>
+    private readonly float mIconOriginY;
     private Sequence? sequence;
 
     public SysBtnComponent(Node tab, int sysIndex, Func<int, bool> onClick)
@@ -38,6 +41,7 @@ public sealed class SysBtnComponent
         tabName = tab.Find("Name")?.GetComponent<Label>();
         lockBtn = tab.Find("BtnLock")?.GetComponent<Button>();
         lockIcon = tab.Find("LockIcon");
+        mIconOriginY = icon?.Node.AnchoredPosition.Y ?? 0f;
         BtnSys.AddClickEvent(OnClickBtn);
         if (lockBtn != null)
         {
@@ -97,7 +101,7 @@ public sealed class SysBtnComponent
         IsNowSelected = isSelect;
         sequence?.Kill();
         sequence = null;
-        var baseY = GetBasePosY;
+        var baseY = mIconOriginY + GetBasePosY;
         var iconNode = icon?.Node;
         if (isInit)
         {

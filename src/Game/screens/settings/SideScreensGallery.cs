@@ -9,6 +9,15 @@ public static class SideScreensGallery
     /// <summary>Past the last dungeon's unlock level and both sweep levels of the first.</summary>
     private const int FarLevel = 21;
 
+    /// <summary>The level the hub picture stands on: a few levels in, the side entrances open.</summary>
+    private const int HubLevel = 6;
+
+    private static readonly UIFormId[] sArrivalPopups =
+    [
+        UIFormId.SignInForm, UIFormId.MonthCardForm, UIFormId.FirstChargeForm, UIFormId.DailyDrawForm,
+        UIFormId.MonthCardPreviewForm, UIFormId.VipBenefitForm, UIFormId.FailurePackForm,
+    ];
+
     public static IEnumerable<(string Name, Action Open, double Seconds)> Scenes()
     {
         yield return ("SettingForm", () => GameEntry.UI.OpenUIForm(UIFormId.SettingForm), 0.8);
@@ -20,6 +29,7 @@ public static class SideScreensGallery
             yield break;
         }
 
+        yield return ("LevelForm", OpenHub, 1.2);
         yield return ("TaskForm", OpenTasks, 0.9);
         yield return ("DungeonForm", () => OpenFar(UIFormId.DungeonForm, null), 0.8);
         yield return ("DungeonInfoForm", () => OpenFar(UIFormId.DungeonInfoForm, DungeonId.Coin), 1.2);
@@ -27,6 +37,25 @@ public static class SideScreensGallery
         yield return ("OneRoundDungeonRuleForm", () => GameEntry.UI.OpenUIForm(UIFormId.OneRoundDungeonRuleForm), 0.6);
         yield return ("OneRoundDungeonRewardsForm", OpenScoreRewards, 1.2);
         yield return ("OneRoundDungeonRankingsForm", () => OpenFar(UIFormId.OneRoundDungeonRankingsForm, null), 2.6);
+    }
+
+    /// <summary>
+    /// The main screen on its level tab, at the frontier level with a box waiting, today's
+    /// arrival pop-ups already seen so the hub itself is what shows.
+    /// </summary>
+    private static void OpenHub()
+    {
+        var archive = GameArchiveMgr.Instance;
+        archive.MaxUnlockGameLevelId = Math.Max(archive.MaxUnlockGameLevelId, HubLevel);
+        archive.CurGuideFlowType = GuideFlow.None;
+        archive.GetNeedShowUnlockAnimWeapons().ForEach(archive.SetWeaponUnlockAnimDone);
+        archive.GetNeedShowUnlockAnimSlots().ForEach(archive.SetSlotUnlockAnimDone);
+        foreach (var form in sArrivalPopups)
+        {
+            archive.SetFormShownState(form, true);
+        }
+
+        GameEntry.UI.OpenUIForm(UIFormId.MainForm);
     }
 
     /// <summary>A day with one task done and waiting, one claimed, and the first box reached.</summary>

@@ -6,8 +6,8 @@ namespace GameContent;
 
 /// <summary>
 /// The store tab: one scrolling column of sections (daily shop, debris chests, coins, potions, hero
-/// packs, diamonds). It decides which sections show, hands each event to its section and scrolls
-/// to a section when the currency bar asks.
+/// packs, diamonds, the bonus-card removal). It decides which sections show, hands each event to its
+/// section and scrolls to a section when the currency bar asks.
 /// </summary>
 public sealed class StoreForm : UIFormBase
 {
@@ -22,6 +22,7 @@ public sealed class StoreForm : UIFormBase
     public StoreHeroPackPurchase heroPackPurchase = null!;
     public StoreDiamondPurchase diamondPurchase = null!;
     public Node removeAdsState = null!;
+    public StoreRemoveAdsOffer removeAdsOffer = null!;
 
     private Node content = null!;
     private float spacing;
@@ -50,7 +51,12 @@ public sealed class StoreForm : UIFormBase
 
     public void MoveToPartition(StorePartition partition) => StartCoroutine(ScrollTo(partition));
 
-    public void RefreshRemoveAdsState() => removeAdsState.SetActive(SDKLocalData.IsRemovedAds);
+    /// <summary>The thank-you line once the bonus cards are removed, the offer to remove them until then.</summary>
+    public void RefreshRemoveAdsState()
+    {
+        removeAdsState.SetActive(SDKLocalData.IsRemovedAds);
+        removeAdsOffer.Refresh();
+    }
 
     protected override void OnInit(object? userData)
     {
@@ -131,8 +137,21 @@ public sealed class StoreForm : UIFormBase
         {
             diamondPurchase.OnPurchaseSuccess(pay.ProductId);
         }
+        var removal = pay.ProductId == PayController.RemoveAdsId;
+        if (removal)
+        {
+            RefreshRemoveAdsState();
+            StoreText.Toast("StoreAdsRemoved");
+        }
 
         StoreEventsDataMgr.OnAnyPaymentDone();
+
+        // The packs' reward view shows the weapons this payment unlocked when it closes; the removal has none.
+        if (removal && StoreEventsDataMgr.ShowNewWeaponUnlock)
+        {
+            StoreEventsDataMgr.ShowNewWeaponUnlock = false;
+            GameEntry.UI.OpenUIForm(UIFormId.NewUnlockForm);
+        }
     }
 
     private IEnumerator ScrollTo(StorePartition partition)

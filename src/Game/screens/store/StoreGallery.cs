@@ -1,3 +1,5 @@
+using Haversack.Engine;
+
 namespace GameContent;
 
 /// <summary>
@@ -8,10 +10,12 @@ public static class StoreGallery
 {
     private const int PlayerLevel = 5;
     private const int GalleryChestLevel = 3;
+    private const float ScrollAfterSeconds = 0.6f;
 
     public static IEnumerable<(string Name, Action Open, double Seconds)> Scenes()
     {
         yield return ("StoreForm", OpenStore, 1.0);
+        yield return ("StoreForm@end", OpenStoreAtTheEnd, 1.6);
         yield return ("DebrisBuyConfirmForm", () => OpenWithPlayer(UIFormId.DebrisBuyConfirmForm, StoreDataMgr.Data.ShopDebrisDatas?.FirstOrDefault()), 0.8);
         yield return ("BoxBuyConfirmForm", () => OpenWithPlayer(UIFormId.BoxBuyConfirmForm, StoreBoxType.Advanced), 0.8);
         yield return ("BoxDebrisInfoForm", () => OpenWithPlayer(UIFormId.BoxDebrisInfoForm, RarityEnum.Common), 0.8);
@@ -43,6 +47,20 @@ public static class StoreGallery
     {
         SetUpPlayer();
         GameEntry.UI.OpenUIForm(UIFormId.StoreForm);
+    }
+
+    /// <summary>The foot of the page: the diamond packs and the offer that removes the bonus cards.</summary>
+    private static void OpenStoreAtTheEnd()
+    {
+        OpenStore();
+        Tweens.After(ScrollAfterSeconds, () =>
+        {
+            if (GameEntry.UI.GetUIForm(UIFormId.StoreForm) is StoreForm { scrollRect.Content: { } content } form)
+            {
+                form.scrollRect.StopMovement();
+                content.SetAnchoredPosY(content.GetAnchoredHeight() - form.scrollRect.View.GetAnchoredHeight());
+            }
+        }).UseRealTime();
     }
 
     private static void OpenWithPlayer(UIFormId formId, object? userData)

@@ -28,6 +28,7 @@ public sealed class DungeonRunTests : IDisposable
 
     [Theory]
     [InlineData(1)]
+    [InlineData(2)]
     [InlineData(3)]
     public void A_dungeon_lost_after_its_one_revive_ends_once_and_returns_to_the_main_scene(int dungeonId)
     {
@@ -43,7 +44,9 @@ public sealed class DungeonRunTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1)]
     [InlineData(2)]
+    [InlineData(3)]
     [InlineData(4)]
     public void Quitting_a_paused_dungeon_fight_returns_to_the_main_scene_running_with_nothing_paid(int dungeonId)
     {
@@ -53,6 +56,9 @@ public sealed class DungeonRunTests : IDisposable
         Assert.False(seen["settled"]!.GetValue<bool>());
         Assert.Equal(nameof(GameResultEnum.QuitMidway), seen["result"]!.GetValue<string>());
         Assert.Equal(0, seen["tempRewardsLeft"]!.GetValue<int>());
+
+        // Leaving the level stops the hero fighting before its strength data goes.
+        Assert.False(seen["heroFightingAfterLeave"]!.GetValue<bool>());
         AssertBackInMainScene(seen);
     }
 

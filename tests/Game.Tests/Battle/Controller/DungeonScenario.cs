@@ -69,6 +69,8 @@ public static class DungeonScenario
         var settled = false;
         var quit = false;
         var pausedAtQuit = false;
+        IFightHeroEntity? heroAtQuit = null;
+        bool? heroFightingAfterLeave = null;
         Dictionary<int, long> paid = [];
         Dictionary<int, long> before = [];
         var steps = 0;
@@ -123,6 +125,10 @@ public static class DungeonScenario
                     quit = true;
                     GameEntry.Base.PauseGame();
                     pausedAtQuit = GameEntry.Base.IsGamePaused;
+                    heroAtQuit = fight.CurHeroEntityLogic;
+
+                    // Heard after the level procedure's own handler has left the level, before the scene goes.
+                    GameEntry.Event.Subscribe(ExitGameLevelEventArgs.EventId, (_, _) => heroFightingAfterLeave ??= heroAtQuit?.IsActiveFight);
                     fight.OnFinishLevel(false, true);
                     continue;
                 }
@@ -188,6 +194,7 @@ public static class DungeonScenario
             ["snapshot"] = GameArchiveMgr.Instance.Data?.CachedLevelChallengeData != null,
             ["isDungeonLevel"] = GameArchiveMgr.Instance.IsDungeonLevel,
             ["pausedAtQuit"] = pausedAtQuit,
+            ["heroFightingAfterLeave"] = heroFightingAfterLeave,
             ["pausedAfter"] = GameEntry.Base.IsGamePaused,
             ["soundVolumeAfter"] = GameEntry.Sound.GetVolume(SoundExtension.SoundGroup),
             ["tempRewardsLeft"] = DungeonDataMgr.Instance.TempDungeonRewardsDict.Count,

@@ -26,6 +26,7 @@ public sealed class LevelRunTests : IDisposable
         var constant = DataTableExtension.GetConstant(tables)!;
         Assert.Equal(level.RoundCount, seen["fights"]!.GetValue<int>());
         Assert.Equal(level.RoundCount, seen["heroBirths"]!.GetValue<int>());
+        Assert.Equal(0, seen["staleHeroBirths"]!.GetValue<int>());
         Assert.Equal(0, seen["reviveOffers"]!.GetValue<int>());
         Assert.Equal(nameof(GameResultEnum.Success), seen["result"]!.GetValue<string>());
         var rewardCoins = level.VictoryRewardIds.Zip(level.VictoryRewardCount).Where(p => p.First == (int)GameCurrencyType.Coin).Sum(p => p.Second);
@@ -38,6 +39,22 @@ public sealed class LevelRunTests : IDisposable
         {
             Assert.Equal(constant.GiveSilverCountOnRoundEnd, silver[round] - silver[round - 1]);
         }
+    }
+
+    [Fact]
+    public void A_round_whose_row_spawns_no_monster_ends_at_once_and_the_level_goes_on()
+    {
+        var profile = Directory.CreateDirectory(Path.Combine(mProfile, "empty")).FullName;
+        var seen = JsonNode.Parse(IsolatedGame.Run(typeof(LevelScenario), nameof(LevelScenario.PlayFirstLevelWithEmptyRound), profile, 1, 2))!.AsObject();
+
+        Assert.True(seen["errors"]!.AsArray().Count == 0 && seen["settled"]!.GetValue<bool>(), seen.ToJsonString());
+        Assert.True(seen["victory"]!.GetValue<bool>());
+        Assert.Equal(nameof(ProcedureMainScene), seen["procedure"]!.GetValue<string>());
+        Assert.Equal(FightTables.Shipped.GetRow<DRGameLevelDefine>(1)!.RoundCount, seen["fights"]!.GetValue<int>());
+
+        // The empty round still pays its round-end silver.
+        var silver = seen["silver"]!.AsArray().Select(n => n!.GetValue<long>()).ToArray();
+        Assert.Equal(DataTableExtension.GetConstant(FightTables.Shipped)!.GiveSilverCountOnRoundEnd, silver[2] - silver[1]);
     }
 
     [Fact]

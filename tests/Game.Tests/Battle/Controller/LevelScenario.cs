@@ -51,7 +51,12 @@ public static class LevelScenario
     /// Plays level 1 to its end and back to the main scene; returns what was seen as JSON. With
     /// <paramref name="deathRounds"/> the hero has no health left when those rounds start.
     /// </summary>
-    public static string PlayFirstLevel(string profile, int seed, int[] deathRounds)
+    public static string PlayFirstLevel(string profile, int seed, int[] deathRounds) => Play(profile, seed, deathRounds, emptyRound: 0);
+
+    /// <summary>Plays level 1 as <see cref="PlayFirstLevel"/> with one round whose row spawns no monster at all.</summary>
+    public static string PlayFirstLevelWithEmptyRound(string profile, int seed, int emptyRound) => Play(profile, seed, [], emptyRound);
+
+    private static string Play(string profile, int seed, int[] deathRounds, int emptyRound)
     {
         var errors = new List<string>();
         Log.EchoErrorsToStdErr = false;
@@ -73,6 +78,10 @@ public static class LevelScenario
         var silverAtRoundStarts = new List<long>();
         var settled = false;
         var hero = stage.CreateRoot("stand-in hero", false).AddComponent<StandInHero>();
+
+        // What a level played before this one would have left: its hero, hidden with its scene.
+        var staleHero = stage.CreateRoot("last level's hero", false).AddComponent<StandInHero>();
+        var staleHeroLeft = false;
         var reviveOffers = 0;
         var reviveDue = false;
         long coinsAtStart = -1;
@@ -89,6 +98,19 @@ public static class LevelScenario
             host.Advance(GameTime.StepSeconds);
             stage.Step();
             var current = GameEntry.IsReady ? GameEntry.Procedure.CurrentProcedure : null;
+            if (current != null && !staleHeroLeft)
+            {
+                staleHeroLeft = true;
+                FightPhaseMgr.Instance.CurHeroEntityLogic = staleHero;
+            }
+
+            if (emptyRound > 0 && current != null && GameEntry.DataTable.GetRow<DRGameLevelRound>(10000 + emptyRound) is { MonsterIds.Count: > 0 } row)
+            {
+                // The rows are read-only to the game; the fixture empties one as a careless table would.
+                typeof(DRGameLevelRound).GetProperty(nameof(DRGameLevelRound.MonsterIds))!.SetValue(row, Array.Empty<int>());
+                typeof(DRGameLevelRound).GetProperty(nameof(DRGameLevelRound.MonsterCount))!.SetValue(row, Array.Empty<int>());
+            }
+
             if (current is ProcedureCombinePhase && FightPhaseMgr.Instance.CurHeroEntityLogic == null)
             {
                 FightPhaseMgr.Instance.OnLoadHeroEntityCompleted(hero);
@@ -158,6 +180,7 @@ public static class LevelScenario
             ["snapshot"] = GameArchiveMgr.Instance.Data?.CachedLevelChallengeData != null,
             ["phase"] = FightPhaseMgr.Instance.CurProcedureType.ToString(),
             ["heroBirths"] = hero.Births,
+            ["staleHeroBirths"] = staleHero.Births,
             ["volumeInSettlement"] = volumeInSettlement,
             ["pausedAfter"] = GameEntry.Base.IsGamePaused,
             ["soundVolumeAfter"] = GameEntry.Sound.GetVolume(SoundExtension.SoundGroup),

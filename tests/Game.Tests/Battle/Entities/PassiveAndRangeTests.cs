@@ -31,6 +31,29 @@ public sealed class PassiveAndRangeTests
     }
 
     [WorldFact]
+    public void The_merge_passive_pays_its_silver_for_every_merge_while_shown()
+    {
+        var stage = new BattleStage();
+        GameCurrencyDataMgr.Instance.Awake();
+        var type = HeroPassiveSkillEntityLogic.FindClass("MergePuzzleGiveCoinPassiveSkillEntityLogic")!;
+        var data = new HeroPassiveSkillEntityData { HeroId = 1, PassiveSkillParameter = ["3"] };
+        stage.Entities.ShowEntity(data.SerialId, type, AssetUtility.GetHeroPassiveSkillAsset(), Constant.EntityGroupName.Buff, FightEntityGroups.HeroPassiveSkillPriority, data);
+        stage.Step();
+        var silver = GameCurrencyDataMgr.Instance.GetCurrencyCount(GameCurrencyType.SilverCoin);
+
+        stage.Framework.Event.Fire(null, SuccessMergePuzzleEventArgs.Create(1, 2));
+        stage.Framework.Event.Fire(null, SuccessMergePuzzleEventArgs.Create(2, 3));
+        stage.Step();
+        Assert.Equal(silver + 6, GameCurrencyDataMgr.Instance.GetCurrencyCount(GameCurrencyType.SilverCoin));
+
+        // Hidden with the level, it pays no more.
+        stage.Entities.HideEntity(data.SerialId);
+        stage.Framework.Event.Fire(null, SuccessMergePuzzleEventArgs.Create(1, 2));
+        stage.Step();
+        Assert.Equal(silver + 6, GameCurrencyDataMgr.Instance.GetCurrencyCount(GameCurrencyType.SilverCoin));
+    }
+
+    [WorldFact]
     public void The_range_marker_spans_the_visible_field_and_a_weapons_reach_from_the_hero()
     {
         var stage = new BattleStage();

@@ -17,9 +17,6 @@ public sealed class OfferTouchTests
     private const string FirstHeroPack = "tap " + Content + "HeroPacks/Root/Pack0/BtnBuy";
     private const string EnergyForDiamonds = "tap Popup/BuyEnergyForm/Window/Main/Offers/Diamond/BtnBuy";
 
-    // The unlock animations go on a tap anywhere; these taps land where no offer is.
-    private static readonly string[] sDismissUnlocksBesideOffers = [.. ScreensPlayer.DismissUnlocks.Select(c => c == Away ? "tap 40 1600" : c)];
-
     [Fact]
     public void The_coin_plus_leads_to_the_coins_whose_free_bag_is_granted_and_whose_diamond_bags_tip_when_short()
     {
@@ -42,7 +39,7 @@ public sealed class OfferTouchTests
         using var player = new ScreensPlayer();
         var run = player.Play([
             CoinPlus, "wait 1.5", ScrollOn, "wait 1.5", ScrollOn, "wait 1.5", FirstDiamondPack, FirstDiamondPack, "wait 1", "forms", "archive",
-            Away, "wait 1", "forms", .. sDismissUnlocksBesideOffers, FirstDiamondPack, "wait 1", "archive", "errors"]);
+            Away, "wait 1", "forms", .. DismissUnlocksBesideOffers, FirstDiamondPack, "wait 1", "archive", "errors"]);
         var at = ScreensPlayer.DismissUnlocks.Length;
 
         Assert.Contains("GetRewardsForm", run.Strings(at + 9, "forms"));
@@ -53,7 +50,7 @@ public sealed class OfferTouchTests
         // The first payment of all unlocks the weapons sold only with one, and the unlock is shown.
         Assert.Contains(20, first["UnlockedWeaponsByPayment"]!.AsArray().Select(n => n!.GetValue<int>()));
         Assert.Contains("NewUnlockForm", run.Strings(at + 13, "forms"));
-        var afterUnlocks = at + 14 + sDismissUnlocksBesideOffers.Length;
+        var afterUnlocks = at + 14 + DismissUnlocksBesideOffers.Length;
         Assert.Equal(120 + 66, Currency(ScreensPlayer.Archive(run, afterUnlocks + 2), 3));
         Assert.Empty(run.Strings(afterUnlocks + 3, "errors"));
     }

@@ -14,6 +14,12 @@ internal static class StoreTouches
     public const string NormalKeys = "tap " + Content + "DebrisChest/Boxes/Normal/BtnBuy";
     public const string Away = "tap 540 1100";
 
+    /// <summary>A tap at the page's right edge, outside every offer cell wherever the page is scrolled.</summary>
+    public const string BesideOffers = "tap 1066 1000";
+
+    /// <summary>The unlock animations go on a tap anywhere; these taps land where no offer is.</summary>
+    public static readonly string[] DismissUnlocksBesideOffers = [.. ScreensPlayer.DismissUnlocks.Select(c => c == Away ? BesideOffers : c)];
+
     /// <summary>Past the day the profile was made: the chests' first free opening is due and a new day has begun.</summary>
     public const string PastProfileDay = "clock 5011200";
 

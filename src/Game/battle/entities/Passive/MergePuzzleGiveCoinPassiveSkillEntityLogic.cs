@@ -5,12 +5,7 @@ namespace GameContent;
 /// <summary>Pays silver for every merge on the board, and flies it from the merged piece to the counter.</summary>
 public sealed class MergePuzzleGiveCoinPassiveSkillEntityLogic : HeroPassiveSkillEntityLogic
 {
-    private const int SilverCurrencyId = 4;
-
     private int mGiveCoin;
-
-    /// <summary>The battle form flies the coins: (the merged piece, silver paid).</summary>
-    public static event Action<object?, int>? CoinsGiven;
 
     public int GiveCoin => mGiveCoin;
 
@@ -22,7 +17,12 @@ public sealed class MergePuzzleGiveCoinPassiveSkillEntityLogic : HeroPassiveSkil
 
     private void OnSuccessMergePuzzle(object? sender, GameEventArgs e)
     {
-        GameCurrencyDataMgr.Instance.AddCurrencyCount(SilverCurrencyId, mGiveCoin, true);
-        CoinsGiven?.Invoke(sender, mGiveCoin);
+        GameCurrencyDataMgr.Instance.AddCurrencyCount((int)GameCurrencyType.SilverCoin, mGiveCoin, true);
+
+        // The board's UI units are screen units, so the piece's zero cell is where the coins start.
+        if (sender is DragPuzzleEntity piece)
+        {
+            CurrencyFlyAnimUtility.PlayFlyAnimFromUIScene(GameCurrencyType.SilverCoin, piece.GetZeroGridWorldPos(), mGiveCoin, null, null);
+        }
     }
 }

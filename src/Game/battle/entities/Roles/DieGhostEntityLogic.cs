@@ -26,17 +26,22 @@ public sealed class DieGhostEntityLogic : EntityLogic
     {
         base.OnShow(userData);
         EntityData = userData as DieGhostEntityData;
-        if (EntityData == null || SkeletonAnim == null)
+        if (EntityData == null)
         {
             return;
         }
 
-        SkeletonAnim.SortingOrder = EntityData.SortingOrder;
         Node.WorldPosition = new System.Numerics.Vector2(EntityData.BornPos.X, EntityData.BornPos.Y);
-        var entry = SkeletonAnim.SetAnimation(0, DieAnimation, false);
+        var entry = SkeletonAnim?.SetAnimation(0, DieAnimation, false);
         if (entry != null)
         {
+            SkeletonAnim!.SortingOrder = EntityData.SortingOrder;
             entry.Event += HandleAnimationEvent;
+        }
+        else
+        {
+            // Without its clip the ghost still has to end the death, or the round would wait for ever.
+            Finish();
         }
     }
 
@@ -54,8 +59,14 @@ public sealed class DieGhostEntityLogic : EntityLogic
         }
 
         SkeletonAnim?.SetEmptyAnimation(0);
+        Finish();
+    }
+
+    private void Finish()
+    {
         var pos = Node.WorldPosition;
+        var generation = EntityData?.RoundGeneration ?? FightPhaseMgr.Instance.RoundGeneration;
         GameEntry.Entity.HideEntity(Entity);
-        FightPhaseMgr.Instance.OnPlayMonsterDieAnimCompleted(new System.Numerics.Vector3(pos, 0));
+        FightPhaseMgr.Instance.OnPlayMonsterDieAnimCompleted(new System.Numerics.Vector3(pos, 0), generation);
     }
 }

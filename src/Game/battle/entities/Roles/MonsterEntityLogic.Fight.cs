@@ -267,7 +267,7 @@ public sealed partial class MonsterEntityLogic
             FightPhaseMgr.Instance.OnDungeonMonsterDie(EntityData.DefineConfig?.Id ?? 0, pos, EntityData.ORDConfigId);
         }
 
-        var ghost = new DieGhostEntityData { BornPos = pos };
+        var ghost = new DieGhostEntityData { BornPos = pos, RoundGeneration = FightPhaseMgr.Instance.RoundGeneration };
         GameEntry.Entity.ShowEntity(ghost.SerialId, typeof(DieGhostEntityLogic), AssetUtility.GetMonsterEntityAsset(DieGhostEntityLogic.TemplateName),
             Constant.EntityGroupName.Monster, FightEntityGroups.DieGhostPriority, ghost);
         GameEntry.Entity.HideEntity(Entity);

@@ -4,7 +4,8 @@ namespace GameContent;
 
 /// <summary>
 /// The red-dot badge on a button: its first child shows while the red-dot manager reports the
-/// badge's source as active. The manager asks every active badge once a second.
+/// badge's source as active. It asks at once when it shows (its form opening), then the manager
+/// asks every active badge once a second.
 /// </summary>
 public sealed class RedDot : Component
 {
@@ -30,6 +31,12 @@ public sealed class RedDot : Component
 
     protected override void OnEnable()
     {
+        // Shown at once as the button appears, not a second later at the manager's next round.
+        if (GameArchiveMgr.Instance.Data != null)
+        {
+            RefreshRedDotStatus();
+        }
+
         if (mRefresh != null && !RedDotMgr.Instance.RefreshRedDotStateFunction.Contains(mRefresh))
         {
             RedDotMgr.Instance.RefreshRedDotStateFunction.Add(mRefresh);
