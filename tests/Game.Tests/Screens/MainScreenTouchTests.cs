@@ -1,6 +1,4 @@
 using GameContent;
-using Haversack.Framework;
-using Haversack.Game.Tests.Config;
 using Haversack.Game.Tests.Frame;
 
 namespace Haversack.Game.Tests.Screens;
@@ -19,14 +17,7 @@ public sealed class MainScreenTouchTests
     /// <summary>Stands for the energy of a new profile, which is the table's cap.</summary>
     private const long FullEnergy = -1;
 
-    private static readonly Lazy<DRConstant> sConstant = new(() =>
-    {
-        var tables = new DataTableManager();
-        DataTableExtension.LoadAll(tables, asset => File.ReadAllText(RepositoryPaths.Content(asset)));
-        return DataTableExtension.GetConstant(tables)!;
-    });
-
-    private static DRConstant Constant => sConstant.Value;
+    private static DRConstant Constant => ScreensPlayer.Constant;
 
     [Fact]
     public void The_player_lands_on_the_frontier_level_pages_claims_a_box_and_starts_the_next_level()
