@@ -141,6 +141,12 @@ public sealed partial class PlayBot
             "MainForm" or "LevelForm" or "EuipmentUpgradeForm" or "HeroHandbookForm" or "TalentForm" or "StoreForm" => Errand(screen) || StartLevel(screen),
             _ => (mErrandsDue && CollectOrUpgrade(screen)) || CloseForm(screen, top),
         };
+        // Two fight pop-ups may stand at once (a revive and a blessing): the one that takes a touch is served.
+        if (!handled && top != "FightOptionsForm" && screen.IsOpen("FightOptionsForm"))
+        {
+            handled = PickOption(screen);
+        }
+
         if (!handled)
         {
             Do(F($"wait {FightLookSeconds}"));

@@ -10,10 +10,10 @@ public static class Curves
     /// Monster health factor of a main level: level 1 is 1. Upgrades, merges, blessings and the hero
     /// together grow a bag's damage a little faster than this, so later levels stay winnable.
     /// </summary>
-    public static float LevelHealth(int level) => (float)Math.Round(Math.Pow(HealthGrowth, level - 1) * Opening(level), 2);
+    public static float LevelHealth(int level) => (float)Math.Round(Grown(HealthGrowth, LateHealthGrowth, level) * Opening(level), 2);
 
     /// <summary>Monster damage factor of a main level; grows slower than health, as hero health does.</summary>
-    public static float LevelAttack(int level) => (float)Math.Round(Math.Pow(AttackGrowth, level - 1) * Opening(level), 2);
+    public static float LevelAttack(int level) => (float)Math.Round(Grown(AttackGrowth, LateAttackGrowth, level) * Opening(level), 2);
 
     /// <summary>How much of a new monster pool's extra strength the level curve takes back (0 none, 1 all).</summary>
     public const double PoolEvenness = 0.7;
@@ -52,6 +52,14 @@ public static class Curves
     private const double HealthGrowth = 1.017;
     private const double AttackGrowth = 1.012;
 
+    /// <summary>
+    /// From this level on the curve grows slower: the last upgrade levels cost more than a level
+    /// pays, so the bag's growth slows too and the closing levels would otherwise become a wall.
+    /// </summary>
+    private const int LateLevels = 80;
+    private const double LateHealthGrowth = 1.008;
+    private const double LateAttackGrowth = 1.005;
+
     /// <summary>The first three levels teach the board; any bag wins them.</summary>
     private const int TaughtLevels = 3;
 
@@ -67,6 +75,9 @@ public static class Curves
     /// curve drops back a little, once the player has the loadout and upgrades to carry on.
     /// </summary>
     private static double Opening(int level) => level <= TaughtLevels ? 1 : level <= MergeLessonEnd ? MergeLessonStrength : AfterLessonStrength;
+
+    private static double Grown(double growth, double lateGrowth, int level) =>
+        Math.Pow(growth, Math.Min(level, LateLevels) - 1) * Math.Pow(lateGrowth, Math.Max(0, level - LateLevels));
 
     private static long RoundTo(double value, int step) => (long)(Math.Round(value / step) * step);
 }
