@@ -56,7 +56,7 @@ public static class Curves
     /// From this level on the curve grows slower: the last upgrade levels cost more than a level
     /// pays, so the bag's growth slows too and the closing levels would otherwise become a wall.
     /// </summary>
-    private const int LateLevels = 80;
+    private const int LateLevels = 60;
     private const double LateHealthGrowth = 1.008;
     private const double LateAttackGrowth = 1.005;
 
