@@ -10,7 +10,7 @@ namespace Haversack.Desktop;
 /// batch of steps, letterboxed into the window. Minimised, it draws nothing and mostly sleeps,
 /// stepping a few times a second so that real-time timers go on.
 /// </summary>
-public sealed unsafe class DesktopApp(GlWindow window, Stage stage, DesktopHost host, SdlAudioOut? audio, Func<bool> signalled)
+public sealed unsafe class DesktopApp(GlWindow window, Stage stage, DesktopHost host, Func<bool> signalled)
 {
     /// <summary>After a stall, at most this many steps are caught up; the rest of the lost time is dropped.</summary>
     private const int MaxCatchUpSteps = 5;
@@ -22,10 +22,23 @@ public sealed unsafe class DesktopApp(GlWindow window, Stage stage, DesktopHost 
 
     private readonly SdlInput mInput = new(stage.Input);
     private readonly FixedStepClock mClock = new(GameTime.StepSeconds, MaxCatchUpSteps);
+    private readonly FrameTimeLog? mFrameLog = FrameTimeLog.FromEnvironment(() => GameContent.GameLauncher.Drive?.OpenForms);
     private bool mCloseRequested;
     private bool mTextInput;
 
     public void Run()
+    {
+        try
+        {
+            Loop();
+        }
+        finally
+        {
+            mFrameLog?.Dispose();
+        }
+    }
+
+    private void Loop()
     {
         while (!stage.QuitRequested)
         {
@@ -38,18 +51,19 @@ public sealed unsafe class DesktopApp(GlWindow window, Stage stage, DesktopHost 
                 break;
             }
 
-            audio?.Pump();
             if (stage.Minimised)
             {
                 // Game time stands still, so no steps are owed: one step a wake keeps real-time timers going.
                 stage.Step();
                 SDL_WaitEventTimeout(null, MinimisedWakeMs);
                 mClock.Reset(host.RealTimeSeconds);
+                mFrameLog?.Pause();
                 continue;
             }
 
             var now = host.RealTimeSeconds;
             var steps = mClock.TakeDueSteps(now);
+            mFrameLog?.BeginWork();
             for (var i = 0; i < steps && !stage.QuitRequested; i++)
             {
                 stage.Step();
@@ -57,7 +71,9 @@ public sealed unsafe class DesktopApp(GlWindow window, Stage stage, DesktopHost 
 
             if (steps > 0)
             {
+                mFrameLog?.BeginDraw();
                 Draw();
+                mFrameLog?.EndFrame();
             }
             else
             {

@@ -88,7 +88,7 @@ try
 
     try
     {
-        new DesktopApp(window, stage, host, audio, () => Volatile.Read(ref signalled) != 0).Run();
+        new DesktopApp(window, stage, host, () => Volatile.Read(ref signalled) != 0).Run();
     }
     catch (Exception e)
     {

@@ -1,7 +1,8 @@
 namespace Haversack.Engine;
 
 /// <summary>
-/// The audio device. Every playing sound is a voice of its own with a gain; the device mixes them.
+/// The audio device. Every playing sound is a voice of its own with a gain; the window mixes them
+/// through <see cref="AudioMixer"/>.
 /// With no device, <see cref="NullAudioOut"/> plays nothing and the game runs silent.
 /// </summary>
 public interface IAudioOut
