@@ -80,6 +80,8 @@ try
     }
 
     var host = new DesktopHost(contentRoot, profileDirectory, seed, audio ?? (IAudioOut)new NullAudioOut());
+    // A form's first opening should only rasterise its pictures, not parse them too.
+    SpriteAtlas.ParsePicturesAhead = true;
     var stage = new Stage(host);
     StageRenderer.Install(stage);
     EventSystem.Of(stage);
