@@ -3,8 +3,8 @@ using Haversack.Framework;
 
 namespace GameContent;
 
-// While a piece is dragged over the bag, the cells it would cover turn green where it fits and red
-// where it does not; the tint is refreshed every few frames and cleared on the drop.
+// While a piece is dragged over the bag, the cells it would cover turn green when it fits there and
+// red when part of it would hang off the bag; the tint is refreshed every few frames and cleared on the drop.
 public sealed partial class CombineElement
 {
     /// <summary>Tint of the cells a dropped piece would not fit.</summary>
@@ -37,17 +37,29 @@ public sealed partial class CombineElement
             return;
         }
 
-        var fits = RealSpaceCtrl.TryInstallDragItem2EmptyRealSpace(piece, zero);
+        // One tint for the whole placement: green only when every cell lands on a bag cell. Cells
+        // holding a piece count as fitting, since the drop may merge with or replace that piece.
+        var fits = true;
         foreach (var cell in piece.GridPosDataArray)
         {
-            if (!cell.IsFill
-                || RealSpaceCtrl.GetGridPosData(new Vector2Int(zero.X + cell.GridPos.X, zero.Y + cell.GridPos.Y)) is not { IsFill: true, ImgGrid: { } image } bagCell)
+            if (!cell.IsFill)
             {
                 continue;
             }
 
-            image.Color = fits || bagCell.EquipPuzzleEntity == null ? HintColor2 : HintColor3;
-            mCachedHintImageList.Add(image);
+            if (RealSpaceCtrl.GetGridPosData(new Vector2Int(zero.X + cell.GridPos.X, zero.Y + cell.GridPos.Y)) is { IsFill: true, ImgGrid: { } image })
+            {
+                mCachedHintImageList.Add(image);
+            }
+            else
+            {
+                fits = false;
+            }
+        }
+
+        foreach (var image in mCachedHintImageList)
+        {
+            image.Color = fits ? HintColor2 : HintColor3;
         }
     }
 
