@@ -9,6 +9,7 @@ public sealed class BoardTouchTests : IDisposable
 {
     private const int Dagger = 1;
     private const int Sword = 2;
+    private const int Glove = 3;
     private const int Purse = 0;
 
     private readonly BoardStage mBoard = new();
@@ -186,6 +187,40 @@ public sealed class BoardTouchTests : IDisposable
         mBoard.Settle();
         Assert.Empty(mBoard.Board.HintImages);
         Assert.Equal(Color.White, mBoard.Board.RealSpaceCtrl.GetGridPosData(1, 2)!.ImgGrid!.Color);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_resting_glove_with_its_neighbour_skill_makes_the_weapon_beside_it_glow_until_it_moves_on(bool unlocked)
+    {
+        mBoard.Board.IntensifyUnlocked = (id, lv) => unlocked && id == Glove && lv == 1;
+        mBoard.StartCombine(BoardStage.Piece(Sword), BoardStage.Piece(Glove));
+        mBoard.Drag(mBoard.Wait(0), mBoard.BagCell(2, 0));
+        mBoard.Settle();
+        var sword = mBoard.Board.RealSpaceCtrl.GetGridPosData(2, 0)!.EquipPuzzleEntity;
+        Assert.NotNull(sword);
+        var glove = mBoard.Wait(0);
+
+        // Moving, nothing glows; resting left of the sword, the sword does.
+        mBoard.Push(PointerAction.Down, glove.GetZeroGridWorldPos());
+        mBoard.Push(PointerAction.Move, mBoard.BagCell(1, 0));
+        mBoard.Game.Step(3);
+        Assert.Empty(mBoard.Board.IntensifyHintPieces);
+        mBoard.Game.Step(3);
+        Assert.Equal(unlocked ? [sword] : [], mBoard.Board.IntensifyHintPieces);
+
+        // Two columns away nothing is beside it.
+        mBoard.Push(PointerAction.Move, mBoard.BagCell(0, 0));
+        mBoard.Game.Step(6);
+        Assert.Empty(mBoard.Board.IntensifyHintPieces);
+
+        // Placed beside the sword, the glow shows again.
+        mBoard.Push(PointerAction.Move, mBoard.BagCell(1, 0));
+        mBoard.Game.Step(3);
+        mBoard.Push(PointerAction.Up, mBoard.BagCell(1, 0));
+        mBoard.Settle();
+        Assert.Equal(unlocked ? [sword] : [], mBoard.Board.IntensifyHintPieces);
     }
 
     [Fact]

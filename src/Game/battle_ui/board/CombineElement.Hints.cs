@@ -1,3 +1,4 @@
+using System.Numerics;
 using Haversack.Engine;
 using Haversack.Framework;
 
@@ -12,8 +13,26 @@ public sealed partial class CombineElement
 
     private const int HintIntervalFrames = 3;
 
+    private const int GlovePuzzleId = 3;
+    private const int RingPuzzleId = 18;
+
+    // The glove strengthens its neighbours from intensify level 1 or 4, the ring from level 2.
+    private static readonly int[] GloveIntensifyLevels = [1, 4];
+    private static readonly int[] RingIntensifyLevels = [2];
+
+    // Only the four cells beside the zero grid are strengthened, as at the fight's start.
+    private static readonly Vector2Int[] RangeOffsetPos = [new(0, 1), new(1, 0), new(0, -1), new(-1, 0)];
+
     private readonly List<Image> mCachedHintImageList = [];
+    private readonly List<DragPuzzleEntity> mIntensifyWeaponByGloveList = [];
     private int mUpdateIntervalFrame = HintIntervalFrames;
+    private Vector2? mLastHintPointerPos;
+
+    /// <summary>Whether a piece's intensify level is unlocked this level; the option-buff manager by default.</summary>
+    public Func<int, int, bool> IntensifyUnlocked { get; set; } = static (puzzleId, lv) => OptionBuffMgr.Instance.GetEquipmentSkillUpgradeState(puzzleId, lv);
+
+    /// <summary>The bag weapons a held or just placed glove or ring would strengthen.</summary>
+    public IReadOnlyList<DragPuzzleEntity> IntensifyHintPieces => mIntensifyWeaponByGloveList;
 
     /// <summary>The bag cells tinted for the piece being dragged.</summary>
     public IReadOnlyList<Image> HintImages => mCachedHintImageList;
@@ -26,15 +45,26 @@ public sealed partial class CombineElement
         }
 
         mUpdateIntervalFrame = HintIntervalFrames;
-        InnerSpaceRefreshHints(piece);
+
+        // The piece follows the pointer, so a piece that has not moved since the last refresh is resting.
+        var at = piece.TrsSelf.WorldPosition;
+        var isHover = mLastHintPointerPos == at;
+        mLastHintPointerPos = at;
+        InnerSpaceRefreshHints(piece, isHover);
     }
 
-    private void InnerSpaceRefreshHints(DragPuzzleEntity piece)
+    private void InnerSpaceRefreshHints(DragPuzzleEntity piece, bool isHover)
     {
         InnerSpaceClearGridHints();
+        InnerSpaceClearIntensifyHints();
         if (!piece.IsEquipment || !RealSpaceCtrl.CalDragItemZeroGridInRealSpaceGridPos(piece, out var zero))
         {
             return;
+        }
+
+        if (isHover)
+        {
+            ShowIntensifyEffectHint(piece, zero);
         }
 
         // One tint for the whole placement: green only when every cell lands on a bag cell. Cells
@@ -61,6 +91,41 @@ public sealed partial class CombineElement
         {
             image.Color = fits ? HintColor2 : HintColor3;
         }
+    }
+
+    /// <summary>A glove or ring with its neighbour skill unlocked makes the bag weapons beside the cell glow.</summary>
+    private void ShowIntensifyEffectHint(DragPuzzleEntity dragItem, Vector2Int zeroGridPosInRealSpace)
+    {
+        var levels = dragItem.DragData?.ConfigId switch
+        {
+            GlovePuzzleId => GloveIntensifyLevels,
+            RingPuzzleId => RingIntensifyLevels,
+            _ => [],
+        };
+        if (!levels.Any(lv => IntensifyUnlocked(dragItem.DragData!.ConfigId, lv)))
+        {
+            return;
+        }
+
+        foreach (var offset in RangeOffsetPos)
+        {
+            var cell = RealSpaceCtrl.GetGridPosData(zeroGridPosInRealSpace.X + offset.X, zeroGridPosInRealSpace.Y + offset.Y);
+            if (cell?.EquipPuzzleEntity is { DragData: { } data } weapon && IsWeapon(data))
+            {
+                mIntensifyWeaponByGloveList.Add(weapon);
+                weapon.PlayEffect(PuzzleEntityEffectEnum.OnBeStrengthened);
+            }
+        }
+    }
+
+    private void InnerSpaceClearIntensifyHints()
+    {
+        foreach (var piece in mIntensifyWeaponByGloveList)
+        {
+            piece.CloseEffect();
+        }
+
+        mIntensifyWeaponByGloveList.Clear();
     }
 
     private void InnerSpaceClearGridHints()
