@@ -14,6 +14,9 @@ public sealed unsafe class SdlAudioOut : IAudioOut, IDisposable
     /// <summary>A looping voice keeps at least this much queued, so a late frame does not leave a gap.</summary>
     private const double LoopLeadSeconds = 0.25;
 
+    /// <summary>The rate every sound of the game is made at.</summary>
+    private const int PreferredRate = 44100;
+
     private readonly SDL_AudioDeviceID mDevice;
     private readonly List<Voice> mVoices = [];
 
@@ -29,7 +32,9 @@ public sealed unsafe class SdlAudioOut : IAudioOut, IDisposable
             return null;
         }
 
-        var device = SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, null);
+        // Asked for the format the game's sounds are made in; each stream converts to what the device gives.
+        var preferred = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 2, freq = PreferredRate };
+        var device = SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &preferred);
         if (device == 0)
         {
             SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
