@@ -22,10 +22,23 @@ public sealed unsafe class DesktopApp(GlWindow window, Stage stage, DesktopHost 
 
     private readonly SdlInput mInput = new(stage.Input);
     private readonly FixedStepClock mClock = new(GameTime.StepSeconds, MaxCatchUpSteps);
+    private readonly FrameTimeLog? mFrameLog = FrameTimeLog.FromEnvironment(() => GameContent.GameLauncher.Drive?.OpenForms);
     private bool mCloseRequested;
     private bool mTextInput;
 
     public void Run()
+    {
+        try
+        {
+            Loop();
+        }
+        finally
+        {
+            mFrameLog?.Dispose();
+        }
+    }
+
+    private void Loop()
     {
         while (!stage.QuitRequested)
         {
@@ -46,11 +59,13 @@ public sealed unsafe class DesktopApp(GlWindow window, Stage stage, DesktopHost 
                 stage.Step();
                 SDL_WaitEventTimeout(null, MinimisedWakeMs);
                 mClock.Reset(host.RealTimeSeconds);
+                mFrameLog?.Pause();
                 continue;
             }
 
             var now = host.RealTimeSeconds;
             var steps = mClock.TakeDueSteps(now);
+            mFrameLog?.BeginWork();
             for (var i = 0; i < steps && !stage.QuitRequested; i++)
             {
                 stage.Step();
@@ -58,7 +73,9 @@ public sealed unsafe class DesktopApp(GlWindow window, Stage stage, DesktopHost 
 
             if (steps > 0)
             {
+                mFrameLog?.BeginDraw();
                 Draw();
+                mFrameLog?.EndFrame();
             }
             else
             {

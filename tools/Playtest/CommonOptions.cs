@@ -38,15 +38,58 @@ public sealed class CommonOptions
         },
     };
 
+    /// <summary>Handed down to the processes a verb starts (the monkey's runs), which take no such option.</summary>
+    public const string FromProfileVariable = "HAVERSACK_PLAYTEST_FROM_PROFILE";
+
+    public Option<string?> FromProfile { get; } = new("--from-profile")
+    {
+        Description = "Play on a temporary copy of this profile folder (one made by the profile verb, say), removed afterwards",
+        Recursive = true,
+    };
+
     public void AddTo(Command command)
     {
         command.Add(Seed);
         command.Add(Profile);
         command.Add(Now);
+        command.Add(FromProfile);
     }
 
-    public SessionSettings Read(ParseResult result) =>
-        new(result.GetValue(Seed), result.GetValue(Profile), result.GetValue(Now));
+    public SessionSettings Read(ParseResult result)
+    {
+        var profile = result.GetValue(Profile);
+        var from = result.GetValue(FromProfile) ?? Environment.GetEnvironmentVariable(FromProfileVariable);
+        if (profile == null && !string.IsNullOrEmpty(from))
+        {
+            Environment.SetEnvironmentVariable(FromProfileVariable, Path.GetFullPath(from));
+            profile = CopyOf(from);
+        }
+
+        return new(result.GetValue(Seed), profile, result.GetValue(Now));
+    }
+
+    /// <summary>A temporary copy of a profile folder, removed when the process ends.</summary>
+    private static string CopyOf(string from)
+    {
+        var copy = Directory.CreateTempSubdirectory("haversack-profile-").FullName;
+        foreach (var file in Directory.GetFiles(from))
+        {
+            File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+        }
+
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try
+            {
+                Directory.Delete(copy, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A leftover temporary folder is harmless.
+            }
+        };
+        return copy;
+    }
 }
 
 public sealed record SessionSettings(int Seed, string? Profile, DateTimeOffset? Now);

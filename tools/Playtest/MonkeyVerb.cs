@@ -6,10 +6,13 @@ using Haversack.Engine;
 namespace Haversack.Playtest;
 
 /// <summary>
-/// <c>monkey [--minutes M] [--runs N]</c>: a careless player that taps the buttons it sees, drags
-/// whatever can be dragged and now and then taps anywhere, for a number of game minutes on each of
-/// N seeds from the given one. A run fails on an exception or logged error, on a negative balance
-/// in the archive, and on a dead end: a screen that offers nothing to touch for a whole minute.
+/// <c>monkey [--minutes M] [--runs N] [--in-levels]</c>: a careless player that taps the buttons it
+/// sees, drags whatever can be dragged and now and then taps anywhere, for a number of game minutes
+/// on each of N seeds from the given one. With <c>--in-levels</c> the play bot first wins the
+/// tutorial level and takes the player back into a level whenever one ends, so the careless touches
+/// fall on the board and the battle's forms. A run fails on an exception or logged error, on a
+/// negative balance in the archive, on a board piece lost or doubled, and on a dead end: a screen
+/// that offers nothing to touch for a whole minute, or, inside levels, no level for ten minutes.
 /// </summary>
 public static class MonkeyVerb
 {
@@ -19,43 +22,51 @@ public static class MonkeyVerb
     /// <summary>How often the archive is read for balances, in actions.</summary>
     private const int BalanceCheckEvery = 25;
 
+    /// <summary>Inside levels, the bot gets this long to bring the player back into a level.</summary>
+    private const double OutsideLevelSeconds = 600;
+
+    private const string BoardForm = "FightPhaseForm";
+
     public static Command Create(CommonOptions common)
     {
         var minutes = new Option<double>("--minutes") { Description = "Game minutes for each run", DefaultValueFactory = _ => 30 };
         var runs = new Option<int>("--runs") { Description = "Number of runs, on seeds counted up from --seed, each in a process of its own", DefaultValueFactory = _ => 1 };
         var shots = new Option<string?>("--shots") { Description = "Folder for a picture of the screen where a run failed" };
+        var inLevels = new Option<bool>("--in-levels") { Description = "Play the tutorial level first, then touch at random only inside levels" };
         var command = new Command("monkey", "Touches the game at random and fails on an error, a negative balance or a dead end");
         command.Add(minutes);
         command.Add(runs);
         command.Add(shots);
+        command.Add(inLevels);
         command.SetAction(result => result.GetValue(runs) > 1
-            ? RunMany(common.Read(result), result.GetValue(minutes), result.GetValue(runs), result.GetValue(shots))
-            : RunAlone(common.Read(result), result.GetValue(minutes), result.GetValue(shots)));
+            ? RunMany(common.Read(result), new MonkeyPlan(result.GetValue(minutes), result.GetValue(shots), result.GetValue(inLevels)), result.GetValue(runs))
+            : RunAlone(common.Read(result), new MonkeyPlan(result.GetValue(minutes), result.GetValue(shots), result.GetValue(inLevels))));
         return command;
     }
 
     /// <summary>One run in this process; its outcome is the report's only result.</summary>
-    private static int RunAlone(SessionSettings settings, double minutes, string? shots)
+    private static int RunAlone(SessionSettings settings, MonkeyPlan plan)
     {
         Log.EchoErrorsToStdErr = false;
-        var outcome = RunOne(settings, minutes, shots);
+        var outcome = RunOne(settings, plan);
         return Figures.Report("monkey", outcome.Failure == null, new JsonObject
         {
             ["runs"] = 1,
-            ["minutes"] = minutes,
+            ["minutes"] = plan.Minutes,
+            ["inLevels"] = plan.InLevels,
             ["results"] = new JsonArray(outcome.ToJson(settings.Seed)),
         });
     }
 
     /// <summary>The game's managers live for the process, so each seed gets a process of its own.</summary>
-    private static int RunMany(SessionSettings settings, double minutes, int runs, string? shots)
+    private static int RunMany(SessionSettings settings, MonkeyPlan plan, int runs)
     {
         var results = new JsonArray();
         var allHeld = true;
         for (var i = 0; i < runs; i++)
         {
             var seed = settings.Seed + i;
-            var result = ChildRun(seed, minutes, shots, settings.Now) ?? new JsonObject { ["seed"] = seed, ["ok"] = false, ["failure"] = "the run ended without a report" };
+            var result = ChildRun(seed, plan, settings.Now) ?? new JsonObject { ["seed"] = seed, ["ok"] = false, ["failure"] = "the run ended without a report" };
             allHeld &= result["ok"]?.GetValue<bool>() == true;
             Console.Out.WriteLine(result.ToJsonString());
             results.Add(result);
@@ -64,12 +75,16 @@ public static class MonkeyVerb
         return Figures.Report("monkey", allHeld, new JsonObject
         {
             ["runs"] = runs,
-            ["minutes"] = minutes,
+            ["minutes"] = plan.Minutes,
+            ["inLevels"] = plan.InLevels,
             ["results"] = results,
         });
     }
 
-    private static JsonObject? ChildRun(int seed, double minutes, string? shots, DateTimeOffset? now)
+    /// <summary>Wall-clock time a run may take: half a minute a game minute, far beyond what a stepping game needs.</summary>
+    private static TimeSpan ChildLimit(double minutes) => TimeSpan.FromSeconds(120 + (minutes * 30));
+
+    private static JsonObject? ChildRun(int seed, MonkeyPlan plan, DateTimeOffset? now)
     {
         var start = new System.Diagnostics.ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet")
@@ -77,15 +92,20 @@ public static class MonkeyVerb
             start.ArgumentList.Add(typeof(MonkeyVerb).Assembly.Location);
         }
 
-        foreach (var arg in (string[])["monkey", "--seed", F($"{seed}"), "--minutes", F($"{minutes}")])
+        foreach (var arg in (string[])["monkey", "--seed", F($"{seed}"), "--minutes", F($"{plan.Minutes}")])
         {
             start.ArgumentList.Add(arg);
         }
 
-        if (shots != null)
+        if (plan.InLevels)
+        {
+            start.ArgumentList.Add("--in-levels");
+        }
+
+        if (plan.Shots != null)
         {
             start.ArgumentList.Add("--shots");
-            start.ArgumentList.Add(shots);
+            start.ArgumentList.Add(plan.Shots);
         }
 
         if (now != null)
@@ -97,14 +117,22 @@ public static class MonkeyVerb
         using var child = System.Diagnostics.Process.Start(start)!;
         child.ErrorDataReceived += (_, _) => { };
         child.BeginErrorReadLine();
-        var lines = child.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        child.WaitForExit();
+        var output = child.StandardOutput.ReadToEndAsync();
+        if (!child.WaitForExit(ChildLimit(plan.Minutes)))
+        {
+            // A game that stops stepping must fail its seed, not hold up the whole run.
+            child.Kill(entireProcessTree: true);
+            child.WaitForExit();
+            return new JsonObject { ["seed"] = seed, ["ok"] = false, ["failure"] = F($"hung: no report within {ChildLimit(plan.Minutes).TotalSeconds} seconds") };
+        }
+
+        var lines = output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         return lines.Length > 0 && JsonNode.Parse(lines[^1]) is JsonObject report && report["results"] is JsonArray { Count: 1 } one
             ? one[0]!.DeepClone().AsObject()
             : null;
     }
 
-    private static MonkeyOutcome RunOne(SessionSettings settings, double minutes, string? shots)
+    private static MonkeyOutcome RunOne(SessionSettings settings, MonkeyPlan plan)
     {
         using var session = PlaytestSession.Start(settings);
         using var drive = new DriveInterpreter(session.Stage, session.Host, session.Game)
@@ -113,11 +141,49 @@ public static class MonkeyVerb
         };
         var random = new Random(settings.Seed);
         var outcome = new MonkeyOutcome();
-        var stepsWanted = (long)(minutes * 60 / GameTime.StepSeconds);
+        var stepsWanted = (long)(plan.Minutes * 60 / GameTime.StepSeconds);
         var startFrame = session.Stage.Time.FrameCount;
-        var lastTouchable = startFrame;
-        while (session.Stage.Time.FrameCount - startFrame < stepsWanted && !drive.Finished)
+        var bot = plan.InLevels ? new PlayBot(session, drive, careless: false) : null;
+        if (bot != null && !bot.PlayUntilWon(1))
         {
+            outcome.Failure = "the tutorial level was not won: " + bot.Failure;
+        }
+
+        var lastTouchable = session.Stage.Time.FrameCount;
+        var lastInLevel = session.Stage.Time.FrameCount;
+        var wasInLevel = false;
+        while (outcome.Failure == null && session.Stage.Time.FrameCount - startFrame < stepsWanted && !drive.Finished)
+        {
+            var forms = session.Game?.OpenForms ?? [];
+            if (bot != null && !forms.Contains(BoardForm))
+            {
+                // Between levels the bot walks the player back into the next one.
+                if ((session.Stage.Time.FrameCount - lastInLevel) * GameTime.StepSeconds > OutsideLevelSeconds)
+                {
+                    outcome.Failure = "dead end: no way back into a level from " + string.Join(", ", forms);
+                    break;
+                }
+
+                wasInLevel = false;
+                bot.TakeTurn();
+                outcome.Actions++;
+                outcome.Failure = FirstError(drive, "a play bot turn");
+                lastTouchable = session.Stage.Time.FrameCount;
+                continue;
+            }
+
+            if (bot != null && !wasInLevel)
+            {
+                outcome.Levels++;
+                wasInLevel = true;
+            }
+
+            lastInLevel = session.Stage.Time.FrameCount;
+            if (GameContent.CombineElement.Instance is { Node.ActiveInHierarchy: true })
+            {
+                outcome.BoardActions++;
+            }
+
             var targets = TouchTargets.Collect(session);
             if (targets.Taps.Count + targets.Drags.Count > 0)
             {
@@ -125,32 +191,26 @@ public static class MonkeyVerb
             }
             else if ((session.Stage.Time.FrameCount - lastTouchable) * GameTime.StepSeconds > DeadEndSeconds)
             {
-                outcome.Failure = "dead end: nothing to touch on " + string.Join(", ", session.Game?.OpenForms ?? []);
+                outcome.Failure = "dead end: nothing to touch on " + string.Join(", ", forms);
                 break;
             }
 
-            var command = NextAction(random, targets);
+            var command = NextAction(random, targets, plan.InLevels);
             outcome.Actions++;
             drive.Execute(command);
             drive.Execute(F($"wait {0.1 + random.NextDouble() * 1.5}"));
-            if (drive.Errors.Count > 0)
+            outcome.Failure = FirstError(drive, command) ?? PieceFault(command);
+            if (outcome.Failure == null && outcome.Actions % BalanceCheckEvery == 0)
             {
-                outcome.Failure = $"error after '{command}': {drive.Errors[0]}";
-                break;
-            }
-
-            if (outcome.Actions % BalanceCheckEvery == 0 && NegativeBalance(session) is { } negative)
-            {
-                outcome.Failure = negative;
-                break;
+                outcome.Failure = NegativeBalance(session);
             }
         }
 
         outcome.Failure ??= NegativeBalance(session);
-        if (outcome.Failure != null && shots != null)
+        if (outcome.Failure != null && plan.Shots != null)
         {
-            Directory.CreateDirectory(shots);
-            drive.Execute("shot " + Path.GetFullPath(Path.Combine(shots, F($"monkey-{settings.Seed}.png"))));
+            Directory.CreateDirectory(plan.Shots);
+            drive.Execute("shot " + Path.GetFullPath(Path.Combine(plan.Shots, F($"monkey-{settings.Seed}.png"))));
         }
 
         outcome.GameMinutes = (session.Stage.Time.FrameCount - startFrame) * GameTime.StepSeconds / 60;
@@ -158,14 +218,24 @@ public static class MonkeyVerb
         return outcome;
     }
 
-    /// <summary>Mostly the buttons in sight, then drags of what can be dragged, and a few taps anywhere.</summary>
-    private static string NextAction(Random random, TouchTargets targets)
+    private static string? FirstError(DriveInterpreter drive, string after) =>
+        drive.Errors.Count > 0 ? $"error after '{after}': {drive.Errors[0]}" : null;
+
+    /// <summary>The board's own books: every piece in exactly one place.</summary>
+    private static string? PieceFault(string after) =>
+        GameContent.CombineElement.Instance?.PieceBookFault() is { } fault ? $"board after '{after}': {fault}" : null;
+
+    /// <summary>
+    /// Mostly the buttons in sight, then drags of what can be dragged, and a few taps anywhere.
+    /// Inside levels drags come first, most of them onto the bag's cells.
+    /// </summary>
+    private static string NextAction(Random random, TouchTargets targets, bool inLevels)
     {
         var roll = random.NextDouble();
-        if (targets.Drags.Count > 0 && roll < 0.3)
+        if (targets.Drags.Count > 0 && roll < (inLevels ? 0.55 : 0.3))
         {
             var from = targets.Drags[random.Next(targets.Drags.Count)];
-            var to = random.NextDouble() < 0.5 && targets.Drops.Count > 0
+            var to = random.NextDouble() < (inLevels ? 0.8 : 0.5) && targets.Drops.Count > 0
                 ? targets.Drops[random.Next(targets.Drops.Count)]
                 : RandomPoint(random);
             return F($"drag {from.X} {from.Y} {to.X} {to.Y}");
@@ -208,9 +278,17 @@ public static class MonkeyVerb
 
     private static string F(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 
+    private sealed record MonkeyPlan(double Minutes, string? Shots, bool InLevels);
+
     private sealed class MonkeyOutcome
     {
         public int Actions { get; set; }
+
+        /// <summary>Touches made while the combine board was up.</summary>
+        public int BoardActions { get; set; }
+
+        /// <summary>Levels the bot brought the player back into after the tutorial.</summary>
+        public int Levels { get; set; }
 
         public double GameMinutes { get; set; }
 
@@ -223,6 +301,8 @@ public static class MonkeyVerb
             ["seed"] = seed,
             ["ok"] = Failure == null,
             ["actions"] = Actions,
+            ["boardActions"] = BoardActions,
+            ["levels"] = Levels,
             ["gameMinutes"] = Math.Round(GameMinutes, 1),
             ["forms"] = Forms,
             ["failure"] = Failure,

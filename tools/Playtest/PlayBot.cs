@@ -101,6 +101,14 @@ public sealed partial class PlayBot
         return won >= levels;
     }
 
+    /// <summary>One touch (or wait) on the screen as it is now.</summary>
+    public void TakeTurn()
+    {
+        var screen = PlayScreen.Read(mSession);
+        Track(screen);
+        Turn(screen);
+    }
+
     private void Turn(PlayScreen screen)
     {
         mTurns++;

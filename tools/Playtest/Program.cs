@@ -15,4 +15,7 @@ root.Add(CheckVerb.Create(common));
 root.Add(GalleryVerb.Create(common));
 root.Add(MonkeyVerb.Create(common));
 root.Add(PlayVerb.Create(common));
+root.Add(ProfileVerb.Create(common));
+root.Add(KillsVerb.Create(common));
+root.Add(DamageVerb.Create(common));
 return root.Parse(args).Invoke();

@@ -7,6 +7,7 @@ namespace Haversack.Playtest;
 /// What a player could touch on the screen now, found the way a player finds it: interactable
 /// buttons and other tappable things, things that can be dragged, and places that take a drop.
 /// Everything listed is shown and lies on the screen; what a form in front hides is still listed.
+/// The cells of the board's bag and of its unfolded space count as places that take a drop.
 /// </summary>
 public sealed class TouchTargets
 {
@@ -38,6 +39,10 @@ public sealed class TouchTargets
         if (Letterbox.IsOnScreen(centre))
         {
             Sort(node, centre);
+            if (IsBoardCell(node))
+            {
+                Drops.Add(centre);
+            }
         }
 
         foreach (var child in node.Children)
@@ -45,6 +50,9 @@ public sealed class TouchTargets
             Visit(child);
         }
     }
+
+    private static bool IsBoardCell(Node node) =>
+        node.Parent is { } parent && parent.Parent?.Name is "RealSpace" or "BagRoot" && parent.Name is "Grids" or "VirtualSpace";
 
     private void Sort(Node node, Vector2 centre)
     {

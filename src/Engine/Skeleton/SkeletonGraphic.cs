@@ -8,7 +8,9 @@ namespace Haversack.Engine;
 /// </summary>
 public sealed class SkeletonGraphic : Graphic, ISkeletonComponent
 {
-    private RectF mBounds;
+    private const float UnitScale = 1f;
+
+    private readonly SkeletonPlayer mPlayer = new(static () => UnitScale);
 
     public SkeletonGraphic()
     {
@@ -18,138 +20,83 @@ public sealed class SkeletonGraphic : Graphic, ISkeletonComponent
     /// <summary>True: runs in real time (default). False: follows game time.</summary>
     public bool UnscaledTime { get; set; } = true;
 
-    private static float UnitScale => 1f;
-
-    protected internal override RectF Bounds => mBounds;
-
-    private SkeletonInstance? mInstance;
-    private SkeletonData? mData;
-    private string? mDataPath;
-
     /// <summary>The skeleton shown; setting it (also at run time) starts afresh: setup pose, skin, starting clip.</summary>
     public SkeletonData? SkeletonData
     {
-        get => mData;
-        set
-        {
-            mData = value;
-            Initialize();
-        }
+        get => mPlayer.Data;
+        set => mPlayer.Data = value;
     }
 
     /// <summary>The content path of the skeleton file, for templates; setting it loads the file.</summary>
     public string? DataPath
     {
-        get => mDataPath;
-        set
-        {
-            mDataPath = value;
-            SkeletonData = string.IsNullOrEmpty(value) ? null : SkeletonData.Load(Stage.Current.Content, value);
-        }
+        get => mPlayer.DataPath;
+        set => mPlayer.DataPath = value;
     }
 
-    public Skeleton? Skeleton => mInstance?.Skeleton;
+    public Skeleton? Skeleton => mPlayer.Instance?.Skeleton;
 
-    public AnimationState? AnimationState => mInstance?.State;
+    public AnimationState? AnimationState => mPlayer.Instance?.State;
 
-    public string InitialSkin { get; set; } = Skeleton.SkinDefault;
+    public string InitialSkin
+    {
+        get => mPlayer.InitialSkin;
+        set => mPlayer.InitialSkin = value;
+    }
 
     /// <summary>Played from the start whenever the node is activated (panel animations restart on show).</summary>
-    public string? StartingAnimation { get; set; }
+    public string? StartingAnimation
+    {
+        get => mPlayer.StartingAnimation;
+        set => mPlayer.StartingAnimation = value;
+    }
 
-    public bool StartingLoop { get; set; } = true;
+    public bool StartingLoop
+    {
+        get => mPlayer.StartingLoop;
+        set => mPlayer.StartingLoop = value;
+    }
 
-    public float TimeScale { get; set; } = 1f;
+    public float TimeScale
+    {
+        get => mPlayer.TimeScale;
+        set => mPlayer.TimeScale = value;
+    }
+
+    protected internal override RectF Bounds => mPlayer.Bounds;
 
     /// <summary>Throws away the pose and the plays (and their handlers) and starts again from the data.</summary>
-    public void Initialize()
-    {
-        mInstance = mData == null ? null : new SkeletonInstance(mData);
-        if (mInstance != null)
-        {
-            mInstance.Skeleton.SetSkin(InitialSkin);
-            PlayStartingAnimation();
-            mInstance.State.Apply(mInstance.Skeleton);
-            AfterAdvance();
-        }
-    }
+    public void Initialize() => mPlayer.Initialize();
 
-    public TrackEntry? SetAnimation(int track, string clip, bool loop)
-    {
-        var entry = mInstance?.State.SetAnimation(track, clip, loop);
-        mInstance?.State.Apply(mInstance.Skeleton);
-        return entry;
-    }
+    public TrackEntry? SetAnimation(int track, string clip, bool loop) => mPlayer.SetAnimation(track, clip, loop);
 
-    public TrackEntry? AddAnimation(int track, string clip, bool loop, float delay = 0f) => mInstance?.State.AddAnimation(track, clip, loop, delay);
+    public TrackEntry? AddAnimation(int track, string clip, bool loop, float delay = 0f) => mPlayer.AddAnimation(track, clip, loop, delay);
 
-    public TrackEntry? SetEmptyAnimation(int track, float mixDuration = 0f) => mInstance?.State.SetEmptyAnimation(track, mixDuration);
+    public TrackEntry? SetEmptyAnimation(int track, float mixDuration = 0f) => mPlayer.SetEmptyAnimation(track, mixDuration);
 
-    public void ClearTrack(int track) => mInstance?.State.ClearTrack(track);
+    public void ClearTrack(int track) => mPlayer.ClearTrack(track);
 
-    public void SetSkin(string name) => mInstance?.Skeleton.SetSkin(name);
+    public void SetSkin(string name) => mPlayer.SetSkin(name);
 
-    public void SetToSetupPose() => mInstance?.Skeleton.SetToSetupPose();
+    public void SetToSetupPose() => mPlayer.SetToSetupPose();
 
     /// <summary>The clip's length in seconds, or 0 when there is no such clip.</summary>
-    public float GetDuration(string clip) => mData?.GetDuration(clip) ?? 0f;
+    public float GetDuration(string clip) => mPlayer.GetDuration(clip);
 
     /// <summary>A bone's position in the world of this node's tree, or null when there is no such bone.</summary>
-    public Vector2? GetBoneWorldPosition(string bone) =>
-        mInstance?.Skeleton.BonePosition(bone) is { } local ? Node.TransformPoint(local * UnitScale) : null;
+    public Vector2? GetBoneWorldPosition(string bone) => mPlayer.GetBoneWorldPosition(Node, bone);
 
     /// <summary>The box around the current pose in the node's local units (measure it when shown).</summary>
-    public RectF MeasureBounds()
-    {
-        if (mInstance == null)
-        {
-            return default;
-        }
-
-        var r = mInstance.Skeleton.GetBounds();
-        return new RectF(r.X * UnitScale, r.Y * UnitScale, r.Width * UnitScale, r.Height * UnitScale);
-    }
+    public RectF MeasureBounds() => mPlayer.MeasureBounds();
 
     public float BoundsHeight => MeasureBounds().Height;
 
-    protected override void OnEnable()
-    {
-        SkeletonSystem.Register(Stage, this);
-        PlayStartingAnimation();
-    }
+    protected override void OnEnable() => mPlayer.Enable(Stage, this);
 
     protected override void OnDisable() => SkeletonSystem.Unregister(Stage, this);
 
-    void ISkeletonComponent.Advance(float delta)
-    {
-        if (mInstance == null)
-        {
-            return;
-        }
+    void ISkeletonComponent.Advance(float delta) => mPlayer.Advance(delta);
 
-        mInstance.Advance(delta * TimeScale);
-        AfterAdvance();
-    }
-
-    private void PlayStartingAnimation()
-    {
-        if (mInstance != null && !string.IsNullOrEmpty(StartingAnimation))
-        {
-            mInstance.State.ClearTracks();
-            mInstance.Skeleton.SetToSetupPose();
-            mInstance.State.SetAnimation(0, StartingAnimation, StartingLoop);
-        }
-    }
-
-    private void AfterAdvance() => mBounds = MeasureBounds();
-
-    protected internal override void Draw(DrawContext context)
-    {
-        if (mInstance == null)
-        {
-            return;
-        }
-
-        mInstance.Draw(context, UnitScale, Color, default, 0f, Gray, GrayColorFactor);
-    }
+    protected internal override void Draw(DrawContext context) =>
+        mPlayer.Instance?.Draw(context, UnitScale, Color, default, 0f, Gray, GrayColorFactor);
 }

@@ -137,4 +137,48 @@ public sealed class BoardFaultTests : IDisposable
         Assert.Same(first, Assert.Single(mBoard.Board.ExtendGridDragItemList));
         Assert.Contains(second, mBoard.Board.WaitAreaPuzzleEntityList);
     }
+
+    [Fact]
+    public void The_confirm_joins_grids_that_touch_the_bag_or_a_joined_grid_and_hands_back_a_loose_one()
+    {
+        mBoard.StartCombine(BoardStage.Grid(TwoCellGrid), BoardStage.Grid(TwoCellGrid), BoardStage.Grid(TwoCellGrid));
+        var (chained, touching, loose) = (mBoard.Wait(0), mBoard.Wait(1), mBoard.Wait(2));
+        mBoard.Tap(chained);
+        mBoard.Settle();
+        var space = mBoard.Board.VirtualSpaceGridPosDataArray;
+
+        // The bag covers rows 2 to 4: one grid two rows above it, one right above it, one far below.
+        foreach (var (grid, x, y) in new[] { (chained, 1, 6), (touching, 1, 5), (loose, 0, 0) })
+        {
+            mBoard.Drag(grid, space[x, y].TrsGrid!.WorldPosition);
+            mBoard.Settle();
+        }
+
+        Assert.Equal(3, mBoard.Board.ExtendGridDragItemList.Count);
+        mBoard.Click(mBoard.Board.BtnSure);
+        mBoard.Settle();
+
+        var bag = mBoard.Board.RealSpaceCtrl;
+        Assert.Equal(new(3, 5), bag.CurShapeGrids);
+        Assert.Equal(new(1, 2), bag.ZeroGridOverlopVirtualGrid!.GridPos);
+        Assert.All((int[])[3, 4], row => Assert.True(bag.GetGridPosData(0, row)!.IsFill && bag.GetGridPosData(1, row)!.IsFill));
+        Assert.False(bag.GetGridPosData(2, 4)!.IsFill);
+        Assert.Empty(mBoard.Board.ExtendGridDragItemList);
+        Assert.Same(loose, Assert.Single(mBoard.Board.WaitAreaPuzzleEntityList));
+        Assert.Null(mBoard.Board.PieceBookFault());
+    }
+
+    [Theory]
+    [InlineData(2, 2, true)]
+    [InlineData(0, 0, false)]
+    [InlineData(1, 3, false)]
+    [InlineData(4, 0, false)]
+    [InlineData(3, 2, true)]
+    public void A_free_cell_is_adjacent_when_a_side_neighbour_is_taken(int x, int y, bool adjacent)
+    {
+        // Taken: (1, 1), (2, 1) and (3, 3); corners do not count and a taken cell is never adjacent.
+        var taken = new bool[5, 7];
+        taken[1, 1] = taken[2, 1] = taken[3, 3] = true;
+        Assert.Equal(adjacent, CombineElement.CheckGridPosIsAdjacent(new(x, y), taken));
+    }
 }

@@ -136,4 +136,53 @@ public sealed class BoardPieceTests : IDisposable
         Assert.True(bag.CalDragItemZeroGridInRealSpaceGridPos(dagger, out var cell));
         Assert.Equal(new(2, 1), cell);
     }
+
+    [Fact]
+    public void A_piece_the_strength_bonus_lifted_sparkles_once_after_it_is_laid_out()
+    {
+        var lifted = BoardStage.Piece(Sword, 2);
+        lifted.IsUpMergeLvByPeripheralStrengthData = true;
+        var lucky = WaitAreaLuckyEffectCtrl.Instance!;
+        var idle = lucky.IdleCount;
+
+        mBoard.StartCombine(BoardStage.Piece(Dagger), lifted, BoardStage.Piece(Dagger));
+        Assert.False(lifted.IsUpMergeLvByPeripheralStrengthData);
+        Assert.Equal(idle - 1, lucky.IdleCount);
+
+        // The burst gives its emitter back; a later layout does not sparkle again.
+        mBoard.Settle(WaitAreaLuckyEffectCtrl.BurstSeconds + 0.2f);
+        Assert.Equal(idle, lucky.IdleCount);
+        mBoard.Tap(mBoard.Wait(0));
+        mBoard.Settle();
+        Assert.Equal(idle, lucky.IdleCount);
+    }
+
+    [Theory]
+    [InlineData("twice", "listed in")]
+    [InlineData("unlisted", "no list holds it")]
+    [InlineData("shared", "show the same piece")]
+    public void The_board_books_catch_a_piece_in_two_places_in_none_or_shown_twice(string fault, string told)
+    {
+        mBoard.StartCombine(BoardStage.Piece(Dagger), BoardStage.Piece(Sword), BoardStage.Piece(Purse));
+        mBoard.Drag(mBoard.Wait(0), mBoard.BagCell(0, 0));
+        mBoard.Settle();
+        var board = mBoard.Board;
+        Assert.Null(board.PieceBookFault());
+
+        var inBag = board.RealSpaceCtrl.EquipPuzzlePosDataList[0].EquipPuzzleEntity;
+        switch (fault)
+        {
+            case "twice":
+                board.WaitAreaPuzzleEntityList.Add(inBag);
+                break;
+            case "unlisted":
+                board.WaitAreaPuzzleEntityList.RemoveAt(0);
+                break;
+            case "shared":
+                board.WaitAreaPuzzleEntityList[1].SetData(board.WaitAreaPuzzleEntityList[0].DragData!);
+                break;
+        }
+
+        Assert.Contains(told, board.PieceBookFault(), StringComparison.Ordinal);
+    }
 }

@@ -49,7 +49,15 @@ public sealed class BoardStage : IDisposable
             Silver -= cost;
             return true;
         };
+        Board.SilverCount = () => Silver;
+        Board.GiftExtendGridTotal = static () => 2;
         Board.StartFightingAction = () => FightStarts++;
+        Board.Archive = () => Archive;
+        Board.RecordTask = (kind, amount) => Tasks.Add((kind, amount));
+        FightDataServices.Tables = () => GameEntry.DataTable;
+        Board.IsOneRoundDungeon = () => IsOneRoundDungeon;
+        Board.AskSilverWithToggle = (_, _, onToggle) => SilverQuestions.Add(onToggle);
+        Board.AskSilverBeforeFight = (_, _, _, _, onSure) => SilverQuestions.Add(_ => onSure());
         Board.OfferSilver = _ => SilverOffers++;
     }
 
@@ -64,6 +72,17 @@ public sealed class BoardStage : IDisposable
     public int FightStarts { get; private set; }
 
     public int SilverOffers { get; private set; }
+
+    /// <summary>The archive the board keeps the player's answers in.</summary>
+    public GameArchiveData Archive { get; } = new();
+
+    public bool IsOneRoundDungeon { get; set; }
+
+    /// <summary>Task progress the board reported: kind and amount.</summary>
+    public List<(int Kind, long Amount)> Tasks { get; } = [];
+
+    /// <summary>Each unspent-silver question the board asked, as the answer it takes (toggle value, or any value for a confirm).</summary>
+    public List<Action<bool>> SilverQuestions { get; } = [];
 
     public IEnumerable<LogEntry> Errors => mGame.Errors;
 

@@ -87,6 +87,7 @@ public sealed class BoardTouchTests : IDisposable
         Assert.Single(mBoard.Board.RealSpaceCtrl.EquipPuzzlePosDataList);
         Assert.Empty(mBoard.Board.WaitAreaPuzzleEntityList);
         Assert.Equal(1, merges);
+        Assert.Equal([(601, 1L), (609, 1L)], mBoard.Tasks);
         Assert.Empty(mBoard.Errors);
     }
 
@@ -133,11 +134,16 @@ public sealed class BoardTouchTests : IDisposable
         Assert.Equal(0, mBoard.Silver);
         Assert.Equal([Sword, Purse], mBoard.Board.WaitAreaPuzzleEntityList.Select(p => p.DragData!.ConfigId));
 
+        // A paid refresh counts as silver spent (two task lines) and as a refresh.
+        Assert.Equal([(602, 15L), (606, 15L), (608, 1L)], mBoard.Tasks);
+
         // Nothing left to pay with: the offer stays.
         mBoard.QueueOffer(BoardStage.Piece(Dagger));
         mBoard.Click(mBoard.Board.BtnRefresh);
         mBoard.Settle();
         Assert.Equal(2, mBoard.Board.WaitAreaPuzzleEntityList.Count);
+        Assert.Equal(1, mBoard.SilverOffers);
+        Assert.Equal(3, mBoard.Tasks.Count);
 
         // An empty bag cannot fight; with a weapon packed it can.
         mBoard.Click(mBoard.Board.BtnStart);

@@ -125,4 +125,17 @@ public class ArchiveFormatTests
         Assert.Null(data.StoreData);
         Assert.Null(data.CachedLevelChallengeData);
     }
+
+    [Theory]
+    [InlineData("[1,1,1]", new[] { 1, 1, 1, 0, 0, 0, 0 })]
+    [InlineData("[1,1,1,1,1,1,1,1,1]", new[] { 1, 1, 1, 1, 1, 1, 1 })]
+    [InlineData("[]", new[] { 0, 0, 0, 0, 0, 0, 0 })]
+    public void SignInWeekOfAnotherLengthIsBroughtBackToSevenDays(string stored, int[] expected)
+    {
+        var data = ArchiveJson.Deserialize($"{{\"SignInData\":{{\"WeekSignStates\":{stored}}}}}");
+
+        ArchiveNullRepair.Fill(data);
+
+        Assert.Equal(expected, data.SignInData.WeekSignStates);
+    }
 }

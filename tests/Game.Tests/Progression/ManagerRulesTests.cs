@@ -278,6 +278,38 @@ public class ManagerRulesTests : ProbeTest
     }
 
     [Fact]
+    public void AnAchievementPaysOnlyWhenCompletedSoASecondClaimDoesNotPayTheNextTask()
+    {
+        // Chain 1: 30010001 pays 20 diamonds, 30010002 pays 40.
+        using var game = Started();
+        game.Send("poke CurrencyCountMap {\"3\":0}");
+        game.Send("poke TaskData.AchievementStatesDic {\"1\":{\"TaskId\":30010001,\"State\":4,\"CurProgress\":5,\"MaxProgress\":5}}");
+        game.Send("call GameTaskMgr ClaimedAchievementReward 1 0");
+        game.Send("call GameTaskMgr ClaimedAchievementReward 1 0");
+
+        var chain = game.Archive()["TaskData"]!["AchievementStatesDic"]!["1"]!;
+        Assert.Equal(30010002, chain["TaskId"]!.GetValue<int>());
+        Assert.Equal(2, chain["State"]!.GetValue<int>());
+        Assert.Equal(20, game.Call("GameCurrencyDataMgr GetCurrencyCount 3")!.GetValue<long>());
+    }
+
+    [Fact]
+    public void ADailyTaskGivesItsPointsOnceAndOnlyWhenCompleted()
+    {
+        // Task 20001 gives 15 points.
+        using var game = Started();
+        game.Send("poke TaskData.DailyTaskDetailList [{\"TaskId\":20001,\"State\":4,\"CurProgress\":3,\"MaxProgress\":3},{\"TaskId\":20002,\"State\":2,\"CurProgress\":0,\"MaxProgress\":20}]");
+        game.Send("poke TaskData.TodayClaimedDailyExpCount 0");
+        game.Send("call GameTaskMgr ClaimDailyTaskExp @daily:0 0");
+        game.Send("call GameTaskMgr ClaimDailyTaskExp @daily:0 0");
+        game.Send("call GameTaskMgr ClaimDailyTaskExp @daily:1 0");
+
+        var tasks = game.Archive()["TaskData"]!;
+        Assert.Equal(15, tasks["TodayClaimedDailyExpCount"]!.GetValue<int>());
+        Assert.Equal([8, 2], tasks["DailyTaskDetailList"]!.AsArray().Select(t => t!["State"]!.GetValue<int>()));
+    }
+
+    [Fact]
     public void RedDotsFollowTheirRules()
     {
         using var game = Started();

@@ -53,6 +53,7 @@ public sealed partial class CombineElement
         Tweens.Play(TrsBagBorder.MoveLocalTo(TrsBagVirtualSpace.LocalPosition, BagAnimTime).WithTarget(TrsBagBorder));
         ObjBtns1.SetActive(false);
         ObjBtns2.SetActive(true);
+        BtnGiveExtendGrid.Node.SetActive(false);
         UpdateOuterSpaceGridFillState();
     }
 
@@ -68,14 +69,32 @@ public sealed partial class CombineElement
         Tweens.Play(TrsBagBorder.MoveLocalTo(TrsBagRealSpace.LocalPosition, BagAnimTime).WithTarget(TrsBagBorder));
         ObjBtns1.SetActive(true);
         ObjBtns2.SetActive(false);
+        RefreshAdGiveExtendGridCount();
     }
 
     /// <summary>The virtual cell under a world point, or none outside the virtual space.</summary>
-    public BagVirtualSpaceGridPosData? VirtualCellAt(Vector2 worldPos)
+    public BagVirtualSpaceGridPosData? VirtualCellAt(Vector2 worldPos) =>
+        WorldPosToVirtualGridPos(worldPos, out var gridPos) ? VirtualCell(gridPos.X, gridPos.Y) : null;
+
+    /// <summary>
+    /// The virtual cell under a world point; false on or beyond the space's edge. The gap to the
+    /// right of and above a cell belongs to that cell.
+    /// </summary>
+    public bool WorldPosToVirtualGridPos(Vector2 worldPos, out Vector2Int gridPos)
     {
+        gridPos = new Vector2Int(0, 0);
         var local = TrsBagVirtualSpace.InverseTransformPoint(worldPos) + (VirtualSpaceRectSize * 0.5f);
-        return VirtualCell((int)MathF.Floor(local.X / sCellStep), (int)MathF.Floor(local.Y / sCellStep));
+        if (local.X <= 0 || local.Y <= 0 || local.X >= VirtualSpaceRectSize.X || local.Y >= VirtualSpaceRectSize.Y)
+        {
+            return false;
+        }
+
+        gridPos = new Vector2Int((int)MathF.Floor(local.X / sCellStep), (int)MathF.Floor(local.Y / sCellStep));
+        return true;
     }
+
+    /// <summary>An installed grid leaves the installed list: dragged again, pushed out by the bag, or handed back.</summary>
+    public void InnerSpaceRemoveExtendGrid(DragPuzzleEntity dragItem) => ExtendGridDragItemList.Remove(dragItem);
 
     /// <summary>Installs an extend grid on free virtual cells beside the bag; false leaves it where it is.</summary>
     public bool InnerSpaceInstallExtendGrid(DragPuzzleEntity dragItem)
@@ -85,8 +104,8 @@ public sealed partial class CombineElement
             return false;
         }
 
+        // Any free cells will do; a grid that touches neither the bag nor a grid joined to it goes back at the confirm.
         var taken = TakenVirtualCells(except: dragItem);
-        var touchesBag = false;
         foreach (var cell in dragItem.GridPosDataArray)
         {
             if (!cell.IsFill)
@@ -99,13 +118,6 @@ public sealed partial class CombineElement
             {
                 return false;
             }
-
-            touchesBag |= sDeviationDirList.Any(d => IsBagVirtualCell(new Vector2Int(at.X + d.X, at.Y + d.Y)));
-        }
-
-        if (!touchesBag)
-        {
-            return false;
         }
 
         dragItem.ChangeDragState(DragPieceDragStateEnum.InEquip, TrsBagRealSpaceGridWaitRoot);
@@ -125,41 +137,11 @@ public sealed partial class CombineElement
             return;
         }
 
-        if (ExtendGridDragItemList.Count > 0)
+        var loose = InnerSpaceMergeExtendGrids(oldZero);
+        for (var i = loose.Count - 1; i >= 0; i--)
         {
-            var cells = BagVirtualCells().ToHashSet();
-            foreach (var grid in ExtendGridDragItemList)
-            {
-                cells.UnionWith(GridVirtualCells(grid));
-            }
-
-            var minX = cells.Min(c => c.X);
-            var minY = cells.Min(c => c.Y);
-            var w = cells.Max(c => c.X) - minX + 1;
-            var h = cells.Max(c => c.Y) - minY + 1;
-            var states = new bool[w, h];
-            foreach (var c in cells)
-            {
-                states[c.X - minX, c.Y - minY] = true;
-            }
-
-            var pieces = RealSpaceCtrl.EquipPuzzlePosDataList.ToList();
-            RealSpaceCtrl.EquipPuzzlePosDataList.Clear();
-            RealSpaceCtrl.RebuildSpaceGrids(new Vector2Int(w, h), states, VirtualSpaceGridPosDataArray[minX, minY]);
-            RealSpaceCtrl.UpdateZeroGridPosInVirtualSpace(VirtualSpaceGridPosDataArray[minX, minY]);
-            var shift = new Vector2Int(oldZero.GridPos.X - minX, oldZero.GridPos.Y - minY);
-            foreach (var record in pieces)
-            {
-                var cell = new Vector2Int(record.ZeroGridPosInRealSpace.X + shift.X, record.ZeroGridPosInRealSpace.Y + shift.Y);
-                InnerSpaceEnqueueEquipPuzzleEntity(record.EquipPuzzleEntity, cell, playMoveAnim: false);
-            }
-
-            foreach (var grid in ExtendGridDragItemList)
-            {
-                grid.DestroySelf();
-            }
-
-            ExtendGridDragItemList.Clear();
+            InnerSpaceRemoveExtendGrid(loose[i]);
+            _ = WaitAreaEnqueuePuzzleEntity(loose[i], byPosition: true, sort: false, mPending.Token);
         }
 
         FoldBagVirtualArea();
@@ -167,6 +149,111 @@ public sealed partial class CombineElement
         UpdateOuterSpaceGridFillState();
         ReportFreeCells();
         SaveArchive();
+        _ = WaitAreaSortEntityPos(mPending.Token);
+    }
+
+    /// <summary>
+    /// Joins to the bag every installed grid that touches it, directly or through other joined
+    /// grids, rebuilds the bag over their cells and keeps each bag piece where it lies on screen.
+    /// Returns the grids that touch nothing joined; they stay installed for the caller to hand back.
+    /// </summary>
+    public List<DragPuzzleEntity> InnerSpaceMergeExtendGrids(BagVirtualSpaceGridPosData oldZero)
+    {
+        var valid = new bool[sVirtualShape.X, sVirtualShape.Y];
+        foreach (var c in BagVirtualCells())
+        {
+            valid[c.X, c.Y] = true;
+        }
+
+        // One pass per grid attaches every chain, however the grids were installed.
+        var installed = ExtendGridDragItemList.ToList();
+        var attached = new List<DragPuzzleEntity>();
+        for (var pass = 0; pass < ExtendGridDragItemList.Count; pass++)
+        {
+            for (var i = installed.Count - 1; i >= 0; i--)
+            {
+                var cells = GridVirtualCells(installed[i]).ToList();
+                if (!cells.Any(c => CheckGridPosIsAdjacent(c, valid)))
+                {
+                    continue;
+                }
+
+                foreach (var c in cells)
+                {
+                    valid[c.X, c.Y] = true;
+                }
+
+                attached.Add(installed[i]);
+                installed.RemoveAt(i);
+            }
+        }
+
+        if (attached.Count == 0)
+        {
+            return installed;
+        }
+
+        var all = new List<Vector2Int>();
+        for (var x = 0; x < sVirtualShape.X; x++)
+        {
+            for (var y = 0; y < sVirtualShape.Y; y++)
+            {
+                if (valid[x, y])
+                {
+                    all.Add(new Vector2Int(x, y));
+                }
+            }
+        }
+
+        var minX = all.Min(c => c.X);
+        var minY = all.Min(c => c.Y);
+        var w = all.Max(c => c.X) - minX + 1;
+        var h = all.Max(c => c.Y) - minY + 1;
+        var states = new bool[w, h];
+        foreach (var c in all)
+        {
+            states[c.X - minX, c.Y - minY] = true;
+        }
+
+        var pieces = RealSpaceCtrl.EquipPuzzlePosDataList.ToList();
+        RealSpaceCtrl.EquipPuzzlePosDataList.Clear();
+        RealSpaceCtrl.RebuildSpaceGrids(new Vector2Int(w, h), states, VirtualSpaceGridPosDataArray[minX, minY]);
+        RealSpaceCtrl.UpdateZeroGridPosInVirtualSpace(VirtualSpaceGridPosDataArray[minX, minY]);
+        var shift = new Vector2Int(oldZero.GridPos.X - minX, oldZero.GridPos.Y - minY);
+        foreach (var record in pieces)
+        {
+            var cell = new Vector2Int(record.ZeroGridPosInRealSpace.X + shift.X, record.ZeroGridPosInRealSpace.Y + shift.Y);
+            InnerSpaceEnqueueEquipPuzzleEntity(record.EquipPuzzleEntity, cell, playMoveAnim: false);
+        }
+
+        foreach (var grid in attached)
+        {
+            ExtendGridDragItemList.Remove(grid);
+            grid.DestroySelf();
+        }
+
+        UpdateOuterSpaceGridFillState();
+        return installed;
+    }
+
+    /// <summary>True when a cell not yet taken has a taken neighbour (down, right, up, left).</summary>
+    public static bool CheckGridPosIsAdjacent(Vector2Int checkPoint, bool[,] validGridArray)
+    {
+        if (validGridArray[checkPoint.X, checkPoint.Y])
+        {
+            return false;
+        }
+
+        foreach (var d in sDeviationDirList)
+        {
+            int x = checkPoint.X + d.X, y = checkPoint.Y + d.Y;
+            if (x >= 0 && y >= 0 && x < validGridArray.GetLength(0) && y < validGridArray.GetLength(1) && validGridArray[x, y])
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Marks the virtual cells that a bag cell covers and tints them.</summary>
@@ -283,5 +370,86 @@ public sealed partial class CombineElement
         }
 
         return taken;
+    }
+
+    /// <summary>The extend-grid bonus: a one-cell grid joins the wait area at the button, while the level still has some to give.</summary>
+    public void OnClickBtnGiveExtendGrid()
+    {
+        if (GameArchiveMgr.Instance.CurGuideFlowType != GuideFlow.None || IsBoardBusy)
+        {
+            return;
+        }
+
+        BoardAssets.GrantBonus(GiveExtendGridSource, OnGiveExtendGridEarned);
+    }
+
+    /// <summary>"left/total" on the bonus button, which shows only outside the tutorial while gifts remain.</summary>
+    public void RefreshAdGiveExtendGridCount()
+    {
+        var left = FightPhaseMgr.Instance.ResidualAdGiveExtendGridCount;
+        TxtBtnGiveExtendGridCount.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", left, GiftExtendGridTotal());
+        BtnGiveExtendGrid.Node.SetActive(!BoardGuide.IsNewbie && left > 0 && !IsExpand);
+    }
+
+    /// <summary>The extend-grid gifts a level gives in all; the level's row by default.</summary>
+    public Func<int> GiftExtendGridTotal { get; set; } = static () => GameLevelDataMgr.AdGiveExtendGridCount;
+
+    private const string GiveExtendGridSource = "战斗-合成阶段-1格扩展格";
+    private const int GiftExtendGridId = 1;
+    private const int GiftExtendGridMergeLv = -1;
+    private const string HighValueKey1 = "HighValueUserCondition1";
+    private const string HighValueKey2 = "HighValueUserCondition2";
+
+    private void OnGiveExtendGridEarned()
+    {
+        if (!Node.ActiveSelf)
+        {
+            return;
+        }
+
+        var mgr = FightPhaseMgr.Instance;
+        mgr.ResidualAdGiveExtendGridCount--;
+        if (mgr.CreateDragPieceData(true, GiftExtendGridId, GiftExtendGridMergeLv) is not { } grid)
+        {
+            return;
+        }
+
+        AddPuzzleEntity2WaitArea(grid, WaitArea_TrsContent.InverseTransformPoint(BtnGiveExtendGrid.Node.WorldPosition));
+        RefreshAdGiveExtendGridCount();
+        SaveArchive();
+        _ = WaitAreaSortEntityPos(mPending.Token);
+        var prefs = ProgressionContext.Settings;
+        if (prefs.GetInt(HighValueKey1, 0) == 1 && prefs.GetInt(HighValueKey2, 0) == 1)
+        {
+            AFManager.Instance.SendHighValueUser();
+        }
+    }
+
+    /// <summary>
+    /// The mark the tutorial's hand takes a grid to: where the piece's centre must go for its zero
+    /// grid to land on the tutorial's virtual cell once the board has unfolded. It rides with the
+    /// bag, so the hand finds it wherever the board has slid to when the step shows.
+    /// </summary>
+    public Node GuideGridTarget(DragPuzzleEntity? piece)
+    {
+        // The virtual cells are hidden while folded, so the mark is placed from the bag root's own frame.
+        var at = Constant.Guide.GuideMergeExtendGridPos;
+        var centre = new Vector2Int(sVirtualShape.X / 2, sVirtualShape.Y / 2);
+        var root = TrsBagVirtualSpace.Parent!;
+        var local = TrsBagVirtualSpace.LocalPosition + (new Vector2(at.X - centre.X, at.Y - centre.Y) * sCellStep);
+        if (!IsExpand)
+        {
+            var home = mBagRootHomeKnown ? mBagRootHome : root.AnchoredPosition;
+            local += home + new Vector2(0, UnfoldLift) - root.AnchoredPosition;
+        }
+
+        if (piece != null)
+        {
+            local -= piece.ZeroGridLocalPos();
+        }
+
+        var mark = BoardParts.Find(root, "GuideGridTarget");
+        mark.LocalPosition = local;
+        return mark;
     }
 }

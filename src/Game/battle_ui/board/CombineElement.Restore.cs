@@ -65,7 +65,6 @@ public sealed partial class CombineElement
             return;
         }
 
-        BuffFreeRefreshCount = snapshot.ResidualFreeRefreshCount;
         RefreshWeaponsFromArchive(snapshot);
         if (FightPhaseMgr.Instance.HeroFightData is { } hero)
         {

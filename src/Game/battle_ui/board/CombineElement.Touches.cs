@@ -171,7 +171,7 @@ public sealed partial class CombineElement
             }
             else
             {
-                ExtendGridDragItemList.Remove(item);
+                InnerSpaceRemoveExtendGrid(item);
                 UpdateOuterSpaceGridFillState();
             }
         }
@@ -320,6 +320,7 @@ public sealed partial class CombineElement
                 else
                 {
                     InnerSpaceEnqueueEquipPuzzleEntity(dragItem, cell, playMoveAnim: true);
+                    ReportEndDrag(dragItem, endToWait: false, merged: false);
                     await WaitAreaSortEntityPos(cancel);
                     BoardGuide.GoNext();
                 }
@@ -342,6 +343,7 @@ public sealed partial class CombineElement
 
                 InnerSpaceEnqueueEquipPuzzleEntity(dragItem, cell, playMoveAnim: true);
                 await WaitAreaSortEntityPos(cancel);
+                ReportEndDrag(dragItem, endToWait: false, merged: false);
             }
             else if (BoardGuide.IsNewbie)
             {
@@ -362,6 +364,7 @@ public sealed partial class CombineElement
         }
         else
         {
+            ReportEndDrag(dragItem, endToWait: true, merged: false);
             await WaitAreaEnqueuePuzzleEntity(dragItem, byPosition: true, sort: true, cancel);
         }
 
@@ -393,6 +396,17 @@ public sealed partial class CombineElement
         return null;
     }
 
+    // Task kinds a merge counts towards.
+    private const int MergeTask = 601;
+    private const int MergeTask2 = 609;
+
+    /// <summary>Tells analytics where a drag began and ended and whether it merged.</summary>
+    private static void ReportEndDrag(DragPuzzleEntity dragItem, bool endToWait, bool merged)
+    {
+        var levels = GameLevelDataMgr.Instance;
+        AnalyticsAdapter.activity_start_EndDragPuzzle(levels.CurGameLevel, levels.CurLevelRound, dragItem.DragData?.ConfigId ?? 0, dragItem.IsInWaitAreaOnStartDrag, endToWait, merged);
+    }
+
     /// <summary>Glides the dragged piece onto its partner, then lifts the partner a level with a burst.</summary>
     private async Task OnPuzzleEntityMergeUp(DragPuzzleEntity mergeUpPuzzleEntity, DragPuzzleEntity dragItem, CancellationToken cancel)
     {
@@ -400,7 +414,10 @@ public sealed partial class CombineElement
         await GameTask.Delay(MergeWaitMilliseconds / 1000f, realTime: false, cancel);
         mergeUpPuzzleEntity.PlayEffect(PuzzleEntityEffectEnum.OnMergeUp);
         mergeUpPuzzleEntity.UpgradeCombineLv(mergeUpPuzzleEntity.DragData!.CombineLv + 1);
+        ReportEndDrag(dragItem, endToWait: mergeUpPuzzleEntity.DragState == DragPieceDragStateEnum.InWait, merged: true);
         dragItem.DestroySelf();
+        RecordTask(MergeTask, 1);
+        RecordTask(MergeTask2, 1);
         if (BoardGuide.Step is GuideStep.GuideCombine1 or GuideStep.GuideCombine2 && BoardGuide.IsNewbie)
         {
             await WaitAreaSortEntityPos(cancel);

@@ -10,7 +10,7 @@ public sealed partial class CombineElement
     public const float WaitAreaGap = 36f;
 
     /// <summary>Opacity of the wait area while an extend grid is being placed.</summary>
-    public const float WaitAreaDimAlpha = 0.4f;
+    public const float WaitAreaDimAlpha = 0.3f;
 
     private readonly List<DragPuzzleEntity> mMergeUpHintList = [];
 
@@ -67,7 +67,40 @@ public sealed partial class CombineElement
         {
             await Task.WhenAll(moves).WaitAsync(cancel);
         }
+
+        if (cancel.IsCancellationRequested)
+        {
+            return;
+        }
+
+        WaitAreaSettled?.Invoke();
+        await PlayLuckyEffects(cancel);
     }
+
+    /// <summary>Seconds after a layout before a lifted piece sparkles.</summary>
+    public const float LuckyEffectDelay = 0.3f;
+
+    /// <summary>Pieces the strength bonus lifted a level sparkle once, after the first layout that shows them.</summary>
+    private async Task PlayLuckyEffects(CancellationToken cancel)
+    {
+        if (!WaitAreaPuzzleEntityList.Any(p => p.DragData?.IsUpMergeLvByPeripheralStrengthData == true))
+        {
+            return;
+        }
+
+        await GameTask.Delay(LuckyEffectDelay, cancellation: cancel);
+        foreach (var view in WaitAreaPuzzleEntityList)
+        {
+            if (view.DragData is { IsUpMergeLvByPeripheralStrengthData: true } data)
+            {
+                data.IsUpMergeLvByPeripheralStrengthData = false;
+                WaitAreaLuckyEffectCtrl.Instance?.Play(view.TrsSelf.WorldPosition);
+            }
+        }
+    }
+
+    /// <summary>Raised when a layout of the wait area has finished and every piece rests at its place.</summary>
+    public event Action? WaitAreaSettled;
 
     /// <summary>The place of every wait-area piece in the area's own space.</summary>
     public List<Vector2> WaitAreaTargets()

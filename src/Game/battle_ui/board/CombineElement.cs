@@ -26,6 +26,8 @@ public sealed partial class CombineElement : FightPhaseElement
     public Label TxtBtnRefreshCount = null!;
     public Button BtnStart = null!;
     public Button BtnSure = null!;
+    public Button BtnGiveExtendGrid = null!;
+    public Label TxtBtnGiveExtendGridCount = null!;
     public Node TrsPuzzleEntityPool = null!;
     public Node ObjPuzzleItemTemplate = null!;
     public Node WaitArea_TrsContent = null!;
@@ -64,10 +66,23 @@ public sealed partial class CombineElement : FightPhaseElement
     public Func<bool, bool, DragPieceData[]> RefreshSource { get; set; } = (silver, ad) => FightPhaseMgr.Instance.GetRefreshPuzzles2(silver, ad);
 
     /// <summary>Bag pieces the option buffs raise one level at the start of the next merge phase.</summary>
-    public int UpgradePuzzleMergeLvCountAfterRound { get; set; }
+    public int UpgradePuzzleMergeLvCountAfterRound
+    {
+        get => OptionBuffs.UpgradePuzzleMergeLvCountAfterRound;
+        set => OptionBuffs.UpgradePuzzleMergeLvCountAfterRound = value;
+    }
 
     /// <summary>Free refreshes the option buffs grant in every merge phase.</summary>
-    public int EachRoundFreeRefreshCount { get; set; }
+    public int EachRoundFreeRefreshCount
+    {
+        get => OptionBuffs.EachRoundFreeRefreshCount;
+        set => OptionBuffs.EachRoundFreeRefreshCount = value;
+    }
+
+    /// <summary>The option buffs of the level, whose counters the board spends.</summary>
+    public Func<OptionBuffMgr> OptionBuffSource { get; set; } = static () => OptionBuffMgr.Instance;
+
+    private OptionBuffMgr OptionBuffs => OptionBuffSource();
 
     /// <summary>Whether this board writes the level snapshot (a gallery board does not).</summary>
     public bool SavesArchive { get; set; } = true;
@@ -85,6 +100,8 @@ public sealed partial class CombineElement : FightPhaseElement
         BtnAdRefresh = BoardParts.Get<Button>(Node, "Btns1/BtnAdRefresh");
         BtnStart = BoardParts.Get<Button>(Node, "Btns1/BtnStart");
         BtnSure = BoardParts.Get<Button>(Node, "Btns2/BtnSure");
+        BtnGiveExtendGrid = BoardParts.Get<Button>(Node, "BtnGiveExtendGrid");
+        TxtBtnGiveExtendGridCount = BoardParts.Get<Label>(Node, "BtnGiveExtendGrid/Count");
         TrsPuzzleEntityPool = BoardParts.Find(Node, "PuzzlePool");
         ObjPuzzleItemTemplate = BoardParts.Find(Node, "PuzzlePool/PuzzleItemTemplate");
         WaitArea_TrsContent = BoardParts.Find(Node, "WaitArea/Content");
@@ -96,12 +113,7 @@ public sealed partial class CombineElement : FightPhaseElement
         RealSpaceCtrl = BoardParts.Get<CombineBagRealSpace>(Node, "BagRoot/RealSpace");
         RealSpaceCtrl.WireParts();
         ObjPuzzleItemTemplate.SetActive(false);
-
-        // The refresh button's label sits over its price.
-        BtnRefresh.Node.Children[0].SetRectLayout(new Vector2(0, RefreshLabelBottom), Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
     }
-
-    private const float RefreshLabelBottom = 0.36f;
 
     public override void OnFormInit()
     {
@@ -111,6 +123,7 @@ public sealed partial class CombineElement : FightPhaseElement
         BtnRefresh.AddClickEvent(OnClickBtnRefresh);
         BtnStart.AddClickEvent(OnClickBtnStartFighting);
         BtnSure.AddClickEvent(OnClickBtnSureMergeExtendGrids);
+        BtnGiveExtendGrid.AddClickEvent(OnClickBtnGiveExtendGrid);
         TxtBtnRefreshCount.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}", Constant.Variate.RefreshCostSilverCoinCount);
         InitOuterSpaceUI();
         TrsBagRealSpace.SetActive(true);
@@ -123,6 +136,7 @@ public sealed partial class CombineElement : FightPhaseElement
     {
         Node.SetActive(true);
         mPending = new CancellationTokenSource();
+        mUseAdRefreshInRound = false;
         BuffFreeRefreshCount = EachRoundFreeRefreshCount;
         GameEntry.Event?.Subscribe(OnClickDownDragPuzzleItemEventArgs.EventId, OnTouchDownPuzzleEntityEvent);
         GameEntry.Event?.Subscribe(OnClickUpDragPuzzleItemEventArgs.EventId, OnTouchUpPuzzleEntityEvent);
@@ -163,12 +177,26 @@ public sealed partial class CombineElement : FightPhaseElement
     public override void OnShowUIElement(object? userData)
     {
         RealSpaceCtrl.OnShowUIElement(userData);
+        var snapshot = ResumeSnapshot;
+        CanReplenishSilverByAd = snapshot?.CanReplenishSilverByAd ?? true;
+        if (snapshot != null)
+        {
+            BuffFreeRefreshCount = snapshot.ResidualFreeRefreshCount;
+        }
+        else
+        {
+            BuffFreeRefreshCount = EachRoundFreeRefreshCount;
+            FightPhaseMgr.Instance.RecordCanReplenishSilverByAd(CanReplenishSilverByAd);
+        }
+
         Node.SetActive(true);
-        BuffFreeRefreshCount = EachRoundFreeRefreshCount;
         WaitAreaUpdateRootCanvasGroup(false, false);
         mUseAdRefreshInRound = false;
-        CanReplenishSilverByAd = ResumeSnapshot?.CanReplenishSilverByAd ?? true;
+        UpdateBtn1States();
         FillWaitArea();
+        mStartCombineTime = BoardAssets.UtcNow();
+        RefreshCostSilver();
+        RefreshAdGiveExtendGridCount();
         RandomUpgradePuzzleMergeLvByOptionBuff();
     }
 
@@ -176,6 +204,7 @@ public sealed partial class CombineElement : FightPhaseElement
     {
         RealSpaceCtrl.OnHideUIElement(userData);
         Node.SetActive(false);
+        StopRefreshShake();
     }
 
     /// <summary>Takes an idle view, or makes one from the template.</summary>

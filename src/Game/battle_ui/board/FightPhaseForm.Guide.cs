@@ -39,45 +39,44 @@ public sealed partial class FightPhaseForm
         {
             case GuideStep.None:
                 AnalyticsAdapter.FightPhaseGuide("引导开始");
-                var start = GuideSettingsHelper.GetBaseSettings(new GuideSettings(), GuideStep.GuideStart);
-                GuideSettingsHelper.SetGuideStep(start, GuideStep.GuideStart);
+                var start = NewStep(GuideStep.GuideStart);
                 GuideSettingsHelper.SetFormClickAction(start, CheckNextGuideFlow);
                 GuideSettingsHelper.Show(start);
                 break;
             case GuideStep.GuideStart:
-                GuideInstallPuzzle(GuideStep.GuideDrag1, Constant.Guide.GuideCombineGridPos1, PieceFocus(1, 3), Vector2.Zero, Vector2.Zero);
+                ShowBoardStep(GuideStep.GuideDrag1);
                 break;
             case GuideStep.GuideDrag1:
                 AnalyticsAdapter.FightPhaseGuide("完成拖拽长剑");
-                GuideInstallPuzzle(GuideStep.GuideDrag2, Constant.Guide.GuideCombineGridPos2, PieceFocus(1, 3), Vector2.Zero, Vector2.Zero);
+                ShowBoardStep(GuideStep.GuideDrag2);
                 break;
             case GuideStep.GuideDrag2:
                 AnalyticsAdapter.FightPhaseGuide("完成拖拽弓箭");
-                GuideRotate();
+                ShowBoardStep(GuideStep.GuideRorate);
                 break;
             case GuideStep.GuideRorate:
                 AnalyticsAdapter.FightPhaseGuide("完成匕首旋转");
-                GuideInstallPuzzle(GuideStep.GuideDrag3, Constant.Guide.GuideCombineGridPos3, PieceFocus(1, 2), Vector2.Zero, new Vector2(0, Cell.Y * 0.5f));
+                ShowBoardStep(GuideStep.GuideDrag3);
                 break;
             case GuideStep.GuideDrag3:
                 AnalyticsAdapter.FightPhaseGuide("完成拖拽匕首");
-                GuideClickBtn(GuideStep.GuideRefresh, Combine.BtnRefresh.Node.Size, Combine.BtnRefresh.Node.WorldPosition);
+                ShowBoardStep(GuideStep.GuideRefresh);
                 break;
             case GuideStep.GuideRefresh:
                 AnalyticsAdapter.FightPhaseGuide("点击刷新");
-                GuideInstallPuzzle(GuideStep.GuideCombine1, Constant.Guide.GuideCombineGridPos2, PieceFocus(1, 3), Vector2.Zero, Vector2.Zero);
+                ShowBoardStep(GuideStep.GuideCombine1);
                 break;
             case GuideStep.GuideCombine1:
                 AnalyticsAdapter.FightPhaseGuide("完成合成武器1");
-                GuideInstallPuzzle(GuideStep.GuideCombine2, Constant.Guide.GuideCombineGridPos1, PieceFocus(1, 3), Vector2.Zero, Vector2.Zero);
+                ShowBoardStep(GuideStep.GuideCombine2);
                 break;
             case GuideStep.GuideCombine2:
                 AnalyticsAdapter.FightPhaseGuide("完成合成武器2");
-                GuideInstallPuzzle(GuideStep.GuideDragPurse, Constant.Guide.GuideCombineGridPos4, PieceFocus(1, 1), Vector2.Zero, Vector2.Zero);
+                ShowBoardStep(GuideStep.GuideDragPurse);
                 break;
             case GuideStep.GuideDragPurse:
                 AnalyticsAdapter.FightPhaseGuide("完成拖拽钱袋");
-                GuideClickBtn(GuideStep.GuideGoBattle, Combine.BtnStart.Node.Size, Combine.BtnStart.Node.WorldPosition);
+                ShowBoardStep(GuideStep.GuideGoBattle);
                 break;
             case GuideStep.GuideGoBattle:
                 AnalyticsAdapter.FightPhaseGuide("点击开战");
@@ -87,7 +86,7 @@ public sealed partial class FightPhaseForm
                 GameGuideForm.CloseGuide();
                 break;
             case GuideStep.GuideRest:
-                GuideDragGrid();
+                ShowBoardStep(GuideStep.GuideDragGrid);
                 break;
             case GuideStep.GuideDragGrid:
                 AnalyticsAdapter.FightPhaseGuide("拖拽格子完成");
@@ -100,14 +99,82 @@ public sealed partial class FightPhaseForm
         }
     }
 
+    /// <summary>
+    /// Builds the overlay of a board step from where the pieces lie now. The wait area calls it
+    /// again for the step on screen whenever its pieces come to rest, so hand and focus follow them.
+    /// </summary>
+    private void ShowBoardStep(GuideStep step)
+    {
+        var column = PieceFocus(1, 3);
+        switch (step)
+        {
+            case GuideStep.GuideDrag1 or GuideStep.GuideCombine2:
+                GuideInstallPuzzle(step, Constant.Guide.GuideCombineGridPos1, column, Vector2.Zero, Vector2.Zero);
+                break;
+            case GuideStep.GuideDrag2 or GuideStep.GuideCombine1:
+                GuideInstallPuzzle(step, Constant.Guide.GuideCombineGridPos2, column, Vector2.Zero, Vector2.Zero);
+                break;
+            case GuideStep.GuideRorate:
+                GuideRotate();
+                break;
+            case GuideStep.GuideDrag3:
+                GuideInstallPuzzle(step, Constant.Guide.GuideCombineGridPos3, PieceFocus(1, 2), Vector2.Zero, new Vector2(0, Cell.Y * 0.5f));
+                break;
+            case GuideStep.GuideDragPurse:
+                GuideInstallPuzzle(step, Constant.Guide.GuideCombineGridPos4, PieceFocus(1, 1), Vector2.Zero, Vector2.Zero);
+                break;
+            case GuideStep.GuideRefresh:
+                GuideClickBtn(step, Combine.BtnRefresh.Node.Size, Combine.BtnRefresh.Node.WorldPosition);
+                break;
+            case GuideStep.GuideGoBattle:
+                GuideClickBtn(step, Combine.BtnStart.Node.Size, Combine.BtnStart.Node.WorldPosition);
+                break;
+            case GuideStep.GuideDragGrid:
+                GuideDragGrid();
+                break;
+        }
+    }
+
+    /// <summary>The tray came to rest: the step on screen points at where its piece lies now.</summary>
+    private void OnWaitAreaSettled()
+    {
+        var step = GuideMgr.CurGuideStep;
+        if (IsNewbieFlow && CurUIStateType == FightPhaseUIStateEnum.Combine && IsTrayStep(step) && Combine.WaitAreaPuzzleEntityList.Count > 0
+            && GameEntry.UI.GetUIForm(UIFormId.GameGuideForm) is GameGuideForm { Settings: { } shown } && IsStale(shown))
+        {
+            ShowBoardStep(step);
+        }
+    }
+
+    /// <summary>
+    /// A step shown with the focus somewhere the leftmost piece no longer is. A step still in its
+    /// start delay has not looked yet, and will find the pieces at rest.
+    /// </summary>
+    private bool IsStale(GuideSettings shown)
+    {
+        var piece = Combine.GetLeftPuzzleItemWorldGridTrs();
+        if (shown.DynamicFocusTrs == null || shown.focusPos == Vector3.Zero)
+        {
+            return false;
+        }
+
+        return shown.DynamicFocusTrs != piece || piece == null
+            || Vector2.Distance(new Vector2(shown.focusPos.X, shown.focusPos.Y), piece.WorldPosition) > StaleFocusDistance;
+    }
+
+    /// <summary>A focus this far from its piece points at where the piece was, not where it is.</summary>
+    private const float StaleFocusDistance = 2f;
+
+    private static bool IsTrayStep(GuideStep step) => step is GuideStep.GuideDrag1 or GuideStep.GuideDrag2 or GuideStep.GuideRorate or GuideStep.GuideDrag3
+        or GuideStep.GuideCombine1 or GuideStep.GuideCombine2 or GuideStep.GuideDragPurse or GuideStep.GuideDragGrid;
+
     /// <summary>A drag from the leftmost waiting piece to a bag cell.</summary>
     public void GuideInstallPuzzle(GuideStep step, Vector2Int cell, Vector2 focusSize, Vector2 startOffset, Vector2 endOffset)
     {
-        var settings = GuideSettingsHelper.GetBaseSettings(new GuideSettings(), step);
-        GuideSettingsHelper.SetGuideStep(settings, step);
+        var settings = NewStep(step);
         var piece = Combine.GetLeftPuzzleItemWorldGridTrs();
         var target = Combine.GetRealSpaceGridPosWorldGridTrs(cell);
-        var size = focusSize + new Vector2(FocusMargin * 2);
+        var size = Framed(focusSize);
         GuideSettingsHelper.SetDynamicFocus(settings, size.X, size.Y, piece, null, startOffset.X, startOffset.Y);
         GuideSettingsHelper.SetDynamicExtraFocus(settings, size.X, size.Y, target, endOffset.X, endOffset.Y);
         GuideSettingsHelper.ShowDynamicHandMove(settings, piece, target);
@@ -117,13 +184,18 @@ public sealed partial class FightPhaseForm
     /// <summary>A tap on a board button.</summary>
     public void GuideClickBtn(GuideStep step, Vector2 focusSize, Vector2 position)
     {
-        var settings = GuideSettingsHelper.GetBaseSettings(new GuideSettings(), step);
-        GuideSettingsHelper.SetGuideStep(settings, step);
-        var size = focusSize + new Vector2(FocusMargin * 2);
+        var settings = NewStep(step);
+        var size = Framed(focusSize);
         GuideSettingsHelper.SetFocus(settings, size.X, size.Y, position.X, position.Y, 0, null);
         GuideSettingsHelper.SetHandPos(settings, position.X, position.Y, 0);
         ShowOrRefresh(settings);
     }
+
+    /// <summary>The step's tutorial row, made the current step.</summary>
+    private static GuideSettings NewStep(GuideStep step) =>
+        GuideSettingsHelper.SetGuideStep(GuideSettingsHelper.GetBaseSettings(new GuideSettings(), step), step);
+
+    private static Vector2 Framed(Vector2 focusSize) => focusSize + new Vector2(FocusMargin * 2);
 
     private static Vector2 PieceFocus(int columns, int rows) => new(Cells(columns, Cell.X, Gap.X), Cells(rows, Cell.Y, Gap.Y));
 
@@ -141,23 +213,22 @@ public sealed partial class FightPhaseForm
 
     private void GuideRotate()
     {
-        var settings = GuideSettingsHelper.GetBaseSettings(new GuideSettings(), GuideStep.GuideRorate);
-        GuideSettingsHelper.SetGuideStep(settings, GuideStep.GuideRorate);
+        var settings = NewStep(GuideStep.GuideRorate);
         var piece = Combine.GetLeftPuzzleItemWorldGridTrs();
         GuideSettingsHelper.SetDynamicFocus(settings, Cells(2, Cell.X, Gap.X), Cell.Y, piece, null);
         GuideSettingsHelper.SetDynamicHandPos(settings, piece);
         ShowOrRefresh(settings);
     }
 
+    /// <summary>The two-cell grid goes into the gap under the bag; the hand ends where the grid's middle will lie once the board unfolds.</summary>
     private void GuideDragGrid()
     {
-        var settings = GuideSettingsHelper.GetBaseSettings(new GuideSettings(), GuideStep.GuideDragGrid);
-        GuideSettingsHelper.SetGuideStep(settings, GuideStep.GuideDragGrid);
+        var settings = NewStep(GuideStep.GuideDragGrid);
         var piece = Combine.GetLeftPuzzleItemWorldGridTrs();
         var bag = Combine.TrsBagRealSpace;
         GuideSettingsHelper.SetDynamicFocus(settings, (Cell.X * 2) + (Gap.X * 4), Cell.Y + (Gap.Y * 4), piece, null);
         GuideSettingsHelper.SetDynamicExtraFocus(settings, Cell.X + bag.Size.X, Cell.Y + bag.Size.Y, bag);
-        GuideSettingsHelper.ShowDynamicHandMove(settings, piece, bag);
+        GuideSettingsHelper.ShowDynamicHandMove(settings, piece, Combine.GuideGridTarget(piece?.GetComponent<DragPuzzleEntity>()));
         ShowOrRefresh(settings);
     }
 

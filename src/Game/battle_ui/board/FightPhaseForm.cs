@@ -117,6 +117,7 @@ public sealed partial class FightPhaseForm : UIFormBase, IFightPhaseForm
         Combine.OnFormInit();
         FightingUICtrl.OnFormInit();
         Combine.PreviewEquipmentInfoAction = OpenPieceInfo;
+        Combine.WaitAreaSettled += OnWaitAreaSettled;
     }
 
     protected override void OnOpen(object? userData)

@@ -169,7 +169,28 @@ public static class ProgressionWiring
             Show(SaveFailedTitleKey, SaveFailedContentKey);
         }
 
-        private static void Show(string titleKey, string contentKey) =>
+        /// <summary>
+        /// The archive loads before the first scene, whose change closes every form: a box opened
+        /// then would vanish unread, so it waits for the scene.
+        /// </summary>
+        private static void Show(string titleKey, string contentKey)
+        {
+            if (GameArchiveMgr.Instance.Data != null && GameEntry.Scene.GetLoadedSceneAssetNames().Length > 0)
+            {
+                Open(titleKey, contentKey);
+                return;
+            }
+
+            void OnSceneLoaded(object? sender, GameEventArgs e)
+            {
+                GameEntry.Event.Unsubscribe(LoadSceneSuccessEventArgs.EventId, OnSceneLoaded);
+                Open(titleKey, contentKey);
+            }
+
+            GameEntry.Event.Subscribe(LoadSceneSuccessEventArgs.EventId, OnSceneLoaded);
+        }
+
+        private static void Open(string titleKey, string contentKey) =>
             FrameUiHandOver.ShowBoxNoCancel(GameEntry.Localization.GetString(titleKey), GameEntry.Localization.GetString(contentKey), static () => { });
     }
 }

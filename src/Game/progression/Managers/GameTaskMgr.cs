@@ -302,8 +302,14 @@ public sealed partial class GameTaskMgr : IMgr
         return data.DailyTaskDetailList;
     }
 
+    /// <summary>Claims a completed daily task's points; a task not completed (or claimed already) gives nothing.</summary>
     public void ClaimDailyTaskExp(GameTaskStateData taskData, float delayFireEvent)
     {
+        if (taskData.State != GameTaskStateEnum.IsCompletion)
+        {
+            return;
+        }
+
         taskData.State = GameTaskStateEnum.IsClaimed;
         ArchiveData.TodayClaimedDailyExpCount += GetTaskDetailConfig(taskData.TaskId)?.RewardCounts.FirstOrDefault() ?? 0;
         ProgressionTimers.After(delayFireEvent, () => ProgressionSeams.Fire(this, new ProgressionSignal.UpdateDailyTaskState()));
@@ -370,8 +376,9 @@ public sealed partial class GameTaskMgr : IMgr
 
     public void ClaimedAchievementReward(int linkId, float delayFireEvent)
     {
+        // Only a completed task pays: a second tap after the chain moved on must not pay its next task unearned.
         var state = GetAchievementStateData(linkId);
-        if (state == null)
+        if (state is not { State: GameTaskStateEnum.IsCompletion })
         {
             return;
         }

@@ -31,6 +31,8 @@ public sealed class HeroHandbookCardElement : Component
 
     [NotCloned]
     private bool mIsInited;
+    [NotCloned]
+    private Image[] ImgStarArray = [];
 
     public DRHeroEntity? mHeroCardConfig { get; set; }
 
@@ -38,13 +40,18 @@ public sealed class HeroHandbookCardElement : Component
 
     public int mSelectedHeroId { get; set; } = -1;
 
+    public int mLastShowHeroId { get; private set; } = -1;
+
+    /// <summary>Locked, and the debris to unlock it are held.</summary>
+    public bool mCanUnlock { get; private set; }
+
     public int HeroId => mHeroCardConfig?.Id ?? -1;
 
     public void SetData(DRHeroEntity row, int shownHeroId)
     {
+        Setup();
         mHeroCardConfig = row;
         mSelectedHeroId = shownHeroId;
-        Setup();
         Refresh();
     }
 
@@ -57,6 +64,9 @@ public sealed class HeroHandbookCardElement : Component
 
         mIsInited = true;
         ImgHero.RaycastTarget = false;
+        mSelectedHeroId = -1;
+        mLastShowHeroId = -1;
+        ImgStarArray = [.. Stars.Children.Select(n => n.GetComponent<Image>()).OfType<Image>().Take(HeroStars.ImageCount)];
         BtnSelect.AddClickEvent(OnClickSelect);
         BtnLockState.AddClickEvent(OnClickLock);
         BtnUnlock.AddClickEvent(OnClickLock);
@@ -80,12 +90,13 @@ public sealed class HeroHandbookCardElement : Component
 
         ImgBGUsing.Node.SetActive(id == mgr.CurHeroId);
         var unlocked = mgr.HeroIsUnlock(id);
+        mCanUnlock = !unlocked && mgr.IsHeroWaitUnlock(id);
         if (unlocked)
         {
-            mCardStateType = id == mgr.CurHeroId ? HeroCardStateEnum.IsSelected : HeroCardStateEnum.IsUnlocked;
+            mCardStateType = HeroCardStateEnum.IsUnlocked;
             BtnLockState.Node.SetActive(false);
         }
-        else if (mgr.IsHeroWaitUnlock(id))
+        else if (mCanUnlock)
         {
             mCardStateType = HeroCardStateEnum.IsWaitUnlock;
             BtnLockState.Node.SetActive(true);
@@ -125,13 +136,13 @@ public sealed class HeroHandbookCardElement : Component
         var hero = mgr.GetHeroData(id);
         TxtLv.Text = (hero?.CurLv ?? 1).ToString(CultureInfo.InvariantCulture);
         var stars = hero?.CurStar ?? 0;
-        for (var i = 0; i < Stars.ChildCount && i < HeroStars.ImageCount; i++)
+        for (var i = 0; i < ImgStarArray.Length; i++)
         {
-            if (Stars.GetChild(i).GetComponent<Image>() is { } star)
-            {
-                FrameUiSeam.GetSprite(Atlas, HeroStars.SpriteName(stars, i), s => star.Sprite = s);
-            }
+            var star = ImgStarArray[i];
+            FrameUiSeam.GetSprite(Atlas, HeroStars.SpriteName(stars, i), s => star.Sprite = s);
         }
+
+        mLastShowHeroId = mSelectedHeroId;
     }
 
     private void OnClickSelect()

@@ -16,6 +16,8 @@ public sealed class HeroHandbookForm : UIFormBase
     private const float BubbleShift = 100f;
     private const float EffectSeconds = 0.6f;
     private const float EffectScale = 1.4f;
+    private const float BurstStartScale = 0.6f;
+    private const float GlowStartScale = 0.3f;
     private const float CardRowMargin = 20f;
 
     // Bound from the template.
@@ -25,7 +27,10 @@ public sealed class HeroHandbookForm : UIFormBase
     private Image ImgTopHeroLvGrade = null!;
     private Node LevelProperties = null!;
     private Node UpEffectParticle = null!;
+    private Node UpEffectSkeleton = null!;
+    private Label TxtActiveSkillName = null!;
     private Image ImgActiveSkillIcon = null!;
+    private Label TxtPassiveSkillName = null!;
     private Image ImgPassiveSkillIcon = null!;
     private ScrollRect HeroCardScroll = null!;
     private ScaleButton BtnUpgradeLv = null!;
@@ -67,8 +72,8 @@ public sealed class HeroHandbookForm : UIFormBase
             LoadFigure(row);
             TxtTopHeroName.Text = GameEntry.Localization.GetString(row.Name);
             FrameUiSeam.GetSprite(HeroHandbookCardElement.Atlas, "icon_grade_lv" + row.Quality.ToString(CultureInfo.InvariantCulture), s => ImgTopHeroLvGrade.Sprite = s);
-            SetSkillIcon(ImgActiveSkillIcon, BtnActiveSkill, row.ActiveSkillId != -1, row.ActiveSkillIcon);
-            SetSkillIcon(ImgPassiveSkillIcon, BtnPassiveSkill, row.ExistPassiveSkill, row.PassiveSkillIcon);
+            SetSkillIcon(ImgActiveSkillIcon, TxtActiveSkillName, BtnActiveSkill, row.ActiveSkillId != -1, row.ActiveSkillIcon);
+            SetSkillIcon(ImgPassiveSkillIcon, TxtPassiveSkillName, BtnPassiveSkill, row.ExistPassiveSkill, row.PassiveSkillIcon);
         }
 
         var rows = GameEntry.DataTable.GetRows<DRHeroEntity>();
@@ -170,9 +175,12 @@ public sealed class HeroHandbookForm : UIFormBase
     private static void SetRedPoint(ScaleButton button, bool show) =>
         button.Node.Find(ScaleButton.RedPointName)?.SetActive(show);
 
-    private static void SetSkillIcon(Image icon, Button button, bool exists, string sprite)
+    /// <summary>A hero without that skill shows no icon, no name and no button to ask about it.</summary>
+    private static void SetSkillIcon(Image icon, Label name, Button button, bool exists, string sprite)
     {
         button.Node.SetActive(exists);
+        name.Node.SetActive(exists);
+        icon.Sprite = null;
         if (exists && !string.IsNullOrEmpty(sprite))
         {
             FrameUiSeam.GetSprite("Skill", sprite, s => icon.Sprite = s);
@@ -229,22 +237,31 @@ public sealed class HeroHandbookForm : UIFormBase
         PlayUISound(UISoundId.EquipLevelUp);
     }
 
-    /// <summary>A burst of light behind the hero.</summary>
+    /// <summary>A burst of light behind the hero and a glow rising at its feet.</summary>
     private void PlayEffects()
     {
         StopEffects();
-        UpEffectParticle.SetActive(true);
-        UpEffectParticle.LocalScale = new Vector2(0.6f);
-        var image = UpEffectParticle.GetComponent<Image>();
+        PlayEffect(UpEffectParticle, BurstStartScale, EffectScale);
+        PlayEffect(UpEffectSkeleton, GlowStartScale, 1f);
+    }
+
+    private static void PlayEffect(Node effect, float from, float to)
+    {
+        effect.SetActive(true);
+        effect.LocalScale = new Vector2(from);
+        var image = effect.GetComponent<Image>();
         image?.SetAlpha(1f);
-        UpEffectParticle.ScaleTo(EffectScale, EffectSeconds).WithEase(Ease.OutQuad).UseRealTime().WithTarget(UpEffectParticle);
-        image?.FadeTo(0f, EffectSeconds).UseRealTime().WithTarget(UpEffectParticle)
-            .WhenCompleted(() => UpEffectParticle.SetActive(false));
+        effect.ScaleTo(to, EffectSeconds).WithEase(Ease.OutQuad).UseRealTime().WithTarget(effect);
+        image?.FadeTo(0f, EffectSeconds).UseRealTime().WithTarget(effect)
+            .WhenCompleted(() => effect.SetActive(false));
     }
 
     private void StopEffects()
     {
-        Tweens.KillAll(UpEffectParticle);
-        UpEffectParticle.SetActive(false);
+        foreach (var effect in (Node[])[UpEffectParticle, UpEffectSkeleton])
+        {
+            Tweens.KillAll(effect);
+            effect.SetActive(false);
+        }
     }
 }

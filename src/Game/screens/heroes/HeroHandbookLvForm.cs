@@ -7,10 +7,11 @@ namespace GameContent;
 /// Raises the level of the hero in use: the price of the next level, the list of the levels
 /// that bring a bonus, one level at a time or as many as the purse allows.
 /// </summary>
-public sealed class HeroHandbookLvForm : HeroUpgradeFormBase
+public sealed class HeroHandbookLvForm : HeroUpgradeFormBase<HeroUpgradeLvElement>
 {
     // Bound from the template.
     private ScaleButton BtnUpgardeAll = null!;
+    private ScrollRect ScrollUpgradeLvRect = null!;
     private Node ObjTipMaxLv = null!;
 
     private int[] mHeroSpecialLvs = [];
@@ -35,6 +36,8 @@ public sealed class HeroHandbookLvForm : HeroUpgradeFormBase
 
         return x;
     }
+
+    protected override ScrollRect StepList => ScrollUpgradeLvRect;
 
     protected override void OnInit(object? userData)
     {
@@ -69,29 +72,35 @@ public sealed class HeroHandbookLvForm : HeroUpgradeFormBase
         {
             var row = mgr.GetHeroLevelConfig(mShowHeroId, mHeroSpecialLvs[d]);
             var line = mScrollElementObjList[d];
-            line.Node.SetActive(row is { LvBuffType: > 0 });
-            if (row is { LvBuffType: > 0 })
+            var shown = row is { LvBuffType: > 0 };
+            line.Node.SetActive(shown);
+            line.mQuality = shown ? quality : 0;
+            if (shown)
             {
-                line.Show(row.Level.ToString(CultureInfo.InvariantCulture), PeripheralStrengthData.GetStrengthDesc(row.LvBuffType, row.LvBuffParameter),
-                    level >= row.Level, "icon_grade_lv" + quality.ToString(CultureInfo.InvariantCulture));
+                line.Show(row!.Level.ToString(CultureInfo.InvariantCulture), PeripheralStrengthData.GetStrengthDesc(row.LvBuffType, row.LvBuffParameter),
+                    level >= row.Level, "icon_grade_lv" + line.mQuality.ToString(CultureInfo.InvariantCulture));
             }
         }
 
         // A hero without bonus levels has nothing to jump to.
         if (mHeroSpecialLvs.Length > 0)
         {
-            JumpList(ListPosition(ReachedIndex(mHeroSpecialLvs, level), mHeroSpecialLvs.Length));
+            JumpList(HeroUpgradeSteps.ListPosition(ReachedIndex(mHeroSpecialLvs, level), mHeroSpecialLvs.Length));
         }
 
         mLackCurrencyId = 0;
         var belowMax = level < mHeroMaxLv;
         ObjTipMaxLv.SetActive(!belowMax);
         TrsCostInfo.SetActive(belowMax);
-        mCanUpgradeLv = false;
-        if (belowMax && mgr.GetHeroLevelConfig(mShowHeroId, level) is { } cost)
+        if (belowMax)
         {
-            mLackCurrencyId = ShowCosts(cost.CostCurrencyTypes, cost.CostCurrencyCounts);
-            mCanUpgradeLv = mLackCurrencyId == 0;
+            // A level without a price row cannot be bought.
+            mCanUpgradeLv = false;
+            if (mgr.GetHeroLevelConfig(mShowHeroId, level) is { } cost)
+            {
+                mCanUpgradeLv = ShowCosts(cost.CostCurrencyTypes, cost.CostCurrencyCounts, out var lack);
+                mLackCurrencyId = lack;
+            }
         }
 
         BtnUpgrade.Node.SetActive(belowMax);

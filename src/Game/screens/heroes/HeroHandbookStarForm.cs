@@ -4,14 +4,17 @@ using Haversack.Engine;
 namespace GameContent;
 
 /// <summary>Raises the star of the hero in use: the price of the next star and what every star gives.</summary>
-public sealed class HeroHandbookStarForm : HeroUpgradeFormBase
+public sealed class HeroHandbookStarForm : HeroUpgradeFormBase<HeroUpgradeStarElement>
 {
     // Bound from the template.
+    private ScrollRect ScrollStarInfoRect = null!;
     private Node ObjTipMaxStar = null!;
 
     public int mHeroMaxStar { get; private set; }
 
     public bool mCanUpgradeStar { get; private set; } = true;
+
+    protected override ScrollRect StepList => ScrollStarInfoRect;
 
     protected override void OnInit(object? userData)
     {
@@ -49,7 +52,7 @@ public sealed class HeroHandbookStarForm : HeroUpgradeFormBase
 
         if (mHeroMaxStar > 0)
         {
-            JumpList(ListPosition(star - 1, mHeroMaxStar));
+            JumpList(HeroUpgradeSteps.ListPosition(star - 1, mHeroMaxStar));
         }
 
         mCanUpgradeStar = false;
@@ -58,7 +61,7 @@ public sealed class HeroHandbookStarForm : HeroUpgradeFormBase
         TrsCostInfo.SetActive(belowMax);
         if (belowMax && mgr.GetHeroStarConfig(mShowHeroId, star) is { } cost)
         {
-            mCanUpgradeStar = ShowCosts(cost.CostCurrencyTypes, cost.CostCurrencyCounts) == 0;
+            mCanUpgradeStar = ShowCosts(cost.CostCurrencyTypes, cost.CostCurrencyCounts, out _);
         }
 
         BtnUpgrade.Node.SetActive(belowMax);

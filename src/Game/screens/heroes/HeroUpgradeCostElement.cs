@@ -18,7 +18,7 @@ public sealed class HeroUpgradeCostElement : Component
     public int mCurrencyId { get; private set; }
 
     public static string CountText(long held, long amount) =>
-        string.Create(CultureInfo.InvariantCulture, $"<color=#{(held < amount ? "FF0000" : "FFFFFF")}>{CurrencyFormat.Short(held)}</color>/{CurrencyFormat.Short(amount)}");
+        string.Create(CultureInfo.InvariantCulture, $"<color=#{(held < amount ? "FF0000" : "FFFFFF")}>{held}</color>/{amount}");
 
     public void Setup()
     {

@@ -8,24 +8,27 @@ namespace GameContent;
 /// What the hero level and star pop-ups share: the back button, the row of price cells built
 /// from the first one, the list of steps and a redraw whenever a currency changes.
 /// </summary>
-public abstract class HeroUpgradeFormBase : UIFormBase
+/// <typeparam name="TLine">The kind of line the form's list holds.</typeparam>
+public abstract class HeroUpgradeFormBase<TLine> : UIFormBase
+    where TLine : HeroUpgradeLineElement
 {
     // Bound from the template.
     protected Button BtnBack = null!;
     protected ScaleButton BtnUpgrade = null!;
     protected Node TrsCostInfo = null!;
     protected HeroUpgradeCostElement TemplateCostElementCtrl = null!;
-    protected ScrollRect ScrollRect = null!;
     protected Node LineTemplate = null!;
 
     protected readonly List<HeroUpgradeCostElement> mCachedCostElementList = [];
     private Node ListContent = null!;
-    protected readonly List<HeroUpgradeLineElement> mScrollElementObjList = [];
+    protected readonly List<TLine> mScrollElementObjList = [];
 
     public int mShowHeroId { get; protected set; } = -1;
 
-    /// <summary>The scroll position that brings line x of n to view: 1 at the top, 0 at the bottom.</summary>
-    public static float ListPosition(int index, int count) => count <= 0 ? 1f : Math.Clamp(1f - ((float)index / count), 0f, 1f);
+    public IReadOnlyList<TLine> Lines => mScrollElementObjList;
+
+    /// <summary>The form's list of steps, under the name its template binds.</summary>
+    protected abstract ScrollRect StepList { get; }
 
     protected abstract void Refresh();
 
@@ -37,7 +40,7 @@ public abstract class HeroUpgradeFormBase : UIFormBase
         mCachedCostElementList.Clear();
         mCachedCostElementList.Add(TemplateCostElementCtrl);
         LineTemplate.SetActive(false);
-        ListContent = ScrollRect.Content ?? ScrollRect.Node;
+        ListContent = StepList.Content ?? StepList.Node;
     }
 
     protected override void OnOpen(object? userData)
@@ -62,7 +65,7 @@ public abstract class HeroUpgradeFormBase : UIFormBase
         {
             var node = LineTemplate.Clone();
             node.SetParent(ListContent);
-            mScrollElementObjList.Add(node.GetComponent<HeroUpgradeLineElement>()!);
+            mScrollElementObjList.Add(node.GetComponent<TLine>()!);
         }
 
         for (var i = 0; i < mScrollElementObjList.Count; i++)
@@ -74,12 +77,12 @@ public abstract class HeroUpgradeFormBase : UIFormBase
     /// <summary>Jumps the list once its layout has settled.</summary>
     protected void JumpList(float position)
     {
-        ScrollRect.VerticalNormalizedPosition = position;
-        Tweens.After(0f, () => ScrollRect.VerticalNormalizedPosition = position).UseRealTime().WithTarget(this);
+        StepList.VerticalNormalizedPosition = position;
+        Tweens.After(0f, () => StepList.VerticalNormalizedPosition = position).UseRealTime().WithTarget(this);
     }
 
-    /// <summary>Shows the prices of a row; the currency of the last one short, or 0 when all are covered.</summary>
-    protected int ShowCosts(IReadOnlyList<int> types, IReadOnlyList<int> counts)
+    /// <summary>Shows the prices of a row: true when all are covered, else the currency of the last one short.</summary>
+    protected bool ShowCosts(IReadOnlyList<int> types, IReadOnlyList<int> counts, out int lackCurrencyId)
     {
         var n = Math.Min(types.Count, counts.Count);
         while (mCachedCostElementList.Count < n)
@@ -93,18 +96,20 @@ public abstract class HeroUpgradeFormBase : UIFormBase
             mCachedCostElementList.Add(cell);
         }
 
-        var lack = 0;
+        var covered = true;
+        lackCurrencyId = 0;
         for (var i = 0; i < mCachedCostElementList.Count; i++)
         {
             var cell = mCachedCostElementList[i];
             cell.Node.SetActive(i < n);
             if (i < n && !cell.SetData(types[i], counts[i]))
             {
-                lack = types[i];
+                covered = false;
+                lackCurrencyId = types[i];
             }
         }
 
-        return lack;
+        return covered;
     }
 
     private void OnCurrencyChanged(object? sender, GameEventArgs e) => Refresh();

@@ -3,10 +3,10 @@ using Haversack.Engine;
 namespace GameContent;
 
 /// <summary>
-/// One line of the level or star list: the step, what it gives, and whether the hero has it yet.
-/// Reached lines take the lit background and icon; the others keep the template's.
+/// What a line of the level and star lists shares: the step, what it gives, and whether the hero
+/// has it yet. Reached lines take the lit background and icon; the others keep the template's.
 /// </summary>
-public sealed class HeroUpgradeLineElement : Component
+public abstract class HeroUpgradeLineElement : Component
 {
     public Image ImgBg = null!;
     public Image ImgIcon = null!;

@@ -73,10 +73,8 @@ public sealed class MainTaskElement : UIElement, IDyncLanguage
 
         var done = task.State == GameTaskStateEnum.IsCompletion;
         TxtDesc.Text = mgr.GetTaskDesc(task.TaskId);
-        // A counter past its target reads as the target reached.
-        var progress = Math.Min(task.CurProgress, task.MaxProgress);
-        ImgProgressValue.FillAmount = task.MaxProgress > 0 ? (float)progress / task.MaxProgress : 0f;
-        TxtProgressDesc.Text = MathUtility.FormatCurrency(progress, 1) + "/" + MathUtility.FormatCurrency(task.MaxProgress, 1);
+        ImgProgressValue.FillAmount = task.MaxProgress > 0 ? (float)task.CurProgress / task.MaxProgress : 0f;
+        TxtProgressDesc.Text = MathUtility.FormatCurrency(task.CurProgress, 1) + "/" + MathUtility.FormatCurrency(task.MaxProgress, 1);
         ObjComplation.SetActive(done);
         ObjEffect.SetActive(done);
         if (task.State == GameTaskStateEnum.IsWait)

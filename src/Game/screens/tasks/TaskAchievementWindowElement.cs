@@ -2,7 +2,7 @@ using Haversack.Engine;
 
 namespace GameContent;
 
-/// <summary>The achievement tab: one cell per chain, claimable ones first; a redraw keeps the scroll position.</summary>
+/// <summary>The achievement tab: one cell per chain, claimable ones first; every redraw, a tab switch too, keeps the scroll position.</summary>
 public sealed class TaskAchievementWindowElement : UIElement
 {
     private const float CellWidth = 930;
@@ -11,14 +11,18 @@ public sealed class TaskAchievementWindowElement : UIElement
 
     private Node mNode = null!;
     private ScrollRectSimpleEx ScrollRectIns = null!;
+    private Node TrsScrollContent = null!;
     private TaskAchievementDetailGridItem[] mTaskDetailGridArray = [];
 
     public ScrollRectSimpleEx List => ScrollRectIns;
+
+    public Node Content => TrsScrollContent;
 
     public void Bind(Node node)
     {
         mNode = node;
         ScrollRectIns = node.Find("List")?.GetComponent<ScrollRectSimpleEx>() ?? throw new InvalidDataException($"{node.Path} has no list");
+        TrsScrollContent = ScrollRectIns.Content ?? throw new InvalidDataException($"{node.Path} has a list without content");
     }
 
     public void OnInit(object? userData) =>
@@ -29,7 +33,7 @@ public sealed class TaskAchievementWindowElement : UIElement
     {
         mNode.SetActive(true);
         GameTaskMgr.Instance.UpdateAchievementStateDataProgress(true);
-        ScrollRectIns.Refresh(userData is true);
+        ScrollRectIns.Refresh(false);
     }
 
     public void OnHide(object? userData) => mNode.SetActive(false);

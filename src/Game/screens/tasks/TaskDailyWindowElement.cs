@@ -21,6 +21,7 @@ public sealed class TaskDailyWindowElement : UIElement
     private Image ImgExpProgress = null!;
     private Label TxtRefreshTime = null!;
     private ScrollRectSimpleEx ScrollRectIns = null!;
+    private Node TrsScrollContent = null!;
     private float mUpdateTimeDescInterval = TickSeconds;
     private TaskDailyDetailGridItem[] mTaskDetailGridArray = [];
     private List<GameTaskStateData> mCachedTaskDetailDataList = [];
@@ -28,6 +29,8 @@ public sealed class TaskDailyWindowElement : UIElement
     public int mRefreshResidualTime { get; private set; }
 
     public ScrollRectSimpleEx List => ScrollRectIns;
+
+    public Node Content => TrsScrollContent;
 
     public IReadOnlyList<TaskDailyRewardItem> Boxes => RewardItemArray;
 
@@ -38,6 +41,7 @@ public sealed class TaskDailyWindowElement : UIElement
         ImgExpProgress = Part<Image>("Header/Bar/Fill");
         TxtRefreshTime = Part<Label>("Header/Refresh/Text");
         ScrollRectIns = Part<ScrollRectSimpleEx>("List");
+        TrsScrollContent = ScrollRectIns.Content ?? throw new InvalidDataException($"{node.Path} has a list without content");
         var boxes = node.Find("Header/Boxes") ?? throw new InvalidDataException($"{node.Path} has no Header/Boxes");
         foreach (var box in boxes.Children)
         {

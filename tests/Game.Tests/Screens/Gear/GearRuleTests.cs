@@ -129,12 +129,12 @@ public sealed class GearRuleTests
         int[] special = [5, 10, 15, 20, 25];
 
         Assert.Equal(index, HeroHandbookLvForm.ReachedIndex(special, level));
-        Assert.Equal(1f - (index / 5f), HeroUpgradeFormBase.ListPosition(index, special.Length), 3);
+        Assert.Equal(1f - (index / 5f), HeroUpgradeSteps.ListPosition(index, special.Length), 3);
     }
 
     [Fact]
     public void A_hero_without_bonus_levels_keeps_its_list_at_the_top() =>
-        Assert.Equal(1f, HeroUpgradeFormBase.ListPosition(0, 0));
+        Assert.Equal(1f, HeroUpgradeSteps.ListPosition(0, 0));
 
     [Theory]
     [InlineData(500L, 400L, "<color=#FF0000>400</color>/500")]

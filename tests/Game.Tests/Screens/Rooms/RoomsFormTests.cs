@@ -100,8 +100,18 @@ public sealed class RoomsFormTests(FrameUiHost host)
         try
         {
             var form = OpenSettings(game);
-            var button = form.Node.Find(Main + "Buttons/PrivacyButton")!;
+            var button = form.Node.Find(Main + "PrivacyButton")!;
             Assert.Equal(offered, button.ActiveInHierarchy);
+
+            // The window ends under what it shows: a hidden button leaves no empty band below the rows.
+            var band = Bottom(form.Node.Find(Main + "Rows")!) - Bottom(form.Node.Find("Window/Main")!);
+            var buttonHeight = button.Size.Y;
+            Assert.True(offered ? band > buttonHeight : band < buttonHeight, $"{band} under the rows, the button {buttonHeight} high");
+            if (offered)
+            {
+                Assert.InRange(Bottom(button), Bottom(form.Node.Find("Window/Main")!), Bottom(form.Node.Find(Main + "Rows")!) - buttonHeight);
+            }
+
             button.GetComponent<Button>()!.Press();
             Assert.Equal(offered ? [new Uri(address)] : [], opened);
         }
@@ -202,6 +212,19 @@ public sealed class RoomsFormTests(FrameUiHost host)
         {
             root.Destroy();
         }
+    }
+
+    private static float Bottom(Node node)
+    {
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        node.GetWorldCorners(corners);
+        var bottom = corners[0].Y;
+        foreach (var corner in corners)
+        {
+            bottom = Math.Min(bottom, corner.Y);
+        }
+
+        return bottom;
     }
 
     private static Node FrameworkRootUi() => Haversack.Framework.FrameworkRoot.Current.UIRoot;

@@ -9,6 +9,9 @@ public sealed class TaskTouchTests
 {
     private const string TaskButton = "tap Main/LevelForm/Left/BtnTask";
     private const string Daily = "Popup/TaskForm/Window/Main/Daily/";
+    private const string Achievements = "Popup/TaskForm/Window/Main/Achievements/";
+    private const string TabDaily = "tap Popup/TaskForm/Window/Main/Tabs/Tab1";
+    private const string TabAchievements = "tap Popup/TaskForm/Window/Main/Tabs/Tab2";
 
     [Fact]
     public void A_done_daily_task_is_claimed_for_its_points_and_a_box_not_reached_only_previews()
@@ -60,6 +63,25 @@ public sealed class TaskTouchTests
     }
 
     [Fact]
+    public void The_achievement_list_stays_where_the_player_scrolled_it_across_a_tab_switch()
+    {
+        using var player = new RoomsPlayer();
+        var run = player.Play(
+            TaskButton, "wait 1", TabAchievements, "wait 0.5", "drag 540 700 540 1000", "wait 3", "tree TaskForm",
+            TabDaily, "wait 0.5", TabAchievements, "wait 0.5", "tree TaskForm", "errors");
+
+        var scrolled = Cells(RoomsPlayer.Tree(run, 6), run, 6, Achievements);
+        var back = Cells(RoomsPlayer.Tree(run, 11), run, 11, Achievements);
+        Assert.NotEqual("0_0", FirstCell(RoomsPlayer.Tree(run, 6), Achievements));
+
+        // The cells at the edges may be refilled, but every row still on show stands where it stood.
+        var common = scrolled.Split(' ').Select(c => c.Split('@')[0]).Intersect(back.Split(' ').Select(c => c.Split('@')[0])).ToList();
+        Assert.True(common.Count >= 3, $"{scrolled} against {back}");
+        Assert.All(common, cell => Assert.Equal(At(scrolled, cell), At(back, cell)));
+        Assert.Empty(run.Strings(RoomsPlayer.At(12), "errors"));
+    }
+
+    [Fact]
     public void The_achievement_tab_lists_the_chains_with_their_progress()
     {
         using var player = new RoomsPlayer();
@@ -99,17 +121,17 @@ public sealed class TaskTouchTests
             ["MaxProgress"] = t.Target,
         })]).ToJsonString();
 
-    /// <summary>Where each filled cell of the daily list stands.</summary>
-    private static string Cells(List<(string Path, string? Text)> tree, PlaytestRun run, int command) =>
-        string.Join(" ", tree.Where(n => n.Path.StartsWith(Daily + "List/Viewport/Content/", StringComparison.Ordinal) && n.Path.EndsWith("/Desc", StringComparison.Ordinal))
+    /// <summary>Where each filled cell of a list (the daily one unless another window is named) stands.</summary>
+    private static string Cells(List<(string Path, string? Text)> tree, PlaytestRun run, int command, string window = Daily) =>
+        string.Join(" ", tree.Where(n => n.Path.StartsWith(window + "List/Viewport/Content/", StringComparison.Ordinal) && n.Path.EndsWith("/Desc", StringComparison.Ordinal))
             .Select(n => n.Path.Split('/')[^2] + "@" + RoomsPlayer.Rects(run, command, n.Path).Single().Y.ToString(System.Globalization.CultureInfo.InvariantCulture))
             .Order(StringComparer.Ordinal));
 
     private static string At(string cells, string cell) => cells.Split(' ').Single(c => c.StartsWith(cell + "@", StringComparison.Ordinal));
 
-    /// <summary>The cell standing highest in the daily list's view.</summary>
-    private static string FirstCell(List<(string Path, string? Text)> tree) =>
-        tree.Where(n => n.Path.StartsWith(Daily + "List/Viewport/Content/", StringComparison.Ordinal) && n.Path.EndsWith("/Desc", StringComparison.Ordinal))
+    /// <summary>The cell standing highest in a list's view.</summary>
+    private static string FirstCell(List<(string Path, string? Text)> tree, string window = Daily) =>
+        tree.Where(n => n.Path.StartsWith(window + "List/Viewport/Content/", StringComparison.Ordinal) && n.Path.EndsWith("/Desc", StringComparison.Ordinal))
             .Select(n => n.Path.Split('/')[^2])
             .OrderBy(cell => int.Parse(cell.Split('_')[0], System.Globalization.CultureInfo.InvariantCulture))
             .First();

@@ -6,7 +6,9 @@ namespace GameContent;
 /// <summary>
 /// A stored null in a field that a new record fills (a list, a map, a sub-record) would crash
 /// every reader; this puts a new default there, through the whole tree. Fields whose default is
-/// null stay as they are, so "no snapshot" and "no store yet" keep their meaning.
+/// null stay as they are, so "no snapshot" and "no store yet" keep their meaning. A fixed-length
+/// array (the sign-in week) stored with another length is brought back to its length, keeping
+/// the leading elements, since its readers index it by day.
 /// </summary>
 public static class ArchiveNullRepair
 {
@@ -30,6 +32,12 @@ public static class ArchiveNullRepair
             {
                 value = field.GetValue(defaults);
                 field.SetValue(record, value);
+            }
+            else if (value is Array { Rank: 1 } stored && defaults != null && field.GetValue(defaults) is Array { Rank: 1, Length: > 0 } fresh && stored.Length != fresh.Length)
+            {
+                Array.Copy(stored, fresh, Math.Min(stored.Length, fresh.Length));
+                field.SetValue(record, fresh);
+                value = fresh;
             }
 
             if (value != null)

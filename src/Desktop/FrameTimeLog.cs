@@ -1,0 +1,83 @@
+using System.Diagnostics;
+using System.Globalization;
+using Haversack.Engine;
+
+namespace Haversack.Desktop;
+
+/// <summary>
+/// With <c>HAVERSACK_FRAME_LOG=FILE</c> set, the window writes one line a drawn frame and one each
+/// time the open forms change, in milliseconds since the process started:
+/// <c>frame T INTERVAL WORK DRAW</c> (time since the last drawn frame; steps and drawing of this one;
+/// drawing alone) and
+/// <c>forms T NAME,NAME</c>. Lines go out as they come, so the log can be read while the game runs.
+/// Without the variable nothing is measured or kept.
+/// </summary>
+public sealed class FrameTimeLog : IDisposable
+{
+    public const string Variable = "HAVERSACK_FRAME_LOG";
+
+    private readonly StreamWriter mWriter;
+    private readonly Func<IReadOnlyList<string>?> mOpenForms;
+    private readonly double mStartedMs;
+    private readonly Stopwatch mClock = Stopwatch.StartNew();
+    private double mLastFrameMs = -1;
+    private double mWorkStartMs;
+    private double mDrawStartMs;
+    private string mForms = string.Empty;
+
+    private FrameTimeLog(StreamWriter writer, Func<IReadOnlyList<string>?> openForms)
+    {
+        mWriter = writer;
+        mOpenForms = openForms;
+        using var self = Process.GetCurrentProcess();
+        mStartedMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
+    }
+
+    /// <summary>The log the environment asks for, or null.</summary>
+    public static FrameTimeLog? FromEnvironment(Func<IReadOnlyList<string>?> openForms)
+    {
+        var path = Environment.GetEnvironmentVariable(Variable);
+        if (string.IsNullOrEmpty(path))
+        {
+            return null;
+        }
+
+        try
+        {
+            return new FrameTimeLog(new StreamWriter(path, append: false) { AutoFlush = true }, openForms);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"no frame log at {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    private double NowMs => mStartedMs + mClock.Elapsed.TotalMilliseconds;
+
+    /// <summary>Called before a batch of steps.</summary>
+    public void BeginWork() => mWorkStartMs = NowMs;
+
+    /// <summary>Called when the steps are done and drawing starts.</summary>
+    public void BeginDraw() => mDrawStartMs = NowMs;
+
+    /// <summary>Called after the batch's frame is drawn.</summary>
+    public void EndFrame()
+    {
+        var now = NowMs;
+        var interval = mLastFrameMs < 0 ? 0 : now - mLastFrameMs;
+        mLastFrameMs = now;
+        mWriter.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {now:F2} {interval:F2} {now - mWorkStartMs:F2} {now - mDrawStartMs:F2}"));
+        var forms = string.Join(',', mOpenForms() ?? []);
+        if (forms != mForms)
+        {
+            mForms = forms;
+            mWriter.WriteLine(string.Create(CultureInfo.InvariantCulture, $"forms {now:F2} {forms}"));
+        }
+    }
+
+    /// <summary>A stretch without drawing (minimised) does not count as one long frame.</summary>
+    public void Pause() => mLastFrameMs = -1;
+
+    public void Dispose() => mWriter.Dispose();
+}

@@ -1,0 +1,155 @@
+using GameContent;
+using Haversack.Engine;
+using Haversack.Game.Tests.FrameUi;
+
+namespace Haversack.Game.Tests.Screens.Gear;
+
+/// <summary>The hero level and star pop-ups on the running game: what their lists light, and what a short purse says.</summary>
+[Collection(FrameUiCollection.Name)]
+public sealed class HeroUpgradeFormTests(FrameUiHost host)
+{
+    private const string Main = "Window/Main/";
+    private const int Coins = (int)GameCurrencyType.Coin;
+    private const int Dessert = (int)GameCurrencyType.Dessert;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(10)]
+    [InlineData(14)]
+    [InlineData(30)]
+    public void The_level_list_lights_the_bonus_levels_reached_in_the_hero_s_grade_and_the_top_level_hides_the_price(int level) =>
+        host.Run(GetType(), nameof(LevelList), level);
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    [InlineData(10)]
+    public void The_star_list_has_a_line_a_star_lit_up_to_the_hero_s_own_and_the_top_star_hides_the_price(int star) =>
+        host.Run(GetType(), nameof(StarList), star);
+
+    [Theory]
+    [InlineData(0L, 0L, Dessert)]
+    [InlineData(0L, 1000L, Coins)]
+    [InlineData(1_000_000L, 0L, Dessert)]
+    [InlineData(1_000_000L, 1000L, 0)]
+    public void A_level_up_short_of_a_price_names_the_last_one_short_and_raises_nothing(long coins, long dessert, int named) =>
+        host.Run(GetType(), nameof(ShortPurse), coins, dessert, named);
+
+    private static void LevelList(FrameUiGame game, int level)
+    {
+        var mgr = HeroHandbookMgr.Instance;
+        var id = mgr.CurHeroId;
+        WithHero(id, level, 1, () =>
+        {
+            var form = Open<HeroHandbookLvForm>(game, UIFormId.HeroHandbookLvForm);
+            var special = mgr.GetHeroSpecialLvs(id);
+            var quality = mgr.GetHeroEntityConfig(id)!.Quality;
+            var lines = form.Lines.Where(l => l.Node.ActiveSelf).ToList();
+
+            Assert.NotEmpty(special);
+            Assert.Equal(special.Length, lines.Count);
+            Assert.Equal(special.Select(l => l <= level), lines.Select(l => l.IsReached));
+            Assert.All(lines, l => Assert.Equal(quality, l.mQuality));
+            Assert.All(lines.Where(l => l.IsReached), l => Assert.Equal($"icon_grade_lv{quality}", l.ImgIcon.Sprite?.Name));
+            Assert.All(lines.Where(l => !l.IsReached), l => Assert.Equal("bar_lock1", l.ImgBg.Sprite?.Name));
+
+            var atTop = level >= mgr.GetHeroMaxLv(id);
+            Assert.Equal(atTop, form.Node.Find(Main + "MaxTip")!.ActiveSelf);
+            Assert.Equal(!atTop, form.Node.Find(Main + "Costs")!.ActiveSelf);
+            Assert.Equal(!atTop, form.Node.Find(Main + "Buttons/BtnUpgrade")!.ActiveSelf);
+            Assert.Equal(!atTop, form.Node.Find(Main + "Buttons/BtnUpgradeAll")!.ActiveSelf);
+        });
+    }
+
+    private static void StarList(FrameUiGame game, int star)
+    {
+        var mgr = HeroHandbookMgr.Instance;
+        var id = mgr.CurHeroId;
+        WithHero(id, 1, star, () =>
+        {
+            var form = Open<HeroHandbookStarForm>(game, UIFormId.HeroHandbookStarForm);
+            var lines = form.Lines.Where(l => l.Node.ActiveSelf).ToList();
+
+            Assert.Equal(mgr.GetHeroMaxStar(id), lines.Count);
+            Assert.Equal(Enumerable.Range(1, lines.Count).Select(s => s <= star), lines.Select(l => l.IsReached));
+            Assert.Equal(Enumerable.Range(1, lines.Count).Select(s => s.ToString(System.Globalization.CultureInfo.InvariantCulture)), lines.Select(l => l.TxtLv.Text));
+            Assert.All(lines.Where(l => l.IsReached), l => Assert.Equal("icon_star_on", l.ImgIcon.Sprite?.Name));
+
+            var atTop = star >= mgr.GetHeroMaxStar(id);
+            Assert.Equal(atTop, form.Node.Find(Main + "MaxTip")!.ActiveSelf);
+            Assert.Equal(!atTop, form.Node.Find(Main + "Costs")!.ActiveSelf);
+            Assert.Equal(!atTop, form.Node.Find(Main + "Buttons/BtnUpgrade")!.ActiveSelf);
+        });
+    }
+
+    private static void ShortPurse(FrameUiGame game, long coins, long dessert, int named)
+    {
+        var mgr = HeroHandbookMgr.Instance;
+        var wallet = GameCurrencyDataMgr.Instance;
+        var id = mgr.CurHeroId;
+        var held = (Coins: wallet.GetCurrencyCount(Coins), Dessert: wallet.GetCurrencyCount(Dessert));
+        WithHero(id, 2, 1, () =>
+        {
+            try
+            {
+                SetCount(Coins, coins);
+                SetCount(Dessert, dessert);
+                var form = Open<HeroHandbookLvForm>(game, UIFormId.HeroHandbookLvForm);
+
+                // This game's level rows ask for coins first and dessert second.
+                Assert.Equal([Coins, Dessert], mgr.GetHeroLevelConfig(id, 2)!.CostCurrencyTypes);
+                Assert.Equal(named, form.mLackCurrencyId);
+                Assert.Equal(named == 0, form.mCanUpgradeLv);
+
+                form.Node.Find(Main + "Buttons/BtnUpgrade")!.GetComponent<Button>()!.Press();
+                game.Wait(0.3);
+                Assert.Equal(named == 0 ? 3 : 2, mgr.GetHeroData(id)!.CurLv);
+                if (named != 0)
+                {
+                    Assert.Equal((coins, dessert), (wallet.GetCurrencyCount(Coins), wallet.GetCurrencyCount(Dessert)));
+                    var name = GameEntry.Localization.GetString(GameEntry.DataTable.GetRow<DRCurrencyDefine>(named)!.Name);
+                    var tip = GameEntry.UI.GetUIForm(UIFormId.ComTipForm) as ComTipForm;
+                    Assert.Equal(GameEntry.Localization.GetString("Toast19", name), tip?.TxtDesc.Text);
+                }
+            }
+            finally
+            {
+                SetCount(Coins, held.Coins);
+                SetCount(Dessert, held.Dessert);
+            }
+        });
+    }
+
+    private static T Open<T>(FrameUiGame game, UIFormId id)
+        where T : UIFormBase
+    {
+        GameEntry.UI.OpenUIForm(id);
+        var form = game.Open<T>(id);
+        game.Wait(0.4);
+        return form;
+    }
+
+    /// <summary>Runs the steps with the hero at a level and star, then puts it back as it was.</summary>
+    private static void WithHero(int id, int level, int star, Action steps)
+    {
+        var hero = HeroHandbookMgr.Instance.GetHeroData(id)!;
+        var saved = (hero.CurLv, hero.CurStar);
+        hero.CurLv = level;
+        hero.CurStar = star;
+        try
+        {
+            steps();
+        }
+        finally
+        {
+            (hero.CurLv, hero.CurStar) = saved;
+        }
+    }
+
+    private static void SetCount(int currency, long count)
+    {
+        var wallet = GameCurrencyDataMgr.Instance;
+        wallet.ClearCurrency(currency);
+        wallet.AddCurrencyCount(currency, count, false);
+    }
+}

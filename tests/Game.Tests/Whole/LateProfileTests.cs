@@ -1,0 +1,45 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+using Haversack.Game.Tests.Frame;
+
+namespace Haversack.Game.Tests.Whole;
+
+/// <summary><c>Playtest profile</c> writes a player far into the game, whom the real game then opens as such.</summary>
+public sealed class LateProfileTests : IDisposable
+{
+    private readonly string mProfile = Directory.CreateTempSubdirectory("late-").FullName;
+
+    [Theory]
+    [InlineData(40, null, "MainForm")]
+    [InlineData(100, 9, "FightPhaseForm")]
+    public void The_game_opens_on_the_late_player_it_wrote(int level, int? round, string screen)
+    {
+        var args = new List<string> { PlaytestRun.PlaytestDll(), "profile", mProfile, "--level", $"{level}" };
+        if (round != null)
+        {
+            args.AddRange(["--fight-round", $"{round}"]);
+        }
+
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        args.ForEach(start.ArgumentList.Add);
+        using (var process = Process.Start(start)!)
+        {
+            var output = process.StandardOutput.ReadToEnd();
+            process.WaitForExit();
+            Assert.True(process.ExitCode == 0, output);
+        }
+
+        var run = PlaytestRun.Drive(mProfile, ["wait 3", "forms", "archive", "errors", "quit"]);
+
+        // Straight to its screen: no unlock animations, tutorials or arrival offers in the way.
+        Assert.Equal(screen, run.Strings(1, "forms").First(f => f is "MainForm" or "FightPhaseForm" or "NewUnlockForm" or "GameGuideForm"));
+        var archive = JsonNode.Parse(run.Answers[2]["archive"]!.GetValue<string>())!;
+        Assert.Equal(level, archive["MaxUnlockGameLevelId"]!.GetValue<int>());
+        var cleared = archive["GameLevelStateDataList"]!.AsArray().Select(l => l!["IsCompleted"]!.GetValue<bool>()).ToList();
+        Assert.Equal(Enumerable.Repeat(true, level - 1).Append(false), cleared.Take(level));
+        Assert.Equal(round, archive["CachedLevelChallengeData"]?["RoundId"]?.GetValue<int>());
+        Assert.Empty(run.Answers[3]["errors"]!.AsArray());
+    }
+
+    public void Dispose() => Directory.Delete(mProfile, recursive: true);
+}
