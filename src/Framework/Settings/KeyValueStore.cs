@@ -33,6 +33,12 @@ public sealed class KeyValueStore
     /// <summary>Where the load put damaged files it could not read (empty when all was well), so the player can be told.</summary>
     public IReadOnlyList<string> SetAsideOnLoad => mSetAside;
 
+    /// <summary>The file the values were read from (the settings file or its previous copy); null when neither was read.</summary>
+    public string? LoadedFrom { get; private set; }
+
+    /// <summary>The exact bytes of <see cref="LoadedFrom"/> as they were read, so a damaged value can be kept as it stood.</summary>
+    public ReadOnlyMemory<byte> LoadedBytes { get; private set; }
+
     /// <summary>Something changed since the last successful save (or load).</summary>
     public bool IsDirty { get; private set; }
 
@@ -128,6 +134,38 @@ public sealed class KeyValueStore
         return !LastSaveFailed;
     }
 
+    /// <summary>
+    /// The string a key holds in the previous copy of the file, for when the value read is damaged;
+    /// null when that copy is what was read, is missing or damaged, or lacks the key.
+    /// </summary>
+    public string? GetStringFromPreviousCopy(string key)
+    {
+        var backup = AtomicFile.BackupPath(mPath);
+        if (LoadedFrom == backup || !File.Exists(backup))
+        {
+            return null;
+        }
+
+        try
+        {
+            return Parse(File.ReadAllBytes(backup))[key] is JsonValue value && value.TryGetValue(out string? text) ? text : null;
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"the previous copy of {mPath} is unreadable too: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Bytes that are not UTF-8 are damage, not text to guess at: decoding refuses them.</summary>
+    private static JsonObject Parse(byte[] bytes)
+    {
+        var text = StrictUtf8.GetString(bytes.AsSpan().StartsWith(StrictUtf8.Preamble) ? bytes[StrictUtf8.Preamble.Length..] : bytes);
+        return JsonNode.Parse(text) as JsonObject ?? throw new JsonException("not an object");
+    }
+
+    private static readonly System.Text.UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: true, throwOnInvalidBytes: true);
+
     private void Put(string key, JsonNode? value)
     {
         mValues[key] = value;
@@ -181,11 +219,8 @@ public sealed class KeyValueStore
 
             try
             {
-                var text = File.ReadAllText(candidate);
-                if (JsonNode.Parse(text) is not JsonObject root)
-                {
-                    throw new JsonException("not an object");
-                }
+                var bytes = File.ReadAllBytes(candidate);
+                var root = Parse(bytes);
 
                 // Read the whole file before taking any of it, so a fault halfway mixes nothing into the store.
                 var values = new Dictionary<string, JsonNode?>();
@@ -199,6 +234,9 @@ public sealed class KeyValueStore
                     mValues[key] = value;
                 }
 
+                LoadedFrom = candidate;
+                LoadedBytes = bytes;
+
                 if (candidate != mPath)
                 {
                     Log.Warning($"{mPath} was unreadable; using the previous good copy");
@@ -206,7 +244,8 @@ public sealed class KeyValueStore
 
                 return;
             }
-            // A key written twice surfaces as an ArgumentException while the object is walked.
+            // A key written twice surfaces as an ArgumentException while the object is walked; bytes
+            // that are no UTF-8 as a DecoderFallbackException, which is one too.
             catch (Exception e) when (e is JsonException or ArgumentException or IOException or UnauthorizedAccessException)
             {
                 var aside = AtomicFile.SetAside(candidate);
