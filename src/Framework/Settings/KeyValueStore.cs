@@ -17,6 +17,9 @@ public sealed class KeyValueStore
     private readonly List<string> mSetAside = [];
     private readonly string mPath;
 
+    // Read with the file itself: the first save replaces the previous copy with the file as loaded.
+    private byte[]? mPreviousCopyBytes;
+
     public KeyValueStore(string path)
     {
         mPath = path;
@@ -135,22 +138,21 @@ public sealed class KeyValueStore
     }
 
     /// <summary>
-    /// The string a key holds in the previous copy of the file, for when the value read is damaged;
-    /// null when that copy is what was read, is missing or damaged, or lacks the key.
+    /// The string a key held in the previous copy of the file when the store loaded, for when the
+    /// value read is damaged; null when that copy is what was read, was missing or damaged, or lacks the key.
     /// </summary>
     public string? GetStringFromPreviousCopy(string key)
     {
-        var backup = AtomicFile.BackupPath(mPath);
-        if (LoadedFrom == backup || !File.Exists(backup))
+        if (mPreviousCopyBytes == null)
         {
             return null;
         }
 
         try
         {
-            return Parse(File.ReadAllBytes(backup))[key] is JsonValue value && value.TryGetValue(out string? text) ? text : null;
+            return Parse(mPreviousCopyBytes)[key] is JsonValue value && value.TryGetValue(out string? text) ? text : null;
         }
-        catch (Exception e) when (e is JsonException or ArgumentException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
             Log.Warning($"the previous copy of {mPath} is unreadable too: {e.Message}");
             return null;
@@ -162,6 +164,19 @@ public sealed class KeyValueStore
     {
         var text = StrictUtf8.GetString(bytes.AsSpan().StartsWith(StrictUtf8.Preamble) ? bytes[StrictUtf8.Preamble.Length..] : bytes);
         return JsonNode.Parse(text) as JsonObject ?? throw new JsonException("not an object");
+    }
+
+    private static byte[]? ReadIfPresent(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? File.ReadAllBytes(path) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"could not read {path}: {e.Message}");
+            return null;
+        }
     }
 
     private static readonly System.Text.UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: true, throwOnInvalidBytes: true);
@@ -236,6 +251,10 @@ public sealed class KeyValueStore
 
                 LoadedFrom = candidate;
                 LoadedBytes = bytes;
+                if (candidate == mPath)
+                {
+                    mPreviousCopyBytes = ReadIfPresent(AtomicFile.BackupPath(mPath));
+                }
 
                 if (candidate != mPath)
                 {
