@@ -159,10 +159,14 @@ public sealed class KeyValueStore
         }
     }
 
-    /// <summary>Bytes that are not UTF-8 are damage, not text to guess at: decoding refuses them.</summary>
+    /// <summary>
+    /// Reads as the file was always read: bytes that are no UTF-8 become replacement characters,
+    /// so a flipped byte in some text costs that letter and not the whole file.
+    /// </summary>
     private static JsonObject Parse(byte[] bytes)
     {
-        var text = StrictUtf8.GetString(bytes.AsSpan().StartsWith(StrictUtf8.Preamble) ? bytes[StrictUtf8.Preamble.Length..] : bytes);
+        var utf8 = System.Text.Encoding.UTF8;
+        var text = utf8.GetString(bytes.AsSpan().StartsWith(utf8.Preamble) ? bytes.AsSpan(utf8.Preamble.Length) : bytes);
         return JsonNode.Parse(text) as JsonObject ?? throw new JsonException("not an object");
     }
 
@@ -178,8 +182,6 @@ public sealed class KeyValueStore
             return null;
         }
     }
-
-    private static readonly System.Text.UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: true, throwOnInvalidBytes: true);
 
     private void Put(string key, JsonNode? value)
     {
@@ -263,8 +265,7 @@ public sealed class KeyValueStore
 
                 return;
             }
-            // A key written twice surfaces as an ArgumentException while the object is walked; bytes
-            // that are no UTF-8 as a DecoderFallbackException, which is one too.
+            // A key written twice surfaces as an ArgumentException while the object is walked.
             catch (Exception e) when (e is JsonException or ArgumentException or IOException or UnauthorizedAccessException)
             {
                 var aside = AtomicFile.SetAside(candidate);

@@ -260,13 +260,13 @@ public partial class ArchiveLifetimeTests : ProbeTest
         return System.Text.Encoding.UTF8.GetBytes(root.ToJsonString());
     }
 
-    /// <summary>A byte in the middle of the saved game's text becomes one that no UTF-8 text holds.</summary>
+    /// <summary>A colon of the saved game's text becomes a byte that no UTF-8 text holds, so the save no longer reads.</summary>
     private static byte[] BreakUtf8InArchive(byte[] file)
     {
         const byte NeverInUtf8 = 0xFF;
         var broken = (byte[])file.Clone();
-        var start = System.Text.Encoding.UTF8.GetString(file).IndexOf("GameLocalArchiveData", StringComparison.Ordinal);
-        broken[start + ((file.Length - start) / 2)] = NeverInUtf8;
+        var archive = file.AsSpan().IndexOf("GameLocalArchiveData"u8);
+        broken[Array.IndexOf(file, (byte)':', file.AsSpan(archive).IndexOf((byte)'{') + archive)] = NeverInUtf8;
         return broken;
     }
 
