@@ -9,7 +9,8 @@ namespace Haversack.Playtest;
 /// <summary>
 /// <c>bench</c>: step time and allocation of fixed scenes. Idle scenes must allocate nothing a step
 /// and change nothing that the layout and text caches key on (tree versions, graphics' draw
-/// versions); the verb fails when they do. Timing is reported, not judged (it depends on the machine).
+/// versions); the verb fails when they do. Busy scenes' timing and allocation are reported beside their
+/// goals, not judged (timing depends on the machine).
 /// </summary>
 public static class BenchVerb
 {
@@ -23,6 +24,19 @@ public static class BenchVerb
     private const int FrameWidth = 540;
     private const int FrameHeight = 960;
     private const double BusyStepGoalMs = 1.0;
+
+    private const int SmallCrowd = 150;
+    private const int LargeCrowd = 600;
+
+    // Long enough for every piece to fire, its pools to fill and the crowd to reach the hero.
+    private const int FightWarmUpSteps = 900;
+    private const int FightMeasuredSteps = 1800;
+    private const double FightMedianGoalMs = 1.0;
+    private const double FightP99GoalMs = 4.0;
+    private const double FightBytesGoal = 2048;
+    private const double LargeCrowdCostGoal = 5;
+
+    private static readonly List<string> sTemporaryProfiles = [];
 
     public static Command Create(CommonOptions common)
     {
@@ -55,11 +69,124 @@ public static class BenchVerb
         held &= IdleHeld(game);
         scenes["idle_game"] = game;
 
+        // Last: its world sets the game's process-wide managers up afresh, after the game above has quit.
+        scenes["skills_fight"] = MeasureFight(settings);
+
+        // The game's service journal keeps the profile folder it first met and may write there again in
+        // a later scene, making the folder anew: clear them all once every scene is done.
+        foreach (var folder in sTemporaryProfiles)
+        {
+            DeleteTemporary(folder);
+        }
+
         return Figures.Report("bench", held, new JsonObject
         {
             ["scenes"] = scenes,
             ["memory_mb"] = Math.Round(Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0), 1),
         });
+    }
+
+    /// <summary>
+    /// The skills in a full fight, with the small crowd and then the large one: a busy scene, so, as
+    /// for the moving sprites, its figures are reported beside their goals and not judged.
+    /// </summary>
+    private static JsonObject MeasureFight(SessionSettings settings)
+    {
+        var temporary = settings.Profile == null ? NewTemporaryProfile() : null;
+        try
+        {
+            var host = new HeadlessHost(PlaytestSession.FindContentRoot(), settings.Profile ?? temporary!, settings.Seed, settings.Now);
+            var stage = new Stage(host);
+            StageRenderer.Install(stage);
+            using var fight = new BenchFight(host, stage);
+            var small = MeasureCrowd(fight, SmallCrowd);
+            var large = MeasureCrowd(fight, LargeCrowd);
+            var smallMedian = small["median_ms"]!.GetValue<double>();
+            var largeMedian = large["median_ms"]!.GetValue<double>();
+            var ratio = smallMedian > 0 ? Math.Round(largeMedian / smallMedian, 2) : 0;
+            var smallBytes = small["bytes_per_step"]!.GetValue<double>();
+            var largeBytes = large["bytes_per_step"]!.GetValue<double>();
+            return new JsonObject
+            {
+                ["pieces"] = fight.PieceCount,
+                ["bag_cells"] = BenchFight.BagWidth * BenchFight.BagHeight,
+                ["merge_lv"] = BenchFight.PieceMergeLv,
+                ["intensify_levels"] = fight.IntensifyLevelCount,
+                ["skills"] = fight.SkillCount,
+                ["goal_median_ms"] = FightMedianGoalMs,
+                ["goal_p99_ms"] = FightP99GoalMs,
+                ["goal_bytes_per_step"] = FightBytesGoal,
+                ["goal_large_crowd_cost"] = LargeCrowdCostGoal,
+                [$"monsters_{SmallCrowd}"] = small,
+                [$"monsters_{LargeCrowd}"] = large,
+                ["large_to_small_median"] = ratio,
+                ["large_to_small_bytes"] = smallBytes > 0 ? Math.Round(largeBytes / smallBytes, 2) : 0,
+                ["within_time_goals"] = smallMedian <= FightMedianGoalMs && small["p99_ms"]!.GetValue<double>() <= FightP99GoalMs
+                    && ratio <= LargeCrowdCostGoal,
+                ["within_allocation_goals"] = smallBytes <= FightBytesGoal && largeBytes <= FightBytesGoal * LargeCrowdCostGoal,
+                ["damage"] = fight.Damage,
+                ["logged_errors"] = fight.Errors,
+            };
+        }
+        finally
+        {
+            if (temporary != null)
+            {
+                DeleteTemporary(temporary);
+            }
+        }
+    }
+
+    private static JsonObject MeasureCrowd(BenchFight fight, int monsters)
+    {
+        fight.MonsterCount = monsters;
+        for (var i = 0; i < FightWarmUpSteps; i++)
+        {
+            fight.Step();
+        }
+
+        var spawned = fight.Spawned;
+        var times = new double[FightMeasuredSteps];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < FightMeasuredSteps; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            fight.Step();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(times);
+        return new JsonObject
+        {
+            ["median_ms"] = Math.Round(times[FightMeasuredSteps / 2], 4),
+            ["p99_ms"] = Math.Round(times[(int)(FightMeasuredSteps * 0.99)], 4),
+            ["max_ms"] = Math.Round(times[^1], 4),
+            ["bytes_per_step"] = Math.Round(allocated / (double)FightMeasuredSteps, 1),
+            ["respawned"] = fight.Spawned - spawned,
+        };
+    }
+
+    private static string NewTemporaryProfile()
+    {
+        var folder = Directory.CreateTempSubdirectory("haversack-bench-").FullName;
+        sTemporaryProfiles.Add(folder);
+        return folder;
+    }
+
+    private static void DeleteTemporary(string folder)
+    {
+        try
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder is harmless.
+        }
     }
 
     private static bool IdleHeld(JsonObject figures)
@@ -73,7 +200,7 @@ public static class BenchVerb
     private static JsonObject Measure(SessionSettings settings, Action<Stage, Random> build, bool drawFrames = false, int warmUpSteps = WarmUpSteps)
     {
         // Each scene starts on a profile of its own, so saves left by an earlier run never change the figures.
-        var temporary = settings.Profile == null ? Directory.CreateTempSubdirectory("haversack-bench-").FullName : null;
+        var temporary = settings.Profile == null ? NewTemporaryProfile() : null;
         try
         {
             return Measure(settings.Profile ?? temporary!, settings, build, drawFrames, warmUpSteps);
@@ -82,14 +209,7 @@ public static class BenchVerb
         {
             if (temporary != null)
             {
-                try
-                {
-                    Directory.Delete(temporary, recursive: true);
-                }
-                catch (IOException)
-                {
-                    // A leftover temporary folder is harmless.
-                }
+                DeleteTemporary(temporary);
             }
         }
     }

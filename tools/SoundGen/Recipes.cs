@@ -84,12 +84,12 @@ public static class Recipes
         ["Heal"] = l => Layers.Room(Layers.Arpeggio([72, 76, 79, 84, 88], 0.05, 0.25, Dsp.Sine)),
     };
 
-    public static IEnumerable<string> Names => sEffects.Keys;
+    public static IEnumerable<string> Names => sEffects.Keys.Concat(SkillChildRecipes.Effects.Keys);
 
     public static bool TryRender(string name, int seed, out float[] samples)
     {
         samples = [];
-        if (!sEffects.TryGetValue(name, out var recipe))
+        if (!sEffects.TryGetValue(name, out var recipe) && !SkillChildRecipes.Effects.TryGetValue(name, out recipe))
         {
             return false;
         }

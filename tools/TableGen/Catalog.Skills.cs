@@ -8,6 +8,11 @@ public sealed partial class Catalog
     private const int FireSlot = 1;
     private const int FireTop = 2;
 
+    // The intensify children (20001..) fire with 1100 + their number and hit with 2100 + it.
+    private const int ChildSkillBase = 20000;
+    private const int ChildFireSoundBase = 1100;
+    private const int ChildHitSoundBase = 2100;
+
     /// <summary>The skill row values of a piece that differ from a plain straight shot.</summary>
     private sealed record PieceSkill(string DataName, float Speed, int FirePoint = FireSlot, string[]? Params = null,
         int Across = 0, float Scale = 1, float Life = 0, float DotInterval = 0, int Buff = 0);
@@ -59,7 +64,15 @@ public sealed partial class Catalog
                 fire, hit, string.Empty, skill.Across, skill.Scale, skill.Life, skill.DotInterval, skill.Buff);
         }
 
-        void Child(int id, string asset, string dataName, float speed, string icon = "", float life = 0, float dot = 0, int buff = 0, string[]? dataParams = null, int firePoint = FirePivot, int hit = 0)
+        // The children's own sounds: the keg's burst, the baseballs' crack and thump, the pool's splash.
+        int ChildSound(int soundBase, int skillId, string file, int priority, float volume)
+        {
+            var id = soundBase + (skillId % ChildSkillBase);
+            sounds.Row(id, mSet.Sound(SoundFolder.Battle, file), priority, false, volume, 0f, 30f);
+            return id;
+        }
+
+        void Child(int id, string asset, string dataName, float speed, string icon = "", float life = 0, float dot = 0, int buff = 0, string[]? dataParams = null, int firePoint = FirePivot, int hit = 0, int fire = 0)
         {
             if (icon.Length > 0)
             {
@@ -69,16 +82,17 @@ public sealed partial class Catalog
                 }
             }
 
-            skills.Row(id, firePoint, asset, speed, dataName, dataParams ?? [], 0, hit, icon, 0, 1f, life, dot, buff);
+            skills.Row(id, firePoint, asset, speed, dataName, dataParams ?? [], fire, hit, icon, 0, 1f, life, dot, buff);
         }
 
         Child(SwordChildSkill, "SwordChild", "SwordChildIntensifySkillData", 0, life: 5f);
         Child(TornadoSkill, "BowTornado", "BowTornadoIntensifySkillData", 15, life: 3f, dot: 0.5f);
-        Child(BoomSkill, "BarrelBoom", "BoomIntensifySkillFunctionData", 0, life: 0.5f);
-        Child(BaseballSkill, "Baseball", "BaseballIntensifySkillData", 50, icon: "icon_baseball");
+        Child(BoomSkill, "BarrelBoom", "BoomIntensifySkillFunctionData", 0, life: 0.5f, fire: ChildSound(ChildFireSoundBase, BoomSkill, "KegBurst.wav", 50, 0.8f));
+        Child(BaseballSkill, "Baseball", "BaseballIntensifySkillData", 50, icon: "icon_baseball",
+            fire: ChildSound(ChildFireSoundBase, BaseballSkill, "Baseball_fire.wav", 50, 0.7f), hit: ChildSound(ChildHitSoundBase, BaseballSkill, "Baseball_hit.wav", 40, 0.7f));
         Child(SmallBoltSkill, "SmallCrossbow", "SmallCrossbowIntensifySkillFunctionData", 80, icon: "icon_smallbolt", buff: SmallBoltBleedBuff);
         Child(DropStaffSkill, "DropJinGuBang", "DropJinGuBangIntensifySkillData", 0, life: 1.5f);
-        Child(PoisonPoolSkill, "PoisonPool", "PoisonPoolIntensifySkillFunctionData", 0, life: 3f, dot: 0.5f);
+        Child(PoisonPoolSkill, "PoisonPool", "PoisonPoolIntensifySkillFunctionData", 0, life: 3f, dot: 0.5f, fire: ChildSound(ChildFireSoundBase, PoisonPoolSkill, "PoisonPool_fire.wav", 45, 0.7f));
         Child(MiniBottleSkill, "PoisonBottleMini", "PoisonBottleMiniIntensifySkillFunctionData", 40, life: 1.5f, dataParams: ["20", "6", "3", "0.5"]);
         // The thrown shield clangs on the monster it stuns; the shield itself never hits anything.
         var shieldClang = HitSoundBase + (int)PuzzleIdEnum.Shield;

@@ -42,6 +42,11 @@ public abstract class Component
 
     internal bool Destroyed { get; set; }
 
+    // Whether the lifecycle's tick lists hold it (a disabled one stays until the next tick sweeps it out).
+    internal bool InUpdating { get; set; }
+
+    internal bool InLateUpdating { get; set; }
+
     /// <summary>True when the subclass overrides <see cref="Update"/>; only those are ticked.</summary>
     internal bool WantsUpdate { get; }
 

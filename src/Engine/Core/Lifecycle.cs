@@ -7,6 +7,7 @@ public sealed class Lifecycle
     private readonly List<Component> mLateUpdating = [];
     private readonly List<Component> mToStart = [];
     private readonly List<Component> mBuffer = [];
+    private bool mSwept;
 
     internal void Awake(Component component)
     {
@@ -22,13 +23,15 @@ public sealed class Lifecycle
     internal void Enable(Component component)
     {
         component.LiveEnabled = true;
-        if (component.WantsUpdate)
+        if (component.WantsUpdate && !component.InUpdating)
         {
+            component.InUpdating = true;
             mUpdating.Add(component);
         }
 
-        if (component.WantsLateUpdate)
+        if (component.WantsLateUpdate && !component.InLateUpdating)
         {
+            component.InLateUpdating = true;
             mLateUpdating.Add(component);
         }
 
@@ -42,9 +45,10 @@ public sealed class Lifecycle
 
     internal void Disable(Component component)
     {
+        // Left in the tick lists and swept out by the next tick: removing from the middle of a list
+        // thousands long, for every entity hidden, made a busy fight's cost grow with its square.
         component.LiveEnabled = false;
-        mUpdating.Remove(component);
-        mLateUpdating.Remove(component);
+        mSwept |= component.InUpdating || component.InLateUpdating;
         Stage.Current.Routines.StopAll(component);
         Guard(component, "OnDisable", static c => c.InvokeOnDisable());
     }
@@ -97,6 +101,13 @@ public sealed class Lifecycle
 
     private void Run(List<Component> list, string what, Action<Component> call)
     {
+        if (mSwept)
+        {
+            mSwept = false;
+            mUpdating.RemoveAll(static c => !c.LiveEnabled && LeaveUpdating(c));
+            mLateUpdating.RemoveAll(static c => !c.LiveEnabled && LeaveLateUpdating(c));
+        }
+
         // A copy into a kept buffer: components may enable or disable others while being ticked.
         mBuffer.Clear();
         mBuffer.AddRange(list);
@@ -109,6 +120,18 @@ public sealed class Lifecycle
         }
 
         mBuffer.Clear();
+    }
+
+    private static bool LeaveUpdating(Component component)
+    {
+        component.InUpdating = false;
+        return true;
+    }
+
+    private static bool LeaveLateUpdating(Component component)
+    {
+        component.InLateUpdating = false;
+        return true;
     }
 
     private static void Guard(Component component, string what, Action<Component> call)

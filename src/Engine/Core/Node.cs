@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Haversack.Engine;
 
 /// <summary>
@@ -362,35 +364,72 @@ public sealed partial class Node
         }
 
         mLive = live;
-        if (live)
+
+        // Callbacks may add or remove components and children: walk copies, rented so that showing
+        // and hiding pooled entities all fight long allocates nothing.
+        var components = Snapshot(mComponents);
+        var children = Snapshot(mChildren);
+        try
         {
-            // Awake every component of the subtree first, then enable: a component's OnEnable may look up a sibling.
-            foreach (var component in mComponents.ToArray())
+            if (live)
             {
-                Stage.Lifecycle.Awake(component);
-            }
+                // Awake every component of the subtree first, then enable: a component's OnEnable may look up a sibling.
+                foreach (var component in components.Span)
+                {
+                    Stage.Lifecycle.Awake(component);
+                }
 
-            foreach (var component in mComponents.ToArray())
-            {
-                RefreshComponentState(component);
-            }
+                foreach (var component in components.Span)
+                {
+                    RefreshComponentState(component);
+                }
 
-            foreach (var child in mChildren.ToArray())
+                foreach (var child in children.Span)
+                {
+                    child.RefreshLive();
+                }
+            }
+            else
             {
-                child.RefreshLive();
+                // Children first, so that a parent hears of the detach while its children still hold their state.
+                foreach (var child in children.Span)
+                {
+                    child.RefreshLive();
+                }
+
+                foreach (var component in components.Span)
+                {
+                    RefreshComponentState(component);
+                }
             }
         }
-        else
+        finally
         {
-            // Children first, so that a parent hears of the detach while its children still hold their state.
-            foreach (var child in mChildren.ToArray())
-            {
-                child.RefreshLive();
-            }
+            components.Dispose();
+            children.Dispose();
+        }
+    }
 
-            foreach (var component in mComponents.ToArray())
+    private static RentedCopy<T> Snapshot<T>(List<T> list)
+        where T : class
+    {
+        var array = list.Count == 0 ? [] : ArrayPool<T>.Shared.Rent(list.Count);
+        list.CopyTo(array);
+        return new RentedCopy<T>(array, list.Count);
+    }
+
+    /// <summary>A list's items copied into a pooled array, handed back (cleared) by Dispose.</summary>
+    private readonly struct RentedCopy<T>(T[] array, int count) : IDisposable
+        where T : class
+    {
+        public ReadOnlySpan<T> Span => array.AsSpan(0, count);
+
+        public void Dispose()
+        {
+            if (array.Length > 0)
             {
-                RefreshComponentState(component);
+                Array.Clear(array, 0, count);
+                ArrayPool<T>.Shared.Return(array);
             }
         }
     }

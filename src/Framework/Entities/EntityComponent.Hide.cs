@@ -109,8 +109,8 @@ public sealed partial class EntityComponent
         child.Handle.WorldPosition = world;
         child.Parent = parent;
         parent.ChildList.Add(child);
-        Call(child, "OnAttachTo", l => l.OnAttachTo(parent.Logic, parentTransform, userData));
-        Call(parent, "OnAttached", l => l.OnAttached(child.Logic, parentTransform, userData));
+        Call(child, "OnAttachTo", (parent.Logic, parentTransform, userData), static (l, s) => l.OnAttachTo(s.Logic, s.parentTransform, s.userData));
+        Call(parent, "OnAttached", (child.Logic, parentTransform, userData), static (l, s) => l.OnAttached(s.Logic, s.parentTransform, s.userData));
     }
 
     public void DetachEntity(int childEntityId, object? userData = null)
@@ -131,14 +131,14 @@ public sealed partial class EntityComponent
 
         parent.ChildList.Remove(child);
         child.Parent = null;
-        Call(parent, "OnDetached", l => l.OnDetached(child.Logic, userData));
+        Call(parent, "OnDetached", (child.Logic, userData), static (l, s) => l.OnDetached(s.Logic, s.userData));
 
         var world = child.Handle.WorldPosition;
         child.Handle.SetParent(child.HomeParent ?? child.EntityGroup.Node);
         child.Handle.LocalScale = child.HomeScale;
         child.Handle.WorldPosition = world;
         child.HomeParent = null;
-        Call(child, "OnDetachFrom", l => l.OnDetachFrom(parent.Logic, userData));
+        Call(child, "OnDetachFrom", (parent.Logic, userData), static (l, s) => l.OnDetachFrom(s.Logic, s.userData));
     }
 
     public void DetachChildEntities(int parentEntityId, object? userData = null)
@@ -168,7 +168,7 @@ public sealed partial class EntityComponent
         }
 
         DetachEntity(entity, userData);
-        Call(entity, "OnHide", l => l.OnHide(mShutdown, userData));
+        Call(entity, "OnHide", (mShutdown, userData), static (l, state) => l.OnHide(state.mShutdown, state.userData));
 
         // Hidden even when the hook skipped the base hide.
         entity.Handle.SetActive(false);

@@ -65,7 +65,7 @@ public sealed partial class EntityComponent
 
         if (isNewInstance)
         {
-            Call(entity, "OnInit", l => l.OnInit(userData));
+            Call(entity, "OnInit", userData, static (l, data) => l.OnInit(data));
         }
 
         group.Add(entity);
@@ -73,7 +73,7 @@ public sealed partial class EntityComponent
         // Reactivated before the show hook: a pooled instance may have been switched off by its last use.
         entity.Handle.SetActive(true);
         entity.Logic.Available = true;
-        Call(entity, "OnShow", l => l.OnShow(userData));
+        Call(entity, "OnShow", userData, static (l, data) => l.OnShow(data));
 
         // The show hook may have hidden it again (or hidden it and shown another under the id).
         if (entity.Status == EntityStatus.WillShow && GetEntity(entityId) == entity)

@@ -55,7 +55,19 @@ public sealed partial class EntityComponent : FrameworkComponent
 
     public bool HasEntityGroup(string name) => GetEntityGroup(name) != null;
 
-    public EntityGroup? GetEntityGroup(string name) => mGroups.Find(g => g.Name == name);
+    public EntityGroup? GetEntityGroup(string name)
+    {
+        // A loop, not a search with a closure: every entity shown asks for its group.
+        foreach (var group in mGroups)
+        {
+            if (group.Name == name)
+            {
+                return group;
+            }
+        }
+
+        return null;
+    }
 
     public EntityGroup[] GetAllEntityGroups() => [.. mGroups];
 
@@ -124,6 +136,19 @@ public sealed partial class EntityComponent : FrameworkComponent
         try
         {
             call(entity.Logic);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"{entity.Logic.GetType().Name}.{what}");
+        }
+    }
+
+    // The state passes beside a static call, so the shows and hides of a busy fight allocate no closure.
+    private static void Call<TState>(Entity entity, string what, TState state, Action<EntityLogic, TState> call)
+    {
+        try
+        {
+            call(entity.Logic, state);
         }
         catch (Exception e)
         {

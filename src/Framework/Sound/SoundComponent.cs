@@ -42,7 +42,19 @@ public sealed class SoundComponent : FrameworkComponent
 
     public bool HasSoundGroup(string name) => GetSoundGroup(name) != null;
 
-    public SoundGroup? GetSoundGroup(string name) => mGroups.Find(g => g.Name == name);
+    public SoundGroup? GetSoundGroup(string name)
+    {
+        // A loop, not a search with a closure: every sound played asks for its group.
+        foreach (var group in mGroups)
+        {
+            if (group.Name == name)
+            {
+                return group;
+            }
+        }
+
+        return null;
+    }
 
     public SoundGroup[] GetAllSoundGroups() => [.. mGroups];
 

@@ -45,6 +45,37 @@ public sealed class LifecycleTests
         Assert.Equal(["awake", "enable", "start", "update", "update", "disable", "enable", "update", "disable", "destroy"], recorder.Calls);
     }
 
+    /// <summary>Pooled entities go off and on many times between ticks: each still ticks once a step while on, never while off.</summary>
+    [Theory]
+    [InlineData(1, true, 1)]
+    [InlineData(3, true, 1)]
+    [InlineData(2, false, 0)]
+    public void A_component_switched_off_and_on_between_steps_ticks_once_a_step_while_on(int toggles, bool endsOn, int updatesInTheStep)
+    {
+        var stage = new StageFixture();
+        var node = new Node("pooled");
+        var recorder = node.AddComponent<Recorder>();
+        var neighbour = new Node("neighbour").AddComponent<Recorder>();
+        node.SetParent(stage.World);
+        neighbour.Node.SetParent(stage.World);
+        stage.Step();
+        recorder.Calls.Clear();
+        neighbour.Calls.Clear();
+
+        for (var i = 0; i < toggles; i++)
+        {
+            node.SetActive(false);
+            node.SetActive(true);
+        }
+
+        node.SetActive(endsOn);
+        stage.Step();
+        stage.Step();
+
+        Assert.Equal(updatesInTheStep * 2, recorder.Calls.Count(c => c == "update"));
+        Assert.Equal(2, neighbour.Calls.Count(c => c == "update"));
+    }
+
     [Fact]
     public void An_exception_in_one_update_is_logged_and_the_others_still_run()
     {

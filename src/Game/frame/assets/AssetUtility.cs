@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 
 namespace GameContent;
@@ -9,6 +10,15 @@ namespace GameContent;
 public static class AssetUtility
 {
     public const string TemplateExtension = ".xml";
+
+    private const string FloatHpEntityAsset = "Assets/GameContent/Entities/Ohter/ChangeHp" + TemplateExtension;
+
+    // A fight asks for these paths at every shot, hit, debuff and sound: each is made once.
+    private static readonly ConcurrentDictionary<string, string> sSoundAssets = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, string> sMonsterAssets = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, string> sDebuffAssets = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, string> sEffectAssets = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, string> sSkillAssets = new(StringComparer.Ordinal);
     public const string SceneExtension = ".scene.xml";
     public const string SpriteAtlasExtension = ".atlas";
     public const string MaterialExtension = ".mat.json";
@@ -36,7 +46,7 @@ public static class AssetUtility
     /// <summary>Sound rows carry their own extension.</summary>
     public static string GetMusicAsset(string assetName) => Format("Assets/GameContent/Music/{0}", assetName);
 
-    public static string GetSoundAsset(string assetName) => Format("Assets/GameContent/Sounds/{0}", assetName);
+    public static string GetSoundAsset(string assetName) => sSoundAssets.GetOrAdd(assetName, static n => Format("Assets/GameContent/Sounds/{0}", n));
 
     public static string GetUISoundAsset(string assetName) => Format("Assets/GameContent/UI/UISounds/{0}", assetName);
 
@@ -52,16 +62,16 @@ public static class AssetUtility
 
     public static string GetHeroEntityAsset(string assetName) => Format("Assets/GameContent/Entities/Hero/{0}", assetName) + TemplateExtension;
 
-    public static string GetMonsterEntityAsset(string assetName) => Format("Assets/GameContent/Entities/Monster/{0}", assetName) + TemplateExtension;
+    public static string GetMonsterEntityAsset(string assetName) => sMonsterAssets.GetOrAdd(assetName, static n => Format("Assets/GameContent/Entities/Monster/{0}", n) + TemplateExtension);
 
-    public static string GetDebuffEntityAsset(string assetName) => Format("Assets/GameContent/Entities/Debuff/{0}", assetName) + TemplateExtension;
+    public static string GetDebuffEntityAsset(string assetName) => sDebuffAssets.GetOrAdd(assetName, static n => Format("Assets/GameContent/Entities/Debuff/{0}", n) + TemplateExtension);
 
     // Joined rather than formatted, so a name with braces is safe.
-    public static string GetSkillEffectEntityAsset(string assetName) => "Assets/GameContent/Entities/Skill/" + assetName + TemplateExtension;
+    public static string GetSkillEffectEntityAsset(string assetName) => sSkillAssets.GetOrAdd(assetName, static n => "Assets/GameContent/Entities/Skill/" + n + TemplateExtension);
 
-    public static string GetEffectEntityAsset(string assetName) => "Assets/GameContent/Entities/Effect/" + assetName + TemplateExtension;
+    public static string GetEffectEntityAsset(string assetName) => sEffectAssets.GetOrAdd(assetName, static n => "Assets/GameContent/Entities/Effect/" + n + TemplateExtension);
 
-    public static string GetFloatHpEntityAsset() => "Assets/GameContent/Entities/Ohter/ChangeHp" + TemplateExtension;
+    public static string GetFloatHpEntityAsset() => FloatHpEntityAsset;
 
     public static string GetBossHpEntityAsset() => "Assets/GameContent/Entities/Ohter/BossHp" + TemplateExtension;
 

@@ -20,6 +20,7 @@ public sealed class FloatHpAnimator : Component
     private bool mFinished;
     private Vector2 mHome;
     private bool mHomeTaken;
+    private CanvasGroup? mGroup;
 
     public int TrackType { get; private set; }
 
@@ -96,8 +97,9 @@ public sealed class FloatHpAnimator : Component
         var drift = 1f - ((1f - t) * (1f - t));
         Node.LocalPosition = mHome + (WorldToLocal(mClip.Drift) * drift);
         Node.LocalScale = new Vector2(scale, scale);
-        var group = Node.GetComponent<CanvasGroup>();
-        if (group != null)
+        // Looked up once: a crowd's numbers are moved every step.
+        mGroup ??= Node.GetComponent<CanvasGroup>();
+        if (mGroup is { } group)
         {
             group.Alpha = t < FloatHpClip.FadeShare ? 1f : 1f - ((t - FloatHpClip.FadeShare) / (1f - FloatHpClip.FadeShare));
         }

@@ -3,6 +3,9 @@ namespace GameContent;
 /// <summary>The floating numbers of a role: a per-role cap, the track slots and the end reports.</summary>
 public abstract partial class RoleEntityLogic
 {
+    // One delegate a role for all its numbers' end reports.
+    private Action<int, int>? mOnFloatHpAnimEnd;
+
     /// <summary>Shows the number of a hit (a MISS even for no damage).</summary>
     public virtual void ShowTxtOnBeDamaged(int damage, DamageCategroyEnum category)
     {
@@ -80,7 +83,7 @@ public abstract partial class RoleEntityLogic
         SourceRoleEntityLogic = this,
         ChangedValue = value,
         DamageCategroyType = category,
-        OnFloatHpAnimEnd = OnFloatHpAnimEnd,
+        OnFloatHpAnimEnd = mOnFloatHpAnimEnd ??= OnFloatHpAnimEnd,
     };
 
     private int TakeFreeTrack()

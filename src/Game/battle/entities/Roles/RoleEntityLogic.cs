@@ -75,7 +75,10 @@ public abstract partial class RoleEntityLogic : EntityLogic
         foreach (var box in RoleColliderArray)
         {
             box.Enabled = true;
+            box.Layer = Skill.SkillLayers.Role;
         }
+
+        Skill.SkillLayers.Apply(TriggerWorld.Of(Stage));
 
         if (FloatHpTrackStateDataArray.Length == 0)
         {

@@ -1,0 +1,82 @@
+using GameContent;
+using GameContent.Skill;
+using Haversack.Engine;
+using Haversack.Framework;
+
+namespace Haversack.Playtest;
+
+/// <summary>
+/// The framework and the game's fight services on a stage, without the start-up chain and its
+/// forms: the shipped tables, templates, atlases and entity groups, a fresh archive, and the game's
+/// entry with its procedures left still, so a fight can be entered directly.
+/// </summary>
+public sealed class BenchWorld
+{
+    private static readonly string[] sAtlases = ["FightPhase", "Skill", "PuzzleBigIcon"];
+
+    public BenchWorld(HeadlessHost host, Stage stage)
+    {
+        Host = host;
+        Stage = stage;
+        Framework = new FrameworkRoot(stage);
+        Framework.Register(new BuiltinDataComponent(stage.Content));
+        var atlases = Framework.Register(new SpriteAtlasPoolComponent());
+        Framework.Register(new WorldTimeComponent(Framework.Event));
+        Framework.Register(new SkeletonAssetComponent(Framework.Resource));
+        Framework.Register(new GameLocalization(Framework.Localization, Framework.Setting, Framework.UI, Framework.Event));
+        foreach (var name in sAtlases)
+        {
+            atlases.AtlasRegistered(SpriteAtlas.Load(stage.Content, AssetUtility.GetSpriteAtlasAsset(name)));
+        }
+
+        GameTemplates.Install(Framework.Resource, stage.Content, () => atlases, () => Framework.Localization);
+        foreach (var group in Constant.EntityGroupName.All)
+        {
+            if (!Framework.Entity.HasEntityGroup(group))
+            {
+                Framework.Entity.AddEntityGroup(group);
+            }
+        }
+
+        var faults = DataTableExtension.LoadAll(Framework.DataTable, stage.Content.ReadText);
+        if (faults.Count > 0)
+        {
+            throw new InvalidOperationException($"the tables do not load: {string.Join("; ", faults)}");
+        }
+
+        Framework.FirstScene.AddComponent(new GameEntry { StartProcedures = false });
+        Step(1);
+
+        FightDataServices.Random = () => host.Random;
+        FightDataServices.Tables = () => Framework.DataTable;
+        ProgressionContext.Configure(Framework.DataTable, Framework.Setting.Store, TimeProvider.System, host.Random, "bench");
+        GameCurrencyDataMgr.Instance.Awake();
+        GameArchiveMgr.Instance.LoadData();
+        GameArchiveMgr.Instance.IsDungeonLevel = false;
+        FightSkillMgr.InstallSeams();
+        OptionBuffMgr.InstallSeams();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public Stage Stage { get; }
+
+    public FrameworkRoot Framework { get; }
+
+    public void Step(int steps)
+    {
+        for (var i = 0; i < steps; i++)
+        {
+            Host.Advance(GameTime.StepSeconds);
+            Stage.Step();
+        }
+    }
+
+    /// <summary>Loads a level scene into the scene root, as the scene change does.</summary>
+    public void LoadScene(string name)
+    {
+        var template = (NodeTemplate)Framework.Resource.LoadNow(AssetUtility.GetSceneAsset(name), typeof(NodeTemplate));
+        template.Instantiate().SetParent(Framework.SceneRoot);
+        Step(1);
+    }
+}
