@@ -6,18 +6,19 @@ namespace GameContent;
 // The merge burst, the strengthened flash and the two waiting hints of a piece view.
 public sealed partial class DragPuzzleEntity
 {
-    private const float BurstSeconds = 0.45f;
-    private const float BurstStartScale = 0.5f;
-    private const float BurstEndScale = 1.7f;
+    private const int MergeEffect = 0;
+    private const int WaitStrengthenEffect = 1;
+    private const int StrengthenedEffect = 2;
     private const float PulseScale = 1.13f;
     private const float PulseSeconds = 0.4f;
 
-    /// <summary>Holds the burst and glow images above the icon.</summary>
+    /// <summary>Where the merge and glow effects are centred.</summary>
     public Node TrsEffect = null!;
 
     private Tween? mNowPlayEffectTween;
-    private Tween? mBurstTween;
-    private Node? mBurst;
+
+    /// <summary>The pooled effect drawn over this piece, handed back when the effect ends.</summary>
+    private TrackEntry? mEffectTrack;
 
     public PuzzleEntityEffectEnum NowPlayEffectType { get; private set; } = PuzzleEntityEffectEnum.None;
 
@@ -49,13 +50,13 @@ public sealed partial class DragPuzzleEntity
         switch (playType)
         {
             case PuzzleEntityEffectEnum.OnMergeUp:
-                PlayBurst("merge_burst", loop: false);
+                PlayBurst(MergeEffect);
                 break;
             case PuzzleEntityEffectEnum.OnBeStrengthened:
-                PlayBurst("levelup_burst", loop: false);
+                PlayBurst(StrengthenedEffect);
                 break;
             case PuzzleEntityEffectEnum.WaitBeStrengthened:
-                PlayBurst("suggest_glow", loop: true);
+                PlayBurst(WaitStrengthenEffect);
                 break;
         }
     }
@@ -72,47 +73,48 @@ public sealed partial class DragPuzzleEntity
         NowPlayEffectType = PuzzleEntityEffectEnum.None;
     }
 
-    private void PlayBurst(string spriteName, bool loop)
+    private void PlayBurst(int animType)
     {
         StopBurst();
-        var burst = new Node("Burst", isRect: true);
-        burst.SetParent(TrsEffect, worldPositionStays: false);
-        var image = burst.AddComponent<Image>();
-        image.RaycastTarget = false;
-        image.Sprite = BoardAssets.Sprite(BoardAssets.FightPhaseAtlas, spriteName);
-        if (image.Sprite != null)
+        if (CombineEffectCtrl.Instance is not { } effects)
         {
-            image.SetNativeSize();
-        }
-
-        mBurst = burst;
-        if (loop)
-        {
-            mBurstTween = Tweens.Play(image.FadeTo(0.45f, PulseSeconds).WithLoops(-1, LoopKind.Yoyo).UseRealTime().WithTarget(burst));
             return;
         }
 
-        burst.LocalScale = new Vector2(BurstStartScale);
-        var fade = Tweens.Play(image.FadeTo(0f, BurstSeconds).WithEase(Ease.InOutSine).UseRealTime().WithTarget(burst));
-        mBurstTween = Tweens.Play(burst.ScaleTo(BurstEndScale, BurstSeconds).UseRealTime().WithTarget(burst)
-            .WhenCompleted(() =>
-            {
-                fade.Kill();
-                Log.Debug("[合成阶段] 合成特效播放完毕");
-                CloseEffect();
-            }));
+        var track = effects.Play(animType, TrsEffect.WorldPosition);
+        if (track == null)
+        {
+            return;
+        }
+
+        mEffectTrack = track;
+        if (!track.Loop)
+        {
+            track.Complete += OnBurstComplete;
+        }
+    }
+
+    private void OnBurstComplete(TrackEntry track)
+    {
+        if (!ReferenceEquals(track, mEffectTrack))
+        {
+            return;
+        }
+
+        Log.Debug("[合成阶段] 合成特效播放完毕");
+        CloseEffect();
     }
 
     private void StopBurst()
     {
-        mBurstTween?.Kill();
-        mBurstTween = null;
-        if (mBurst != null)
+        if (mEffectTrack is not { } track)
         {
-            Tweens.System.KillAll(mBurst);
-            mBurst.Destroy();
-            mBurst = null;
+            return;
         }
+
+        mEffectTrack = null;
+        track.Complete -= OnBurstComplete;
+        CombineEffectCtrl.Instance?.Stop(track);
     }
 
     private void StopEffectTween()

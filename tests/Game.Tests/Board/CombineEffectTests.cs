@@ -1,0 +1,88 @@
+using System.Numerics;
+using GameContent;
+using Haversack.Game.Tests.Frame;
+
+namespace Haversack.Game.Tests.Board;
+
+/// <summary>The pooled skeletal effects over board pieces: reuse, looping, double stops and the pool trim.</summary>
+[Collection(FrameCollection.Name)]
+public sealed class CombineEffectTests : IDisposable
+{
+    private const int Dagger = 1;
+    private const int Sword = 2;
+
+    private readonly BoardStage mBoard = new();
+
+    public void Dispose() => mBoard.Dispose();
+
+    private static CombineEffectCtrl Effects => CombineEffectCtrl.Instance!;
+
+    [Fact]
+    public void Two_merges_at_once_use_two_views_centred_on_their_pieces_and_the_next_two_reuse_them()
+    {
+        mBoard.StartCombine(BoardStage.Piece(Sword), BoardStage.Piece(Dagger));
+        var (sword, dagger) = (mBoard.Wait(0), mBoard.Wait(1));
+        var pooled = Effects.Pool.Count;
+        var views = Effects.Node.Children.Count;
+
+        sword.PlayEffect(PuzzleEntityEffectEnum.OnMergeUp);
+        dagger.PlayEffect(PuzzleEntityEffectEnum.OnBeStrengthened);
+        Assert.Equal(2, Effects.PlayingCount);
+        var shown = Effects.Node.Children.Where(c => c.ActiveSelf && c.Name != "Template").ToList();
+        Assert.Equal(2, shown.Count);
+        foreach (var piece in (DragPuzzleEntity[])[sword, dagger])
+        {
+            Assert.Contains(shown, v => Vector2.Distance(v.WorldPosition, piece.TrsEffect.WorldPosition) < 1f);
+        }
+
+        // One-shot effects end by themselves and give their views back; the pieces forget them.
+        mBoard.Settle(1f);
+        Assert.Equal(0, Effects.PlayingCount);
+        Assert.Equal(pooled + 2, Effects.Pool.Count);
+        Assert.Equal(PuzzleEntityEffectEnum.None, sword.NowPlayEffectType);
+        Assert.Equal(PuzzleEntityEffectEnum.None, dagger.NowPlayEffectType);
+
+        sword.PlayEffect(PuzzleEntityEffectEnum.OnMergeUp);
+        dagger.PlayEffect(PuzzleEntityEffectEnum.OnMergeUp);
+        Assert.Equal(pooled, Effects.Pool.Count);
+        Assert.Equal(views + 2 - Math.Min(pooled, 2), Effects.Node.Children.Count);
+    }
+
+    [Fact]
+    public void The_waiting_glow_loops_until_the_piece_stops_it_and_a_second_stop_finds_nothing()
+    {
+        mBoard.StartCombine(BoardStage.Piece(Sword));
+        var sword = mBoard.Wait(0);
+        sword.PlayEffect(PuzzleEntityEffectEnum.WaitBeStrengthened);
+        mBoard.Settle(3f);
+        Assert.Equal(1, Effects.PlayingCount);
+        Assert.Equal(PuzzleEntityEffectEnum.WaitBeStrengthened, sword.NowPlayEffectType);
+
+        var track = Effects.Play(0, Vector2.Zero);
+        var pooled = Effects.Pool.Count;
+        sword.CloseEffect();
+        Assert.Equal(1, Effects.PlayingCount);
+        Assert.Equal(PuzzleEntityEffectEnum.None, sword.NowPlayEffectType);
+        Effects.Stop(track);
+        Effects.Stop(track);
+        Assert.Equal(0, Effects.PlayingCount);
+        Assert.Equal(pooled + 2, Effects.Pool.Count);
+        Assert.Null(Effects.Play(7, Vector2.Zero));
+    }
+
+    [Fact]
+    public void Five_idle_views_for_a_minute_are_thinned_to_three()
+    {
+        mBoard.StartCombine(BoardStage.Piece(Sword));
+        var tracks = Enumerable.Range(0, 5 - Effects.Pool.Count).Select(_ => Effects.Play(1, Vector2.Zero)).ToList();
+        foreach (var track in tracks)
+        {
+            Effects.Stop(track);
+        }
+
+        Assert.Equal(5, Effects.Pool.Count);
+        mBoard.Settle(CombineEffectCtrl.AutoReleasePoolSeconds + 1f);
+        Assert.Equal(3, Effects.Pool.Count);
+        Assert.Equal(3, Effects.Node.Children.Count(c => c.Name != "Template"));
+    }
+}
