@@ -122,6 +122,10 @@ public sealed class FloatHpEntityLogic : EntityLogic
     protected override void OnHide(bool isShutdown, object? userData)
     {
         base.OnHide(isShutdown, userData);
-        EntityData = null;
+        if (EntityData is { } data)
+        {
+            EntityData = null;
+            FloatHpEntityData.Release(data);
+        }
     }
 }
