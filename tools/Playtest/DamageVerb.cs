@@ -188,7 +188,8 @@ public static class DamageVerb
             return new Outcome($"started at {loaded} instead of {original} without a word", false, false, false);
         }
 
-        // The previous copy is read only when the settings file is gone or no JSON at all; only what was read must be kept.
+        // The previous copy is surely read when the settings file is gone or no JSON at all (and may be when only the
+        // save inside is unreadable); a damaged file surely read must be kept.
         var read = hits.TryGetValue(SaveFiles[0], out var mainHit) && (mainHit.Damaged == null || !IsJsonObject(mainHit.Damaged)) ? SaveFiles : SaveFiles[..1];
         var present = Directory.GetFiles(folder).Select(File.ReadAllBytes).ToList();
         var lost = hits.Where(h => read.Contains(h.Key) && h.Value.Damaged is { } bytes && !Kept(bytes, present)).Select(h => h.Key).FirstOrDefault();

@@ -29,8 +29,10 @@ public sealed partial class PlayBoard
 {
     public const string Form = "FightPhaseForm";
 
-    private PlayBoard(List<PlayCell> cells, List<PlayPiece> pieces, PlayNode? fight, PlayNode? freeRefresh, List<PlayNode> grids, PlayNode? confirmGrids)
+    private PlayBoard(List<PlayCell> cells, List<PlayPiece> pieces, PlayNode? fight, PlayNode? freeRefresh, List<PlayNode> grids, PlayNode? confirmGrids, PlayNode? refresh, PlayNode? tray)
     {
+        Refresh = refresh;
+        Tray = tray;
         Grids = grids;
         ConfirmGrids = confirmGrids;
         Cells = cells;
@@ -47,6 +49,12 @@ public sealed partial class PlayBoard
     public PlayNode? Fight { get; }
 
     public PlayNode? FreeRefresh { get; }
+
+    /// <summary>The refresh paid with the level's silver.</summary>
+    public PlayNode? Refresh { get; }
+
+    /// <summary>The wait tray under the bag, where new pieces stand and taken-out ones go back.</summary>
+    public PlayNode? Tray { get; }
 
     /// <summary>Extend grids waiting in the tray: pieces drawn as bare cells, with no weapon icon.</summary>
     public IReadOnlyList<PlayNode> Grids { get; }
@@ -83,7 +91,9 @@ public sealed partial class PlayBoard
         var free = nodes.FirstOrDefault(n => n.Name == "BtnAdRefresh" && n.Tappable);
         var grids = nodes.Where(n => n.Draggable && TrayPiece().IsMatch(n.Path) && !pieces.Any(p => p.Root == n.Path)).ToList();
         var confirm = nodes.FirstOrDefault(n => n.Path.EndsWith("/Btns2/BtnSure", StringComparison.Ordinal) && n.Tappable);
-        return new PlayBoard(cells, pieces, fight, free, grids, confirm);
+        var refresh = nodes.FirstOrDefault(n => n.Name == "BtnRefresh" && n.Tappable);
+        var tray = nodes.FirstOrDefault(n => n.Name == "WaitArea" || n.Path.EndsWith("/WaitArea/Content", StringComparison.Ordinal));
+        return new PlayBoard(cells, pieces, fight, free, grids, confirm, refresh, tray);
     }
 
     /// <summary>Two pieces that look the same (weapon and level): the first is dropped on the second.</summary>

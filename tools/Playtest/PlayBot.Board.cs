@@ -23,6 +23,14 @@ public sealed partial class PlayBot
     private const float UnfoldLift = 190f;
 
     private int mGridTries;
+    private bool mFightRefused;
+    private int mPaidRefreshes;
+
+    /// <summary>Silver refreshes one board may buy to find a weapon when its bag cannot fight.</summary>
+    private const int MaxPaidRefreshes = 3;
+
+    /// <summary>Where the wait tray lies on the board's screen, under the bag.</summary>
+    private static readonly Vector2 TrayMiddle = new(540, 430);
 
     private bool PlayBoardTurn(PlayScreen screen)
     {
@@ -54,17 +62,55 @@ public sealed partial class PlayBot
             return true;
         }
 
+        if (mFightRefused && Unjam(board))
+        {
+            return true;
+        }
+
         if (mBoardMoves++ < MaxBoardMoves && BoardMove(board))
         {
             return true;
         }
 
         Tap(board.Fight.Centre);
+
+        // The fight does not start with no weapon in the bag: the toast says so and the board stays.
+        var after = PlayScreen.Read(mSession);
+        mFightRefused = after.IsOpen(Toast) && PlayBoard.Read(after).Fight != null;
+        if (!mFightRefused)
+        {
+            mPaidRefreshes = 0;
+        }
+
         mBoardMoves = 0;
         mGridTries = 0;
         mFreeRefreshes = 0;
         mRefused.Clear();
         return true;
+    }
+
+    /// <summary>
+    /// A bag that cannot fight (nothing in it attacks): the player buys a new tray with silver, and
+    /// failing that takes a piece out of the bag to make room for a weapon.
+    /// </summary>
+    private bool Unjam(PlayBoard board)
+    {
+        mFightRefused = false;
+        mBoardMoves = 0;
+        mRefused.Clear();
+        if (board.Refresh is { } refresh && mPaidRefreshes++ < MaxPaidRefreshes)
+        {
+            Tap(refresh.Centre);
+            return true;
+        }
+
+        if (board.InBag.FirstOrDefault(p => p.Movable && !p.Locked) is { } piece)
+        {
+            Drag(piece.Centre, board.Tray?.Centre ?? TrayMiddle);
+            return true;
+        }
+
+        return false;
     }
 
     private bool BoardMove(PlayBoard board)

@@ -20,6 +20,9 @@ public sealed partial class PlayBot
     /// <summary>A level not won within this many game minutes stops the run.</summary>
     public const double MaxLevelMinutes = 120;
 
+    /// <summary>A level lost this often sends the player to sweep the one before it.</summary>
+    private const int LossesBeforeSweep = 2;
+
     /// <summary>Moves on one board before it starts the fight anyway.</summary>
     private const int MaxBoardMoves = 40;
 
@@ -32,6 +35,12 @@ public sealed partial class PlayBot
 
     private const string LevelTab = "TabLevels";
 
+    /// <summary>The toast: a line over the screen that never takes a touch.</summary>
+    private const string Toast = "ComTipForm";
+
+    /// <summary>The health bar's number: the hero's current health, not its maximum.</summary>
+    public const string HealthText = "HpBar/Anim/Hp/Text";
+
     /// <summary>The hand is watched for longer than one loop of its glide (tap, glide, hold, fade).</summary>
     private const int HandSamples = 40;
     private const double HandSampleSeconds = 0.1;
@@ -42,6 +51,8 @@ public sealed partial class PlayBot
     /// <summary>The hand's art points with its fingertip this far below and left of where it stands.</summary>
     private static readonly Vector2 HandTapTip = new(140, 20);
     private static readonly Vector2 HandDragTip = new(130, 0);
+
+    private static readonly HashSet<string> sPassiveOverlays = ["LevelBossWarnForm", Toast];
 
     private readonly PlaytestSession mSession;
     private readonly DriveInterpreter mDrive;
@@ -56,6 +67,10 @@ public sealed partial class PlayBot
     private int mTries;
     private long mLevelStartFrame = -1;
     private int mLowestHealth = int.MaxValue;
+    private long mTryStartFrame = -1;
+    private int mLosses;
+    private int mSweptAt;
+    private bool mTryLost;
 
     public PlayBot(PlaytestSession session, DriveInterpreter drive, bool careless)
     {
@@ -75,6 +90,16 @@ public sealed partial class PlayBot
 
     public int Touches { get; private set; }
 
+    /// <summary>Times the player had to put the game down for energy, and the game minute of the first.</summary>
+    public int EnergyStops { get; private set; }
+
+    public double? FirstEnergyStopMinutes { get; private set; }
+
+    /// <summary>Clock minutes skipped waiting for energy.</summary>
+    public double EnergyWaitMinutes { get; private set; }
+
+    public int Sweeps { get; private set; }
+
     /// <summary>Plays until the given level is won or the run is stopped; true when it was won.</summary>
     public bool PlayUntilWon(int levels)
     {
@@ -85,7 +110,7 @@ public sealed partial class PlayBot
             Track(screen);
             if (mTries > MaxTries || (mLevelStartFrame >= 0 && MinutesSince(mLevelStartFrame) > MaxLevelMinutes))
             {
-                Failure = $"level {won + 1} was not won in {MaxTries} tries or {MaxLevelMinutes} minutes";
+                Failure = $"level {won + 1} was not won in {MaxTries} tries or {MaxLevelMinutes} minutes (tries {mTries}, minutes {Math.Round(MinutesSince(mLevelStartFrame))}, forms {string.Join(",", screen.Forms)})";
                 return false;
             }
 
@@ -112,17 +137,24 @@ public sealed partial class PlayBot
     private void Turn(PlayScreen screen)
     {
         mTurns++;
-        var top = screen.Forms.Count > 0 ? screen.Forms[0] : string.Empty;
+        // Overlays that take no touch (the boss warning) leave the finger to the form beneath.
+        var top = screen.Forms.FirstOrDefault(f => !sPassiveOverlays.Contains(f) || screen.Forms.Count == 1) ?? string.Empty;
         var handled = top switch
         {
             "GameGuideForm" => FollowGuide(screen),
             "FightOptionsForm" => PickOption(screen),
-            "FightVictoryForm" or "FightFailureForm" => TapFirst(screen, top, "BtnDouble", "BtnSure"),
+            "FightVictoryForm" or "FightFailureForm" => LevelOver(screen, top),
             "FightReviveForm" => TapFirst(screen, top, "BtnRevive", "BtnNoThanks"),
             PlayBoard.Form => PlayBoardTurn(screen),
-            "MainForm" or "LevelForm" or "EuipmentUpgradeForm" => StartLevel(screen),
-            _ => CloseForm(screen, top),
+            "MainForm" or "LevelForm" or "EuipmentUpgradeForm" or "HeroHandbookForm" or "TalentForm" or "StoreForm" => Errand(screen) || StartLevel(screen),
+            _ => (mErrandsDue && CollectOrUpgrade(screen)) || CloseForm(screen, top),
         };
+        // Two fight pop-ups may stand at once (a revive and a blessing): the one that takes a touch is served.
+        if (!handled && top != "FightOptionsForm" && screen.IsOpen("FightOptionsForm"))
+        {
+            handled = PickOption(screen);
+        }
+
         if (!handled)
         {
             Do(F($"wait {FightLookSeconds}"));
@@ -264,6 +296,40 @@ public sealed partial class PlayBot
     {
         if (screen.Button("LevelForm", "BtnStart") is { } start)
         {
+            var next = WonLevels() + 1;
+            var page = screen.InForm("LevelForm").FirstOrDefault(n => n.Path.EndsWith("/Title/Text", StringComparison.Ordinal) && Letterbox.IsOnScreen(n.Centre)) is { } title
+                ? FirstNumber(title.Text)
+                : next;
+
+            // Lost twice: sweep the last cleared level for its loot, then spend it before the next try.
+            if (mLosses >= LossesBeforeSweep && mSweptAt != mLosses)
+            {
+                if (page >= next && next > 1)
+                {
+                    return TapFirst(screen, "LevelForm", "BtnLast");
+                }
+
+                mSweptAt = mLosses;
+                var free = screen.InForm("LevelForm").FirstOrDefault(n => n.Path.EndsWith("/BtnSweep/Count", StringComparison.Ordinal) && Letterbox.IsOnScreen(n.Centre));
+                if (free != null && FirstNumber(free.Text) > 0 && TapFirst(screen, "LevelForm", "BtnSweep"))
+                {
+                    Sweeps++;
+                    ErrandsDue();
+                }
+
+                return true;
+            }
+
+            if (page != next)
+            {
+                return TapFirst(screen, "LevelForm", page < next ? "BtnNext" : "BtnLast");
+            }
+
+            if (OutOfEnergy(screen, start))
+            {
+                return true;
+            }
+
             Tap(start.Centre);
             if (PlayScreen.Read(mSession).IsOpen("LevelForm") && !PlayScreen.Read(mSession).IsOpen(PlayBoard.Form))
             {
@@ -280,7 +346,49 @@ public sealed partial class PlayBot
             return true;
         }
 
-        return false;
+        // A screen without the tabs is left by its own way back.
+        return screen.Forms.Where(f => f != "MainForm").Any(f => TapFirst(screen, f, "BtnBack", "BtnClose", "CloseButton", "BtnHome"));
+    }
+
+    /// <summary>
+    /// Short of energy for the level, the player puts the game down until the next point comes
+    /// back: the clock moves on by the top bar's timer.
+    /// </summary>
+    private bool OutOfEnergy(PlayScreen screen, PlayNode start)
+    {
+        var have = screen.InForm("MainForm").FirstOrDefault(n => n.Path.EndsWith("Currency/Energy/Count", StringComparison.Ordinal));
+        var cost = screen.InForm("LevelForm").FirstOrDefault(n => n.Path == start.Path + "/Cost/Text");
+        if (have == null || cost == null || FirstNumber(have.Text) is var energy && energy < 0 || FirstNumber(cost.Text) is var needed && energy >= needed)
+        {
+            return false;
+        }
+
+        var timer = screen.InForm("MainForm").FirstOrDefault(n => n.Path.EndsWith("Currency/Energy/Timer", StringComparison.Ordinal));
+        var seconds = timer != null && TimeSpan.TryParseExact(Tags().Replace(timer.Text, string.Empty), @"mm\:ss", CultureInfo.InvariantCulture, out var left)
+            ? (int)left.TotalSeconds + 1
+            : EnergyWaitSeconds;
+        if (EnergyStops++ == 0)
+        {
+            FirstEnergyStopMinutes = Math.Round(mSession.Stage.Time.FrameCount * GameTime.StepSeconds / 60, 1);
+        }
+
+        EnergyWaitMinutes += seconds / 60.0;
+        Do(F($"clock {seconds}"));
+        Do(F($"wait {SettleSeconds}"));
+        return true;
+    }
+
+    /// <summary>A level's end: counts a loss, and the break after it begins.</summary>
+    private bool LevelOver(PlayScreen screen, string form)
+    {
+        if (form == "FightFailureForm" && !mTryLost)
+        {
+            mTryLost = true;
+            mLosses++;
+        }
+
+        ErrandsDue();
+        return TapFirst(screen, form, "BtnDouble", "BtnSure");
     }
 
     /// <summary>Forms the bot has no plan for are closed; with no way to close them it waits.</summary>
@@ -290,17 +398,25 @@ public sealed partial class PlayBot
         {
             TapFirst(screen, form, "BtnClose", "BtnBack");
             Do(F($"clock {EnergyWaitSeconds}"));
+            EnergyWaitMinutes += EnergyWaitSeconds / 60.0;
             return true;
         }
 
-        if (TapFirst(screen, form, "BtnReceive", "BtnClaim", "BtnSure", "BtnOk", "BtnContinue", "BtnClose", "BtnBack", "Panel", "CloseButton"))
+        // A button that hands nothing more over may stay pressable: after a few presses the form is closed.
+        foreach (var name in (string[])["BtnReceive", "BtnClaim", "BtnSure", "BtnOk", "BtnContinue", "BtnClose", "BtnBack", "Panel", "CloseButton"])
         {
-            return true;
+            if (screen.Button(form, name) is { } button && (!sCollectButtons.Contains(name) || Presses(button) < MaxPressesPerButton))
+            {
+                mPresses[button.Path] = Presses(button) + 1;
+                Tap(button.Centre);
+                return true;
+            }
         }
 
         // Anything else the form offers, short of paying.
-        if (screen.InForm(form).FirstOrDefault(n => n.Tappable && !PaysMoney(n.Name)) is { } other)
+        if (screen.InForm(form).FirstOrDefault(n => n.Tappable && !PaysMoney(n.Name) && Presses(n) < MaxPressesPerButton) is { } other)
         {
+            mPresses[other.Path] = Presses(other) + 1;
             Tap(other.Centre);
             return true;
         }
@@ -331,6 +447,12 @@ public sealed partial class PlayBot
         if (inLevel && !mWasInLevel)
         {
             mTries++;
+            mTryLost = false;
+            mTryStartFrame = mSession.Stage.Time.FrameCount;
+            mPresses.Clear();
+
+            // The lowest health of the try that wins: a lost try ends at none.
+            mLowestHealth = int.MaxValue;
             mRefused.Clear();
             mBoardMoves = 0;
             if (mLevelStartFrame < 0)
@@ -340,7 +462,10 @@ public sealed partial class PlayBot
         }
 
         mWasInLevel = inLevel;
-        var health = screen.InForm(PlayBoard.Form).FirstOrDefault(n => n.Path.EndsWith("HpBar/Anim/Hp/Text", StringComparison.Ordinal));
+
+        // The bar shows the hero's current health; it is read only while a try is under way, since
+        // the board of a won level stays behind its victory form with the last health shown.
+        var health = inLevel && mLevelStartFrame >= 0 ? screen.InForm(PlayBoard.Form).FirstOrDefault(n => n.Path.EndsWith(HealthText, StringComparison.Ordinal)) : null;
         if (health != null && FirstNumber(health.Text) is var hp and >= 0)
         {
             mLowestHealth = Math.Min(mLowestHealth, hp);
@@ -355,21 +480,22 @@ public sealed partial class PlayBot
             ["level"] = won,
             ["tries"] = Math.Max(mTries, 1),
             ["minutes"] = Math.Round(mLevelStartFrame < 0 ? 0 : MinutesSince(mLevelStartFrame), 1),
+            ["tryMinutes"] = Math.Round(mTryStartFrame < 0 ? 0 : MinutesSince(mTryStartFrame), 1),
             ["lowestHealth"] = mLowestHealth == int.MaxValue ? null : mLowestHealth,
             ["day"] = day,
         });
         mTries = 0;
+        mLosses = 0;
+        mSweptAt = 0;
         mLevelStartFrame = -1;
+        mTryStartFrame = -1;
         mLowestHealth = int.MaxValue;
+
+        // The won level's board may still stand behind its victory form: it is not the next level's try.
         mWasInLevel = PlayScreen.Read(mSession).IsOpen(PlayBoard.Form);
-        if (mWasInLevel)
-        {
-            mTries = 1;
-            mLevelStartFrame = mSession.Stage.Time.FrameCount;
-        }
     }
 
-    /// <summary>Levels won so far, from the archive's highest unlocked level.</summary>
+    /// <summary>Levels won so far, from the archive's highest unlocked or completed level.</summary>
     private int WonLevels()
     {
         if (mSession.Game == null || JsonNode.Parse(mSession.Game.ArchiveText()) is not JsonObject archive)
@@ -377,7 +503,13 @@ public sealed partial class PlayBot
             return 0;
         }
 
-        return archive["MaxUnlockGameLevelId"] is JsonValue v && v.TryGetValue<int>(out var unlocked) ? unlocked - 1 : 0;
+        // The last level unlocks nothing after it: its own completed mark tells that it was won.
+        var unlocked = archive["MaxUnlockGameLevelId"] is JsonValue v && v.TryGetValue<int>(out var id) ? id - 1 : 0;
+        var completed = archive["GameLevelStateDataList"] is JsonArray states
+            ? states.OfType<JsonObject>().Where(s => s["IsCompleted"] is JsonValue c && c.TryGetValue<bool>(out var done) && done)
+                .Select(s => s["LevelId"] is JsonValue l && l.TryGetValue<int>(out var level) ? level : 0).DefaultIfEmpty(0).Max()
+            : 0;
+        return Math.Max(unlocked, completed);
     }
 
     private double MinutesSince(long frame) => (mSession.Stage.Time.FrameCount - frame) * GameTime.StepSeconds / 60;

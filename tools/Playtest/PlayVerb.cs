@@ -6,7 +6,8 @@ namespace Haversack.Playtest;
 
 /// <summary>
 /// <c>play [--levels N] [--careless]</c>: a bot plays from the profile until level N is won, by
-/// touches alone, and prints one line a won level (tries, game minutes, lowest health, day).
+/// touches alone, and prints one line a won level (tries, game minutes over all tries and in the
+/// winning one, lowest health, day) and a closing line with the campaign's figures.
 /// A careless bot fills the bag but never merges.
 /// </summary>
 public static class PlayVerb
@@ -29,11 +30,13 @@ public static class PlayVerb
         Log.EchoErrorsToStdErr = false;
         using var session = PlaytestSession.Start(settings);
         using var drive = new DriveInterpreter(session.Stage, session.Host, session.Game);
+        var campaign = new CampaignFigures();
         var bot = new PlayBot(session, drive, careless)
         {
             Trace = verbose ? line => Console.Error.WriteLine(line) : null,
             LevelWon = line =>
             {
+                campaign.Add(line);
                 Console.Out.WriteLine(line.ToJsonString());
                 Console.Out.Flush();
             },
@@ -44,8 +47,14 @@ public static class PlayVerb
             ["levels"] = levels,
             ["careless"] = careless,
             ["touches"] = bot.Touches,
+            ["errandTouches"] = bot.ErrandTouches,
+            ["sweeps"] = bot.Sweeps,
+            ["energyStops"] = bot.EnergyStops,
+            ["firstEnergyStopMinute"] = bot.FirstEnergyStopMinutes,
+            ["energyWaitMinutes"] = Math.Round(bot.EnergyWaitMinutes, 1),
             ["gameMinutes"] = Math.Round(session.Stage.Time.FrameCount * GameTime.StepSeconds / 60, 1),
             ["failure"] = bot.Failure,
+            ["campaign"] = campaign.Summary(),
 
             // The game's logged errors are counted, not fatal: the bot measures play, the monkey hunts faults.
             ["errors"] = drive.Errors.Count,

@@ -7,12 +7,21 @@ public sealed partial class Catalog
     /// <summary>The starting loadout: eight pieces open from the start, with the tutorial's 1, 2, 7 and 8.</summary>
     public static readonly int[] DefaultLoadout = [1, 2, 7, 8, 3, 6, 5, 9];
 
+    /// <summary>
+    /// Energy: a level costs a few points and one comes back every few minutes, so that a full bar
+    /// and the first hour's refills carry about fifteen levels, an hour of play, without a stop.
+    /// </summary>
+    private const int LevelEnergy = 3;
+    private const int SweepEnergy = 3;
+    private const int MaxEnergy = 40;
+    private const int EnergySeconds = 240;
+
     private void BuildConstants()
     {
         var constant = new TableText<DRConstant>();
         constant.Row(1,
             Pair(5, 7), Pair(3, 3), DefaultLoadout, Floats(1f, 1.5f, 2.2f, 3.2f),
-            5, 5, 30, 300, 3,
+            SweepEnergy, LevelEnergy, MaxEnergy, EnergySeconds, 3,
             20, Ints(2, 4, 7, 12), 0.2f, 2, 1, 3,
             Ints(70, 90, 98, 100), 15, 30, 2, 20,
             Ints((int)PuzzleIdEnum.TwoGun),

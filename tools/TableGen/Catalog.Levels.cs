@@ -7,6 +7,9 @@ public sealed partial class Catalog
     private const int RoundSpawnMilliseconds = 800;
     private const int LevelsPerRegion = 10;
 
+    /// <summary>Monsters that walk in with a level's boss.</summary>
+    private const int BossRoundEscort = 4;
+
     private static readonly string[] sRegions =
         ["Greenwood", "Misty Marsh", "Amber Dunes", "Frost Peaks", "Ember Caves", "Sunken Ruins", "Thorn Vale", "Storm Coast", "Shadow Keep", "Star Citadel"];
 
@@ -41,7 +44,7 @@ public sealed partial class Catalog
         var first = pool[(round - 1) % pool.Length];
         if (round == RoundsPerLevel)
         {
-            return ([first, LevelBoss(level)], [4, 1]);
+            return ([first, LevelBoss(level)], [BossRoundEscort, 1]);
         }
 
         if (round < 3)
@@ -51,6 +54,22 @@ public sealed partial class Catalog
 
         var second = pool[round % pool.Length];
         return second == first ? ([first], [4 + round]) : ([first, second], [3 + round / 2, 1 + round / 4]);
+    }
+
+    /// <summary>
+    /// A region's new monsters are tougher than the old ones; this evens out part of the step, so
+    /// that the strength of a wave grows along the level curve rather than jumping where the pool changes.
+    /// </summary>
+    private static float PoolEvening(int level, int round, Func<Monster, int> stat)
+    {
+        double Of(int id) => stat(sMonsters.First(m => m.Id == id));
+        double Wave(int at)
+        {
+            var mean = LevelMonsters(at).Average(Of);
+            return round == RoundsPerLevel ? (BossRoundEscort * mean) + Of(LevelBoss(at)) : mean;
+        }
+
+        return (float)Math.Pow(Wave(1) / Wave(level), Curves.PoolEvenness);
     }
 
     private void BuildLevels()
@@ -78,8 +97,8 @@ public sealed partial class Catalog
             for (var round = 1; round <= RoundsPerLevel; round++)
             {
                 var (ids, counts) = RoundGroups(level, round);
-                var hp = (float)Math.Round(Curves.LevelHealth(level) * Curves.RoundRamp(round), 2);
-                var attack = (float)Math.Round(Curves.LevelAttack(level) * Curves.RoundRamp(round), 2);
+                var hp = (float)Math.Round(Curves.LevelHealth(level) * Curves.RoundRamp(round) * PoolEvening(level, round, m => m.Hp), 2);
+                var attack = (float)Math.Round(Curves.LevelAttack(level) * Curves.RoundRamp(round) * PoolEvening(level, round, m => m.Damage), 2);
                 rounds.Row(level * 10000 + round, level, round, round == RoundsPerLevel, ids, counts, RoundSpawnMilliseconds, hp, attack);
             }
         }

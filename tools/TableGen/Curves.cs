@@ -7,13 +7,16 @@ namespace Haversack.TableGen;
 public static class Curves
 {
     /// <summary>
-    /// Monster health factor of a main level (level 1 is 1, level 100 about 30): upgrades, merges,
-    /// options and the hero together multiply a bag's damage by about that much.
+    /// Monster health factor of a main level: level 1 is 1. Upgrades, merges, blessings and the hero
+    /// together grow a bag's damage a little faster than this, so later levels stay winnable.
     /// </summary>
-    public static float LevelHealth(int level) => (float)Math.Round(Math.Pow(1.035, level - 1), 2);
+    public static float LevelHealth(int level) => (float)Math.Round(Grown(HealthGrowth, LateHealthGrowth, level) * Opening(level), 2);
 
     /// <summary>Monster damage factor of a main level; grows slower than health, as hero health does.</summary>
-    public static float LevelAttack(int level) => (float)Math.Round(Math.Pow(1.025, level - 1), 2);
+    public static float LevelAttack(int level) => (float)Math.Round(Grown(AttackGrowth, LateAttackGrowth, level) * Opening(level), 2);
+
+    /// <summary>How much of a new monster pool's extra strength the level curve takes back (0 none, 1 all).</summary>
+    public const double PoolEvenness = 0.7;
 
     /// <summary>Extra strength of later rounds inside one level (round 1 is 1).</summary>
     public static float RoundRamp(int round) => (float)Math.Round(1 + 0.08 * (round - 1), 2);
@@ -45,6 +48,36 @@ public static class Curves
     /// <summary>Score a rival of a rank starts the week at, as a percent of the cap (rank 1 highest).</summary>
     public static (int Low, int High) RivalBasePercent(int rank) =>
         (Math.Max(1, 62 - (int)Math.Round(55 * Math.Sqrt((rank - 1) / 99.0))), Math.Max(2, 70 - (int)Math.Round(58 * Math.Sqrt((rank - 1) / 99.0))));
+
+    private const double HealthGrowth = 1.017;
+    private const double AttackGrowth = 1.012;
+
+    /// <summary>
+    /// From this level on the curve grows slower: the last upgrade levels cost more than a level
+    /// pays, so the bag's growth slows too and the closing levels would otherwise become a wall.
+    /// </summary>
+    private const int LateLevels = 60;
+    private const double LateHealthGrowth = 1.008;
+    private const double LateAttackGrowth = 1.005;
+
+    /// <summary>The first three levels teach the board; any bag wins them.</summary>
+    private const int TaughtLevels = 3;
+
+    /// <summary>The last level of the first lessons, where a bag that never merges falls behind.</summary>
+    private const int MergeLessonEnd = 7;
+
+    /// <summary>Strength of the levels that ask for merges, and of every level after them, over the taught ones.</summary>
+    private const double MergeLessonStrength = 3.3;
+    private const double AfterLessonStrength = 2.2;
+
+    /// <summary>
+    /// Levels 4 to 7 are hard enough that only a player who merges passes them; from level 8 the
+    /// curve drops back a little, once the player has the loadout and upgrades to carry on.
+    /// </summary>
+    private static double Opening(int level) => level <= TaughtLevels ? 1 : level <= MergeLessonEnd ? MergeLessonStrength : AfterLessonStrength;
+
+    private static double Grown(double growth, double lateGrowth, int level) =>
+        Math.Pow(growth, Math.Min(level, LateLevels) - 1) * Math.Pow(lateGrowth, Math.Max(0, level - LateLevels));
 
     private static long RoundTo(double value, int step) => (long)(Math.Round(value / step) * step);
 }

@@ -16,6 +16,12 @@ public sealed class SpriteAtlas
 
     public string Name { get; }
 
+    /// <summary>
+    /// When set (by a windowed host), every atlas loaded afterwards has its pictures parsed on a
+    /// worker thread, so that a form's first opening does not wait for them.
+    /// </summary>
+    public static bool ParsePicturesAhead { get; set; }
+
     public IReadOnlyCollection<string> SpriteNames => mSprites.Keys;
 
     public int Count => mSprites.Count;
@@ -40,6 +46,11 @@ public sealed class SpriteAtlas
         if (name.EndsWith(".atlas", StringComparison.Ordinal))
         {
             name = name[..^".atlas".Length];
+        }
+
+        if (ParsePicturesAhead)
+        {
+            SpriteRaster.ParseAhead(content, sprites.Values);
         }
 
         return new SpriteAtlas(name, sprites);

@@ -25,6 +25,9 @@ public sealed class LightBand : Component
 
     public Color Tint { get; set; } = new(1f, 1f, 0.9f, 0.75f);
 
+    /// <summary>Shifts the whole sweep sideways, as a fraction of the picture's width.</summary>
+    public float Offset { get; set; }
+
     /// <summary>Where the band is: 0 before the left edge, 1 past the right; outside that nothing shows.</summary>
     public float Progress => Duration <= 0 ? 1f : mClock / Duration;
 
@@ -61,7 +64,7 @@ public sealed class LightBand : Component
         paint.BlendMode = SKBlendMode.SrcATop;
         paint.Shader = sBand;
         var width = rect.Width * band.Width;
-        var x = bounds.Left - width + ((bounds.Width + (2 * width)) * progress);
+        var x = bounds.Left - width + ((bounds.Width + (2 * width)) * progress) + (bounds.Width * band.Offset);
         canvas.Save();
         canvas.ClipRect(bounds);
         canvas.Translate(x, bounds.MidY);

@@ -67,6 +67,9 @@ public static class GameLauncher
 
         ServiceSceneObjects.Install(framework.FirstScene);
 
+        // Frame-time sampling lives as long as the process, like the first scene.
+        framework.FirstScene.AddComponent<FPSAnalytics>();
+
         // The entry looks every component up when the first scene starts, then enters the launch procedure.
         framework.FirstScene.AddComponent<GameEntry>();
         Drive = new GameDrive();

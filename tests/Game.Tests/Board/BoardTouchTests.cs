@@ -9,6 +9,7 @@ public sealed class BoardTouchTests : IDisposable
 {
     private const int Dagger = 1;
     private const int Sword = 2;
+    private const int Glove = 3;
     private const int Purse = 0;
 
     private readonly BoardStage mBoard = new();
@@ -155,7 +156,7 @@ public sealed class BoardTouchTests : IDisposable
     }
 
     [Fact]
-    public void Cells_under_a_dragged_piece_turn_green_where_it_fits_and_red_over_a_bag_piece()
+    public void Cells_under_a_dragged_piece_turn_green_where_it_fits_even_over_a_bag_piece_red_where_it_hangs_off_and_clear_on_the_drop()
     {
         mBoard.StartCombine(BoardStage.Piece(Dagger), BoardStage.Piece(Sword));
         mBoard.Drag(mBoard.Wait(0), mBoard.BagCell(0, 2));
@@ -169,16 +170,57 @@ public sealed class BoardTouchTests : IDisposable
         Assert.Equal(3, mBoard.Board.HintImages.Count);
         Assert.All(mBoard.Board.HintImages, i => Assert.Equal(CombineElement.HintColor2, i.Color));
 
-        // Over column 1, whose top cell holds the dagger: that cell is red.
+        // Over column 1, whose top cell holds the dagger: the drop may merge or replace, so the whole column is green.
         mBoard.Push(PointerAction.Move, mBoard.BagCell(1, 0));
         mBoard.Game.Step(4);
-        Assert.Equal(CombineElement.HintColor3, mBoard.Board.RealSpaceCtrl.GetGridPosData(1, 2)!.ImgGrid!.Color);
+        Assert.Equal(3, mBoard.Board.HintImages.Count);
+        Assert.Equal(CombineElement.HintColor2, mBoard.Board.RealSpaceCtrl.GetGridPosData(1, 2)!.ImgGrid!.Color);
         Assert.Equal(CombineElement.HintColor2, mBoard.Board.RealSpaceCtrl.GetGridPosData(1, 0)!.ImgGrid!.Color);
+
+        // One row higher the sword's top cell hangs off the bag: its two cells inside turn red.
+        mBoard.Push(PointerAction.Move, mBoard.BagCell(2, 1));
+        mBoard.Game.Step(4);
+        Assert.Equal(2, mBoard.Board.HintImages.Count);
+        Assert.All(mBoard.Board.HintImages, i => Assert.Equal(CombineElement.HintColor3, i.Color));
 
         mBoard.Push(PointerAction.Up, mBoard.BagCell(1, 0));
         mBoard.Settle();
         Assert.Empty(mBoard.Board.HintImages);
         Assert.Equal(Color.White, mBoard.Board.RealSpaceCtrl.GetGridPosData(1, 2)!.ImgGrid!.Color);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_resting_glove_with_its_neighbour_skill_makes_the_weapon_beside_it_glow_until_it_moves_on(bool unlocked)
+    {
+        mBoard.Board.IntensifyUnlocked = (id, lv) => unlocked && id == Glove && lv == 1;
+        mBoard.StartCombine(BoardStage.Piece(Sword), BoardStage.Piece(Glove));
+        mBoard.Drag(mBoard.Wait(0), mBoard.BagCell(2, 0));
+        mBoard.Settle();
+        var sword = mBoard.Board.RealSpaceCtrl.GetGridPosData(2, 0)!.EquipPuzzleEntity;
+        Assert.NotNull(sword);
+        var glove = mBoard.Wait(0);
+
+        // Moving, nothing glows; resting left of the sword, the sword does.
+        mBoard.Push(PointerAction.Down, glove.GetZeroGridWorldPos());
+        mBoard.Push(PointerAction.Move, mBoard.BagCell(1, 0));
+        mBoard.Game.Step(3);
+        Assert.Empty(mBoard.Board.IntensifyHintPieces);
+        mBoard.Game.Step(3);
+        Assert.Equal(unlocked ? [sword] : [], mBoard.Board.IntensifyHintPieces);
+
+        // Two columns away nothing is beside it.
+        mBoard.Push(PointerAction.Move, mBoard.BagCell(0, 0));
+        mBoard.Game.Step(6);
+        Assert.Empty(mBoard.Board.IntensifyHintPieces);
+
+        // Placed beside the sword, the glow shows again.
+        mBoard.Push(PointerAction.Move, mBoard.BagCell(1, 0));
+        mBoard.Game.Step(3);
+        mBoard.Push(PointerAction.Up, mBoard.BagCell(1, 0));
+        mBoard.Settle();
+        Assert.Equal(unlocked ? [sword] : [], mBoard.Board.IntensifyHintPieces);
     }
 
     [Fact]

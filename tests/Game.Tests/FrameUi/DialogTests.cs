@@ -73,8 +73,9 @@ public sealed class DialogTests(FrameUiHost host)
     private static void ToggleReset(FrameUiGame game)
     {
         var first = new List<bool>();
-        ConfirmationBox1Form.ShowBox2("Fight", "Start anyway?", null, null, first.Add);
+        ConfirmationBox1Form.ShowBox2("Fight", "Start anyway?", null, null, first.Add, "Never ask");
         var box = game.Open<ConfirmationBox1Form>(UIFormId.ConfirmationBox1Form);
+        Assert.Equal("Never ask", ToggleLabel(box));
         box.TogWarn.IsOn = true;
         box.TogWarn.IsOn = false;
         box.TogWarn.IsOn = true;
@@ -87,9 +88,13 @@ public sealed class DialogTests(FrameUiHost host)
         box = game.Open<ConfirmationBox1Form>(UIFormId.ConfirmationBox1Form);
 
         Assert.False(box.TogWarn.IsOn);
+        Assert.Equal(GameEntry.Localization.GetString("FrameDontAskAgain"), ToggleLabel(box));
         Assert.Empty(second);
         Assert.Equal([true, false, true], first);
     }
+
+    // The pooled box must not keep one caller's toggle words for the next.
+    private static string? ToggleLabel(ConfirmationBox1Form box) => box.TogWarn.Node.Find("Label")?.GetComponent<Label>()?.Text;
 
     private static void WarningShowsAgain(FrameUiGame game) => Offline(() =>
     {

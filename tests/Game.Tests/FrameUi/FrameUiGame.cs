@@ -60,6 +60,15 @@ public sealed class FrameUiGame : IDisposable
         }
     }
 
+    /// <summary>Exactly this many frames of 1/60 s.</summary>
+    public void Steps(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Step();
+        }
+    }
+
     public bool RunUntil(Func<bool> condition, double seconds = 5)
     {
         for (var t = 0.0; t < seconds; t += StepSeconds)

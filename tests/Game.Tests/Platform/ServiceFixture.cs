@@ -24,14 +24,19 @@ public sealed class ServiceFixture : IDisposable
     // Real time only moves on across the tests of one process, as it does in one run of the game.
     private static double sRealTimeOffset;
 
-    public ServiceFixture(DateTimeOffset? startUtc = null, TimeZoneInfo? localZone = null)
+    /// <param name="justStarted">Real time starts at 0, as at the launch of the game.</param>
+    public ServiceFixture(DateTimeOffset? startUtc = null, TimeZoneInfo? localZone = null, bool justStarted = false)
     {
         Profile = Directory.CreateTempSubdirectory("services-").FullName;
         var start = startUtc ?? DefaultStart;
         Host = new HeadlessHost(Profile, Profile, startUtc: start);
         sRealTimeOffset += 100_000;
-        Host.Advance(sRealTimeOffset);
-        Host.JumpClock(TimeSpan.FromSeconds(-sRealTimeOffset));
+        if (!justStarted)
+        {
+            Host.Advance(sRealTimeOffset);
+            Host.JumpClock(TimeSpan.FromSeconds(-sRealTimeOffset));
+        }
+
         Stage = new Stage(Host);
         Clock = new ZonedClock(Host.Clock, localZone ?? TimeZoneInfo.Utc);
         ServiceClock.UseWallClock(Clock);

@@ -4,16 +4,19 @@ using Haversack.Game.Tests.Frame;
 
 namespace Haversack.Game.Tests.Playtest;
 
-/// <summary>The play bot in a process of its own: from a new profile it wins level 1 by touches alone.</summary>
+/// <summary>
+/// The play bot in a process of its own: from a new profile it wins the first levels by touches
+/// alone, and between them it takes the break a player takes (claims, gifts, upgrades).
+/// </summary>
 public sealed class PlayVerbTests
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
 
     [Fact]
-    public async Task The_bot_wins_level_one_from_a_new_profile()
+    public async Task The_bot_wins_the_first_two_levels_and_spends_its_loot_between_them()
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in (string[])[PlaytestRun.PlaytestDll(), "play", "--levels", "1"])
+        foreach (var arg in (string[])[PlaytestRun.PlaytestDll(), "play", "--levels", "2"])
         {
             start.ArgumentList.Add(arg);
         }
@@ -34,12 +37,23 @@ public sealed class PlayVerbTests
 
         var lines = (await output).Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonNode.Parse(l)!.AsObject()).ToList();
         Assert.True(process.ExitCode == 0, string.Join('\n', lines.Select(l => l.ToJsonString())) + await errors);
-        var level = Assert.Single(lines, l => l["level"] != null);
-        Assert.Equal(1, level["level"]!.GetValue<int>());
-        Assert.InRange(level["tries"]!.GetValue<int>(), 1, 10);
-        Assert.True(level["minutes"]!.GetValue<double>() > 0);
-        Assert.Equal(1, level["day"]!.GetValue<int>());
-        Assert.Equal("play", lines[^1]["verb"]!.GetValue<string>());
-        Assert.True(lines[^1]["ok"]!.GetValue<bool>());
+        var levels = lines.Where(l => l["level"] != null).ToList();
+        Assert.Equal([1, 2], levels.Select(l => l["level"]!.GetValue<int>()));
+        foreach (var level in levels)
+        {
+            Assert.InRange(level["tries"]!.GetValue<int>(), 1, 10);
+            Assert.InRange(level["tryMinutes"]!.GetValue<double>(), 0.1, level["minutes"]!.GetValue<double>());
+            Assert.Equal(1, level["day"]!.GetValue<int>());
+
+            // The hero's current health: it never drops below nothing nor rises past what a new hero may reach.
+            Assert.InRange(level["lowestHealth"]!.GetValue<int>(), 0, 1000);
+        }
+
+        var closing = lines[^1];
+        Assert.Equal("play", closing["verb"]!.GetValue<string>());
+        Assert.True(closing["ok"]!.GetValue<bool>());
+        Assert.True(closing["errandTouches"]!.GetValue<int>() > 0, "the bot took no break between the levels");
+        Assert.Equal(0, closing["energyStops"]!.GetValue<int>());
+        Assert.Equal(2, closing["campaign"]!["won"]!.GetValue<int>());
     }
 }

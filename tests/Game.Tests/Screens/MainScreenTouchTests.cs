@@ -1,3 +1,4 @@
+using GameContent;
 using Haversack.Game.Tests.Frame;
 
 namespace Haversack.Game.Tests.Screens;
@@ -12,6 +13,11 @@ public sealed class MainScreenTouchTests
     private const string PreviousArrow = "tap Main/LevelForm/BtnLast";
     private const string NextArrow = "tap Main/LevelForm/BtnNext";
     private const string Away = "tap 540 1100";
+
+    /// <summary>Stands for the energy of a new profile, which is the table's cap.</summary>
+    private const long FullEnergy = -1;
+
+    private static DRConstant Constant => ScreensPlayer.Constant;
 
     [Fact]
     public void The_player_lands_on_the_frontier_level_pages_claims_a_box_and_starts_the_next_level()
@@ -39,7 +45,7 @@ public sealed class MainScreenTouchTests
 
         // From level 4 (locked) back to 3: start pays the level's energy.
         var afterStart = ScreensPlayer.Archive(run, at + 22);
-        Assert.Equal(ScreensPlayer.Energy(afterClaim) - 5, ScreensPlayer.Energy(afterStart));
+        Assert.Equal(ScreensPlayer.Energy(afterClaim) - Constant.ChallengeCostEnergy, ScreensPlayer.Energy(afterStart));
         Assert.False(afterStart["GameLevelStateDataList"]![2]!["IsFirstChallenge"]!.GetValue<bool>());
         Assert.Empty(run.Strings(at + 23, "errors"));
         Assert.Equal(0, run.ExitCode);
@@ -47,9 +53,10 @@ public sealed class MainScreenTouchTests
 
     [Theory]
     [InlineData("CurrencyCountMap {\"1\":2}", 2, "BuyEnergyForm")]
-    [InlineData("SelectedEquipmentIdList [1,2,7,8,3,6,5]", 30, "ComTipForm")]
+    [InlineData("SelectedEquipmentIdList [1,2,7,8,3,6,5]", FullEnergy, "ComTipForm")]
     public void A_start_refused_for_energy_or_an_unfilled_loadout_tells_why_and_changes_nothing(string poke, long energy, string refusal)
     {
+        energy = energy == FullEnergy ? Constant.MaxEnergy : energy;
         using var player = new ScreensPlayer(poke);
         var run = player.Play(StartButton, "wait 0.3", "forms", "archive", "errors");
         var at = ScreensPlayer.DismissUnlocks.Length;
@@ -72,7 +79,7 @@ public sealed class MainScreenTouchTests
         var tree = run.Answers[at + 5]["nodes"]!.AsArray().Select(n => n!["path"]!.GetValue<string>()).ToList();
         Assert.Contains(tree, p => p.StartsWith("Main/LevelForm/BoxRewardInfo/Pivot/Content/Cell0", StringComparison.Ordinal));
         var archive = ScreensPlayer.Archive(run, at + 6);
-        Assert.Equal(30, ScreensPlayer.Energy(archive));
+        Assert.Equal(Constant.MaxEnergy, ScreensPlayer.Energy(archive));
         Assert.Empty(run.Strings(at + 7, "errors"));
     }
 

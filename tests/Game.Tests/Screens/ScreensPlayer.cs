@@ -1,4 +1,7 @@
 using System.Text.Json.Nodes;
+using GameContent;
+using Haversack.Framework;
+using Haversack.Game.Tests.Config;
 using Haversack.Game.Tests.Frame;
 using Haversack.Game.Tests.Progression;
 
@@ -51,6 +54,16 @@ internal sealed class ScreensPlayer : IDisposable
         JsonNode.Parse(run.Answers[answer]["archive"]!.GetValue<string>())!.AsObject();
 
     public static long Energy(JsonObject archive) => archive["CurrencyCountMap"]?["1"]?.GetValue<long>() ?? 0;
+
+    /// <summary>The game-wide tuning row, for what a start or a sweep costs and what a new profile holds.</summary>
+    public static DRConstant Constant => sConstant.Value;
+
+    private static readonly Lazy<DRConstant> sConstant = new(() =>
+    {
+        var tables = new DataTableManager();
+        DataTableExtension.LoadAll(tables, asset => File.ReadAllText(RepositoryPaths.Content(asset)));
+        return DataTableExtension.GetConstant(tables)!;
+    });
 
     public static int BoxState(JsonObject archive, int level, int box) =>
         archive["GameLevelStateDataList"]![level - 1]!["RewardBoxStateDict"]?[box.ToString(System.Globalization.CultureInfo.InvariantCulture)]?.GetValue<int>() ?? 0;

@@ -82,7 +82,7 @@ public sealed class WalkthroughTouchTests
         Assert.Contains("FightVictoryForm", run.Strings(Answer("swept"), "forms"));
         var swept = ScreensPlayer.Archive(run, Answer("sweep paid"));
         Assert.Equal(claimed["TodayResidualFreeSweepCount"]!.GetValue<int>() - 1, swept["TodayResidualFreeSweepCount"]!.GetValue<int>());
-        Assert.Equal(ScreensPlayer.Energy(claimed) - 5, ScreensPlayer.Energy(swept));
+        Assert.Equal(ScreensPlayer.Energy(claimed) - ScreensPlayer.Constant.SweepCostEnergy, ScreensPlayer.Energy(swept));
         Assert.True(Currency(swept, 2) > Currency(claimed, 2));
 
         // Two flips on: level 3, still locked, offers no start.

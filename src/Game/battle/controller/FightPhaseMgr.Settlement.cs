@@ -38,7 +38,7 @@ public sealed partial class FightPhaseMgr
             hero.StopAttackAnim();
         }
 
-        AnalyticsAdapter.game_loadover((UtcTimeUtility.UtcNow - StartRoundFightTime).TotalSeconds, string.Empty);
+        AnalyticsAdapter.game_loadover((UtcTimeUtility.UtcNow - StartRoundFightTime).TotalSeconds, FPSAnalytics.Instance?.StopRecordFightingFPS() ?? FPSAnalytics.NotRecording);
         if (isRevive)
         {
             ClearMonsterEntities();

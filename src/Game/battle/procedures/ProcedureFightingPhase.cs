@@ -35,6 +35,7 @@ public class ProcedureFightingPhase : ProcedureGameLevel
         mIsGoCombine = false;
         mUpdateOneRoundDungeonTime = false;
         FightControllerSeams.SkillOnEnter();
+        FPSAnalytics.Instance?.StartRecordFightingFPS();
         GameEntry.Event.Subscribe(StartNextRoundEventArgs.EventId, OnStartNextRound);
         GameEntry.Event.Subscribe(OneRoundDungeonTimeEventArgs.EventId, OnOneRoundDungeonTime);
         mFightPhaseFormId = procedureOwner.GetData<int>(FightPhaseUISerialIdKey);

@@ -1,10 +1,11 @@
+using System.Numerics;
 using Haversack.Engine;
 using Haversack.Framework;
 
 namespace GameContent;
 
-// While a piece is dragged over the bag, the cells it would cover turn green where it fits and red
-// where it does not; the tint is refreshed every few frames and cleared on the drop.
+// While a piece is dragged over the bag, the cells it would cover turn green when it fits there and
+// red when part of it would hang off the bag; the tint is refreshed every few frames and cleared on the drop.
 public sealed partial class CombineElement
 {
     /// <summary>Tint of the cells a dropped piece would not fit.</summary>
@@ -12,8 +13,26 @@ public sealed partial class CombineElement
 
     private const int HintIntervalFrames = 3;
 
+    private const int GlovePuzzleId = 3;
+    private const int RingPuzzleId = 18;
+
+    // The glove strengthens its neighbours from intensify level 1 or 4, the ring from level 2.
+    private static readonly int[] GloveIntensifyLevels = [1, 4];
+    private static readonly int[] RingIntensifyLevels = [2];
+
+    // Only the four cells beside the zero grid are strengthened, as at the fight's start.
+    private static readonly Vector2Int[] RangeOffsetPos = [new(0, 1), new(1, 0), new(0, -1), new(-1, 0)];
+
     private readonly List<Image> mCachedHintImageList = [];
+    private readonly List<DragPuzzleEntity> mIntensifyWeaponByGloveList = [];
     private int mUpdateIntervalFrame = HintIntervalFrames;
+    private Vector2? mLastHintPointerPos;
+
+    /// <summary>Whether a piece's intensify level is unlocked this level; the option-buff manager by default.</summary>
+    public Func<int, int, bool> IntensifyUnlocked { get; set; } = static (puzzleId, lv) => OptionBuffMgr.Instance.GetEquipmentSkillUpgradeState(puzzleId, lv);
+
+    /// <summary>The bag weapons a held or just placed glove or ring would strengthen.</summary>
+    public IReadOnlyList<DragPuzzleEntity> IntensifyHintPieces => mIntensifyWeaponByGloveList;
 
     /// <summary>The bag cells tinted for the piece being dragged.</summary>
     public IReadOnlyList<Image> HintImages => mCachedHintImageList;
@@ -26,29 +45,87 @@ public sealed partial class CombineElement
         }
 
         mUpdateIntervalFrame = HintIntervalFrames;
-        InnerSpaceRefreshHints(piece);
+
+        // The piece follows the pointer, so a piece that has not moved since the last refresh is resting.
+        var at = piece.TrsSelf.WorldPosition;
+        var isHover = mLastHintPointerPos == at;
+        mLastHintPointerPos = at;
+        InnerSpaceRefreshHints(piece, isHover);
     }
 
-    private void InnerSpaceRefreshHints(DragPuzzleEntity piece)
+    private void InnerSpaceRefreshHints(DragPuzzleEntity piece, bool isHover)
     {
         InnerSpaceClearGridHints();
+        InnerSpaceClearIntensifyHints();
         if (!piece.IsEquipment || !RealSpaceCtrl.CalDragItemZeroGridInRealSpaceGridPos(piece, out var zero))
         {
             return;
         }
 
-        var fits = RealSpaceCtrl.TryInstallDragItem2EmptyRealSpace(piece, zero);
+        if (isHover)
+        {
+            ShowIntensifyEffectHint(piece, zero);
+        }
+
+        // One tint for the whole placement: green only when every cell lands on a bag cell. Cells
+        // holding a piece count as fitting, since the drop may merge with or replace that piece.
+        var fits = true;
         foreach (var cell in piece.GridPosDataArray)
         {
-            if (!cell.IsFill
-                || RealSpaceCtrl.GetGridPosData(new Vector2Int(zero.X + cell.GridPos.X, zero.Y + cell.GridPos.Y)) is not { IsFill: true, ImgGrid: { } image } bagCell)
+            if (!cell.IsFill)
             {
                 continue;
             }
 
-            image.Color = fits || bagCell.EquipPuzzleEntity == null ? HintColor2 : HintColor3;
-            mCachedHintImageList.Add(image);
+            if (RealSpaceCtrl.GetGridPosData(new Vector2Int(zero.X + cell.GridPos.X, zero.Y + cell.GridPos.Y)) is { IsFill: true, ImgGrid: { } image })
+            {
+                mCachedHintImageList.Add(image);
+            }
+            else
+            {
+                fits = false;
+            }
         }
+
+        foreach (var image in mCachedHintImageList)
+        {
+            image.Color = fits ? HintColor2 : HintColor3;
+        }
+    }
+
+    /// <summary>A glove or ring with its neighbour skill unlocked makes the bag weapons beside the cell glow.</summary>
+    private void ShowIntensifyEffectHint(DragPuzzleEntity dragItem, Vector2Int zeroGridPosInRealSpace)
+    {
+        var levels = dragItem.DragData?.ConfigId switch
+        {
+            GlovePuzzleId => GloveIntensifyLevels,
+            RingPuzzleId => RingIntensifyLevels,
+            _ => [],
+        };
+        if (!levels.Any(lv => IntensifyUnlocked(dragItem.DragData!.ConfigId, lv)))
+        {
+            return;
+        }
+
+        foreach (var offset in RangeOffsetPos)
+        {
+            var cell = RealSpaceCtrl.GetGridPosData(zeroGridPosInRealSpace.X + offset.X, zeroGridPosInRealSpace.Y + offset.Y);
+            if (cell?.EquipPuzzleEntity is { DragData: { } data } weapon && IsWeapon(data))
+            {
+                mIntensifyWeaponByGloveList.Add(weapon);
+                weapon.PlayEffect(PuzzleEntityEffectEnum.OnBeStrengthened);
+            }
+        }
+    }
+
+    private void InnerSpaceClearIntensifyHints()
+    {
+        foreach (var piece in mIntensifyWeaponByGloveList)
+        {
+            piece.CloseEffect();
+        }
+
+        mIntensifyWeaponByGloveList.Clear();
     }
 
     private void InnerSpaceClearGridHints()

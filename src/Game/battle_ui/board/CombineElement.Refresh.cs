@@ -16,6 +16,7 @@ public sealed partial class CombineElement
     private const string SilverWarnDungeonText = "银币使用弹窗3";
     private const string SilverWarnCancel = "银币使用弹窗4";
     private const string SilverWarnConfirm = "银币使用弹窗5";
+    private const string SilverWarnNeverAgain = "BoardSilverWarnNeverAgain";
     private const string AdRefreshSource = "战斗-合成阶段-激励刷新";
 
     /// <summary>A player holding this much silver is asked once whether to spend it before fighting.</summary>
@@ -65,7 +66,7 @@ public sealed partial class CombineElement
 
     /// <summary>Asks once about unspent silver, with a do-not-show-again toggle: title, text, toggle handler.</summary>
     public Action<string, string, Action<bool>> AskSilverWithToggle { get; set; } =
-        static (title, text, onToggle) => ConfirmationBox1Form.ShowBox2(title, text, null, null, onToggle);
+        static (title, text, onToggle) => ConfirmationBox1Form.ShowBox2(title, text, null, null, onToggle, GameEntry.Localization.GetString(SilverWarnNeverAgain));
 
     /// <summary>Asks about unspent silver with own button texts: title, text, confirm, cancel, the fight's start.</summary>
     public Action<string, string, string, string, Action> AskSilverBeforeFight { get; set; } =

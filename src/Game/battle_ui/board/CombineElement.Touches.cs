@@ -229,6 +229,8 @@ public sealed partial class CombineElement
             if (isDrop)
             {
                 InnerSpaceClearGridHints();
+                InnerSpaceClearIntensifyHints();
+                mLastHintPointerPos = null;
                 await UpdateBeDraggedPuzzleEntityPosInfo(piece, cancel);
             }
             else if (piece.IsEquipment)
@@ -320,6 +322,7 @@ public sealed partial class CombineElement
                 else
                 {
                     InnerSpaceEnqueueEquipPuzzleEntity(dragItem, cell, playMoveAnim: true);
+                    ShowIntensifyEffectHint(dragItem, cell);
                     ReportEndDrag(dragItem, endToWait: false, merged: false);
                     await WaitAreaSortEntityPos(cancel);
                     BoardGuide.GoNext();

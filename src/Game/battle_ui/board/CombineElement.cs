@@ -164,6 +164,7 @@ public sealed partial class CombineElement : FightPhaseElement
         GameEntry.Event?.Unsubscribe(OnStartDragPuzzleItemEventArgs.EventId, OnStartDraggingPuzzleEntityEvent);
         CleanWaitAreaEntities();
         InnerSpaceClearGridHints();
+        InnerSpaceClearIntensifyHints();
         RealSpaceCtrl.OnFormClose();
         foreach (var grid in ExtendGridDragItemList.ToList())
         {

@@ -66,7 +66,8 @@ public static class AdsController
             return;
         }
 
-        if (Now - lastRequestRewardAdTime < RequestThrottleSeconds)
+        // 0 means no request since start-up or the last close, not one made at the first instant.
+        if (lastRequestRewardAdTime > 0 && Now - lastRequestRewardAdTime < RequestThrottleSeconds)
         {
             Log.Warning("2秒内不能连续请求视频");
             ServiceSeams.Frame.ShowWaitAdTips();

@@ -26,11 +26,6 @@ public abstract class ComponentSingleton<T> : Component
                 }
 
                 var found = FindAll();
-                if (found.Count > 1)
-                {
-                    Log.Error("不能重复创建单例");
-                }
-
                 if (found.Count == 0)
                 {
                     var root = Stage.Current.CreateRoot("(Singleton) " + typeof(T).FullName);
@@ -39,7 +34,14 @@ public abstract class ComponentSingleton<T> : Component
                 else
                 {
                     _instance = found[0];
-                    Log.Info("单例已经创建过了 " + _instance.Node.Name);
+                    if (found.Count > 1)
+                    {
+                        Log.Error("不能重复创建单例");
+                    }
+                    else
+                    {
+                        Log.Info("单例已经创建过了 " + _instance.Node.Name);
+                    }
                 }
 
                 return _instance;

@@ -38,12 +38,13 @@ public sealed class ConfirmationBox1Form : UIFormBase
         Open(data);
     }
 
-    public static void ShowBox2(string title, string content, Action? onSure, Action? onCancel, Action<bool>? onToggle)
+    public static void ShowBox2(string title, string content, Action? onSure, Action? onCancel, Action<bool>? onToggle, string? toggleStr = null)
     {
         var data = Acquire(title, content, onSure, showBtnCancel: true);
         data.OnCancelAction = onCancel;
         data.ShowTogWarn = true;
         data.OnChangeToggleValueAction = onToggle;
+        data.ToggleStr = toggleStr;
         Open(data);
     }
 
@@ -93,6 +94,7 @@ public sealed class ConfirmationBox1Form : UIFormBase
         SetButtonLabel(BtnSure, data.SureStr);
         BtnCancel.Node.SetActive(data.ShowBtnCancel && !string.IsNullOrEmpty(data.CancelStr));
         SetButtonLabel(BtnCancel, data.CancelStr);
+        SetLabel(TogWarn.Node.Find("Label")?.GetComponent<Label>(), data.ToggleStr);
         ReferencePool.Release(data);
     }
 
@@ -126,9 +128,11 @@ public sealed class ConfirmationBox1Form : UIFormBase
     private static Label? ButtonLabel(Button button) => button.Node.Find("Text")?.GetComponent<Label>();
 
     /// <summary>A given label, or the template's own text in the current language when none is given.</summary>
-    private static void SetButtonLabel(Button button, string? text)
+    private static void SetButtonLabel(Button button, string? text) => SetLabel(ButtonLabel(button), text);
+
+    private static void SetLabel(Label? found, string? text)
     {
-        if (ButtonLabel(button) is not { } label)
+        if (found is not { } label)
         {
             return;
         }

@@ -24,6 +24,9 @@ public sealed class ConfirmationBoxData : IReference
 
     public string? CancelStr { get; set; }
 
+    /// <summary>The warning toggle's label; the template's own words when none is given.</summary>
+    public string? ToggleStr { get; set; }
+
     // Every opener sets ShowBtnCancel itself, so it keeps its value here.
     public void Clear()
     {
@@ -35,5 +38,6 @@ public sealed class ConfirmationBoxData : IReference
         OnChangeToggleValueAction = null;
         SureStr = null;
         CancelStr = null;
+        ToggleStr = null;
     }
 }

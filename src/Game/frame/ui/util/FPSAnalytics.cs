@@ -158,7 +158,7 @@ public sealed class FPSAnalytics : Component
     }
 
     private static void Append(StringBuilder text, double seconds) =>
-        text.Append(seconds.ToString("F3", CultureInfo.InvariantCulture)).Append(';');
+        text.Append(CultureInfo.InvariantCulture, $"{seconds:F3};");
 
     private void OnFocusChanged(bool focused) => SetPaused(!focused);
 
@@ -167,8 +167,9 @@ public sealed class FPSAnalytics : Component
         mIsPause = isPause;
         if (!isPause)
         {
-            // The time away is not the game's.
-            mRecordLastFrameTime = Stage.Time.RealTimeSinceStartup;
+            // The time away is not the game's. The host's clock, not the last step's: the step
+            // that follows a return would otherwise count the whole time away as one frame.
+            mRecordLastFrameTime = Stage.Host.RealTimeSeconds;
         }
     }
 

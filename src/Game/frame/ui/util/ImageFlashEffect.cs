@@ -27,12 +27,23 @@ public sealed class ImageFlashEffect : Component
 
     public float Power { get; set; } = 1f;
 
+    /// <summary>Moves the sweep sideways, as a fraction of the picture's width.</summary>
+    public float OffSet { get; set; }
+
+    /// <summary>When set, the picture the band sweeps over instead of the image's own.</summary>
+    public Sprite? OverrideTexture { get; set; }
+
     public void UpdateParam()
     {
         if (GetComponent<Label>() != null)
         {
             Log.Error("FlashEffec need component type of Image、RawImage");
             return;
+        }
+
+        if (OverrideTexture != null && GetComponent<Image>() is { } image)
+        {
+            image.Sprite = OverrideTexture;
         }
 
         if (Duration > Interval)
@@ -45,6 +56,7 @@ public sealed class ImageFlashEffect : Component
         mBand.Duration = Duration;
         mBand.Interval = Interval;
         mBand.Angle = Angle;
+        mBand.Offset = OffSet;
         mBand.Width = BaseBandWidth * Scale;
         mBand.Tint = Color with { A = Math.Clamp(Color.A * Power, 0f, 1f) };
     }

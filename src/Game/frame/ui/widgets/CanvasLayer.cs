@@ -7,13 +7,13 @@ public sealed class CanvasLayer : Component
 {
     private Canvas? canvas;
 
-    public SortingLayer _Layer { get; set; } = SortingLayer.UI;
+    public LayerSorting _Layer { get; set; }
 
     public int _Order { get; set; }
 
     public int Order => canvas?.SortingOrder ?? _Order;
 
-    public void SetCanvas(SortingLayer layer, int order)
+    public void SetCanvas(LayerSorting layer, int order)
     {
         _Layer = layer;
         _Order = order;
@@ -32,6 +32,15 @@ public sealed class CanvasLayer : Component
         Apply();
     }
 
+    /// <summary>The canvas layer of the same name; the default one is where every form's canvas draws.</summary>
+    public static SortingLayer ToSortingLayer(LayerSorting layer) => layer switch
+    {
+        LayerSorting.UIDrag => SortingLayer.UIDrag,
+        LayerSorting.Role => SortingLayer.Role,
+        LayerSorting.Skill => SortingLayer.Skill,
+        _ => SortingLayer.UI,
+    };
+
     private void Apply()
     {
         if (canvas == null)
@@ -40,7 +49,7 @@ public sealed class CanvasLayer : Component
         }
 
         canvas.OverrideSorting = true;
-        canvas.SortingLayer = _Layer;
+        canvas.SortingLayer = ToSortingLayer(_Layer);
         canvas.SortingOrder = _Order;
     }
 }
