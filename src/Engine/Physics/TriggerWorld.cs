@@ -20,6 +20,7 @@ public sealed class TriggerWorld : IStageSystem
     private readonly List<Contact> mEvents = [];
     private readonly List<Contact> mPendingExits = [];
     private readonly uint[] mLayerMasks = new uint[32];
+    private Span[] mSpans = [];
     private int mNextId = 1;
     private int mDeliverIndex = -1;
     private int mSortAxis;
@@ -210,24 +211,47 @@ public sealed class TriggerWorld : IStageSystem
     {
         mFound.Clear();
         var count = mBoxes.Count;
+
+        // The sweep reads only these packed copies: a crowd's boxes are scattered objects, and the
+        // inner loop rejects most candidates on their intervals alone.
+        if (mSpans.Length < count)
+        {
+            mSpans = new Span[Math.Max(count, mSpans.Length * 2)];
+        }
+
+        var spans = mSpans;
         for (var i = 0; i < count; i++)
         {
-            var a = mBoxes[i];
+            var box = mBoxes[i];
+            var layer = box.Layer & 31;
+            spans[i] = new Span(box.SortMin, box.SortMax, box.CrossMin, box.CrossMax, 1u << layer, mLayerMasks[layer]);
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var a = ref spans[i];
             var aMax = a.SortMax;
             for (var j = i + 1; j < count; j++)
             {
-                var b = mBoxes[j];
+                ref readonly var b = ref spans[j];
                 if (b.SortMin > aMax)
                 {
                     break;
                 }
 
-                if (b.CrossMin > a.CrossMax || b.CrossMax < a.CrossMin || !LayersTouch(a.Layer, b.Layer) || !Touches(a, b))
+                if (b.CrossMin > a.CrossMax || b.CrossMax < a.CrossMin || (a.TouchMask & b.LayerBit) == 0)
                 {
                     continue;
                 }
 
-                var (first, second) = a.Id < b.Id ? (a, b) : (b, a);
+                var boxA = mBoxes[i];
+                var boxB = mBoxes[j];
+                if (!Touches(boxA, boxB))
+                {
+                    continue;
+                }
+
+                var (first, second) = boxA.Id < boxB.Id ? (boxA, boxB) : (boxB, boxA);
                 mFound[Key(first, second)] = new Pair(first, second);
             }
         }
@@ -345,6 +369,8 @@ public sealed class TriggerWorld : IStageSystem
     }
 
     private static long Key(BoxTrigger a, BoxTrigger b) => ((long)a.Id << 32) | (uint)b.Id;
+
+    private readonly record struct Span(float SortMin, float SortMax, float CrossMin, float CrossMax, uint LayerBit, uint TouchMask);
 
     private readonly record struct Pair(BoxTrigger A, BoxTrigger B);
 

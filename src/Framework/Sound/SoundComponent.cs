@@ -15,7 +15,14 @@ public sealed class SoundComponent : FrameworkComponent
     private readonly List<SoundGroup> mGroups = [];
     private readonly Dictionary<int, PlayRequest> mLoading = [];
     private readonly LoadAssetCallbacks mCallbacks;
+
+    // A fight plays many sounds a second, nearly all of clips loaded long ago: their requests are reused,
+    // and a loaded clip waits here for the next frame, as a load would, without asking the resources.
+    private readonly Stack<PlayRequest> mFreeRequests = new();
+    private readonly List<PlayRequest> mCached = [];
+    private readonly List<PlayRequest> mCachedReady = [];
     private int mSerial;
+    private long mSequence;
 
     public SoundComponent(Stage stage, ResourceComponent resource)
     {
@@ -73,7 +80,8 @@ public sealed class SoundComponent : FrameworkComponent
     {
         var serialId = ++mSerial;
         var p = playSoundParams ?? PlaySoundParams.Create();
-        var request = new PlayRequest(serialId, soundAssetName, soundGroupName, p.Priority, p.Loop, p.MuteInSoundGroup, p.VolumeInSoundGroup, p.FadeInSeconds, userData);
+        var request = mFreeRequests.Count > 0 ? mFreeRequests.Pop() : new PlayRequest();
+        request.Set(serialId, soundAssetName, soundGroupName, p, userData, mStage.Time.FrameCount, mSequence++);
         if (p.Pooled)
         {
             ReferencePool.Release(p);
@@ -82,11 +90,21 @@ public sealed class SoundComponent : FrameworkComponent
         if (!HasSoundGroup(soundGroupName))
         {
             Log.Warning($"cannot play {soundAssetName}: sound group '{soundGroupName}' does not exist");
+            Free(request);
             return serialId;
         }
 
         mLoading[serialId] = request;
-        mResource.LoadAsset(soundAssetName, typeof(AudioClip), priority, mCallbacks, request);
+        if (mResource.HasAsset(soundAssetName, typeof(AudioClip)))
+        {
+            request.LoadPriority = priority;
+            mCached.Add(request);
+        }
+        else
+        {
+            mResource.LoadAsset(soundAssetName, typeof(AudioClip), priority, mCallbacks, request);
+        }
+
         return serialId;
     }
 
@@ -126,6 +144,7 @@ public sealed class SoundComponent : FrameworkComponent
 
     protected internal override void Update(float elapseSeconds, float realElapseSeconds)
     {
+        PlayCached();
         var real = mStage.Time.RealDeltaTime;
         foreach (var group in mGroups)
         {
@@ -157,9 +176,68 @@ public sealed class SoundComponent : FrameworkComponent
         return null;
     }
 
+    /// <summary>Sounds of loaded clips asked for on earlier frames, in the order loads would complete.</summary>
+    private void PlayCached()
+    {
+        if (mCached.Count == 0)
+        {
+            return;
+        }
+
+        var frame = mStage.Time.FrameCount;
+        var kept = 0;
+        for (var i = 0; i < mCached.Count; i++)
+        {
+            var request = mCached[i];
+            if (request.Frame < frame)
+            {
+                mCachedReady.Add(request);
+            }
+            else
+            {
+                mCached[kept++] = request;
+            }
+        }
+
+        mCached.RemoveRange(kept, mCached.Count - kept);
+        mCachedReady.Sort(static (a, b) => a.LoadPriority != b.LoadPriority ? b.LoadPriority.CompareTo(a.LoadPriority) : a.Sequence.CompareTo(b.Sequence));
+        foreach (var request in mCachedReady)
+        {
+            try
+            {
+                OnClipLoaded(request.AssetName, mResource.LoadNow(request.AssetName, typeof(AudioClip)), 0, request);
+            }
+            catch (Exception e)
+            {
+                // The clip was forgotten and could not be read again.
+                OnClipFailed(request.AssetName, e.Message, request);
+            }
+        }
+
+        mCachedReady.Clear();
+    }
+
+    private void Free(PlayRequest request)
+    {
+        request.Clear();
+        mFreeRequests.Push(request);
+    }
+
     private void OnClipLoaded(string assetName, object asset, float duration, object? userData)
     {
         var request = (PlayRequest)userData!;
+        try
+        {
+            Play(assetName, asset, request);
+        }
+        finally
+        {
+            Free(request);
+        }
+    }
+
+    private void Play(string assetName, object asset, PlayRequest request)
+    {
         if (!mLoading.Remove(request.SerialId))
         {
             return;
@@ -189,7 +267,58 @@ public sealed class SoundComponent : FrameworkComponent
         {
             Log.Error($"could not play sound {errorMessage}");
         }
+
+        Free(request);
     }
 
-    private sealed record PlayRequest(int SerialId, string AssetName, string GroupName, int Priority, bool Loop, bool Mute, float Volume, float FadeIn, object? UserData);
+    /// <summary>One sound on its way to a voice: what it was asked with, kept for reuse once played or dropped.</summary>
+    private sealed class PlayRequest
+    {
+        public int SerialId { get; private set; }
+
+        public string AssetName { get; private set; } = string.Empty;
+
+        public string GroupName { get; private set; } = string.Empty;
+
+        public int Priority { get; private set; }
+
+        public bool Loop { get; private set; }
+
+        public bool Mute { get; private set; }
+
+        public float Volume { get; private set; }
+
+        public float FadeIn { get; private set; }
+
+        public object? UserData { get; private set; }
+
+        public long Frame { get; private set; }
+
+        public long Sequence { get; private set; }
+
+        /// <summary>The load priority it was asked with: loaded clips play in the order loads complete.</summary>
+        public int LoadPriority { get; set; }
+
+        public void Set(int serialId, string assetName, string groupName, PlaySoundParams p, object? userData, long frame, long sequence)
+        {
+            SerialId = serialId;
+            AssetName = assetName;
+            GroupName = groupName;
+            Priority = p.Priority;
+            Loop = p.Loop;
+            Mute = p.MuteInSoundGroup;
+            Volume = p.VolumeInSoundGroup;
+            FadeIn = p.FadeInSeconds;
+            UserData = userData;
+            Frame = frame;
+            Sequence = sequence;
+        }
+
+        public void Clear()
+        {
+            AssetName = string.Empty;
+            GroupName = string.Empty;
+            UserData = null;
+        }
+    }
 }

@@ -101,6 +101,32 @@ public sealed class SoundTests
     }
 
     [Fact]
+    public void A_loaded_clip_plays_again_on_the_next_frame_without_a_load_and_with_its_own_settings()
+    {
+        var (f, audio) = Build();
+        using var _ = f;
+        var sound = f.Framework.Sound;
+        sound.PlaySound(Click, "Sound", 0, Params(volume: 0.5f));
+        f.Step();
+        Assert.Single(audio.Voices);
+
+        var again = sound.PlaySound(Click, "Sound", 0, Params(volume: 0.25f, loop: true));
+        var cancelled = sound.PlaySound(Click, "Sound", 0, Params(volume: 0.75f));
+        Assert.Equal(0, f.Framework.Resource.LoadingAssetCount);
+        Assert.True(sound.IsLoadingSound(again));
+        Assert.True(sound.StopSound(cancelled));
+        Assert.Single(audio.Voices);
+
+        f.Step();
+        Assert.Equal(2, audio.Voices.Count);
+        var voice = audio.Voices[^1];
+        Assert.True(sound.IsPlaying(again));
+        Assert.False(sound.IsPlaying(cancelled));
+        Assert.True(voice.Loop);
+        Assert.Equal(0.25f, voice.Gain, 4);
+    }
+
+    [Fact]
     public void Fades_run_on_real_time_also_while_the_game_is_paused()
     {
         var (f, audio) = Build();

@@ -22,6 +22,38 @@ public class EntityDataTests
         Assert.Equal(byHelper - 1, third.SerialId);
     }
 
+    [Fact]
+    public void AReusedFloatingNumberRecordStartsAfreshWithANewSerialId()
+    {
+        var used = FloatHpEntityData.Take();
+        var oldId = used.SerialId;
+        used.IsReduceHp = false;
+        used.ChangedValue = 42;
+        used.FloatHpShowTrackId = 3;
+        used.DamageCategroyType = DamageCategroyEnum.Crit;
+        used.OnFloatHpAnimEnd = (_, _) => { };
+        FloatHpEntityData.Release(used);
+
+        // Taken until the released one comes back: whichever it is, it must look new.
+        var seen = new List<FloatHpEntityData>();
+        FloatHpEntityData again;
+        do
+        {
+            again = FloatHpEntityData.Take();
+            seen.Add(again);
+        }
+        while (again != used && seen.Count < 100);
+
+        Assert.Same(used, again);
+        Assert.True(again.SerialId < oldId);
+        Assert.True(again.IsReduceHp);
+        Assert.Equal(0, again.ChangedValue);
+        Assert.Equal(0, again.FloatHpShowTrackId);
+        Assert.Equal(DamageCategroyEnum.Normal, again.DamageCategroyType);
+        Assert.Null(again.OnFloatHpAnimEnd);
+        Assert.Null(again.SourceRoleEntityLogic);
+    }
+
     [Theory]
     [InlineData(100f, 1000)]
     [InlineData(150f, 1000)]

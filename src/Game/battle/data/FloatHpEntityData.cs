@@ -19,4 +19,40 @@ public sealed class FloatHpEntityData : GameEntityData
     public Action<int, int>? OnFloatHpAnimEnd;
 
     public DamageCategroyEnum DamageCategroyType;
+
+    // A crowd shows thousands of numbers a minute: their records are reused once their number hides.
+    private static readonly Stack<FloatHpEntityData> sFree = new();
+
+    /// <summary>A record with a new serial id and every field at its start value.</summary>
+    public static FloatHpEntityData Take()
+    {
+        FloatHpEntityData? data;
+        lock (sFree)
+        {
+            sFree.TryPop(out data);
+        }
+
+        if (data == null)
+        {
+            return new FloatHpEntityData();
+        }
+
+        data.SerialId = EntityExtension.NextSerialId();
+        return data;
+    }
+
+    /// <summary>Gives back the record of a number that hid; nothing may hold it afterwards.</summary>
+    public static void Release(FloatHpEntityData data)
+    {
+        data.IsReduceHp = true;
+        data.ChangedValue = 0;
+        data.SourceRoleEntityLogic = null;
+        data.FloatHpShowTrackId = 0;
+        data.OnFloatHpAnimEnd = null;
+        data.DamageCategroyType = default;
+        lock (sFree)
+        {
+            sFree.Push(data);
+        }
+    }
 }

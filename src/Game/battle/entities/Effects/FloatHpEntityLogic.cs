@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Haversack.Engine;
 using Haversack.Framework;
@@ -79,7 +78,7 @@ public sealed class FloatHpEntityLogic : EntityLogic
     /// <summary>Colour, flight and text of a number by its category and its role.</summary>
     public static (Color Color, int TrackType, string Text) Style(FloatHpEntityData data)
     {
-        var value = (data.IsReduceHp ? "-" : "+") + data.ChangedValue.ToString(CultureInfo.InvariantCulture);
+        var value = FloatHpText.Signed(data.ChangedValue, data.IsReduceHp);
         return data.DamageCategroyType switch
         {
             DamageCategroyEnum.Miss => (Color.White, data.FloatHpShowTrackId, MissText),
@@ -123,6 +122,10 @@ public sealed class FloatHpEntityLogic : EntityLogic
     protected override void OnHide(bool isShutdown, object? userData)
     {
         base.OnHide(isShutdown, userData);
-        EntityData = null;
+        if (EntityData is { } data)
+        {
+            EntityData = null;
+            FloatHpEntityData.Release(data);
+        }
     }
 }

@@ -78,13 +78,15 @@ public abstract partial class RoleEntityLogic
     /// <summary>True while the number with this serial id belongs to this role's current life.</summary>
     public bool IsWaitingFloatHp(int floatHpEntitySerialId) => mWaitShowFloatHpSerialIdDic.Contains(floatHpEntitySerialId);
 
-    private FloatHpEntityData NewFloatHpData(long value, DamageCategroyEnum category) => new()
+    private FloatHpEntityData NewFloatHpData(long value, DamageCategroyEnum category)
     {
-        SourceRoleEntityLogic = this,
-        ChangedValue = value,
-        DamageCategroyType = category,
-        OnFloatHpAnimEnd = mOnFloatHpAnimEnd ??= OnFloatHpAnimEnd,
-    };
+        var data = FloatHpEntityData.Take();
+        data.SourceRoleEntityLogic = this;
+        data.ChangedValue = value;
+        data.DamageCategroyType = category;
+        data.OnFloatHpAnimEnd = mOnFloatHpAnimEnd ??= OnFloatHpAnimEnd;
+        return data;
+    }
 
     private int TakeFreeTrack()
     {
