@@ -244,6 +244,8 @@ public sealed partial class DragPuzzleEntity : Component,
         data.CombineLv = newCombineLv;
         LoadEquipIcon();
         BoardAssets.PlaySound(UISoundId.EquipMerge);
+        NativeController.PlayVibrate(VibrateType.Short);
+        AnalyticsAdapter.activity_start_CombinePuzzle(GameLevelDataMgr.Instance.CurGameLevel, GameLevelDataMgr.Instance.CurLevelRound, data.ConfigId, newCombineLv);
         GameEntry.Event?.Fire(this, SuccessMergePuzzleEventArgs.Create(oldLv, newCombineLv));
     }
 
@@ -261,6 +263,7 @@ public sealed partial class DragPuzzleEntity : Component,
         }
 
         InnerClockwiseRotateSelf(showAnim: true);
+        AnalyticsAdapter.activity_start_RotatePuzzle(GameLevelDataMgr.Instance.CurGameLevel, GameLevelDataMgr.Instance.CurLevelRound, DragData?.ConfigId ?? 0);
         await GameTask.Delay(MoveSeconds, realTime: false, cancel);
     }
 
