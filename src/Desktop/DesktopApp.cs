@@ -10,7 +10,7 @@ namespace Haversack.Desktop;
 /// batch of steps, letterboxed into the window. Minimised, it draws nothing and mostly sleeps,
 /// stepping a few times a second so that real-time timers go on.
 /// </summary>
-public sealed unsafe class DesktopApp(GlWindow window, Stage stage, DesktopHost host, Func<bool> signalled)
+public sealed unsafe class DesktopApp(GlWindow window, Stage stage, DesktopHost host, SdlAudioOut? audio, SoundBudget? sounds, Func<bool> signalled)
 {
     /// <summary>After a stall, at most this many steps are caught up; the rest of the lost time is dropped.</summary>
     private const int MaxCatchUpSteps = 5;
@@ -51,6 +51,8 @@ public sealed unsafe class DesktopApp(GlWindow window, Stage stage, DesktopHost 
                 break;
             }
 
+            sounds?.Update();
+            audio?.Pump();
             if (stage.Minimised)
             {
                 // Game time stands still, so no steps are owed: one step a wake keeps real-time timers going.

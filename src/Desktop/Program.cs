@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using Haversack.Desktop;
@@ -79,7 +80,10 @@ try
         window.SetIcon(icon);
     }
 
-    var host = new DesktopHost(contentRoot, profileDirectory, seed, audio ?? (IAudioOut)new NullAudioOut());
+    // SDL mixes the voices; the budget decides which of them play and how loud.
+    var audioClock = Stopwatch.StartNew();
+    var sounds = audio == null ? null : new SoundBudget(audio, () => audioClock.Elapsed.TotalSeconds);
+    var host = new DesktopHost(contentRoot, profileDirectory, seed, sounds ?? (IAudioOut)new NullAudioOut());
     // A form's first opening should only rasterise its pictures, not parse them too.
     SpriteAtlas.ParsePicturesAhead = true;
     var stage = new Stage(host);
@@ -90,7 +94,7 @@ try
 
     try
     {
-        new DesktopApp(window, stage, host, () => Volatile.Read(ref signalled) != 0).Run();
+        new DesktopApp(window, stage, host, audio, sounds, () => Volatile.Read(ref signalled) != 0).Run();
     }
     catch (Exception e)
     {

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Haversack.Engine;
 using SDL;
 using static SDL.SDL3;
@@ -7,26 +5,22 @@ using static SDL.SDL3;
 namespace Haversack.Desktop;
 
 /// <summary>
-/// Sounds on the audio device: the engine's <see cref="AudioMixer"/> mixes every voice, and one SDL
-/// audio stream bound to the opened device asks it for more whenever the device runs low, on SDL's
-/// audio thread. The device is asked for 32-bit float stereo at <see cref="SampleRate"/>.
+/// Sounds on the audio device: each playing voice is an SDL audio stream bound to the one opened
+/// device, with its own gain; SDL mixes the bound streams. Looping voices are topped up by
+/// <see cref="Pump"/>, which the main loop calls every frame.
 /// </summary>
 public sealed unsafe class SdlAudioOut : IAudioOut, IDisposable
 {
-    /// <summary>The rate every sound of the game is made at, so nothing is resampled.</summary>
-    public const int SampleRate = 44100;
+    /// <summary>A looping voice keeps at least this much queued, so a late frame does not leave a gap.</summary>
+    private const double LoopLeadSeconds = 0.25;
+
+    /// <summary>The rate every sound of the game is made at.</summary>
+    private const int PreferredRate = 44100;
 
     private readonly SDL_AudioDeviceID mDevice;
-    private readonly SDL_AudioStream* mStream;
-    private readonly AudioMixer mMixer = new(SampleRate);
-    private GCHandle mSelf;
-    private float[] mBuffer = new float[4096];
+    private readonly List<Voice> mVoices = [];
 
-    private SdlAudioOut(SDL_AudioDeviceID device, SDL_AudioStream* stream)
-    {
-        mDevice = device;
-        mStream = stream;
-    }
+    private SdlAudioOut(SDL_AudioDeviceID device) => mDevice = device;
 
     public bool IsSilent => false;
 
@@ -38,74 +32,134 @@ public sealed unsafe class SdlAudioOut : IAudioOut, IDisposable
             return null;
         }
 
-        var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = AudioMixer.Channels, freq = SampleRate };
-        var device = SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec);
-        var stream = device == 0 ? null : SDL_CreateAudioStream(&spec, null);
-        if (stream == null || !SDL_BindAudioStream(device, stream))
+        // Asked for the format the game's sounds are made in; each stream converts to what the device gives.
+        var preferred = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 2, freq = PreferredRate };
+        var device = SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &preferred);
+        if (device == 0)
         {
-            Log.Warning($"audio: no playback stream: {SDL_GetError()}");
-            if (stream != null)
-            {
-                SDL_DestroyAudioStream(stream);
-            }
-
-            if (device != 0)
-            {
-                SDL_CloseAudioDevice(device);
-            }
-
             SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
             return null;
         }
 
-        var output = new SdlAudioOut(device, stream);
-        output.mSelf = GCHandle.Alloc(output);
-        SDL_SetAudioStreamGetCallback(stream, &OnMore, GCHandle.ToIntPtr(output.mSelf));
-        return output;
+        return new SdlAudioOut(device);
     }
 
-    public IAudioVoice Play(AudioClip clip, float gain, bool loop) => mMixer.Play(clip, gain, loop);
+    public IAudioVoice Play(AudioClip clip, float gain, bool loop)
+    {
+        var wanted = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = clip.Channels, freq = clip.SampleRate };
+        var stream = SDL_CreateAudioStream(&wanted, null);
+        if (stream == null)
+        {
+            Log.Warning($"audio: no stream for {clip.Name}: {SDL_GetError()}");
+            return new NullAudioOut().Play(clip, gain, loop);
+        }
+
+        var voice = new Voice(stream, clip, loop, gain);
+
+        // Bound first, so the stream knows the device's format before it converts what it is given.
+        if (!SDL_BindAudioStream(mDevice, stream))
+        {
+            Log.Warning($"audio: cannot bind {clip.Name}: {SDL_GetError()}");
+            voice.Stop();
+            return voice;
+        }
+
+        voice.Queue();
+        if (!loop)
+        {
+            // A one-shot is complete once queued; flushing lets its tail play out.
+            SDL_FlushAudioStream(stream);
+        }
+
+        mVoices.Add(voice);
+        return voice;
+    }
+
+    /// <summary>Tops up looping voices and lets go of the ones that ended.</summary>
+    public void Pump()
+    {
+        for (var i = mVoices.Count - 1; i >= 0; i--)
+        {
+            var voice = mVoices[i];
+            voice.Pump();
+            if (!voice.IsPlaying)
+            {
+                voice.Stop();
+                mVoices.RemoveAt(i);
+            }
+        }
+    }
 
     public void Dispose()
     {
-        // Destroying the bound stream unbinds it, and SDL waits out a callback that is running.
-        SDL_DestroyAudioStream(mStream);
+        foreach (var voice in mVoices)
+        {
+            voice.Stop();
+        }
+
+        mVoices.Clear();
         SDL_CloseAudioDevice(mDevice);
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
-        if (mSelf.IsAllocated)
-        {
-            mSelf.Free();
-        }
     }
 
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void OnMore(IntPtr self, SDL_AudioStream* stream, int additional, int total)
+    private sealed class Voice(SDL_AudioStream* stream, AudioClip clip, bool loop, float gain) : IAudioVoice
     {
-        if (GCHandle.FromIntPtr(self).Target is SdlAudioOut output)
-        {
-            output.Feed(stream, additional);
-        }
-    }
+        private SDL_AudioStream* mStream = stream;
+        private float mGain = Apply(stream, gain);
 
-    private void Feed(SDL_AudioStream* stream, int bytes)
-    {
-        var frames = bytes / (sizeof(float) * AudioMixer.Channels);
-        if (frames <= 0)
-        {
-            return;
-        }
+        public bool IsPlaying => mStream != null && (loop || SDL_GetAudioStreamQueued(mStream) > 0);
 
-        var length = frames * AudioMixer.Channels;
-        if (mBuffer.Length < length)
+        public float Gain
         {
-            mBuffer = new float[length];
+            get => mGain;
+            set
+            {
+                if (mStream != null)
+                {
+                    mGain = Apply(mStream, value);
+                }
+            }
         }
 
-        var block = mBuffer.AsSpan(0, length);
-        mMixer.Mix(block);
-        fixed (float* samples = block)
+        public void Queue()
         {
-            SDL_PutAudioStreamData(stream, (IntPtr)samples, length * sizeof(float));
+            fixed (float* samples = clip.Samples)
+            {
+                SDL_PutAudioStreamData(mStream, (IntPtr)samples, clip.Samples.Length * sizeof(float));
+            }
+        }
+
+        public void Pump()
+        {
+            if (mStream == null || !loop || clip.Samples.Length == 0)
+            {
+                return;
+            }
+
+            var lead = (int)(LoopLeadSeconds * clip.SampleRate * clip.Channels * sizeof(float));
+            while (SDL_GetAudioStreamQueued(mStream) < lead)
+            {
+                Queue();
+            }
+        }
+
+        public void Stop()
+        {
+            if (mStream == null)
+            {
+                return;
+            }
+
+            // Destroying a bound stream unbinds it from the device.
+            SDL_DestroyAudioStream(mStream);
+            mStream = null;
+        }
+
+        private static float Apply(SDL_AudioStream* stream, float gain)
+        {
+            var clamped = Math.Max(0f, gain);
+            SDL_SetAudioStreamGain(stream, clamped);
+            return clamped;
         }
     }
 }

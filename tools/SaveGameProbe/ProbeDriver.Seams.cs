@@ -42,6 +42,8 @@ internal sealed partial class ProbeDriver
     {
         public void ArchiveUnreadable(string keptAt) => notices.Add("unreadable:" + keptAt);
 
+        public void ArchiveRestored(string keptAt) => notices.Add("restored:" + keptAt);
+
         public void SavingDisabled(string reason) => notices.Add("saving-disabled:" + reason);
 
         public void SaveFailed() => notices.Add("save-failed");

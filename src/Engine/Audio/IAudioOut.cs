@@ -1,8 +1,8 @@
 namespace Haversack.Engine;
 
 /// <summary>
-/// The audio device. Every playing sound is a voice of its own with a gain; the window mixes them
-/// through <see cref="AudioMixer"/>.
+/// The audio device. Every playing sound is a voice of its own with a gain, and the device mixes
+/// them; <see cref="SoundBudget"/> decides which voices play and how loud.
 /// With no device, <see cref="NullAudioOut"/> plays nothing and the game runs silent.
 /// </summary>
 public interface IAudioOut

@@ -12,17 +12,18 @@ public static class AtomicFile
     public static string BackupPath(string path) => path + ".bak";
 
     /// <summary>Writes the text; false (and logged) when the disk refused, leaving the old file whole.</summary>
-    public static bool Write(string path, string text)
+    public static bool Write(string path, string text) => Write(path, new System.Text.UTF8Encoding(false).GetBytes(text));
+
+    /// <summary>Writes the bytes as they are; false (and logged) when the disk refused, leaving the old file whole.</summary>
+    public static bool Write(string path, ReadOnlySpan<byte> bytes)
     {
         var temporary = path + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            using (var writer = new StreamWriter(stream, new System.Text.UTF8Encoding(false)))
             {
-                writer.Write(text);
-                writer.Flush();
+                stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
 

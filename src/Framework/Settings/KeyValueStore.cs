@@ -17,6 +17,9 @@ public sealed class KeyValueStore
     private readonly List<string> mSetAside = [];
     private readonly string mPath;
 
+    // Read with the file itself: the first save replaces the previous copy with the file as loaded.
+    private byte[]? mPreviousCopyBytes;
+
     public KeyValueStore(string path)
     {
         mPath = path;
@@ -32,6 +35,12 @@ public sealed class KeyValueStore
 
     /// <summary>Where the load put damaged files it could not read (empty when all was well), so the player can be told.</summary>
     public IReadOnlyList<string> SetAsideOnLoad => mSetAside;
+
+    /// <summary>The file the values were read from (the settings file or its previous copy); null when neither was read.</summary>
+    public string? LoadedFrom { get; private set; }
+
+    /// <summary>The exact bytes of <see cref="LoadedFrom"/> as they were read, so a damaged value can be kept as it stood.</summary>
+    public ReadOnlyMemory<byte> LoadedBytes { get; private set; }
 
     /// <summary>Something changed since the last successful save (or load).</summary>
     public bool IsDirty { get; private set; }
@@ -128,6 +137,52 @@ public sealed class KeyValueStore
         return !LastSaveFailed;
     }
 
+    /// <summary>
+    /// The string a key held in the previous copy of the file when the store loaded, for when the
+    /// value read is damaged; null when that copy is what was read, was missing or damaged, or lacks the key.
+    /// </summary>
+    public string? GetStringFromPreviousCopy(string key)
+    {
+        if (mPreviousCopyBytes == null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return Parse(mPreviousCopyBytes)[key] is JsonValue value && value.TryGetValue(out string? text) ? text : null;
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException)
+        {
+            Log.Warning($"the previous copy of {mPath} is unreadable too: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Reads as the file was always read: bytes that are no UTF-8 become replacement characters,
+    /// so a flipped byte in some text costs that letter and not the whole file.
+    /// </summary>
+    private static JsonObject Parse(byte[] bytes)
+    {
+        var utf8 = System.Text.Encoding.UTF8;
+        var text = utf8.GetString(bytes.AsSpan().StartsWith(utf8.Preamble) ? bytes.AsSpan(utf8.Preamble.Length) : bytes);
+        return JsonNode.Parse(text) as JsonObject ?? throw new JsonException("not an object");
+    }
+
+    private static byte[]? ReadIfPresent(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? File.ReadAllBytes(path) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"could not read {path}: {e.Message}");
+            return null;
+        }
+    }
+
     private void Put(string key, JsonNode? value)
     {
         mValues[key] = value;
@@ -181,11 +236,8 @@ public sealed class KeyValueStore
 
             try
             {
-                var text = File.ReadAllText(candidate);
-                if (JsonNode.Parse(text) is not JsonObject root)
-                {
-                    throw new JsonException("not an object");
-                }
+                var bytes = File.ReadAllBytes(candidate);
+                var root = Parse(bytes);
 
                 // Read the whole file before taking any of it, so a fault halfway mixes nothing into the store.
                 var values = new Dictionary<string, JsonNode?>();
@@ -197,6 +249,13 @@ public sealed class KeyValueStore
                 foreach (var (key, value) in values)
                 {
                     mValues[key] = value;
+                }
+
+                LoadedFrom = candidate;
+                LoadedBytes = bytes;
+                if (candidate == mPath)
+                {
+                    mPreviousCopyBytes = ReadIfPresent(AtomicFile.BackupPath(mPath));
                 }
 
                 if (candidate != mPath)

@@ -145,7 +145,9 @@ public partial class ArchiveLifetimeTests : ProbeTest
     public void AnUnreadableArchiveIsKeptUntouchedAndThePlayerToldWhileANewGameStarts(string text)
     {
         var profile = NewProfile();
-        File.WriteAllText(Path.Combine(profile, "settings.json"), new JsonObject { ["GameLocalArchiveData"] = text, ["Vibrate"] = false }.ToJsonString());
+        var settings = Path.Combine(profile, "settings.json");
+        File.WriteAllText(settings, new JsonObject { ["GameLocalArchiveData"] = text, ["Vibrate"] = false }.ToJsonString());
+        var damaged = File.ReadAllBytes(settings);
 
         using var game = new ProbeRun(profile, Tuesday1200);
         Assert.True(game.Send("start")["inited"]!.GetValue<bool>());
@@ -153,7 +155,7 @@ public partial class ArchiveLifetimeTests : ProbeTest
 
         var notice = Assert.Single(notices);
         Assert.StartsWith("unreadable:", notice, StringComparison.Ordinal);
-        Assert.Equal(text, File.ReadAllText(notice["unreadable:".Length..]));
+        Assert.Equal(damaged, File.ReadAllBytes(notice["unreadable:".Length..]));
         Assert.Equal(1, game.Archive()["MaxUnlockGameLevelId"]!.GetValue<int>());
         Assert.True(game.Send("save")["saved"]!.GetValue<bool>());
         Assert.False(game.Call("GameArchiveMgr VibrateEnable")!.GetValue<bool>());
@@ -206,8 +208,66 @@ public partial class ArchiveLifetimeTests : ProbeTest
         using var second = new ProbeRun(profile, Tuesday1200);
         second.Send("start");
         var notice = Assert.Single(second.Log()["notices"]!.AsArray())!.GetValue<string>();
-        Assert.Equal(cut, File.ReadAllText(notice["unreadable:".Length..]));
+        Assert.StartsWith("restored:", notice, StringComparison.Ordinal);
+        Assert.Equal(cut, File.ReadAllText(notice["restored:".Length..]));
         Assert.Equal(40, second.Call("GameCurrencyDataMgr GetCurrencyCount 2")!.GetValue<long>());
+    }
+
+    /// <summary>
+    /// A settings file damaged inside its saved game (still whole JSON around it, or bytes that are
+    /// no UTF-8): the previous copy's save is used when it is whole, a new game starts when it is
+    /// not, the player is told which, and the damaged file is kept byte for byte.
+    /// </summary>
+    [Theory]
+    [InlineData("archive", true, "restored:", 40)]
+    [InlineData("archive", false, "unreadable:", 0)]
+    [InlineData("utf8", true, "restored:", 40)]
+    [InlineData("utf8", false, "unreadable:", 0)]
+    public void ADamagedSaveInAWholeFileFallsBackToThePreviousCopyAndIsKeptByteForByte(string damage, bool previousWhole, string told, long gold)
+    {
+        var profile = NewProfile();
+        using (var first = new ProbeRun(profile, Tuesday1200))
+        {
+            first.Send("start");
+            first.Send("call GameCurrencyDataMgr AddCurrencyCount 2 40 false");
+            first.Send("save");
+            first.Send("save");
+            first.Quit();
+        }
+
+        var settings = Path.Combine(profile, "settings.json");
+        var damaged = damage == "archive" ? BreakArchiveText(File.ReadAllBytes(settings)) : BreakUtf8InArchive(File.ReadAllBytes(settings));
+        File.WriteAllBytes(settings, damaged);
+        if (!previousWhole)
+        {
+            File.WriteAllBytes(settings + ".bak", damaged);
+        }
+
+        using var second = new ProbeRun(profile, Tuesday1200);
+        second.Send("start");
+        var notice = Assert.Single(second.Log()["notices"]!.AsArray())!.GetValue<string>();
+        Assert.StartsWith(told, notice, StringComparison.Ordinal);
+        Assert.Equal(damaged, File.ReadAllBytes(notice[told.Length..].Split(", ")[0]));
+        Assert.Equal(gold, second.Call("GameCurrencyDataMgr GetCurrencyCount 2")!.GetValue<long>());
+    }
+
+    /// <summary>The saved game's text, still a JSON string, loses its closing half.</summary>
+    private static byte[] BreakArchiveText(byte[] file)
+    {
+        var root = JsonNode.Parse(file)!.AsObject();
+        var archive = root["GameLocalArchiveData"]!.GetValue<string>();
+        root["GameLocalArchiveData"] = archive[..(archive.Length / 2)];
+        return System.Text.Encoding.UTF8.GetBytes(root.ToJsonString());
+    }
+
+    /// <summary>A colon of the saved game's text becomes a byte that no UTF-8 text holds, so the save no longer reads.</summary>
+    private static byte[] BreakUtf8InArchive(byte[] file)
+    {
+        const byte NeverInUtf8 = 0xFF;
+        var broken = (byte[])file.Clone();
+        var archive = file.AsSpan().IndexOf("GameLocalArchiveData"u8);
+        broken[Array.IndexOf(file, (byte)':', file.AsSpan(archive).IndexOf((byte)'{') + archive)] = NeverInUtf8;
+        return broken;
     }
 
     [Fact]

@@ -12,6 +12,8 @@ public static class ProgressionWiring
 {
     public const string ArchiveUnreadableTitleKey = "ArchiveUnreadableTitle";
     public const string ArchiveUnreadableContentKey = "ArchiveUnreadableContent";
+    public const string ArchiveRestoredTitleKey = "ArchiveRestoredTitle";
+    public const string ArchiveRestoredContentKey = "ArchiveRestoredContent";
     public const string SavingDisabledTitleKey = "SavingDisabledTitle";
     public const string SavingDisabledContentKey = "SavingDisabledContent";
     public const string SaveFailedTitleKey = "SaveFailedTitle";
@@ -155,6 +157,12 @@ public static class ProgressionWiring
         {
             Log.Warning($"the saved game could not be read; it was kept as {keptAt} and a new game started");
             Show(ArchiveUnreadableTitleKey, ArchiveUnreadableContentKey);
+        }
+
+        public void ArchiveRestored(string keptAt)
+        {
+            Log.Warning($"the saved game was damaged; it was kept as {keptAt} and the last good save restored");
+            Show(ArchiveRestoredTitleKey, ArchiveRestoredContentKey);
         }
 
         public void SavingDisabled(string reason)

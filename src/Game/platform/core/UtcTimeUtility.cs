@@ -60,11 +60,10 @@ public static class UtcTimeUtility
 
     public static DateTime UtcToday => UtcNow.Date;
 
-    public static bool IsSameDay(DateTime time1, DateTime time2) => time1.Date == time2.Date;
+    public static bool IsSameDay(DateTime time1, DateTime time2) => ArchiveTime.IsSameDay(time1, time2);
 
     /// <summary>Weeks start on Sunday.</summary>
-    public static bool IsSameWeek(DateTime date1, DateTime date2) =>
-        date1.Date.AddDays(-(int)date1.DayOfWeek) == date2.Date.AddDays(-(int)date2.DayOfWeek);
+    public static bool IsSameWeek(DateTime date1, DateTime date2) => ArchiveTime.IsSameWeek(date1, date2);
 
     public static float NextDayResidualSec() => (float)(UtcNow.AddDays(1).Date - UtcNow).TotalSeconds;
 
@@ -81,16 +80,5 @@ public static class UtcTimeUtility
     }
 
     /// <summary>Week of the year; the days before the first Monday and the week it starts are both week 1.</summary>
-    public static int GetNowYearWeek()
-    {
-        var now = UtcNow;
-        var jan1 = new DateTime(now.Year, 1, 1, 0, 0, 0, DateTimeKind.Utc);
-        var firstMonday = jan1.AddDays((8 - (int)jan1.DayOfWeek) % 7);
-        if (now < firstMonday)
-        {
-            return 1;
-        }
-
-        return 1 + (int)((now - firstMonday).TotalDays / 7);
-    }
+    public static int GetNowYearWeek() => ArchiveTime.GetYearWeek(UtcNow);
 }

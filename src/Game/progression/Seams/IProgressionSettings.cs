@@ -28,6 +28,12 @@ public interface IProgressionSettings
 
     /// <summary>Damaged settings files the store set aside when it loaded.</summary>
     IReadOnlyList<string> SetAsideOnLoad => [];
+
+    /// <summary>The exact bytes of the file the values were read from; empty when none was read.</summary>
+    ReadOnlyMemory<byte> LoadedBytes => default;
+
+    /// <summary>The string a key holds in the previous copy of the file; null when there is none to use.</summary>
+    string? GetStringFromPreviousCopy(string key) => null;
 }
 
 /// <summary>The framework's key-value store as the progression's settings.</summary>
@@ -52,4 +58,8 @@ public sealed class KeyValueStoreSettings(KeyValueStore store) : IProgressionSet
     public bool Save() => store.Save();
 
     public IReadOnlyList<string> SetAsideOnLoad => store.SetAsideOnLoad;
+
+    public ReadOnlyMemory<byte> LoadedBytes => store.LoadedBytes;
+
+    public string? GetStringFromPreviousCopy(string key) => store.GetStringFromPreviousCopy(key);
 }

@@ -49,6 +49,9 @@ public interface IArchiveNotice
     /// <summary>The stored archive could not be read; it was kept at <paramref name="keptAt"/> and a new game started.</summary>
     void ArchiveUnreadable(string keptAt);
 
+    /// <summary>The stored archive was damaged; it was kept at <paramref name="keptAt"/> and the last good save restored.</summary>
+    void ArchiveRestored(string keptAt);
+
     /// <summary>The archive could not be prepared; play goes on but nothing will be saved.</summary>
     void SavingDisabled(string reason);
 
@@ -160,6 +163,8 @@ public static class ProgressionSeams
     private sealed class LoggingNotice : IArchiveNotice
     {
         public void ArchiveUnreadable(string keptAt) => Log.Error($"the saved game could not be read; it was kept as {keptAt} and a new game started");
+
+        public void ArchiveRestored(string keptAt) => Log.Warning($"the saved game was damaged; it was kept as {keptAt} and the last good save restored");
 
         public void SavingDisabled(string reason) => Log.Error($"the saved game could not be prepared ({reason}); progress will not be saved");
 

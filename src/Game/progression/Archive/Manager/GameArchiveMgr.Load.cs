@@ -19,29 +19,28 @@ public sealed partial class GameArchiveMgr
 
         Log.Info("存档数据开始初始化");
 
-        // The settings file itself was damaged: the store kept it aside and read its previous
-        // copy (or nothing); the game goes on from there, and the player hears of it.
-        foreach (var aside in ProgressionContext.Settings.SetAsideOnLoad)
-        {
-            ProgressionSeams.Notice.ArchiveUnreadable(aside);
-        }
-
+        // The settings file itself may have been damaged: the store kept it aside and read its
+        // previous copy (or nothing). Whatever was kept aside, the player hears of it once.
+        var settings = ProgressionContext.Settings;
+        var keptAside = settings.SetAsideOnLoad.ToList();
         if (!CheckExistLocalArchive())
         {
             CreateNewArchiveDataAndInstance();
+            TellOfDamage(keptAside, restored: false);
             return;
         }
 
-        var text = ProgressionContext.Settings.GetString(mGameLocalArchiveDataTag);
+        var text = settings.GetString(mGameLocalArchiveDataTag);
         if (TryRead(text, out var data, out var fault))
         {
             Data = data;
             InstanceArchiveData();
+            TellOfDamage(keptAside, restored: keptAside.Count > 0);
             return;
         }
 
-        // Never start a new game over a text we could not read: keep it first, then tell the player.
-        var keptAt = KeepUnreadableText(text);
+        // Never start over a save we could not read: keep the file it came from first.
+        var keptAt = KeepUnreadableFile(text);
         if (keptAt == null)
         {
             // Play goes on in a whole new archive, but nothing may overwrite the only copy of the old one.
@@ -52,8 +51,38 @@ public sealed partial class GameArchiveMgr
         }
 
         Log.Error($"存档无法读取（{fault}），已另存为 {keptAt}");
+        keptAside.Insert(0, keptAt);
+
+        // A file that is whole JSON around a damaged save still has a previous copy to go back to.
+        if (settings.GetStringFromPreviousCopy(mGameLocalArchiveDataTag) is { } previous && TryRead(previous, out var earlier, out _))
+        {
+            Data = earlier;
+            InstanceArchiveData();
+            TellOfDamage(keptAside, restored: true);
+            return;
+        }
+
         CreateNewArchiveDataAndInstance();
-        ProgressionSeams.Notice.ArchiveUnreadable(keptAt);
+        TellOfDamage(keptAside, restored: false);
+    }
+
+    /// <summary>One box for all the damage found: the last good save came back, or a new game began.</summary>
+    private static void TellOfDamage(List<string> keptAside, bool restored)
+    {
+        if (keptAside.Count == 0)
+        {
+            return;
+        }
+
+        var keptAt = string.Join(", ", keptAside);
+        if (restored)
+        {
+            ProgressionSeams.Notice.ArchiveRestored(keptAt);
+        }
+        else
+        {
+            ProgressionSeams.Notice.ArchiveUnreadable(keptAt);
+        }
     }
 
     /// <summary>Builds the archive from an online service's text; a bad text falls back to the local archive.</summary>
@@ -359,9 +388,13 @@ public sealed partial class GameArchiveMgr
         }
     }
 
-    /// <summary>Writes the unreadable text beside the settings file under a name of its own; null when that failed.</summary>
-    private static string? KeepUnreadableText(string text)
+    /// <summary>
+    /// Copies the file the unreadable save came from, byte for byte, beside the settings file under a
+    /// name of its own (the save's text alone when no file was read); null when that failed.
+    /// </summary>
+    private static string? KeepUnreadableFile(string text)
     {
+        var bytes = ProgressionContext.Settings.LoadedBytes;
         var folder = Path.GetDirectoryName(Path.GetFullPath(ProgressionContext.Settings.FilePath)) ?? ".";
         var stamp = ProgressionContext.UtcNow.ToString("yyyyMMdd'T'HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         for (var n = 1; n < 1000; n++)
@@ -372,7 +405,7 @@ public sealed partial class GameArchiveMgr
                 continue;
             }
 
-            return AtomicFile.Write(path, text) ? path : null;
+            return (bytes.IsEmpty ? AtomicFile.Write(path, text) : AtomicFile.Write(path, bytes.Span)) ? path : null;
         }
 
         return null;
