@@ -40,6 +40,9 @@ public sealed class CombineBagRealSpace : FightPhaseElement, IBeginDragHandler, 
 
     public Vector2 ZeroGird2CenterUIDis { get; private set; }
 
+    /// <summary>World offset from the centre of cell (0, 0) to the bag's centre.</summary>
+    public Vector2 ZeroGrid2CenterWorldDis { get; private set; }
+
     public Action? OnBeginDragRealSpaceAction { get; private set; }
 
     public Action? OnEndDragRealSpaceAction { get; private set; }
@@ -165,6 +168,7 @@ public sealed class CombineBagRealSpace : FightPhaseElement, IBeginDragHandler, 
         }
 
         ZeroGird2CenterUIDis = -(FightPhaseUtility.GetGridLocalPos(0, 0) - (size * 0.5f));
+        ZeroGrid2CenterWorldDis = GetGridPosData(0, 0)?.TrsGrid is { } zeroCell ? TrsSelf.WorldPosition - zeroCell.WorldPosition : Vector2.Zero;
     }
 
     public Node? GetZeroGridTransform() => GetGridPosData(0, 0)?.TrsGrid;
@@ -175,6 +179,7 @@ public sealed class CombineBagRealSpace : FightPhaseElement, IBeginDragHandler, 
         if (virtualGridPosData.TrsGrid is { } cell)
         {
             TrsSelf.LocalPosition = cell.LocalPosition + ZeroGird2CenterUIDis;
+            Log.Debug($"SetLeftBottomAnchorPos  {cell.LocalPosition}；  {ZeroGird2CenterUIDis}； {TrsSelf.LocalPosition}");
         }
 
         ZeroGridOverlopVirtualGrid = virtualGridPosData;
