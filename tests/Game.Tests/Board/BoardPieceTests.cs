@@ -107,6 +107,10 @@ public sealed class BoardPieceTests : IDisposable
 
         var paid = new List<int>();
         mBoard.Board.RealSpaceCtrl.PurseGiveSilver = paid.Add;
+        // Each paying purse sends one coin off from where it lies at that moment.
+        var purses = mBoard.Board.RealSpaceCtrl.EquipPuzzlePosDataList.Take(2).Select(p => p.EquipPuzzleEntity).ToList();
+        var flights = new List<int>();
+        mBoard.Board.RealSpaceCtrl.PurseCoinFly = from => flights.Add(purses.FindIndex(p => p.TrsSelf.WorldPosition == from));
         mBoard.Board.UpgradePuzzleMergeLvCountAfterRound = 3;
         mBoard.Form.StartFighting(() => { });
         mBoard.Settle();
@@ -117,6 +121,7 @@ public sealed class BoardPieceTests : IDisposable
 
         // The purses paid by the levels they had when the phase began.
         Assert.Equal([1, 4], paid);
+        Assert.Equal([0, 1], flights);
         Assert.Equal(0, mBoard.Board.UpgradePuzzleMergeLvCountAfterRound);
     }
 

@@ -18,6 +18,9 @@ public sealed class CombineBagRealSpace : FightPhaseElement, IBeginDragHandler, 
     /// <summary>The drop test's margin around the bag, in cells.</summary>
     public const float CoverOffsetCells = 0.5f;
 
+    /// <summary>A purse pays its silver with one coin flying off it, whatever its level.</summary>
+    private const int PurseFlyCoinCount = 1;
+
     private static readonly float sCellStep = Constant.Variate.CombineGridSize.X + Constant.Variate.CombineGridSpace.X;
     private static readonly float sCellSize = Constant.Variate.CombineGridSize.X;
 
@@ -37,6 +40,9 @@ public sealed class CombineBagRealSpace : FightPhaseElement, IBeginDragHandler, 
 
     public Vector2 ZeroGird2CenterUIDis { get; private set; }
 
+    /// <summary>World offset from the centre of cell (0, 0) to the bag's centre.</summary>
+    public Vector2 ZeroGrid2CenterWorldDis { get; private set; }
+
     public Action? OnBeginDragRealSpaceAction { get; private set; }
 
     public Action? OnEndDragRealSpaceAction { get; private set; }
@@ -52,6 +58,10 @@ public sealed class CombineBagRealSpace : FightPhaseElement, IBeginDragHandler, 
 
     /// <summary>Pays one purse of the given level at the start of a merge phase; the fight controller by default.</summary>
     public Action<int> PurseGiveSilver { get; set; } = mergeLv => FightPhaseMgr.Instance.OnePurseGiveSilver(mergeLv);
+
+    /// <summary>Flies one silver coin from a paying purse's position to the silver counter.</summary>
+    public Action<Vector2> PurseCoinFly { get; set; } = from =>
+        CurrencyFlyAnimUtility.PlayFlyAnimFromUIScene(GameCurrencyType.SilverCoin, from, PurseFlyCoinCount, null, null);
 
     /// <summary>Draws a uniform index in [0, count); the fight's random source by default.</summary>
     public Func<int, int> RandomIndex { get; set; } = count => Random.Shared.Next(count);
@@ -158,6 +168,7 @@ public sealed class CombineBagRealSpace : FightPhaseElement, IBeginDragHandler, 
         }
 
         ZeroGird2CenterUIDis = -(FightPhaseUtility.GetGridLocalPos(0, 0) - (size * 0.5f));
+        ZeroGrid2CenterWorldDis = GetGridPosData(0, 0)?.TrsGrid is { } zeroCell ? TrsSelf.WorldPosition - zeroCell.WorldPosition : Vector2.Zero;
     }
 
     public Node? GetZeroGridTransform() => GetGridPosData(0, 0)?.TrsGrid;
@@ -168,6 +179,7 @@ public sealed class CombineBagRealSpace : FightPhaseElement, IBeginDragHandler, 
         if (virtualGridPosData.TrsGrid is { } cell)
         {
             TrsSelf.LocalPosition = cell.LocalPosition + ZeroGird2CenterUIDis;
+            Log.Debug($"SetLeftBottomAnchorPos  {cell.LocalPosition}；  {ZeroGird2CenterUIDis}； {TrsSelf.LocalPosition}");
         }
 
         ZeroGridOverlopVirtualGrid = virtualGridPosData;
@@ -382,6 +394,7 @@ public sealed class CombineBagRealSpace : FightPhaseElement, IBeginDragHandler, 
             {
                 PurseGiveSilver(purse.CombineLv);
                 BoardAssets.PlaySound(UISoundId.GetSilvers);
+                PurseCoinFly(record.EquipPuzzleEntity.TrsSelf.WorldPosition);
             }
         }
     }

@@ -113,6 +113,7 @@ public sealed partial class DragPuzzleEntity : Component,
         {
             var cell = Constant.Variate.CombineGridSize.X + Constant.Variate.CombineGridSpace.X;
             TrsAd.LocalPosition = new Vector2(cell * data.ShapeSize.X * 0.5f, cell * data.ShapeSize.Y * 0.5f) - (FightPhaseUtility.GetSpaceRectSize(data.ShapeSize) * 0.5f);
+            AnalyticsAdapter.ShowAdBtn(isEquipment ? AdTagEnum.战斗_合成阶段_激励武器 : AdTagEnum.战斗_合成阶段_激励背包格);
         }
     }
 
@@ -244,6 +245,8 @@ public sealed partial class DragPuzzleEntity : Component,
         data.CombineLv = newCombineLv;
         LoadEquipIcon();
         BoardAssets.PlaySound(UISoundId.EquipMerge);
+        NativeController.PlayVibrate(VibrateType.Short);
+        AnalyticsAdapter.activity_start_CombinePuzzle(GameLevelDataMgr.Instance.CurGameLevel, GameLevelDataMgr.Instance.CurLevelRound, data.ConfigId, newCombineLv);
         GameEntry.Event?.Fire(this, SuccessMergePuzzleEventArgs.Create(oldLv, newCombineLv));
     }
 
@@ -261,6 +264,7 @@ public sealed partial class DragPuzzleEntity : Component,
         }
 
         InnerClockwiseRotateSelf(showAnim: true);
+        AnalyticsAdapter.activity_start_RotatePuzzle(GameLevelDataMgr.Instance.CurGameLevel, GameLevelDataMgr.Instance.CurLevelRound, DragData?.ConfigId ?? 0);
         await GameTask.Delay(MoveSeconds, realTime: false, cancel);
     }
 
@@ -425,8 +429,14 @@ public sealed partial class DragPuzzleEntity : Component,
         IsInWaitAreaOnStartDrag = DragState == DragPieceDragStateEnum.InWait;
         GameEntry.Event?.Fire(this, OnClickDownDragPuzzleItemEventArgs.Create(this));
         BoardAssets.PlaySound(UISoundId.EquipClick);
+        if (BoardGuide.IsNewbie && BoardGuide.Step == GuideStep.GuideRorate)
+        {
+            AnalyticsAdapter.FightPhaseGuide("点击匕首旋转");
+        }
+
         if (BoardGuide.IsNewbie && BoardGuide.Step == GuideStep.GuideDragGrid)
         {
+            AnalyticsAdapter.FightPhaseGuide("拖拽格子完成");
             BoardGuide.GoNext();
         }
     }
@@ -504,6 +514,11 @@ public sealed partial class DragPuzzleEntity : Component,
         // Measured from the press, so the piece stays under the same spot of the finger once the drag threshold is passed.
         mTouchPoint2CenterDistance = TrsSelf.WorldPosition - data.PressPosition;
         GameEntry.Event?.FireNow(this, OnStartDragPuzzleItemEventArgs.Create(this, IsInWaitAreaOnStartDrag));
+        if (BoardGuide.IsNewbie && GuideDragStartStep(BoardGuide.Step) is { } guideStep)
+        {
+            AnalyticsAdapter.FightPhaseGuide(guideStep);
+        }
+
         var iconRoot = ImgEquipmentIcon.Node.Parent!;
         mScaleTween?.Kill();
         mScaleTween = Tweens.Play(iconRoot.ScaleTo(DragScale, DragScaleSeconds).UseRealTime().WithTarget(iconRoot));
@@ -511,6 +526,18 @@ public sealed partial class DragPuzzleEntity : Component,
         // The drag may have been held back: catch up with the finger at once.
         TrsSelf.WorldPosition = data.Position + mTouchPoint2CenterDistance;
     }
+
+    /// <summary>The tutorial's report when a drag begins at its step, or none.</summary>
+    private static string? GuideDragStartStep(GuideStep step) => step switch
+    {
+        GuideStep.GuideDrag1 => "拖拽长剑开始",
+        GuideStep.GuideDrag2 => "拖拽弓箭开始",
+        GuideStep.GuideDrag3 => "拖拽匕首开始",
+        GuideStep.GuideCombine1 => "开始合成武器1",
+        GuideStep.GuideCombine2 => "开始合成武器2",
+        GuideStep.GuideDragPurse => "开始拖拽钱袋",
+        _ => null,
+    };
 
     /// <summary>Plays a move; the task ends when it completes or is stopped, so no caller waits forever.</summary>
     private Task TrackMove<T>(T tween)

@@ -40,6 +40,15 @@ public sealed class BagEquipPuzzleInfoForm : UIFormBase
 
     public int CombineLv { get; private set; }
 
+#pragma warning disable IDE1006 // named as the form's other fields
+    /// <summary>The merge level's factor the flat numbers are scaled by.</summary>
+    public float combineFactor { get; private set; }
+#pragma warning restore IDE1006
+
+    public DRPuzzlePieceDefine? WeaponDefineConfig { get; private set; }
+
+    public DRDREquipmentUpgrade? WeaponCurrentLevelInfo { get; private set; }
+
     public static Label? GetValueText(Node row) => row.Find("Value")?.GetComponent<Label>();
 
     protected override void OnInit(object? userData)
@@ -70,8 +79,8 @@ public sealed class BagEquipPuzzleInfoForm : UIFormBase
     private void InitWeaponIcon()
     {
         title.Text = GameEntry.Localization.GetString("装备名称" + WeaponId.ToString(CultureInfo.InvariantCulture));
-        var row = EquipmentUpgradeDataMgr.Instance.GetWeaponConfig(WeaponId);
-        if (row != null)
+        WeaponDefineConfig = EquipmentUpgradeDataMgr.Instance.GetWeaponConfig(WeaponId);
+        if (WeaponDefineConfig is { } row)
         {
             GameEntry.SpriteAtlas.GetSprite("PuzzleBigIcon", row.UIIcon + CombineLv.ToString(CultureInfo.InvariantCulture), sprite =>
             {
@@ -87,10 +96,13 @@ public sealed class BagEquipPuzzleInfoForm : UIFormBase
 
     private void InitProperties()
     {
+        combineFactor = FightPhaseMgr.Instance.GetCombineLvUpgradeFactor(CombineLv);
         property.HideAllChildren();
-        var rows = WeaponId == PieceInfoValues.PurseId
+        var isPurse = WeaponId == PieceInfoValues.PurseId;
+        WeaponCurrentLevelInfo = isPurse ? null : EquipmentUpgradeDataMgr.Instance.GetCurGradeConfig(WeaponId);
+        var rows = isPurse
             ? PieceInfoValues.PurseRows(CombineLv, GameLevelDataMgr.LvPurseGiveSilver, GameEntry.Localization.GetString(targetKeys[0]))
-            : PieceInfoValues.Rows(WeaponId, FightPhaseMgr.Instance.GetCombineLvUpgradeFactor(CombineLv), EquipmentUpgradeDataMgr.Instance.GetCurGradeConfig(WeaponId), TargetText);
+            : PieceInfoValues.Rows(WeaponId, combineFactor, WeaponCurrentLevelInfo, TargetText);
         foreach (var (row, value) in rows)
         {
             var node = RowNode(row);
