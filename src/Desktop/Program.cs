@@ -79,6 +79,15 @@ try
         window.SetIcon(icon);
     }
 
+    // Warnings name what a player can fix (a font package to install), so they reach the terminal too.
+    Log.AddSink(entry =>
+    {
+        if (entry.Level == LogLevel.Warning)
+        {
+            Console.Error.WriteLine($"[{entry.Level}] {entry.Message}");
+        }
+    });
+
     var host = new DesktopHost(contentRoot, profileDirectory, seed, audio ?? (IAudioOut)new NullAudioOut());
     var stage = new Stage(host);
     StageRenderer.Install(stage);
