@@ -26,7 +26,7 @@ public sealed partial class Catalog
             Ints(70, 90, 98, 100), 15, 30, 2, 20,
             Ints((int)PuzzleIdEnum.TwoGun),
             Ints(1, 3, 0, 1, 6),
-            4, 2, 3, 5, 7, 2, 3, 2, 720, 10, 2, 2, 7,
+            4, 2, 3, 5, 5, 2, 3, 2, 720, 10, 2, 2, 7,
             4, Energy, 10, Ints(12, 18), 1, 2);
         mSet.Add(constant);
     }
