@@ -80,6 +80,15 @@ try
         window.SetIcon(icon);
     }
 
+    // Warnings name what a player can fix (a font package to install), so they reach the terminal too.
+    Log.AddSink(entry =>
+    {
+        if (entry.Level == LogLevel.Warning)
+        {
+            Console.Error.WriteLine($"[{entry.Level}] {entry.Message}");
+        }
+    });
+
     // SDL mixes the voices; the budget decides which of them play and how loud.
     var audioClock = Stopwatch.StartNew();
     var sounds = audio == null ? null : new SoundBudget(audio, () => audioClock.Elapsed.TotalSeconds);

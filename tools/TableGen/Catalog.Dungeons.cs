@@ -14,11 +14,11 @@ public sealed partial class Catalog
     private static readonly Dungeon[] sDungeons =
     [
         new(DungeonId.Diamond, "Crystal Mine", 5, 8, "20,40", DungeonRounds, DayScene, [7, 3, 10]),
-        new(DungeonId.Coin, "Goblin Vault", 8, 9, "800,1500", DungeonRounds, DayScene, [2, 11, 17]),
-        new(DungeonId.Debris, "Forge Ruins", 12, 20, "3,5;2,4;1,2;1,1", DungeonRounds, NightScene, [5, 16, 13]),
+        new(DungeonId.Coin, "Goblin Vault", 7, 9, "800,1500", DungeonRounds, DayScene, [2, 11, 17]),
+        new(DungeonId.Debris, "Forge Ruins", 13, 20, "3,5;2,4;1,2;1,1", DungeonRounds, NightScene, [5, 16, 13]),
         // As many rounds as the loop holds: clearing the field bumps the round once more, and past the
         // loop's last row there is no wave to load, so that bump has to end the run.
-        new(DungeonId.OneRound, "Endless Tower", 15, 18, string.Empty, LoopRounds, NightScene, []),
+        new(DungeonId.OneRound, "Endless Tower", 14, 18, string.Empty, LoopRounds, NightScene, []),
     ];
 
     private void BuildDungeons()

@@ -18,7 +18,8 @@ public sealed partial class Catalog
     /// <summary>Monsters a level draws its rounds from; every region brings new ones.</summary>
     private static int[] LevelMonsters(int level) => level switch
     {
-        <= 3 => [1, 2],
+        <= 2 => [1, 2],
+        3 => [1, 2, 10],
         <= 8 => [1, 2, 3, 10],
         <= 15 => [2, 3, 5, 11],
         <= 25 => [3, 4, 5, 7, 12],
@@ -40,8 +41,9 @@ public sealed partial class Catalog
             return ([1], [5]);
         }
 
+        // Each level starts the pool's rotation one monster on, so neighbouring levels mix it differently.
         var pool = LevelMonsters(level);
-        var first = pool[(round - 1) % pool.Length];
+        var first = pool[(round - 1 + level) % pool.Length];
         if (round == RoundsPerLevel)
         {
             return ([first, LevelBoss(level)], [BossRoundEscort, 1]);
@@ -52,7 +54,7 @@ public sealed partial class Catalog
             return ([first], [3 + round]);
         }
 
-        var second = pool[round % pool.Length];
+        var second = pool[(round + level) % pool.Length];
         return second == first ? ([first], [4 + round]) : ([first, second], [3 + round / 2, 1 + round / 4]);
     }
 

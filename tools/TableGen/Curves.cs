@@ -66,15 +66,23 @@ public static class Curves
     /// <summary>The last level of the first lessons, where a bag that never merges falls behind.</summary>
     private const int MergeLessonEnd = 7;
 
-    /// <summary>Strength of the levels that ask for merges, and of every level after them, over the taught ones.</summary>
+    /// <summary>Strength of the first level that asks for merges, and of every level after the lessons, over the taught ones.</summary>
     private const double MergeLessonStrength = 3.3;
     private const double AfterLessonStrength = 2.2;
+
+    /// <summary>
+    /// Each further lesson level is this much stronger than the one before, so a bag that never
+    /// merges meets a wall by level 7 while a merged bag still keeps ahead.
+    /// </summary>
+    private const double MergeLessonStep = 0.2;
 
     /// <summary>
     /// Levels 4 to 7 are hard enough that only a player who merges passes them; from level 8 the
     /// curve drops back a little, once the player has the loadout and upgrades to carry on.
     /// </summary>
-    private static double Opening(int level) => level <= TaughtLevels ? 1 : level <= MergeLessonEnd ? MergeLessonStrength : AfterLessonStrength;
+    private static double Opening(int level) => level <= TaughtLevels ? 1
+        : level <= MergeLessonEnd ? MergeLessonStrength + (MergeLessonStep * (level - TaughtLevels - 1))
+        : AfterLessonStrength;
 
     private static double Grown(double growth, double lateGrowth, int level) =>
         Math.Pow(growth, Math.Min(level, LateLevels) - 1) * Math.Pow(lateGrowth, Math.Max(0, level - LateLevels));

@@ -16,9 +16,9 @@ public class MonsterSkillWaveTests
     private static readonly (int Level, int Round, Type Skill)[] sCases =
     [
         (4, 3, typeof(BatMonsterSkillFunction)),
-        (16, 2, typeof(ChomperMonsterSkillFunction)),
-        (9, 3, typeof(MonsterCommonRemoteSkillFunction)),
-        (26, 3, typeof(DragonMonsterSkillFunction)),
+        (16, 1, typeof(ChomperMonsterSkillFunction)),
+        (9, 2, typeof(MonsterCommonRemoteSkillFunction)),
+        (26, 1, typeof(DragonMonsterSkillFunction)),
         (16, 3, typeof(RockMonsterSkillFunction)),
         (21, 10, typeof(RockBossMonsterSkillFunction)),
     ];

@@ -85,7 +85,7 @@ public sealed class DungeonTouchTests
             DungeonButton, "wait 1", "tree DungeonForm",
             "tap Main/DungeonForm/List/Dungeon3/Content/Enter", "wait 0.3", "forms", "archive", "errors");
 
-        Assert.Contains(RoomsPlayer.Tree(run, 2), n => n.Path.EndsWith("Dungeon3/Content/Enter/Text", StringComparison.Ordinal) && n.Text == "Clear level 12 to unlock");
+        Assert.Contains(RoomsPlayer.Tree(run, 2), n => n.Path.EndsWith("Dungeon3/Content/Enter/Text", StringComparison.Ordinal) && n.Text == "Clear level 13 to unlock");
         var forms = RoomsPlayer.Forms(run, 5);
         Assert.Contains("ComTipForm", forms);
         Assert.DoesNotContain("DungeonInfoForm", forms);

@@ -1,0 +1,96 @@
+using System.Text.RegularExpressions;
+using GameContent;
+using Haversack.Framework;
+using Haversack.Game.Tests.Config;
+using Xunit;
+
+namespace Haversack.Game.Tests.Playtest;
+
+/// <summary>
+/// What the shipped level tables promise a player before any fight: the opening levels keep
+/// bringing something new, every level is named, and no two neighbouring levels send the same waves.
+/// </summary>
+public sealed partial class CampaignContentTests
+{
+    /// <summary>The opening stretch in which every level should bring a weapon, a tab, an entrance or a monster.</summary>
+    private const int OpeningStretch = 15;
+
+    private static readonly DataTableManager sTables = LoadTables();
+
+    private static DataTableManager LoadTables()
+    {
+        var content = RepositoryPaths.Content("Assets/GameContent");
+        var manager = new DataTableManager();
+        DataTableExtension.LoadAll(manager, asset => File.ReadAllText(ContentCheck.ResolveAsset(content, asset)));
+        return manager;
+    }
+
+    /// <summary>The level each new thing first appears at: weapons, tabs and entrances by their unlock level, monsters by their first round.</summary>
+    private static ILookup<int, string> Openings()
+    {
+        var constant = sTables.GetRows<DRConstant>().First();
+        var opened = new List<(int Level, string What)>();
+        opened.AddRange(sTables.GetRows<DRPuzzlePieceDefine>().Select(p => (p.UnlockLv, $"weapon {p.Id}")));
+        opened.AddRange(sTables.GetRows<DRDungeonDefine>().Select(d => (d.UnlockLv, $"dungeon {d.Id}")));
+        opened.AddRange(constant.SysBtnUnlockLv.Select((l, i) => (l, $"tab {i}")));
+        opened.AddRange(new (int, string)[]
+        {
+            (constant.DungeonBtnUnlockLv, "dungeons"), (constant.LeftRootUnlockLv, "left entrances"), (constant.RightRootUnlockLv, "right entrances"),
+            (constant.GrowthFundUnlockLv, "growth fund"), (constant.VipCardUnlockLv, "vip card"), (constant.MonthCardUnlockLv, "month card"),
+            (constant.DailyDrawUnlockLv, "daily draw"), (constant.AdventureUnlockLv, "adventure"), (constant.TaskUnlockLv, "tasks"),
+            (constant.SignInUnlockLv, "sign-in"), (constant.RestUnlockLv, "rest"),
+        });
+        opened.AddRange(sTables.GetRows<DRGameLevelRound>().SelectMany(r => r.MonsterIds.Select(m => (r.Level, Monster: m)))
+            .GroupBy(r => r.Monster).Select(g => (g.Min(r => r.Level), $"monster {g.Key}")));
+        return opened.ToLookup(o => o.Level, o => o.What);
+    }
+
+    [Fact]
+    public void Every_opening_level_brings_something_new()
+    {
+        var openings = Openings();
+        var empty = Enumerable.Range(1, OpeningStretch).Where(level => !openings[level].Any()).ToList();
+
+        Assert.True(empty.Count == 0, $"levels that open nothing: {string.Join(", ", empty)}");
+    }
+
+    [Fact]
+    public void Every_level_has_a_name_of_its_own()
+    {
+        var english = KeyPattern().Matches(File.ReadAllText(RepositoryPaths.Content("Assets/GameContent/Localization/English.xml")))
+            .ToDictionary(m => m.Groups[1].Value, m => m.Groups[2].Value);
+        var levels = sTables.GetRows<DRGameLevelDefine>().ToList();
+        var names = levels.Select(l => english.GetValueOrDefault(l.Title, "")).ToList();
+
+        Assert.NotEmpty(levels);
+        Assert.DoesNotContain("", names);
+        Assert.Equal(names.Count, names.Distinct().Count());
+    }
+
+    /// <summary>
+    /// A level's waves as a player meets them: the share of monsters that shoot, the monsters met and
+    /// the boss. Neighbouring levels differ in at least one of these.
+    /// </summary>
+    [Fact]
+    public void Neighbouring_levels_send_different_waves()
+    {
+        var ranged = sTables.GetRows<DRMonsterEntity>().ToDictionary(m => m.Id, m => m.IsRemoteAttack);
+        var waves = sTables.GetRows<DRGameLevelRound>().GroupBy(r => r.Level).OrderBy(g => g.Key).Select(g =>
+        {
+            var fighters = g.Where(r => !r.IsBoss).SelectMany(r => r.MonsterIds.Zip(r.MonsterCount)).ToList();
+            var shooters = fighters.Where(f => ranged[f.First]).Sum(f => f.Second) / (double)fighters.Sum(f => f.Second);
+            var met = string.Join(",", g.SelectMany(r => r.MonsterIds).Distinct().Order());
+            var boss = string.Join(",", g.Where(r => r.IsBoss).SelectMany(r => r.MonsterIds).Distinct().Order());
+            return (Level: g.Key, Mix: $"{Math.Round(shooters, 3)}|{met}|{boss}");
+        }).ToList();
+
+        var repeats = waves.Zip(waves.Skip(1)).Where(p => p.First.Mix == p.Second.Mix).Select(p => p.Second.Level).ToList();
+
+        Assert.True(waves.Count > 1, "no levels");
+        Assert.True(repeats.Count == 0, $"levels sending the same waves as the level before: {string.Join(", ", repeats)}");
+        Assert.Contains(waves, w => w.Mix.StartsWith("0|", StringComparison.Ordinal) is false);
+    }
+
+    [GeneratedRegex("<String Key=\"([^\"]+)\" Value=\"([^\"]*)\"")]
+    private static partial Regex KeyPattern();
+}
