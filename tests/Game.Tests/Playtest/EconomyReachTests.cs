@@ -16,6 +16,7 @@ public sealed partial class EconomyReachTests(ITestOutputHelper output)
 {
     private static readonly DataTableManager sTables = LoadTables();
     private static readonly EconomyMap sMap = new(sTables);
+    private static readonly DailyIncome sIncome = new(sTables);
     private static readonly Dictionary<string, string> sEnglish = KeyPattern()
         .Matches(File.ReadAllText(RepositoryPaths.Content("Assets/GameContent/Localization/English.xml")))
         .ToDictionary(m => m.Groups[1].Value, m => m.Groups[2].Value);
@@ -34,6 +35,8 @@ public sealed partial class EconomyReachTests(ITestOutputHelper output)
         sTables.GetRow<DRCurrencyDefine>(currency) is { } row ? sEnglish.GetValueOrDefault(row.Name, row.Name).Replace("{0}", "") : $"#{currency}";
 
     private static string Reach(int currency) => sMap.Earnable(currency) ? $"level {sMap.ReachOf(currency)}" : "never free";
+
+    private static string Days(double days) => double.IsInfinity(days) ? "never" : $"{Math.Ceiling(days)} days";
 
     private static string Places(IEnumerable<EconomySource> sources) =>
         string.Join(", ", sources.Select(s => s.OpensAt == EconomyMap.Never ? $"{s.Where} (after a purchase)" : s.Where).Distinct().Take(5)) is { Length: > 0 } text ? text : "-";
@@ -103,7 +106,9 @@ public sealed partial class EconomyReachTests(ITestOutputHelper output)
                 }
             }
 
+            var debrisNeed = debrisForStars + (hero.UnlockType == 0 ? 0 : hero.UnlockCostInfos.LastOrDefault());
             output.WriteLine($"hero {hero.Id} {name,-6} {how}; {debrisForStars} more debris to {hero.MaxStar} stars");
+            output.WriteLine($"    {sIncome.PerDay(hero.HeroPuzzleId):0.##} debris a day from daily errands (besides the daily shop): {Days(sIncome.DaysFor(hero.HeroPuzzleId, debrisNeed))} to the top");
             var unearned = stars.SelectMany(s => s.CostCurrencyTypes).Concat(levels.SelectMany(l => l.CostCurrencyTypes)).Distinct().Where(c => !sMap.Earnable(c)).ToList();
             if (unearned.Count > 0)
             {
@@ -140,6 +145,12 @@ public sealed partial class EconomyReachTests(ITestOutputHelper output)
         // A spin is one potion for one piece, so every level of every talent takes this many potions.
         output.WriteLine($"{potions} potions raise every talent to its top; talents open after level {sMap.TalentsOpenAt}, potions from {Reach((int)GameCurrencyType.Potion)}");
         output.WriteLine($"potion sources: {Places(sMap.Sources.Where(s => s.Currency == (int)GameCurrencyType.Potion && !s.Dollars))}");
+        const int potion = (int)GameCurrencyType.Potion;
+        var store = sMap.Store;
+        var potionsPerDiamond = store.PotionsCounts.Zip(store.PotionsCostDiamondCounts).Where(p => p.Second > 0).Select(p => p.First / (double)p.Second).DefaultIfEmpty(0).Max();
+        var diamonds = sIncome.PerDay((int)GameCurrencyType.Diamond);
+        var withDiamonds = sIncome.PerDay(potion) + (diamonds * potionsPerDiamond);
+        output.WriteLine($"a day of errands: {sIncome.PerDay(potion):0.##} potions and {diamonds:0} diamonds; all diamonds into potions: {withDiamonds:0.##} a day, {Days(potions / withDiamonds)} to the top");
         Assert.True(sMap.TalentsOpenAt < Last, "the talent tab opens after the last level");
         Assert.True(sMap.Earnable((int)GameCurrencyType.Potion), "potions cannot be earned without paying");
         Assert.True(TalentForm.PotionCost > 0, "a spin must cost a potion");
