@@ -12,6 +12,7 @@ public class DefenceAndThunderRulesTests
 {
     private const int ShieldId = 17;
     private const int RingId = 18;
+    private const int MedicamentId = 6;
     private const int ScrollId = 8;
     private const int HammerId = 13;
     private const int TwoGunId = 20;
@@ -29,6 +30,28 @@ public class DefenceAndThunderRulesTests
             var shield = Build<ShieldSkillFunctionData>(ShieldId, 1017, levels);
             Assert.Equal(expected, OptionBuffMgr.Instance.HpShieldIntensifyBuffIncreaseMaxHpRatio, 4);
             Assert.Equal(levels.Contains(2) ? 4.25f : 5f, shield.MaxTriggerInterval, 4);
+        });
+    }
+
+    [Theory]
+    [InlineData(MedicamentId, 1006, new[] { 2 }, 1.2f)]
+    [InlineData(MedicamentId, 1006, new[] { 1, 3, 4 }, 1f)]
+    [InlineData(RingId, 1018, new[] { 1 }, 1.2f)]
+    [InlineData(RingId, 1018, new[] { 2, 3 }, 1f)]
+    public void The_potion_and_ring_health_levels_write_their_factor_for_the_heros_maximum_health(int pieceId, int skillId, int[] levels, float expected)
+    {
+        WithLevels(levels, () =>
+        {
+            if (pieceId == MedicamentId)
+            {
+                Build<BottleEquipFightSkillData>(pieceId, skillId, levels);
+                Assert.Equal(expected, OptionBuffMgr.Instance.HpBottleIntensifyBuffIncreaseMaxHpRatio, 4);
+            }
+            else
+            {
+                Build<RingSkillFunctionData>(pieceId, skillId, levels);
+                Assert.Equal(expected, OptionBuffMgr.Instance.HpRingIntensifyBuffIncreaseMaxHpRatio, 4);
+            }
         });
     }
 
