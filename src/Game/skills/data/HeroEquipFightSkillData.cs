@@ -113,7 +113,7 @@ public abstract class HeroEquipFightSkillData : FightSkillRuntimeData
     public AddSkillBuffModelInfo GetBleedDamageBuffBasicInfo() => new()
     {
         SkillBuffDefine = FightDataServices.GetSkillBuffRow(BleedBuffId),
-        Damage = (int)MathF.Ceiling(BleedDamageInheritedRate * Damage),
+        Damage = ScaledRounding.CeilScaled(Damage, BleedDamageInheritedRate),
         DamageSourceType = SkillSourceCategoryEnum.None,
         PuzzleId = 0,
     };
@@ -122,7 +122,7 @@ public abstract class HeroEquipFightSkillData : FightSkillRuntimeData
     public AddSkillBuffModelInfo GetDamageBuffBasicInfo() => new()
     {
         SkillBuffDefine = FightDataServices.GetSkillBuffRow(PoisonBuffId),
-        Damage = (int)MathF.Ceiling(PoisonBuffDamgeRatio * Damage),
+        Damage = ScaledRounding.CeilScaled(Damage, PoisonBuffDamgeRatio),
         DamageSourceType = SkillSourceCategoryEnum.None,
         PuzzleId = 0,
     };
