@@ -161,19 +161,27 @@ public class DefenceAndThunderRulesTests
         Assert.Equal(y, offset.Y, 3);
     }
 
+    /// <summary>Rounding these cuts up to whole seconds cancelled them or even lengthened the interval.</summary>
     [Theory]
-    [InlineData(1.5f, 1.2f)]
-    [InlineData(0.8f, 0.64f)]
-    [InlineData(3f, 2.4f)]
-    public void The_hammers_level_3_shortens_the_interval_without_rounding(float interval, float expected)
+    [InlineData(HammerId, 1.5f, 1.2f, 1.5f)]
+    [InlineData(HammerId, 0.8f, 0.64f, 0.8f)]
+    [InlineData(HammerId, 3f, 2.4f, 3f)]
+    [InlineData(MedicamentId, 7.5f, 5.625f, 5.625f)]
+    [InlineData(MedicamentId, 2f, 1.5f, 1.5f)]
+    public void Interval_levels_shorten_without_rounding_to_whole_seconds(int pieceId, float interval, float expectedMax, float expectedResidual)
     {
+        // The hammer's level 3 cuts the full interval only; the potion's cuts the running countdown too.
         int[] levels = [3];
         WithLevels(levels, () =>
         {
-            var hammer = new ThunderHammerSkillFunctionData { EquipmentPuzzleId = HammerId, MaxTriggerInterval = interval, Damage = 30 };
-            hammer.Init(FightDataServices.GetSkillRow(1013)!);
-            hammer.InitIntensifyBuffData(States(levels));
-            Assert.Equal(expected, hammer.MaxTriggerInterval, 4);
+            HeroEquipFightSkillData data = pieceId == HammerId ? new ThunderHammerSkillFunctionData() : new BottleEquipFightSkillData();
+            data.EquipmentPuzzleId = pieceId;
+            data.MaxTriggerInterval = interval;
+            data.ResidualTriggerInterval = interval;
+            data.Init(FightDataServices.GetSkillRow(1000 + pieceId)!);
+            data.InitIntensifyBuffData(States(levels));
+            Assert.Equal(expectedMax, data.MaxTriggerInterval, 4);
+            Assert.Equal(expectedResidual, data.ResidualTriggerInterval, 4);
         });
     }
 
