@@ -127,6 +127,19 @@ public abstract class HeroEquipFightSkillData : FightSkillRuntimeData
         PuzzleId = 0,
     };
 
+    /// <summary>
+    /// After an armour level changed its health factor: a fight running shows it at once; between
+    /// rounds the next start applies it.
+    /// </summary>
+    protected static void RefreshHeroMaxHp()
+    {
+        var fight = FightPhaseMgr.Instance;
+        if (fight.CurProcedureType == FightPhaseProcedureTypeEnum.Fighting)
+        {
+            fight.UpdateHeroMaxHpByCache();
+        }
+    }
+
     protected abstract void InitIntensifyBuffDataLv1(DROptionBuffDefine intensifyBuffConfig);
 
     protected abstract void InitIntensifyBuffDataLv2(DROptionBuffDefine intensifyBuffConfig);
