@@ -57,12 +57,6 @@ public static class AnalyticsController
 
     public static void SetTotalGameTimeProperty(int time) => PublisherController.FlushCurrentUserInfo("_active_duration", time);
 
-    public static void SetABAdTest1GroupProperty(string group) => PublisherController.FlushCurrentUserInfo("_chnl_azb", group);
-
-    public static void SetABTest2GroupProperty(string group) => PublisherController.FlushCurrentUserInfo("afcampaign", group);
-
-    public static void SetAfSourceProperty(string source) => PublisherController.FlushCurrentUserInfo("afsource", source);
-
     public static void UploadRewardAdEvent(RewardAdEventType type, string source, string? video_param1)
     {
         var name = (int)type >= 0 && (int)type < RewardVideoEvents.Length ? RewardVideoEvents[(int)type] : "";
@@ -142,8 +136,4 @@ public static class AnalyticsController
 
     public static void UploadLoadingOverEvent(float loadingTime) =>
         PublisherController.OnNewEvent("app_home", "_duration", (int)Math.Round(loadingTime, MidpointRounding.ToEven));
-
-    public static void UploadStartLevelEvent(bool isReset) => Event("game_start", "mode_level", 0, "activity_param1", isReset ? "1" : "0");
-
-    public static int GetCurrentLevel() => 0;
 }
