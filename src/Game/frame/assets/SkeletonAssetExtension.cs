@@ -20,10 +20,6 @@ public static class SkeletonAssetExtension
         GameEntry.SkeletonAsset.GraphicLoadAsset(skeletonGraphic, assetPath, loadSkeletonDataSuccessCallback, SkeletonAssetPriority);
     }
 
-    /// <summary>Swaps the graphic's skeleton for the one at a path and starts it afresh in its idle clip.</summary>
-    public static void SetAndResetSkeletonGraphicAsset(this SkeletonGraphic skeletonGraphic, string assetPath) =>
-        skeletonGraphic.SetSkeletonGraphicAsset(assetPath, ResetSkeletonGraphic2Idle, clearOldAsset: true);
-
     /// <summary>Shows the data from its setup pose in the default skin, with nothing playing but a looping "idle" if it has one.</summary>
     public static void ResetSkeletonGraphic2Idle(SkeletonGraphic skeletonGraphic, SkeletonData? skeletonDataAsset)
     {

@@ -12,8 +12,6 @@ public static class EntityExtension
     /// <summary>The next entity id of the process: −1, −2, …; fight data records take theirs here too.</summary>
     public static int NextSerialId() => Interlocked.Decrement(ref s_SerialId);
 
-    public static Entity? GetGameEntity(this EntityComponent entityComponent, int entityId) => entityComponent.GetEntity(entityId);
-
     public static void HideEntity(this EntityComponent entityComponent, Entity entity) => entityComponent.HideEntity(entity);
 
     public static void AttachEntity(this EntityComponent entityComponent, Entity entity, int ownerId, string? parentTransformPath = null, object? userData = null) =>

@@ -19,7 +19,6 @@ public sealed class SplashCanvasCtrl : Component
     private float mCurValue;
     private double mOpenTime;
     private Tween? mSpin;
-    private bool mHideOnceFilled;
 
     public static SplashCanvasCtrl? Instance { get; private set; }
 
@@ -132,24 +131,6 @@ public sealed class SplashCanvasCtrl : Component
         mCurValue = end;
         ImgProgress.FillTo(end, duration).From(start).WithEase(Ease.Linear).UseRealTime().WhenUpdated(MoveSlime);
         ImgProgress.FillAmount = start;
-    }
-
-    public void SetNetworkWarn(bool isShow) => ObjNetworkWarn?.SetActive(isShow);
-
-    /// <summary>Hides the window (reporting the loading time) as soon as the bar has run full.</summary>
-    public void HideOnceFilled()
-    {
-        mHideOnceFilled = true;
-        Update();
-    }
-
-    protected override void Update()
-    {
-        if (mHideOnceFilled && IsProgressFilled)
-        {
-            mHideOnceFilled = false;
-            SetState(false, false);
-        }
     }
 
     protected override void Awake()

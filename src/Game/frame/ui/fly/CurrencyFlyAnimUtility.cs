@@ -101,13 +101,6 @@ public static class CurrencyFlyAnimUtility
         }
     }
 
-    /// <summary>Adds the amount quietly and flies it: the flight's landing tells the bar.</summary>
-    public static void AddSingleCurrencyWithFlyEffect(int currencyId, int addCount)
-    {
-        GameCurrencyDataMgr.Instance.AddCurrencyCount(currencyId, addCount, false);
-        FlyGained(currencyId, addCount);
-    }
-
     /// <summary>Flies an amount already added: common currencies to their bar, debris to its button.</summary>
     public static void FlyGained(int currencyId, long addCount)
     {
@@ -123,20 +116,6 @@ public static class CurrencyFlyAnimUtility
                 PlayDebrisFlyAnimFromScreenCentre(CurrencyCategroyEnum.HeroPuzzle, (int)Math.Min(addCount, int.MaxValue));
                 break;
         }
-    }
-
-    /// <summary>One icon of a dungeon kill, from where the monster fell to its counter.</summary>
-    public static void PlayDungeonRewardFly(int currencyId, Vector2 startScreenPos, Vector2 endScreenPos, Action? onFlyEnd)
-    {
-        var isDebris = FrameUiSeam.CurrencyCategory(currencyId) == CurrencyCategroyEnum.RandomPuzzleQuality;
-        var atlas = isDebris ? "ChipCardIIcon" : "CurrencyIcon";
-        var name = isDebris
-            ? string.Create(CultureInfo.InvariantCulture, $"icon_chip_card{currencyId - RandomDebrisBase}")
-            : FrameUiSeam.Currency(currencyId)?.IconName ?? string.Empty;
-        var type = isDebris ? CurrencyFlyType.Debris : CurrencyFlyType.Currency;
-        Sprite? found = null;
-        FrameUiSeam.GetSprite(atlas, name, sprite => found = sprite);
-        PlayScreenFlyAnim(new Vector3(startScreenPos, 0), new Vector3(endScreenPos, 0), 1, found, null, onFlyEnd, type, true, 0);
     }
 
     private static void PlayCurrency(GameCurrencyType currencyType, Vector2 start, long count, Action? onFlyStart, Action? onFlyEnd)
