@@ -39,11 +39,6 @@ public sealed class SceneComponent : FrameworkComponent
 
     public string[] GetLoadedSceneAssetNames() => [.. mLoaded.Select(s => s.AssetName)];
 
-    public string[] GetLoadingSceneAssetNames() => [.. mLoading];
-
-    /// <summary>The root node of a loaded scene.</summary>
-    public Node? GetSceneNode(string sceneAssetName) => mLoaded.Find(s => s.AssetName == sceneAssetName)?.Node;
-
     public void LoadScene(string sceneAssetName, int priority = 0, object? userData = null)
     {
         if (SceneIsLoaded(sceneAssetName) || SceneIsLoading(sceneAssetName))
@@ -90,26 +85,6 @@ public sealed class SceneComponent : FrameworkComponent
         }
 
         RefreshActiveScene();
-    }
-
-    /// <summary>Finds a component of the type in the first scene, then in the loaded ones, inactive nodes included.</summary>
-    public T? FindComponent<T>()
-        where T : class
-    {
-        if (mFirstScene?.GetComponentInChildren<T>(includeInactive: true) is { } own)
-        {
-            return own;
-        }
-
-        foreach (var scene in mLoaded)
-        {
-            if (scene.Node.GetComponentInChildren<T>(includeInactive: true) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
     }
 
     private void OnLoaded(string assetName, object asset, float duration, object? userData)
