@@ -90,7 +90,7 @@ public static class AnalyticsController
     public static void UploadAdShowErrorEvent(ADEventType adFormat, string netWorkName, int error_code, string error_msg, int adzerrorcode, string adzerrormsg, string load_msg, int _duration) =>
         Event("publisher_ad_showError", "adzcode", adFormat.ToString(), "ads_platform", netWorkName, "error_code", error_code, "error_msg", error_msg, "adzerrorcode", adzerrorcode, "adzerrormsg", adzerrormsg, "load_msg", load_msg, "_duration", _duration);
 
-    public static void UploadPayEvent(PayEventType type, string source, string productName, string token)
+    public static void UploadPayEvent(PayEventType type, string source, string productName)
     {
         switch ((int)type)
         {
