@@ -12,15 +12,13 @@ public sealed class SceneComponent : FrameworkComponent
     private readonly ResourceComponent mResource;
     private readonly EventComponent mEvent;
     private readonly Node mSceneRoot;
-    private readonly Node? mFirstScene;
     private readonly List<LoadedScene> mLoaded = [];
     private readonly HashSet<string> mLoading = [];
     private readonly Dictionary<string, int> mPendingOrders = [];
     private readonly LoadAssetCallbacks mCallbacks;
 
-    public SceneComponent(ResourceComponent resource, EventComponent events, Node sceneRoot, Node? firstScene = null)
+    public SceneComponent(ResourceComponent resource, EventComponent events, Node sceneRoot)
     {
-        mFirstScene = firstScene;
         mResource = resource;
         mEvent = events;
         mSceneRoot = sceneRoot;

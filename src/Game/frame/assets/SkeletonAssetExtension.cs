@@ -10,15 +10,8 @@ public static class SkeletonAssetExtension
     public const int SkeletonAssetPriority = 500;
 
     /// <summary>Loads the skeleton at a path for the graphic and hands graphic and data to the callback.</summary>
-    public static void SetSkeletonGraphicAsset(this SkeletonGraphic skeletonGraphic, string assetPath, LoadGraphicSkeletonDataSuccessCallback loadSkeletonDataSuccessCallback, bool clearOldAsset)
-    {
-        if (clearOldAsset)
-        {
-            GameEntry.SkeletonAsset.ReleaseGraphicAsset(skeletonGraphic);
-        }
-
+    public static void SetSkeletonGraphicAsset(this SkeletonGraphic skeletonGraphic, string assetPath, LoadGraphicSkeletonDataSuccessCallback loadSkeletonDataSuccessCallback) =>
         GameEntry.SkeletonAsset.GraphicLoadAsset(skeletonGraphic, assetPath, loadSkeletonDataSuccessCallback, SkeletonAssetPriority);
-    }
 
     /// <summary>Shows the data from its setup pose in the default skin, with nothing playing but a looping "idle" if it has one.</summary>
     public static void ResetSkeletonGraphic2Idle(SkeletonGraphic skeletonGraphic, SkeletonData? skeletonDataAsset)

@@ -7,8 +7,6 @@ public static class EntityExtension
 {
     private static int s_SerialId;
 
-    public static int GenerateSerialId(this EntityComponent entityComponent) => NextSerialId();
-
     /// <summary>The next entity id of the process: −1, −2, …; fight data records take theirs here too.</summary>
     public static int NextSerialId() => Interlocked.Decrement(ref s_SerialId);
 

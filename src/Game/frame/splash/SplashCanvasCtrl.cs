@@ -18,7 +18,6 @@ public sealed class SplashCanvasCtrl : Component
 
     private float mCurValue;
     private double mOpenTime;
-    private Tween? mSpin;
 
     public static SplashCanvasCtrl? Instance { get; private set; }
 
@@ -57,7 +56,7 @@ public sealed class SplashCanvasCtrl : Component
         if (ctrl.TrsImgWaitAd is { } icon)
         {
             icon.LocalRotation = FullTurn;
-            ctrl.mSpin = icon.RotateTo(0f, SpinSeconds).From(FullTurn).WithEase(Ease.Linear).WithLoops(-1, LoopKind.Incremental).UseRealTime();
+            icon.RotateTo(0f, SpinSeconds).From(FullTurn).WithEase(Ease.Linear).WithLoops(-1, LoopKind.Incremental).UseRealTime();
         }
     }
 
@@ -74,7 +73,6 @@ public sealed class SplashCanvasCtrl : Component
             Tweens.KillAll(ctrl.TrsImgWaitAd);
         }
 
-        ctrl.mSpin = null;
         ctrl.ObjWaitShowAdRoot?.SetActive(false);
     }
 

@@ -13,8 +13,6 @@ namespace GameContent;
 /// </summary>
 public static class CurrencyFlyAnimUtility
 {
-    private const int RandomDebrisBase = 10000;
-
     private static readonly Dictionary<GameCurrencyType, Vector2> mCurrencyScreenPosMap = [];
     private static readonly Dictionary<int, Sprite> mFlyCurrencySpriteMap = [];
     private static readonly Dictionary<CurrencyCategroyEnum, Vector2> mDebrisScreenPosMap = [];

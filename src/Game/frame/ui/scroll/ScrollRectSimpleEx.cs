@@ -240,8 +240,6 @@ public sealed class ScrollRectSimpleEx : ScrollRect
         return (int)(offset / Pitch);
     }
 
-    private float AxisPosition() => Horizontal ? HorizontalNormalizedPosition : VerticalNormalizedPosition;
-
     private void SetAxisPosition(float value)
     {
         if (Horizontal)
