@@ -312,14 +312,6 @@ public sealed partial class Node
         SetParent(null);
     }
 
-    public void DestroyChildren()
-    {
-        foreach (var child in mChildren.ToArray())
-        {
-            child.Destroy();
-        }
-    }
-
     internal void RefreshComponentState(Component component)
     {
         var shouldBeEnabled = mLive && component.Enabled && !component.Destroyed;

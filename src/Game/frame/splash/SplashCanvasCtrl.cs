@@ -38,9 +38,6 @@ public sealed class SplashCanvasCtrl : Component
 
     public bool IsActived => ObjWindow?.ActiveSelf ?? false;
 
-    /// <summary>The bar has run all the way (or the window is gone).</summary>
-    public bool IsProgressFilled => !IsActived || ImgProgress == null || ImgProgress.FillAmount >= 1f;
-
     /// <summary>The time the window was shown, for the loading-time report.</summary>
     public Action<float> ReportLoadingTime { get; set; } = AnalyticsController.UploadLoadingOverEvent;
 

@@ -22,7 +22,6 @@ public sealed class AFManager : ComponentSingleton<AFManager>
     public int deviceMemory;
     public string registerTimeStr = "";
     public DateTime registerTime;
-    public string? isoCode;
     public float RewardRevenue;
     public float InsertRevenue;
     public bool isTop20;

@@ -86,12 +86,6 @@ public sealed class ScrollRectSimpleEx : ScrollRect
         }
     }
 
-    public void InstantlyDisplayToPos(float normalizedPos)
-    {
-        SetAxisPosition(normalizedPos);
-        Refresh(false);
-    }
-
     protected override void SetContentPosition(Vector2 anchoredPosition)
     {
         base.SetContentPosition(anchoredPosition);
@@ -238,18 +232,6 @@ public sealed class ScrollRectSimpleEx : ScrollRect
         var position = Content.AnchoredPosition;
         var offset = Horizontal ? -position.X - mPadding.Left : position.Y - mPadding.Top;
         return (int)(offset / Pitch);
-    }
-
-    private void SetAxisPosition(float value)
-    {
-        if (Horizontal)
-        {
-            HorizontalNormalizedPosition = value;
-        }
-        else
-        {
-            VerticalNormalizedPosition = value;
-        }
     }
 
     /// <summary>The cells are placed here, not by a layout group the scroll element may have brought.</summary>
