@@ -13,6 +13,8 @@ namespace GameContent;
 /// </summary>
 public static class CurrencyFlyAnimUtility
 {
+    private const int RandomDebrisBase = 10000;
+
     private static readonly Dictionary<GameCurrencyType, Vector2> mCurrencyScreenPosMap = [];
     private static readonly Dictionary<int, Sprite> mFlyCurrencySpriteMap = [];
     private static readonly Dictionary<CurrencyCategroyEnum, Vector2> mDebrisScreenPosMap = [];
@@ -114,6 +116,20 @@ public static class CurrencyFlyAnimUtility
                 PlayDebrisFlyAnimFromScreenCentre(CurrencyCategroyEnum.HeroPuzzle, (int)Math.Min(addCount, int.MaxValue));
                 break;
         }
+    }
+
+    /// <summary>One icon of a dungeon kill, from where the monster fell to its counter.</summary>
+    public static void PlayDungeonRewardFly(int currencyId, Vector2 startScreenPos, Vector2 endScreenPos, Action? onFlyEnd)
+    {
+        var isDebris = FrameUiSeam.CurrencyCategory(currencyId) == CurrencyCategroyEnum.RandomPuzzleQuality;
+        var atlas = isDebris ? "ChipCardIIcon" : "CurrencyIcon";
+        var name = isDebris
+            ? string.Create(CultureInfo.InvariantCulture, $"icon_chip_card{currencyId - RandomDebrisBase}")
+            : FrameUiSeam.Currency(currencyId)?.IconName ?? string.Empty;
+        var type = isDebris ? CurrencyFlyType.Debris : CurrencyFlyType.Currency;
+        Sprite? found = null;
+        FrameUiSeam.GetSprite(atlas, name, sprite => found = sprite);
+        PlayScreenFlyAnim(new Vector3(startScreenPos, 0), new Vector3(endScreenPos, 0), 1, found, null, onFlyEnd, type, true, 0);
     }
 
     private static void PlayCurrency(GameCurrencyType currencyType, Vector2 start, long count, Action? onFlyStart, Action? onFlyEnd)
