@@ -322,10 +322,6 @@ public sealed partial class CombineElement
         return true;
     }
 
-    private bool IsBagVirtualCell(Vector2Int at) =>
-        RealSpaceCtrl.ZeroGridOverlopVirtualGrid is { } zero
-        && RealSpaceCtrl.GetGridPosData(at.X - zero.GridPos.X, at.Y - zero.GridPos.Y) is { IsFill: true };
-
     private IEnumerable<Vector2Int> BagVirtualCells()
     {
         if (RealSpaceCtrl.ZeroGridOverlopVirtualGrid is not { } zero)

@@ -80,9 +80,6 @@ public sealed partial class DragPuzzleEntity : Component,
 
     public bool IsLocked => DragData is { IsLockByAd: true };
 
-    /// <summary>True while a move or turn tween runs.</summary>
-    public bool IsAnimating => mMoveTween is { IsAlive: true, IsComplete: false } || mIconTween is { IsAlive: true, IsComplete: false };
-
     DragPieceData? IBagPlacedPiece.PieceData => DragData;
 
     Vector2Int IBagPlacedPiece.ZeroGridOverlopVirtualGrid => ZeroGridOverlopVirtualGrid?.GridPos ?? default;
@@ -348,13 +345,6 @@ public sealed partial class DragPuzzleEntity : Component,
         StopMove();
         CloseRaycast();
         return TrackMove(TrsSelf.MoveLocalTo(localPos, MoveSeconds));
-    }
-
-    public Task SetAnchorPosWithAnim(Vector2 anchoredPos)
-    {
-        StopMove();
-        CloseRaycast();
-        return TrackMove(TrsSelf.MoveAnchoredTo(anchoredPos, MoveSeconds));
     }
 
     public void ClearAllTween()
