@@ -223,7 +223,7 @@ public sealed partial class CombineElement : FightPhaseElement
             node.SetParent(TrsPuzzleEntityPool, worldPositionStays: false);
             node.SetActive(true);
             entity = node.GetComponent<DragPuzzleEntity>()!;
-            entity.WireParts();
+            entity.WireParts(ObjPuzzleItemTemplate);
             entity.ReturnToPool = EnqueuePuzzleEntityPool;
         }
 
