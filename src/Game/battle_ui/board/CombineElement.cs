@@ -146,6 +146,7 @@ public sealed partial class CombineElement : FightPhaseElement
         RealSpaceCtrl.OnFormOpen();
         InnerSpaceAfterOpenForm();
         IsExpand = false;
+        PutBagRootHome();
         TrsBagVirtualSpace.SetActive(false);
         UpdateOuterSpaceGridFillState();
         OuterSpaceFitInnerSpace();
