@@ -21,7 +21,7 @@ public static class BoardGallery
     private const int DragFrames = 12;
 
     /// <summary>Moments after the release that the merge pictures show.</summary>
-    private static readonly double[] sMergeMoments = [0.34, 0.45, 0.6, 0.85];
+    private static readonly double[] sMergeMoments = [0.15, 0.38, 0.5, 0.7];
 
     public static IEnumerable<(string Name, Action Open, double Seconds)> Scenes()
     {
