@@ -6,8 +6,8 @@ namespace GameContent;
 
 /// <summary>
 /// The combine board as the gallery shows it beyond the packed bag: a fresh level's first offer,
-/// a tray of locked bonus pieces of every bubble kind, and a wait-area merge caught at a few
-/// moments, so the burst can be judged on the merged piece from the glide to its end.
+/// a tray of locked bonus pieces of every bubble kind, the lucky sparkle, and a wait-area merge
+/// caught at a few moments, so the burst can be judged on the merged piece from the glide to its end.
 /// </summary>
 public static class BoardGallery
 {
@@ -16,6 +16,9 @@ public static class BoardGallery
 
     /// <summary>Real seconds after opening when the finger drags the right dagger onto the left one.</summary>
     private const float MergeDragAt = 1.2f;
+
+    /// <summary>Real seconds after opening when the purse sparkles as a piece the strength bonus lifted does.</summary>
+    private const float LuckyAt = 1.2f;
 
     /// <summary>Frames the finger takes from press to release.</summary>
     private const int DragFrames = 12;
@@ -27,6 +30,7 @@ public static class BoardGallery
     {
         yield return ("FightPhaseForm@empty", OpenFresh, 1.4);
         yield return ("FightPhaseForm@locked", () => OpenRestored(LockedTray), 1.6);
+        yield return ("FightPhaseForm@lucky", OpenLucky, LuckyAt + 0.25);
         for (var i = 0; i < sMergeMoments.Length; i++)
         {
             yield return ($"FightPhaseForm@merge{i + 1}", OpenMerge, MergeDragAt + (DragFrames / 60.0) + sMergeMoments[i]);
@@ -70,6 +74,18 @@ public static class BoardGallery
             if (GameEntry.UI.GetUIForm(UIFormId.FightPhaseForm) is FightPhaseForm form && form.Combine.WaitAreaPuzzleEntityList is [var left, _, var right])
             {
                 _ = Drag(right.GetZeroGridWorldPos(), left.GetZeroGridWorldPos());
+            }
+        }).UseRealTime();
+    }
+
+    private static void OpenLucky()
+    {
+        OpenRestored(MergeTray);
+        Tweens.After(LuckyAt, static () =>
+        {
+            if (GameEntry.UI.GetUIForm(UIFormId.FightPhaseForm) is FightPhaseForm form && form.Combine.WaitAreaPuzzleEntityList is [_, var purse, _])
+            {
+                WaitAreaLuckyEffectCtrl.Instance?.Play(purse.TrsEffect);
             }
         }).UseRealTime();
     }

@@ -14,7 +14,7 @@ public sealed class WaitAreaLuckyEffectCtrl : Component
     public const float BurstSeconds = 1f;
 
     /// <summary>Sparkles in one burst.</summary>
-    public const int BurstParticles = 18;
+    public const int BurstParticles = 24;
 
     private readonly Queue<ParticleEmitter> mWaitPlayQueue = new();
     private readonly List<ParticleEmitter> mParticlePools = [];
