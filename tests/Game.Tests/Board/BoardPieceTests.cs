@@ -61,8 +61,9 @@ public sealed class BoardPieceTests : IDisposable
     }
 
     /// <summary>
-    /// Bubble kind and turn come from the row (or the kind and turn given); the place is measured
-    /// from the piece's centre: the shape's middle, or one cell left of it for a turned wide bubble.
+    /// Bubble kind and turn come from the row (or the kind and turn given; "-" none, which falls back
+    /// to the round bubble); the place is measured from the piece's centre: the shape's middle, or
+    /// one cell left of it for a turned wide bubble.
     /// </summary>
     [Theory]
     [InlineData("piece", Sword, "", "ad_bubble2", 90, -123, 3)]
@@ -72,11 +73,12 @@ public sealed class BoardPieceTests : IDisposable
     [InlineData("piece", Sword, "1,0", "ad_bubble1", 0, 3, 3)]
     [InlineData("piece", Dagger, "2,90", "ad_bubble2", 90, -123, 3)]
     [InlineData("piece", Glove, "3,0", "ad_bubble3", 0, 3, 3)]
+    [InlineData("piece", Sword, "-", "ad_bubble1", 0, 3, 3)]
     public void A_locked_piece_shows_the_bubble_its_row_asks_for(string kind, int id, string adBorder, string clip, float turn, float x, float y)
     {
         var piece = kind == "grid" ? BoardStage.Grid(id) : BoardStage.Piece(id, 3);
         piece.IsLockByAd = true;
-        piece.AdBorderParams = adBorder.Length > 0
+        piece.AdBorderParams = adBorder == "-" ? [] : adBorder.Length > 0
             ? [.. adBorder.Split(',').Select(int.Parse)]
             : kind == "grid" ? GameEntry.DataTable.GetRow<DRPuzzleGridDefine>(id)!.AdBorder : piece.PuzzleDefineConfig!.AdBorder;
         mBoard.StartCombine(piece);
