@@ -11,6 +11,8 @@ public abstract partial class SkillFunction : Component
 {
     private const float ZeroLength = 0.00001f;
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> sHearsStay = new();
+
     private Vector3 mMoveDirectionSpeedSec = Vector3.UnitY;
     private bool mIsComponentsReady;
     private List<TrailRenderer>? mTrails;
@@ -97,6 +99,10 @@ public abstract partial class SkillFunction : Component
     public virtual void OnTriggerStayRoleEntity(RoleEntityLogic triggerRoleLogic, BoxTrigger own)
     {
     }
+
+    /// <summary>True when this behaviour writes its own <see cref="OnTriggerStayRoleEntity"/>.</summary>
+    public bool HearsTriggerStay => sHearsStay.GetOrAdd(GetType(), static type =>
+        type.GetMethod(nameof(OnTriggerStayRoleEntity), [typeof(RoleEntityLogic), typeof(BoxTrigger)])?.DeclaringType != typeof(SkillFunction));
 
     public virtual void OnTriggerExitRoleEntity(RoleEntityLogic triggerRoleLogic, BoxTrigger own)
     {
