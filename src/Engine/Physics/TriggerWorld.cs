@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Haversack.Engine;
 
@@ -17,13 +18,14 @@ public sealed class TriggerWorld : IStageSystem
     public const int MaxSubSteps = 16;
 
     private readonly List<BoxTrigger> mBoxes = [];
-    private Dictionary<long, Pair> mContacts = [];
-    private Dictionary<long, Pair> mFound = [];
+    private readonly Dictionary<long, Pair> mContacts = [];
     private readonly List<Contact> mEvents = [];
     private readonly uint[] mLayerMasks = new uint[32];
     private readonly TriggerGrid mGrid = new();
     private readonly Dictionary<Type, bool> mStayHandlerTypes = [];
     private int mNextId = 1;
+    private int mStep;
+    private bool mRemovedSinceStep;
     private bool mWasStopped;
 
     private TriggerWorld()
@@ -98,6 +100,7 @@ public sealed class TriggerWorld : IStageSystem
         }
 
         box.IsLive = false;
+        mRemovedSinceStep = true;
 
         // Swap with the last: the order of the boxes means nothing to the grid.
         var index = box.WorldIndex;
@@ -118,9 +121,12 @@ public sealed class TriggerWorld : IStageSystem
 
         var resumed = mWasStopped;
         mWasStopped = false;
+        mStep++;
+        mEvents.Clear();
         UpdateBoxes(resumed);
+        EndContactsOfGoneBoxes();
         FindPairs();
-        CollectEvents();
+        EndContactsNotFound();
         Deliver();
     }
 
@@ -178,11 +184,11 @@ public sealed class TriggerWorld : IStageSystem
 
     private void FindPairs()
     {
-        mFound.Clear();
         mGrid.Build(mBoxes, mLayerMasks);
         mGrid.ForEachCandidate(this, static (world, a, b) => world.Consider(a, b));
     }
 
+    /// <summary>Tests a pair exactly; a touching pair is new (enter) or still there (stay), and marked seen this step.</summary>
     private void Consider(BoxTrigger boxA, BoxTrigger boxB)
     {
         if (!Touches(boxA, boxB))
@@ -191,7 +197,23 @@ public sealed class TriggerWorld : IStageSystem
         }
 
         var (first, second) = boxA.Id < boxB.Id ? (boxA, boxB) : (boxB, boxA);
-        mFound[Key(first, second)] = new Pair(first, second);
+        var key = Key(first, second);
+        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(mContacts, key, out var known);
+        if (known && pair.SeenStep == mStep)
+        {
+            // Met again in another cell.
+            return;
+        }
+
+        pair = new Pair(first, second, mStep);
+        if (!known)
+        {
+            mEvents.Add(new Contact(first, second, ContactKind.Enter, key));
+        }
+        else if (first.HearsStay || second.HearsStay)
+        {
+            mEvents.Add(new Contact(first, second, ContactKind.Stay, key));
+        }
     }
 
     private static bool Touches(BoxTrigger a, BoxTrigger b)
@@ -216,40 +238,35 @@ public sealed class TriggerWorld : IStageSystem
         return false;
     }
 
-    private void CollectEvents()
+    /// <summary>Contacts of boxes that went (or came back as new ones) end first, as they ended first.</summary>
+    private void EndContactsOfGoneBoxes()
     {
-        mEvents.Clear();
+        if (!mRemovedSinceStep)
+        {
+            return;
+        }
 
-        // Contacts of boxes that went (or came back as new ones) end first, as they ended first.
+        mRemovedSinceStep = false;
         foreach (var (key, pair) in mContacts)
         {
             if (!IsCurrent(pair.A, key >> 32) || !IsCurrent(pair.B, key & uint.MaxValue))
             {
                 mEvents.Add(new Contact(pair.A, pair.B, ContactKind.Exit, key));
+                mContacts.Remove(key);
             }
         }
+    }
 
-        foreach (var (key, pair) in mFound)
-        {
-            if (!mContacts.ContainsKey(key))
-            {
-                mEvents.Add(new Contact(pair.A, pair.B, ContactKind.Enter, key));
-            }
-            else if (pair.A.HearsStay || pair.B.HearsStay)
-            {
-                mEvents.Add(new Contact(pair.A, pair.B, ContactKind.Stay, key));
-            }
-        }
-
+    private void EndContactsNotFound()
+    {
         foreach (var (key, pair) in mContacts)
         {
-            if (IsCurrent(pair.A, key >> 32) && IsCurrent(pair.B, key & uint.MaxValue) && !mFound.ContainsKey(key))
+            if (pair.SeenStep != mStep)
             {
                 mEvents.Add(new Contact(pair.A, pair.B, ContactKind.Exit, key));
+                mContacts.Remove(key);
             }
         }
-
-        (mContacts, mFound) = (mFound, mContacts);
     }
 
     /// <summary>True while the box is registered under the id it had when the pair was made.</summary>
@@ -323,7 +340,7 @@ public sealed class TriggerWorld : IStageSystem
 
     private static long Key(BoxTrigger a, BoxTrigger b) => ((long)a.Id << 32) | (uint)b.Id;
 
-    private readonly record struct Pair(BoxTrigger A, BoxTrigger B);
+    private readonly record struct Pair(BoxTrigger A, BoxTrigger B, int SeenStep);
 
     private readonly record struct Contact(BoxTrigger A, BoxTrigger B, ContactKind Kind, long Key);
 }

@@ -158,6 +158,12 @@ public abstract partial class SkillFunction : Component
 
     public void SetEffectNodeActive(bool isActive) => TrsEffectNode?.SetActive(isActive);
 
+    /// <summary>
+    /// For a skill that has struck and only shows on: its boxes go, so a crowd under a lingering
+    /// flash holds no contacts that nothing would hear. The next show switches them on again.
+    /// </summary>
+    protected void StopTouching() => EffectEntityLogic?.SetColliderState(false);
+
     /// <summary>A pooled skill starts without the streak of its last flight.</summary>
     private void ClearTrails()
     {
