@@ -49,7 +49,7 @@ public static class Curves
     public static (int Low, int High) RivalBasePercent(int rank) =>
         (Math.Max(1, 62 - (int)Math.Round(55 * Math.Sqrt((rank - 1) / 99.0))), Math.Max(2, 70 - (int)Math.Round(58 * Math.Sqrt((rank - 1) / 99.0))));
 
-    private const double HealthGrowth = 1.017;
+    private const double HealthGrowth = 1.0175;
     private const double AttackGrowth = 1.012;
 
     /// <summary>
@@ -57,7 +57,7 @@ public static class Curves
     /// pays, so the bag's growth slows too and the closing levels would otherwise become a wall.
     /// </summary>
     private const int LateLevels = 60;
-    private const double LateHealthGrowth = 1.008;
+    private const double LateHealthGrowth = 1.0095;
     private const double LateAttackGrowth = 1.005;
 
     /// <summary>The first three levels teach the board; any bag wins them.</summary>
