@@ -7,16 +7,16 @@ namespace Haversack.Playtest;
 
 /// <summary>
 /// One piece alone in the bag at one merge level, against the standard wave: a fixed mix of melee
-/// and ranged monsters, tough enough that few fall, kept at its count by a new one for each that
-/// goes. No blessing is picked and the hero cannot fall, so the damage booked to the piece is what
-/// the piece itself is worth. Steps as the fighting procedure does: the stage, then the skills.
+/// and ranged monsters whose health comes back every step, so a strong piece is not left without
+/// targets by its own kills (a monster that still falls is replaced). No blessing is picked and
+/// the hero cannot fall, so the damage booked to the piece is what the piece itself is worth.
+/// Steps as the fighting procedure does: the stage, then the skills.
 /// </summary>
 public sealed class WeaponFight : IDisposable
 {
     private const string LevelScene = "BattleDay";
 
-    // A late round: its health factor keeps even a level-4 piece from clearing the field, so the
-    // damage measures the piece and not how fast new monsters walk in.
+    // The last level's next-to-last round: late monsters, whose health no single hit of a piece outdoes.
     private const int WaveLevel = 100;
     private const int WaveRound = 9;
 
@@ -130,6 +130,14 @@ public sealed class WeaponFight : IDisposable
         if (fight.HeroFightData is { } hero)
         {
             hero.CurHp = hero.MaxHp;
+        }
+
+        foreach (var monster in fight.RoundAliveMonsterEntityList)
+        {
+            if (monster.EntityData is { CurHp: > 0 } data)
+            {
+                data.CurHp = data.MaxHp;
+            }
         }
 
         mWorld.Step(1);

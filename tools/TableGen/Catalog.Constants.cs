@@ -21,7 +21,7 @@ public sealed partial class Catalog
     /// level-n pieces merged, with a fresh level-1 piece in the freed cells, beat the two they were,
     /// since factor(n+1) + 1 &gt; 2 factor(n) with a margin the fights keep.
     /// </summary>
-    private static float[] MergeFactors => Floats(1f, 1.45f, 2.15f, 3.7f);
+    private static float[] MergeFactors => Floats(1f, 1.5f, 2.25f, 3.9f);
 
     private void BuildConstants()
     {

@@ -146,7 +146,7 @@ public sealed partial class Catalog
             new(6, ["30"], "Keg damage {0}+30%{1}"),
             new(7, [], "Keg hits {0}slow{1} monsters"),
         ]),
-        new(PuzzleIdEnum.Wand, "Big Wand", PuzzlePieceFunctionType.Weapon, RarityEnum.Rare, 1, 1, 3, sThree, 2.2f, Search.Nearest, 100, Damage: 3, Levels:
+        new(PuzzleIdEnum.Wand, "Big Wand", PuzzlePieceFunctionType.Weapon, RarityEnum.Rare, 1, 1, 3, sThree, 16f, Search.Nearest, 100, Damage: 4, Levels:
         [
             new(1, ["20"], "Beam damage {0}+20%{1}"),
             new(2, [], "Adds a beam {0}sweeping left to right{1}"),
@@ -206,7 +206,7 @@ public sealed partial class Catalog
             new(6, ["30"], "Football damage {0}+30%{1}"),
             new(7, ["40", "0.8"], "Strong knock-back chance {0}40%{1}"),
         ]),
-        new(PuzzleIdEnum.Flail, "Flail", PuzzlePieceFunctionType.Weapon, RarityEnum.Legend, 40, 2, 2, sCorner, 2.4f, Search.Nearest, 20, Damage: 28, Levels:
+        new(PuzzleIdEnum.Flail, "Flail", PuzzlePieceFunctionType.Weapon, RarityEnum.Legend, 40, 2, 2, sCorner, 2.4f, Search.Nearest, 20, Damage: 20, Levels:
         [
             new(1, ["3", "0.5", "30"], "Flail hits make monsters {0}bleed{1}"),
             new(2, ["20"], "Flail damage {0}+20%{1}"),
@@ -231,7 +231,7 @@ public sealed partial class Catalog
             new(3, ["3"], "Dodge chance {0}+3%{1} every round"),
             new(4, ["5"], "Critical chance of every weapon {0}+5%{1}"),
         ]),
-        new(PuzzleIdEnum.ElasticBall, "Bouncy Ball", PuzzlePieceFunctionType.Weapon, RarityEnum.Epic, 25, 1, 1, sOne, 1.8f, Search.Random, 70, Damage: 7, Levels:
+        new(PuzzleIdEnum.ElasticBall, "Bouncy Ball", PuzzlePieceFunctionType.Weapon, RarityEnum.Epic, 25, 1, 1, sOne, 1.8f, Search.Random, 70, Damage: 8, Levels:
         [
             new(1, [], "Balls bounce {0}3{1} more times", Unlocks: [5]),
             new(2, ["10"], "Every bounce {0}+10%{1} damage"),

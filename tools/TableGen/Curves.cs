@@ -7,7 +7,7 @@ namespace Haversack.TableGen;
 public static class Curves
 {
     /// <summary>
-    /// Monster health factor of a main level: level 1 is 1. Upgrades, merges, blessings and the hero
+    /// Monster health factor of a main level, from the taught levels' strength on. Upgrades, merges, blessings and the hero
     /// together grow a bag's damage a little faster than this, so later levels stay winnable.
     /// </summary>
     public static float LevelHealth(int level) => (float)Math.Round(Grown(HealthGrowth, LateHealthGrowth, level) * Opening(level), 2);
@@ -63,11 +63,14 @@ public static class Curves
     /// <summary>The first three levels teach the board; any bag wins them.</summary>
     private const int TaughtLevels = 3;
 
+    /// <summary>Just enough health that a taught level still lasts a few minutes for a quick player.</summary>
+    private const double TaughtStrength = 1.15;
+
     /// <summary>The last level of the first lessons, where a bag that never merges falls behind.</summary>
     private const int MergeLessonEnd = 7;
 
     /// <summary>Strength of the first level that asks for merges, and of every level after the lessons, over the taught ones.</summary>
-    private const double MergeLessonStrength = 3.3;
+    private const double MergeLessonStrength = 3.2;
     private const double AfterLessonStrength = 2.2;
 
     /// <summary>
@@ -80,7 +83,7 @@ public static class Curves
     /// Levels 4 to 7 are hard enough that only a player who merges passes them; from level 8 the
     /// curve drops back a little, once the player has the loadout and upgrades to carry on.
     /// </summary>
-    private static double Opening(int level) => level <= TaughtLevels ? 1
+    private static double Opening(int level) => level <= TaughtLevels ? TaughtStrength
         : level <= MergeLessonEnd ? MergeLessonStrength + (MergeLessonStep * (level - TaughtLevels - 1))
         : AfterLessonStrength;
 
