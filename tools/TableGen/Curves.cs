@@ -49,7 +49,7 @@ public static class Curves
     public static (int Low, int High) RivalBasePercent(int rank) =>
         (Math.Max(1, 62 - (int)Math.Round(55 * Math.Sqrt((rank - 1) / 99.0))), Math.Max(2, 70 - (int)Math.Round(58 * Math.Sqrt((rank - 1) / 99.0))));
 
-    private const double HealthGrowth = 1.0175;
+    private const double HealthGrowth = 1.017;
     private const double AttackGrowth = 1.012;
 
     /// <summary>
@@ -57,20 +57,20 @@ public static class Curves
     /// pays, so the bag's growth slows too and the closing levels would otherwise become a wall.
     /// </summary>
     private const int LateLevels = 60;
-    private const double LateHealthGrowth = 1.0095;
+    private const double LateHealthGrowth = 1.008;
     private const double LateAttackGrowth = 1.005;
 
     /// <summary>The first three levels teach the board; any bag wins them.</summary>
     private const int TaughtLevels = 3;
 
     /// <summary>Just enough health that a taught level still lasts a few minutes for a quick player.</summary>
-    private const double TaughtStrength = 1.15;
+    private const double TaughtStrength = 1.3;
 
     /// <summary>The last level of the first lessons, where a bag that never merges falls behind.</summary>
     private const int MergeLessonEnd = 7;
 
     /// <summary>Strength of the first level that asks for merges, and of every level after the lessons, over the taught ones.</summary>
-    private const double MergeLessonStrength = 3.2;
+    private const double MergeLessonStrength = 3.0;
     private const double AfterLessonStrength = 2.2;
 
     /// <summary>
