@@ -57,7 +57,7 @@ public static class Curves
     /// pays, so the bag's growth slows too and the closing levels would otherwise become a wall.
     /// </summary>
     private const int LateLevels = 60;
-    private const double LateHealthGrowth = 1.008;
+    private const double LateHealthGrowth = 1.006;
     private const double LateAttackGrowth = 1.005;
 
     /// <summary>The first three levels teach the board; any bag wins them.</summary>
@@ -69,22 +69,22 @@ public static class Curves
     /// <summary>The last level of the first lessons, where a bag that never merges falls behind.</summary>
     private const int MergeLessonEnd = 7;
 
-    /// <summary>Strength of the first level that asks for merges, and of every level after the lessons, over the taught ones.</summary>
-    private const double MergeLessonStrength = 3.0;
+    /// <summary>Strength of every level after the lessons.</summary>
     private const double AfterLessonStrength = 2.2;
 
     /// <summary>
-    /// Each further lesson level is this much stronger than the one before, so a bag that never
-    /// merges meets a wall by level 7 while a merged bag still keeps ahead.
+    /// Strength of the merge lessons, levels 4 to 7. The first three rise gently, so a merging
+    /// player is seldom held up by an unlucky tray; the last is the wall a bag that never merges
+    /// does not pass.
     /// </summary>
-    private const double MergeLessonStep = 0.2;
+    private static readonly double[] sLessonStrength = [2.8, 2.9, 3.0, 3.6];
 
     /// <summary>
     /// Levels 4 to 7 are hard enough that only a player who merges passes them; from level 8 the
     /// curve drops back a little, once the player has the loadout and upgrades to carry on.
     /// </summary>
     private static double Opening(int level) => level <= TaughtLevels ? TaughtStrength
-        : level <= MergeLessonEnd ? MergeLessonStrength + (MergeLessonStep * (level - TaughtLevels - 1))
+        : level <= MergeLessonEnd ? sLessonStrength[level - TaughtLevels - 1]
         : AfterLessonStrength;
 
     private static double Grown(double growth, double lateGrowth, int level) =>
