@@ -75,9 +75,10 @@ public static class Curves
     /// <summary>
     /// Strength of the merge lessons, levels 4 to 7. The first three rise gently, so a merging
     /// player is seldom held up by an unlucky tray; the last is the wall a bag that never merges
-    /// does not pass.
+    /// does not pass. Gentler lessons let a lucky bag that never merges through; steeper ones hold
+    /// a merging player up for too many tries.
     /// </summary>
-    private static readonly double[] sLessonStrength = [2.8, 2.9, 3.0, 3.6];
+    private static readonly double[] sLessonStrength = [3.0, 3.1, 3.25, 3.6];
 
     /// <summary>
     /// Levels 4 to 7 are hard enough that only a player who merges passes them; from level 8 the
