@@ -146,7 +146,7 @@ public sealed partial class Catalog
             new(6, ["30"], "Keg damage {0}+30%{1}"),
             new(7, [], "Keg hits {0}slow{1} monsters"),
         ]),
-        new(PuzzleIdEnum.Wand, "Big Wand", PuzzlePieceFunctionType.Weapon, RarityEnum.Rare, 1, 1, 3, sThree, 16f, Search.Nearest, 100, Damage: 4, Levels:
+        new(PuzzleIdEnum.Wand, "Big Wand", PuzzlePieceFunctionType.Weapon, RarityEnum.Rare, 1, 1, 3, sThree, 2.5f, Search.Nearest, 100, Damage: 4, Levels:
         [
             new(1, ["20"], "Beam damage {0}+20%{1}"),
             new(2, [], "Adds a beam {0}sweeping left to right{1}"),

@@ -29,8 +29,8 @@ public sealed partial class Catalog
         [PuzzleIdEnum.Bow] = new("BowEquipFightSkillData", 70),
         [PuzzleIdEnum.Scroll] = new("ScrollEquipFightSkillData", 35),
         [PuzzleIdEnum.WineBarrel] = new("BarrelEquipFightSkillData", 25, FirePivot, Life: 4f),
-        // Ten damage ticks a cast: the wand's shown damage is its tick times ten.
-        [PuzzleIdEnum.Wand] = new("BigWandEquipFightSkillData", 0, Life: 1f, DotInterval: 0.1f),
+        // A short burn of two ticks a cast, so the wand can cast every few seconds and still fit its rarity.
+        [PuzzleIdEnum.Wand] = new("BigWandEquipFightSkillData", 0, Life: 0.5f, DotInterval: 0.25f),
         [PuzzleIdEnum.BaseballBat] = new("BaseballBatEquipFightSkillData", 45),
         [PuzzleIdEnum.ThrowingAxe] = new("ThrowingAxeSkillFunctionData", 40),
         [PuzzleIdEnum.LightningHammer] = new("ThunderHammerSkillFunctionData", 40),
