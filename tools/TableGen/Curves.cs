@@ -73,12 +73,12 @@ public static class Curves
     private const double AfterLessonStrength = 2.2;
 
     /// <summary>
-    /// Strength of the merge lessons, levels 4 to 7. The first three rise gently, so a merging
-    /// player is seldom held up by an unlucky tray; the last is the wall a bag that never merges
-    /// does not pass. Gentler lessons let a lucky bag that never merges through; steeper ones hold
-    /// a merging player up for too many tries.
+    /// Strength of the merge lessons, levels 4 to 7: a gentle, even rise. A bag that never merges
+    /// stays at the strength it had and meets a wall from level 4 on, while a merging bag grows with
+    /// every try. A steep last step (a level 7 far above level 6) only made the merging player's
+    /// tries depend on the tray's luck; a bag that never merges is held up without it.
     /// </summary>
-    private static readonly double[] sLessonStrength = [3.0, 3.1, 3.25, 3.6];
+    private static readonly double[] sLessonStrength = [3.0, 3.05, 3.1, 3.3];
 
     /// <summary>
     /// Levels 4 to 7 are hard enough that only a player who merges passes them; from level 8 the

@@ -70,7 +70,7 @@ public class SkillRuntimeDataTests
 
     [Theory]
     [InlineData((int)PuzzleIdEnum.Dagger, 60f, 0, FightSkillRuntimeData.UnlimitedExistenceTime, 0f)]
-    [InlineData((int)PuzzleIdEnum.Wand, 0f, 0, 1f, 0.1f)]
+    [InlineData((int)PuzzleIdEnum.Wand, 0f, 0, 0.5f, 0.25f)]
     [InlineData((int)PuzzleIdEnum.ElasticBall, 50f, 1, FightSkillRuntimeData.UnlimitedExistenceTime, 0f)]
     public void AWornPiecesDataTakesItsSkillRow(int pieceId, float speed, int across, float lifetime, float dotInterval)
     {
