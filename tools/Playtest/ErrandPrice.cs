@@ -53,6 +53,9 @@ public readonly partial record struct ErrandPrice(bool Money, bool Free, int Dia
             ? (int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture))
             : null;
 
+    /// <summary>A wait shown as a clock ("05:12", "05:12:09").</summary>
+    public static bool Countdown(string text) => Clock().IsMatch(Tags().Replace(text, string.Empty));
+
     /// <summary>An amount as the top bar and price tags show it ("60", "4.3K", "1,200"); 0 when there is none.</summary>
     public static int Amount(string text)
     {
@@ -77,6 +80,9 @@ public readonly partial record struct ErrandPrice(bool Money, bool Free, int Dia
 
     [GeneratedRegex(@"^\s*(\d+)\s*/\s*(\d+)\s*$")]
     private static partial Regex Fraction();
+
+    [GeneratedRegex(@"^\s*\d{1,2}:\d{2}(?::\d{2})?\s*$")]
+    private static partial Regex Clock();
 
     [GeneratedRegex(@"(\d+(?:\.\d+)?)\s*([KMB]?)")]
     private static partial Regex ShortAmount();

@@ -24,11 +24,14 @@ public sealed partial class PlayBot
     /// <summary>Pages the player turns back in one break to claim the boxes of earlier levels.</summary>
     private const int MaxPagesBack = 12;
 
-    /// <summary>The longest drag the store's list takes in one touch, and where on the screen a wanted cell is brought.</summary>
+    /// <summary>The longest drag the store's list takes in one touch, where it starts, and where on the screen a wanted cell is brought.</summary>
     private const float MaxScroll = 1200f;
     private const float ScrollTargetY = 900f;
-    private const float ScrollFingerY = 500f;
+    private const float ScrollLowY = 300f;
     private const float ScrollFingerX = 540f;
+
+    /// <summary>A touch past the drag threshold that stops a flung list without pressing what lies under it.</summary>
+    private const float StopDragLength = 24f;
 
     private const string StoreTab = "TabStore";
     private const string HubRoot = "Main/";
@@ -45,6 +48,9 @@ public sealed partial class PlayBot
     private static readonly string[] sUpgradeButtons = ["BtnUpgrade", "BtnUpgradeLv", "BtnUpgradeStar", "BtnSpin"];
 
     private static readonly string[] sAvoided = ["Dungeon", "GrowthFund", "MonthCard", "FirstCharge", "Vip", "Setting", "/Currency/"];
+
+    /// <summary>Forms that show what a press handed over: rewards, an opened chest, flying coins, a brewed talent.</summary>
+    private static readonly string[] sRewardForms = ["GetRewardsForm", "BoxOpenForm", "BoxUpgradeForm", "CoinFlyBarForm", "TalentAnimForm", "DailyDrawAnimForm"];
 
     /// <summary>Pop-ups where a careful player spends diamonds or keys: potions for talents, chests for debris.</summary>
     private static readonly string[] sSpendingForms = ["BuyPotionForm", "BoxBuyConfirmForm"];
@@ -120,12 +126,14 @@ public sealed partial class PlayBot
         var popup = nodes.Count > 0 && !nodes[0].Path.StartsWith(HubRoot, StringComparison.Ordinal);
         var diamonds = Diamonds(screen);
         var candidates = new List<PlayNode>();
+        var hints = new Dictionary<string, string>();
         candidates.AddRange(nodes.Where(n => n.Tappable && sCollectButtons.Contains(n.Name) && !Unfinished(nodes, n)));
         foreach (var hint in nodes.Where(n => IsBadge(n) && !Avoided(n.Path)))
         {
             if (Pressable(nodes, hint.Path) is { } target)
             {
                 candidates.Add(target);
+                hints.TryAdd(target.Path, hint.Path);
             }
         }
 
@@ -150,7 +158,7 @@ public sealed partial class PlayBot
             return false;
         }
 
-        ErrandTap(pick);
+        ErrandTap(pick, hints.GetValueOrDefault(pick.Path));
         return true;
     }
 
@@ -202,16 +210,24 @@ public sealed partial class PlayBot
         }
 
         mPresses["scroll:store"] = scrolls + 1;
+        Trace?.Invoke($"errand scroll to {next.Path}");
         var lift = Math.Clamp(ScrollTargetY - next.Centre.Y, -MaxScroll, MaxScroll);
         Count();
-        Drag(new Vector2(ScrollFingerX, ScrollFingerY), new Vector2(ScrollFingerX, ScrollFingerY + lift));
+
+        // The finger lifts with speed and the list would fling on: it touches the list again at once to stop it.
+        // The finger stays on the screen: it starts low to lift the list and high to lower it.
+        var start = new Vector2(ScrollFingerX, lift > 0 ? ScrollLowY : ScrollLowY + MaxScroll);
+        var to = start with { Y = start.Y + lift };
+        Do(F($"drag {start.X} {start.Y} {to.X} {to.Y}"));
+        Do(F($"drag {to.X} {to.Y} {to.X} {to.Y + Math.Sign(lift) * StopDragLength}"));
+        Do(F($"wait {SettleSeconds}"));
         return true;
     }
 
     /// <summary>What a careful player takes from the store: what is free, chests it has keys for, and potions or keys for diamonds.</summary>
     private bool StoreOffer(List<PlayNode> store, PlayNode node, int diamonds)
     {
-        if (node.Name == "BtnFree" || store.Any(n => IsBadge(n) && !Avoided(n.Path) && Pressable(store, n.Path) == node))
+        if ((node.Name == "BtnFree" && !Unfinished(store, node)) || store.Any(n => IsBadge(n) && !Avoided(n.Path) && Pressable(store, n.Path) == node))
         {
             return true;
         }
@@ -244,12 +260,15 @@ public sealed partial class PlayBot
         || (node.Name == "Effect" && node.Path.Contains("/Boxes/", StringComparison.Ordinal))
         || node.Path.EndsWith("/MainTask/GoTo/Done", StringComparison.Ordinal);
 
-    /// <summary>A claim button that still shows its progress ("2/5") or the claimed mark hands nothing over yet.</summary>
+    /// <summary>
+    /// A claim button that still shows its progress ("2/5"), a countdown ("05:12:09") or the claimed
+    /// mark hands nothing over yet.
+    /// </summary>
     private static bool Unfinished(List<PlayNode> nodes, PlayNode button)
     {
         var parent = button.Path[..button.Path.LastIndexOf('/')];
         return nodes.Any(n => n.Path == parent + "/Claimed")
-            || Labels(nodes, button).Any(t => ErrandPrice.Progress(t) is var (have, need) && have < need);
+            || Labels(nodes, button).Any(t => ErrandPrice.Countdown(t) || (ErrandPrice.Progress(t) is var (have, need) && have < need));
     }
 
     /// <summary>
@@ -317,19 +336,38 @@ public sealed partial class PlayBot
 
     private int Presses(PlayNode node) => mPresses.GetValueOrDefault(node.Path);
 
-    private void ErrandTap(PlayNode node)
+    /// <summary>Presses a node; with the badge that pointed at it, the badge going out counts as the game handing something over.</summary>
+    private void ErrandTap(PlayNode node, string? hint = null)
     {
         mPresses[node.Path] = Presses(node) + 1;
-        if (ErrandKind(node.Path) is { } kind)
+
+        Trace?.Invoke($"errand {node.Path}");
+        Count();
+        var before = PlayScreen.Read(mSession).Forms;
+        Do(F($"tap {node.Centre.X} {node.Centre.Y}"));
+
+        // A toast that answers the press ("not enough coins") tells the player to stop pressing it for now.
+        var refused = Toasts(PlayScreen.Read(mSession).Forms) > Toasts(before);
+        if (refused && MaxPresses(node) == MaxUpgradePresses)
+        {
+            mPresses[node.Path] = MaxUpgradePresses;
+        }
+
+        Do(F($"wait {SettleSeconds}"));
+
+        // The figures count what the game handed over: a reward shown, or an upgrade in its window that was not refused.
+        var after = PlayScreen.Read(mSession);
+        var shown = after.Forms.Any(f => sRewardForms.Contains(f) && !before.Contains(f)) || (hint != null && !after.Nodes.Any(n => n.Path == hint));
+        var upgraded = !refused && sUpgradeButtons.Contains(node.Name) && !node.Path.StartsWith(HubRoot, StringComparison.Ordinal);
+        if ((shown || upgraded) && ErrandKind(node.Path) is { } kind)
         {
             mErrandCounts[kind] = mErrandCounts.GetValueOrDefault(kind) + 1;
         }
-
-        Count();
-        Tap(node.Centre);
     }
 
-    /// <summary>The kind of errand a press on this path runs, for the run's figures; null for a tab or a page turn.</summary>
+    private static int Toasts(IReadOnlyList<string> forms) => forms.Count(f => f == Toast);
+
+    /// <summary>The kind of errand a press on this path runs, for the run's figures; null for a press that only opens a screen.</summary>
     private static string? ErrandKind(string path)
     {
         bool Has(string part) => path.Contains(part, StringComparison.Ordinal);
@@ -347,8 +385,8 @@ public sealed partial class PlayBot
             _ when Has("HeroHandbook") && Has("/BtnUpgrade") => "heroUpgrades",
             _ when Has("/EquipmentUpgradeInfoForm/") && path.EndsWith("/BtnUpgrade", StringComparison.Ordinal) => "weaponUpgrades",
             _ when Has("/StoreForm/") || path.EndsWith("/BtnBuy", StringComparison.Ordinal) => "storeOffers",
-            _ when Has("MainForm/Bottom/Tabs/") => null,
-            _ => "otherCollects",
+            _ when sCollectButtons.Contains(path[(path.LastIndexOf('/') + 1)..]) => "otherCollects",
+            _ => null,
         };
     }
 
