@@ -195,7 +195,7 @@ public sealed partial class PlayBot
 
         var store = screen.InForm("StoreForm").ToList();
         var diamonds = mCareless ? 0 : Diamonds(screen);
-        var wanted = store.Where(n => n.Tappable && !Avoided(n.Path) && Presses(n) < MaxPressesPerButton && StoreOffer(store, n, diamonds)).ToList();
+        var wanted = store.Where(n => n.Tappable && !Avoided(n.Path) && Presses(n) < MaxPressesPerButton && StoreOffer(store, n, diamonds) && Affordable(store, n, diamonds)).ToList();
         if (wanted.FirstOrDefault(n => Letterbox.IsOnScreen(n.Centre)) is { } inSight)
         {
             ErrandTap(inSight);
@@ -214,8 +214,8 @@ public sealed partial class PlayBot
         var lift = Math.Clamp(ScrollTargetY - next.Centre.Y, -MaxScroll, MaxScroll);
         Count();
 
-        // The finger lifts with speed and the list would fling on: it touches the list again at once to stop it.
-        // The finger stays on the screen: it starts low to lift the list and high to lower it.
+        // The finger stays on the screen: it starts low to lift the list and high to lower it. It
+        // lifts with speed and the list would fling on, so it touches the list again at once to stop it.
         var start = new Vector2(ScrollFingerX, lift > 0 ? ScrollLowY : ScrollLowY + MaxScroll);
         var to = start with { Y = start.Y + lift };
         Do(F($"drag {start.X} {start.Y} {to.X} {to.Y}"));
