@@ -340,32 +340,45 @@ public sealed partial class PlayBot
     private void ErrandTap(PlayNode node, string? hint = null)
     {
         mPresses[node.Path] = Presses(node) + 1;
-
         Trace?.Invoke($"errand {node.Path}");
         Count();
-        var before = PlayScreen.Read(mSession).Forms;
+
+        // An upgrade in its window shows its effect anywhere in the window (level, costs); any other
+        // press beside the button (its row, cell or card).
+        var upgrade = sUpgradeButtons.Contains(node.Name) && !node.Path.StartsWith(HubRoot, StringComparison.Ordinal);
+        var watched = upgrade ? node.Path[..(node.Path.IndexOf('/', node.Path.IndexOf('/') + 1) + 1)] : node.Path[..(node.Path.LastIndexOf('/') + 1)];
+        var screen = PlayScreen.Read(mSession);
+        var before = screen.Forms;
+        var textsBefore = Texts(screen, watched);
         Do(F($"tap {node.Centre.X} {node.Centre.Y}"));
 
         // A toast that answers the press ("not enough coins") tells the player to stop pressing it for now.
         var refused = Toasts(PlayScreen.Read(mSession).Forms) > Toasts(before);
-        if (refused && MaxPresses(node) == MaxUpgradePresses)
+        Do(F($"wait {SettleSeconds}"));
+
+        var after = PlayScreen.Read(mSession);
+        var changed = !Texts(after, watched).SequenceEqual(textsBefore);
+        if ((refused && MaxPresses(node) == MaxUpgradePresses) || (upgrade && !changed))
         {
             mPresses[node.Path] = MaxUpgradePresses;
         }
 
-        Do(F($"wait {SettleSeconds}"));
-
-        // The figures count what the game handed over: a reward shown, or an upgrade in its window that was not refused.
-        var after = PlayScreen.Read(mSession);
-        var shown = after.Forms.Any(f => sRewardForms.Contains(f) && !before.Contains(f)) || (hint != null && !after.Nodes.Any(n => n.Path == hint));
-        var upgraded = !refused && sUpgradeButtons.Contains(node.Name) && !node.Path.StartsWith(HubRoot, StringComparison.Ordinal);
-        if ((shown || upgraded) && ErrandKind(node.Path) is { } kind)
+        // The figures count what the game handed over: a reward shown, a badge gone out, changed
+        // words or counts beside the button, or an upgrade that took.
+        var handed = after.Forms.Any(f => sRewardForms.Contains(f) && !before.Contains(f))
+            || (hint != null && !after.Nodes.Any(n => n.Path == hint))
+            || (changed && !refused);
+        if (handed && ErrandKind(node.Path) is { } kind)
         {
             mErrandCounts[kind] = mErrandCounts.GetValueOrDefault(kind) + 1;
         }
     }
 
     private static int Toasts(IReadOnlyList<string> forms) => forms.Count(f => f == Toast);
+
+    /// <summary>The texts shown under a path, clocks left out: a claimed task, a taken gift or a raised level shows there.</summary>
+    private static List<string> Texts(PlayScreen screen, string under) =>
+        [.. screen.Nodes.Where(n => n.Text.Length > 0 && n.Path.StartsWith(under, StringComparison.Ordinal) && !ErrandPrice.Countdown(n.Text)).Select(n => n.Text)];
 
     /// <summary>The kind of errand a press on this path runs, for the run's figures; null for a press that only opens a screen.</summary>
     private static string? ErrandKind(string path)
