@@ -52,11 +52,11 @@ public sealed partial class PlayBot
     /// <summary>Forms that show what a press handed over: rewards, an opened chest, flying coins, a brewed talent.</summary>
     private static readonly string[] sRewardForms = ["GetRewardsForm", "BoxOpenForm", "BoxUpgradeForm", "CoinFlyBarForm", "TalentAnimForm", "DailyDrawAnimForm"];
 
-    /// <summary>Pop-ups where a careful player spends diamonds or keys: potions for talents, chests for debris.</summary>
-    private static readonly string[] sSpendingForms = ["BuyPotionForm", "BoxBuyConfirmForm"];
+    /// <summary>Pop-ups where a careful player spends diamonds or keys: potions for talents, keys and chests for debris.</summary>
+    private static readonly string[] sSpendingForms = ["BuyPotionForm", "BoxBuyConfirmForm", "DebrisBuyConfirmForm"];
 
-    /// <summary>A badge sits on its button or a few levels inside it.</summary>
-    private const int BadgeReach = 3;
+    /// <summary>A badge sits on its button, inside it, or beside it in one cell; further up it would point at a neighbour.</summary>
+    private const int BadgeReach = 2;
 
     private readonly Dictionary<string, int> mPresses = [];
     private readonly HashSet<string> mTabsSeen = [];
