@@ -38,5 +38,18 @@ public sealed class Sprite
     public static Sprite Load(Content content, string path) =>
         SvgMetadata.Read(content, path, System.IO.Path.GetFileNameWithoutExtension(path));
 
+    /// <summary>
+    /// When pictures are parsed ahead (<see cref="SpriteAtlas.ParsePicturesAhead"/>), queues these
+    /// for the worker too; with <paramref name="coverScreen"/> (a backdrop, one unit to a screen unit)
+    /// they are rasterised there at the window's scale as well. Otherwise does nothing.
+    /// </summary>
+    public static void ParseAhead(Content content, IEnumerable<Sprite> sprites, bool coverScreen)
+    {
+        if (SpriteAtlas.ParsePicturesAhead)
+        {
+            SpriteRaster.ParseAhead(content, sprites, coverScreen);
+        }
+    }
+
     public override string ToString() => Name;
 }

@@ -33,6 +33,9 @@ public sealed class StageRenderer : IStageRenderer, IRaycaster
         return renderer;
     }
 
+    /// <summary>The window's pixels per screen unit before its first frame, so that pictures made ahead fit it.</summary>
+    public static void ExpectWindowScale(float scale) => SpriteRaster.WindowScale = scale;
+
     /// <summary>Drawables drawn in the last frame (after culling).</summary>
     public int LastDrawCount { get; private set; }
 
@@ -41,6 +44,7 @@ public sealed class StageRenderer : IStageRenderer, IRaycaster
         mDrawList.Build(stage, cull: true);
         var baseMatrix = canvas.TotalMatrix.PreConcat(sFlip);
         var windowScale = MathF.Sqrt(MathF.Abs((baseMatrix.ScaleX * baseMatrix.ScaleY) - (baseMatrix.SkewX * baseMatrix.SkewY)));
+        SpriteRaster.WindowScale = windowScale;
         mContext.Canvas = canvas;
         var drawn = 0;
         var items = mDrawList.Items;

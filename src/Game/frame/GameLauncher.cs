@@ -69,6 +69,7 @@ public static class GameLauncher
 
         // Frame-time sampling lives as long as the process, like the first scene.
         framework.FirstScene.AddComponent<FPSAnalytics>();
+        framework.FirstScene.AddComponent<FormTemplatesAhead>();
 
         // The entry looks every component up when the first scene starts, then enters the launch procedure.
         framework.FirstScene.AddComponent<GameEntry>();

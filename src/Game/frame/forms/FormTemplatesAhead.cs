@@ -1,0 +1,64 @@
+using Haversack.Engine;
+using Haversack.Framework;
+
+namespace GameContent;
+
+/// <summary>
+/// Reads the templates of the forms the home screen opens most (its tabs and the settings) while
+/// the player looks at it, one a frame, so that their first opening only builds them. Only the
+/// window turns it on: without one nothing waits for a frame.
+/// </summary>
+public sealed class FormTemplatesAhead : Component
+{
+    /// <summary>The home screen has to have stood this long (real seconds) before the first is read.</summary>
+    private const float SettleSeconds = 1f;
+
+    private static readonly UIFormId[] sForms =
+    [
+        UIFormId.StoreForm, UIFormId.HeroHandbookForm, UIFormId.EuipmentUpgradeForm, UIFormId.TalentForm, UIFormId.SettingForm,
+    ];
+
+    private int mNext;
+    private float mHomeSeconds;
+
+    /// <summary>Set by the window before the game starts.</summary>
+    public static bool InWindow { get; set; }
+
+    protected override void Update()
+    {
+        if (!InWindow || mNext >= sForms.Length || !GameEntry.IsReady)
+        {
+            return;
+        }
+
+        var main = GameEntry.DataTable.GetRow<DRUIForm>((int)UIFormId.MainForm);
+        if (main == null || !GameEntry.UI.HasUIForm(AssetUtility.GetUIFormAsset(main.AssetName)) || GameEntry.UI.GetAllLoadingUIFormSerialIds().Length > 0)
+        {
+            mHomeSeconds = 0f;
+            return;
+        }
+
+        mHomeSeconds += Stage.Time.UnscaledDeltaTime;
+        if (mHomeSeconds < SettleSeconds)
+        {
+            return;
+        }
+
+        var row = GameEntry.DataTable.GetRow<DRUIForm>((int)sForms[mNext++]);
+        if (row == null)
+        {
+            return;
+        }
+
+        var asset = AssetUtility.GetUIFormAsset(row.AssetName);
+        try
+        {
+            GameEntry.Resource.LoadNow(asset, typeof(NodeTemplate));
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException)
+        {
+            // Its opening will report it as it always does.
+            Log.Warning($"could not read {asset} ahead: {e.Message}");
+        }
+    }
+}
