@@ -54,7 +54,8 @@ if (options.ShotFile != null)
     return ExitCodes.Ok;
 }
 
-// The icon is the first picture parsed: made beside the window's opening, it also readies the SVG reader for the splash.
+// The icon is the first picture parsed: made beside the window's opening, it also readies the SVG
+// reader for the splash. The window takes it when it is done.
 var iconReady = Task.Run(() => WindowIcon.Create(new Content(gameContent)));
 
 // The .NET handlers above own SIGINT/SIGTERM; SDL must not replace them.
@@ -85,11 +86,7 @@ try
     }
 
     frameLog?.Mark("audio open");
-
-    using (var icon = iconReady.Result)
-    {
-        window.SetIcon(icon);
-    }
+    window.SetIconWhenReady(iconReady);
 
     // Warnings name what a player can fix (a font package to install), so they reach the terminal too.
     Log.AddSink(entry =>
@@ -107,8 +104,7 @@ try
     // A form's first opening should only build it: its pictures are parsed and its template read ahead.
     SpriteAtlas.ParsePicturesAhead = true;
     StageRenderer.ExpectWindowScale(Letterbox.Fit(window.PixelSize.Width, window.PixelSize.Height).Scale);
-    GameContent.FormTemplatesAhead.InWindow = true;
-    frameLog?.Mark("icon set");
+    GameContent.GameLauncher.WorkAhead = true;
     var stage = new Stage(host);
     StageRenderer.Install(stage);
     EventSystem.Of(stage);

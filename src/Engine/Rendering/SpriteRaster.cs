@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using SkiaSharp;
-using Svg.Skia;
 
 namespace Haversack.Engine;
 
@@ -35,8 +34,6 @@ internal sealed class SpriteRaster
     private static Thread? sWorker;
     private static float sWindowScale;
 
-    // The SVG reader keeps shared state of its own: one picture is parsed at a time, whichever thread asks.
-    private static readonly Lock sParsing = new();
 
     /// <summary>Device pixels per screen unit of the last frame drawn; 0 before the first.</summary>
     public static float WindowScale
@@ -208,7 +205,7 @@ internal sealed class SpriteRaster
             return made;
         }
 
-        lock (sParsing)
+        lock (SvgPictures.Parsing)
         {
             if (mPicture != null || mFailed)
             {
@@ -217,7 +214,7 @@ internal sealed class SpriteRaster
 
             try
             {
-                Volatile.Write(ref mPicture, ReadPicture(content.ReadBytes(sprite.SourcePath)));
+                Volatile.Write(ref mPicture, SvgPictures.ReadLocked(content.ReadBytes(sprite.SourcePath)));
             }
             catch (Exception e)
             {
@@ -227,19 +224,6 @@ internal sealed class SpriteRaster
 
             return mPicture;
         }
-    }
-
-    /// <summary>
-    /// The SVG's drawing as a picture of its own: the parsed document owns the picture it makes
-    /// and goes with it, so the drawing is copied out and the document disposed.
-    /// </summary>
-    private static SKPicture ReadPicture(byte[] bytes)
-    {
-        using var stream = new MemoryStream(bytes);
-        using var svg = new SKSvg();
-        var parsed = svg.Load(stream) ?? throw new InvalidDataException("the picture is empty or unreadable");
-        using var data = parsed.Serialize();
-        return SKPicture.Deserialize(data) ?? throw new InvalidDataException("the picture cannot be recorded");
     }
 
     private readonly record struct Ahead(Content Content, Sprite Sprite, SpriteRaster Raster, bool CoverScreen);

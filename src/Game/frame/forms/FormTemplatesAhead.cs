@@ -5,8 +5,8 @@ namespace GameContent;
 
 /// <summary>
 /// Reads the templates of the forms the home screen opens most (its tabs and the settings) while
-/// the player looks at it, one a frame, so that their first opening only builds them. Only the
-/// window turns it on: without one nothing waits for a frame.
+/// the player looks at it, one a frame, so that their first opening only builds them. Only with
+/// <see cref="GameLauncher.WorkAhead"/> (in the window).
 /// </summary>
 public sealed class FormTemplatesAhead : Component
 {
@@ -21,12 +21,9 @@ public sealed class FormTemplatesAhead : Component
     private int mNext;
     private float mHomeSeconds;
 
-    /// <summary>Set by the window before the game starts.</summary>
-    public static bool InWindow { get; set; }
-
     protected override void Update()
     {
-        if (!InWindow || mNext >= sForms.Length || !GameEntry.IsReady)
+        if (!GameLauncher.WorkAhead || mNext >= sForms.Length || !GameEntry.IsReady)
         {
             return;
         }
