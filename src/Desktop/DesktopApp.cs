@@ -43,6 +43,8 @@ public sealed unsafe class DesktopApp(GlWindow window, Stage stage, DesktopHost 
 
             sounds?.Update();
             audio?.Pump();
+            // Pictures are parsed ahead only while something is drawn.
+            SpriteAtlas.PauseParsingAhead = stage.Minimised;
             if (stage.Minimised)
             {
                 // Game time stands still, so no steps are owed: one step a wake keeps real-time timers going.

@@ -23,6 +23,9 @@ public sealed class SpriteAtlas
     /// </summary>
     public static bool ParsePicturesAhead { get; set; }
 
+    /// <summary>While set (the window is minimised), the worker parsing pictures ahead waits: nothing is drawn.</summary>
+    public static bool PauseParsingAhead { get; set; }
+
     public IReadOnlyCollection<string> SpriteNames => mSprites.Keys;
 
     public int Count => mSprites.Count;

@@ -19,6 +19,7 @@ internal sealed class SpriteRaster
     private const int MaxPixels = 4096;
     private const float StepsPerOctave = 4f;
     private const int WorkerPauseMs = 1;
+    private const int PausedWaitMs = 100;
 
     // Read by the drawing thread every frame, added to by the worker as well.
     private readonly List<(float Scale, SKImage Image)> mImages = [];
@@ -70,6 +71,11 @@ internal sealed class SpriteRaster
                 BlockingCollection<Ahead>[] queues = [sScreenAhead, sAhead];
                 while (true)
                 {
+                    while (SpriteAtlas.PauseParsingAhead)
+                    {
+                        Thread.Sleep(PausedWaitMs);
+                    }
+
                     BlockingCollection<Ahead>.TakeFromAny(queues, out var item);
                     item.Raster.Prepare(item);
 
