@@ -6,7 +6,7 @@ namespace GameContent;
 /// <summary>
 /// Reads the templates of the forms the home screen opens most (its tabs and the settings) while
 /// the player looks at it, one a frame, so that their first opening only builds them. Only with
-/// <see cref="GameLauncher.WorkAhead"/> (in the window).
+/// <see cref="GameLauncher.WorkAhead"/> (in the window), and not while it is minimised.
 /// </summary>
 public sealed class FormTemplatesAhead : Component
 {
@@ -23,7 +23,7 @@ public sealed class FormTemplatesAhead : Component
 
     protected override void Update()
     {
-        if (!GameLauncher.WorkAhead || mNext >= sForms.Length || !GameEntry.IsReady)
+        if (!GameLauncher.WorkAhead || mNext >= sForms.Length || !GameEntry.IsReady || Stage.Minimised)
         {
             return;
         }
