@@ -15,6 +15,7 @@ public static class AssetUtility
 
     // A fight asks for these paths at every shot, hit, debuff and sound: each is made once.
     private static readonly ConcurrentDictionary<string, string> sSoundAssets = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, string> sMonsterSkeletonAssets = new(StringComparer.Ordinal);
     private static readonly ConcurrentDictionary<string, string> sMonsterAssets = new(StringComparer.Ordinal);
     private static readonly ConcurrentDictionary<string, string> sDebuffAssets = new(StringComparer.Ordinal);
     private static readonly ConcurrentDictionary<string, string> sEffectAssets = new(StringComparer.Ordinal);
@@ -36,11 +37,6 @@ public static class AssetUtility
     public static string GetLocalizationAsset(Haversack.Framework.Language language) =>
         Format("Assets/GameContent/Localization/{0}.xml", language);
 
-    public static string GetDictionaryAsset(string assetName) =>
-        Format("Assets/GameContent/Localization/{0}/Dictionaries/{1}.xml", GameEntry.Localization.Language, assetName);
-
-    public static string GetFontAsset(string assetName) => Format("Assets/GameContent/Fonts/{0}.ttf", assetName);
-
     public static string GetSceneAsset(string assetName) => Format("Assets/GameContent/Scenes/{0}", assetName) + SceneExtension;
 
     /// <summary>Sound rows carry their own extension.</summary>
@@ -55,10 +51,6 @@ public static class AssetUtility
     public static string GetSpriteAtlasAsset(string assetName) => Format("Assets/GameContent/UI/SpriteAtlas/{0}", assetName) + SpriteAtlasExtension;
 
     public static string GetMaterialAsset(string assetName) => Format("Assets/GameContent/Materials/{0}", assetName) + MaterialExtension;
-
-    public static string GetTextureAsset(string assetName) => Format("Assets/GameContent/Textures/{0}.png", assetName);
-
-    public static string GetEntityAsset(string assetName) => Format("Assets/GameContent/Entities/{0}", assetName) + TemplateExtension;
 
     public static string GetHeroEntityAsset(string assetName) => Format("Assets/GameContent/Entities/Hero/{0}", assetName) + TemplateExtension;
 
@@ -83,9 +75,7 @@ public static class AssetUtility
         Format("Assets/GameContent/Skeleton/UI/LevelCovers/Cover{0}/Cover{1}", level, level) + SkeletonExtension;
 
     public static string GetMonsterSkeletonAsset(string assetName) =>
-        Format("Assets/GameContent/Skeleton/Monster/{0}/monster_SkeletonData", assetName) + SkeletonExtension;
-
-    public static string GetHeroBackSkeletonAsset(string assetName) => GetSkeletonAssetData("Hero", assetName, "hero_SkeletonData");
+        sMonsterSkeletonAssets.GetOrAdd(assetName, static n => Format("Assets/GameContent/Skeleton/Monster/{0}/monster_SkeletonData", n) + SkeletonExtension);
 
     public static string GetHeroFrontSkeletonAsset(string assetName) => GetSkeletonAssetData("HeroCard", assetName, "hero_SkeletonData");
 

@@ -15,8 +15,6 @@ public sealed class DungeonCovers(SkeletonGraphic levelCover, SkeletonGraphic mo
 
     public string? mMonsterCoverName { get; private set; }
 
-    public int ShownMonsterId => mShownMonsterId;
-
     public void Refresh(DRDungeonDefine row)
     {
         if (Constant.PreloadAsset.LevelCoverAssetDict.TryGetValue(LevelPage.CoverKey(row.IconIndex), out var cover))

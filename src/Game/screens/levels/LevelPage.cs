@@ -29,7 +29,6 @@ public sealed class LevelPage : Page, IDyncLanguage
     private LevelForm? mLevelForm;
     private DRGameLevelDefine? mLevelDefineConfig;
     private GameLevelStateData? mLevelStateData;
-    private string? mMonsterCoverName;
     private int mShownMonsterId;
     private Tween? mStartPulse;
     private bool mBuilt;
@@ -180,7 +179,6 @@ public sealed class LevelPage : Page, IDyncLanguage
             return;
         }
 
-        mMonsterCoverName = monster.AssetName;
         GameEntry.Resource.LoadAsset(AssetUtility.GetMonsterSkeletonAsset(monster.AssetName), typeof(SkeletonData), 0, new LoadAssetCallbacks(LoadMonsterCoverCallback), monsterId);
     }
 

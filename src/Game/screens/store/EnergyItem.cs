@@ -48,11 +48,6 @@ public class EnergyItem : Component, IDyncLanguage
         }
     }
 
-    /// <summary>Nothing to do: the store page redraws its own offers.</summary>
-    public void RefreshStore()
-    {
-    }
-
     public void OnChangeLanguage() => RefreshItem();
 
     protected override void OnEnable()

@@ -12,7 +12,6 @@ namespace GameContent;
 public sealed class DailyDrawForm : EventPopupForm
 {
     private const float CountdownSeconds = 1f;
-    private const float GreyFactor = 1f;
 
 #pragma warning disable IDE1006 // the names the form's template binds
     public Button CloseButton = null!;
@@ -26,8 +25,6 @@ public sealed class DailyDrawForm : EventPopupForm
     private readonly List<DailyDrawPrizeItem> mPrizeItems = [];
     private Coroutine? mDrawRoutine;
     private uint mCountdownTimer;
-
-    public IReadOnlyList<DailyDrawPrizeItem> PrizeItems => mPrizeItems;
 
     public bool IsDrawing => mDrawRoutine is { IsDone: false };
 

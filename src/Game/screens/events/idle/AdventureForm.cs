@@ -42,8 +42,6 @@ public sealed class AdventureForm : EventPopupForm
 
     public int Minutes => mMinutes;
 
-    public bool ReceiveEnable => mReceiveEnable;
-
     public IReadOnlyList<(int Id, long Amount)> Earned => mEarned;
 
     private static DRConstant Constant => ProgressionContext.Constant;
