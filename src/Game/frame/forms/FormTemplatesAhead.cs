@@ -29,7 +29,7 @@ public sealed class FormTemplatesAhead : Component
         }
 
         var main = GameEntry.DataTable.GetRow<DRUIForm>((int)UIFormId.MainForm);
-        if (main == null || !GameEntry.UI.HasUIForm(AssetUtility.GetUIFormAsset(main.AssetName)) || GameEntry.UI.GetAllLoadingUIFormSerialIds().Length > 0)
+        if (main == null || !GameEntry.UI.HasUIForm(AssetUtility.GetUIFormAsset(main.AssetName)))
         {
             mHomeSeconds = 0f;
             return;
