@@ -17,10 +17,14 @@ public sealed class SpriteAtlas
     public string Name { get; }
 
     /// <summary>
-    /// When set (by a windowed host), every atlas loaded afterwards has its pictures parsed on a
-    /// worker thread, so that a form's first opening does not wait for them.
+    /// When set (by a windowed host), every atlas and single picture loaded afterwards has its
+    /// pictures parsed on a worker thread, so that a form's first opening (or a monster's first
+    /// appearance) does not wait for them.
     /// </summary>
     public static bool ParsePicturesAhead { get; set; }
+
+    /// <summary>While set (the window is minimised), the worker parsing pictures ahead waits: nothing is drawn.</summary>
+    public static bool PauseParsingAhead { get; set; }
 
     public IReadOnlyCollection<string> SpriteNames => mSprites.Keys;
 

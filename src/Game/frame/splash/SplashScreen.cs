@@ -36,6 +36,12 @@ public static class SplashScreen
         var window = Stretch(new Node("Window", isRect: true), root);
         var backdrop = window.AddComponent<Image>();
         backdrop.Sprite = TryLoad(() => Sprite.Load(stage.Content, BackdropAsset), BackdropAsset);
+        if (backdrop.Sprite != null)
+        {
+            // Made on the picture worker (in a window) while the first steps run.
+            Sprite.ParseAhead(stage.Content, [backdrop.Sprite], coverScreen: true);
+        }
+
         backdrop.RaycastTarget = true;
 
         var common = TryLoad(() => (SpriteAtlas)resource.LoadNow(AssetUtility.GetSpriteAtlasAsset(CommonAtlas), typeof(SpriteAtlas)), CommonAtlas);
