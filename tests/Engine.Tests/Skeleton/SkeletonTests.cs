@@ -201,29 +201,29 @@ public sealed class SkeletonTests : IDisposable
         monster.SetParent(world);
         monster.LocalPosition = new Vector2(100, 0);
         var renderer = monster.AddComponent<SkeletonRenderer>();
-        renderer.SkeletonData = mFixture.Data;
+        renderer.Player.Data = mFixture.Data;
         var panel = mFixture.Render.AddRect(mFixture.Render.Ui, "Panel", new Vector2(540, 960), new Vector2(300, 300));
         var graphic = panel.AddComponent<SkeletonGraphic>();
-        graphic.SkeletonData = mFixture.Data;
+        graphic.Player.Data = mFixture.Data;
         graphic.StartingAnimation = "idle";
-        graphic.Initialize();
-        var attack = renderer.SetAnimation(0, "attack", false)!;
+        graphic.Player.Initialize();
+        var attack = renderer.Player.SetAnimation(0, "attack", false)!;
 
         stage.Time.TimeScale = 0f;
         mFixture.Render.Step(30);
         Assert.Equal(0f, attack.TrackTime);
-        Assert.Equal(0.5f, graphic.AnimationState!.GetCurrent(0)!.TrackTime, 2);
+        Assert.Equal(0.5f, graphic.Player.AnimationState!.GetCurrent(0)!.TrackTime, 2);
 
         stage.Time.TimeScale = 1f;
         mFixture.Render.Step(30);
         Assert.Equal(0.5f, attack.TrackTime, 2);
 
-        renderer.ClearTrack(0);
-        renderer.SetToSetupPose();
+        renderer.Player.ClearTrack(0);
+        renderer.Player.SetToSetupPose();
 
         // The shot point sits on the body bone, in world units (canvas units / 18).
-        Assert.Equal(new Vector2(100 + (10f / 18f), 70f / 18f), renderer.GetBoneWorldPosition("fashe")!.Value);
-        Assert.Equal(100f / 18f, renderer.BoundsHeight, 2);
+        Assert.Equal(new Vector2(100 + (10f / 18f), 70f / 18f), renderer.Player.GetBoneWorldPosition("fashe")!.Value);
+        Assert.Equal(100f / 18f, renderer.Player.BoundsHeight, 2);
     }
 
     [Fact]
@@ -233,15 +233,15 @@ public sealed class SkeletonTests : IDisposable
         var graphic = panel.AddComponent<SkeletonGraphic>();
         graphic.StartingAnimation = "attack";
         graphic.StartingLoop = false;
-        graphic.SkeletonData = mFixture.Data;
+        graphic.Player.Data = mFixture.Data;
         mFixture.Render.Step(30);
-        var firstPlay = graphic.AnimationState!.GetCurrent(0)!;
+        var firstPlay = graphic.Player.AnimationState!.GetCurrent(0)!;
         Assert.True(firstPlay.TrackTime > 0.4f);
 
         panel.SetActive(false);
         panel.SetActive(true);
 
-        Assert.NotSame(firstPlay, graphic.AnimationState.GetCurrent(0));
-        Assert.Equal(0f, graphic.AnimationState.GetCurrent(0)!.TrackTime);
+        Assert.NotSame(firstPlay, graphic.Player.AnimationState.GetCurrent(0));
+        Assert.Equal(0f, graphic.Player.AnimationState.GetCurrent(0)!.TrackTime);
     }
 }

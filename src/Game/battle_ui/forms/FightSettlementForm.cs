@@ -92,8 +92,8 @@ public abstract class FightSettlementForm : UIFormBase
         diamondReward.Node.SetActive(false);
         scoreReward.Node.SetActive(false);
         emptyText.Node.SetActive(false);
-        topAnim.SetAnimation(0, IntoClip, false);
-        topAnim.AddAnimation(0, IdleClip, true);
+        topAnim.Player.SetAnimation(0, IntoClip, false);
+        topAnim.Player.AddAnimation(0, IdleClip, true);
         buttons.Alpha = 0f;
         buttons.Interactable = false;
         BtnDouble.Node.LocalScale = Vector2.One;

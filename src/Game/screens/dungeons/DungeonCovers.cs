@@ -21,9 +21,9 @@ public sealed class DungeonCovers(SkeletonGraphic levelCover, SkeletonGraphic mo
     {
         if (Constant.PreloadAsset.LevelCoverAssetDict.TryGetValue(LevelPage.CoverKey(row.IconIndex), out var cover))
         {
-            levelCover.SkeletonData = cover;
-            levelCover.Initialize();
-            levelCover.SetAnimation(0, LevelPage.CoverClip, true);
+            levelCover.Player.Data = cover;
+            levelCover.Player.Initialize();
+            levelCover.Player.SetAnimation(0, LevelPage.CoverClip, true);
         }
         else
         {
@@ -68,9 +68,9 @@ public sealed class DungeonCovers(SkeletonGraphic levelCover, SkeletonGraphic mo
 
     public void ApplyMonsterCover(SkeletonData asset)
     {
-        monsterCover.SkeletonData = asset;
-        monsterCover.Initialize();
-        monsterCover.SetAnimation(0, LevelPage.MonsterClip, true);
+        monsterCover.Player.Data = asset;
+        monsterCover.Player.Initialize();
+        monsterCover.Player.SetAnimation(0, LevelPage.MonsterClip, true);
     }
 
     /// <summary>Forgets the shown monster, so nothing still loading is drawn on a closed form.</summary>

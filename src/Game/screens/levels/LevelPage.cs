@@ -138,9 +138,9 @@ public sealed class LevelPage : Page, IDyncLanguage
 
         if (row != null && Constant.PreloadAsset.LevelCoverAssetDict.TryGetValue(CoverKey(row.IconIndex), out var cover))
         {
-            LevelCover.SkeletonData = cover;
-            LevelCover.Initialize();
-            LevelCover.SetAnimation(0, CoverClip, true);
+            LevelCover.Player.Data = cover;
+            LevelCover.Player.Initialize();
+            LevelCover.Player.SetAnimation(0, CoverClip, true);
         }
         else
         {
@@ -202,9 +202,9 @@ public sealed class LevelPage : Page, IDyncLanguage
 
     public void ApplyMonsterCover(SkeletonData asset)
     {
-        MonsterCover.SkeletonData = asset;
-        MonsterCover.Initialize();
-        MonsterCover.SetAnimation(0, MonsterClip, true);
+        MonsterCover.Player.Data = asset;
+        MonsterCover.Player.Initialize();
+        MonsterCover.Player.SetAnimation(0, MonsterClip, true);
         var lit = mLevelStateData?.IsCompleted == true || mCurPageLevelId == GameArchiveMgr.Instance.MaxUnlockGameLevelId;
         MonsterCover.Color = lit ? sLitTint : sLockedTint;
         MonsterCover.Node.LocalScale = new Vector2(mLevelDefineConfig?.MonsterScale ?? 1f);

@@ -41,7 +41,7 @@ public abstract class RatingForm : UIFormBase
         if (good != goodRate)
         {
             goodRate = good;
-            npcAnim.SetAnimation(0, good ? HappyClip : SadClip, true);
+            npcAnim.Player.SetAnimation(0, good ? HappyClip : SadClip, true);
         }
     }
 
@@ -113,6 +113,6 @@ public abstract class RatingForm : UIFormBase
         starCount = MaxStars;
         RefreshStars();
         goodRate = true;
-        npcAnim.SetAnimation(0, HappyClip, true);
+        npcAnim.Player.SetAnimation(0, HappyClip, true);
     }
 }

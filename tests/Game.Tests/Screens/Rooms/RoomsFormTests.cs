@@ -200,11 +200,11 @@ public sealed class RoomsFormTests(FrameUiHost host)
             covers.RefreshMonsterCover(99991);
             covers.RefreshMonsterCover(99992);
             covers.LoadMonsterCoverCallback("late", lateData, 0, 99991);
-            Assert.NotSame(lateData, monster.GetComponent<SkeletonGraphic>()!.SkeletonData);
+            Assert.NotSame(lateData, monster.GetComponent<SkeletonGraphic>()!.Player.Data);
             Assert.Same(lateData, cached[99991]);
 
             covers.LoadMonsterCoverCallback("late", lateData, 0, 99992);
-            Assert.Same(lateData, monster.GetComponent<SkeletonGraphic>()!.SkeletonData);
+            Assert.Same(lateData, monster.GetComponent<SkeletonGraphic>()!.Player.Data);
             cached.Remove(99991);
             cached.Remove(99992);
         }

@@ -84,7 +84,7 @@ public sealed class GameGuideForm : UIFormBase
     {
         base.OnInit(userData);
         guideMask = panelButton.GetComponent<GuideMask>() ?? panelButton.Node.AddComponent<GuideMask>();
-        handClickAnimTime = handAnim.GetDuration(HandTapClip);
+        handClickAnimTime = handAnim.Player.GetDuration(HandTapClip);
     }
 
     protected override void OnOpen(object? userData)
@@ -215,7 +215,7 @@ public sealed class GameGuideForm : UIFormBase
         dialog.SetActive(false);
         continueArrow.SetActive(false);
         handAnim.StartingAnimation = null;
-        handAnim.SetEmptyAnimation(0);
+        handAnim.Player.SetEmptyAnimation(0);
         handAnim.Node.SetActive(false);
         handAnim.Color = Color.White;
     }
@@ -260,7 +260,7 @@ public sealed class GameGuideForm : UIFormBase
             handAnim.Enabled = true;
             handAnim.Node.AnchoredPosition = Local(s.handPos) + handOffset;
             handAnim.Node.SetActive(true);
-            handAnim.SetAnimation(0, HandLoopClip, true);
+            handAnim.Player.SetAnimation(0, HandLoopClip, true);
         }
 
         if (s.showHandMove)
@@ -276,7 +276,7 @@ public sealed class GameGuideForm : UIFormBase
                 {
                     handAnim.Color = Color.White;
                     handAnim.Node.AnchoredPosition = start;
-                    handAnim.SetAnimation(0, HandTapClip, false);
+                    handAnim.Player.SetAnimation(0, HandTapClip, false);
                 })
                 .Wait(handClickAnimTime + HandTapPause)
                 .Then(handAnim.Node.MoveAnchoredTo(end, HandMoveSeconds).From(start))

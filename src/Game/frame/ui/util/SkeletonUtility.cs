@@ -7,5 +7,5 @@ namespace GameContent;
 public static class SkeletonUtility
 {
     public static Vector3 GetBoneWorldPos(SkeletonGraphic skeleton, string boneName) =>
-        skeleton.GetBoneWorldPosition(boneName) is { } position ? new Vector3(position, 0) : new Vector3(skeleton.Node.WorldPosition, 0);
+        skeleton.Player.GetBoneWorldPosition(boneName) is { } position ? new Vector3(position, 0) : new Vector3(skeleton.Node.WorldPosition, 0);
 }
