@@ -11,7 +11,7 @@ namespace GameContent;
 public static class GameLauncher
 {
     /// <summary>What the playtest's drive commands ask of the running game; set by <see cref="Launch"/>.</summary>
-    public static IDriveGame? Drive { get; private set; }
+    public static GameDrive? Drive { get; private set; }
 
     public static void Launch(Stage stage)
     {
