@@ -9,6 +9,10 @@ namespace Haversack.ArtSheet;
 /// </summary>
 internal static class ClipSheet
 {
+    // The game's content folder and its atlases, as the game hands them to the engine.
+    private const string ContentFolder = "Assets/GameContent";
+    private const string SpriteAtlasFolder = ContentFolder + "/UI/SpriteAtlas";
+
     private const int Gap = 12;
     private const int LabelHeight = 28;
     private const float LabelSize = 18f;
@@ -41,10 +45,11 @@ internal static class ClipSheet
             }
         }
 
-        var root = Content.FindRoot(Path.GetDirectoryName(file)!);
+        var root = Content.FindRoot(Path.GetDirectoryName(file)!, ContentFolder);
         var assetPath = Path.GetRelativePath(root, file).Replace('\\', '/');
         var host = new HeadlessHost(root, Path.GetTempPath());
         var stage = new Stage(host);
+        stage.Content.SpriteAtlasFolder = SpriteAtlasFolder;
         StageRenderer.Install(stage);
         var data = SkeletonData.Load(stage.Content, assetPath);
         var clips = clipNames ?? [.. data.Clips.Keys.Order(StringComparer.Ordinal)];

@@ -45,7 +45,7 @@ public sealed class PlaytestSession : IDisposable
         {
             try
             {
-                return Content.FindRoot(start);
+                return Content.FindRoot(start, GameContent.GameSetup.ContentFolder);
             }
             catch (DirectoryNotFoundException)
             {

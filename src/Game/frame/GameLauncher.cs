@@ -16,7 +16,7 @@ public static class GameLauncher
     public static void Launch(Stage stage)
     {
         SDKManager.InitSDK();
-        var framework = new FrameworkRoot(stage);
+        var framework = new FrameworkRoot(stage, GameSetup.Framework);
         RegisterLoaders(framework, stage.Content);
 
         framework.Register(new BuiltinDataComponent(stage.Content));
