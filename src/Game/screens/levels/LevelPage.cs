@@ -17,8 +17,6 @@ public sealed class LevelPage : Page, IDyncLanguage
     private const float PulseScale = 1.1f;
     private const float PulseSeconds = 0.85f;
     private const float PreviewRise = 40f;
-    private const float WideSpacing = 100f;
-    private const float TightSpacing = 40f;
     private const int FullRowCount = 3;
 
     private static readonly Color sLitTint = Color.White;
@@ -164,7 +162,7 @@ public sealed class LevelPage : Page, IDyncLanguage
         mShowBtnDungeon = dungeonLevel < max && dungeonLevel < level && FormTemplates.Exists(UIFormId.DungeonForm);
         BtnDungeon.Node.SetActive(mShowBtnDungeon);
         var active = buttonsGroup.Node.Children.Count(c => c.ActiveSelf);
-        buttonsGroup.Spacing = active == FullRowCount ? TightSpacing : WideSpacing;
+        LayoutVariant.Apply(buttonsGroup.Node, active == FullRowCount ? "fullRow" : "shortRow");
         TxtClearAmount.Text = localization.GetString("关卡描述3", GameLevelDataMgr.GetLevelClearAmount(level).ToString("N0", CultureInfo.InvariantCulture));
     }
 

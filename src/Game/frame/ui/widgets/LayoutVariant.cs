@@ -15,8 +15,14 @@ public sealed class LayoutVariant : Component
     /// <summary>The node's height; NaN keeps it.</summary>
     public float Height { get; set; } = float.NaN;
 
+    /// <summary>The node's anchored x; NaN keeps it.</summary>
+    public float X { get; set; } = float.NaN;
+
     /// <summary>The node's anchored y; NaN keeps it.</summary>
     public float Y { get; set; } = float.NaN;
+
+    /// <summary>Where on its parent's height the node hangs, its pivot with it (0 bottom, 0.5 middle, 1 top); NaN keeps it.</summary>
+    public float AnchorY { get; set; } = float.NaN;
 
     /// <summary>The spacing of the node's row or column; NaN keeps it.</summary>
     public float Spacing { get; set; } = float.NaN;
@@ -39,6 +45,18 @@ public sealed class LayoutVariant : Component
         if (!float.IsNaN(variant.Height))
         {
             node.SizeDelta = node.SizeDelta with { Y = variant.Height };
+        }
+
+        if (!float.IsNaN(variant.AnchorY))
+        {
+            node.Pivot = node.Pivot with { Y = variant.AnchorY };
+            node.AnchorMin = node.AnchorMin with { Y = variant.AnchorY };
+            node.AnchorMax = node.AnchorMax with { Y = variant.AnchorY };
+        }
+
+        if (!float.IsNaN(variant.X))
+        {
+            node.AnchoredPosition = node.AnchoredPosition with { X = variant.X };
         }
 
         if (!float.IsNaN(variant.Y))
