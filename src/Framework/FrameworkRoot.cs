@@ -31,7 +31,7 @@ public sealed class FrameworkRoot
         Templates = new TemplateLibrary(stage.Content, settings.TemplateRoot) { SpriteResolver = ResolveSprite };
         Resource.RegisterLoader<NodeTemplate>((path, _) => NodeTemplate.From(Templates.Load(path)));
         Config = Register(new ConfigComponent(Resource, Event));
-        Scene = Register(new SceneComponent(Resource, Event, SceneRoot, FirstScene));
+        Scene = Register(new SceneComponent(Resource, Event, SceneRoot));
         Localization = Register(new LocalizationComponent(Resource, Event, stage.Host.SystemCulture));
         Templates.Localize = Localization.GetRawString;
         UI = Register(new UIComponent(Resource, Event, UIRoot) { Localize = Localization.GetRawString });

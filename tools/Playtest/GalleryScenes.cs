@@ -71,6 +71,7 @@ public static class GalleryScenes
         foreach (var (name, open, seconds) in DevtoolsGallery.Scenes()) { yield return new(name, open, seconds); }
         foreach (var (name, open, seconds) in SideScreensGallery.Scenes()) { yield return new(name, open, seconds); }
         foreach (var (name, open, seconds) in BattleFormsGallery.Scenes()) { yield return new(name, open, seconds); }
+        foreach (var (name, open, seconds) in BoardGallery.Scenes()) { yield return new(name, open, seconds); }
     }
 
     private static void OpenNewUnlock()

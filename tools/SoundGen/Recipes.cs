@@ -14,8 +14,8 @@ public static class Recipes
         ["BoxOpen"] = l => Layers.Room(Layers.Mix(1.0, (l.Thud(0.3, 180, 60, 0.08), 0.8f, 0), (l.NoiseBurst(0.2, 5000, 800, 0.05), 0.3f, 0), (Layers.Arpeggio([79, 83, 86, 91], 0.05, 0.2, Dsp.Sine), 0.6f, 0.1))),
         ["BoxLevelUp"] = l => Layers.Room(Layers.Mix(1.0, (Layers.Arpeggio([60, 64, 67, 72, 76, 79], 0.07, 0.2, Dsp.Triangle), 0.8f, 0), (l.Whoosh(0.5, 400, 5000), 0.3f, 0))),
         ["EquipLevelUp"] = l => Layers.Room(Layers.Mix(1.0, (l.Clang(0.4, 900, 0.12), 0.6f, 0), (l.Clang(0.4, 1100, 0.12), 0.5f, 0.14), (Layers.Arpeggio([76, 79, 84, 88], 0.05, 0.2, Dsp.Sine), 0.5f, 0.3))),
-        ["GetCoins"] = l => Coins(l, 6, 2600),
-        ["GetSilvers"] = l => Coins(l, 4, 3400),
+        ["GetCoins"] = _ => Coins(6, 2600),
+        ["GetSilvers"] = _ => Coins(4, 3400),
         ["GetDiamonds"] = l => Layers.Room(Layers.Mix(0.9, (Layers.Bell(0.6, 2637, 0.3), 0.5f, 0), (Layers.Bell(0.6, 3520, 0.25), 0.4f, 0.07), (Layers.Bell(0.6, 3136, 0.25), 0.4f, 0.14), (l.Whoosh(0.3, 3000, 9000), 0.2f, 0))),
         ["EquipClick"] = l => Layers.Mix(0.08, (l.NoiseBurst(0.05, 3500, 1200, 0.01), 0.7f, 0), (Layers.Tone(0.05, 520, 440, Dsp.Triangle, 0.001, 0.015), 0.5f, 0)),
         ["EquipMerge"] = l => Layers.Room(Layers.Mix(1.0, (l.Whoosh(0.25, 600, 4000), 0.5f, 0), (l.Thud(0.4, 140, 50, 0.12), 0.8f, 0.2), (Layers.Arpeggio([79, 84, 88, 91], 0.04, 0.2, Dsp.Sine), 0.5f, 0.25))),
@@ -34,11 +34,11 @@ public static class Recipes
         ["Glove_fire"] = l => l.Whoosh(0.16, 500, 1800, 1.0f),
         ["Glove_hit"] = l => Layers.Mix(0.25, (l.Thud(0.22, 130, 55, 0.06), 0.9f, 0), (l.NoiseBurst(0.08, 3000, 700, 0.02), 0.4f, 0)),
         ["Mushroom_fire"] = l => Layers.Mix(0.3, (l.Whoosh(0.25, 900, 2600), 0.6f, 0), (Layers.Tone(0.1, 600, 900, Dsp.Sine, 0.005, 0.04), 0.2f, 0)),
-        ["Mushroom_hit"] = l => Bubbles(l, Layers.Mix(0.6, (Layers.Bell(0.4, 2900, 0.06, 1.5f), 0.5f, 0), (l.NoiseBurst(0.2, 8000, 2000, 0.05, highPass: true), 0.4f, 0))),
+        ["Mushroom_hit"] = l => Bubbles(Layers.Mix(0.6, (Layers.Bell(0.4, 2900, 0.06, 1.5f), 0.5f, 0), (l.NoiseBurst(0.2, 8000, 2000, 0.05, highPass: true), 0.4f, 0))),
         ["Dart_fire"] = l => Layers.Mix(0.22, (Layers.Tone(0.2, 2600, 1500, Dsp.Sine, 0.01, 0.08), 0.3f, 0), (l.Whoosh(0.18, 3000, 6000, 2f), 0.5f, 0)),
         ["Dart_hit"] = l => Layers.Mix(0.15, (l.NoiseBurst(0.05, 5000, 1500, 0.01), 0.6f, 0), (Layers.Tone(0.1, 900, 700, Dsp.Triangle, 0.001, 0.02), 0.5f, 0)),
         ["Medicament_fire"] = l => Layers.Room(Layers.Mix(0.7, (Layers.Arpeggio([76, 81, 84, 88], 0.05, 0.2, Dsp.Sine), 0.6f, 0), (l.Whoosh(0.4, 2000, 8000), 0.2f, 0))),
-        ["Medicament_hit"] = l => Bubbles(l, Layers.Bell(0.5, 1760, 0.2, 0.6f)),
+        ["Medicament_hit"] = _ => Bubbles(Layers.Bell(0.5, 1760, 0.2, 0.6f)),
         ["Bow_fire"] = l => Layers.Mix(0.35, (l.Pluck(0.3, 110, 0.99f), 0.8f, 0), (l.Whoosh(0.2, 2000, 5000, 1.8f), 0.4f, 0.03)),
         ["Bow_hit"] = l => Layers.Mix(0.2, (l.Thud(0.15, 300, 120, 0.03), 0.6f, 0), (l.NoiseBurst(0.06, 4000, 1200, 0.012), 0.5f, 0)),
         ["Scroll_fire"] = l => Layers.Room(Layers.Mix(0.5, (l.Whoosh(0.3, 1500, 4500, 2.5f), 0.5f, 0), (Layers.Arpeggio([84, 88, 91], 0.04, 0.12, Dsp.Sine), 0.3f, 0.05))),
@@ -78,7 +78,7 @@ public static class Recipes
         ["HeroHurt"] = l => Layers.Mix(0.3, (l.Thud(0.25, 200, 70, 0.06), 0.8f, 0), (Layers.Tone(0.2, 420, 300, p => Dsp.Saw(p), 0.005, 0.05), 0.25f, 0)),
         ["HeroSkill"] = l => Layers.Room(Layers.Mix(0.9, (l.Whoosh(0.6, 300, 5000, 1.5f), 0.5f, 0), (Layers.Arpeggio([60, 67, 72, 79], 0.05, 0.3, p => Dsp.Square(p)), 0.3f, 0.1), (Boom(l, 0.6), 0.5f, 0.3))),
         ["BossWarning"] = l => Layers.Room(Layers.Mix(1.6, (Layers.Tone(0.7, 110, 110, p => Dsp.Saw(p, 10), 0.02, 0.4), 0.5f, 0), (Layers.Tone(0.7, 104, 104, p => Dsp.Saw(p, 10), 0.02, 0.4), 0.5f, 0.8)), 0.2f, 0.35f, 0.3f),
-        ["Poison"] = l => Bubbles(l, new float[Dsp.Samples(0.4)]),
+        ["Poison"] = _ => Bubbles(new float[Dsp.Samples(0.4)]),
         ["Freeze"] = l => Layers.Room(Layers.Mix(0.6, (l.NoiseBurst(0.4, 9000, 5000, 0.12, highPass: true), 0.5f, 0), (Layers.Bell(0.5, 3951, 0.15, 1.2f), 0.3f, 0))),
         ["Explosion"] = l => Boom(l, 1.0),
         ["Heal"] = l => Layers.Room(Layers.Arpeggio([72, 76, 79, 84, 88], 0.05, 0.25, Dsp.Sine)),
@@ -100,7 +100,7 @@ public static class Recipes
         return true;
     }
 
-    private static float[] Coins(Layers l, int count, double hz)
+    private static float[] Coins(int count, double hz)
     {
         var parts = new List<(float[], float, double)>();
         for (var i = 0; i < count; i++)
@@ -115,7 +115,7 @@ public static class Recipes
     private static float[] Boom(Layers l, double seconds) =>
         Layers.Mix(seconds, (l.Thud(seconds, 120, 32, seconds / 4), 1f, 0), (l.NoiseBurst(seconds, 3000, 120, seconds / 3), 0.7f, 0));
 
-    private static float[] Bubbles(Layers l, float[] under)
+    private static float[] Bubbles(float[] under)
     {
         var seconds = Math.Max(0.5, under.Length / (double)Dsp.Rate);
         var parts = new List<(float[], float, double)> { (under, 1f, 0) };

@@ -4,15 +4,17 @@ public sealed partial class Catalog
 {
     private void BuildDaily()
     {
+        // Every hero's debris turns up in the week, the first hero's too: its stars have no other free source but the shop.
+        // A day card holds two rewards at most.
         var days = new TableText<GameContent.DRDailySignIn>();
         (int[] Ids, int[] Counts)[] first =
         [
-            ([Coin], [2000]), ([Diamond], [50]), ([Energy, Coin], [10, 3000]), ([SilverKey], [2]),
+            ([Coin], [2000]), ([Diamond], [50]), ([Energy, HeroDebrisBase + 1], [10, 10]), ([SilverKey], [2]),
             ([HeroDebrisBase + 2], [10]), ([Diamond, Potion], [80, 2]), ([RandomDebris1, RandomDebris2, RandomDebris3], [10, 4, 1]),
         ];
         (int[] Ids, int[] Counts)[] later =
         [
-            ([Coin], [1000]), ([Diamond], [20]), ([Energy], [10]), ([SilverKey], [1]),
+            ([Coin], [1000]), ([Diamond], [20]), ([Energy, HeroDebrisBase + 1], [10, 5]), ([SilverKey], [1]),
             ([Potion], [1]), ([Diamond, Coin], [30, 2000]), ([RandomDebris0, RandomDebris1, RandomDebris2], [10, 4, 1]),
         ];
         for (var day = 0; day < first.Length; day++)

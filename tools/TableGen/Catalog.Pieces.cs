@@ -76,7 +76,7 @@ public sealed partial class Catalog
             new(4, ["4"], "Orbiting swords: {0}4{1}"),
             new(5, ["30"], "Orbiting swords {0}+30%{1} bigger"),
             new(6, ["30"], "Sword damage {0}+30%{1}"),
-            new(7, ["20"], "{0}20%{1} chance to swing twice"),
+            new(7, ["20"], "{0}20%{1} chance to throw a second sword"),
         ]),
         new(PuzzleIdEnum.Glove, "Glove", PuzzlePieceFunctionType.Armor, RarityEnum.Common, 0, 1, 1, sOne, 4f, Search.Self, 0, Hp: 40, Shield: 15, Levels:
         [
@@ -246,8 +246,8 @@ public sealed partial class Catalog
             new(1, [], "Shots {0}mark{1} monsters"),
             new(2, ["20"], "Pistol damage {0}+20%{1}"),
             new(3, ["3", "0.5", "30"], "Shots make monsters {0}bleed{1}"),
-            new(4, ["50"], "Marked monsters take {0}50%{1} of the damage again"),
-            new(5, ["20"], "{0}20%{1} chance to fire twice"),
+            new(4, ["50"], "Shots explode for {0}50%{1} damage around them"),
+            new(5, ["20"], "{0}20%{1} chance of a third shot"),
             new(6, ["30"], "Pistol damage {0}+30%{1}"),
             new(7, ["20"], "Pistol interval {0}-20%{1}"),
         ]),

@@ -63,8 +63,6 @@ public sealed partial class Node
 
     public Node GetChild(int index) => mChildren[index];
 
-    public int SiblingIndex => Parent?.mChildren.IndexOf(this) ?? 0;
-
     public void SetActive(bool active)
     {
         if (mActiveSelf == active)
@@ -112,8 +110,6 @@ public sealed partial class Node
         RefreshLive();
         NotifyTransformChanged();
     }
-
-    public void AddChild(Node child) => child.SetParent(this);
 
     public void SetSiblingIndex(int index)
     {
@@ -178,19 +174,6 @@ public sealed partial class Node
         }
 
         return null;
-    }
-
-    public bool IsDescendantOf(Node ancestor)
-    {
-        for (var p = Parent; p != null; p = p.Parent)
-        {
-            if (p == ancestor)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     public T AddComponent<T>()
@@ -327,14 +310,6 @@ public sealed partial class Node
 
         mComponents.Clear();
         SetParent(null);
-    }
-
-    public void DestroyChildren()
-    {
-        foreach (var child in mChildren.ToArray())
-        {
-            child.Destroy();
-        }
     }
 
     internal void RefreshComponentState(Component component)

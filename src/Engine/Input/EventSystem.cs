@@ -17,7 +17,6 @@ public sealed class EventSystem : IStageSystem
 
     private readonly Stage mStage;
     private readonly List<Node> mHits = [];
-    private readonly List<KeyCode> mKeys = [];
     private PointerEventData mData = new();
     private readonly PointerEventData mWheelData = new();
     private readonly PointerEventData mHoverData = new();
@@ -66,14 +65,8 @@ public sealed class EventSystem : IStageSystem
     /// <summary>Fingers on the screen: the mouse button is the one finger.</summary>
     public int TouchCount => mPressed ? 1 : 0;
 
-    /// <summary>The press in progress, if any.</summary>
-    public PointerEventData? CurrentPress => mPressed ? mData : null;
-
     /// <summary>The text field that takes typed text and editing keys.</summary>
     public ITextInputHandler? Focused { get; private set; }
-
-    /// <summary>Keys pressed during the last step that no text field took (a back key, shortcuts).</summary>
-    public IReadOnlyList<KeyCode> UnhandledKeys => mKeys;
 
     public void SetFocus(ITextInputHandler? handler)
     {
@@ -148,7 +141,6 @@ public sealed class EventSystem : IStageSystem
             SetFocus(null);
         }
 
-        mKeys.Clear();
         while (stage.Input.TryTakeKeyboard(out var keyboard))
         {
             DeliverKeyboard(keyboard);
@@ -167,13 +159,9 @@ public sealed class EventSystem : IStageSystem
     private void DeliverKeyboard(KeyboardInput input)
     {
         var focused = Focused;
+        // With no text field in focus nothing in the game takes keys.
         if (focused == null)
         {
-            if (input.Key is { } unhandled)
-            {
-                mKeys.Add(unhandled);
-            }
-
             return;
         }
 

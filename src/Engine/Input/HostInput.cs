@@ -52,32 +52,6 @@ public sealed class HostInput
 
     public bool TryTakePointer(out PointerInput input) => mPointer.TryDequeue(out input);
 
-    /// <summary>The next key, if a key is next in line.</summary>
-    public bool TryTakeKey(out KeyCode key)
-    {
-        key = default;
-        if (!mKeyboard.TryPeek(out var next) || next.Key == null)
-        {
-            return false;
-        }
-
-        key = mKeyboard.Dequeue().Key!.Value;
-        return true;
-    }
-
-    /// <summary>The next typed text, if text is next in line.</summary>
-    public bool TryTakeText(out string text)
-    {
-        text = string.Empty;
-        if (!mKeyboard.TryPeek(out var next) || next.Text == null)
-        {
-            return false;
-        }
-
-        text = mKeyboard.Dequeue().Text!;
-        return true;
-    }
-
     /// <summary>The last known pointer position, for hover and drags.</summary>
     public Vector2 PointerPosition { get; set; }
 
@@ -88,11 +62,4 @@ public sealed class HostInput
 
     /// <summary>Reads the system clipboard for pastes; the host supplies it.</summary>
     public Func<string?>? Clipboard { get; set; }
-}
-
-/// <summary>Finds what lies under a screen point, top first; the drawing system provides it.</summary>
-public interface IRaycaster
-{
-    /// <summary>Adds to <paramref name="results"/> the nodes of hit-taking graphics under the point, frontmost first.</summary>
-    void Raycast(Vector2 screenPoint, List<Node> results);
 }

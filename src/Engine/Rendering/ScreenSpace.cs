@@ -26,7 +26,4 @@ public static class ScreenSpace
 
     /// <summary>The UI world point (= screen point) over a world point seen by the main camera (fight field to UI).</summary>
     public static Vector2 MainCameraWorldToUi(Vector2 world) => Camera2D.Main?.WorldToScreen(world) ?? world;
-
-    /// <summary>The world point of the main camera under a UI point.</summary>
-    public static Vector2 UiToMainCameraWorld(Vector2 ui) => Camera2D.Main?.ScreenToWorld(ui) ?? ui;
 }

@@ -67,11 +67,6 @@ public sealed partial class TemplateLibrary
             return null;
         }
 
-        if (mParts.TryGetValue(element.Kind, out var registered))
-        {
-            return registered;
-        }
-
         var guess = $"{IncludeRoot}/Parts/{element.Kind}.xml";
         return Content.Exists(guess) ? guess : null;
     }

@@ -16,7 +16,6 @@ public sealed partial class TemplateLibrary
     private readonly Dictionary<string, ElementKind> mKinds = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Type> mComponents = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Type> mLogic = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> mParts = new(StringComparer.Ordinal);
     private readonly Dictionary<(string Kind, string Name), TemplateElement> mStyles = [];
     private readonly Dictionary<string, TemplateElement> mParsed = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Template> mTemplates = new(StringComparer.Ordinal);
@@ -47,17 +46,6 @@ public sealed partial class TemplateLibrary
 
     public void RegisterKind(ElementKind kind) => mKinds[kind.Name] = kind;
 
-    /// <summary>Makes a component usable as a child element of the node it goes on: <c>&lt;CanvasGroup alpha="0"/&gt;</c>.</summary>
-    public void RegisterComponent(Type type, string? name = null)
-    {
-        if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract || type.GetConstructor(Type.EmptyTypes) == null)
-        {
-            throw new ArgumentException($"{type.Name} is not a component that can be made");
-        }
-
-        mComponents[name ?? type.Name] = type;
-    }
-
     /// <summary>Registers every public component class of an assembly by its class name.</summary>
     public void RegisterComponents(Assembly assembly)
     {
@@ -72,20 +60,6 @@ public sealed partial class TemplateLibrary
 
     /// <summary>Makes a class known to <c>logic="Name"</c> and to the binding check.</summary>
     public void RegisterLogic(Type type) => mLogic[type.Name] = type;
-
-    /// <summary>Registers every class of an assembly derived from <paramref name="baseType"/> (all forms, all entity logics).</summary>
-    public void RegisterLogicTypes(Assembly assembly, Type baseType)
-    {
-        foreach (var type in assembly.GetTypes())
-        {
-            if (!type.IsAbstract && baseType.IsAssignableFrom(type))
-            {
-                RegisterLogic(type);
-            }
-        }
-    }
-
-    public void RegisterPart(string name, string assetPath) => mParts[name] = assetPath;
 
     public bool TryGetKind(string name, out ElementKind kind) => mKinds.TryGetValue(name, out kind!);
 

@@ -38,6 +38,14 @@ internal sealed class ShapedText
     /// <summary>An inline sprite is this many ems tall.</summary>
     public const float SpriteEm = 1.15f;
 
+    /// <summary>
+    /// The most a character no face draws may take. The main face's empty glyph is wide, and a script
+    /// without its font (Thai, say) would push labels out of their boxes; marks riding on it take none.
+    /// </summary>
+    public const float MissingGlyphEm = 0.5f;
+
+    private const ushort MissingGlyph = 0;
+
     private ShapedText(RichText rich, ShapedGlyph[] glyphs)
     {
         Rich = rich;
@@ -136,8 +144,11 @@ internal sealed class ShapedText
         for (var g = 0; g < result.Codepoints.Length; g++)
         {
             var cluster = (int)result.Clusters[g];
-            var advance = positions[g].XAdvance * scale;
+            var shapedAdvance = positions[g].XAdvance * scale;
             var charAt = Math.Clamp(cluster, 0, text.Length - 1);
+            var advance = result.Codepoints[g] != MissingGlyph ? shapedAdvance
+                : cluster == previousCluster || IsMark(text[charAt]) ? 0f
+                : Math.Min(shapedAdvance, MissingGlyphEm * ReferenceSize);
             glyphs.Add(new ShapedGlyph
             {
                 Id = (ushort)result.Codepoints[g],
@@ -151,10 +162,13 @@ internal sealed class ShapedText
                 BreakBefore = cluster != previousCluster && breaks[charAt],
                 InsideCluster = cluster == previousCluster,
             });
-            pen += advance;
+            // Offsets stay measured from where the shaper put each glyph.
+            pen += shapedAdvance;
             previousCluster = cluster;
         }
     }
+
+    private static bool IsMark(char c) => char.GetUnicodeCategory(c) is UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark;
 
     /// <summary>Spaces, digits and punctuation stay in the face of the text around them.</summary>
     private static bool IsNeutral(int codepoint) =>

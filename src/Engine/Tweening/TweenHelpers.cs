@@ -35,9 +35,6 @@ public static class TweenHelpers
     public static ShakeTween ShakeRotate(this Node node, float duration, float degrees, float frequency = 10) =>
         Tweens.Shake(() => new Vector2(node.LocalRotation, 0), v => node.LocalRotation = v.X, duration, new Vector2(degrees, 0), frequency).WithTarget(node);
 
-    public static ShakeTween ShakeMove(this Node node, float duration, Vector2 strength, float frequency = 10) =>
-        Tweens.Shake(() => node.LocalPosition, v => node.LocalPosition = v, duration, strength, frequency).WithTarget(node);
-
     public static ValueTween<Color> ColorTo(this Graphic graphic, Color color, float duration) =>
         Tweens.Color(() => graphic.Color, c => graphic.Color = c, color, duration).WithTarget(graphic);
 

@@ -53,8 +53,6 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     public float PressedScale { get; set; } = 0.92f;
 
-    public bool IsPressed => mPressed;
-
     /// <summary>Interactable, enabled, active, and no canvas group above forbids it.</summary>
     public bool IsInteractable() => mInteractable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(Node);
 

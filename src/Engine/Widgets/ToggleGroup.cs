@@ -7,24 +7,7 @@ public sealed class ToggleGroup : Component
 
     public bool AllowSwitchOff { get; set; }
 
-    public IReadOnlyList<Toggle> Toggles => mToggles;
-
     public Toggle? ActiveToggle => mToggles.Find(t => t.IsOn);
-
-    public void SetAllTogglesOff(bool notify = true)
-    {
-        foreach (var toggle in mToggles.ToArray())
-        {
-            if (notify)
-            {
-                toggle.IsOn = false;
-            }
-            else
-            {
-                toggle.SetIsOnWithoutNotify(false);
-            }
-        }
-    }
 
     internal void Register(Toggle toggle)
     {

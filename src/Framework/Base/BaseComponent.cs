@@ -21,8 +21,6 @@ public sealed class BaseComponent(Stage stage) : FrameworkComponent
 
     public bool IsGamePaused => GameSpeed <= 0;
 
-    public bool IsNormalGameSpeed => GameSpeed == NormalGameSpeed;
-
     /// <summary>Resources come from loose files while developing; the packaged game has no other mode.</summary>
     public bool EditorResourceMode { get; set; }
 

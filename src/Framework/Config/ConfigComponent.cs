@@ -28,8 +28,6 @@ public sealed class ConfigComponent : FrameworkComponent
 
     public bool AddConfig(string name, string value) => !string.IsNullOrEmpty(name) && mValues.TryAdd(name, value);
 
-    public bool RemoveConfig(string name) => mValues.Remove(name);
-
     public string GetString(string name, string defaultValue = "") => mValues.GetValueOrDefault(name, defaultValue);
 
     public int GetInt(string name, int defaultValue = 0) =>

@@ -66,9 +66,6 @@ public sealed class DataRowSchema
     /// <summary>Property names in column order, starting at column 2.</summary>
     public IReadOnlyList<string> ColumnNames => mColumns.Select(c => c.Name).ToArray();
 
-    /// <summary>Cell kinds (property types) in column order, starting at column 2.</summary>
-    public IReadOnlyList<Type> ColumnTypes => mColumns.Select(c => c.Type).ToArray();
-
     public static DataRowSchema For(Type rowType)
     {
         if (!typeof(DataRowBase).IsAssignableFrom(rowType) || rowType.IsAbstract)

@@ -105,24 +105,6 @@ public static class DataTableRuntimeParseTools
         return new Vector2Int(ParseInt32(parts[0]), ParseInt32(parts[1]));
     }
 
-    public static System.Numerics.Vector2 ParseVector2(string text)
-    {
-        var v = Reals(text, 2);
-        return new System.Numerics.Vector2(v[0], v[1]);
-    }
-
-    public static System.Numerics.Vector3 ParseVector3(string text)
-    {
-        var v = Reals(text, 3);
-        return new System.Numerics.Vector3(v[0], v[1], v[2]);
-    }
-
-    public static System.Numerics.Vector4 ParseVector4(string text)
-    {
-        var v = Reals(text, 4);
-        return new System.Numerics.Vector4(v[0], v[1], v[2], v[3]);
-    }
-
     public static System.Numerics.Quaternion ParseQuaternion(string text)
     {
         var v = Reals(text, 4);

@@ -9,8 +9,6 @@ public static class SingleMath
 {
     public static int CeilToInt(float value) => checked((int)MathF.Ceiling(value));
 
-    public static int FloorToInt(float value) => checked((int)MathF.Floor(value));
-
     /// <summary>Nearest whole number, halves to even (2.5 gives 2, 3.5 gives 4).</summary>
     public static int RoundToInt(float value) => checked((int)MathF.Round(value, MidpointRounding.ToEven));
 

@@ -141,19 +141,6 @@ public sealed partial class EntityComponent
         Call(child, "OnDetachFrom", (parent.Logic, userData), static (l, s) => l.OnDetachFrom(s.Logic, s.userData));
     }
 
-    public void DetachChildEntities(int parentEntityId, object? userData = null)
-    {
-        if (GetEntity(parentEntityId) is not { } parent)
-        {
-            return;
-        }
-
-        foreach (var child in parent.Children.ToArray())
-        {
-            DetachEntity(child, userData);
-        }
-    }
-
     private void InternalHide(Entity entity, object? userData)
     {
         if (entity.Status is EntityStatus.WillHide or EntityStatus.Unused)

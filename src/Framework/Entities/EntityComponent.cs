@@ -36,8 +36,6 @@ public sealed partial class EntityComponent : FrameworkComponent
 
     public int EntityCount => mEntities.Count;
 
-    public int EntityGroupCount => mGroups.Count;
-
     /// <summary>Adds a group whose node hangs under <paramref name="parent"/> (the world root by default).</summary>
     public bool AddEntityGroup(string name, Node? parent = null)
     {
@@ -69,8 +67,6 @@ public sealed partial class EntityComponent : FrameworkComponent
         return null;
     }
 
-    public EntityGroup[] GetAllEntityGroups() => [.. mGroups];
-
     public bool HasEntity(int entityId) => mEntities.ContainsKey(entityId);
 
     public bool HasEntity(string assetName) => mEntities.Values.Any(e => e.EntityAssetName == assetName);
@@ -89,8 +85,6 @@ public sealed partial class EntityComponent : FrameworkComponent
 
     /// <summary>True for a shown entity (a hidden one waiting in the pool is not).</summary>
     public bool IsValidEntity(Entity? entity) => entity != null && mEntities.TryGetValue(entity.Id, out var shown) && shown == entity;
-
-    public Entity? GetParentEntity(int childEntityId) => GetEntity(childEntityId)?.Parent;
 
     public Entity[] GetChildEntities(int parentEntityId) => GetEntity(parentEntityId) is { } parent ? [.. parent.Children] : [];
 

@@ -56,8 +56,6 @@ public sealed class LocalizationComponent : FrameworkComponent
 
     public string? GetRawString(string key) => mStrings.TryGetValue(key, out var value) ? value : null;
 
-    public bool RemoveRawString(string key) => mStrings.Remove(key);
-
     public void RemoveAllRawStrings() => mStrings.Clear();
 
     public string GetString(string key)

@@ -10,9 +10,6 @@ public abstract class ProcedureBase
     /// <summary>The machine this procedure belongs to; set before <see cref="OnInit"/>.</summary>
     public ProcedureOwner Owner { get; internal set; } = null!;
 
-    /// <summary>True while this is the current procedure.</summary>
-    public bool IsCurrent => Owner?.CurrentProcedure == this;
-
     /// <summary>Once, when the machine is built.</summary>
     protected internal virtual void OnInit(ProcedureOwner procedureOwner)
     {

@@ -15,8 +15,6 @@ public sealed class ProcedureComponent : FrameworkComponent
 
     public ProcedureBase? CurrentProcedure => mOwner?.CurrentProcedure;
 
-    public float CurrentProcedureTime => mOwner?.CurrentStateTime ?? 0;
-
     public void Initialize(params ProcedureBase[] procedures)
     {
         if (mOwner != null)

@@ -35,8 +35,6 @@ public sealed class ProcedureOwner
     /// <summary>Game seconds spent in the current procedure.</summary>
     public float CurrentStateTime { get; private set; }
 
-    public bool IsRunning => CurrentProcedure != null;
-
     public bool HasProcedure(Type type) => mProcedures.ContainsKey(type);
 
     public T? GetProcedure<T>()

@@ -85,15 +85,6 @@ public sealed class ResourceComponent : FrameworkComponent
 
     public bool HasAsset(string assetName, Type kind) => mLoaded.ContainsKey((assetName, kind));
 
-    /// <summary>Forgets a loaded asset; the next request reads it again.</summary>
-    public void UnloadAsset(string assetName)
-    {
-        foreach (var key in mLoaded.Keys.Where(k => k.Item1 == assetName).ToList())
-        {
-            mLoaded.Remove(key);
-        }
-    }
-
     /// <summary>Loads at once, for callers that need the asset inside the same step (cached assets cost nothing).</summary>
     public object LoadNow(string assetName, Type kind)
     {

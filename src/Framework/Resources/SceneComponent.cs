@@ -12,15 +12,13 @@ public sealed class SceneComponent : FrameworkComponent
     private readonly ResourceComponent mResource;
     private readonly EventComponent mEvent;
     private readonly Node mSceneRoot;
-    private readonly Node? mFirstScene;
     private readonly List<LoadedScene> mLoaded = [];
     private readonly HashSet<string> mLoading = [];
     private readonly Dictionary<string, int> mPendingOrders = [];
     private readonly LoadAssetCallbacks mCallbacks;
 
-    public SceneComponent(ResourceComponent resource, EventComponent events, Node sceneRoot, Node? firstScene = null)
+    public SceneComponent(ResourceComponent resource, EventComponent events, Node sceneRoot)
     {
-        mFirstScene = firstScene;
         mResource = resource;
         mEvent = events;
         mSceneRoot = sceneRoot;
@@ -38,11 +36,6 @@ public sealed class SceneComponent : FrameworkComponent
     public bool SceneIsLoading(string sceneAssetName) => mLoading.Contains(sceneAssetName);
 
     public string[] GetLoadedSceneAssetNames() => [.. mLoaded.Select(s => s.AssetName)];
-
-    public string[] GetLoadingSceneAssetNames() => [.. mLoading];
-
-    /// <summary>The root node of a loaded scene.</summary>
-    public Node? GetSceneNode(string sceneAssetName) => mLoaded.Find(s => s.AssetName == sceneAssetName)?.Node;
 
     public void LoadScene(string sceneAssetName, int priority = 0, object? userData = null)
     {
@@ -90,26 +83,6 @@ public sealed class SceneComponent : FrameworkComponent
         }
 
         RefreshActiveScene();
-    }
-
-    /// <summary>Finds a component of the type in the first scene, then in the loaded ones, inactive nodes included.</summary>
-    public T? FindComponent<T>()
-        where T : class
-    {
-        if (mFirstScene?.GetComponentInChildren<T>(includeInactive: true) is { } own)
-        {
-            return own;
-        }
-
-        foreach (var scene in mLoaded)
-        {
-            if (scene.Node.GetComponentInChildren<T>(includeInactive: true) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
     }
 
     private void OnLoaded(string assetName, object asset, float duration, object? userData)

@@ -43,10 +43,6 @@ public sealed class SettingComponent : FrameworkComponent
 
     public void RemoveSetting(string settingName) => mStore.DeleteKey(settingName);
 
-    public void RemoveAllSettings() => mStore.DeleteAll();
-
-    public string[] GetAllSettingNames() => [.. mStore.Keys];
-
     public bool GetBool(string settingName, bool defaultValue = false) => mStore.GetBool(settingName, defaultValue);
 
     public void SetBool(string settingName, bool value) => mStore.SetBool(settingName, value);

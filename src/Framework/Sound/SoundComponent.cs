@@ -33,8 +33,6 @@ public sealed class SoundComponent : FrameworkComponent
 
     protected internal override int Priority => 30;
 
-    public int SoundGroupCount => mGroups.Count;
-
     public bool AddSoundGroup(string name, int voiceCount, bool avoidBeingReplacedBySamePriority = false, bool mute = false, float volume = 1f)
     {
         if (string.IsNullOrEmpty(name) || HasSoundGroup(name) || voiceCount < 1)
@@ -63,11 +61,7 @@ public sealed class SoundComponent : FrameworkComponent
         return null;
     }
 
-    public SoundGroup[] GetAllSoundGroups() => [.. mGroups];
-
     public bool IsLoadingSound(int serialId) => mLoading.ContainsKey(serialId);
-
-    public int[] GetAllLoadingSoundSerialIds() => [.. mLoading.Keys];
 
     /// <summary>True while the id plays, is paused or fades out.</summary>
     public bool IsPlaying(int serialId) => FindVoice(serialId) != null;

@@ -30,9 +30,6 @@ public sealed class SoundGroup
     /// <summary>The most sounds the group plays at once.</summary>
     public int VoiceCount => mVoices.Count;
 
-    /// <summary>Sounds the group holds now (playing, paused or fading out).</summary>
-    public int PlayingCount => mVoices.Count(a => a.IsBusy);
-
     public bool Mute
     {
         get => mMute;

@@ -31,9 +31,6 @@ internal sealed class SoundVoice(SoundGroup group, IHost host)
     /// <summary>Holds a sound (playing, fading out or paused).</summary>
     public bool IsBusy => SerialId != 0;
 
-    /// <summary>Asked to stop and only fading out.</summary>
-    public bool IsStopping => mStopWhenSilent;
-
     public void Play(int serialId, string assetName, AudioClip clip, PlaySoundParams p, object? userData)
     {
         Release();

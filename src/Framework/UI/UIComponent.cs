@@ -44,8 +44,6 @@ public sealed class UIComponent : FrameworkComponent
     /// <summary>The rect root of the whole UI (1080×1920); group nodes hang under it.</summary>
     public Node Root { get; }
 
-    public int UIGroupCount => mGroups.Count;
-
     /// <summary>The text of a key in the current language, for the keyed texts of templates; null for an unknown key.</summary>
     public Func<string, string?>? Localize { get; set; }
 
@@ -119,8 +117,6 @@ public sealed class UIComponent : FrameworkComponent
     public bool IsLoadingUIForm(int serialId) => mLoading.ContainsKey(serialId);
 
     public bool IsLoadingUIForm(string uiFormAssetName) => mLoading.ContainsValue(uiFormAssetName);
-
-    public int[] GetAllLoadingUIFormSerialIds() => [.. mLoading.Keys];
 
     public bool HasUIForm(int serialId) => GetUIForm(serialId) != null;
 

@@ -35,8 +35,6 @@ public abstract class UIFormLogic : Component
         }
     }
 
-    public string FormName => Node.Name;
-
     /// <summary>Once per instance, before its first opening.</summary>
     protected internal virtual void OnInit(object? userData)
     {

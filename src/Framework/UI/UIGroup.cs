@@ -60,8 +60,6 @@ public sealed class UIGroup
         }
     }
 
-    public int UIFormCount => mForms.Count;
-
     /// <summary>The form on top, or null.</summary>
     public UIForm? CurrentUIForm => mForms.Count > 0 ? mForms[0] : null;
 

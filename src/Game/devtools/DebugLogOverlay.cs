@@ -47,8 +47,6 @@ public sealed class DebugLogOverlay : Component
     /// <summary>True while the full window (the log lines) shows, not only the badge.</summary>
     public bool IsFullWindow => mPanel.ActiveSelf;
 
-    public int ErrorCount => mErrors;
-
     public IEnumerable<string> Lines => mLines.Select(l => l.Message);
 
     /// <summary>The overlay's root, made once per stage; it starts hidden.</summary>

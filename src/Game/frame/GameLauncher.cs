@@ -17,7 +17,7 @@ public static class GameLauncher
     {
         SDKManager.InitSDK();
         var framework = new FrameworkRoot(stage, GameSetup.Framework);
-        RegisterLoaders(framework, stage.Content);
+        RegisterLoaders(framework);
 
         framework.Register(new BuiltinDataComponent(stage.Content));
         var atlases = framework.Register(new SpriteAtlasPoolComponent());
@@ -76,7 +76,7 @@ public static class GameLauncher
         AutomationServerHook.Current = new AutomationServerHook(stage, static () => Drive);
     }
 
-    private static void RegisterLoaders(FrameworkRoot framework, Content content)
+    private static void RegisterLoaders(FrameworkRoot framework)
     {
         var resource = framework.Resource;
         if (!resource.HasLoader(typeof(SkeletonData)))

@@ -10,9 +10,5 @@ public static class LogExtension
         public static void InfoYellow(string message) => Log.Info("<color=#ffff00>" + message + "</color>");
 
         public static void InfoRed(string message) => Log.Info("<color=#ff0000>" + message + "</color>");
-
-        public static void InfoGreen(string message) => Log.Info("<color=#00ff00>" + message + "</color>");
-
-        public static void InfoFight(string message) => Log.Info("<color=#FF00FF>FightPhase>>> " + message + "</color>");
     }
 }

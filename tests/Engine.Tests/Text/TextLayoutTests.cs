@@ -57,6 +57,23 @@ public sealed class TextLayoutTests : IDisposable
         Assert.All(layout.Lines, line => Assert.NotEqual(System.Globalization.UnicodeCategory.NonSpacingMark, char.GetUnicodeCategory(line[0])));
     }
 
+    /// <summary>
+    /// A character no installed face draws (a script whose font is missing) takes at most half an em,
+    /// so labels keep to their boxes until the font is installed. Unassigned code points stand in for it.
+    /// </summary>
+    [Fact]
+    public void Characters_no_face_draws_take_a_narrow_place()
+    {
+        const string missing = "\u0378\u0379\u0380\u0381\u0382\u0383";
+        const float fontSize = 40f;
+        var label = AddLabel("ab" + missing + "cd", new Vector2(1000, 200), fontSize);
+        var latin = AddLabel("abcd", new Vector2(1000, 200), fontSize);
+
+        var extra = TextRenderer.Layout(label).Size.X - TextRenderer.Layout(latin).Size.X;
+
+        Assert.InRange(extra, 1f, missing.Length * fontSize / 2f);
+    }
+
     [Fact]
     public void Newlines_break_and_no_wrap_keeps_one_line()
     {

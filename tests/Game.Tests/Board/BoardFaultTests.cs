@@ -59,6 +59,30 @@ public sealed class BoardFaultTests : IDisposable
     }
 
     [Fact]
+    public void A_board_closed_while_unfolded_opens_again_with_its_bag_back_in_place()
+    {
+        mBoard.StartCombine(BoardStage.Piece(Sword));
+        var bagRoot = mBoard.Board.TrsBagVirtualSpace.Parent!;
+        var home = bagRoot.WorldPosition;
+        mBoard.Board.UnfoldBagVirtualArea();
+        mBoard.Settle();
+        Assert.NotEqual(home, bagRoot.WorldPosition);
+
+        // Leaving the level from the pause menu closes the form as it stands.
+        GameEntry.UI.CloseUIForm(mBoard.Form);
+        mBoard.Settle();
+        GameEntry.UI.OpenUIForm(UIFormId.FightPhaseForm);
+        mBoard.Settle();
+        var form = Assert.IsType<FightPhaseForm>(GameEntry.UI.GetUIForm(UIFormId.FightPhaseForm));
+        form.StartCombine();
+        mBoard.Settle();
+        var board = form.Combine;
+
+        Assert.False(board.IsExpand);
+        Assert.Equal(home, board.TrsBagVirtualSpace.Parent!.WorldPosition);
+    }
+
+    [Fact]
     public void A_drag_that_starts_before_its_touch_down_is_handled_still_leaves_the_wait_area()
     {
         mBoard.StartCombine(BoardStage.Piece(Sword), BoardStage.Piece(Dagger));

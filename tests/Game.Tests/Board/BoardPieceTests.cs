@@ -12,6 +12,8 @@ public sealed class BoardPieceTests : IDisposable
     private const int Dagger = 1;
     private const int Sword = 2;
     private const int Purse = 0;
+    private const int Glove = 3;
+    private const int UprightGrid = 5;
 
     private readonly BoardStage mBoard = new();
 
@@ -56,6 +58,58 @@ public sealed class BoardPieceTests : IDisposable
         Assert.Equal(DragPieceDragStateEnum.InWait, dagger.DragState);
         Assert.Equal(home, dagger.TrsSelf.WorldPosition);
         Assert.Empty(mBoard.Board.RealSpaceCtrl.EquipPuzzlePosDataList);
+    }
+
+    /// <summary>
+    /// Bubble kind and turn come from the row (or the kind and turn given; "-" none, which falls back
+    /// to the round bubble); the place is measured from the piece's centre: the shape's middle, or
+    /// one cell left of it for a turned wide bubble.
+    /// </summary>
+    [Theory]
+    [InlineData("piece", Sword, "", "ad_bubble2", 90, -123, 3)]
+    [InlineData("piece", Dagger, "", "ad_bubble2", 0, 3, 3)]
+    [InlineData("piece", Glove, "", "ad_bubble1", 0, 3, 3)]
+    [InlineData("grid", UprightGrid, "", "ad_bubble2", 90, -123, 3)]
+    [InlineData("piece", Sword, "1,0", "ad_bubble1", 0, 3, 3)]
+    [InlineData("piece", Dagger, "2,90", "ad_bubble2", 90, -123, 3)]
+    [InlineData("piece", Glove, "3,0", "ad_bubble3", 0, 3, 3)]
+    [InlineData("piece", Sword, "-", "ad_bubble1", 0, 3, 3)]
+    public void A_locked_piece_shows_the_bubble_its_row_asks_for(string kind, int id, string adBorder, string clip, float turn, float x, float y)
+    {
+        var piece = kind == "grid" ? BoardStage.Grid(id) : BoardStage.Piece(id, 3);
+        piece.IsLockByAd = true;
+        piece.AdBorderParams = adBorder == "-" ? [] : adBorder.Length > 0
+            ? [.. adBorder.Split(',').Select(int.Parse)]
+            : kind == "grid" ? GameEntry.DataTable.GetRow<DRPuzzleGridDefine>(id)!.AdBorder : piece.PuzzleDefineConfig!.AdBorder;
+        mBoard.StartCombine(piece);
+
+        var view = mBoard.Wait(0);
+        Assert.True(view.TrsAdBorder.ActiveInHierarchy);
+        var playing = view.SkeletonAdBubble.Player.AnimationState?.GetCurrent(0);
+        Assert.Equal((clip, true), (playing?.Name, playing?.Loop));
+        Assert.Equal(turn, view.TrsAd.LocalRotation, 3);
+        Assert.Equal(new Vector2(x, y), view.TrsAd.LocalPosition);
+        Assert.True(view.SkeletonAdBubble.Player.MeasureBounds().Width > 0, "the bubble draws nothing");
+    }
+
+    [Fact]
+    public void A_turned_bubble_beside_its_piece_gets_room_in_the_tray_and_an_unlocked_piece_shows_none()
+    {
+        var sword = BoardStage.Piece(Sword, 3);
+        sword.IsLockByAd = true;
+        sword.AdBorderParams = sword.PuzzleDefineConfig!.AdBorder;
+        mBoard.StartCombine(BoardStage.Piece(Glove), sword, BoardStage.Piece(Dagger));
+        var (glove, lockedSword, dagger) = (mBoard.Wait(0), mBoard.Wait(1), mBoard.Wait(2));
+
+        // Turned a quarter anticlockwise, the bubble's top points left.
+        var box = lockedSword.SkeletonAdBubble.Player.MeasureBounds();
+        var bubbleLeft = lockedSword.TrsAd.WorldPosition.X - (box.Y + box.Height);
+        var gloveRight = glove.TrsSelf.WorldPosition.X + (glove.TrsSelf.SizeDelta.X / 2);
+        Assert.True(bubbleLeft > gloveRight, $"the bubble reaches {bubbleLeft} over the glove's edge {gloveRight}");
+        Assert.True(lockedSword.TrsAd.WorldPosition.X < lockedSword.TrsSelf.WorldPosition.X - (lockedSword.TrsSelf.SizeDelta.X / 2));
+
+        Assert.False(dagger.TrsAdBorder.ActiveInHierarchy);
+        Assert.Null(dagger.SkeletonAdBubble.Player.AnimationState?.GetCurrent(0)?.Clip);
     }
 
     [Fact]

@@ -1,10 +1,11 @@
 using System.Numerics;
 using GameContent;
+using Haversack.Engine;
 using Haversack.Game.Tests.Frame;
 
 namespace Haversack.Game.Tests.Board;
 
-/// <summary>The pooled skeletal effects over board pieces: reuse, looping, double stops and the pool trim.</summary>
+/// <summary>The pooled effects over board pieces: following a moving piece, reuse, looping, double stops and the pool trim.</summary>
 [Collection(FrameCollection.Name)]
 public sealed class CombineEffectTests : IDisposable
 {
@@ -46,6 +47,45 @@ public sealed class CombineEffectTests : IDisposable
         dagger.PlayEffect(PuzzleEntityEffectEnum.OnMergeUp);
         Assert.Equal(pooled, Effects.Pool.Count);
         Assert.Equal(views + 2 - Math.Min(pooled, 2), Effects.Node.Children.Count);
+    }
+
+    [Fact]
+    public void A_burst_and_a_sparkle_stay_on_a_gliding_piece_and_go_back_to_their_pools_when_done()
+    {
+        mBoard.StartCombine(BoardStage.Piece(Sword), BoardStage.Piece(Dagger));
+        var sword = mBoard.Wait(0);
+        var lucky = WaitAreaLuckyEffectCtrl.Instance!;
+        var (pooled, idleEmitters) = (Effects.Pool.Count, lucky.IdleCount);
+
+        sword.PlayEffect(PuzzleEntityEffectEnum.OnMergeUp);
+        lucky.Play(sword.TrsEffect);
+        var burst = Effects.Node.Children.Single(c => c.ActiveSelf && c.Name != "Template");
+        var sparkle = Assert.Single(lucky.Following).Key.Node;
+        var start = sword.TrsEffect.WorldPosition;
+
+        // The piece snaps one and a half cells over, as a merged piece does when the tray is laid out.
+        _ = sword.AnimMoveWorldPos(sword.TrsSelf.WorldPosition + new Vector2(200, 0));
+        for (var frame = 0; frame < 12; frame++)
+        {
+            mBoard.Game.Step();
+            Assert.True(Vector2.Distance(burst.WorldPosition, sword.TrsEffect.WorldPosition) < 0.5f, $"the burst trails the piece at frame {frame}");
+            Assert.True(Vector2.Distance(sparkle.WorldPosition, sword.TrsEffect.WorldPosition) < 0.5f, $"the sparkle trails the piece at frame {frame}");
+        }
+
+        Assert.True(sword.TrsEffect.WorldPosition.X - start.X > 100f);
+
+        mBoard.Settle(WaitAreaLuckyEffectCtrl.BurstSeconds + 0.2f);
+        Assert.False(burst.ActiveSelf);
+        Assert.Contains(burst.GetComponent<SkeletonGraphic>()!, Effects.Pool);
+        Assert.Equal((0, pooled + 1), (Effects.PlayingCount, Effects.Pool.Count));
+        Assert.Equal(idleEmitters, lucky.IdleCount);
+        Assert.Empty(lucky.Following);
+
+        // A pooled view taken again starts on its new piece, not where its last one went.
+        var dagger = mBoard.Wait(1);
+        dagger.PlayEffect(PuzzleEntityEffectEnum.OnMergeUp);
+        var again = Effects.Node.Children.Single(c => c.ActiveSelf && c.Name != "Template");
+        Assert.True(Vector2.Distance(again.WorldPosition, dagger.TrsEffect.WorldPosition) < 0.5f);
     }
 
     [Fact]

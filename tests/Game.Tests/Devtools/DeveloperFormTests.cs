@@ -234,7 +234,9 @@ public sealed class DeveloperFormTests(DeveloperGameHost host)
 
     private static void AddCurrency(FrameUiGame game, string id, string count, long added)
     {
-        var form = Panel<GMFormCurrency>(game).Node.GetComponentInParent<GMForm>()!;
+        GameEntry.UI.OpenUIForm(UIFormId.GMForm);
+        var form = game.Open<GMForm>(UIFormId.GMForm);
+        game.Wait(0.5);
         var coins = GameCurrencyDataMgr.Instance;
         var before = coins.GetCurrencyCount(GameCurrencyType.Coin);
         form.CurrencyType.Text = id;

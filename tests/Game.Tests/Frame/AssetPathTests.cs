@@ -30,7 +30,6 @@ public sealed class AssetPathTests
     {
         Assert.Equal(13, Constant.SupportLanguageList.Count);
         Assert.DoesNotContain(Language.Italian, Constant.SupportLanguageList);
-        Assert.Equal("grothfund010_gp", Constant.GrowthFundPageIds_GP[9]);
-        Assert.Equal("grothfund001_ios", Constant.GrowthFundPageIds_IOS[0]);
+        Assert.Equal("grothfund010_gp", PayController.GrowthFundPageIds_GP[9]);
     }
 }

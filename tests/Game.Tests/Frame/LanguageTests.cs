@@ -108,6 +108,17 @@ public sealed class LanguageTests : IDisposable
     }
 
     [Fact]
+    public void A_refused_dictionary_names_its_file_when_the_caller_gives_it()
+    {
+        var localization = mFramework.Localization;
+        localization.Language = Language.English;
+        localization.RemoveAllRawStrings();
+
+        Assert.False(XmlLocalizationHelper.ParseData(localization, "<Dictionaries>", "Splash/English.xml"));
+        Assert.Contains(mLogged, e => e.Level == LogLevel.Warning && e.Message.EndsWith(" in Splash/English.xml.", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Every_offered_language_has_a_dictionary_of_its_own_and_none_repeats_a_splash_key()
     {
         var splashText = File.ReadAllText(Config.RepositoryPaths.Content(BuiltinDataComponent.DefaultDictionaryAsset));

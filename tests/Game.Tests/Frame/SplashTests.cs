@@ -81,8 +81,8 @@ public sealed class SplashTests : IDisposable
     [Fact]
     public void Entity_ids_count_down_and_are_never_reused()
     {
-        var first = GameEntry.Entity.GenerateSerialId();
-        var second = GameEntry.Entity.GenerateSerialId();
+        var first = EntityExtension.NextSerialId();
+        var second = EntityExtension.NextSerialId();
         Assert.True(first < 0);
         Assert.Equal(first - 1, second);
     }

@@ -26,7 +26,7 @@ public sealed class WidgetRuleTests
     [InlineData(300, 480, 300, 480, 300, 480)]
     [InlineData(600, 300, 300, 480, 300, 150)]
     public void Pictures_fit_inside_their_box(float w, float h, float maxW, float maxH, float fitW, float fitH) =>
-        Assert.Equal(new Vector2(fitW, fitH), CustomExpand.FitInside(new Vector2(w, h), maxW, maxH));
+        Assert.Equal(new Vector2(fitW, fitH), ImageSizeExtensions.FitInside(new Vector2(w, h), maxW, maxH));
 
     [Theory]
     [InlineData(300, 400, 180)]

@@ -12,6 +12,7 @@ public class DefenceAndThunderRulesTests
 {
     private const int ShieldId = 17;
     private const int RingId = 18;
+    private const int MedicamentId = 6;
     private const int ScrollId = 8;
     private const int HammerId = 13;
     private const int TwoGunId = 20;
@@ -29,6 +30,28 @@ public class DefenceAndThunderRulesTests
             var shield = Build<ShieldSkillFunctionData>(ShieldId, 1017, levels);
             Assert.Equal(expected, OptionBuffMgr.Instance.HpShieldIntensifyBuffIncreaseMaxHpRatio, 4);
             Assert.Equal(levels.Contains(2) ? 4.25f : 5f, shield.MaxTriggerInterval, 4);
+        });
+    }
+
+    [Theory]
+    [InlineData(MedicamentId, 1006, new[] { 2 }, 1.2f)]
+    [InlineData(MedicamentId, 1006, new[] { 1, 3, 4 }, 1f)]
+    [InlineData(RingId, 1018, new[] { 1 }, 1.2f)]
+    [InlineData(RingId, 1018, new[] { 2, 3 }, 1f)]
+    public void The_potion_and_ring_health_levels_write_their_factor_for_the_heros_maximum_health(int pieceId, int skillId, int[] levels, float expected)
+    {
+        WithLevels(levels, () =>
+        {
+            if (pieceId == MedicamentId)
+            {
+                Build<BottleEquipFightSkillData>(pieceId, skillId, levels);
+                Assert.Equal(expected, OptionBuffMgr.Instance.HpBottleIntensifyBuffIncreaseMaxHpRatio, 4);
+            }
+            else
+            {
+                Build<RingSkillFunctionData>(pieceId, skillId, levels);
+                Assert.Equal(expected, OptionBuffMgr.Instance.HpRingIntensifyBuffIncreaseMaxHpRatio, 4);
+            }
         });
     }
 
@@ -138,19 +161,27 @@ public class DefenceAndThunderRulesTests
         Assert.Equal(y, offset.Y, 3);
     }
 
+    /// <summary>Rounding these cuts up to whole seconds cancelled them or even lengthened the interval.</summary>
     [Theory]
-    [InlineData(1.5f, 1.2f)]
-    [InlineData(0.8f, 0.64f)]
-    [InlineData(3f, 2.4f)]
-    public void The_hammers_level_3_shortens_the_interval_without_rounding(float interval, float expected)
+    [InlineData(HammerId, 1.5f, 1.2f, 1.5f)]
+    [InlineData(HammerId, 0.8f, 0.64f, 0.8f)]
+    [InlineData(HammerId, 3f, 2.4f, 3f)]
+    [InlineData(MedicamentId, 7.5f, 5.625f, 5.625f)]
+    [InlineData(MedicamentId, 2f, 1.5f, 1.5f)]
+    public void Interval_levels_shorten_without_rounding_to_whole_seconds(int pieceId, float interval, float expectedMax, float expectedResidual)
     {
+        // The hammer's level 3 cuts the full interval only; the potion's cuts the running countdown too.
         int[] levels = [3];
         WithLevels(levels, () =>
         {
-            var hammer = new ThunderHammerSkillFunctionData { EquipmentPuzzleId = HammerId, MaxTriggerInterval = interval, Damage = 30 };
-            hammer.Init(FightDataServices.GetSkillRow(1013)!);
-            hammer.InitIntensifyBuffData(States(levels));
-            Assert.Equal(expected, hammer.MaxTriggerInterval, 4);
+            HeroEquipFightSkillData data = pieceId == HammerId ? new ThunderHammerSkillFunctionData() : new BottleEquipFightSkillData();
+            data.EquipmentPuzzleId = pieceId;
+            data.MaxTriggerInterval = interval;
+            data.ResidualTriggerInterval = interval;
+            data.Init(FightDataServices.GetSkillRow(1000 + pieceId)!);
+            data.InitIntensifyBuffData(States(levels));
+            Assert.Equal(expectedMax, data.MaxTriggerInterval, 4);
+            Assert.Equal(expectedResidual, data.ResidualTriggerInterval, 4);
         });
     }
 

@@ -12,27 +12,37 @@ namespace Haversack.Game.Tests.Skills;
 public class SkillRulesTests
 {
     [Theory]
-    [InlineData(1.5f, 0.8f, 1.2f)]
-    [InlineData(3f, 0.8f, 2.4f)]
-    [InlineData(5f, 0.8f, 4f)]
-    public void An_interval_option_multiplies_weapon_intervals_without_rounding_and_leaves_armour_alone(float interval, float ratio, float expected)
+    [InlineData(false, 1.5f, 0.8f, 1.2f)]
+    [InlineData(false, 3f, 0.8f, 2.4f)]
+    [InlineData(false, 5f, 0.8f, 4f)]
+    [InlineData(true, 1.5f, 0.85f, 1.275f)]
+    [InlineData(true, 5f, 0.85f, 4.25f)]
+    public void An_interval_option_multiplies_its_kinds_intervals_without_rounding_and_leaves_the_other_kind_alone(bool armourOption, float interval, float ratio, float expected)
     {
         var weapon = new SwordEquipFightSkillData { FunctionType = PuzzlePieceFunctionType.Weapon, MaxTriggerInterval = interval, ResidualTriggerInterval = 0.3f };
-        var armour = new SwordEquipFightSkillData { FunctionType = PuzzlePieceFunctionType.Armor, MaxTriggerInterval = interval };
+        var armour = new SwordEquipFightSkillData { FunctionType = PuzzlePieceFunctionType.Armor, MaxTriggerInterval = interval, ResidualTriggerInterval = 0.3f };
         var skills = FightSkillMgr.Instance;
         skills.HeroEquipmentSkillDataList.AddRange([weapon, armour]);
         try
         {
-            skills.UpdateWeaponTriggerIntervalOnSelectBuff(ratio);
+            if (armourOption)
+            {
+                skills.UpdateArmorTriggerIntervalOnSelectBuff(ratio);
+            }
+            else
+            {
+                skills.UpdateWeaponTriggerIntervalOnSelectBuff(ratio);
+            }
         }
         finally
         {
             skills.HeroEquipmentSkillDataList.Clear();
         }
 
-        Assert.Equal(expected, weapon.MaxTriggerInterval, 4);
-        Assert.Equal(0.3f, weapon.ResidualTriggerInterval);
-        Assert.Equal(interval, armour.MaxTriggerInterval);
+        var (changed, untouched) = armourOption ? (armour, weapon) : (weapon, armour);
+        Assert.Equal(expected, changed.MaxTriggerInterval, 4);
+        Assert.Equal(0.3f, changed.ResidualTriggerInterval);
+        Assert.Equal(interval, untouched.MaxTriggerInterval);
     }
 
     [Fact]

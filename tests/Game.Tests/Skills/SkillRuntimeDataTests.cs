@@ -148,19 +148,24 @@ public class SkillRuntimeDataTests
         Assert.False(data.IntensifyIsUnlock(8));
     }
 
-    [Fact]
-    public void DebuffRequestsCarryTheRoundedUpShareOfTheDamage()
+    [Theory]
+    [InlineData(25, 0.3f, 0.5f, 8, 13)]
+    [InlineData(50, 0.3f, 0.6f, 15, 30)]
+    [InlineData(100, 0.3f, 0.15f, 30, 15)]
+    [InlineData(7, 0.3f, 0.3f, 3, 3)]
+    public void DebuffRequestsCarryTheRoundedUpShareOfTheDamage(int damage, float bleedRate, float poisonRate, int bleedTick, int poisonTick)
     {
+        // 30 % of 50 is 15: the float noise of 0.3 must not round it up to 16.
         var data = Worn((int)PuzzleIdEnum.ThrowingAxe);
-        data.Damage = 25;
-        data.BleedDamageInheritedRate = 0.3f;
-        data.PoisonBuffDamgeRatio = 0.5f;
+        data.Damage = damage;
+        data.BleedDamageInheritedRate = bleedRate;
+        data.PoisonBuffDamgeRatio = poisonRate;
 
         var bleed = data.GetBleedDamageBuffBasicInfo();
         var poison = data.GetDamageBuffBasicInfo();
 
-        Assert.Equal((40001, 8, SkillSourceCategoryEnum.None, 0), (bleed.SkillBuffDefine!.Id, bleed.Damage, bleed.DamageSourceType, bleed.PuzzleId));
-        Assert.Equal((30001, 13), (poison.SkillBuffDefine!.Id, poison.Damage));
+        Assert.Equal((40001, bleedTick, SkillSourceCategoryEnum.None, 0), (bleed.SkillBuffDefine!.Id, bleed.Damage, bleed.DamageSourceType, bleed.PuzzleId));
+        Assert.Equal((30001, poisonTick), (poison.SkillBuffDefine!.Id, poison.Damage));
     }
 
     [Fact]

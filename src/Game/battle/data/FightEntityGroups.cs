@@ -18,7 +18,6 @@ public static class FightEntityGroups
     public const int MonsterPriority = 900;
     public const int DieGhostPriority = 9999;
     public const int HeroPassiveSkillPriority = 100;
-    public const int SkillPriority = 900;
     public const int EquipmentAtkRangePriority = 0;
     public const int FloatHpPriority = 0;
     public const int BossHpPriority = 0;

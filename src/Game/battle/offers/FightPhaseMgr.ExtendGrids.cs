@@ -84,18 +84,6 @@ public sealed partial class FightPhaseMgr
         RealSpaceVacantGridCount = vacant;
     }
 
-    public bool CheckGridShape4(IBagGridCell[,] cells, IReadOnlyList<IBagGridCell> locked, out IBagGridCell? anchor) => CheckShape(4, cells, locked, out anchor);
-
-    public bool CheckGridShape5(IBagGridCell[,] cells, IReadOnlyList<IBagGridCell> locked, out IBagGridCell? anchor) => CheckShape(5, cells, locked, out anchor);
-
-    public bool CheckGridShape6(IBagGridCell[,] cells, IReadOnlyList<IBagGridCell> locked, out IBagGridCell? anchor) => CheckShape(6, cells, locked, out anchor);
-
-    public bool CheckGridShape7(IBagGridCell[,] cells, IReadOnlyList<IBagGridCell> locked, out IBagGridCell? anchor) => CheckShape(7, cells, locked, out anchor);
-
-    public bool CheckGridShape8(IBagGridCell[,] cells, IReadOnlyList<IBagGridCell> locked, out IBagGridCell? anchor) => CheckShape(8, cells, locked, out anchor);
-
-    public bool CheckGridShape9(IBagGridCell[,] cells, IReadOnlyList<IBagGridCell> locked, out IBagGridCell? anchor) => CheckShape(9, cells, locked, out anchor);
-
     /// <summary>The first locked cell, in list order, at which every offset cell lies inside and uncovered.</summary>
     public static bool CheckGridIsValid(IBagGridCell[,] virtualSpaceGridPosDataArray, IReadOnlyList<IBagGridCell> lockedCells, IReadOnlyList<Vector2Int> offsets, out IBagGridCell? anchor)
     {
@@ -189,9 +177,6 @@ public sealed partial class FightPhaseMgr
 
         Add(pieces, CreateDragPieceData(true, id, 1));
     }
-
-    private static bool CheckShape(int id, IBagGridCell[,] cells, IReadOnlyList<IBagGridCell> locked, out IBagGridCell? anchor) =>
-        CheckGridIsValid(cells, locked, Array.Find(sThreeCellShapes, s => s.Id == id).Offsets, out anchor);
 
     /// <summary>Uncovered virtual cells column by column: x ascending, within it y ascending.</summary>
     private static List<IBagGridCell> LockedCells(IBagGridCell[,] cells)

@@ -10,7 +10,6 @@ namespace GameContent;
 public class ProcedureFightingPhase : ProcedureGameLevel
 {
     private bool mIsGoCombine;
-    private int mFightPhaseFormId;
 
     // The one-round dungeon's clock, counted in game seconds while it runs.
     private bool mUpdateOneRoundDungeonTime;
@@ -38,7 +37,6 @@ public class ProcedureFightingPhase : ProcedureGameLevel
         FPSAnalytics.Instance?.StartRecordFightingFPS();
         GameEntry.Event.Subscribe(StartNextRoundEventArgs.EventId, OnStartNextRound);
         GameEntry.Event.Subscribe(OneRoundDungeonTimeEventArgs.EventId, OnOneRoundDungeonTime);
-        mFightPhaseFormId = procedureOwner.GetData<int>(FightPhaseUISerialIdKey);
         if (FindFightPhaseForm(procedureOwner) is { } form)
         {
             form.StartFighting(FightPhaseMgr.Instance.OnStartNewFightRound);

@@ -185,36 +185,6 @@ public sealed class CombineBagRealSpace : FightPhaseElement, IBeginDragHandler, 
         ZeroGridOverlopVirtualGrid = virtualGridPosData;
     }
 
-    /// <summary>The bag position that puts its cell (0, 0) on the virtual cell.</summary>
-    public Vector2 LocalPosOverVirtualGrid(BagVirtualSpaceGridPosData virtualGridPosData) =>
-        (virtualGridPosData.TrsGrid?.LocalPosition ?? Vector2.Zero) + ZeroGird2CenterUIDis;
-
-    /// <summary>True when a filled bag cell and a filled cell of the item share a virtual cell.</summary>
-    public bool IsOverlopInstalledExtendGrid(DragPuzzleEntity dragItem)
-    {
-        if (ZeroGridOverlopVirtualGrid is not { } bagZero || dragItem.ZeroGridOverlopVirtualGrid is not { } itemZero)
-        {
-            return false;
-        }
-
-        foreach (var itemCell in dragItem.GridPosDataArray)
-        {
-            if (!itemCell.IsFill)
-            {
-                continue;
-            }
-
-            var bx = itemZero.GridPos.X + itemCell.GridPos.X - bagZero.GridPos.X;
-            var by = itemZero.GridPos.Y + itemCell.GridPos.Y - bagZero.GridPos.Y;
-            if (GetGridPosData(bx, by) is { IsFill: true })
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
     /// <summary>Within the bag's rectangle widened by <paramref name="offset"/> cells on every side.</summary>
     public bool PuzzleGridIsCoverRealSpaceShapeRect(Vector2 gridWorldPos, float offset)
     {

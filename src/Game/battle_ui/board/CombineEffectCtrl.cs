@@ -6,8 +6,9 @@ namespace GameContent;
 /// <summary>
 /// The skeletal effects drawn over board pieces: the merge flash, the waiting glow and the
 /// strengthened flash. Views come from a pool under this node and go back to it when their track
-/// stops; a one-shot effect stops itself when its clip completes. Idle views are thinned out once
-/// a minute while at least four wait.
+/// stops; a one-shot effect stops itself when its clip completes. An effect given an anchor stays on
+/// it every frame, so a burst rides along with a piece that glides or snaps into place. Idle views
+/// are thinned out once a minute while at least four wait.
 /// </summary>
 public sealed class CombineEffectCtrl : Component
 {
@@ -25,6 +26,7 @@ public sealed class CombineEffectCtrl : Component
     private static readonly bool[] mAnimLoops = [false, true, false];
 
     private readonly Dictionary<TrackEntry, SkeletonGraphic> mCachedSkeletonDict = [];
+    private readonly Dictionary<TrackEntry, Node> mAnchors = [];
     private float mAutoReleasePoolTimeSec = AutoReleasePoolSeconds;
 
 #pragma warning disable IDE1006 // the names the form's template binds
@@ -41,7 +43,15 @@ public sealed class CombineEffectCtrl : Component
     public int PlayingCount => mCachedSkeletonDict.Count;
 
     /// <summary>Plays effect <paramref name="animType"/> (0 merge, 1 waiting glow, 2 strengthened) at a world point.</summary>
-    public TrackEntry? Play(int animType, Vector2 playWorldPos)
+    public TrackEntry? Play(int animType, Vector2 playWorldPos) => Play(animType, playWorldPos, follow: null);
+
+    /// <summary>Plays effect <paramref name="animType"/> on a node and keeps it there while the node moves.</summary>
+    public TrackEntry? Play(int animType, Node follow) => Play(animType, follow.WorldPosition, follow);
+
+    /// <summary>Where an effect now stands, in world units; null once it has stopped.</summary>
+    public Vector2? WorldPositionOf(TrackEntry track) => mCachedSkeletonDict.TryGetValue(track, out var view) ? view.Node.WorldPosition : null;
+
+    private TrackEntry? Play(int animType, Vector2 playWorldPos, Node? follow)
     {
         if (animType < 0 || animType >= mAnimNames.Length)
         {
@@ -60,6 +70,11 @@ public sealed class CombineEffectCtrl : Component
         }
 
         mCachedSkeletonDict[track] = view;
+        if (follow != null)
+        {
+            mAnchors[track] = follow;
+        }
+
         if (!mAnimLoops[animType])
         {
             track.Complete += Stop;
@@ -76,6 +91,7 @@ public sealed class CombineEffectCtrl : Component
             return;
         }
 
+        mAnchors.Remove(track);
         track.Complete -= Stop;
         view.Player.SetEmptyAnimation(track.Track, 0f);
         Enqueue(view);
@@ -106,6 +122,18 @@ public sealed class CombineEffectCtrl : Component
         for (var i = Pool.Count / 2; i > 0; i--)
         {
             Pool.Dequeue().Node.Destroy();
+        }
+    }
+
+    // After the tweens have moved the pieces this frame, so an effect never trails its piece.
+    protected override void LateUpdate()
+    {
+        foreach (var (track, anchor) in mAnchors)
+        {
+            if (mCachedSkeletonDict.TryGetValue(track, out var view))
+            {
+                view.Node.LocalPosition = Node.InverseTransformPoint(anchor.WorldPosition);
+            }
         }
     }
 

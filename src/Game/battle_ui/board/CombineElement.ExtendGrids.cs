@@ -37,6 +37,19 @@ public sealed partial class CombineElement
         Tweens.Play(root.MoveAnchoredTo(target, BagAnimTime).WithTarget(root));
     }
 
+    /// <summary>A board closed while unfolded opens again with its bag at home, not lifted over the health bar.</summary>
+    private void PutBagRootHome()
+    {
+        if (!mBagRootHomeKnown)
+        {
+            return;
+        }
+
+        var root = TrsBagVirtualSpace.Parent!;
+        Tweens.System.KillAll(root);
+        root.AnchoredPosition = mBagRootHome;
+    }
+
     public void UnfoldBagVirtualArea()
     {
         if (IsExpand)
@@ -321,10 +334,6 @@ public sealed partial class CombineElement
 
         return true;
     }
-
-    private bool IsBagVirtualCell(Vector2Int at) =>
-        RealSpaceCtrl.ZeroGridOverlopVirtualGrid is { } zero
-        && RealSpaceCtrl.GetGridPosData(at.X - zero.GridPos.X, at.Y - zero.GridPos.Y) is { IsFill: true };
 
     private IEnumerable<Vector2Int> BagVirtualCells()
     {

@@ -189,10 +189,6 @@ public sealed partial class CombineElement
     public List<DragPuzzleEntity> GetWaitAreaSortedList() =>
         [.. WaitArea_TrsContent.Children.Select(c => c.GetComponent<DragPuzzleEntity>()).OfType<DragPuzzleEntity>()];
 
-    /// <summary>True when the bag holds a glove or a shield: the health bar then shows its shield icon.</summary>
-    public bool RealBagContainGlove() => RealSpaceCtrl.EquipPuzzlePosDataList.Any(p =>
-        p.EquipPuzzleEntity.DragData?.ConfigId is Constant.Variate.GlovePuzzleId or Constant.Variate.ShieldPuzzleId);
-
     private void StopRefreshShake()
     {
         mBtnRefreshShakeTweenSeq?.Kill();

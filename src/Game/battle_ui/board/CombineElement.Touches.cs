@@ -24,9 +24,6 @@ public sealed partial class CombineElement
     private float mPrivewEquipmentInfoInWaitAreaTouchTime = PrivewEquipmentInfoSeconds;
     private int mResolvingCount;
 
-    /// <summary>The piece under the finger, from its touch-down until it is let go.</summary>
-    public DragPuzzleEntity? NowSelectedPuzzleEntity => mNowSelectedPuzzleEntity;
-
     /// <summary>Opens the piece information form; the form's owner sets it.</summary>
     public Action<DragPuzzleEntity>? PreviewEquipmentInfoAction { get; set; }
 

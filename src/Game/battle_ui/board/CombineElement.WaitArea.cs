@@ -94,7 +94,7 @@ public sealed partial class CombineElement
             if (view.DragData is { IsUpMergeLvByPeripheralStrengthData: true } data)
             {
                 data.IsUpMergeLvByPeripheralStrengthData = false;
-                WaitAreaLuckyEffectCtrl.Instance?.Play(view.TrsSelf.WorldPosition);
+                WaitAreaLuckyEffectCtrl.Instance?.Play(view.TrsEffect);
             }
         }
     }
@@ -105,12 +105,14 @@ public sealed partial class CombineElement
     /// <summary>The place of every wait-area piece in the area's own space.</summary>
     public List<Vector2> WaitAreaTargets()
     {
-        var widths = WaitAreaPuzzleEntityList.Select(p => p.TrsSelf.SizeDelta.X).ToList();
-        var total = widths.Sum() + (WaitAreaGap * Math.Max(0, widths.Count - 1));
+        // A locked piece's bubble may stand out on its left; it gets that room so it covers no neighbour.
+        var spans = WaitAreaPuzzleEntityList.Select(p => (Lead: p.AdBubbleLeftReach, Width: p.TrsSelf.SizeDelta.X)).ToList();
+        var total = spans.Sum(s => s.Lead + s.Width) + (WaitAreaGap * Math.Max(0, spans.Count - 1));
         var x = -total / 2;
         var targets = new List<Vector2>();
-        foreach (var w in widths)
+        foreach (var (lead, w) in spans)
         {
+            x += lead;
             targets.Add(new Vector2(x + (w / 2), 0));
             x += w + WaitAreaGap;
         }

@@ -146,6 +146,7 @@ public sealed partial class CombineElement : FightPhaseElement
         RealSpaceCtrl.OnFormOpen();
         InnerSpaceAfterOpenForm();
         IsExpand = false;
+        PutBagRootHome();
         TrsBagVirtualSpace.SetActive(false);
         UpdateOuterSpaceGridFillState();
         OuterSpaceFitInnerSpace();
@@ -223,7 +224,7 @@ public sealed partial class CombineElement : FightPhaseElement
             node.SetParent(TrsPuzzleEntityPool, worldPositionStays: false);
             node.SetActive(true);
             entity = node.GetComponent<DragPuzzleEntity>()!;
-            entity.WireParts();
+            entity.WireParts(ObjPuzzleItemTemplate);
             entity.ReturnToPool = EnqueuePuzzleEntityPool;
         }
 

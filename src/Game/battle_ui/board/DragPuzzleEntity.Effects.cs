@@ -81,7 +81,7 @@ public sealed partial class DragPuzzleEntity
             return;
         }
 
-        var track = effects.Play(animType, TrsEffect.WorldPosition);
+        var track = effects.Play(animType, TrsEffect);
         if (track == null)
         {
             return;

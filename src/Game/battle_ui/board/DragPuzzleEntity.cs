@@ -80,9 +80,6 @@ public sealed partial class DragPuzzleEntity : Component,
 
     public bool IsLocked => DragData is { IsLockByAd: true };
 
-    /// <summary>True while a move or turn tween runs.</summary>
-    public bool IsAnimating => mMoveTween is { IsAlive: true, IsComplete: false } || mIconTween is { IsAlive: true, IsComplete: false };
-
     DragPieceData? IBagPlacedPiece.PieceData => DragData;
 
     Vector2Int IBagPlacedPiece.ZeroGridOverlopVirtualGrid => ZeroGridOverlopVirtualGrid?.GridPos ?? default;
@@ -108,13 +105,7 @@ public sealed partial class DragPuzzleEntity : Component,
 
         ApplyIconRotation();
         FitShadow();
-        TrsAdBorder.SetActive(data.IsLockByAd);
-        if (data.IsLockByAd)
-        {
-            var cell = Constant.Variate.CombineGridSize.X + Constant.Variate.CombineGridSpace.X;
-            TrsAd.LocalPosition = new Vector2(cell * data.ShapeSize.X * 0.5f, cell * data.ShapeSize.Y * 0.5f) - (FightPhaseUtility.GetSpaceRectSize(data.ShapeSize) * 0.5f);
-            AnalyticsAdapter.ShowAdBtn(isEquipment ? AdTagEnum.战斗_合成阶段_激励武器 : AdTagEnum.战斗_合成阶段_激励背包格);
-        }
+        ShowAdBubble(data);
     }
 
     /// <summary>Lays out the shape's cells; views are reused and never destroyed here.</summary>
@@ -328,6 +319,8 @@ public sealed partial class DragPuzzleEntity : Component,
                 {
                     data.IsLockByAd = false;
                     TrsAdBorder.SetActive(false);
+                    SkeletonAdBubble.Player.ClearTrack(AdBubbleTrack);
+                    AdBubbleLeftReach = 0f;
                 });
         }
 
@@ -348,13 +341,6 @@ public sealed partial class DragPuzzleEntity : Component,
         StopMove();
         CloseRaycast();
         return TrackMove(TrsSelf.MoveLocalTo(localPos, MoveSeconds));
-    }
-
-    public Task SetAnchorPosWithAnim(Vector2 anchoredPos)
-    {
-        StopMove();
-        CloseRaycast();
-        return TrackMove(TrsSelf.MoveAnchoredTo(anchoredPos, MoveSeconds));
     }
 
     public void ClearAllTween()
@@ -492,8 +478,11 @@ public sealed partial class DragPuzzleEntity : Component,
         GameEntry.Event?.Fire(this, OnClickUpDragPuzzleItemEventArgs.Create(this, IsDragged, held));
     }
 
-    /// <summary>Finds the view's parts under its own node (again after every copy of the template).</summary>
-    public void WireParts()
+    /// <summary>
+    /// Finds the view's parts under its own node (again after every copy of the template). A copy
+    /// starts with an empty bubble player, so it takes the template's loaded bubble skeleton.
+    /// </summary>
+    public void WireParts(Node? template = null)
     {
         TrsSelf = Node;
         CanvasGroupSelf = Node.GetComponent<CanvasGroup>()!;
@@ -504,6 +493,12 @@ public sealed partial class DragPuzzleEntity : Component,
         TrsEffect = BoardParts.Find(Node, "Body/Effect");
         TrsAdBorder = BoardParts.Find(Node, "Body/AdBorder");
         TrsAd = BoardParts.Find(Node, "Body/AdBorder/Ad");
+        SkeletonAdBubble = BoardParts.Get<SkeletonGraphic>(Node, "Body/AdBorder/Ad");
+        if (template != null)
+        {
+            SkeletonAdBubble.Player.Data ??= BoardParts.Get<SkeletonGraphic>(template, "Body/AdBorder/Ad").Player.Data;
+        }
+
         mShadow = BoardParts.Find(Node, "Body/IconRoot/Shadow");
         TrsGrids.Children[0].SizeDelta = Constant.Variate.CombineGridSize;
     }

@@ -29,8 +29,6 @@ public sealed partial class FightPhaseForm : UIFormBase, IFightPhaseForm
 
     public CombineElement Combine => mCombine ?? throw new InvalidOperationException("the battle form is not initialised");
 
-    public CombineElement CombineUICtrl => Combine;
-
     public FightPhaseUIStateEnum CurUIStateType { get; private set; }
 
     /// <summary>0 none, 1 merge, 2 fighting.</summary>

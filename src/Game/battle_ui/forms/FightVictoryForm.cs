@@ -30,8 +30,6 @@ public sealed class FightVictoryForm : FightSettlementForm
     private FightVictoryFormData? mVictoryData;
     private Coroutine? mClosing;
 
-    public FightVictoryFormData? VictoryData => mVictoryData;
-
     protected override string IntoClip => "victory_into";
 
     protected override string IdleClip => "victory_idle";

@@ -24,8 +24,6 @@ public sealed class HeroDamageInfoGridElement : Component
 
     public int PuzzleId => mPuzzleId;
 
-    public int PosIndex => mPosIndex;
-
     public void InitData(int puzzleId, int posIndex)
     {
         Root.AnchoredPosition = new Vector2(Root.AnchoredPosition.X, DamageRanking.RowY(posIndex));
@@ -85,6 +83,4 @@ public sealed class HeroDamageInfoGridElement : Component
         Tweens.KillAll(Root);
         Root.LocalPosition = Vector2.Zero;
     }
-
-    public float GetLocalPosY() => Root.LocalPosition.Y;
 }

@@ -36,8 +36,6 @@ public sealed class BGHpElement : FightPhaseElement
     /// <summary>Seconds of the whole slide (inner node and bar).</summary>
     public float SlideSeconds => mAnimTime + mHpAnimTime;
 
-    public bool IsSliding => mSlide is { IsDone: false };
-
     public override void OnFormInit()
     {
         Instance = this;

@@ -18,8 +18,6 @@ public sealed class FightingElement : FightPhaseElement
     private readonly List<FightFormEquipmentItem> mEquipmentItemList = [];
     private bool mIsExistActiveSkill;
 
-    public IReadOnlyList<FightFormEquipmentItem> EquipmentItems => mEquipmentItemList;
-
     public override void OnFormInit()
     {
         ObjEquipmentItemTemplate.SetActive(false);

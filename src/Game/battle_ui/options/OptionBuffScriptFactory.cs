@@ -34,9 +34,4 @@ public static class OptionBuffScriptFactory
 
         script.Execute(mgr, scriptParams);
     }
-
-    /// <summary>Whether a script of that name exists (for content checks).</summary>
-    public static bool HasScript(string scriptName) =>
-        !string.IsNullOrEmpty(scriptName) && typeof(IOptionBuffScript).Assembly.GetType(ScriptNamespace + scriptName) is { IsAbstract: false } type
-        && typeof(IOptionBuffScript).IsAssignableFrom(type);
 }

@@ -26,7 +26,6 @@ public sealed class AutomationServer : IStageSystem, IDisposable
     /// <summary>Queued after a client's last line, so it is closed once its earlier lines are answered.</summary>
     private const string EndOfInput = "\0";
 
-    private readonly Stage mStage;
     private readonly TcpListener mListener;
     private readonly DriveInterpreter mDrive;
     private readonly ConcurrentQueue<(Client Client, string Line)> mLines = new();
@@ -37,7 +36,6 @@ public sealed class AutomationServer : IStageSystem, IDisposable
 
     private AutomationServer(Stage stage, TcpListener listener, IDriveGame? game)
     {
-        mStage = stage;
         mListener = listener;
         mDrive = new DriveInterpreter(stage, stage.Host, game, stage.Host.ProfileDirectory)
         {

@@ -15,8 +15,6 @@ public sealed class GMFormSetLevel : Component
 
     private int mSetLevelId = DefaultLevelId;
 
-    public int SetLevelId => mSetLevelId;
-
     protected override void Awake()
     {
         InputLevel.OnEndEdit.AddListener(OnEndEdit);

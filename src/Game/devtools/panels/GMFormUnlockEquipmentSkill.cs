@@ -15,8 +15,6 @@ public sealed class GMFormUnlockEquipmentSkill : Component
 
     private readonly List<Toggle> mTogLvArray = [];
 
-    public IReadOnlyList<Toggle> TogLvArray => mTogLvArray;
-
     protected override void Awake()
     {
         BtnOpen.AddClickEvent(OnClickOpen);

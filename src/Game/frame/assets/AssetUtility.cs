@@ -36,11 +36,6 @@ public static class AssetUtility
     public static string GetLocalizationAsset(Haversack.Framework.Language language) =>
         Format("Assets/GameContent/Localization/{0}.xml", language);
 
-    public static string GetDictionaryAsset(string assetName) =>
-        Format("Assets/GameContent/Localization/{0}/Dictionaries/{1}.xml", GameEntry.Localization.Language, assetName);
-
-    public static string GetFontAsset(string assetName) => Format("Assets/GameContent/Fonts/{0}.ttf", assetName);
-
     public static string GetSceneAsset(string assetName) => Format("Assets/GameContent/Scenes/{0}", assetName) + SceneExtension;
 
     /// <summary>Sound rows carry their own extension.</summary>
@@ -55,10 +50,6 @@ public static class AssetUtility
     public static string GetSpriteAtlasAsset(string assetName) => Format("Assets/GameContent/UI/SpriteAtlas/{0}", assetName) + SpriteAtlasExtension;
 
     public static string GetMaterialAsset(string assetName) => Format("Assets/GameContent/Materials/{0}", assetName) + MaterialExtension;
-
-    public static string GetTextureAsset(string assetName) => Format("Assets/GameContent/Textures/{0}.png", assetName);
-
-    public static string GetEntityAsset(string assetName) => Format("Assets/GameContent/Entities/{0}", assetName) + TemplateExtension;
 
     public static string GetHeroEntityAsset(string assetName) => Format("Assets/GameContent/Entities/Hero/{0}", assetName) + TemplateExtension;
 
@@ -84,8 +75,6 @@ public static class AssetUtility
 
     public static string GetMonsterSkeletonAsset(string assetName) =>
         Format("Assets/GameContent/Skeleton/Monster/{0}/monster_SkeletonData", assetName) + SkeletonExtension;
-
-    public static string GetHeroBackSkeletonAsset(string assetName) => GetSkeletonAssetData("Hero", assetName, "hero_SkeletonData");
 
     public static string GetHeroFrontSkeletonAsset(string assetName) => GetSkeletonAssetData("HeroCard", assetName, "hero_SkeletonData");
 

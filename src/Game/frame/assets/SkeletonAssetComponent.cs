@@ -23,10 +23,6 @@ public sealed class SkeletonAssetComponent : FrameworkComponent
     public void GraphicLoadAsset(SkeletonGraphic graphic, string assetPath, LoadGraphicSkeletonDataSuccessCallback loadSkeletonDataSuccessCallback, int priority = DefaultPriority) =>
         mResourceManager.LoadAsset(assetPath, typeof(SkeletonData), priority, mLoadAssetCallbacks, new LoadData(graphic, loadSkeletonDataSuccessCallback));
 
-    public void ReleaseGraphicAsset(SkeletonGraphic graphic)
-    {
-    }
-
     private static void OnLoadSuccess(string assetName, object asset, float duration, object? userData)
     {
         if (userData is LoadData { SuccessCallBack: { } callback } data)

@@ -7,12 +7,8 @@ public static class EntityExtension
 {
     private static int s_SerialId;
 
-    public static int GenerateSerialId(this EntityComponent entityComponent) => NextSerialId();
-
     /// <summary>The next entity id of the process: −1, −2, …; fight data records take theirs here too.</summary>
     public static int NextSerialId() => Interlocked.Decrement(ref s_SerialId);
-
-    public static Entity? GetGameEntity(this EntityComponent entityComponent, int entityId) => entityComponent.GetEntity(entityId);
 
     public static void HideEntity(this EntityComponent entityComponent, Entity entity) => entityComponent.HideEntity(entity);
 

@@ -62,36 +62,6 @@ public static class UIExtension
         canvasGroup.Alpha = alpha;
     }
 
-    /// <summary>The same fade for callers that await it.</summary>
-    public static async Task FadeToAlphaAsync(this CanvasGroup canvasGroup, float alpha, float duration, bool isScaledTime = false, CancellationToken cancellationToken = default)
-    {
-        var start = canvasGroup.Alpha;
-        var elapsed = 0f;
-        while (elapsed < duration)
-        {
-            elapsed += isScaledTime ? Stage.Current.Time.DeltaTime : Stage.Current.Time.UnscaledDeltaTime;
-            canvasGroup.Alpha = start + ((alpha - start) * Math.Clamp(elapsed / duration, 0f, 1f));
-            await GameTask.NextFrame(cancellationToken);
-        }
-
-        canvasGroup.Alpha = alpha;
-    }
-
-    /// <summary>Moves a slider to a value, one step a frame; start it as a routine.</summary>
-    public static IEnumerator SmoothValue(this Slider slider, float value, float duration, bool isScaledTime = false)
-    {
-        var start = slider.Value;
-        var elapsed = 0f;
-        while (elapsed < duration)
-        {
-            elapsed += isScaledTime ? Stage.Current.Time.DeltaTime : Stage.Current.Time.UnscaledDeltaTime;
-            slider.Value = start + ((value - start) * Math.Clamp(elapsed / duration, 0f, 1f));
-            yield return WaitForEndOfFrame.Instance;
-        }
-
-        slider.Value = value;
-    }
-
     /// <summary>The centre of the screen in UI world units (one unit is one screen unit), at the given depth.</summary>
     public static Vector3 GetUIScreenCenterWorldPos(float z) => new(Stage.ScreenWidth * 0.5f, Stage.ScreenHeight * 0.5f, z);
 

@@ -12,14 +12,10 @@ public sealed class UIFormGroupHelper : Component, IUIGroupDepthAware
 
     private int m_Depth;
     private Canvas? m_CachedCanvas;
-    private bool m_IsInitRectTransformAnchor;
-    private bool m_IsRenderOutsideSafeArea = true;
 
     public int SortingOrder => m_CachedCanvas?.SortingOrder ?? 0;
 
     public int Depth => m_Depth;
-
-    public bool IsRenderOutsideSafeArea => m_IsRenderOutsideSafeArea;
 
     public void SetDepth(int depth)
     {
@@ -29,21 +25,11 @@ public sealed class UIFormGroupHelper : Component, IUIGroupDepthAware
         canvas.SortingOrder = DepthOffset + (depth * DepthFactor);
     }
 
-    public void SetRenderOutsideSafeArea(bool renderOutsideSafeArea)
-    {
-        m_IsRenderOutsideSafeArea = renderOutsideSafeArea;
-        if (m_IsInitRectTransformAnchor)
-        {
-            Stretch();
-        }
-    }
-
     protected override void Awake() => m_CachedCanvas = Node.GetOrAddComponent<Canvas>();
 
     protected override void Start()
     {
         SetDepth(m_Depth);
-        m_IsInitRectTransformAnchor = true;
         Stretch();
     }
 

@@ -24,12 +24,4 @@ public static class UIResolutionUtility
         node.SizeDelta = offsetMax - offsetMin;
         node.AnchoredPosition = (offsetMin * (Vector2.One - node.Pivot)) + (offsetMax * node.Pivot);
     }
-
-    /// <summary>The same fit for any rect: stretched over its parent, less the safe-area insets.</summary>
-    public static void AdaptToSafeArea(Node node)
-    {
-        node.SetRectLayout(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        var (offsetMin, offsetMax) = PortraitOffsets(GetScreenSafeArea(), Stage.ScreenHeight);
-        SetOffsets(node, offsetMin, offsetMax);
-    }
 }

@@ -7,7 +7,8 @@ namespace GameContent;
 
 /// <summary>
 /// The dictionary parser: takes the strings of the current language's dictionaries. A refused key
-/// stops the parse (the keys before it stay) with the game's own warning naming the key.
+/// stops the parse (the keys before it stay) with the game's own warning naming the key, and the
+/// dictionary's file when the caller passes its name as the user data.
 /// </summary>
 public static class XmlLocalizationHelper
 {
@@ -36,7 +37,7 @@ public static class XmlLocalizationHelper
                     var value = entry.Attribute("Value")?.Value ?? throw new XmlException("a String without a Value");
                     if (!localizationManager.AddRawString(key, value))
                     {
-                        Log.Warning($"Can not add raw string with key '{key}' which may be invalid or duplicate.");
+                        Log.Warning($"Can not add raw string with key '{key}' which may be invalid or duplicate{Where(userData)}.");
                         return false;
                     }
                 }
@@ -46,8 +47,10 @@ public static class XmlLocalizationHelper
         }
         catch (XmlException exception)
         {
-            Log.Warning($"Can not parse dictionary data with exception '{exception.Message}'.");
+            Log.Warning($"Can not parse dictionary data with exception '{exception.Message}'{Where(userData)}.");
             return false;
         }
     }
+
+    private static string Where(object? userData) => userData is string source ? $" in {source}" : "";
 }

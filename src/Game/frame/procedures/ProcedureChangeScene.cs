@@ -21,8 +21,6 @@ public sealed class ProcedureChangeScene : ProcedureBase
     private int m_BackgroundMusicId;
     private string[]? mWaitUnloodSceneAssetNames;
 
-    public bool IsChangeSceneComplete => m_IsChangeSceneComplete;
-
     protected override void OnEnter(ProcedureOwner procedureOwner)
     {
         base.OnEnter(procedureOwner);

@@ -22,9 +22,6 @@ public sealed class ProcedurePreload2LoadBaseAssets : ProcedureBase
     private LoadAssetCallbacks? mAtlasCallbacks;
     private LoadAssetCallbacks? mCoverCallbacks;
 
-    /// <summary>Assets asked for and not yet arrived.</summary>
-    public IEnumerable<string> WaitingAssets => m_LoadedFlag.Where(p => !p.Value).Select(p => p.Key);
-
     protected override void OnInit(ProcedureOwner procedureOwner)
     {
         base.OnInit(procedureOwner);

@@ -16,8 +16,6 @@ public sealed class ProcedurePreload_InitDataAfterArchive : ProcedureBase
     /// <summary>The machine's memory in MB.</summary>
     public static Func<long> SystemMemorySize { get; set; } = static () => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / BytesPerMegabyte;
 
-    public bool IsSuccessLoadData => mIsSuccessLoadData;
-
     /// <summary>Halves the floating-number and hit-effect caps once on a device of 4095 MB or less.</summary>
     public static void ApplyLowMemoryCaps(long memoryMegabytes)
     {

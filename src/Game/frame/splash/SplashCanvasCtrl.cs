@@ -18,8 +18,6 @@ public sealed class SplashCanvasCtrl : Component
 
     private float mCurValue;
     private double mOpenTime;
-    private Tween? mSpin;
-    private bool mHideOnceFilled;
 
     public static SplashCanvasCtrl? Instance { get; private set; }
 
@@ -40,9 +38,6 @@ public sealed class SplashCanvasCtrl : Component
 
     public bool IsActived => ObjWindow?.ActiveSelf ?? false;
 
-    /// <summary>The bar has run all the way (or the window is gone).</summary>
-    public bool IsProgressFilled => !IsActived || ImgProgress == null || ImgProgress.FillAmount >= 1f;
-
     /// <summary>The time the window was shown, for the loading-time report.</summary>
     public Action<float> ReportLoadingTime { get; set; } = AnalyticsController.UploadLoadingOverEvent;
 
@@ -58,7 +53,7 @@ public sealed class SplashCanvasCtrl : Component
         if (ctrl.TrsImgWaitAd is { } icon)
         {
             icon.LocalRotation = FullTurn;
-            ctrl.mSpin = icon.RotateTo(0f, SpinSeconds).From(FullTurn).WithEase(Ease.Linear).WithLoops(-1, LoopKind.Incremental).UseRealTime();
+            icon.RotateTo(0f, SpinSeconds).From(FullTurn).WithEase(Ease.Linear).WithLoops(-1, LoopKind.Incremental).UseRealTime();
         }
     }
 
@@ -75,7 +70,6 @@ public sealed class SplashCanvasCtrl : Component
             Tweens.KillAll(ctrl.TrsImgWaitAd);
         }
 
-        ctrl.mSpin = null;
         ctrl.ObjWaitShowAdRoot?.SetActive(false);
     }
 
@@ -132,24 +126,6 @@ public sealed class SplashCanvasCtrl : Component
         mCurValue = end;
         ImgProgress.FillTo(end, duration).From(start).WithEase(Ease.Linear).UseRealTime().WhenUpdated(MoveSlime);
         ImgProgress.FillAmount = start;
-    }
-
-    public void SetNetworkWarn(bool isShow) => ObjNetworkWarn?.SetActive(isShow);
-
-    /// <summary>Hides the window (reporting the loading time) as soon as the bar has run full.</summary>
-    public void HideOnceFilled()
-    {
-        mHideOnceFilled = true;
-        Update();
-    }
-
-    protected override void Update()
-    {
-        if (mHideOnceFilled && IsProgressFilled)
-        {
-            mHideOnceFilled = false;
-            SetState(false, false);
-        }
     }
 
     protected override void Awake()

@@ -23,11 +23,6 @@ public sealed class TimerData : IReference
 
     public bool IsFinished { get; set; }
 
-    /// <summary>Seconds left in the current interval.</summary>
-    public double ResidualSec => mResidualSec;
-
-    public int ResidualRepeatCount => mResidualRepeatCount;
-
     internal void Setup(uint serialId, double delayStartSec, double intervalSec, Action<int> action, int repeatCount, bool ignoreTimeScale, bool isImmediateCall, Action<float>? residualSecAction)
     {
         SerialId = serialId;

@@ -10,7 +10,6 @@ public static class FrameUiStyles
 {
     public static readonly Color Parchment = Color.FromHex("#5a3a22");
     public static readonly Color Green = Color.FromHex("#8ff05a");
-    public static readonly Color Gold = Color.FromHex("#ffd84a");
     public static readonly Color Red = Color.FromHex("#ff6b5e");
 
     /// <summary>Every template's &lt;Button&gt; is the game's scale button.</summary>

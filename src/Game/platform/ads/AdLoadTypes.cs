@@ -14,14 +14,6 @@ public enum RewardLoadType
     StopLoad = 3,
 }
 
-public enum InterstitialLoadType
-{
-    FirstLoad = 0,
-    UpwardPricing = 1,
-    DownwardPricing = 2,
-    StopLoad = 3,
-}
-
 /// <summary>One outstanding load request.</summary>
 public sealed class LoadItem(string id, float time)
 {

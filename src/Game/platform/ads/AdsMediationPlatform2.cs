@@ -14,7 +14,6 @@ public sealed class AdsMediationPlatform2 : AdsPlatformBase
     public static readonly float[] DefaultPrices = [5, 15, 35, 55, 75, 110, 150, 200, 300, 400];
 
     public TierOptimizedLoading? tierOptimizedLoading;
-    public int retryAttempt;
 
     private readonly IMediationService mSdk;
 

@@ -36,10 +36,6 @@ public class AdsPlatformBase
         haveReward = false;
     }
 
-    public virtual void InitInsertAd()
-    {
-    }
-
     public virtual bool IsInsertAdReady() => false;
 
     public virtual void PlayInsertAd(Action callBack, string sceneId)

@@ -23,30 +23,18 @@ public sealed class TierOptimizedLoading
     private const float EcpmPerRevenue = 1000f;
 
     public List<string> RewardIDs = [];
-    public List<string>? InterstitialIDs;
     public List<float> RewardRevenuesRange = [];
-    public List<float>? InterstitialRevenuesRange;
     public List<AdsItem> RewardAdsReadyItems = [];
-    public static List<AdsItem>? InterstitialAdsReadyItems;
     public List<AdsItem> RewardAdsNoReadyItems = [];
-    public List<AdsItem>? InterstitialAdsNoReadyItems;
     public List<LoadItem> RewardLoadItems = [];
-    public List<LoadItem>? InterstitialLoadItems;
     public float targetRewardEcpm;
-    public float targetInterstitialEcpm;
     public float rewardDealyTime;
-    public float interstitialDealyTime;
     public RewardLoadType rewardloadType = RewardLoadType.StopLoad;
-    public InterstitialLoadType interstitialLoadType = InterstitialLoadType.StopLoad;
     public string loadedRwdID = "";
-    public string loadedInterID = "";
     public string RewardHighestValueId = "";
-    public string InterstitialHighestValueId = "";
     public string BottomRwdID;
     public bool IsBackstopPlanByReward;
     public string BackstopRwdID = "";
-    public bool IsBackstopPlanBynterstitial;
-    public string BackstopinterID = "";
     public bool isFirst = true;
     public bool isBottomRewardAdLoadding;
 
@@ -332,8 +320,6 @@ public sealed class TierOptimizedLoading
     public bool IsCached(string id) => RewardAdsReadyItems.Exists(e => e.ID == id) || RewardAdsNoReadyItems.Exists(e => e.ID == id);
 
     public bool IsOutstanding(string id) => RewardLoadItems.Exists(r => r.ID == id);
-
-    public bool IsScheduled(string id) => mScheduled.Contains(id);
 
     public void SetEcpm(float revenue)
     {

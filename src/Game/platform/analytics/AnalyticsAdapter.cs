@@ -8,10 +8,7 @@ namespace GameContent;
 /// </summary>
 public static class AnalyticsAdapter
 {
-    public const string TagDatatableTestGroup = "DatatableTestGroup";
-    public const string TagAdsTestGroup = "AdsTestGroup";
     private const int StaffPieceId = 10;
-    private const int HealOptionId = 1001;
 
     private static IServiceGameState Game => ServiceSeams.Game;
 
@@ -159,8 +156,6 @@ public static class AnalyticsAdapter
     public static void SelectRecoveHpBuff(bool isSelect) =>
         AnalyticsController.Event("activity_reward", "activity_name", "恢复50%生命", "activity_param1", isSelect ? "True" : "False", "activity_step_old", HealthRatio);
 
-    public static bool OffersHealOption(IEnumerable<int> offeredIds) => offeredIds.Contains(HealOptionId);
-
     public static void SelectRecoveHpPuzzle(int combineLv, bool isSelect) =>
         AnalyticsController.Event("activity_reward", "activity_name", string.Format(CultureInfo.InvariantCulture, "{0}级血瓶激励", combineLv), "activity_param1", isSelect ? "True" : "False", "activity_step_old", HealthRatio);
 
@@ -222,8 +217,6 @@ public static class AnalyticsAdapter
 
     public static void EquipmentWearGuide(string step) => AnalyticsController.Event("activity_complete", "activity_name", "装备上阵", "activity_param1", step);
 
-    public static void EquipmentUpgradeGuide(string step) => AnalyticsController.Event("activity_complete", "activity_name", "养成引导", "activity_param1", step);
-
     public static void RateUsShow() => AnalyticsController.Event("activity_start", "activity_name", "好评");
 
     public static void RateUsStars(int starCount) => AnalyticsController.Event("activity_complete", "activity_name", "好评", "activity_param1", Text(starCount));
@@ -241,18 +234,4 @@ public static class AnalyticsAdapter
     }
 
     public static int GetGameTestGroup() => 0;
-
-    public static int GetAdsTestGroup()
-    {
-        if (ServicePrefs.HasKey(TagAdsTestGroup))
-        {
-            return ServicePrefs.GetInt(TagAdsTestGroup, 0);
-        }
-
-        var group = Haversack.Engine.Stage.HasCurrent && Haversack.Engine.Stage.Current.Host.Random.NextSingle() > 0.5f ? 1 : 0;
-        ServicePrefs.SetInt(TagAdsTestGroup, group);
-        return group;
-    }
-
-    public static void SendNetworkWarn(int posType) => AnalyticsController.Event("check_net_status", "type", posType != 0 ? "游戏中" : "加载页");
 }

@@ -57,12 +57,6 @@ public static class AnalyticsController
 
     public static void SetTotalGameTimeProperty(int time) => PublisherController.FlushCurrentUserInfo("_active_duration", time);
 
-    public static void SetABAdTest1GroupProperty(string group) => PublisherController.FlushCurrentUserInfo("_chnl_azb", group);
-
-    public static void SetABTest2GroupProperty(string group) => PublisherController.FlushCurrentUserInfo("afcampaign", group);
-
-    public static void SetAfSourceProperty(string source) => PublisherController.FlushCurrentUserInfo("afsource", source);
-
     public static void UploadRewardAdEvent(RewardAdEventType type, string source, string? video_param1)
     {
         var name = (int)type >= 0 && (int)type < RewardVideoEvents.Length ? RewardVideoEvents[(int)type] : "";
@@ -96,7 +90,7 @@ public static class AnalyticsController
     public static void UploadAdShowErrorEvent(ADEventType adFormat, string netWorkName, int error_code, string error_msg, int adzerrorcode, string adzerrormsg, string load_msg, int _duration) =>
         Event("publisher_ad_showError", "adzcode", adFormat.ToString(), "ads_platform", netWorkName, "error_code", error_code, "error_msg", error_msg, "adzerrorcode", adzerrorcode, "adzerrormsg", adzerrormsg, "load_msg", load_msg, "_duration", _duration);
 
-    public static void UploadPayEvent(PayEventType type, string source, string productName, string token)
+    public static void UploadPayEvent(PayEventType type, string source, string productName)
     {
         switch ((int)type)
         {
@@ -142,8 +136,4 @@ public static class AnalyticsController
 
     public static void UploadLoadingOverEvent(float loadingTime) =>
         PublisherController.OnNewEvent("app_home", "_duration", (int)Math.Round(loadingTime, MidpointRounding.ToEven));
-
-    public static void UploadStartLevelEvent(bool isReset) => Event("game_start", "mode_level", 0, "activity_param1", isReset ? "1" : "0");
-
-    public static int GetCurrentLevel() => 0;
 }

@@ -4,14 +4,6 @@ using VTSDK;
 
 namespace GameContent;
 
-/// <summary>A revenue threshold record; nothing creates or reads it.</summary>
-public sealed class AdRevenueItem
-{
-    public string isoCode = "";
-    public float ad_revenue_top20;
-    public float ad_revenue_top30;
-}
-
 /// <summary>
 /// Starts the attribution service and sends its milestones: ad revenue reached in the first 24
 /// hours, the high-value signal, online-time steps and shown-advertisement counts.
@@ -27,12 +19,9 @@ public sealed class AFManager : ComponentSingleton<AFManager>
 
     public string devKey = "";
     public string appID = "";
-    public bool isDebug;
-    public bool getConversionData = true;
     public int deviceMemory;
     public string registerTimeStr = "";
     public DateTime registerTime;
-    public string? isoCode;
     public float RewardRevenue;
     public float InsertRevenue;
     public bool isTop20;
@@ -41,8 +30,6 @@ public sealed class AFManager : ComponentSingleton<AFManager>
     public float ad_revenue_top30;
 
     private static IAttributionSdk Sdk => OutsideServices.Attribution;
-
-    public bool IsLowDevice => deviceMemory < LowDeviceMemoryGb;
 
     protected override void Awake()
     {

@@ -14,8 +14,6 @@ public static class CurrentBundleVersion
         set => sVersion = value;
     }
 
-    public static int bunldeVersionCode => GetBundleVersionCode();
-
     /// <summary>The pieces of the version joined and read as one decimal number; 0 when a piece is not digits.</summary>
     public static int GetBundleVersionCode() => ToCode(version);
 

@@ -4,24 +4,6 @@ using VTSDK;
 
 namespace GameContent;
 
-public enum RunMode
-{
-    Debug = 0,
-    Release = 1,
-}
-
-/// <summary>Marks a field that is shown but not edited in tools; no behaviour at run time.</summary>
-[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
-public sealed class ReadOnlyAttribute : Attribute
-{
-}
-
-/// <summary>The developer-build flag as the build gives it.</summary>
-public sealed class AutoBuildGMDataBase
-{
-    public bool isGM;
-}
-
 /// <summary>
 /// The service configuration of the first scene: the run mode (which host the feedback goes to),
 /// the advertisement switch and the developer console.
@@ -30,7 +12,6 @@ public sealed class GameConfig : ComponentSingleton<GameConfig>
 {
     public RunMode runMode = RunMode.Debug;
 
-    [ReadOnly]
     public Node? mObjIngameDebugConsole;
 
     /// <summary>Advertisements are on unless a developer build has switched them off.</summary>

@@ -180,8 +180,3 @@ public static class JsonMapper
         builder.Append('"');
     }
 }
-
-/// <summary>Kept for the old call sites of the JSON adapter; holds nothing.</summary>
-public sealed class JsonAdapterHelper
-{
-}

@@ -22,12 +22,6 @@ public sealed class SDKIDIDConfig
     public string ProjectId = "";
 }
 
-/// <summary>Where the id settings live.</summary>
-public static class SDKIDPath
-{
-    public const string GooglePlay = "IDConfig/IDConfig_GooglePlay";
-}
-
 /// <summary>Copies of the service ids; empty until <see cref="InitIDs"/>.</summary>
 public static class SDKID
 {

@@ -97,8 +97,4 @@ public static class SDKManager
         Log.Info("初始化Pay");
         PayController.Init();
     }
-
-    public static void InitOnLineConfig()
-    {
-    }
 }

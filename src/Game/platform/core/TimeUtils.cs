@@ -15,8 +15,6 @@ public static class TimeUtils
     public static string GetLocalTimeString(DateTime dt) =>
         string.Format(CultureInfo.InvariantCulture, "{0}-{1:D2}-{2:D2}-{3:D2}-{4:D2}-{5:D2}", dt.Year, dt.Month, dt.Day, dt.Hour, dt.Minute, dt.Second);
 
-    public static string DateTimeToTimeString(DateTime dt) => GetLocalTimeString(dt);
-
     public static string GetLocalNowTimeString() => GetLocalTimeString(ServiceClock.LocalNow);
 
     /// <summary>Parses a local-time text; throws <see cref="FormatException"/> on a damaged one.</summary>
@@ -51,10 +49,6 @@ public static class TimeUtils
             return false;
         }
     }
-
-    public static DateTime LocalTimeStringToDateTimeYMD(string localTimeString) => LocalTimeStringToDateTime(localTimeString).Date;
-
-    public static TimeSpan GetTimeIntervalFromNow(string localTimeString) => LocalTimeStringToDateTime(localTimeString) - ServiceClock.LocalNow;
 
     public static long GetTimeStamp() => GetTimeStamp(ServiceClock.LocalNow);
 

@@ -9,13 +9,10 @@ namespace GameContent;
 /// </summary>
 public static class UtcTimeUtility
 {
-    private static long m_netTimestamp;
     private static double m_timeTime;
     private static DateTime m_serverUtcTime = ServiceClock.UtcNow;
     private static bool m_isInitNetTimestamp;
     private static DateTime m_anchorWallTime;
-
-    public static bool IsAnchored => m_isInitNetTimestamp;
 
     /// <summary>Anchors the clock on the network time; false while none is available.</summary>
     public static bool InitNetTimestamp()
@@ -32,15 +29,12 @@ public static class UtcTimeUtility
             return false;
         }
 
-        m_netTimestamp = t;
         m_timeTime = ServiceClock.RealTimeSinceStartup;
         m_anchorWallTime = ServiceClock.UtcNow;
         m_serverUtcTime = DateTime.UnixEpoch.AddMilliseconds(t);
         m_isInitNetTimestamp = true;
         return true;
     }
-
-    public static long NetTimestamp => m_netTimestamp;
 
     public static DateTime UtcNow => m_isInitNetTimestamp ? m_serverUtcTime.AddSeconds(SecondsSinceAnchor()) : ServiceClock.UtcNow;
 

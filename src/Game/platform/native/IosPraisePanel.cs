@@ -46,11 +46,5 @@ public sealed class IosPraisePanel
         ClosePanel();
     }
 
-    public void OnCloseBtnClick() => ClosePanel();
-
     public void ClosePanel() => mView.Close();
-
-    public void OpenFeedBackPanel()
-    {
-    }
 }

@@ -116,10 +116,6 @@ public sealed class OnLineConfig : Component
         }
     }
 
-    public void LoadLocalConfig()
-    {
-    }
-
     /// <summary>Tells the notification service that a configuration request failed; a failure of this GET sends no further notice.</summary>
     public static async Task<string> SendFailNotification(NotificationType type)
     {

@@ -47,7 +47,7 @@ public static class PayController
         }
 
         paySource = source;
-        AnalyticsController.UploadPayEvent(PayEventType.点击支付, source, productId, "");
+        AnalyticsController.UploadPayEvent(PayEventType.点击支付, source, productId);
         UploadPayEvent(productId, true);
     }
 
@@ -56,12 +56,12 @@ public static class PayController
     {
         if (!result)
         {
-            OnPayFail(productName);
+            OnPayFail();
             return;
         }
 
         GetPayRewardItem(productName);
-        AnalyticsController.UploadPayEvent(PayEventType.支付成功, paySource, productName, "");
+        AnalyticsController.UploadPayEvent(PayEventType.支付成功, paySource, productName);
         UploadAfPayEvent(productName);
     }
 
@@ -122,5 +122,5 @@ public static class PayController
 
     public static bool GetIsPaying() => isPaying;
 
-    public static void OnPayFail(string itemId) => SetIsPaying(false);
+    public static void OnPayFail() => SetIsPaying(false);
 }

@@ -57,8 +57,6 @@ public sealed class GameTaskStateData
         get => mState;
         set => mState = value;
     }
-
-    public bool EqualsState(GameTaskStateEnum state) => ((byte)mState & (byte)state) == (byte)state;
 }
 
 /// <summary>The task counters by task type.</summary>

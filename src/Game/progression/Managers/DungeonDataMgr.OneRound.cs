@@ -88,13 +88,9 @@ public sealed partial class DungeonDataMgr
         }
     }
 
-    public int GetORDMonsterIdByConfigId(int configId) => mORDMonsterConfigDict[configId].MonsterId;
-
     public float GetORDMonsterHPFactor(int configId) => MonsterConfig(configId) is { } row ? row.HPFactor * MonsterValueFactor : 1f;
 
     public float GetORDMonsterAttackFactor(int configId) => MonsterConfig(configId) is { } row ? row.AttackFactor * MonsterValueFactor : 1f;
-
-    public bool IsORDBoss(int configId) => MonsterConfig(configId)?.IsBoss ?? false;
 
     public int GetORDMonsterKillScore(int configId) => MonsterConfig(configId)?.Score ?? 0;
 
@@ -223,10 +219,6 @@ public sealed partial class DungeonDataMgr
 
             rival.bestScore = (int)Math.Clamp(total, 0, RankingMaxScore);
         }
-    }
-
-    public void UploadScore(int score)
-    {
     }
 
     private void CompleteOneRound()

@@ -352,14 +352,6 @@ public sealed partial class DungeonDataMgr : IMgr
         return result;
     }
 
-    public void InitDungeonSweep()
-    {
-        foreach (var record in Data.dungeonDatas)
-        {
-            record.SweepUnlocked = false;
-        }
-    }
-
     private T? GetRound<T>(Dictionary<int, DRDungeonLevelRound?> cache)
         where T : DRDungeonLevelRound, new()
     {

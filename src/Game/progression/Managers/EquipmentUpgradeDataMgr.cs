@@ -121,8 +121,6 @@ public sealed class EquipmentUpgradeDataMgr : IMgr
 
     public DRDREquipmentUpgrade? GetCurGradeConfig(int puzzleId) => GetUpgradeConfig(puzzleId, GetUpgradeLv(puzzleId));
 
-    public int GetEquipmentDamge(int puzzleId, int lv) => GetUpgradeConfig(puzzleId, lv)?.SkillBaseDamage ?? 0;
-
     /// <summary>The cost of the next level; two zeros at the maximum.</summary>
     public void GetUpgradeConfig(int puzzleId, out IReadOnlyList<int> costTypes, out IReadOnlyList<long> costCounts)
     {

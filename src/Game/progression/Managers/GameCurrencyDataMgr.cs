@@ -247,12 +247,6 @@ public sealed class GameCurrencyDataMgr : IMgr
 
     public string GetCurrencyIconName(int id) => GetRow(id)?.IconName ?? string.Empty;
 
-    public string GetCurrencyResIconName(int id) => GetRow(id)?.ResIcon ?? string.Empty;
-
-    public bool IsWeaponPuzzleCurrency(int id) => GetRow(id)?.Categroy == (int)CurrencyCategroyEnum.Puzzle;
-
-    public bool IsHeroPuzzleCurrency(int id) => GetRow(id)?.Categroy == (int)CurrencyCategroyEnum.HeroPuzzle;
-
     public bool IsRandomPuzzleCurrency(int id) => mCurrencyCategroyTypeDict.GetValueOrDefault(id) == (int)CurrencyCategroyEnum.RandomPuzzleQuality;
 
     private void AddRandomDebris(int currencyId, long count, bool isFireMsg)

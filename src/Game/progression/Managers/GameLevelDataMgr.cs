@@ -80,8 +80,6 @@ public sealed class GameLevelDataMgr : IMgr
     {
     }
 
-    public void OnCompleteLevelRound() => mCurLevelRound++;
-
     public static int GetMaxLevelId()
     {
         if (mMaxLevelId < 0)

@@ -47,13 +47,6 @@ public static class GuideSettingsHelper
         return settings;
     }
 
-    public static GuideSettings SetExtraFocus(GuideSettings settings, float sizeX, float sizeY, float x, float y, float z)
-    {
-        settings.extraFocusSize = new Vector2(sizeX, sizeY);
-        settings.extraFocusPos = new Vector3(x, y, z);
-        return settings;
-    }
-
     public static GuideSettings SetDynamicFocus(GuideSettings settings, float sizeX, float sizeY, Node? transform, Action? action, float offsetX = 0, float offsetY = 0, float offsetZ = 0)
     {
         settings.focusSize = new Vector2(sizeX, sizeY);

@@ -56,8 +56,6 @@ public sealed class SignInMgr : IMgr
 
     public static DRDailySignIn? GetSignDayConfig(int dayIndex) => SignDayConfigs.GetValueOrDefault(dayIndex + 1);
 
-    public static int GetSignDayState(int dayOfWeek) => Data.WeekSignStates[dayOfWeek];
-
     public static void OnSignIn(int dayOfWeek)
     {
         var data = Data;

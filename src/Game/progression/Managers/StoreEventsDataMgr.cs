@@ -69,11 +69,6 @@ public sealed class StoreEventsDataMgr : IMgr
         PayEventValue = ProgressionSeams.GetOnlineParamsByKey("pay_event") ?? string.Empty;
         IsNewVerWeekMonthCard = PayEventValue == "1";
         Log.Info($"线上参数【pay_event】 = {PayEventValue}, 是否是新版周月卡：{IsNewVerWeekMonthCard}");
-        if (int.TryParse(PayEventValue, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
-        {
-            GameArchiveMgr.Instance.OnGetPayEventParamValue(value);
-        }
-
         CacheConfigs();
         if (!IsMonthCardActivate)
         {
@@ -379,8 +374,6 @@ public sealed class StoreEventsDataMgr : IMgr
 
     public static bool NeedShowMonthCardPreviewForm() =>
         MaxLevel >= 3 && !(IsWeekCardActivate && IsMonthCardActivate) && !GameArchiveMgr.Instance.GetFormShownState(UIFormId.MonthCardPreviewForm);
-
-    public static bool NeedShowGrowthFundForm() => MaxLevel >= 2 && !GameArchiveMgr.Instance.GetFormShownState(UIFormId.GrowthFundForm);
 
     public static bool FirstShowVipBenefitForm() =>
         MaxLevel == 2 && !GameArchiveMgr.Instance.GetFormShownState(UIFormId.VipBenefitForm) && !InVipCardBenefit;

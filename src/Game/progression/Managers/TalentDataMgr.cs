@@ -230,6 +230,4 @@ public sealed class TalentDataMgr : IMgr
     public static void SetTalentLv(int talentType, int level) => GetTalentItemData(talentType).TalentLv = Math.Min(level, GetTalentItemMaxLv(talentType));
 
     public static int GetMaxTalentLv() => Data.TalentItemDataMap.Values.Select(t => t.TalentLv).DefaultIfEmpty(0).Max();
-
-    public static List<int> GetAllActivateTalents() => Data.TalentItemDataMap.Values.Where(t => t.TalentLv > 0).Select(t => t.TalentType).ToList();
 }

@@ -42,8 +42,6 @@ public sealed class OneRoundDungeonRankingsForm : UIFormBase
 
     public IReadOnlyList<ORDRankItem> Podium => top3RankItems;
 
-    public ORDRankItem MyRow => myRankItem;
-
     public Sequence? sequence { get; private set; }
 
     public void RefreshyRankList()

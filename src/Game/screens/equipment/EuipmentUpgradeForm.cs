@@ -54,12 +54,6 @@ public sealed partial class EuipmentUpgradeForm : UIFormBase
 
     public bool showPages => MaxPageCount > 1;
 
-    public int CurPageIndex => curPageIndex;
-
-    public IReadOnlyList<int> EquippedIds => SelectedEquipmentIdList;
-
-    public IReadOnlyList<int> UnselectedIds => unselectedIds;
-
     /// <summary>The card of a weapon, equipped or not.</summary>
     public DragEquipmentItem? CardOf(int weaponId) => equipmentItemDic.GetValueOrDefault(weaponId);
 

@@ -50,17 +50,6 @@ public static class EventsGallery
         GameEntry.UI.OpenUIForm(UIFormId.DailyDrawForm);
     }
 
-    private static void OpenDrawn()
-    {
-        Reach(GalleryLevel);
-        var data = DailyDrawMgr.Instance.Data;
-        data.DailyDrawLeftTimes = 0;
-        data.DailyDrawSelectIndex = 2;
-        data.DailyDrawPrizeId = (int)GameCurrencyType.Diamond;
-        data.DailyDrawPrizeCount = 50;
-        GameEntry.UI.OpenUIForm(UIFormId.DailyDrawForm);
-    }
-
     private static void OpenDrawReveal() =>
         GameEntry.UI.OpenUIForm(UIFormId.DailyDrawAnimForm, new DailyDrawAnimData(new System.Numerics.Vector2(540, 600), (int)GameCurrencyType.Coin, 1000, new OrderedDictionary<int, long> { [(int)GameCurrencyType.Coin] = 1000 }));
 

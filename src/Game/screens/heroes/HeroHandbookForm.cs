@@ -197,7 +197,7 @@ public sealed class HeroHandbookForm : UIFormBase
             {
                 SkeletonAssetExtension.ResetSkeletonGraphic2Idle(graphic, data);
             }
-        }, clearOldAsset: true);
+        });
     }
 
     private void ShowSkillBubble(Button button, string? key, float shift)

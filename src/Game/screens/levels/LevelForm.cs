@@ -47,8 +47,6 @@ public sealed class LevelForm : UIFormBase
 
     public PageView Pager => pageView;
 
-    public LevelBoxRewardInfoUIElement BoxPreview => BoxRewardInfoElement;
-
     /// <summary>The last level the pager shows: two past the frontier, never past the table.</summary>
     public static int MaxPreviewLevel(int maxUnlockLevel, int levelCount) => Math.Min(maxUnlockLevel + PreviewLevelsAhead, levelCount);
 

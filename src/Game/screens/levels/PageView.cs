@@ -31,10 +31,6 @@ public sealed class PageView : Component
 
     public float targetPos { get; private set; }
 
-    public int CurrentPageIndex => currentPageIndex;
-
-    public bool IsFlipping => mFlip is { IsAlive: true, IsComplete: false };
-
     public ScrollRect rect => Node.GetComponent<ScrollRect>() ?? throw new InvalidOperationException($"{Node.Path} has no scroll view");
 
     public Node content => rect.Content ?? throw new InvalidOperationException($"{Node.Path} has no content");
@@ -174,8 +170,6 @@ public sealed class PageView : Component
         RefreshPages();
         OnPageChangeEvent?.Invoke(currentPageNum);
     }
-
-    public void SetPageIndex(int pageIndex) => currentPageIndex = pageIndex;
 
     protected override void OnDisable()
     {

@@ -30,8 +30,6 @@ public sealed partial class MainForm
 
     public TimeSpan timeSpan { get; private set; }
 
-    public IReadOnlyDictionary<GameCurrencyType, CurrencyComponent> CurrencyCells => mCurrencyMap;
-
     /// <summary>"02:05" for 3,725 s: the hours are not shown.</summary>
     public static string EnergyCountdownText(float seconds)
     {

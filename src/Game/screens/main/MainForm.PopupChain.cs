@@ -19,9 +19,6 @@ public sealed partial class MainForm
 
     public int ShownFormsCount { get; private set; }
 
-    /// <summary>The pop-ups this chain has opened, in order.</summary>
-    public IReadOnlyCollection<UIFormId> ChainShownForms => mChainShownForms;
-
     public void CheckEvents()
     {
         // While a snapshot waits, the procedure asks about resuming; declining calls this again.

@@ -59,14 +59,6 @@ public sealed partial class MainForm : UIFormBase
         }
     }
 
-    public int CurSelectSysIndex => mCurSelectSysIndex;
-
-    public UIFormId CurUIFormId => mCurUIFormId;
-
-    public bool IsBackShown => btnBack.Node.ActiveSelf && TrsSysBtnRoot.ActiveSelf == false;
-
-    public IReadOnlyDictionary<int, SysBtnComponent> SysBtns => mSysBtnMap;
-
     /// <summary>Runs the arrival checks of an open main screen; the main-scene procedure calls it after a declined resume.</summary>
     public static void CheckEventsIfOpen() => Instance?.CheckEvents();
 

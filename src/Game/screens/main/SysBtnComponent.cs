@@ -177,10 +177,4 @@ public sealed class SysBtnComponent
             AnalyticsAdapter.ClickBtn("切换功能3", 0);
         }
     }
-
-    public void OnClear()
-    {
-        sequence?.Kill();
-        BtnSys.OnClick.RemoveAllListeners();
-    }
 }

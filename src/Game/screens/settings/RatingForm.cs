@@ -30,8 +30,6 @@ public abstract class RatingForm : UIFormBase
 
     public bool tempGoodRate { get; private set; }
 
-    public bool IsOkEnabled => OkBtn.Interactable;
-
     public void OnStarBtnClick(int index)
     {
         starCount = index + 1;

@@ -34,8 +34,6 @@ public sealed class SettingForm : UIFormBase
     private int languageIndex;
     private int mTmpClickCount;
 
-    public int LanguageIndex => languageIndex;
-
     /// <summary>The entry before or after an index, wrapping; an index outside the list starts from either end.</summary>
     public static int StepLanguage(int index, int count, bool forward)
     {

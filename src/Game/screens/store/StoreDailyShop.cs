@@ -24,10 +24,6 @@ public sealed class StoreDailyShop : Component, IDyncLanguage
     private DailyShopDiamondItem diamondItem = null!;
     private bool mBuilt;
 
-    public IReadOnlyList<DailyShopBoxKeyItem> BoxKeyItems => boxKeyItems;
-
-    public IReadOnlyList<DailyShopDebrisItem> DebrisItems => debrisItems;
-
     /// <summary>The counter line: free refreshes while there are any, then the video refreshes left.</summary>
     public static (string Button, string Times) CounterTexts(int freeLeft, int adLeft)
     {

@@ -16,8 +16,6 @@ public sealed class StoreDebrisChest : Component
 
     public int gradeMaxProgress { get; private set; }
 
-    public IReadOnlyList<BoxItem> BoxItems => boxItems;
-
     /// <summary>The bar's fill and text: progress of the next level, or full and blank at the top level.</summary>
     public static (float Fill, string Text) GradeBar(int grade, int maxGrade, int progress, int needed) =>
         grade >= maxGrade || needed <= 0

@@ -8,9 +8,6 @@ namespace GameContent;
 /// </summary>
 public static class StoreText
 {
-    /// <summary>The sprite index the price texts give the advertisement icon.</summary>
-    public const int AdSpriteIndex = 0;
-
     private const int BadgeDecimals = 2;
 
     /// <summary>round(discount × (unit × count)) in single precision, halves to the even neighbour.</summary>

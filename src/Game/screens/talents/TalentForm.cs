@@ -26,14 +26,10 @@ public sealed class TalentForm : UIFormBase
     private Image talentCard = null!;
 
     private readonly List<TalentItem> talentItems = [];
-    private bool isLvUp;
 
     public IReadOnlyList<TalentItem> Items => talentItems;
 
     public bool SpinEnabled => spinButton.Interactable;
-
-    /// <summary>Whether the last brew completed a level (the cell shows it when the card lands).</summary>
-    public bool LastDrawLevelledUp => isLvUp;
 
     /// <summary>Where the grid scrolls to show a talent's row: rows 1, 2 and 3 at 1, 0.5 and 0.</summary>
     public static float RowPosition(int talentType) => Math.Clamp(1f - (RowStep * ((talentType - 1) / CellsPerRow)), 0f, 1f);
@@ -130,7 +126,7 @@ public sealed class TalentForm : UIFormBase
             return;
         }
 
-        if (TalentDataMgr.DrawTalentPiece(out var type, out isLvUp) && type >= 1)
+        if (TalentDataMgr.DrawTalentPiece(out var type, out _) && type >= 1)
         {
             currency.CostCurrencyCount(GameCurrencyType.Potion, PotionCost, true);
             ShowDraw(type);

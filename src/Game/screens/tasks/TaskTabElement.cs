@@ -15,8 +15,6 @@ public sealed class TaskTabElement : UIElement
 
     public bool mSelectedState { get; private set; }
 
-    public bool IsRedPointShown => ObjRedPoint.ActiveSelf;
-
     public void Bind(Node node)
     {
         BtnTab = node.GetComponent<ScaleButton>() ?? throw new InvalidDataException($"{node.Path} is no button");

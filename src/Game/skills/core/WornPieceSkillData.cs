@@ -28,13 +28,8 @@ public abstract class WornPieceSkillData : HeroEquipFightSkillData
     /// <summary>Entry i of the level row's extra parameters as a whole number.</summary>
     protected static int IntParam(DROptionBuffDefine row, int i) => SkillParameterText.Int(row.ExScriptParams, i);
 
-    /// <summary>
-    /// Rounds the scaled value up, ignoring the float noise of factors like 1.1 or 0.6, so 10 raised
-    /// by 10 % is 11, not 12.
-    /// </summary>
-    protected static int CeilScaled(int value, float factor) => (int)Math.Ceiling((value * (double)factor) - CeilTolerance);
-
-    private const double CeilTolerance = 1e-4;
+    /// <summary>The value scaled and rounded up, without the float noise of the factor.</summary>
+    protected static int CeilScaled(int value, float factor) => ScaledRounding.CeilScaled(value, factor);
 
     protected sealed override void InitIntensifyBuffDataLv1(DROptionBuffDefine intensifyBuffConfig) => Apply(1, intensifyBuffConfig);
 

@@ -113,7 +113,7 @@ public abstract class HeroEquipFightSkillData : FightSkillRuntimeData
     public AddSkillBuffModelInfo GetBleedDamageBuffBasicInfo() => new()
     {
         SkillBuffDefine = FightDataServices.GetSkillBuffRow(BleedBuffId),
-        Damage = (int)MathF.Ceiling(BleedDamageInheritedRate * Damage),
+        Damage = ScaledRounding.CeilScaled(Damage, BleedDamageInheritedRate),
         DamageSourceType = SkillSourceCategoryEnum.None,
         PuzzleId = 0,
     };
@@ -122,10 +122,23 @@ public abstract class HeroEquipFightSkillData : FightSkillRuntimeData
     public AddSkillBuffModelInfo GetDamageBuffBasicInfo() => new()
     {
         SkillBuffDefine = FightDataServices.GetSkillBuffRow(PoisonBuffId),
-        Damage = (int)MathF.Ceiling(PoisonBuffDamgeRatio * Damage),
+        Damage = ScaledRounding.CeilScaled(Damage, PoisonBuffDamgeRatio),
         DamageSourceType = SkillSourceCategoryEnum.None,
         PuzzleId = 0,
     };
+
+    /// <summary>
+    /// After an armour level changed its health factor: a fight running shows it at once; between
+    /// rounds the next start applies it.
+    /// </summary>
+    protected static void RefreshHeroMaxHp()
+    {
+        var fight = FightPhaseMgr.Instance;
+        if (fight.CurProcedureType == FightPhaseProcedureTypeEnum.Fighting)
+        {
+            fight.UpdateHeroMaxHpByCache();
+        }
+    }
 
     protected abstract void InitIntensifyBuffDataLv1(DROptionBuffDefine intensifyBuffConfig);
 

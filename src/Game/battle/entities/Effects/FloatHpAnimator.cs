@@ -24,9 +24,6 @@ public sealed class FloatHpAnimator : Component
 
     public int TrackType { get; private set; }
 
-    /// <summary>The clip now flying, or null.</summary>
-    public FloatHpClip? CurrentClip => mClip;
-
     public void SetInteger(string name, int value)
     {
         if (name != TrackTypeParameter)

@@ -11,8 +11,6 @@ public sealed class SecRestoreHPPassiveSkillEntityLogic : HeroPassiveSkillEntity
     private float mTime;
     private int mSecRestoreHP;
 
-    public bool IsFighting => mIsFighting;
-
     protected override void ParseBuffParameterOnShow(IReadOnlyList<string> buffParameter)
     {
         mIsFighting = false;

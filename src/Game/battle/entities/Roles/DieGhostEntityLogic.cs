@@ -14,8 +14,6 @@ public sealed class DieGhostEntityLogic : EntityLogic
 
     public SkeletonRenderer? SkeletonAnim { get; private set; }
 
-    public SkeletonRenderer? SkeletonRender => SkeletonAnim;
-
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);

@@ -17,7 +17,6 @@ public sealed class HeroEntityLogic : RoleEntityLogic, IFightHeroEntity
     public const string AttackRightAnimation = "attackR";
     private const string FirePointName = "FirePoint";
     private const float RestoreInterval = 1f;
-    private const float CertainPercent = 100f;
 
     private bool mIsPlayAtkAnim;
     private bool mLastPlayAttackLeft = true;

@@ -49,8 +49,6 @@ public sealed partial class MonsterEntityLogic : RoleEntityLogic, IFightMonsterE
 
     public bool IsMoving => mIsMoving;
 
-    public Vector3 FinalStandPos => mFinalStandPos;
-
     public BossHpEntityLogic? BossHpLogic => bossHpLogic;
 
     public MonsterBeHitEffect? BeHitEffect => mMonsterBeHitEffect;

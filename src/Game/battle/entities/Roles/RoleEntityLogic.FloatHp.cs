@@ -75,9 +75,6 @@ public abstract partial class RoleEntityLogic
         }
     }
 
-    /// <summary>True while the number with this serial id belongs to this role's current life.</summary>
-    public bool IsWaitingFloatHp(int floatHpEntitySerialId) => mWaitShowFloatHpSerialIdDic.Contains(floatHpEntitySerialId);
-
     private FloatHpEntityData NewFloatHpData(long value, DamageCategroyEnum category)
     {
         var data = FloatHpEntityData.Take();

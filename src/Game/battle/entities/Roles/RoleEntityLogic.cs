@@ -16,7 +16,6 @@ public abstract partial class RoleEntityLogic : EntityLogic
     /// <summary>The track of MISS and resisted-debuff numbers; it takes no slot.</summary>
     public const int MissFloatHpTrackId = 4000;
 
-    private const float CertainPercent = 100f;
     private const float TopOffset = 0.1f;
 
     private static readonly Vector3 sResetBeatBackDirection = new(0, 1, 0);

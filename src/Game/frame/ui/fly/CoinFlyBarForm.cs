@@ -31,9 +31,6 @@ public sealed class CoinFlyBarForm : UIFormBase
     private CoinFlyBarData? mFlyData;
     private float mStartScale = 1f;
 
-    /// <summary>Icons in the template: the most a flight shows.</summary>
-    public int IconCapacity => mImgIcons.Count;
-
     /// <summary>Runs a request's actions as a landed flight would, without showing anything.</summary>
     public static void CompleteWithoutFlight(Action? onFlyStart, Action? onFlyEnd, CurrencyFlyType flyType, GameCurrencyType currencyType, bool isDungeonReward)
     {

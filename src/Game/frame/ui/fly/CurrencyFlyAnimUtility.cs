@@ -101,13 +101,6 @@ public static class CurrencyFlyAnimUtility
         }
     }
 
-    /// <summary>Adds the amount quietly and flies it: the flight's landing tells the bar.</summary>
-    public static void AddSingleCurrencyWithFlyEffect(int currencyId, int addCount)
-    {
-        GameCurrencyDataMgr.Instance.AddCurrencyCount(currencyId, addCount, false);
-        FlyGained(currencyId, addCount);
-    }
-
     /// <summary>Flies an amount already added: common currencies to their bar, debris to its button.</summary>
     public static void FlyGained(int currencyId, long addCount)
     {

@@ -10,8 +10,8 @@ namespace GameContent;
 /// </summary>
 public class RewardItem : Component
 {
-    public const float iconRatio = 0.8f;
-
+    // The currency id of "a random weapon piece", drawn like a piece of random quality.
+    private const int WeaponPuzzleTempId = 99999;
     private const float CommonFactor = 0.8f;
     private const float RandomDebrisFactor = 0.7f;
     private const float HeroDebrisFactor = 0.9f;
@@ -137,7 +137,7 @@ public class RewardItem : Component
         var row = FrameUiSeam.Currency(currencyId);
         var category = FrameUiSeam.CurrencyCategory(currencyId);
         string? sprite = null;
-        if (currencyId == Constant.WeaponPuzzleTempId || category == CurrencyCategroyEnum.RandomPuzzleQuality)
+        if (currencyId == WeaponPuzzleTempId || category == CurrencyCategroyEnum.RandomPuzzleQuality)
         {
             sprite = "icon_cards";
         }

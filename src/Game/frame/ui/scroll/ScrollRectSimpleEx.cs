@@ -30,17 +30,8 @@ public sealed class ScrollRectSimpleEx : ScrollRect
     private bool mIsInited;
     [NotCloned]
     private int mCurHeadmostDataIndex;
-    [NotCloned]
-    private bool mIsSlowScroll;
-    [NotCloned]
-    private Coroutine? mSlowAnimRoutine;
-
-    /// <summary>Cell objects in use (N).</summary>
-    public int ShowCellCount => mShowCellCount;
 
     public int HeadmostDataIndex => mCurHeadmostDataIndex;
-
-    public bool IsSlowScroll => mIsSlowScroll;
 
     /// <summary>The gap between two cells, set in the template.</summary>
     public float Spacing { get; set; }
@@ -97,49 +88,6 @@ public sealed class ScrollRectSimpleEx : ScrollRect
         }
     }
 
-    public void InstantlyDisplayToPos(float normalizedPos)
-    {
-        SetAxisPosition(normalizedPos);
-        Refresh(false);
-    }
-
-    public void SlowScrollToPos(float normalizedPos, float duration)
-    {
-        if (duration <= 0)
-        {
-            InstantlyDisplayToPos(normalizedPos);
-            return;
-        }
-
-        var start = AxisPosition();
-        mIsSlowScroll = true;
-        Refresh(false);
-        StopCoroutine(mSlowAnimRoutine);
-        mSlowAnimRoutine = StartCoroutine(Glide(start, normalizedPos, duration));
-    }
-
-    public void StopSlowScroll()
-    {
-        if (mIsSlowScroll)
-        {
-            StopCoroutine(mSlowAnimRoutine);
-            mSlowAnimRoutine = null;
-            mIsSlowScroll = false;
-        }
-    }
-
-    public override void OnBeginDrag(PointerEventData data)
-    {
-        StopSlowScroll();
-        base.OnBeginDrag(data);
-    }
-
-    public override void OnDrag(PointerEventData data)
-    {
-        StopSlowScroll();
-        base.OnDrag(data);
-    }
-
     protected override void SetContentPosition(Vector2 anchoredPosition)
     {
         base.SetContentPosition(anchoredPosition);
@@ -147,12 +95,6 @@ public sealed class ScrollRectSimpleEx : ScrollRect
         {
             AdjustCellPos(HeadIndex());
         }
-    }
-
-    protected override void OnDisable()
-    {
-        StopSlowScroll();
-        base.OnDisable();
     }
 
     private T[] SetContentSize<T>()
@@ -292,41 +234,6 @@ public sealed class ScrollRectSimpleEx : ScrollRect
         var position = Content.AnchoredPosition;
         var offset = Horizontal ? -position.X - Padding.Left : position.Y - Padding.Top;
         return (int)(offset / Pitch);
-    }
-
-    private float AxisPosition() => Horizontal ? HorizontalNormalizedPosition : VerticalNormalizedPosition;
-
-    private void SetAxisPosition(float value)
-    {
-        if (Horizontal)
-        {
-            HorizontalNormalizedPosition = value;
-        }
-        else
-        {
-            VerticalNormalizedPosition = value;
-        }
-    }
-
-    private IEnumerator Glide(float start, float end, float duration)
-    {
-        var elapsed = 0f;
-        while (mIsSlowScroll)
-        {
-            SetAxisPosition(start + ((end - start) * Math.Clamp(elapsed / duration, 0f, 1f)));
-            Refresh(false);
-            if (elapsed >= duration)
-            {
-                break;
-            }
-
-            yield return WaitForFixedUpdate.Instance;
-            elapsed += GameTime.StepSeconds;
-        }
-
-        mSlowAnimRoutine = null;
-        mIsSlowScroll = false;
-        Refresh(false);
     }
 
     /// <summary>The cells are placed here, not by a layout group the scroll element may have brought.</summary>

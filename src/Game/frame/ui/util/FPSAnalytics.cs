@@ -60,10 +60,6 @@ public sealed class FPSAnalytics : Component
         mMainFormRecordCycleCount = MainFormWindows;
     }
 
-    public void StopRecordMainFormFPS() => mIsRecordMainFormFPS = false;
-
-    public void ApplicationOperation(bool isPause) => SetPaused(isPause);
-
     protected override void Awake()
     {
         Instance = this;

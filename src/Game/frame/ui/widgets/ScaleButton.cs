@@ -45,8 +45,6 @@ public class ScaleButton : Button
 
     public AdTagEnum mAdTagType { get; set; } = AdTagEnum.NoAd;
 
-    public bool IsGrayState => mIsGrayState;
-
     public void ChangeBtnGrayState(bool activeGray)
     {
         if (mIsGrayState == activeGray)

@@ -146,11 +146,6 @@ public sealed partial class GameArchiveMgr
         set => Live.PayEventParamValue = value;
     }
 
-    /// <summary>Receives the numeric online parameter "pay_event"; nothing uses it yet.</summary>
-    public void OnGetPayEventParamValue(int value)
-    {
-    }
-
     public bool GetFormShownState(UIFormId formId)
     {
         if (!Live.formsShownStates.TryGetValue(formId, out var shown))

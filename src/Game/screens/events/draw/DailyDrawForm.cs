@@ -12,7 +12,6 @@ namespace GameContent;
 public sealed class DailyDrawForm : GlowPopupForm
 {
     private const float CountdownSeconds = 1f;
-    private const float GreyFactor = 1f;
 
 #pragma warning disable IDE1006 // the names the form's template binds
     public Button CloseButton = null!;
@@ -24,8 +23,6 @@ public sealed class DailyDrawForm : GlowPopupForm
 
     private readonly List<DailyDrawPrizeItem> mPrizeItems = [];
     private uint mCountdownTimer;
-
-    public IReadOnlyList<DailyDrawPrizeItem> PrizeItems => mPrizeItems;
 
     public bool IsDrawing => RoutineRunning;
 

@@ -40,8 +40,6 @@ public sealed class AdventureForm : GlowPopupForm
 
     public int Minutes => mMinutes;
 
-    public bool ReceiveEnable => mReceiveEnable;
-
     public IReadOnlyList<(int Id, long Amount)> Earned => mEarned;
 
     private static DRConstant Constant => ProgressionContext.Constant;

@@ -14,6 +14,8 @@ public sealed class BottleEquipFightSkillData : WornPieceSkillData
                 break;
             case 2:
                 // The health factor lives in the option-buff manager, which the hero's maximum health reads.
+                OptionBuffMgr.Instance.HpBottleIntensifyBuffIncreaseMaxHpRatio = 1 + (Param(row, 0) * 0.01f);
+                RefreshHeroMaxHp();
                 break;
             case 3:
                 // Multiplied as it stands: rounding up to whole seconds cancelled the cut.

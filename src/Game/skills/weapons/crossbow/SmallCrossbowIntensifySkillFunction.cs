@@ -17,7 +17,7 @@ public sealed class SmallCrossbowIntensifySkillFunction : HeroEquipIntensifySkil
             mBleedBuffModelInfo = new AddSkillBuffModelInfo
             {
                 SkillBuffDefine = row,
-                Damage = (int)MathF.Ceiling(row.DotDamageRatio * mSkillData.Damage),
+                Damage = ScaledRounding.CeilScaled(mSkillData.Damage, row.DotDamageRatio),
                 DamageSourceType = SourceCategroyType,
                 PuzzleId = mSkillData.EquipmentPuzzleId,
             };

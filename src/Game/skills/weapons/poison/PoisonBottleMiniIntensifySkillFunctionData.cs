@@ -41,7 +41,7 @@ public sealed class PoisonBottleMiniIntensifySkillFunctionData : HeroEquipIntens
     public AddSkillBuffModelInfo GetMiniBuffInfo() => new()
     {
         SkillBuffDefine = FightDataServices.GetSkillBuffRow(HeroEquipFightSkillData.PoisonBuffId),
-        Damage = (int)MathF.Ceiling(PoisonBuffDamgeRatio * Damage),
+        Damage = ScaledRounding.CeilScaled(Damage, PoisonBuffDamgeRatio),
         DamageSourceType = SkillSourceCategoryEnum.None,
         PuzzleId = 0,
         DurationOverride = PoisonBuffDuration,

@@ -13,7 +13,7 @@ public sealed class RingSkillFunction : HeroEquipmentSkillFunction<RingSkillFunc
 
         if (SourceRoleEntityLogic is { RoleEntityData: { } role } source)
         {
-            source.RecoveHp((long)MathF.Ceiling(data.RecoveHpPercent * role.MaxHp));
+            source.RecoveHp(ScaledRounding.CeilScaled(role.MaxHp, data.RecoveHpPercent));
         }
 
         ShowEffectOncePerLife(ref FightSkillMgr.Instance.HeroLastPlayRecoverHpEffectTime);

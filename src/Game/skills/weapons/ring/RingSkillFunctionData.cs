@@ -39,14 +39,4 @@ public sealed class RingSkillFunctionData : WornPieceSkillData
                 break;
         }
     }
-
-    /// <summary>A new factor shows at once while a fight runs; between rounds the next start applies it.</summary>
-    internal static void RefreshHeroMaxHp()
-    {
-        var fight = FightPhaseMgr.Instance;
-        if (fight.CurProcedureType == FightPhaseProcedureTypeEnum.Fighting)
-        {
-            fight.UpdateHeroMaxHpByCache();
-        }
-    }
 }

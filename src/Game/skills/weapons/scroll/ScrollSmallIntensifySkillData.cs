@@ -34,7 +34,7 @@ public sealed class ScrollSmallIntensifySkillData : HeroEquipIntensifySkillData
         mCachedIntensifySkillData4 ??= FightSkillMgr.CreateIntensifySkillFunctionData<ScrollFrostNovaIntensifySkillData>(LinkedSkillId, this);
         if (mCachedIntensifySkillData4 is { } nova)
         {
-            nova.Damage = (int)MathF.Ceiling(LinkedSkillDamgeInheriteRatio * Damage);
+            nova.Damage = ScaledRounding.CeilScaled(Damage, LinkedSkillDamgeInheriteRatio);
             nova.EntityScale = LinkedSkillScale;
         }
 

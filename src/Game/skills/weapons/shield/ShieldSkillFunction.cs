@@ -18,7 +18,7 @@ public sealed class ShieldSkillFunction : HeroEquipmentSkillFunction<ShieldSkill
 
         if (SourceRoleEntityLogic is { RoleEntityData: { } role } source)
         {
-            source.AddShield((long)MathF.Ceiling(data.AddShieldPercent * role.MaxHp));
+            source.AddShield(ScaledRounding.CeilScaled(role.MaxHp, data.AddShieldPercent));
         }
 
         // The glove shares this time, so a shield right after a glove shows no second glow.

@@ -69,6 +69,6 @@ public sealed class ShieldSkillFunctionData : WornPieceSkillData
     private static void SetHpFactor(DROptionBuffDefine row)
     {
         OptionBuffMgr.Instance.HpShieldIntensifyBuffIncreaseMaxHpRatio = 1 + (Param(row, 0) / 100f);
-        RingSkillFunctionData.RefreshHeroMaxHp();
+        RefreshHeroMaxHp();
     }
 }

@@ -125,7 +125,7 @@ public sealed class TwoGunSkillFunction : HeroEquipmentSkillFunction<TwoGunSkill
     /// <summary>Every monster around the bullet, the struck one too, takes the explosion's share.</summary>
     private void Explode(TwoGunSkillFunctionData data)
     {
-        var damage = (int)MathF.Ceiling(data.InheritedDamageRateByLv4 * data.Damage);
+        var damage = ScaledRounding.CeilScaled(data.Damage, data.InheritedDamageRateByLv4);
         var here = new System.Numerics.Vector3(Node.WorldPosition, 0);
         foreach (var monster in FightPhaseMgr.Instance.GetAllRangeMonstersInPoint(here, ExplosionReach))
         {

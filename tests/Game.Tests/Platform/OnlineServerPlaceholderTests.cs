@@ -1,6 +1,6 @@
 using GameContent;
 
-namespace Haversack.Game.Tests.Progression;
+namespace Haversack.Game.Tests.Platform;
 
 public class OnlineServerPlaceholderTests
 {

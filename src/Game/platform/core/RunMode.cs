@@ -1,0 +1,8 @@
+namespace GameContent;
+
+/// <summary>Which feedback host the game talks to.</summary>
+public enum RunMode
+{
+    Debug = 0,
+    Release = 1,
+}
