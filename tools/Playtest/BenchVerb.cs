@@ -25,6 +25,11 @@ public static class BenchVerb
     private const int FrameHeight = 960;
     private const double BusyStepGoalMs = 1.0;
 
+    private const string MovingSpritesScene = "moving_sprites";
+    private const string IdleInterfaceScene = "idle_interface";
+    private const string IdleGameScene = "idle_game";
+    private const string SkillsFightScene = "skills_fight";
+
     private const int SmallCrowd = 150;
     private const int LargeCrowd = 600;
 
@@ -38,14 +43,20 @@ public static class BenchVerb
 
     private static readonly List<string> sTemporaryProfiles = [];
 
+    private static readonly Option<string?> sScene = new("--scene")
+    {
+        Description = "Measure only this scene (moving_sprites, idle_interface, idle_game, skills_fight)",
+    };
+
     public static Command Create(CommonOptions common)
     {
         var command = new Command("bench", "Step time, allocation and memory of fixed scenes (build with -c Release)");
-        command.SetAction(result => Run(common.Read(result)));
+        command.Add(sScene);
+        command.SetAction(result => Run(common.Read(result), result.GetValue(sScene)));
         return command;
     }
 
-    private static int Run(SessionSettings settings)
+    private static int Run(SessionSettings settings, string? only)
     {
         Log.EchoErrorsToStdErr = false;
 #if DEBUG
@@ -54,23 +65,43 @@ public static class BenchVerb
         var scenes = new JsonObject();
         var held = true;
 
-        BenchScenes.ContactCounter? contacts = null;
-        var sprites = Measure(settings, (stage, random) => contacts = BenchScenes.MovingSprites(stage, random));
-        sprites["contacts_entered"] = contacts!.Enters;
-        sprites["goal_ms"] = BusyStepGoalMs;
-        sprites["within_goal"] = sprites["median_ms"]!.GetValue<double>() < BusyStepGoalMs;
-        scenes["moving_sprites"] = sprites;
+        bool Wanted(string scene) => only == null || only == scene;
 
-        var idle = Measure(settings, BenchScenes.IdleInterface, drawFrames: true);
-        held &= IdleHeld(idle);
-        scenes["idle_interface"] = idle;
+        if (only != null && only is not (MovingSpritesScene or IdleInterfaceScene or IdleGameScene or SkillsFightScene))
+        {
+            Console.Error.WriteLine($"bench: no scene '{only}'");
+            return 2;
+        }
 
-        var game = Measure(settings, static (stage, _) => GameContent.GameLauncher.Launch(stage), drawFrames: true, warmUpSteps: GameSettleSteps);
-        held &= IdleHeld(game);
-        scenes["idle_game"] = game;
+        if (Wanted(MovingSpritesScene))
+        {
+            BenchScenes.ContactCounter? contacts = null;
+            var sprites = Measure(settings, (stage, random) => contacts = BenchScenes.MovingSprites(stage, random));
+            sprites["contacts_entered"] = contacts!.Enters;
+            sprites["goal_ms"] = BusyStepGoalMs;
+            sprites["within_goal"] = sprites["median_ms"]!.GetValue<double>() < BusyStepGoalMs;
+            scenes[MovingSpritesScene] = sprites;
+        }
+
+        if (Wanted(IdleInterfaceScene))
+        {
+            var idle = Measure(settings, BenchScenes.IdleInterface, drawFrames: true);
+            held &= IdleHeld(idle);
+            scenes[IdleInterfaceScene] = idle;
+        }
+
+        if (Wanted(IdleGameScene))
+        {
+            var game = Measure(settings, static (stage, _) => GameContent.GameLauncher.Launch(stage), drawFrames: true, warmUpSteps: GameSettleSteps);
+            held &= IdleHeld(game);
+            scenes[IdleGameScene] = game;
+        }
 
         // Last: its world sets the game's process-wide managers up afresh, after the game above has quit.
-        scenes["skills_fight"] = MeasureFight(settings);
+        if (Wanted(SkillsFightScene))
+        {
+            scenes[SkillsFightScene] = MeasureFight(settings);
+        }
 
         // The game's service journal keeps the profile folder it first met and may write there again in
         // a later scene, making the folder anew: clear them all once every scene is done.

@@ -23,6 +23,10 @@ public static class Log
     private static readonly object sGate = new();
     private static readonly List<Action<LogEntry>> sSinks = [];
 
+    // What a line is handed to: copied when the sinks change, not for every line, since a busy
+    // fight logs a few lines a step.
+    private static volatile Action<LogEntry>[] sSinkSnapshot = [];
+
     /// <summary>Lines below this level are dropped before reaching any sink.</summary>
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
 
@@ -34,6 +38,7 @@ public static class Log
         lock (sGate)
         {
             sSinks.Add(sink);
+            sSinkSnapshot = [.. sSinks];
         }
     }
 
@@ -42,8 +47,12 @@ public static class Log
         lock (sGate)
         {
             sSinks.Remove(sink);
+            sSinkSnapshot = [.. sSinks];
         }
     }
+
+    /// <summary>True when lines of this level reach the sinks: a caller can skip building a costly message.</summary>
+    public static bool IsEnabled(LogLevel level) => level >= MinimumLevel;
 
     public static void Debug(string message) => Write(LogLevel.Debug, message, null);
 
@@ -75,13 +84,7 @@ public static class Log
             Console.Error.WriteLine($"[{level}] {message}");
         }
 
-        Action<LogEntry>[] sinks;
-        lock (sGate)
-        {
-            sinks = [.. sSinks];
-        }
-
-        foreach (var sink in sinks)
+        foreach (var sink in sSinkSnapshot)
         {
             try
             {

@@ -37,24 +37,17 @@ public sealed class BoxTrigger : Component
     [field: NotCloned]
     internal Vector2 SweptMax { get; set; }
 
+    /// <summary>The box's place in the world's list while it is live.</summary>
     [field: NotCloned]
-    internal int ContactCount { get; set; }
+    internal int WorldIndex { get; set; } = -1;
 
-    /// <summary>The swept extent along the world's sort axis and across it, and the box's inner radius, for this step.</summary>
-    [field: NotCloned]
-    internal float SortMin { get; set; }
-
-    [field: NotCloned]
-    internal float SortMax { get; set; }
-
-    [field: NotCloned]
-    internal float CrossMin { get; set; }
-
-    [field: NotCloned]
-    internal float CrossMax { get; set; }
-
+    /// <summary>The box's inner radius, for this step.</summary>
     [field: NotCloned]
     internal float MinRadius { get; set; }
+
+    /// <summary>Whether a handler of this box takes stay reports, as this step found.</summary>
+    [field: NotCloned]
+    internal bool HearsStay { get; set; }
 
     /// <summary>True while registered with the world (enabled and active).</summary>
     [field: NotCloned]

@@ -12,6 +12,13 @@ public interface ITriggerHandler
     {
     }
 
+    /// <summary>
+    /// Whether stays are wanted now; asked each step only of handlers that write their own
+    /// <see cref="OnTriggerStay"/>. A crowd holds thousands of contacts, so stays that nobody hears
+    /// are never made.
+    /// </summary>
+    bool HearsTriggerStay => true;
+
     void OnTriggerExit(BoxTrigger own, BoxTrigger other)
     {
     }

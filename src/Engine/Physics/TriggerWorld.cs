@@ -1,13 +1,16 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Haversack.Engine;
 
 /// <summary>
 /// Finds the overlapping trigger boxes once a step, in the physics phase, after everything moved, and
-/// then delivers enter, stay and exit per pair; never from inside another callback. Boxes are sorted
-/// along x and swept for candidates, then tested exactly. A box that moved far in one step is tested
-/// at in-between places too, so a fast tip cannot pass through a target. Nothing is found or delivered
-/// while the game is paused.
+/// then delivers enter, stay and exit per pair; never from inside another callback. Boxes are dropped
+/// into a grid of cells about the size of a typical box (<see cref="TriggerGrid"/>) and only boxes
+/// sharing a cell are tested exactly, so a crowd costs about in proportion to its size. A box that
+/// moved far in one step is tested at in-between places too, so a fast tip cannot pass through a
+/// target. Stays are made only for boxes whose handlers hear them. Nothing is found or delivered while
+/// the game is paused.
 /// </summary>
 public sealed class TriggerWorld : IStageSystem
 {
@@ -15,15 +18,14 @@ public sealed class TriggerWorld : IStageSystem
     public const int MaxSubSteps = 16;
 
     private readonly List<BoxTrigger> mBoxes = [];
-    private Dictionary<long, Pair> mContacts = [];
-    private Dictionary<long, Pair> mFound = [];
+    private readonly Dictionary<long, Pair> mContacts = [];
     private readonly List<Contact> mEvents = [];
-    private readonly List<Contact> mPendingExits = [];
     private readonly uint[] mLayerMasks = new uint[32];
-    private Span[] mSpans = [];
+    private readonly TriggerGrid mGrid = new();
+    private readonly Dictionary<Type, bool> mStayHandlerTypes = [];
     private int mNextId = 1;
-    private int mDeliverIndex = -1;
-    private int mSortAxis;
+    private int mStep;
+    private bool mRemovedSinceStep;
     private bool mWasStopped;
 
     private TriggerWorld()
@@ -82,10 +84,14 @@ public sealed class TriggerWorld : IStageSystem
         box.Id = mNextId++;
         box.IsLive = true;
         box.HasPrevious = false;
-        box.ContactCount = 0;
+        box.WorldIndex = mBoxes.Count;
         mBoxes.Add(box);
     }
 
+    /// <summary>
+    /// The box's contacts end at the next step, which hears their exits first (an enter this step
+    /// has not delivered yet is dropped with its exit): a kill inside a callback breaks no delivery.
+    /// </summary>
     internal void Remove(BoxTrigger box)
     {
         if (!box.IsLive)
@@ -94,46 +100,15 @@ public sealed class TriggerWorld : IStageSystem
         }
 
         box.IsLive = false;
-        mBoxes.Remove(box);
-        if (box.ContactCount == 0)
-        {
-            return;
-        }
+        mRemovedSinceStep = true;
 
-        List<long>? gone = null;
-        foreach (var (key, pair) in mContacts)
-        {
-            if (pair.A == box || pair.B == box)
-            {
-                (gone ??= []).Add(key);
-                if (!EnterStillToCome(key))
-                {
-                    mPendingExits.Add(new Contact(pair.A, pair.B, ContactKind.Exit, key));
-                }
-            }
-        }
-
-        foreach (var key in gone!)
-        {
-            var pair = mContacts[key];
-            pair.A.ContactCount--;
-            pair.B.ContactCount--;
-            mContacts.Remove(key);
-        }
-    }
-
-    /// <summary>True when this step's enter of the pair has not been delivered yet: then it never will, nor its exit.</summary>
-    private bool EnterStillToCome(long key)
-    {
-        for (var i = mDeliverIndex + 1; mDeliverIndex >= 0 && i < mEvents.Count; i++)
-        {
-            if (mEvents[i].Key == key && mEvents[i].Kind == ContactKind.Enter)
-            {
-                return true;
-            }
-        }
-
-        return false;
+        // Swap with the last: the order of the boxes means nothing to the grid.
+        var index = box.WorldIndex;
+        var last = mBoxes[^1];
+        mBoxes[index] = last;
+        last.WorldIndex = index;
+        mBoxes.RemoveAt(mBoxes.Count - 1);
+        box.WorldIndex = -1;
     }
 
     public void Step(Stage stage)
@@ -146,15 +121,17 @@ public sealed class TriggerWorld : IStageSystem
 
         var resumed = mWasStopped;
         mWasStopped = false;
+        mStep++;
+        mEvents.Clear();
         UpdateBoxes(resumed);
+        EndContactsOfGoneBoxes();
         FindPairs();
-        CollectEvents();
+        EndContactsNotFound();
         Deliver();
     }
 
     private void UpdateBoxes(bool resumed)
     {
-        double sumX = 0, sumY = 0, sumXX = 0, sumYY = 0;
         foreach (var box in mBoxes)
         {
             var now = box.ComputeWorldBox();
@@ -168,92 +145,74 @@ public sealed class TriggerWorld : IStageSystem
             var e1 = now.Extent;
             box.SweptMin = Vector2.Min(box.Previous.Center - e0, now.Center - e1);
             box.SweptMax = Vector2.Max(box.Previous.Center + e0, now.Center + e1);
-            sumX += now.Center.X;
-            sumY += now.Center.Y;
-            sumXX += now.Center.X * now.Center.X;
-            sumYY += now.Center.Y * now.Center.Y;
+            box.HearsStay = HearsStay(box);
         }
+    }
 
-        // Sweep along the axis the boxes spread most on: fewer candidates share an interval there.
-        var count = Math.Max(1, mBoxes.Count);
-        var axis = (sumXX / count) - Math.Pow(sumX / count, 2) >= (sumYY / count) - Math.Pow(sumY / count, 2) ? 0 : 1;
-        foreach (var box in mBoxes)
+    /// <summary>True when a handler on the box's node or above takes stays and wants them now.</summary>
+    private bool HearsStay(BoxTrigger box)
+    {
+        for (var node = box.Node; node != null; node = node.Parent)
         {
-            box.SortMin = axis == 0 ? box.SweptMin.X : box.SweptMin.Y;
-            box.SortMax = axis == 0 ? box.SweptMax.X : box.SweptMax.Y;
-            box.CrossMin = axis == 0 ? box.SweptMin.Y : box.SweptMin.X;
-            box.CrossMax = axis == 0 ? box.SweptMax.Y : box.SweptMax.X;
-        }
-
-        if (axis != mSortAxis)
-        {
-            mSortAxis = axis;
-            mBoxes.Sort(static (a, b) => a.SortMin.CompareTo(b.SortMin));
-            return;
-        }
-
-        // Insertion sort: the order barely changes between steps, so this is near linear.
-        for (var i = 1; i < mBoxes.Count; i++)
-        {
-            var box = mBoxes[i];
-            var j = i - 1;
-            while (j >= 0 && mBoxes[j].SortMin > box.SortMin)
+            var components = node.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                mBoxes[j + 1] = mBoxes[j];
-                j--;
+                if (components[i] is ITriggerHandler handler && ImplementsStay(handler) && handler.HearsTriggerStay)
+                {
+                    return true;
+                }
             }
-
-            mBoxes[j + 1] = box;
         }
+
+        return false;
+    }
+
+    /// <summary>Whether the handler's class writes its own stay callback rather than keeping the empty one.</summary>
+    private bool ImplementsStay(ITriggerHandler handler)
+    {
+        var type = handler.GetType();
+        if (!mStayHandlerTypes.TryGetValue(type, out var implements))
+        {
+            var map = type.GetInterfaceMap(typeof(ITriggerHandler));
+            var index = Array.FindIndex(map.InterfaceMethods, m => m.Name == nameof(ITriggerHandler.OnTriggerStay));
+            implements = index >= 0 && map.TargetMethods[index].DeclaringType != typeof(ITriggerHandler);
+            mStayHandlerTypes[type] = implements;
+        }
+
+        return implements;
     }
 
     private void FindPairs()
     {
-        mFound.Clear();
-        var count = mBoxes.Count;
+        mGrid.Build(mBoxes, mLayerMasks);
+        mGrid.ForEachCandidate(this, static (world, a, b) => world.Consider(a, b));
+    }
 
-        // The sweep reads only these packed copies: a crowd's boxes are scattered objects, and the
-        // inner loop rejects most candidates on their intervals alone.
-        if (mSpans.Length < count)
+    /// <summary>Tests a pair exactly; a touching pair is new (enter) or still there (stay), and marked seen this step.</summary>
+    private void Consider(BoxTrigger boxA, BoxTrigger boxB)
+    {
+        if (!Touches(boxA, boxB))
         {
-            mSpans = new Span[Math.Max(count, mSpans.Length * 2)];
+            return;
         }
 
-        var spans = mSpans;
-        for (var i = 0; i < count; i++)
+        var (first, second) = boxA.Id < boxB.Id ? (boxA, boxB) : (boxB, boxA);
+        var key = Key(first, second);
+        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(mContacts, key, out var known);
+        if (known && pair.SeenStep == mStep)
         {
-            var box = mBoxes[i];
-            var layer = box.Layer & 31;
-            spans[i] = new Span(box.SortMin, box.SortMax, box.CrossMin, box.CrossMax, 1u << layer, mLayerMasks[layer]);
+            // Met again in another cell.
+            return;
         }
 
-        for (var i = 0; i < count; i++)
+        pair = new Pair(first, second, mStep);
+        if (!known)
         {
-            ref readonly var a = ref spans[i];
-            var aMax = a.SortMax;
-            for (var j = i + 1; j < count; j++)
-            {
-                ref readonly var b = ref spans[j];
-                if (b.SortMin > aMax)
-                {
-                    break;
-                }
-
-                if (b.CrossMin > a.CrossMax || b.CrossMax < a.CrossMin || (a.TouchMask & b.LayerBit) == 0)
-                {
-                    continue;
-                }
-
-                var boxA = mBoxes[i];
-                var boxB = mBoxes[j];
-                if (!Touches(boxA, boxB))
-                {
-                    continue;
-                }
-
-                var (first, second) = boxA.Id < boxB.Id ? (boxA, boxB) : (boxB, boxA);
-                mFound[Key(first, second)] = new Pair(first, second);
-            }
+            mEvents.Add(new Contact(first, second, ContactKind.Enter, key));
+        }
+        else if (first.HearsStay || second.HearsStay)
+        {
+            mEvents.Add(new Contact(first, second, ContactKind.Stay, key));
         }
     }
 
@@ -279,57 +238,68 @@ public sealed class TriggerWorld : IStageSystem
         return false;
     }
 
-    private void CollectEvents()
+    /// <summary>Contacts of boxes that went (or came back as new ones) end first, as they ended first.</summary>
+    private void EndContactsOfGoneBoxes()
     {
-        mEvents.Clear();
-        mEvents.AddRange(mPendingExits);
-        mPendingExits.Clear();
-        foreach (var (key, pair) in mFound)
+        if (!mRemovedSinceStep)
         {
-            if (mContacts.ContainsKey(key))
-            {
-                mEvents.Add(new Contact(pair.A, pair.B, ContactKind.Stay, key));
-            }
-            else
-            {
-                pair.A.ContactCount++;
-                pair.B.ContactCount++;
-                mEvents.Add(new Contact(pair.A, pair.B, ContactKind.Enter, key));
-            }
+            return;
         }
 
+        mRemovedSinceStep = false;
         foreach (var (key, pair) in mContacts)
         {
-            if (!mFound.ContainsKey(key))
+            if (!IsCurrent(pair.A, key >> 32) || !IsCurrent(pair.B, key & uint.MaxValue))
             {
-                pair.A.ContactCount--;
-                pair.B.ContactCount--;
                 mEvents.Add(new Contact(pair.A, pair.B, ContactKind.Exit, key));
+                mContacts.Remove(key);
             }
         }
-
-        (mContacts, mFound) = (mFound, mContacts);
     }
+
+    private void EndContactsNotFound()
+    {
+        foreach (var (key, pair) in mContacts)
+        {
+            if (pair.SeenStep != mStep)
+            {
+                mEvents.Add(new Contact(pair.A, pair.B, ContactKind.Exit, key));
+                mContacts.Remove(key);
+            }
+        }
+    }
+
+    /// <summary>True while the box is registered under the id it had when the pair was made.</summary>
+    private static bool IsCurrent(BoxTrigger box, long id) => box.IsLive && box.Id == id;
 
     private void Deliver()
     {
-        // By index: a callback may disable a box, which queues its exits for the next step.
+        // By index: a callback may disable a box, whose contacts then end at the next step.
         for (var i = 0; i < mEvents.Count; i++)
         {
-            mDeliverIndex = i;
             var contact = mEvents[i];
-
-            // A pair broken by an earlier callback of this step hears its exit next step instead.
-            if (contact.Kind != ContactKind.Exit && !mContacts.ContainsKey(contact.Key))
+            if (contact.Kind != ContactKind.Exit && !(IsCurrent(contact.A, contact.Key >> 32) && IsCurrent(contact.B, contact.Key & uint.MaxValue)))
             {
+                // Broken by an earlier callback of this step: an enter never heard has no exit either.
+                if (contact.Kind == ContactKind.Enter)
+                {
+                    mContacts.Remove(contact.Key);
+                }
+
                 continue;
             }
 
-            DeliverTo(contact.A, contact.B, contact.Kind);
-            DeliverTo(contact.B, contact.A, contact.Kind);
+            if (contact.Kind != ContactKind.Stay || contact.A.HearsStay)
+            {
+                DeliverTo(contact.A, contact.B, contact.Kind);
+            }
+
+            if (contact.Kind != ContactKind.Stay || contact.B.HearsStay)
+            {
+                DeliverTo(contact.B, contact.A, contact.Kind);
+            }
         }
 
-        mDeliverIndex = -1;
         mEvents.Clear();
     }
 
@@ -370,9 +340,7 @@ public sealed class TriggerWorld : IStageSystem
 
     private static long Key(BoxTrigger a, BoxTrigger b) => ((long)a.Id << 32) | (uint)b.Id;
 
-    private readonly record struct Span(float SortMin, float SortMax, float CrossMin, float CrossMax, uint LayerBit, uint TouchMask);
-
-    private readonly record struct Pair(BoxTrigger A, BoxTrigger B);
+    private readonly record struct Pair(BoxTrigger A, BoxTrigger B, int SeenStep);
 
     private readonly record struct Contact(BoxTrigger A, BoxTrigger B, ContactKind Kind, long Key);
 }

@@ -6,13 +6,25 @@ namespace Haversack.Engine;
 /// What the world and UI skeleton components both hold and do: the data and its file, the pose and
 /// its plays, the skin and starting clip, the clock it follows and the box around the pose. Callers
 /// reach it through the component's <c>Player</c>; each component adds only its units and how it draws.
+/// <para>
+/// The clock (and so every event) runs each advance, but the pose is worked out only when something
+/// reads it (drawing, a bone, the measured box) or every <see cref="MaxStalePoseSteps"/> steps: a
+/// crowd off screen or under a headless run costs its clocks alone.
+/// </para>
 /// </summary>
 public sealed class SkeletonPlayer
 {
+    /// <summary>Advances after which the pose is refreshed even unread, so the box that culls it stays near the truth.</summary>
+    public const int MaxStalePoseSteps = 8;
+
     private readonly Component mOwner;
     private readonly Func<float> mUnitScale;
     private SkeletonData? mData;
     private string? mDataPath;
+    private SkeletonInstance? mInstance;
+    private RectF mBounds;
+    private bool mPoseStale;
+    private int mStaleSteps;
 
     internal SkeletonPlayer(Component owner, Func<float> unitScale, bool unscaledTime)
     {
@@ -23,10 +35,32 @@ public sealed class SkeletonPlayer
 
     internal Component Owner => mOwner;
 
-    internal SkeletonInstance? Instance { get; private set; }
+    /// <summary>The pose and its plays, posed to the clock's present moment.</summary>
+    internal SkeletonInstance? Instance
+    {
+        get
+        {
+            RefreshPose();
+            return mInstance;
+        }
+    }
 
-    /// <summary>The box around the pose after the last advance, in the component's local units.</summary>
-    internal RectF Bounds { get; private set; }
+    /// <summary>
+    /// The box around the pose, in the component's local units, as last posed (at most a few steps
+    /// old); drawing culls by it. An empty box is posed at once, so a clip that grows from nothing shows.
+    /// </summary>
+    internal RectF Bounds
+    {
+        get
+        {
+            if (mPoseStale && (mBounds.Width <= 0 || mBounds.Height <= 0))
+            {
+                RefreshPose();
+            }
+
+            return mBounds;
+        }
+    }
 
     /// <summary>The skeleton shown; setting it (also at run time) starts afresh: setup pose, skin, starting clip.</summary>
     public SkeletonData? Data
@@ -50,6 +84,7 @@ public sealed class SkeletonPlayer
         }
     }
 
+    /// <summary>The bones and slots, posed to the clock's present moment.</summary>
     public Skeleton? Skeleton => Instance?.Skeleton;
 
     public AnimationState? AnimationState => Instance?.State;
@@ -69,30 +104,44 @@ public sealed class SkeletonPlayer
     /// <summary>Throws away the pose and the plays (and their handlers) and starts again from the data.</summary>
     public void Initialize()
     {
-        Instance = mData == null ? null : new SkeletonInstance(mData);
-        if (Instance != null)
+        mInstance = mData == null ? null : new SkeletonInstance(mData);
+        mBounds = default;
+        mPoseStale = mInstance != null;
+        if (mInstance != null)
         {
-            Instance.Skeleton.SetSkin(InitialSkin);
+            mInstance.Skeleton.SetSkin(InitialSkin);
             PlayStartingAnimation();
-            Instance.State.Apply(Instance.Skeleton);
-            Bounds = MeasureBounds();
+            RefreshPose();
         }
     }
 
     public TrackEntry? SetAnimation(int track, string clip, bool loop)
     {
-        var entry = Instance?.State.SetAnimation(track, clip, loop);
-        Instance?.State.Apply(Instance.Skeleton);
+        var entry = mInstance?.State.SetAnimation(track, clip, loop);
+        MarkPoseStale();
         return entry;
     }
 
-    public TrackEntry? AddAnimation(int track, string clip, bool loop, float delay = 0f) => Instance?.State.AddAnimation(track, clip, loop, delay);
+    public TrackEntry? AddAnimation(int track, string clip, bool loop, float delay = 0f) => mInstance?.State.AddAnimation(track, clip, loop, delay);
 
-    public TrackEntry? SetEmptyAnimation(int track, float mixDuration = 0f) => Instance?.State.SetEmptyAnimation(track, mixDuration);
+    public TrackEntry? SetEmptyAnimation(int track, float mixDuration = 0f)
+    {
+        var entry = mInstance?.State.SetEmptyAnimation(track, mixDuration);
+        MarkPoseStale();
+        return entry;
+    }
 
-    public void ClearTrack(int track) => Instance?.State.ClearTrack(track);
+    public void ClearTrack(int track)
+    {
+        mInstance?.State.ClearTrack(track);
+        MarkPoseStale();
+    }
 
-    public void SetSkin(string name) => Instance?.Skeleton.SetSkin(name);
+    public void SetSkin(string name)
+    {
+        mInstance?.Skeleton.SetSkin(name);
+        MarkPoseStale();
+    }
 
     public void SetToSetupPose() => Instance?.Skeleton.SetToSetupPose();
 
@@ -129,22 +178,44 @@ public sealed class SkeletonPlayer
 
     internal void Advance(float delta)
     {
-        if (Instance == null)
+        if (mInstance == null)
         {
             return;
         }
 
-        Instance.Advance(delta * TimeScale);
-        Bounds = MeasureBounds();
+        mInstance.State.Update(delta * TimeScale);
+        mPoseStale = true;
+        if (++mStaleSteps >= MaxStalePoseSteps)
+        {
+            RefreshPose();
+        }
+    }
+
+    private void MarkPoseStale() => mPoseStale = mInstance != null;
+
+    /// <summary>Poses the skeleton to its clock if an advance or a new play moved it since the last pose.</summary>
+    private void RefreshPose()
+    {
+        if (!mPoseStale || mInstance == null)
+        {
+            return;
+        }
+
+        // Cleared first: measuring reads the pose through the instance.
+        mPoseStale = false;
+        mStaleSteps = 0;
+        mInstance.State.Apply(mInstance.Skeleton);
+        mBounds = MeasureBounds();
     }
 
     private void PlayStartingAnimation()
     {
-        if (Instance != null && !string.IsNullOrEmpty(StartingAnimation))
+        if (mInstance != null && !string.IsNullOrEmpty(StartingAnimation))
         {
-            Instance.State.ClearTracks();
-            Instance.Skeleton.SetToSetupPose();
-            Instance.State.SetAnimation(0, StartingAnimation, StartingLoop);
+            mInstance.State.ClearTracks();
+            mInstance.Skeleton.SetToSetupPose();
+            mInstance.State.SetAnimation(0, StartingAnimation, StartingLoop);
+            MarkPoseStale();
         }
     }
 }

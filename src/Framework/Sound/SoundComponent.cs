@@ -240,7 +240,12 @@ public sealed class SoundComponent : FrameworkComponent
         var group = GetSoundGroup(request.GroupName)!;
         if (group.PickVoice(request.Priority) is not { } voice)
         {
-            Log.Warning($"sound {assetName} not played: group {group.Name} has no voice for priority {request.Priority}");
+            // A crowd's hits ask for more voices than a group has: that is the budget working, not a fault.
+            if (Log.IsEnabled(LogLevel.Debug))
+            {
+                Log.Debug($"sound {assetName} not played: group {group.Name} has no voice for priority {request.Priority}");
+            }
+
             return;
         }
 

@@ -226,6 +226,57 @@ public sealed class SkeletonTests : IDisposable
         Assert.Equal(100f / 18f, renderer.Player.BoundsHeight, 2);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(21)]
+    [InlineData(35)]
+    public void An_unread_skeleton_keeps_its_clock_and_events_and_is_posed_right_when_read(int steps)
+    {
+        var stage = mFixture.Render.Stage;
+        var world = stage.CreateRoot("World");
+        SkeletonRenderer Imp(string name)
+        {
+            var node = new Node(name);
+            node.SetParent(world);
+            var renderer = node.AddComponent<SkeletonRenderer>();
+            renderer.Player.Data = mFixture.Data;
+            renderer.Player.SetAnimation(0, "idle", true);
+            renderer.Player.AnimationState!.Event += (_, e) => mHeard.Add($"{name}:{e}");
+            return renderer;
+        }
+
+        var watched = Imp("Watched");
+        var unread = Imp("Unread");
+        for (var i = 0; i < steps; i++)
+        {
+            mFixture.Render.Step();
+            watched.Player.GetBoneWorldPosition("fashe");
+        }
+
+        // The pose a skeleton of its own, posed after every step, has at the same moment.
+        var skeleton = new Skeleton(mFixture.Data);
+        var state = new AnimationState(mFixture.Data);
+        state.SetAnimation(0, "idle", true);
+        for (var i = 0; i < steps; i++)
+        {
+            state.Update(GameTime.StepSeconds);
+            state.Apply(skeleton);
+        }
+
+        var expected = skeleton.BonePosition("fashe")!.Value / 18f;
+        Assert.NotEqual(70f / 18f, expected.Y);
+        foreach (var imp in new[] { unread, watched })
+        {
+            var shot = imp.Player.GetBoneWorldPosition("fashe")!.Value;
+            Assert.Equal(expected.X, shot.X, 4);
+            Assert.Equal(expected.Y, shot.Y, 4);
+        }
+
+        Assert.Equal(mHeard.Count(h => h.StartsWith("Watched", StringComparison.Ordinal)), mHeard.Count(h => h.StartsWith("Unread", StringComparison.Ordinal)));
+        Assert.Equal(steps >= 30 ? 2 : 1, mHeard.Count(h => h.StartsWith("Unread", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_panel_animation_restarts_when_its_node_is_shown_again()
     {

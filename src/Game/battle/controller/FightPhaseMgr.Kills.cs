@@ -136,7 +136,12 @@ public sealed partial class FightPhaseMgr
     /// <summary>No monster of the round is pending, alive or dying.</summary>
     public bool IsKillRoundTotalMonster()
     {
-        Log.Info($"战斗轮剩余怪物数量 {mRoundMonsters.Alive.Count}; {mResidualLoadMonsterCount} ; {mWaitPlayMonsterDieCount}");
+        // Asked on every kill: a trace for debugging only.
+        if (Log.IsEnabled(LogLevel.Debug))
+        {
+            Log.Debug($"战斗轮剩余怪物数量 {mRoundMonsters.Alive.Count}; {mResidualLoadMonsterCount} ; {mWaitPlayMonsterDieCount}");
+        }
+
         return mRoundMonsters.IsRoundCleared;
     }
 

@@ -17,6 +17,8 @@ public sealed partial class FightPhaseMgr
     private const int SecondsPerMinute = 60;
     private const int RoundIdFactor = 10000;
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string Root, string Name), string> sMonsterAssets = new();
+
     private readonly List<CancellationTokenSource> mWaitCreateCoroutineList = [];
     private readonly HashSet<int> mDeveloperMonsterSerialIds = [];
 
@@ -373,11 +375,13 @@ public sealed partial class FightPhaseMgr
     }
 
     /// <summary>The monster's own template, or the one every monster of the shared rig is built from.</summary>
-    private static string MonsterAsset(DRMonsterEntity row)
-    {
-        var own = AssetUtility.GetMonsterEntityAsset(row.AssetName);
-        return Stage.Current.Content.Exists(own) ? own : AssetUtility.GetMonsterEntityAsset(MonsterEntityLogic.TemplateName);
-    }
+    private static string MonsterAsset(DRMonsterEntity row) =>
+        // Asked once a name: a crowd spawns monsters every step, and the content does not change under a run.
+        sMonsterAssets.GetOrAdd((Stage.Current.Content.Root, row.AssetName), static key =>
+        {
+            var own = AssetUtility.GetMonsterEntityAsset(key.Name);
+            return Stage.Current.Content.Exists(own) ? own : AssetUtility.GetMonsterEntityAsset(MonsterEntityLogic.TemplateName);
+        });
 
     private void StopSpawnRoutines()
     {

@@ -26,20 +26,24 @@ public static class FightDataServices
     public static Func<string, string> Localize { get; set; } = key => GameEntry.IsReady ? GameEntry.Localization.GetString(key) : key;
 
     /// <summary>The hero's health, maximum health or shield changed; the frame fires its event.</summary>
-    public static Action HeroHpChanged { get; set; } = () => FireWhenReady(OnFightHeroHpChangeEventArgs.Create);
+    public static Action HeroHpChanged { get; set; } = static () =>
+    {
+        if (GameEntry.IsReady)
+        {
+            GameEntry.Event.Fire(null, OnFightHeroHpChangeEventArgs.Create());
+        }
+    };
 
     /// <summary>The hero's in-level experience was set; the frame fires its event.</summary>
-    public static Action HeroExpChanged { get; set; } = () => FireWhenReady(OnFightHeroExpChangeEventArgs.Create);
+    public static Action HeroExpChanged { get; set; } = static () =>
+    {
+        if (GameEntry.IsReady)
+        {
+            GameEntry.Event.Fire(null, OnFightHeroExpChangeEventArgs.Create());
+        }
+    };
 
     public static DRSkillDefine? GetSkillRow(int skillId) => Tables().GetRow<DRSkillDefine>(skillId);
 
     public static DRSkillBuffDefine? GetSkillBuffRow(int buffId) => Tables().GetRow<DRSkillBuffDefine>(buffId);
-
-    private static void FireWhenReady(Func<GameEventArgs> create)
-    {
-        if (GameEntry.IsReady)
-        {
-            GameEntry.Event.Fire(null, create());
-        }
-    }
 }

@@ -20,6 +20,9 @@ public sealed class FloatHpEntityData : GameEntityData
 
     public DamageCategroyEnum DamageCategroyType;
 
+    /// <summary>Set by the shown number: runs when a later hit is merged into <see cref="ChangedValue"/>.</summary>
+    public Action? OnValueChanged;
+
     // A crowd shows thousands of numbers a minute: their records are reused once their number hides.
     private static readonly Stack<FloatHpEntityData> sFree = new();
 
@@ -49,6 +52,7 @@ public sealed class FloatHpEntityData : GameEntityData
         data.SourceRoleEntityLogic = null;
         data.FloatHpShowTrackId = 0;
         data.OnFloatHpAnimEnd = null;
+        data.OnValueChanged = null;
         data.DamageCategroyType = default;
         lock (sFree)
         {

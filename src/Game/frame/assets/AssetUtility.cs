@@ -15,6 +15,7 @@ public static class AssetUtility
 
     // A fight asks for these paths at every shot, hit, debuff and sound: each is made once.
     private static readonly ConcurrentDictionary<string, string> sSoundAssets = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, string> sMonsterSkeletonAssets = new(StringComparer.Ordinal);
     private static readonly ConcurrentDictionary<string, string> sMonsterAssets = new(StringComparer.Ordinal);
     private static readonly ConcurrentDictionary<string, string> sDebuffAssets = new(StringComparer.Ordinal);
     private static readonly ConcurrentDictionary<string, string> sEffectAssets = new(StringComparer.Ordinal);
@@ -74,7 +75,7 @@ public static class AssetUtility
         Format("Assets/GameContent/Skeleton/UI/LevelCovers/Cover{0}/Cover{1}", level, level) + SkeletonExtension;
 
     public static string GetMonsterSkeletonAsset(string assetName) =>
-        Format("Assets/GameContent/Skeleton/Monster/{0}/monster_SkeletonData", assetName) + SkeletonExtension;
+        sMonsterSkeletonAssets.GetOrAdd(assetName, static n => Format("Assets/GameContent/Skeleton/Monster/{0}/monster_SkeletonData", n) + SkeletonExtension);
 
     public static string GetHeroFrontSkeletonAsset(string assetName) => GetSkeletonAssetData("HeroCard", assetName, "hero_SkeletonData");
 

@@ -126,6 +126,9 @@ public sealed class SkillEffectEntityLogic : EntityLogic, ITriggerHandler
         function.OnTriggerEnterRoleEntity(role, own);
     }
 
+    /// <summary>Stays go only to behaviours that act on them; most never do, and a crowd makes thousands.</summary>
+    public bool HearsTriggerStay => SkillFunctionCtrl?.HearsTriggerStay ?? false;
+
     public void OnTriggerStay(BoxTrigger own, BoxTrigger other)
     {
         if (SkillFunctionCtrl is { IsFiinished: false } function && IsActiveAndEnabled

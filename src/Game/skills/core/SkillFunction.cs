@@ -11,6 +11,8 @@ public abstract partial class SkillFunction : Component
 {
     private const float ZeroLength = 0.00001f;
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> sHearsStay = new();
+
     private Vector3 mMoveDirectionSpeedSec = Vector3.UnitY;
     private bool mIsComponentsReady;
     private List<TrailRenderer>? mTrails;
@@ -98,6 +100,10 @@ public abstract partial class SkillFunction : Component
     {
     }
 
+    /// <summary>True when this behaviour writes its own <see cref="OnTriggerStayRoleEntity"/>.</summary>
+    public bool HearsTriggerStay => sHearsStay.GetOrAdd(GetType(), static type =>
+        type.GetMethod(nameof(OnTriggerStayRoleEntity), [typeof(RoleEntityLogic), typeof(BoxTrigger)])?.DeclaringType != typeof(SkillFunction));
+
     public virtual void OnTriggerExitRoleEntity(RoleEntityLogic triggerRoleLogic, BoxTrigger own)
     {
     }
@@ -151,6 +157,12 @@ public abstract partial class SkillFunction : Component
     }
 
     public void SetEffectNodeActive(bool isActive) => TrsEffectNode?.SetActive(isActive);
+
+    /// <summary>
+    /// For a skill that has struck and only shows on: its boxes go, so a crowd under a lingering
+    /// flash holds no contacts that nothing would hear. The next show switches them on again.
+    /// </summary>
+    protected void StopTouching() => EffectEntityLogic?.SetColliderState(false);
 
     /// <summary>A pooled skill starts without the streak of its last flight.</summary>
     private void ClearTrails()

@@ -4,7 +4,7 @@ using Haversack.Game.Tests.Battle.World;
 
 namespace Haversack.Game.Tests.Battle.Entities;
 
-/// <summary>Floating numbers: the per-role cap, the track slots, their style, and a new life starting clean.</summary>
+/// <summary>Floating numbers: the per-role and field caps, the track slots, their style, and a new life starting clean.</summary>
 [Collection(BattleStageCollection.Name)]
 public sealed class FloatingNumberTests
 {
@@ -28,6 +28,43 @@ public sealed class FloatingNumberTests
         Assert.Equal(0, monster.CurShowFloatHpCount);
         monster.OnRoleBeDamaged(sOne);
         Assert.Equal(1, monster.CurShowFloatHpCount);
+    }
+
+    [WorldFact]
+    public void A_full_field_adds_hits_to_the_newest_number_and_shows_no_more()
+    {
+        var stage = new BattleStage();
+        var first = stage.ShowMonster(hp: 1000);
+        first.OnRoleBeDamaged(sOne);
+
+        // The rest of the field's numbers over a crowd, ten a monster.
+        for (var shown = 1; shown < RoleEntityLogic.MaxFieldFloatHpCount; shown += 10)
+        {
+            var monster = stage.ShowMonster(hp: 1000);
+            for (var i = 0; i < Math.Min(10, RoleEntityLogic.MaxFieldFloatHpCount - shown); i++)
+            {
+                monster.OnRoleBeDamaged(sOne);
+            }
+        }
+
+        stage.Step();
+        Assert.Equal(RoleEntityLogic.MaxFieldFloatHpCount, stage.Shown<FloatHpEntityLogic>().Length);
+        var newest = stage.Shown<FloatHpEntityLogic>().Single(n => n.EntityData!.SourceRoleEntityLogic == first);
+
+        first.OnRoleBeDamaged(new SkillDamageRuntimeData { Damage = 7 });
+        stage.ShowMonster(hp: 1000).OnRoleBeDamaged(sOne);
+        stage.Step();
+
+        Assert.Equal(RoleEntityLogic.MaxFieldFloatHpCount, stage.Shown<FloatHpEntityLogic>().Length);
+        Assert.Equal("-8", newest.TxtValue!.Text);
+        Assert.Equal(992, first.EntityData!.CurHp);
+        Assert.Equal(1, first.CurShowFloatHpCount);
+
+        // Once the numbers end the field has room again.
+        stage.RunSeconds(1.2f);
+        first.OnRoleBeDamaged(sOne);
+        stage.Step();
+        Assert.Single(stage.Shown<FloatHpEntityLogic>());
     }
 
     [WorldFact]

@@ -34,6 +34,8 @@ public sealed class FloatHpEntityLogic : EntityLogic
 
     public FloatHpEntityData? EntityData { get; private set; }
 
+    private Action? mRestyle;
+
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
@@ -64,15 +66,28 @@ public sealed class FloatHpEntityLogic : EntityLogic
             return;
         }
 
-        var (color, trackType, text) = Style(EntityData);
+        var trackType = Restyle(EntityData);
+        EntityData.OnValueChanged = mRestyle ??= () => Restyle(EntityData);
+        Node.WorldPosition = StartPosition(EntityData.SourceRoleEntityLogic as RoleEntityLogic);
+        AnimatorHp?.SetInteger(FloatHpAnimator.TrackTypeParameter, trackType);
+    }
+
+    /// <summary>Colours and writes the number from its record; gives the flight it takes.</summary>
+    private int Restyle(FloatHpEntityData? data)
+    {
+        if (data == null)
+        {
+            return 0;
+        }
+
+        var (color, trackType, text) = Style(data);
         if (TxtValue != null)
         {
             TxtValue.Color = color;
             TxtValue.Text = text;
         }
 
-        Node.WorldPosition = StartPosition(EntityData.SourceRoleEntityLogic as RoleEntityLogic);
-        AnimatorHp?.SetInteger(FloatHpAnimator.TrackTypeParameter, trackType);
+        return trackType;
     }
 
     /// <summary>Colour, flight and text of a number by its category and its role.</summary>

@@ -50,6 +50,7 @@ public sealed class ThunderBoomIntensifySkillFunction : HeroEquipIntensifySkillF
     private void MarkStruck()
     {
         IsWaitFinishRender = true;
+        StopTouching();
         mResidualRenderTime = AfterStrikeSeconds;
     }
 }

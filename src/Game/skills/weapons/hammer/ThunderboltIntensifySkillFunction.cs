@@ -28,6 +28,7 @@ public sealed class ThunderboltIntensifySkillFunction : HeroEquipIntensifySkillF
         }
 
         IsWaitFinishRender = true;
+        StopTouching();
         DoDamage(triggerRoleLogic);
     }
 }
