@@ -10,6 +10,11 @@ namespace GameContent;
 /// </summary>
 public static class FightControllerSeams
 {
+    private static readonly Func<Vector3, int, Action, bool> sNoSilverFly = static (_, _, _) => false;
+    private static readonly Action<Vector3, int> sNoGloveSilverFly = static (_, _) => { };
+    private static readonly Action<int, long, Vector3> sNoDungeonRewardDrop = static (_, _, _) => { };
+    private static readonly Action<int> sNoORDScore = static _ => { };
+
     /// <summary>The skill controller enters a fighting phase.</summary>
     public static Action SkillOnEnter { get; set; } = static () => { };
 
@@ -44,16 +49,28 @@ public static class FightControllerSeams
     /// Flies silver coins from a point of the fight scene to the silver bar (count, end action);
     /// false when no flight can play, in which case the end action never runs.
     /// </summary>
-    public static Func<Vector3, int, Action, bool> PlaySilverFlyFromFightScene { get; set; } = static (_, _, _) => false;
+    public static Func<Vector3, int, Action, bool> PlaySilverFlyFromFightScene { get; set; } = sNoSilverFly;
 
     /// <summary>Flies silver from the hero (count); shown only, nothing is paid.</summary>
-    public static Action<Vector3, int> PlayGloveSilverFly { get; set; } = static (_, _) => { };
+    public static Action<Vector3, int> PlayGloveSilverFly { get; set; } = sNoGloveSilverFly;
 
     /// <summary>A dungeon kill dropped a reward (currency id, count, monster position): its flight and HUD line.</summary>
-    public static Action<int, long, Vector3> ShowDungeonRewardDrop { get; set; } = static (_, _, _) => { };
+    public static Action<int, long, Vector3> ShowDungeonRewardDrop { get; set; } = sNoDungeonRewardDrop;
 
     /// <summary>The one-round dungeon's score changed: the HUD shows it.</summary>
-    public static Action<int> UpdateORDScore { get; set; } = static _ => { };
+    public static Action<int> UpdateORDScore { get; set; } = sNoORDScore;
+
+    /// <summary>
+    /// The battle form closed: its flights and HUD lines do nothing again, so a kill or a glove
+    /// grant after it never reaches a closed form (and a round end never waits on its coins).
+    /// </summary>
+    public static void ResetBattleFormHooks()
+    {
+        PlaySilverFlyFromFightScene = sNoSilverFly;
+        PlayGloveSilverFly = sNoGloveSilverFly;
+        ShowDungeonRewardDrop = sNoDungeonRewardDrop;
+        UpdateORDScore = sNoORDScore;
+    }
 
     /// <summary>
     /// Offers the revive in place of the revive form, when set; true when the offer is shown (it

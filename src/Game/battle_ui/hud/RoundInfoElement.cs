@@ -98,12 +98,14 @@ public sealed class RoundInfoElement : FightPhaseElement
         }
 
         CurrencyFlyAnimUtility.SetCurrencyUIFlyEndPos(GameCurrencyType.SilverCoin, CoinIcon.WorldPosition);
+        FightHudHooks.Connect(this);
         GameEntry.Event.Subscribe(OnFightHeroExpChangeEventArgs.EventId, OnHeroExpChanged);
         GameEntry.Event.Subscribe(OneRoundDungeonTimeEventArgs.EventId, OnOneRoundDungeonTime);
     }
 
     public override void OnFormClose()
     {
+        FightHudHooks.Disconnect(this);
         GameEntry.Event.Unsubscribe(OnFightHeroExpChangeEventArgs.EventId, OnHeroExpChanged);
         GameEntry.Event.Unsubscribe(OneRoundDungeonTimeEventArgs.EventId, OnOneRoundDungeonTime);
         mUpdateOneRoundDungeonTime = false;
