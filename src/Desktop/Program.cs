@@ -150,13 +150,13 @@ static string FindContentRoot()
     {
         try
         {
-            return Content.FindRoot(start);
+            return Content.FindRoot(start, GameContent.GameSetup.ContentFolder);
         }
         catch (DirectoryNotFoundException)
         {
         }
     }
 
-    Log.Warning("no Assets/GameContent found above the program or the working folder");
+    Log.Warning($"no {GameContent.GameSetup.ContentFolder} found above the program or the working folder");
     return AppContext.BaseDirectory;
 }

@@ -30,7 +30,7 @@ public sealed class SpriteAtlas
 
     public int Count => mSprites.Count;
 
-    /// <summary>Loads the atlas folder at a content path ("Assets/GameContent/UI/SpriteAtlas/Common.atlas").</summary>
+    /// <summary>Loads the atlas folder at a content path ("Art/Icons.atlas").</summary>
     public static SpriteAtlas Load(Content content, string path)
     {
         var folder = content.FullPath(path);

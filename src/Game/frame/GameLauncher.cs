@@ -11,7 +11,7 @@ namespace GameContent;
 public static class GameLauncher
 {
     /// <summary>What the playtest's drive commands ask of the running game; set by <see cref="Launch"/>.</summary>
-    public static IDriveGame? Drive { get; private set; }
+    public static GameDrive? Drive { get; private set; }
 
     /// <summary>
     /// Set by the window: work that only saves time is done ahead, beside the start-up and in idle
@@ -27,7 +27,7 @@ public static class GameLauncher
         }
 
         SDKManager.InitSDK();
-        var framework = new FrameworkRoot(stage);
+        var framework = new FrameworkRoot(stage, GameSetup.Framework);
         RegisterLoaders(framework);
 
         framework.Register(new BuiltinDataComponent(stage.Content));

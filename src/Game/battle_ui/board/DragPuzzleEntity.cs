@@ -319,7 +319,7 @@ public sealed partial class DragPuzzleEntity : Component,
                 {
                     data.IsLockByAd = false;
                     TrsAdBorder.SetActive(false);
-                    SkeletonAdBubble.ClearTrack(AdBubbleTrack);
+                    SkeletonAdBubble.Player.ClearTrack(AdBubbleTrack);
                     AdBubbleLeftReach = 0f;
                 });
         }
@@ -496,7 +496,7 @@ public sealed partial class DragPuzzleEntity : Component,
         SkeletonAdBubble = BoardParts.Get<SkeletonGraphic>(Node, "Body/AdBorder/Ad");
         if (template != null)
         {
-            SkeletonAdBubble.SkeletonData ??= BoardParts.Get<SkeletonGraphic>(template, "Body/AdBorder/Ad").SkeletonData;
+            SkeletonAdBubble.Player.Data ??= BoardParts.Get<SkeletonGraphic>(template, "Body/AdBorder/Ad").Player.Data;
         }
 
         mShadow = BoardParts.Find(Node, "Body/IconRoot/Shadow");

@@ -11,8 +11,8 @@ namespace GameContent;
 /// </summary>
 public static class GameTemplates
 {
-    public const string StylesAsset = "Assets/GameContent/UI/Styles.xml";
-    private const string ContentRoot = "Assets/GameContent/";
+    public const string StylesAsset = GameSetup.UiFolder + "/Styles.xml";
+    private const string ContentRoot = GameSetup.ContentFolder + "/";
 
     /// <summary>The home screen's backdrop and its tabs' ("Tab_store.svg"), which cover the whole screen.</summary>
     private const string BackdropFolder = "Textures/Backdrops";
@@ -23,7 +23,7 @@ public static class GameTemplates
 
     public static TemplateLibrary Install(ResourceComponent resource, Content content, Func<SpriteAtlasPoolComponent?> atlases, Func<LocalizationComponent?> localization)
     {
-        var library = new TemplateLibrary(content);
+        var library = new TemplateLibrary(content, GameSetup.UiFolder);
         library.RegisterComponents(typeof(GameTemplates).Assembly);
         foreach (var type in typeof(GameTemplates).Assembly.GetExportedTypes())
         {

@@ -64,8 +64,8 @@ public static class SplashScreen
         slime.Pivot = new Vector2(0.5f, 0);
         slime.LocalScale = new Vector2(SlimeScale);
         var slimeGraphic = slime.AddComponent<SkeletonGraphic>();
-        slimeGraphic.SkeletonData = TryLoad(() => (SkeletonData)resource.LoadNow(SlimeSkeletonAsset, typeof(SkeletonData)), SlimeSkeletonAsset);
-        if (slimeGraphic.SkeletonData?.FindClip("walk") != null)
+        slimeGraphic.Player.Data = TryLoad(() => (SkeletonData)resource.LoadNow(SlimeSkeletonAsset, typeof(SkeletonData)), SlimeSkeletonAsset);
+        if (slimeGraphic.Player.Data?.FindClip("walk") != null)
         {
             slimeGraphic.StartingAnimation = "walk";
         }
