@@ -18,4 +18,5 @@ root.Add(PlayVerb.Create(common));
 root.Add(ProfileVerb.Create(common));
 root.Add(KillsVerb.Create(common));
 root.Add(DamageVerb.Create(common));
+root.Add(WeaponsVerb.Create(common));
 return root.Parse(args).Invoke();

@@ -16,11 +16,18 @@ public sealed partial class Catalog
     private const int MaxEnergy = 40;
     private const int EnergySeconds = 240;
 
+    /// <summary>
+    /// A piece's strength at merge levels 1-4. Each step is worth making even in a full bag: two
+    /// level-n pieces merged, with a fresh level-1 piece in the freed cells, beat the two they were,
+    /// since factor(n+1) + 1 &gt; 2 factor(n) with a margin the fights keep.
+    /// </summary>
+    private static float[] MergeFactors => Floats(1f, 1.5f, 2.25f, 3.9f);
+
     private void BuildConstants()
     {
         var constant = new TableText<DRConstant>();
         constant.Row(1,
-            Pair(5, 7), Pair(3, 3), DefaultLoadout, Floats(1f, 1.5f, 2.2f, 3.2f),
+            Pair(5, 7), Pair(3, 3), DefaultLoadout, MergeFactors,
             SweepEnergy, LevelEnergy, MaxEnergy, EnergySeconds, 3,
             20, Ints(2, 4, 7, 12), 0.2f, 2, 1, 3,
             Ints(70, 90, 98, 100), 15, 30, 2, 20,

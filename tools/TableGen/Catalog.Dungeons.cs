@@ -30,7 +30,7 @@ public sealed partial class Catalog
             var name = T.Key($"DungeonName{id}", dungeon.English);
             dungeons.Row(id, name, (id + 3) % LevelCoverCount, dungeon.Monster, dungeon.UnlockLv, Ints(), 0, 2, 1, 0,
                 dungeon.UnlockLv, dungeon.UnlockLv + 10, 0, dungeon.Sweep, string.Empty, dungeon.Rounds, dungeon.Scene, 1f,
-                Pair(5, 7), Pair(3, 3), Floats(1f, 1.5f, 2.2f, 3.2f), 30, Ints(2, 4, 7, 12), 2, 1, Ints(60, 85, 96, 100), 20, 30, 2);
+                Pair(5, 7), Pair(3, 3), MergeFactors, 30, Ints(2, 4, 7, 12), 2, 1, Ints(60, 85, 96, 100), 20, 30, 2);
         }
 
         mSet.Add(dungeons);

@@ -74,10 +74,51 @@ public sealed partial class Catalog
         return (float)Math.Pow(Wave(1) / Wave(level), Curves.PoolEvenness);
     }
 
+    /// <summary>The health factor of a round before the level's waves are evened out.</summary>
+    private static double RoundHealth(int level, int round) =>
+        Curves.LevelHealth(level) * Curves.RoundRamp(round) * PoolEvening(level, round, m => m.Hp);
+
+    /// <summary>All the health a level's rounds send, over its curve: what its mix of monsters adds to it.</summary>
+    private static double WaveMix(int level) =>
+        Enumerable.Range(1, RoundsPerLevel).Sum(round =>
+        {
+            var (ids, counts) = RoundGroups(level, round);
+            return RoundHealth(level, round) * ids.Select((id, i) => sMonsters.First(m => m.Id == id).Hp * counts[i]).Sum();
+        }) / Curves.LevelHealth(level);
+
+    /// <summary>
+    /// The rotation of a pool gives some levels a heavier mix than their neighbours (a run of tough
+    /// monsters in the long rounds), and those levels ran long. After the lessons each level's
+    /// health is scaled so that its mix is the mean of the levels around it.
+    /// </summary>
+    private const int EvenedFromLevel = 8;
+    private const int EveningReach = 3;
+
+    private static double[] WaveEvening()
+    {
+        var evening = new double[LevelCount + 1];
+        for (var level = 1; level <= LevelCount; level++)
+        {
+            if (level < EvenedFromLevel)
+            {
+                evening[level] = 1;
+                continue;
+            }
+
+            var from = Math.Max(EvenedFromLevel, level - EveningReach);
+            var to = Math.Min(LevelCount, level + EveningReach);
+            var mean = Enumerable.Range(from, to - from + 1).Average(l => Math.Log(WaveMix(l)));
+            evening[level] = Math.Exp(mean) / WaveMix(level);
+        }
+
+        return evening;
+    }
+
     private void BuildLevels()
     {
         var levels = new TableText<DRGameLevelDefine>();
         var rounds = new TableText<DRGameLevelRound>();
+        var evening = WaveEvening();
         for (var level = 1; level <= LevelCount; level++)
         {
             var region = (level - 1) / LevelsPerRegion;
@@ -99,7 +140,7 @@ public sealed partial class Catalog
             for (var round = 1; round <= RoundsPerLevel; round++)
             {
                 var (ids, counts) = RoundGroups(level, round);
-                var hp = (float)Math.Round(Curves.LevelHealth(level) * Curves.RoundRamp(round) * PoolEvening(level, round, m => m.Hp), 2);
+                var hp = (float)Math.Round(RoundHealth(level, round) * evening[level], 2);
                 var attack = (float)Math.Round(Curves.LevelAttack(level) * Curves.RoundRamp(round) * PoolEvening(level, round, m => m.Damage), 2);
                 rounds.Row(level * 10000 + round, level, round, round == RoundsPerLevel, ids, counts, RoundSpawnMilliseconds, hp, attack);
             }

@@ -58,7 +58,7 @@ public sealed partial class Catalog
     private static IReadOnlyList<Piece> Pieces { get; } =
     [
         new(PuzzleIdEnum.Purse, "Purse", PuzzlePieceFunctionType.Revenue, RarityEnum.Common, 0, 1, 1, sOne, 0, Search.Self, 0),
-        new(PuzzleIdEnum.Dagger, "Dagger", PuzzlePieceFunctionType.Weapon, RarityEnum.Common, 0, 2, 1, sTwo, 1.2f, Search.Nearest, 70, Damage: 12, Levels:
+        new(PuzzleIdEnum.Dagger, "Dagger", PuzzlePieceFunctionType.Weapon, RarityEnum.Common, 0, 2, 1, sTwo, 1.2f, Search.Nearest, 70, Damage: 13, Levels:
         [
             new(1, ["10"], "Dagger interval {0}-10%{1}"),
             new(2, ["20"], "{0}20%{1} chance to throw a second dagger", Unlocks: [5]),
@@ -68,7 +68,7 @@ public sealed partial class Catalog
             new(6, ["30"], "Dagger damage {0}+30%{1}"),
             new(7, ["50"], "Daggers deal {0}+50%{1} damage to bosses"),
         ]),
-        new(PuzzleIdEnum.Sword, "Sword", PuzzlePieceFunctionType.Weapon, RarityEnum.Common, 0, 1, 3, sThree, 1.6f, Search.Nearest, 70, Damage: 18, Levels:
+        new(PuzzleIdEnum.Sword, "Sword", PuzzlePieceFunctionType.Weapon, RarityEnum.Common, 0, 1, 3, sThree, 1.6f, Search.Nearest, 70, Damage: 20, Levels:
         [
             new(1, [], "Sword interval {0}-25%{1}"),
             new(2, ["5", "2"], "Summons {0}2 orbiting swords{1} for 5 s", SwordChildSkill, 50, [3, 5]),
@@ -88,7 +88,7 @@ public sealed partial class Catalog
             new(6, ["30"], "Glove shield {0}+30%{1}"),
             new(7, ["30", "2", "20"], "{0}30%{1} chance to earn 2 silver, up to 20 a round"),
         ]),
-        new(PuzzleIdEnum.Mushroom, "Poison Bottle", PuzzlePieceFunctionType.Weapon, RarityEnum.Rare, 3, 1, 2, sTwo, 2.5f, Search.Random, 70, Damage: 10, Levels:
+        new(PuzzleIdEnum.Mushroom, "Poison Bottle", PuzzlePieceFunctionType.Weapon, RarityEnum.Rare, 3, 1, 2, sTwo, 2.5f, Search.Random, 70, Damage: 18, Levels:
         [
             new(1, ["20"], "Poison damage {0}+20%{1}"),
             new(2, ["15"], "Poison bottle interval {0}-15%{1}"),
@@ -98,7 +98,7 @@ public sealed partial class Catalog
             new(6, ["30"], "Poison damage {0}+30%{1}"),
             new(7, ["50"], "Mini bottle chance {0}50%{1}; mini bottles leave pools", PoisonPoolSkill),
         ]),
-        new(PuzzleIdEnum.Dart, "Dart", PuzzlePieceFunctionType.Weapon, RarityEnum.Common, 0, 1, 1, sOne, 1.3f, Search.Nearest, 70, Damage: 10, Levels:
+        new(PuzzleIdEnum.Dart, "Dart", PuzzlePieceFunctionType.Weapon, RarityEnum.Common, 0, 1, 1, sOne, 1.3f, Search.Nearest, 70, Damage: 8, Levels:
         [
             new(1, ["1"], "Darts bounce to {0}1{1} more monster", Unlocks: [4]),
             new(2, ["20"], "Dart damage {0}+20%{1}"),
@@ -126,7 +126,7 @@ public sealed partial class Catalog
             new(6, ["30"], "Bow damage {0}+30%{1}"),
             new(7, ["50"], "Tornadoes {0}+50%{1} bigger"),
         ]),
-        new(PuzzleIdEnum.Scroll, "Magic Scroll", PuzzlePieceFunctionType.Weapon, RarityEnum.Epic, 0, 2, 1, sTwo, 2f, Search.Random, 100, Damage: 16, Levels:
+        new(PuzzleIdEnum.Scroll, "Magic Scroll", PuzzlePieceFunctionType.Weapon, RarityEnum.Epic, 0, 2, 1, sTwo, 2f, Search.Random, 100, Damage: 24, Levels:
         [
             new(1, ["10"], "Scroll interval {0}-10%{1}"),
             new(2, ["20"], "Scroll damage {0}+20%{1}"),
@@ -136,7 +136,7 @@ public sealed partial class Catalog
             new(6, ["30"], "Scroll damage {0}+30%{1}"),
             new(7, ["30"], "Frost novas {0}+30%{1} bigger"),
         ]),
-        new(PuzzleIdEnum.WineBarrel, "Keg", PuzzlePieceFunctionType.Weapon, RarityEnum.Epic, 0, 2, 2, sFour, 2.6f, Search.Random, 60, Damage: 22, Levels:
+        new(PuzzleIdEnum.WineBarrel, "Keg", PuzzlePieceFunctionType.Weapon, RarityEnum.Epic, 0, 2, 2, sFour, 2.6f, Search.Random, 60, Damage: 19, Levels:
         [
             new(1, ["20"], "Keg damage {0}+20%{1}"),
             new(2, ["15"], "Keg interval {0}-15%{1}"),
@@ -146,7 +146,7 @@ public sealed partial class Catalog
             new(6, ["30"], "Keg damage {0}+30%{1}"),
             new(7, [], "Keg hits {0}slow{1} monsters"),
         ]),
-        new(PuzzleIdEnum.Wand, "Big Wand", PuzzlePieceFunctionType.Weapon, RarityEnum.Rare, 1, 1, 3, sThree, 2.2f, Search.Nearest, 100, Damage: 3, Levels:
+        new(PuzzleIdEnum.Wand, "Big Wand", PuzzlePieceFunctionType.Weapon, RarityEnum.Rare, 1, 1, 3, sThree, 16f, Search.Nearest, 100, Damage: 4, Levels:
         [
             new(1, ["20"], "Beam damage {0}+20%{1}"),
             new(2, [], "Adds a beam {0}sweeping left to right{1}"),
@@ -166,7 +166,7 @@ public sealed partial class Catalog
             new(6, ["30"], "Bat damage {0}+30%{1}"),
             new(7, ["20"], "Second bat chance {0}+20%{1}"),
         ]),
-        new(PuzzleIdEnum.ThrowingAxe, "Throwing Axe", PuzzlePieceFunctionType.Weapon, RarityEnum.Epic, 12, 2, 2, sCorner, 2.2f, Search.Nearest, 70, Damage: 24, Levels:
+        new(PuzzleIdEnum.ThrowingAxe, "Throwing Axe", PuzzlePieceFunctionType.Weapon, RarityEnum.Epic, 12, 2, 2, sCorner, 2.2f, Search.Nearest, 70, Damage: 50, Levels:
         [
             new(1, ["1"], "Axes pass through {0}1{1} more monster"),
             new(2, ["15"], "Axe interval {0}-15%{1}"),
@@ -176,7 +176,7 @@ public sealed partial class Catalog
             new(6, ["30"], "Axe damage {0}+30%{1}"),
             new(7, ["20"], "Axe interval {0}-20%{1}"),
         ]),
-        new(PuzzleIdEnum.LightningHammer, "Thunder Hammer", PuzzlePieceFunctionType.Weapon, RarityEnum.Legend, 30, 2, 2, sCorner, 2.8f, Search.Nearest, 70, Damage: 30, Levels:
+        new(PuzzleIdEnum.LightningHammer, "Thunder Hammer", PuzzlePieceFunctionType.Weapon, RarityEnum.Legend, 30, 2, 2, sCorner, 2.8f, Search.Nearest, 70, Damage: 140, Levels:
         [
             new(1, [], "Hammers call {0}thunderbolts{1}", ThunderboltSkill, 50),
             new(2, ["20"], "Hammer damage {0}+20%{1}"),
@@ -186,7 +186,7 @@ public sealed partial class Catalog
             new(6, ["30"], "Hammer damage {0}+30%{1}"),
             new(7, [], "Thunderbolts end in a {0}thunder boom{1}", ThunderBoomSkill, 60),
         ]),
-        new(PuzzleIdEnum.Crossbow, "Crossbow", PuzzlePieceFunctionType.Weapon, RarityEnum.Epic, 15, 2, 2, sFour, 2f, Search.Nearest, 100, Damage: 26, Levels:
+        new(PuzzleIdEnum.Crossbow, "Crossbow", PuzzlePieceFunctionType.Weapon, RarityEnum.Epic, 15, 2, 2, sFour, 2f, Search.Nearest, 100, Damage: 60, Levels:
         [
             new(1, ["2"], "Bolts split into {0}2 small bolts{1}", SmallBoltSkill, 40, [7]),
             new(2, ["15"], "Crossbow interval {0}-15%{1}"),
@@ -196,7 +196,7 @@ public sealed partial class Catalog
             new(6, ["30"], "Crossbow damage {0}+30%{1}"),
             new(7, ["4"], "Bolts split into {0}4 small bolts{1}"),
         ]),
-        new(PuzzleIdEnum.AmericanFootball, "Football", PuzzlePieceFunctionType.Weapon, RarityEnum.Epic, 20, 1, 2, sTwo, 1.8f, Search.Random, 70, Damage: 20, Levels:
+        new(PuzzleIdEnum.AmericanFootball, "Football", PuzzlePieceFunctionType.Weapon, RarityEnum.Epic, 20, 1, 2, sTwo, 1.8f, Search.Random, 70, Damage: 6, Levels:
         [
             new(1, ["0.2"], "Footballs {0}knock back{1} monsters", Unlocks: [4]),
             new(2, ["15"], "Football interval {0}-15%{1}"),
@@ -206,7 +206,7 @@ public sealed partial class Catalog
             new(6, ["30"], "Football damage {0}+30%{1}"),
             new(7, ["40", "0.8"], "Strong knock-back chance {0}40%{1}"),
         ]),
-        new(PuzzleIdEnum.Flail, "Flail", PuzzlePieceFunctionType.Weapon, RarityEnum.Legend, 40, 2, 2, sCorner, 2.4f, Search.Nearest, 20, Damage: 28, Levels:
+        new(PuzzleIdEnum.Flail, "Flail", PuzzlePieceFunctionType.Weapon, RarityEnum.Legend, 40, 2, 2, sCorner, 2.4f, Search.Nearest, 20, Damage: 20, Levels:
         [
             new(1, ["3", "0.5", "30"], "Flail hits make monsters {0}bleed{1}"),
             new(2, ["20"], "Flail damage {0}+20%{1}"),
@@ -231,7 +231,7 @@ public sealed partial class Catalog
             new(3, ["3"], "Dodge chance {0}+3%{1} every round"),
             new(4, ["5"], "Critical chance of every weapon {0}+5%{1}"),
         ]),
-        new(PuzzleIdEnum.ElasticBall, "Bouncy Ball", PuzzlePieceFunctionType.Weapon, RarityEnum.Epic, 25, 1, 1, sOne, 1.8f, Search.Random, 70, Damage: 18, Levels:
+        new(PuzzleIdEnum.ElasticBall, "Bouncy Ball", PuzzlePieceFunctionType.Weapon, RarityEnum.Epic, 25, 1, 1, sOne, 1.8f, Search.Random, 70, Damage: 8, Levels:
         [
             new(1, [], "Balls bounce {0}3{1} more times", Unlocks: [5]),
             new(2, ["10"], "Every bounce {0}+10%{1} damage"),

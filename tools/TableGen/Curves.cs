@@ -7,7 +7,7 @@ namespace Haversack.TableGen;
 public static class Curves
 {
     /// <summary>
-    /// Monster health factor of a main level: level 1 is 1. Upgrades, merges, blessings and the hero
+    /// Monster health factor of a main level, from the taught levels' strength on. Upgrades, merges, blessings and the hero
     /// together grow a bag's damage a little faster than this, so later levels stay winnable.
     /// </summary>
     public static float LevelHealth(int level) => (float)Math.Round(Grown(HealthGrowth, LateHealthGrowth, level) * Opening(level), 2);
@@ -57,31 +57,35 @@ public static class Curves
     /// pays, so the bag's growth slows too and the closing levels would otherwise become a wall.
     /// </summary>
     private const int LateLevels = 60;
-    private const double LateHealthGrowth = 1.008;
+    private const double LateHealthGrowth = 1.006;
     private const double LateAttackGrowth = 1.005;
 
     /// <summary>The first three levels teach the board; any bag wins them.</summary>
     private const int TaughtLevels = 3;
 
+    /// <summary>Just enough health that a taught level still lasts a few minutes for a quick player.</summary>
+    private const double TaughtStrength = 1.3;
+
     /// <summary>The last level of the first lessons, where a bag that never merges falls behind.</summary>
     private const int MergeLessonEnd = 7;
 
-    /// <summary>Strength of the first level that asks for merges, and of every level after the lessons, over the taught ones.</summary>
-    private const double MergeLessonStrength = 3.3;
+    /// <summary>Strength of every level after the lessons.</summary>
     private const double AfterLessonStrength = 2.2;
 
     /// <summary>
-    /// Each further lesson level is this much stronger than the one before, so a bag that never
-    /// merges meets a wall by level 7 while a merged bag still keeps ahead.
+    /// Strength of the merge lessons, levels 4 to 7. The first three rise gently, so a merging
+    /// player is seldom held up by an unlucky tray; the last is the wall a bag that never merges
+    /// does not pass. Gentler lessons let a lucky bag that never merges through; steeper ones hold
+    /// a merging player up for too many tries.
     /// </summary>
-    private const double MergeLessonStep = 0.2;
+    private static readonly double[] sLessonStrength = [3.0, 3.1, 3.25, 3.6];
 
     /// <summary>
     /// Levels 4 to 7 are hard enough that only a player who merges passes them; from level 8 the
     /// curve drops back a little, once the player has the loadout and upgrades to carry on.
     /// </summary>
-    private static double Opening(int level) => level <= TaughtLevels ? 1
-        : level <= MergeLessonEnd ? MergeLessonStrength + (MergeLessonStep * (level - TaughtLevels - 1))
+    private static double Opening(int level) => level <= TaughtLevels ? TaughtStrength
+        : level <= MergeLessonEnd ? sLessonStrength[level - TaughtLevels - 1]
         : AfterLessonStrength;
 
     private static double Grown(double growth, double lateGrowth, int level) =>
