@@ -10,7 +10,7 @@ namespace Haversack.Desktop;
 /// batch of steps, letterboxed into the window. Minimised, it draws nothing and mostly sleeps,
 /// stepping a few times a second so that real-time timers go on.
 /// </summary>
-public sealed unsafe class DesktopApp(GlWindow window, Stage stage, DesktopHost host, SdlAudioOut? audio, SoundBudget? sounds, Func<bool> signalled)
+public sealed unsafe class DesktopApp(GlWindow window, Stage stage, DesktopHost host, SdlAudioOut? audio, SoundBudget? sounds, FrameTimeLog? frameLog, Func<bool> signalled)
 {
     /// <summary>After a stall, at most this many steps are caught up; the rest of the lost time is dropped.</summary>
     private const int MaxCatchUpSteps = 5;
@@ -22,21 +22,11 @@ public sealed unsafe class DesktopApp(GlWindow window, Stage stage, DesktopHost 
 
     private readonly SdlInput mInput = new(stage.Input);
     private readonly FixedStepClock mClock = new(GameTime.StepSeconds, MaxCatchUpSteps);
-    private readonly FrameTimeLog? mFrameLog = FrameTimeLog.FromEnvironment(() => GameContent.GameLauncher.Drive?.OpenForms);
+    private readonly FrameTimeLog? mFrameLog = frameLog;
     private bool mCloseRequested;
     private bool mTextInput;
 
-    public void Run()
-    {
-        try
-        {
-            Loop();
-        }
-        finally
-        {
-            mFrameLog?.Dispose();
-        }
-    }
+    public void Run() => Loop();
 
     private void Loop()
     {
@@ -53,6 +43,8 @@ public sealed unsafe class DesktopApp(GlWindow window, Stage stage, DesktopHost 
 
             sounds?.Update();
             audio?.Pump();
+            // Pictures are parsed ahead only while something is drawn.
+            SpriteAtlas.PauseParsingAhead = stage.Minimised;
             if (stage.Minimised)
             {
                 // Game time stands still, so no steps are owed: one step a wake keeps real-time timers going.
@@ -75,7 +67,7 @@ public sealed unsafe class DesktopApp(GlWindow window, Stage stage, DesktopHost 
             {
                 mFrameLog?.BeginDraw();
                 Draw();
-                mFrameLog?.EndFrame();
+                mFrameLog?.EndFrame((stage.Renderer as StageRenderer)?.LastDrawCount ?? 0);
             }
             else
             {

@@ -24,6 +24,7 @@ public sealed unsafe class GlWindow : IDisposable
     private readonly GRContext mGrContext;
     private GRBackendRenderTarget? mRenderTarget;
     private SKSurface? mSurface;
+    private Task<SKBitmap>? mIcon;
 
     private GlWindow(SDL_Window* window, SDL_GLContextState* glContext, GRGlInterface glInterface, GRContext grContext)
     {
@@ -108,6 +109,9 @@ public sealed unsafe class GlWindow : IDisposable
 
     public bool IsMinimised => (SDL_GetWindowFlags(mWindow) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
 
+    /// <summary>Sets the icon once it is made, at the start of the first frame after; the window does not wait for it.</summary>
+    public void SetIconWhenReady(Task<SKBitmap> icon) => mIcon = icon;
+
     public void SetIcon(SKBitmap icon)
     {
         var surface = SDL_CreateSurfaceFrom(icon.Width, icon.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, icon.GetPixels(), icon.RowBytes);
@@ -123,6 +127,16 @@ public sealed unsafe class GlWindow : IDisposable
     /// <summary>The canvas of this frame, on a surface the size of the drawable.</summary>
     public SKCanvas BeginFrame()
     {
+        if (mIcon is { IsCompleted: true } icon)
+        {
+            mIcon = null;
+            if (icon.IsCompletedSuccessfully)
+            {
+                using var bitmap = icon.Result;
+                SetIcon(bitmap);
+            }
+        }
+
         var (w, h) = PixelSize;
         if (mSurface == null || mRenderTarget == null || mRenderTarget.Width != w || mRenderTarget.Height != h)
         {

@@ -15,6 +15,9 @@ CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
+// Made first, so that the log shows where the start-up spends its time.
+using var frameLog = FrameTimeLog.FromEnvironment(() => GameContent.GameLauncher.Drive?.OpenForms);
+
 if (!LaunchOptions.TryParse(args, out var options, out var optionError))
 {
     return Fail(optionError);
@@ -51,6 +54,10 @@ if (options.ShotFile != null)
     return ExitCodes.Ok;
 }
 
+// The icon is the first picture parsed: made beside the window's opening, it also readies the SVG
+// reader for the splash. The window takes it when it is done.
+var iconReady = Task.Run(() => WindowIcon.Create(new Content(gameContent)));
+
 // The .NET handlers above own SIGINT/SIGTERM; SDL must not replace them.
 SDL_SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
 
@@ -61,6 +68,8 @@ if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
     return Fail($"no display: {SDL_GetError()}");
 }
 
+frameLog?.Mark("video ready");
+
 try
 {
     using var window = GlWindow.Open(out var windowError);
@@ -69,16 +78,15 @@ try
         return Fail(windowError);
     }
 
+    frameLog?.Mark("window open");
     using var audio = SdlAudioOut.TryOpen();
     if (audio == null)
     {
         Log.Info("no audio device: the game runs silent");
     }
 
-    using (var icon = WindowIcon.Create(new Content(gameContent)))
-    {
-        window.SetIcon(icon);
-    }
+    frameLog?.Mark("audio open");
+    window.SetIconWhenReady(iconReady);
 
     // Warnings name what a player can fix (a font package to install), so they reach the terminal too.
     Log.AddSink(entry =>
@@ -93,17 +101,20 @@ try
     var audioClock = Stopwatch.StartNew();
     var sounds = audio == null ? null : new SoundBudget(audio, () => audioClock.Elapsed.TotalSeconds);
     var host = new DesktopHost(contentRoot, profileDirectory, seed, sounds ?? (IAudioOut)new NullAudioOut());
-    // A form's first opening should only rasterise its pictures, not parse them too.
+    // A form's first opening should only build it: its pictures are parsed and its template read ahead.
     SpriteAtlas.ParsePicturesAhead = true;
+    StageRenderer.ExpectWindowScale(Letterbox.Fit(window.PixelSize.Width, window.PixelSize.Height).Scale);
+    GameContent.GameLauncher.WorkAhead = true;
     var stage = new Stage(host);
     StageRenderer.Install(stage);
     EventSystem.Of(stage);
 
     StartScreen.Open(stage, options);
+    frameLog?.Mark("game launched");
 
     try
     {
-        new DesktopApp(window, stage, host, audio, sounds, () => Volatile.Read(ref signalled) != 0).Run();
+        new DesktopApp(window, stage, host, audio, sounds, frameLog, () => Volatile.Read(ref signalled) != 0).Run();
     }
     catch (Exception e)
     {
@@ -139,13 +150,13 @@ static string FindContentRoot()
     {
         try
         {
-            return Content.FindRoot(start);
+            return Content.FindRoot(start, GameContent.GameSetup.ContentFolder);
         }
         catch (DirectoryNotFoundException)
         {
         }
     }
 
-    Log.Warning("no Assets/GameContent found above the program or the working folder");
+    Log.Warning($"no {GameContent.GameSetup.ContentFolder} found above the program or the working folder");
     return AppContext.BaseDirectory;
 }

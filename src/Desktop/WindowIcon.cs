@@ -1,6 +1,5 @@
 using Haversack.Engine;
 using SkiaSharp;
-using Svg.Skia;
 
 namespace Haversack.Desktop;
 
@@ -33,10 +32,8 @@ public static class WindowIcon
                 return false;
             }
 
-            using var svg = new SKSvg();
-            using var stream = File.OpenRead(content.FullPath(AssetPath));
-            var picture = svg.Load(stream);
-            if (picture == null || picture.CullRect.Width <= 0 || picture.CullRect.Height <= 0)
+            using var picture = SvgPictures.Read(content.ReadBytes(AssetPath));
+            if (picture.CullRect.Width <= 0 || picture.CullRect.Height <= 0)
             {
                 return false;
             }

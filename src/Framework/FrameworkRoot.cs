@@ -10,26 +10,15 @@ namespace Haversack.Framework;
 /// </summary>
 public sealed class FrameworkRoot
 {
-    /// <summary>Form groups by depth, as the form table names them: screens, the fight, pop-ups, the tutorial, then toasts and boxes above all.</summary>
-    public static readonly (string Name, int Depth)[] DefaultUIGroups =
-        [("Main", 1), ("Fight", 2), ("Popup", 3), ("Guide", 4), ("Top", 5)];
-
-    /// <summary>Sound groups: music keeps a second voice for the fade between two tracks.</summary>
-    public static readonly (string Name, int Voices, bool AvoidSamePriority)[] DefaultSoundGroups =
-        [("Music", 2, false), ("Sound", 24, true), ("UISound", 8, false)];
-
-    public const string SpriteAtlasFolder = "Assets/GameContent/UI/SpriteAtlas";
-
-    /// <summary>The art's named text styles (&lt;style=green&gt;), read at start when the file is there.</summary>
-    public const string TextStyleSheetPath = "Assets/GameContent/UI/TextStyles.json";
-
     private static FrameworkRoot? sCurrent;
     private readonly List<FrameworkComponent> mComponents = [];
     private FrameworkComponent[] mOrdered = [];
 
-    public FrameworkRoot(Stage stage)
+    public FrameworkRoot(Stage stage, FrameworkSettings settings)
     {
         Stage = stage;
+        Settings = settings;
+        stage.Content.SpriteAtlasFolder = settings.SpriteAtlasFolder;
         FirstScene = stage.CreateRoot("GameFramework");
         SceneRoot = stage.CreateRoot("Scenes");
         WorldRoot = stage.CreateRoot("World");
@@ -39,14 +28,14 @@ public sealed class FrameworkRoot
         Event = Register(new EventComponent(stage));
         Procedure = Register(new ProcedureComponent());
         Resource = Register(new ResourceComponent(stage));
-        Templates = new TemplateLibrary(stage.Content) { SpriteResolver = ResolveSprite };
+        Templates = new TemplateLibrary(stage.Content, settings.TemplateRoot) { SpriteResolver = ResolveSprite };
         Resource.RegisterLoader<NodeTemplate>((path, _) => NodeTemplate.From(Templates.Load(path)));
         Config = Register(new ConfigComponent(Resource, Event));
         Scene = Register(new SceneComponent(Resource, Event, SceneRoot));
         Localization = Register(new LocalizationComponent(Resource, Event, stage.Host.SystemCulture));
         Templates.Localize = Localization.GetRawString;
         UI = Register(new UIComponent(Resource, Event, UIRoot) { Localize = Localization.GetRawString });
-        foreach (var (name, depth) in DefaultUIGroups)
+        foreach (var (name, depth) in settings.UIGroups)
         {
             UI.AddUIGroup(name, depth);
         }
@@ -55,12 +44,12 @@ public sealed class FrameworkRoot
         Setting = Register(new SettingComponent(stage));
         Preferences = Register(new PreferencesStore(stage));
         Sound = Register(new SoundComponent(stage, Resource));
-        foreach (var (name, voices, avoidSamePriority) in DefaultSoundGroups)
+        foreach (var (name, voices, avoidSamePriority) in settings.SoundGroups)
         {
             Sound.AddSoundGroup(name, voices, avoidSamePriority);
         }
 
-        LoadTextStyles(stage.Content);
+        LoadTextStyles(stage.Content, settings.TextStyleSheetPath);
         stage.AddSystem(StagePhase.Update, new FrameworkSystem(this));
         sCurrent = this;
     }
@@ -69,6 +58,8 @@ public sealed class FrameworkRoot
     public static FrameworkRoot Current => sCurrent ?? throw new InvalidOperationException("the framework has not been built");
 
     public Stage Stage { get; }
+
+    public FrameworkSettings Settings { get; }
 
     /// <summary>The node of the first scene: the game's entry and its components live here for the whole run.</summary>
     public Node FirstScene { get; }
@@ -166,7 +157,7 @@ public sealed class FrameworkRoot
             return null;
         }
 
-        var atlasPath = $"{SpriteAtlasFolder}/{name[..slash]}.atlas";
+        var atlasPath = $"{Settings.SpriteAtlasFolder}/{name[..slash]}.atlas";
         try
         {
             return ((SpriteAtlas)Resource.LoadNow(atlasPath, typeof(SpriteAtlas))).GetSprite(name[(slash + 1)..]);
@@ -198,16 +189,16 @@ public sealed class FrameworkRoot
         public void Step(Stage stage) => root.Step();
     }
 
-    private static void LoadTextStyles(Content content)
+    private static void LoadTextStyles(Content content, string path)
     {
-        if (!content.Exists(TextStyleSheetPath))
+        if (!content.Exists(path))
         {
             return;
         }
 
         try
         {
-            TextStyleSheet.Load(content, TextStyleSheetPath);
+            TextStyleSheet.Load(content, path);
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {

@@ -12,6 +12,14 @@ public sealed class FrameworkFixture : IDisposable
     private readonly List<LogEntry> mLog = [];
     private readonly Action<LogEntry> mSink;
 
+    /// <summary>The layout and groups a game would hand down; the fixture's content follows it.</summary>
+    public static readonly FrameworkSettings Settings = new(
+        "Assets/GameContent/UI",
+        "Assets/GameContent/UI/SpriteAtlas",
+        "Assets/GameContent/UI/TextStyles.json",
+        [("Main", 1), ("Fight", 2), ("Popup", 3), ("Guide", 4), ("Top", 5)],
+        [("Music", 2, false), ("Sound", 24, true), ("UISound", 8, false)]);
+
     public FrameworkFixture(System.Globalization.CultureInfo? systemCulture = null)
     {
         Directory = Path.Combine(Path.GetTempPath(), "haversack-fw-" + Guid.NewGuid().ToString("N"));
@@ -23,7 +31,7 @@ public sealed class FrameworkFixture : IDisposable
         }
 
         Stage = new Stage(Host);
-        Framework = new FrameworkRoot(Stage);
+        Framework = new FrameworkRoot(Stage, Settings);
         Framework.Resource.RegisterLoader<NodeTemplate>(LoadTemplate);
         Log.EchoErrorsToStdErr = false;
         mSink = e =>

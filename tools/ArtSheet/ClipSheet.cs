@@ -9,6 +9,10 @@ namespace Haversack.ArtSheet;
 /// </summary>
 internal static class ClipSheet
 {
+    // The game's content folder and its atlases, as the game hands them to the engine.
+    private const string ContentFolder = "Assets/GameContent";
+    private const string SpriteAtlasFolder = ContentFolder + "/UI/SpriteAtlas";
+
     private const int Gap = 12;
     private const int LabelHeight = 28;
     private const float LabelSize = 18f;
@@ -41,10 +45,11 @@ internal static class ClipSheet
             }
         }
 
-        var root = Content.FindRoot(Path.GetDirectoryName(file)!);
+        var root = Content.FindRoot(Path.GetDirectoryName(file)!, ContentFolder);
         var assetPath = Path.GetRelativePath(root, file).Replace('\\', '/');
         var host = new HeadlessHost(root, Path.GetTempPath());
         var stage = new Stage(host);
+        stage.Content.SpriteAtlasFolder = SpriteAtlasFolder;
         StageRenderer.Install(stage);
         var data = SkeletonData.Load(stage.Content, assetPath);
         var clips = clipNames ?? [.. data.Clips.Keys.Order(StringComparer.Ordinal)];
@@ -66,7 +71,7 @@ internal static class ClipSheet
         holder.AnchorMin = holder.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
         holder.AnchoredPosition = System.Numerics.Vector2.Zero;
         var graphic = holder.AddComponent<SkeletonGraphic>();
-        graphic.SkeletonData = data;
+        graphic.Player.Data = data;
 
         // Every moment of every clip first, to size the cells to the largest pose.
         var poses = new List<(string Clip, float Time, RectF Box)>();
@@ -142,8 +147,8 @@ internal static class ClipSheet
     // last moment is left out: it is its first).
     private static IEnumerable<(float Time, RectF Box)> Play(Stage stage, SkeletonGraphic graphic, ClipData clip, int frames)
     {
-        graphic.SetToSetupPose();
-        graphic.SetAnimation(0, clip.Name, clip.Loop);
+        graphic.Player.SetToSetupPose();
+        graphic.Player.SetAnimation(0, clip.Name, clip.Loop);
         var step = 0;
         var span = clip.Duration <= 0 ? 0f : clip.Duration;
         for (var f = 0; f < frames; f++)
@@ -156,7 +161,7 @@ internal static class ClipSheet
                 step++;
             }
 
-            yield return (step * GameTime.StepSeconds, graphic.MeasureBounds());
+            yield return (step * GameTime.StepSeconds, graphic.Player.MeasureBounds());
         }
     }
 

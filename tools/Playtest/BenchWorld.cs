@@ -18,7 +18,7 @@ public sealed class BenchWorld
     {
         Host = host;
         Stage = stage;
-        Framework = new FrameworkRoot(stage);
+        Framework = new FrameworkRoot(stage, GameContent.GameSetup.Framework);
         Framework.Register(new BuiltinDataComponent(stage.Content));
         var atlases = Framework.Register(new SpriteAtlasPoolComponent());
         Framework.Register(new WorldTimeComponent(Framework.Event));

@@ -48,6 +48,7 @@ public static class PlayVerb
             ["careless"] = careless,
             ["touches"] = bot.Touches,
             ["errandTouches"] = bot.ErrandTouches,
+            ["errands"] = bot.ErrandFigures(),
             ["sweeps"] = bot.Sweeps,
             ["energyStops"] = bot.EnergyStops,
             ["firstEnergyStopMinute"] = bot.FirstEnergyStopMinutes,

@@ -21,7 +21,7 @@ public sealed class PlaytestSession : IDisposable
 
     public Stage Stage { get; }
 
-    public IDriveGame? Game => GameContent.GameLauncher.Drive;
+    public GameContent.GameDrive? Game => GameContent.GameLauncher.Drive;
 
     public static PlaytestSession Start(SessionSettings settings, bool developer = false)
     {
@@ -45,7 +45,7 @@ public sealed class PlaytestSession : IDisposable
         {
             try
             {
-                return Content.FindRoot(start);
+                return Content.FindRoot(start, GameContent.GameSetup.ContentFolder);
             }
             catch (DirectoryNotFoundException)
             {

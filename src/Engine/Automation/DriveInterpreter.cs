@@ -24,10 +24,10 @@ public sealed class DriveInterpreter : IDisposable
 
     private const int MaxKeptErrors = 500;
 
-    /// <summary>Every verb a line may start with.</summary>
+    /// <summary>The verbs the interpreter knows itself; the game adds its own queries.</summary>
     public static readonly IReadOnlySet<string> Verbs = new HashSet<string>(StringComparer.Ordinal)
     {
-        "wait", "until", "forms", "tree", "tap", "hold", "drag", "type", "clock", "archive", "errors", "shot", "quit",
+        "wait", "until", "tree", "tap", "hold", "drag", "type", "clock", "errors", "shot", "quit",
     };
 
     private readonly Stage mStage;
@@ -73,6 +73,9 @@ public sealed class DriveInterpreter : IDisposable
         }
     }
 
+    /// <summary>True when a line may start with the verb: one of <see cref="Verbs"/> or a query of the game.</summary>
+    public bool Knows(string verb) => Verbs.Contains(verb) || mGame?.Queries.ContainsKey(verb) == true;
+
     /// <summary>Set once <c>quit</c> was carried out or the game asked to quit.</summary>
     public bool Finished => mStage.QuitRequested;
 
@@ -112,17 +115,16 @@ public sealed class DriveInterpreter : IDisposable
     {
         "wait" => Wait(c),
         "until" => Until(c),
-        "forms" => Now(() => new JsonObject { ["forms"] = ToArray(OpenForms()) }),
         "tree" => Now(() => Tree(c)),
         "tap" => Tap(c),
         "hold" => Hold(c),
         "drag" => Drag(c),
         "type" => TypeText(c),
         "clock" => Clock(c),
-        "archive" => Now(() => new JsonObject { ["archive"] = Game("archive").ArchiveText() }),
         "errors" => Now(() => new JsonObject { ["errors"] = ToArray(Errors) }),
         "shot" => Now(() => Shot(c)),
         "quit" => Now(Quit),
+        _ when mGame != null && mGame.Queries.TryGetValue(c.Verb, out var query) => Now(() => query(c)),
         _ => Now(() => throw new DriveException($"unknown command '{c.Verb}'")),
     };
 
@@ -147,22 +149,23 @@ public sealed class DriveInterpreter : IDisposable
     {
         if (c.Args.Count == 0)
         {
-            throw new DriveException("until: which form?");
+            throw new DriveException("until: which view?");
         }
 
-        var form = c.Args[0];
+        var view = c.Args[0];
         var limit = StepsFor(c.Args.Count > 1 ? Seconds(c, 1) : DefaultUntilSeconds);
         for (var steps = 0; ; steps++)
         {
-            if (OpenForms().Contains(form))
+            if (OpenViews().Contains(view))
             {
-                yield return new JsonObject { ["form"] = form, ["seconds"] = Round(steps * GameTime.StepSeconds) };
+                // "form" is the key the scripts already read.
+                yield return new JsonObject { ["form"] = view, ["seconds"] = Round(steps * GameTime.StepSeconds) };
                 yield break;
             }
 
             if (steps >= limit || Finished)
             {
-                throw new DriveException($"until: {form} did not open within {Round(limit * GameTime.StepSeconds)} s");
+                throw new DriveException($"until: {view} did not open within {Round(limit * GameTime.StepSeconds)} s");
             }
 
             yield return null;
@@ -174,7 +177,7 @@ public sealed class DriveInterpreter : IDisposable
         var nodes = new JsonArray();
         if (c.Args.Count > 0)
         {
-            var root = Game("tree").FormRoot(c.Args[0]) ?? throw new DriveException($"tree: no open form {c.Args[0]}");
+            var root = Game("tree").ViewRoot(c.Args[0]) ?? throw new DriveException($"tree: no open view {c.Args[0]}");
             DriveTree.Collect(root, nodes);
         }
         else
@@ -335,17 +338,17 @@ public sealed class DriveInterpreter : IDisposable
             }
         }
 
-        // "Form/Child/..." names a node inside an open form.
+        // "View/Child/..." names a node inside an open view.
         var slash = path.IndexOf('/');
-        if (mGame != null && slash > 0 && mGame.FormRoot(path[..slash]) is { } form)
+        if (mGame != null && slash > 0 && mGame.ViewRoot(path[..slash]) is { } view)
         {
-            return form.Find(path[(slash + 1)..]) is { ActiveInHierarchy: true } inForm ? inForm : null;
+            return view.Find(path[(slash + 1)..]) is { ActiveInHierarchy: true } inView ? inView : null;
         }
 
         return null;
     }
 
-    private IReadOnlyList<string> OpenForms() => mGame?.OpenForms ?? [];
+    private IReadOnlyList<string> OpenViews() => mGame?.OpenViews ?? [];
 
     private IDriveGame Game(string verb) => mGame ?? throw new DriveException($"{verb}: no game is running");
 

@@ -34,9 +34,33 @@ public sealed class Sprite
     /// <summary>The drawing code's cached data (parsed picture, rasters); opaque to everyone else.</summary>
     internal object? RenderData { get; set; }
 
-    /// <summary>A sprite from a single SVG file at a content path, named by the file.</summary>
-    public static Sprite Load(Content content, string path) =>
-        SvgMetadata.Read(content, path, System.IO.Path.GetFileNameWithoutExtension(path));
+    /// <summary>
+    /// A sprite from a single SVG file at a content path, named by the file. When pictures are parsed
+    /// ahead, its picture is queued for the worker at once (a skeleton's parts, a fight's backdrop).
+    /// </summary>
+    public static Sprite Load(Content content, string path)
+    {
+        var sprite = SvgMetadata.Read(content, path, System.IO.Path.GetFileNameWithoutExtension(path));
+        if (SpriteAtlas.ParsePicturesAhead)
+        {
+            SpriteRaster.ParseAhead(content, [sprite]);
+        }
+
+        return sprite;
+    }
+
+    /// <summary>
+    /// When pictures are parsed ahead (<see cref="SpriteAtlas.ParsePicturesAhead"/>), queues these
+    /// for the worker too; with <paramref name="coverScreen"/> (a backdrop, one unit to a screen unit)
+    /// they are rasterised there at the window's scale as well. Otherwise does nothing.
+    /// </summary>
+    public static void ParseAhead(Content content, IEnumerable<Sprite> sprites, bool coverScreen)
+    {
+        if (SpriteAtlas.ParsePicturesAhead)
+        {
+            SpriteRaster.ParseAhead(content, sprites, coverScreen);
+        }
+    }
 
     public override string ToString() => Name;
 }

@@ -17,16 +17,20 @@ public sealed class SpriteAtlas
     public string Name { get; }
 
     /// <summary>
-    /// When set (by a windowed host), every atlas loaded afterwards has its pictures parsed on a
-    /// worker thread, so that a form's first opening does not wait for them.
+    /// When set (by a windowed host), every atlas and single picture loaded afterwards has its
+    /// pictures parsed on a worker thread, so that a form's first opening (or a monster's first
+    /// appearance) does not wait for them.
     /// </summary>
     public static bool ParsePicturesAhead { get; set; }
+
+    /// <summary>While set (the window is minimised), the worker parsing pictures ahead waits: nothing is drawn.</summary>
+    public static bool PauseParsingAhead { get; set; }
 
     public IReadOnlyCollection<string> SpriteNames => mSprites.Keys;
 
     public int Count => mSprites.Count;
 
-    /// <summary>Loads the atlas folder at a content path ("Assets/GameContent/UI/SpriteAtlas/Common.atlas").</summary>
+    /// <summary>Loads the atlas folder at a content path ("Art/Icons.atlas").</summary>
     public static SpriteAtlas Load(Content content, string path)
     {
         var folder = content.FullPath(path);

@@ -1,14 +1,16 @@
 using System.Collections.Concurrent;
 using SkiaSharp;
-using Svg.Skia;
 
 namespace Haversack.Engine;
 
 /// <summary>
 /// Turns a sprite's SVG into pixels: parsed once when first drawn, rasterised once per scale step
-/// (quarter octaves) and kept. A picture that cannot be read is reported once and then drawn as nothing.
-/// Pictures may be parsed ahead on a worker thread (<see cref="ParseAhead"/>); rasters are made
-/// only on the drawing thread, at the scale they are drawn at.
+/// (quarter octaves) and kept. Only the recorded drawing outlives the parse: the parsed document is
+/// many times its size and is let go at once. A picture that cannot be read is reported once and
+/// then drawn as nothing.
+/// Pictures may be parsed ahead on a worker thread (<see cref="ParseAhead"/>), and those that
+/// cover the screen rasterised there too, at the window's scale; other rasters are made on the
+/// drawing thread, at the scale they are drawn at.
 /// </summary>
 internal sealed class SpriteRaster
 {
@@ -17,30 +19,40 @@ internal sealed class SpriteRaster
     private const int MaxPixels = 4096;
     private const float StepsPerOctave = 4f;
     private const int WorkerPauseMs = 1;
+    private const int PausedWaitMs = 100;
 
+    // Read by the drawing thread every frame, added to by the worker as well.
     private readonly List<(float Scale, SKImage Image)> mImages = [];
     private SKPicture? mPicture;
-
-    // The parsed document owns the picture: it is kept for as long as the picture is.
-    private SKSvg? mSvg;
     private bool mFailed;
     private string? mFailure;
     private bool mFailureReported;
 
-    // One worker for all sprites parsed ahead, so start-up keeps the other cores.
-    private static readonly BlockingCollection<(Content Content, Sprite Sprite, SpriteRaster Raster)> sAhead = [];
+    // One worker for all sprites parsed ahead, so start-up keeps the other cores. Pictures that
+    // cover the screen go first: they cost the most to make when a form first opens.
+    private static readonly BlockingCollection<Ahead> sScreenAhead = [];
+    private static readonly BlockingCollection<Ahead> sAhead = [];
     private static Thread? sWorker;
+    private static float sWindowScale;
 
-    // The SVG reader keeps shared state of its own: one picture is parsed at a time, whichever thread asks.
-    private static readonly Lock sParsing = new();
+
+    /// <summary>Device pixels per screen unit of the last frame drawn; 0 before the first.</summary>
+    public static float WindowScale
+    {
+        get => Volatile.Read(ref sWindowScale);
+        set => Volatile.Write(ref sWindowScale, value);
+    }
 
     /// <summary>
     /// Queues the pictures of <paramref name="sprites"/> for parsing on a worker thread, so that
-    /// the first drawing of each (a form's first opening) only rasterises. A sprite drawn before
-    /// its turn is parsed by the drawing thread as usual; no picture is parsed twice.
+    /// the first drawing of each (a form's first opening) only rasterises. With
+    /// <paramref name="coverScreen"/> (backdrops, drawn one sprite unit to a screen unit) each is also
+    /// rasterised there at the window's scale, once a frame has shown it. A sprite drawn before its
+    /// turn is parsed by the drawing thread as usual; no picture is parsed twice.
     /// </summary>
-    public static void ParseAhead(Content content, IEnumerable<Sprite> sprites)
+    public static void ParseAhead(Content content, IEnumerable<Sprite> sprites, bool coverScreen = false)
     {
+        var queue = coverScreen ? sScreenAhead : sAhead;
         foreach (var sprite in sprites)
         {
             if (sprite.RenderData is not SpriteRaster raster)
@@ -49,16 +61,23 @@ internal sealed class SpriteRaster
                 sprite.RenderData = raster;
             }
 
-            sAhead.Add((content, sprite, raster));
+            queue.Add(new Ahead(content, sprite, raster, coverScreen));
         }
 
         if (sWorker == null)
         {
             sWorker = new Thread(static () =>
             {
-                foreach (var (content, sprite, raster) in sAhead.GetConsumingEnumerable())
+                BlockingCollection<Ahead>[] queues = [sScreenAhead, sAhead];
+                while (true)
                 {
-                    raster.Parse(content, sprite);
+                    while (SpriteAtlas.PauseParsingAhead)
+                    {
+                        Thread.Sleep(PausedWaitMs);
+                    }
+
+                    BlockingCollection<Ahead>.TakeFromAny(queues, out var item);
+                    item.Raster.Prepare(item);
 
                     // A pause between pictures lets the drawing thread take the parsing lock when it needs it.
                     Thread.Sleep(WorkerPauseMs);
@@ -95,30 +114,38 @@ internal sealed class SpriteRaster
 
     private SKImage? ImageAt(Sprite sprite, float scale)
     {
-        // A raster up to twice as fine serves as well (drawn down with mipmaps), which spares a
-        // shrinking animation a new raster every few frames.
-        SKImage? best = null;
-        var bestScale = float.MaxValue;
-        foreach (var (s, image) in mImages)
+        if (Find(scale) is { } ready)
         {
-            if (s >= scale && s <= scale * 2f && s < bestScale)
-            {
-                best = image;
-                bestScale = s;
-            }
-        }
-
-        if (best != null)
-        {
-            return best;
+            return ready;
         }
 
         var picture = Picture(sprite);
-        if (picture == null)
-        {
-            return null;
-        }
+        return picture == null ? null : Rasterise(sprite, picture, scale);
+    }
 
+    // A raster up to twice as fine serves as well (drawn down with mipmaps), which spares a
+    // shrinking animation a new raster every few frames.
+    private SKImage? Find(float scale)
+    {
+        lock (mImages)
+        {
+            SKImage? best = null;
+            var bestScale = float.MaxValue;
+            foreach (var (s, image) in mImages)
+            {
+                if (s >= scale && s <= scale * 2f && s < bestScale)
+                {
+                    best = image;
+                    bestScale = s;
+                }
+            }
+
+            return best;
+        }
+    }
+
+    private SKImage? Rasterise(Sprite sprite, SKPicture picture, float scale)
+    {
         var width = Math.Clamp((int)MathF.Ceiling(sprite.Size.X * scale), 1, MaxPixels);
         var height = Math.Clamp((int)MathF.Ceiling(sprite.Size.Y * scale), 1, MaxPixels);
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
@@ -131,8 +158,37 @@ internal sealed class SpriteRaster
         surface.Canvas.Scale(width / sprite.Size.X, height / sprite.Size.Y);
         surface.Canvas.DrawPicture(picture);
         var raster = surface.Snapshot();
-        mImages.Add((scale, raster));
+        lock (mImages)
+        {
+            // The worker and the drawing thread may both have made it: keep the first.
+            foreach (var (s, image) in mImages)
+            {
+                if (s == scale)
+                {
+                    raster.Dispose();
+                    return image;
+                }
+            }
+
+            mImages.Add((scale, raster));
+        }
+
         return raster;
+    }
+
+    /// <summary>On the worker: parses the picture and, for a backdrop, rasterises it for the window.</summary>
+    private void Prepare(Ahead item)
+    {
+        var picture = Parse(item.Content, item.Sprite);
+        var windowScale = WindowScale;
+        if (picture != null && item.CoverScreen && windowScale > 0)
+        {
+            var scale = Quantise(windowScale);
+            if (Find(scale) == null)
+            {
+                Rasterise(item.Sprite, picture, scale);
+            }
+        }
     }
 
     private SKPicture? Picture(Sprite sprite)
@@ -149,7 +205,13 @@ internal sealed class SpriteRaster
 
     private SKPicture? Parse(Content content, Sprite sprite)
     {
-        lock (sParsing)
+        // Most calls find the picture made: they need not wait for the worker's parse of another.
+        if (Volatile.Read(ref mPicture) is { } made)
+        {
+            return made;
+        }
+
+        lock (SvgPictures.Parsing)
         {
             if (mPicture != null || mFailed)
             {
@@ -158,14 +220,7 @@ internal sealed class SpriteRaster
 
             try
             {
-                var bytes = content.ReadBytes(sprite.SourcePath);
-                using var stream = new MemoryStream(bytes);
-                mSvg = new SKSvg();
-                mPicture = mSvg.Load(stream);
-                if (mPicture == null)
-                {
-                    throw new InvalidDataException("the picture is empty or unreadable");
-                }
+                Volatile.Write(ref mPicture, SvgPictures.ReadLocked(content.ReadBytes(sprite.SourcePath)));
             }
             catch (Exception e)
             {
@@ -176,4 +231,6 @@ internal sealed class SpriteRaster
             return mPicture;
         }
     }
+
+    private readonly record struct Ahead(Content Content, Sprite Sprite, SpriteRaster Raster, bool CoverScreen);
 }

@@ -16,6 +16,9 @@ public sealed class StageRenderer : IStageRenderer, IRaycaster
     // Drawing space is the local space mirrored in y, so pictures come out upright.
     private static readonly Matrix3x2 sMirror = Matrix3x2.CreateScale(1, -1);
 
+    // How far below its resting size a screen picture is still drawn from its resting raster.
+    private const float RestRasterReach = 2f;
+
     private readonly DrawList mDrawList = new();
     private readonly DrawList mHitList = new();
     private readonly DrawContext mContext = new();
@@ -33,6 +36,9 @@ public sealed class StageRenderer : IStageRenderer, IRaycaster
         return renderer;
     }
 
+    /// <summary>The window's pixels per screen unit before its first frame, so that pictures made ahead fit it.</summary>
+    public static void ExpectWindowScale(float scale) => SpriteRaster.WindowScale = scale;
+
     /// <summary>Drawables drawn in the last frame (after culling).</summary>
     public int LastDrawCount { get; private set; }
 
@@ -41,6 +47,7 @@ public sealed class StageRenderer : IStageRenderer, IRaycaster
         mDrawList.Build(stage, cull: true);
         var baseMatrix = canvas.TotalMatrix.PreConcat(sFlip);
         var windowScale = MathF.Sqrt(MathF.Abs((baseMatrix.ScaleX * baseMatrix.ScaleY) - (baseMatrix.SkewX * baseMatrix.SkewY)));
+        SpriteRaster.WindowScale = windowScale;
         mContext.Canvas = canvas;
         var drawn = 0;
         var items = mDrawList.Items;
@@ -57,7 +64,7 @@ public sealed class StageRenderer : IStageRenderer, IRaycaster
             var m = sMirror * item.ToScreen;
             canvas.SetMatrix(baseMatrix.PreConcat(SkiaConvert.ToSk(m)));
             mContext.Alpha = item.Alpha;
-            mContext.PixelScale = windowScale * MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
+            mContext.PixelScale = RasterScale(item.Root.IsRect, windowScale, windowScale * MathF.Sqrt(MathF.Abs(m.GetDeterminant())));
             try
             {
                 if (item.Drawable is Graphic graphic)
@@ -81,6 +88,14 @@ public sealed class StageRenderer : IStageRenderer, IRaycaster
 
         LastDrawCount = drawn;
     }
+
+    /// <summary>
+    /// Device pixels per unit that pictures are rasterised for. A screen picture shrunk to no less
+    /// than half (a pop-up growing in, a pressed button) is drawn from the raster it has at rest,
+    /// so that the animation does not make a new raster of every picture every few frames.
+    /// </summary>
+    internal static float RasterScale(bool onScreen, float windowScale, float drawnScale) =>
+        onScreen && drawnScale < windowScale && drawnScale * RestRasterReach >= windowScale ? windowScale : drawnScale;
 
     public void Raycast(Vector2 screenPoint, List<Node> results)
     {

@@ -349,7 +349,12 @@ public sealed class AnimationState
     }
 
     /// <summary>The keyed value at a time: held before the first key and after the last.</summary>
-    public static float Sample(Keyframe<float>[] keys, float time)
+    public static float Sample(Keyframe<float>[] keys, float time) => SampleKeys(keys, time, static (a, b, t) => a + ((b - a) * t));
+
+    private static Color SampleColor(Keyframe<Color>[] keys, float time) => SampleKeys(keys, time, Color.Lerp);
+
+    /// <summary>Eases between the two keys around the time with <paramref name="lerp"/>; held outside the keys.</summary>
+    private static T SampleKeys<T>(Keyframe<T>[] keys, float time, Func<T, T, float, T> lerp)
     {
         if (time <= keys[0].Time)
         {
@@ -362,27 +367,7 @@ public sealed class AnimationState
             {
                 var a = keys[i - 1];
                 var b = keys[i];
-                return a.Value + ((b.Value - a.Value) * Ease(a.Curve, (time - a.Time) / (b.Time - a.Time)));
-            }
-        }
-
-        return keys[^1].Value;
-    }
-
-    private static Color SampleColor(Keyframe<Color>[] keys, float time)
-    {
-        if (time <= keys[0].Time)
-        {
-            return keys[0].Value;
-        }
-
-        for (var i = 1; i < keys.Length; i++)
-        {
-            if (time < keys[i].Time)
-            {
-                var a = keys[i - 1];
-                var b = keys[i];
-                return Color.Lerp(a.Value, b.Value, Ease(a.Curve, (time - a.Time) / (b.Time - a.Time)));
+                return lerp(a.Value, b.Value, Ease(a.Curve, (time - a.Time) / (b.Time - a.Time)));
             }
         }
 

@@ -72,10 +72,10 @@ internal sealed class SkeletonInstance
 /// <summary>Moves every shown skeleton on in the animation phase: world ones in game time, UI ones in real time when asked.</summary>
 internal sealed class SkeletonSystem : IStageSystem
 {
-    private readonly List<ISkeletonComponent> mActive = [];
-    private readonly List<ISkeletonComponent> mBuffer = [];
+    private readonly List<SkeletonPlayer> mActive = [];
+    private readonly List<SkeletonPlayer> mBuffer = [];
 
-    public static void Register(Stage stage, ISkeletonComponent component) => Install(stage).mActive.Add(component);
+    public static void Register(Stage stage, SkeletonPlayer player) => Install(stage).mActive.Add(player);
 
     /// <summary>Adds the system to the stage once; the renderer does it at start so that no system is added while others run.</summary>
     public static SkeletonSystem Install(Stage stage)
@@ -90,31 +90,24 @@ internal sealed class SkeletonSystem : IStageSystem
         return system;
     }
 
-    public static void Unregister(Stage stage, ISkeletonComponent component) => stage.GetSystem<SkeletonSystem>()?.mActive.Remove(component);
+    public static void Unregister(Stage stage, SkeletonPlayer player) => stage.GetSystem<SkeletonSystem>()?.mActive.Remove(player);
 
     public void Step(Stage stage)
     {
         mBuffer.Clear();
         mBuffer.AddRange(mActive);
-        foreach (var component in mBuffer)
+        foreach (var player in mBuffer)
         {
             try
             {
-                component.Advance(component.UnscaledTime ? stage.Time.UnscaledDeltaTime : stage.Time.DeltaTime);
+                player.Advance(player.UnscaledTime ? stage.Time.UnscaledDeltaTime : stage.Time.DeltaTime);
             }
             catch (Exception e)
             {
-                Log.Exception(e, $"{component}.Advance");
+                Log.Exception(e, $"{player.Owner}.Advance");
             }
         }
 
         mBuffer.Clear();
     }
-}
-
-internal interface ISkeletonComponent
-{
-    bool UnscaledTime { get; }
-
-    void Advance(float delta);
 }

@@ -10,7 +10,6 @@ namespace Haversack.Engine;
 /// </summary>
 internal static class SkeletonLoader
 {
-    private const string AtlasFolder = "Assets/GameContent/UI/SpriteAtlas";
     private static readonly JsonDocumentOptions sOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
     private static readonly Dictionary<string, SkeletonData> sLoaded = [];
     private static readonly Dictionary<string, Sprite?> sSprites = [];
@@ -334,7 +333,8 @@ internal static class SkeletonLoader
             var atlasName = reference[..colon];
             if (!sAtlases.TryGetValue($"{content.Root}|{atlasName}", out var atlas))
             {
-                var atlasPath = $"{AtlasFolder}/{atlasName}.atlas";
+                var atlases = content.SpriteAtlasFolder ?? throw new InvalidDataException($"{file}: '{reference}' names an atlas, but no atlas folder is set");
+                var atlasPath = $"{atlases}/{atlasName}.atlas";
                 atlas = content.Exists(atlasPath) ? SpriteAtlas.Load(content, atlasPath) : null;
                 sAtlases[$"{content.Root}|{atlasName}"] = atlas;
             }

@@ -4,19 +4,21 @@ namespace Haversack.Engine;
 
 /// <summary>
 /// What the world and UI skeleton components both hold and do: the data and its file, the pose and
-/// its plays, the skin and starting clip, and the box around the pose. Each component adds only
-/// its units, its clock and how it draws.
+/// its plays, the skin and starting clip, the clock it follows and the box around the pose. Callers
+/// reach it through the component's <c>Player</c>; each component adds only its units and how it draws.
 /// <para>
 /// The clock (and so every event) runs each advance, but the pose is worked out only when something
 /// reads it (drawing, a bone, the measured box) or every <see cref="MaxStalePoseSteps"/> steps: a
 /// crowd off screen or under a headless run costs its clocks alone.
 /// </para>
 /// </summary>
-internal sealed class SkeletonPlayer(Func<float> unitScale)
+public sealed class SkeletonPlayer
 {
     /// <summary>Advances after which the pose is refreshed even unread, so the box that culls it stays near the truth.</summary>
     public const int MaxStalePoseSteps = 8;
 
+    private readonly Component mOwner;
+    private readonly Func<float> mUnitScale;
     private SkeletonData? mData;
     private string? mDataPath;
     private SkeletonInstance? mInstance;
@@ -24,8 +26,17 @@ internal sealed class SkeletonPlayer(Func<float> unitScale)
     private bool mPoseStale;
     private int mStaleSteps;
 
+    internal SkeletonPlayer(Component owner, Func<float> unitScale, bool unscaledTime)
+    {
+        mOwner = owner;
+        mUnitScale = unitScale;
+        UnscaledTime = unscaledTime;
+    }
+
+    internal Component Owner => mOwner;
+
     /// <summary>The pose and its plays, posed to the clock's present moment.</summary>
-    public SkeletonInstance? Instance
+    internal SkeletonInstance? Instance
     {
         get
         {
@@ -38,7 +49,7 @@ internal sealed class SkeletonPlayer(Func<float> unitScale)
     /// The box around the pose, in the component's local units, as last posed (at most a few steps
     /// old); drawing culls by it. An empty box is posed at once, so a clip that grows from nothing shows.
     /// </summary>
-    public RectF Bounds
+    internal RectF Bounds
     {
         get
         {
@@ -51,6 +62,7 @@ internal sealed class SkeletonPlayer(Func<float> unitScale)
         }
     }
 
+    /// <summary>The skeleton shown; setting it (also at run time) starts afresh: setup pose, skin, starting clip.</summary>
     public SkeletonData? Data
     {
         get => mData;
@@ -61,6 +73,7 @@ internal sealed class SkeletonPlayer(Func<float> unitScale)
         }
     }
 
+    /// <summary>The content path of the skeleton file, for templates; setting it loads the file.</summary>
     public string? DataPath
     {
         get => mDataPath;
@@ -71,14 +84,24 @@ internal sealed class SkeletonPlayer(Func<float> unitScale)
         }
     }
 
+    /// <summary>The bones and slots, posed to the clock's present moment.</summary>
+    public Skeleton? Skeleton => Instance?.Skeleton;
+
+    public AnimationState? AnimationState => Instance?.State;
+
     public string InitialSkin { get; set; } = Skeleton.SkinDefault;
 
+    /// <summary>Played from the start whenever the node is activated (panel animations restart on show).</summary>
     public string? StartingAnimation { get; set; }
 
     public bool StartingLoop { get; set; } = true;
 
     public float TimeScale { get; set; } = 1f;
 
+    /// <summary>True: runs in real time, on while the game is paused. False: follows game time.</summary>
+    public bool UnscaledTime { get; set; }
+
+    /// <summary>Throws away the pose and the plays (and their handlers) and starts again from the data.</summary>
     public void Initialize()
     {
         mInstance = mData == null ? null : new SkeletonInstance(mData);
@@ -99,9 +122,9 @@ internal sealed class SkeletonPlayer(Func<float> unitScale)
         return entry;
     }
 
-    public TrackEntry? AddAnimation(int track, string clip, bool loop, float delay) => mInstance?.State.AddAnimation(track, clip, loop, delay);
+    public TrackEntry? AddAnimation(int track, string clip, bool loop, float delay = 0f) => mInstance?.State.AddAnimation(track, clip, loop, delay);
 
-    public TrackEntry? SetEmptyAnimation(int track, float mixDuration)
+    public TrackEntry? SetEmptyAnimation(int track, float mixDuration = 0f)
     {
         var entry = mInstance?.State.SetEmptyAnimation(track, mixDuration);
         MarkPoseStale();
@@ -122,11 +145,14 @@ internal sealed class SkeletonPlayer(Func<float> unitScale)
 
     public void SetToSetupPose() => Instance?.Skeleton.SetToSetupPose();
 
+    /// <summary>The clip's length in seconds, or 0 when there is no such clip.</summary>
     public float GetDuration(string clip) => mData?.GetDuration(clip) ?? 0f;
 
-    public Vector2? GetBoneWorldPosition(Node node, string bone) =>
-        Instance?.Skeleton.BonePosition(bone) is { } local ? node.TransformPoint(local * unitScale()) : null;
+    /// <summary>A bone's position in the world of the component's tree, or null when there is no such bone.</summary>
+    public Vector2? GetBoneWorldPosition(string bone) =>
+        Instance?.Skeleton.BonePosition(bone) is { } local ? mOwner.Node.TransformPoint(local * mUnitScale()) : null;
 
+    /// <summary>The box around the current pose in the component's local units (measure it when shown).</summary>
     public RectF MeasureBounds()
     {
         if (Instance == null)
@@ -135,18 +161,22 @@ internal sealed class SkeletonPlayer(Func<float> unitScale)
         }
 
         var r = Instance.Skeleton.GetBounds();
-        var scale = unitScale();
+        var scale = mUnitScale();
         return new RectF(r.X * scale, r.Y * scale, r.Width * scale, r.Height * scale);
     }
 
-    /// <summary>Registers the component to be advanced and restarts the starting clip, as each showing does.</summary>
-    public void Enable(Stage stage, ISkeletonComponent component)
+    public float BoundsHeight => MeasureBounds().Height;
+
+    /// <summary>Registers to be advanced and restarts the starting clip, as each showing does.</summary>
+    internal void Enable(Stage stage)
     {
-        SkeletonSystem.Register(stage, component);
+        SkeletonSystem.Register(stage, this);
         PlayStartingAnimation();
     }
 
-    public void Advance(float delta)
+    internal void Disable(Stage stage) => SkeletonSystem.Unregister(stage, this);
+
+    internal void Advance(float delta)
     {
         if (mInstance == null)
         {

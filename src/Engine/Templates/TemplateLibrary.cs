@@ -4,7 +4,7 @@ namespace Haversack.Engine;
 
 /// <summary>
 /// Reads templates from content and keeps them: element kinds and components by name, shared parts
-/// (<c>&lt;Include src="Parts/Popup"/&gt;</c>, or <c>&lt;Popup&gt;</c> for "UI/Parts/Popup.xml"), styles, and
+/// (<c>&lt;Include src="Parts/Popup"/&gt;</c>, or <c>&lt;Popup&gt;</c> for "Parts/Popup.xml" under the include root), styles, and
 /// the hooks that find sprites, texts and logic classes. Other assemblies register their own kinds,
 /// components and logic classes. Each file is read and checked once.
 /// </summary>
@@ -20,9 +20,11 @@ public sealed partial class TemplateLibrary
     private readonly Dictionary<string, TemplateElement> mParsed = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Template> mTemplates = new(StringComparer.Ordinal);
 
-    public TemplateLibrary(Content content)
+    /// <param name="includeRoot">The folder that include sources and part names are looked up in.</param>
+    public TemplateLibrary(Content content, string includeRoot)
     {
         Content = content;
+        IncludeRoot = includeRoot;
         RegisterComponents(typeof(Component).Assembly);
         RegisterDefaultKinds();
         Created?.Invoke(this);
@@ -34,7 +36,7 @@ public sealed partial class TemplateLibrary
     public Content Content { get; }
 
     /// <summary>Where include sources and registered part names are looked up.</summary>
-    public string IncludeRoot { get; set; } = "Assets/GameContent/UI";
+    public string IncludeRoot { get; }
 
     /// <summary>Finds a sprite by "Atlas/name"; null for an unknown one.</summary>
     public Func<string, Sprite?>? SpriteResolver { get; set; }
@@ -89,7 +91,7 @@ public sealed partial class TemplateLibrary
         }
     }
 
-    /// <summary>The template at a content path ("Assets/GameContent/UI/UIForms/Main.xml"), read and checked on first use.</summary>
+    /// <summary>The template at a content path ("Forms/Main.xml"), read and checked on first use.</summary>
     public Template Load(string assetPath)
     {
         if (mTemplates.TryGetValue(assetPath, out var cached))

@@ -3,7 +3,7 @@ using Haversack.Engine;
 namespace Haversack.Framework;
 
 /// <summary>
-/// A named set of voices ("Music", "Sound", "UISound") with one mute flag and one volume. When all
+/// A named set of voices (music, effects, button clicks) with one mute flag and one volume. When all
 /// its voices are busy, a new sound takes the voice of the lowest lower-priority one (or of an
 /// equal one, unless the group avoids that); otherwise it is not played.
 /// </summary>

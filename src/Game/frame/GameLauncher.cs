@@ -11,12 +11,23 @@ namespace GameContent;
 public static class GameLauncher
 {
     /// <summary>What the playtest's drive commands ask of the running game; set by <see cref="Launch"/>.</summary>
-    public static IDriveGame? Drive { get; private set; }
+    public static GameDrive? Drive { get; private set; }
+
+    /// <summary>
+    /// Set by the window: work that only saves time is done ahead, beside the start-up and in idle
+    /// frames. Without a window nothing waits for a frame, and runs stay the same from seed to seed.
+    /// </summary>
+    public static bool WorkAhead { get; set; }
 
     public static void Launch(Stage stage)
     {
+        if (WorkAhead)
+        {
+            StartUpWarmUp.Start();
+        }
+
         SDKManager.InitSDK();
-        var framework = new FrameworkRoot(stage);
+        var framework = new FrameworkRoot(stage, GameSetup.Framework);
         RegisterLoaders(framework);
 
         framework.Register(new BuiltinDataComponent(stage.Content));
@@ -69,6 +80,7 @@ public static class GameLauncher
 
         // Frame-time sampling lives as long as the process, like the first scene.
         framework.FirstScene.AddComponent<FPSAnalytics>();
+        framework.FirstScene.AddComponent<FormTemplatesAhead>();
 
         // The entry looks every component up when the first scene starts, then enters the launch procedure.
         framework.FirstScene.AddComponent<GameEntry>();

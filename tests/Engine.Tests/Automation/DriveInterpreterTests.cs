@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Haversack.Engine;
 
 namespace Haversack.Engine.Tests;
@@ -47,11 +48,15 @@ public sealed class DriveInterpreterTests
 
         public Dictionary<string, Node> Roots { get; } = [];
 
-        public IReadOnlyList<string> OpenForms => Forms;
+        public IReadOnlyList<string> OpenViews => Forms;
 
-        public Node? FormRoot(string formName) => Roots.GetValueOrDefault(formName);
+        public Node? ViewRoot(string name) => Roots.GetValueOrDefault(name);
 
-        public string ArchiveText() => "{\"gold\":12}";
+        public IReadOnlyDictionary<string, Func<DriveCommand, JsonObject>> Queries => new Dictionary<string, Func<DriveCommand, JsonObject>>
+        {
+            ["forms"] = _ => new JsonObject { ["forms"] = new JsonArray([.. Forms.Select(f => JsonValue.Create(f))]) },
+            ["archive"] = _ => new JsonObject { ["archive"] = "{\"gold\":12}" },
+        };
     }
 
     private sealed class OpensFormLater(FakeGame game, string form, float afterSeconds) : Component
@@ -230,7 +235,7 @@ public sealed class DriveInterpreterTests
     [InlineData("drag 1 2 3", "argument 4 is missing")]
     [InlineData("hold 1 2", "argument 3 is missing")]
     [InlineData("tap", "give a node path or X Y")]
-    [InlineData("until", "which form")]
+    [InlineData("until", "which view")]
     [InlineData("type", "no text")]
     [InlineData("clock", "argument 1 is missing")]
     [InlineData("shot", "which file")]
@@ -316,6 +321,22 @@ public sealed class DriveInterpreterTests
         EventSystem.Of(stage.Stage).SetFocus(field);
         Assert.True(Ok(Answer(drive, "type  Ünïcode 名字 ")));
         Assert.Equal(" Ünïcode 名字", field.Text);
+    }
+
+    [Fact]
+    public void The_game_adds_its_own_query_verbs_and_without_a_game_they_are_unknown()
+    {
+        var (stage, _, drive) = Start();
+        using var _ = drive;
+        Assert.True(drive.Knows("archive"));
+        Assert.True(drive.Knows("tap"));
+        Assert.False(drive.Knows("dance"));
+
+        using var bare = new DriveInterpreter(stage.Stage, stage.Host, game: null);
+        Assert.False(bare.Knows("archive"));
+        var answer = Answer(bare, "archive");
+        Assert.False(Ok(answer));
+        Assert.True(Ok(Answer(bare, "errors")));
     }
 
     [Fact]

@@ -215,4 +215,32 @@ public sealed class SpriteDrawingTests : IDisposable
         Assert.Equal(SKColors.Blue, RenderFixture.At(shot, 700, 600));
         Assert.Equal(SKColors.Black, RenderFixture.At(shot, 600, 600));
     }
+
+    [Fact]
+    public void A_picture_grown_after_its_first_drawing_is_drawn_anew_from_the_same_file()
+    {
+        // A gradient and a small detail: a raster scaled up would blur the detail away.
+        var path = mFixture.WriteSvg(
+            "Assets/grow.svg",
+            "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"40\" height=\"40\"><defs><linearGradient id=\"g\"><stop offset=\"0\" stop-color=\"#ff0000\"/><stop offset=\"1\" stop-color=\"#0000ff\"/></linearGradient></defs>"
+            + "<rect width=\"40\" height=\"40\" fill=\"url(#g)\"/><rect x=\"19\" y=\"19\" width=\"2\" height=\"2\" fill=\"#00ff00\"/></svg>");
+        var image = mFixture.AddImage(mFixture.Ui, "Grow", new Vector2(540, 960), new Vector2(40, 40), Color.White);
+        image.Sprite = Sprite.Load(mFixture.Stage.Content, path);
+
+        foreach (var size in new[] { 40f, 800f, 80f })
+        {
+            image.Node.SetRectLayout(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(540, 960), new Vector2(size, size));
+            mFixture.Step();
+            using var shot = mFixture.Capture();
+            var left = RenderFixture.At(shot, 540 - (size * 0.45f), 960 + (size * 0.3f));
+            var right = RenderFixture.At(shot, 540 + (size * 0.45f), 960 + (size * 0.3f));
+            Assert.True(left.Red > 200 && left.Blue < 60, $"left edge at {size}: {left}");
+            Assert.True(right.Blue > 200 && right.Red < 60, $"right edge at {size}: {right}");
+            if (size >= 800f)
+            {
+                // Drawn from the picture at this size: the green square is sharp, not a smear.
+                Assert.Equal(SKColors.Lime, RenderFixture.At(shot, 540, 960));
+            }
+        }
+    }
 }

@@ -201,29 +201,29 @@ public sealed class SkeletonTests : IDisposable
         monster.SetParent(world);
         monster.LocalPosition = new Vector2(100, 0);
         var renderer = monster.AddComponent<SkeletonRenderer>();
-        renderer.SkeletonData = mFixture.Data;
+        renderer.Player.Data = mFixture.Data;
         var panel = mFixture.Render.AddRect(mFixture.Render.Ui, "Panel", new Vector2(540, 960), new Vector2(300, 300));
         var graphic = panel.AddComponent<SkeletonGraphic>();
-        graphic.SkeletonData = mFixture.Data;
+        graphic.Player.Data = mFixture.Data;
         graphic.StartingAnimation = "idle";
-        graphic.Initialize();
-        var attack = renderer.SetAnimation(0, "attack", false)!;
+        graphic.Player.Initialize();
+        var attack = renderer.Player.SetAnimation(0, "attack", false)!;
 
         stage.Time.TimeScale = 0f;
         mFixture.Render.Step(30);
         Assert.Equal(0f, attack.TrackTime);
-        Assert.Equal(0.5f, graphic.AnimationState!.GetCurrent(0)!.TrackTime, 2);
+        Assert.Equal(0.5f, graphic.Player.AnimationState!.GetCurrent(0)!.TrackTime, 2);
 
         stage.Time.TimeScale = 1f;
         mFixture.Render.Step(30);
         Assert.Equal(0.5f, attack.TrackTime, 2);
 
-        renderer.ClearTrack(0);
-        renderer.SetToSetupPose();
+        renderer.Player.ClearTrack(0);
+        renderer.Player.SetToSetupPose();
 
         // The shot point sits on the body bone, in world units (canvas units / 18).
-        Assert.Equal(new Vector2(100 + (10f / 18f), 70f / 18f), renderer.GetBoneWorldPosition("fashe")!.Value);
-        Assert.Equal(100f / 18f, renderer.BoundsHeight, 2);
+        Assert.Equal(new Vector2(100 + (10f / 18f), 70f / 18f), renderer.Player.GetBoneWorldPosition("fashe")!.Value);
+        Assert.Equal(100f / 18f, renderer.Player.BoundsHeight, 2);
     }
 
     [Theory]
@@ -240,9 +240,9 @@ public sealed class SkeletonTests : IDisposable
             var node = new Node(name);
             node.SetParent(world);
             var renderer = node.AddComponent<SkeletonRenderer>();
-            renderer.SkeletonData = mFixture.Data;
-            renderer.SetAnimation(0, "idle", true);
-            renderer.AnimationState!.Event += (_, e) => mHeard.Add($"{name}:{e}");
+            renderer.Player.Data = mFixture.Data;
+            renderer.Player.SetAnimation(0, "idle", true);
+            renderer.Player.AnimationState!.Event += (_, e) => mHeard.Add($"{name}:{e}");
             return renderer;
         }
 
@@ -251,7 +251,7 @@ public sealed class SkeletonTests : IDisposable
         for (var i = 0; i < steps; i++)
         {
             mFixture.Render.Step();
-            watched.GetBoneWorldPosition("fashe");
+            watched.Player.GetBoneWorldPosition("fashe");
         }
 
         // The pose a skeleton of its own, posed after every step, has at the same moment.
@@ -268,7 +268,7 @@ public sealed class SkeletonTests : IDisposable
         Assert.NotEqual(70f / 18f, expected.Y);
         foreach (var imp in new[] { unread, watched })
         {
-            var shot = imp.GetBoneWorldPosition("fashe")!.Value;
+            var shot = imp.Player.GetBoneWorldPosition("fashe")!.Value;
             Assert.Equal(expected.X, shot.X, 4);
             Assert.Equal(expected.Y, shot.Y, 4);
         }
@@ -284,15 +284,15 @@ public sealed class SkeletonTests : IDisposable
         var graphic = panel.AddComponent<SkeletonGraphic>();
         graphic.StartingAnimation = "attack";
         graphic.StartingLoop = false;
-        graphic.SkeletonData = mFixture.Data;
+        graphic.Player.Data = mFixture.Data;
         mFixture.Render.Step(30);
-        var firstPlay = graphic.AnimationState!.GetCurrent(0)!;
+        var firstPlay = graphic.Player.AnimationState!.GetCurrent(0)!;
         Assert.True(firstPlay.TrackTime > 0.4f);
 
         panel.SetActive(false);
         panel.SetActive(true);
 
-        Assert.NotSame(firstPlay, graphic.AnimationState.GetCurrent(0));
-        Assert.Equal(0f, graphic.AnimationState.GetCurrent(0)!.TrackTime);
+        Assert.NotSame(firstPlay, graphic.Player.AnimationState.GetCurrent(0));
+        Assert.Equal(0f, graphic.Player.AnimationState.GetCurrent(0)!.TrackTime);
     }
 }

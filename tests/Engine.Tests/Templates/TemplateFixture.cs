@@ -28,7 +28,7 @@ public sealed class TemplateFixture : IDisposable
               <Style name="body" kind="Text" fontSize="44" />
             </Styles>
             """);
-        Library = new TemplateLibrary(new Content(mRoot))
+        Library = new TemplateLibrary(new Content(mRoot), "Assets/GameContent/UI")
         {
             SpriteResolver = name => name.StartsWith("Common/", StringComparison.Ordinal) ? Sprites.GetValueOrDefault(name) ?? Add(name) : null,
             Localize = key => Texts.GetValueOrDefault(key),

@@ -85,11 +85,11 @@ public sealed class BoardPieceTests : IDisposable
 
         var view = mBoard.Wait(0);
         Assert.True(view.TrsAdBorder.ActiveInHierarchy);
-        var playing = view.SkeletonAdBubble.AnimationState?.GetCurrent(0);
+        var playing = view.SkeletonAdBubble.Player.AnimationState?.GetCurrent(0);
         Assert.Equal((clip, true), (playing?.Name, playing?.Loop));
         Assert.Equal(turn, view.TrsAd.LocalRotation, 3);
         Assert.Equal(new Vector2(x, y), view.TrsAd.LocalPosition);
-        Assert.True(view.SkeletonAdBubble.MeasureBounds().Width > 0, "the bubble draws nothing");
+        Assert.True(view.SkeletonAdBubble.Player.MeasureBounds().Width > 0, "the bubble draws nothing");
     }
 
     [Fact]
@@ -102,14 +102,14 @@ public sealed class BoardPieceTests : IDisposable
         var (glove, lockedSword, dagger) = (mBoard.Wait(0), mBoard.Wait(1), mBoard.Wait(2));
 
         // Turned a quarter anticlockwise, the bubble's top points left.
-        var box = lockedSword.SkeletonAdBubble.MeasureBounds();
+        var box = lockedSword.SkeletonAdBubble.Player.MeasureBounds();
         var bubbleLeft = lockedSword.TrsAd.WorldPosition.X - (box.Y + box.Height);
         var gloveRight = glove.TrsSelf.WorldPosition.X + (glove.TrsSelf.SizeDelta.X / 2);
         Assert.True(bubbleLeft > gloveRight, $"the bubble reaches {bubbleLeft} over the glove's edge {gloveRight}");
         Assert.True(lockedSword.TrsAd.WorldPosition.X < lockedSword.TrsSelf.WorldPosition.X - (lockedSword.TrsSelf.SizeDelta.X / 2));
 
         Assert.False(dagger.TrsAdBorder.ActiveInHierarchy);
-        Assert.Null(dagger.SkeletonAdBubble.AnimationState?.GetCurrent(0)?.Clip);
+        Assert.Null(dagger.SkeletonAdBubble.Player.AnimationState?.GetCurrent(0)?.Clip);
     }
 
     [Fact]

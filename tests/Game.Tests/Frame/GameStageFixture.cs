@@ -20,7 +20,7 @@ public sealed class GameStageFixture : IDisposable
         Stage = new Stage(Host);
         StageRenderer.Install(Stage);
         EventSystem.Of(Stage);
-        Framework = new FrameworkRoot(Stage);
+        Framework = new FrameworkRoot(Stage, GameSetup.Framework);
         Framework.Register(new BuiltinDataComponent(Stage.Content));
         Framework.Register(new SpriteAtlasPoolComponent());
         Framework.Register(new WorldTimeComponent(Framework.Event));

@@ -22,7 +22,7 @@ public sealed class LanguageTests : IDisposable
         WriteDictionary(Language.French, ("Play", "Jouer"));
         mHost = new HeadlessHost(mRoot, Path.Combine(mRoot, "profile"));
         mStage = new Stage(mHost);
-        mFramework = new FrameworkRoot(mStage);
+        mFramework = new FrameworkRoot(mStage, GameSetup.Framework);
         Log.EchoErrorsToStdErr = false;
         mSink = mLogged.Add;
         Log.AddSink(mSink);

@@ -29,14 +29,14 @@ public sealed class ListAndRewardCellTests(FrameUiHost host)
 
     private static void CellsThatFit(FrameUiGame game, int count, int cells) => WithList(500, (list, mShown) =>
     {
-        var made = list.InitScrollRect<Label>(count, 400, CellSize, (data, slot) => mShown.Add((data, slot)));
+        var made = list.InitScrollRect<Label>(count, (data, slot) => mShown.Add((data, slot)));
         Assert.Equal(cells, made.Length);
         Assert.Equal(cells, list.Content!.Children.Count(c => c.ActiveSelf));
     });
 
     private static void ScrollOneCell(FrameUiGame game) => WithList(500, (list, mShown) =>
     {
-        list.InitScrollRect<Label>(50, 400, CellSize, (data, slot) => mShown.Add((data, slot)));
+        list.InitScrollRect<Label>(50, (data, slot) => mShown.Add((data, slot)));
         list.Refresh(true);
         mShown.Clear();
 
@@ -51,7 +51,7 @@ public sealed class ListAndRewardCellTests(FrameUiHost host)
 
     private static void EmptyThenLonger(FrameUiGame game) => WithList(500, (list, mShown) =>
     {
-        Assert.Empty(list.InitScrollRect<Label>(0, 400, CellSize, (data, slot) => mShown.Add((data, slot))));
+        Assert.Empty(list.InitScrollRect<Label>(0, (data, slot) => mShown.Add((data, slot))));
         list.Refresh(true);
         Assert.False(list.Content!.GetChild(0).ActiveSelf);
         Assert.Empty(mShown);
@@ -125,6 +125,7 @@ public sealed class ListAndRewardCellTests(FrameUiHost host)
         content.SetParent(viewport);
         var template = new Node("Cell", isRect: true);
         template.SetParent(content);
+        template.SizeDelta = new Vector2(400, CellSize);
         template.AddComponent<Label>();
         var list = mList.AddComponent<ScrollRectSimpleEx>();
         list.Viewport = viewport;

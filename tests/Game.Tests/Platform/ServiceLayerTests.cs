@@ -175,6 +175,24 @@ public sealed class ServiceLayerTests : IDisposable
     }
 
     [Fact]
+    public void A_won_and_a_lost_level_report_the_same_fight_summary_in_their_own_frames()
+    {
+        mFixture.Game.HeroHp = 30;
+        mFixture.Game.SilverGainedInLevel = 7;
+        mFixture.Game.HeroRevivedInLevel = true;
+        AnalyticsAdapter.game_complete_LevelVictory(12, 340);
+        AnalyticsAdapter.game_fail_LevelFailure(9);
+
+        string[] summary = ["activity_param", "combat_attribute", "activity_mode", "mode_level_score", "mode_level_maxscore", "collision_cnt", "steps_cnt"];
+        var won = mFixture.Publisher.Events.Single(e => e.Name == "game_complete").Values;
+        var lost = mFixture.Publisher.Events.Single(e => e.Name == "game_fail").Values;
+        Assert.Equal(["mode_name", "mode_level", "_duration", "_active_duration", .. summary, "activity_param1", "activity_param3", "mode_level_player"], won.Select(p => p.Key).TakeWhile(k => k != "_day"));
+        Assert.Equal(["mode_name", "mode_level", "_duration", "mode_level_progress", .. summary, "activity_param3", "mode_level_player"], lost.Select(p => p.Key).TakeWhile(k => k != "_day"));
+        Assert.Equal((30L, 7, "是", 340.0), ((long)won["mode_level_score"]!, (int)won["collision_cnt"]!, (string)won["activity_param3"]!, (double)won["_active_duration"]!));
+        Assert.Equal((30L, 2), ((long)lost["mode_level_score"]!, (int)lost["mode_level_progress"]!));
+    }
+
+    [Fact]
     public void The_device_answers_for_a_desktop()
     {
         var first = NativeController.GetDeviceId();

@@ -53,6 +53,9 @@ public sealed class PlayVerbTests
         Assert.Equal("play", closing["verb"]!.GetValue<string>());
         Assert.True(closing["ok"]!.GetValue<bool>());
         Assert.True(closing["errandTouches"]!.GetValue<int>() > 0, "the bot took no break between the levels");
+
+        // The break reaches the store's chests further down its list and opens the free one.
+        Assert.True(closing["errands"]!["freeChests"]?.GetValue<int>() > 0, closing["errands"]!.ToJsonString());
         Assert.Equal(0, closing["energyStops"]!.GetValue<int>());
         Assert.Equal(2, closing["campaign"]!["won"]!.GetValue<int>());
     }

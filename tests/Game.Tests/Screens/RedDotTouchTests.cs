@@ -11,6 +11,7 @@ public sealed class RedDotTouchTests
     private const string Away = "tap 540 1100";
     private const string LevelsTabDot = "Main/MainForm/Bottom/Tabs/TabLevels/Icon/RedDot/Dot";
     private const string SignInDot = "Main/LevelForm/Right/btnSignIn/RedDot/Dot";
+    private const string PreviousArrowDot = "Main/LevelForm/BtnLast/RedDot";
 
     [Fact]
     public void The_levels_tab_dot_shows_while_a_cleared_level_holds_a_box_and_goes_once_it_is_claimed()
@@ -24,6 +25,7 @@ public sealed class RedDotTouchTests
 
         Assert.Contains(LevelsTabDot, Paths(run, at + 1));
         Assert.Contains(SignInDot, Paths(run, at + 2));
+        Assert.Contains(PreviousArrowDot, Paths(run, at + 2));
         Assert.Equal(2, ScreensPlayer.BoxState(ScreensPlayer.Archive(run, at + 12), 2, 1));
         Assert.DoesNotContain(LevelsTabDot, Paths(run, at + 11));
         Assert.Empty(run.Answers[at + 13]["errors"]!.AsArray());

@@ -62,7 +62,7 @@ public sealed class CombineEffectCtrl : Component
         var view = Pool.Count > 0 ? Pool.Dequeue() : CreateView();
         view.Node.LocalPosition = Node.InverseTransformPoint(playWorldPos);
         view.Node.SetActive(true);
-        var track = view.SetAnimation(EffectTrack, mAnimNames[animType], mAnimLoops[animType]);
+        var track = view.Player.SetAnimation(EffectTrack, mAnimNames[animType], mAnimLoops[animType]);
         if (track == null)
         {
             Enqueue(view);
@@ -93,7 +93,7 @@ public sealed class CombineEffectCtrl : Component
 
         mAnchors.Remove(track);
         track.Complete -= Stop;
-        view.SetEmptyAnimation(track.Track, 0f);
+        view.Player.SetEmptyAnimation(track.Track, 0f);
         Enqueue(view);
     }
 
@@ -155,8 +155,8 @@ public sealed class CombineEffectCtrl : Component
             ?? throw new InvalidOperationException("the merge effect template has no skeleton");
 
         // A copy shares the template's loaded skeleton and starts from its own fresh pose.
-        view.SkeletonData = ObjTemplate.GetComponent<SkeletonGraphic>()?.SkeletonData;
-        if (view.SkeletonData == null)
+        view.Player.Data = ObjTemplate.GetComponent<SkeletonGraphic>()?.Player.Data;
+        if (view.Player.Data == null)
         {
             Log.Error("[合成阶段] 合成特效没有骨骼数据");
         }

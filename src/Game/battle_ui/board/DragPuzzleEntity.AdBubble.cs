@@ -26,7 +26,7 @@ public sealed partial class DragPuzzleEntity
     {
         AdBubbleLeftReach = 0f;
         TrsAdBorder.SetActive(false);
-        SkeletonAdBubble.ClearTrack(AdBubbleTrack);
+        SkeletonAdBubble.Player.ClearTrack(AdBubbleTrack);
         if (!data.IsLockByAd)
         {
             return;
@@ -43,7 +43,7 @@ public sealed partial class DragPuzzleEntity
 
         AnalyticsAdapter.ShowAdBtn(IsEquipment ? AdTagEnum.战斗_合成阶段_激励武器 : AdTagEnum.战斗_合成阶段_激励背包格);
         TrsAdBorder.SetActive(true);
-        SkeletonAdBubble.SetAnimation(AdBubbleTrack, name, loop: true);
+        SkeletonAdBubble.Player.SetAnimation(AdBubbleTrack, name, loop: true);
         TrsAd.LocalRotation = turn;
         TrsAd.LocalPosition = AdBubblePosition(data.ShapeSize, kind, turn) - (FightPhaseUtility.GetSpaceRectSize(data.ShapeSize) * 0.5f);
         AdBubbleLeftReach = MeasureAdBubbleLeftReach();
@@ -52,7 +52,7 @@ public sealed partial class DragPuzzleEntity
     /// <summary>How far the bubble, as posed when shown, reaches past the shape's left edge.</summary>
     private float MeasureAdBubbleLeftReach()
     {
-        var box = SkeletonAdBubble.MeasureBounds();
+        var box = SkeletonAdBubble.Player.MeasureBounds();
         var turn = Matrix3x2.CreateRotation(TrsAd.LocalRotation * MathF.PI / 180f);
         var left = float.MaxValue;
         foreach (var corner in (Vector2[])[new(box.X, box.Y), new(box.X + box.Width, box.Y), new(box.X, box.Y + box.Height), new(box.X + box.Width, box.Y + box.Height)])

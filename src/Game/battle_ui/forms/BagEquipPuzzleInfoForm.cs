@@ -11,9 +11,6 @@ public sealed class BagEquipPuzzleInfoForm : UIFormBase
 {
     public const int MaxCombineLv = 4;
 
-    private const float IconMaxWidth = 255f;
-    private const float IconMaxHeight = 340f;
-
     /// <summary>The target kinds by search type: itself, the nearest, a random monster.</summary>
     private static readonly string[] targetKeys = ["装备属性9", "装备属性10", "装备属性11"];
 
@@ -45,6 +42,8 @@ public sealed class BagEquipPuzzleInfoForm : UIFormBase
     public float combineFactor { get; private set; }
 #pragma warning restore IDE1006
 
+    private System.Numerics.Vector2 mIconBox;
+
     public DRPuzzlePieceDefine? WeaponDefineConfig { get; private set; }
 
     public DRDREquipmentUpgrade? WeaponCurrentLevelInfo { get; private set; }
@@ -54,6 +53,9 @@ public sealed class BagEquipPuzzleInfoForm : UIFormBase
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
+
+        // The icon's box in the template is the most a piece picture may fill.
+        mIconBox = weaponIcon.Node.SizeDelta;
         returnButton.AddClickEvent(PlayCloseFormAnim);
         closeButton.AddClickEvent(PlayCloseFormAnim);
     }
@@ -85,7 +87,7 @@ public sealed class BagEquipPuzzleInfoForm : UIFormBase
             GameEntry.SpriteAtlas.GetSprite("PuzzleBigIcon", row.UIIcon + CombineLv.ToString(CultureInfo.InvariantCulture), sprite =>
             {
                 weaponIcon.Sprite = sprite;
-                weaponIcon.SetImageMaxSize(IconMaxWidth, IconMaxHeight);
+                weaponIcon.SetImageMaxSize(mIconBox.X, mIconBox.Y);
             });
         }
 

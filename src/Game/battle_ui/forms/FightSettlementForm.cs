@@ -12,9 +12,6 @@ namespace GameContent;
 /// </summary>
 public abstract class FightSettlementForm : UIFormBase
 {
-    /// <summary>The grid never shrinks below this, so a short list still sits in its panel.</summary>
-    public const float MinListHeight = 360f;
-
     private const float ButtonsFadeSeconds = 0.3f;
     private const float PopStartScale = 0.3f;
     private const float PopPeakScale = 1.2f;
@@ -40,13 +37,16 @@ public abstract class FightSettlementForm : UIFormBase
 
     public OrderedDictionary<int, long> rewardDatas = [];
     public int lineCount;
-    public float listHeight = MinListHeight;
+    public float listHeight;
     public bool showDouble;
     public int doubleMaxTimes;
     public int doubleLeftTimes;
 #pragma warning restore IDE1006
 
     private bool mIsLeaving;
+
+    // The grid never shrinks below its height in the template, so a short list still sits in its panel.
+    private float mMinListHeight;
 
     /// <summary>True once the level is being left (or the bonus earned): both buttons are dead.</summary>
     public bool IsLeaving => mIsLeaving;
@@ -58,6 +58,7 @@ public abstract class FightSettlementForm : UIFormBase
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
+        mMinListHeight = listHeight = rewardsRoot.SizeDelta.Y;
         BtnDouble.AddClickEvent(OnClickBtnDouble);
         BtnSure.AddClickEvent(OnClickBtnSure);
     }
@@ -92,8 +93,8 @@ public abstract class FightSettlementForm : UIFormBase
         diamondReward.Node.SetActive(false);
         scoreReward.Node.SetActive(false);
         emptyText.Node.SetActive(false);
-        topAnim.SetAnimation(0, IntoClip, false);
-        topAnim.AddAnimation(0, IdleClip, true);
+        topAnim.Player.SetAnimation(0, IntoClip, false);
+        topAnim.Player.AddAnimation(0, IdleClip, true);
         buttons.Alpha = 0f;
         buttons.Interactable = false;
         BtnDouble.Node.LocalScale = Vector2.One;
@@ -107,7 +108,7 @@ public abstract class FightSettlementForm : UIFormBase
         var columns = Math.Max(1, grid?.ConstraintCount ?? 4);
         lineCount = (rewardDatas.Count + columns - 1) / columns;
         listHeight = lineCount == 0 ? 0 : ((grid?.CellSize.Y ?? 0) * lineCount) + ((grid?.Spacing.Y ?? 0) * (lineCount - 1));
-        rewardsRoot.SizeDelta = rewardsRoot.SizeDelta with { Y = Math.Max(listHeight, MinListHeight) };
+        rewardsRoot.SizeDelta = rewardsRoot.SizeDelta with { Y = Math.Max(listHeight, mMinListHeight) };
         rewardsRoot.HideAllChildren();
         if (rewardDatas.Count == 1 && rewardDatas.ContainsKey((int)GameCurrencyType.Coin))
         {

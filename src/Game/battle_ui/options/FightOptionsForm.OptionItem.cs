@@ -29,7 +29,7 @@ public sealed partial class FightOptionsForm
             ParticleSuggestEffect = trsSelf.Find("move/BG/SuggestEffect")?.GetComponent<ParticleEmitter>();
             ParticleSuggestEffect?.Stop();
             animEffect = trsSelf.Find("move/Anim")?.GetComponent<SkeletonGraphic>();
-            animEffect?.ClearTrack(ShowTrack);
+            animEffect?.Player.ClearTrack(ShowTrack);
             if (trsSelf.GetComponent<Button>() is { } button)
             {
                 button.AddClickEvent(mOnSelectHandler);
@@ -94,7 +94,7 @@ public sealed partial class FightOptionsForm
             }
         }
 
-        public void PlayShowSkeleton() => animEffect?.SetAnimation(ShowTrack, ShowClip(mQuality), false);
+        public void PlayShowSkeleton() => animEffect?.Player.SetAnimation(ShowTrack, ShowClip(mQuality), false);
 
         public void StopEffects() => ParticleSuggestEffect?.Stop();
 

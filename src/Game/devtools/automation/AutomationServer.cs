@@ -128,7 +128,7 @@ public sealed class AutomationServer : IStageSystem, IDisposable
             }
 
             var verb = DriveCommand.Parse(next.Line)?.Verb;
-            if (verb == null || !DriveInterpreter.Verbs.Contains(verb))
+            if (verb == null || !mDrive.Knows(verb))
             {
                 next.Client.Close();
                 continue;

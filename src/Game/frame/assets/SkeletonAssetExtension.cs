@@ -16,18 +16,18 @@ public static class SkeletonAssetExtension
     /// <summary>Shows the data from its setup pose in the default skin, with nothing playing but a looping "idle" if it has one.</summary>
     public static void ResetSkeletonGraphic2Idle(SkeletonGraphic skeletonGraphic, SkeletonData? skeletonDataAsset)
     {
-        skeletonGraphic.SkeletonData = skeletonDataAsset;
+        skeletonGraphic.Player.Data = skeletonDataAsset;
         if (skeletonDataAsset == null)
         {
             return;
         }
 
-        skeletonGraphic.SetSkin(DefaultSkin);
-        skeletonGraphic.SetToSetupPose();
-        skeletonGraphic.AnimationState?.ClearTracks();
+        skeletonGraphic.Player.SetSkin(DefaultSkin);
+        skeletonGraphic.Player.SetToSetupPose();
+        skeletonGraphic.Player.AnimationState?.ClearTracks();
         if (skeletonDataAsset.Clips.ContainsKey(IdleAnimation))
         {
-            skeletonGraphic.SetAnimation(0, IdleAnimation, true);
+            skeletonGraphic.Player.SetAnimation(0, IdleAnimation, true);
         }
     }
 }

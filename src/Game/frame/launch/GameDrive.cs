@@ -1,11 +1,29 @@
+using System.Text.Json.Nodes;
 using Haversack.Engine;
 
 namespace GameContent;
 
-/// <summary>What the playtest's drive commands read of the running game: the open forms (the splash while it shows) and the archive.</summary>
+/// <summary>
+/// What the playtest's drive commands read of the running game: its views are the open forms (the
+/// splash while it shows), and it answers <c>forms</c> with their names and <c>archive</c> with the
+/// archive as it would be saved now.
+/// </summary>
 public sealed class GameDrive : IDriveGame
 {
     public const string SplashFormName = "Splash";
+
+    public GameDrive()
+    {
+        Queries = new Dictionary<string, Func<DriveCommand, JsonObject>>(StringComparer.Ordinal)
+        {
+            ["forms"] = _ => new JsonObject { ["forms"] = new JsonArray([.. OpenForms.Select(n => JsonValue.Create(n))]) },
+            ["archive"] = _ => new JsonObject { ["archive"] = ArchiveText() },
+        };
+    }
+
+    public IReadOnlyDictionary<string, Func<DriveCommand, JsonObject>> Queries { get; }
+
+    public IReadOnlyList<string> OpenViews => OpenForms;
 
     public IReadOnlyList<string> OpenForms
     {
@@ -28,6 +46,8 @@ public sealed class GameDrive : IDriveGame
             return names;
         }
     }
+
+    public Node? ViewRoot(string name) => FormRoot(name);
 
     public Node? FormRoot(string formName)
     {

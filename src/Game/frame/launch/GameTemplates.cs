@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Haversack.Engine;
 using Haversack.Framework;
 
@@ -10,12 +11,19 @@ namespace GameContent;
 /// </summary>
 public static class GameTemplates
 {
-    public const string StylesAsset = "Assets/GameContent/UI/Styles.xml";
-    private const string ContentRoot = "Assets/GameContent/";
+    public const string StylesAsset = GameSetup.UiFolder + "/Styles.xml";
+    private const string ContentRoot = GameSetup.ContentFolder + "/";
+
+    /// <summary>The home screen's backdrop and its tabs' ("Tab_store.svg"), which cover the whole screen.</summary>
+    private const string BackdropFolder = "Textures/Backdrops";
+    private static readonly string[] sScreenBackdrops = ["Main.svg", "Tab_*.svg"];
+
+    // Pictures named by path in templates, each read once (by file, whichever stage asks); start-up may read some ahead.
+    private static readonly ConcurrentDictionary<string, Sprite?> sTextures = new(StringComparer.Ordinal);
 
     public static TemplateLibrary Install(ResourceComponent resource, Content content, Func<SpriteAtlasPoolComponent?> atlases, Func<LocalizationComponent?> localization)
     {
-        var library = new TemplateLibrary(content);
+        var library = new TemplateLibrary(content, GameSetup.UiFolder);
         library.RegisterComponents(typeof(GameTemplates).Assembly);
         foreach (var type in typeof(GameTemplates).Assembly.GetExportedTypes())
         {
@@ -26,9 +34,8 @@ public static class GameTemplates
             }
         }
 
-        var textures = new Dictionary<string, Sprite?>(StringComparer.Ordinal);
         library.SpriteResolver = path => path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)
-            ? ResolveTexture(textures, content, path)
+            ? ResolveTexture(content, path)
             : ResolveSprite(atlases(), path);
         library.Localize = key => localization()?.GetRawString(key);
         if (content.Exists(StylesAsset))
@@ -52,17 +59,38 @@ public static class GameTemplates
         return atlases.TryGetSprite(path[..cut], path[(cut + 1)..]);
     }
 
-    /// <summary>A picture beside what uses it ("Textures/Backdrops/Main.svg"), read once.</summary>
-    private static Sprite? ResolveTexture(Dictionary<string, Sprite?> textures, Content content, string path)
+    /// <summary>
+    /// Has the backdrops of the home screen and its tabs drawn ahead, on the worker that parses the
+    /// atlases (in a window), so that a tab's first opening does not wait for its largest picture.
+    /// </summary>
+    public static void PrepareScreenBackdrops(Content content)
     {
-        if (!textures.TryGetValue(path, out var sprite))
+        var folder = content.FullPath(ContentRoot + BackdropFolder);
+        if (!Directory.Exists(folder))
         {
-            var assetPath = ContentRoot + path;
-            sprite = content.Exists(assetPath) ? Sprite.Load(content, assetPath) : null;
-            textures[path] = sprite;
+            return;
         }
 
-        return sprite;
+        var backdrops = new List<Sprite>();
+        foreach (var pattern in sScreenBackdrops)
+        {
+            foreach (var file in Directory.EnumerateFiles(folder, pattern).Order(StringComparer.Ordinal))
+            {
+                if (ResolveTexture(content, $"{BackdropFolder}/{Path.GetFileName(file)}") is { } sprite)
+                {
+                    backdrops.Add(sprite);
+                }
+            }
+        }
+
+        Sprite.ParseAhead(content, backdrops, coverScreen: true);
+    }
+
+    /// <summary>A picture beside what uses it ("Textures/Backdrops/Main.svg"), read once.</summary>
+    private static Sprite? ResolveTexture(Content content, string path)
+    {
+        var assetPath = ContentRoot + path;
+        return sTextures.GetOrAdd(content.FullPath(assetPath), _ => content.Exists(assetPath) ? Sprite.Load(content, assetPath) : null);
     }
 
     private static NodeTemplate Load(TemplateLibrary library, string path)

@@ -17,6 +17,9 @@ public sealed class ProcedureLaunch : ProcedureBase
         InitLanguageSettings();
         InitCurrentVariant();
         InitSoundSettings();
+
+        // One write for the language and the volumes: each is flushed to disk, and start-up waits for it.
+        GameEntry.Setting.Save();
         GameEntry.BuiltinData.InitDefaultDictionary();
     }
 
@@ -61,7 +64,6 @@ public sealed class ProcedureLaunch : ProcedureBase
         var language = ChooseLanguage(GameEntry.Setting, GameEntry.Localization, GameEntry.Base);
         GameEntry.Localization.Language = language;
         GameEntry.Setting.SetString(Constant.Setting.Language, language.ToString());
-        GameEntry.Setting.Save();
         Log.Info($"Init language settings complete, current language is '{language}'.");
     }
 
@@ -80,12 +82,12 @@ public sealed class ProcedureLaunch : ProcedureBase
     {
         var setting = GameEntry.Setting;
         var sound = GameEntry.Sound;
-        sound.Mute(SoundExtension.MusicGroup, setting.GetBool(Constant.Setting.MusicMuted, false));
-        sound.SetVolume(SoundExtension.MusicGroup, setting.GetFloat(Constant.Setting.MusicVolume, DefaultMusicVolume));
-        sound.Mute(SoundExtension.SoundGroup, setting.GetBool(Constant.Setting.SoundMuted, false));
-        sound.SetVolume(SoundExtension.SoundGroup, setting.GetFloat(Constant.Setting.SoundVolume, DefaultSoundVolume));
-        sound.Mute(SoundExtension.UISoundGroup, setting.GetBool(Constant.Setting.UISoundMuted, false));
-        sound.SetVolume(SoundExtension.UISoundGroup, setting.GetFloat(Constant.Setting.UISoundVolume, DefaultUISoundVolume));
+        sound.Mute(SoundExtension.MusicGroup, setting.GetBool(Constant.Setting.MusicMuted, false), save: false);
+        sound.SetVolume(SoundExtension.MusicGroup, setting.GetFloat(Constant.Setting.MusicVolume, DefaultMusicVolume), save: false);
+        sound.Mute(SoundExtension.SoundGroup, setting.GetBool(Constant.Setting.SoundMuted, false), save: false);
+        sound.SetVolume(SoundExtension.SoundGroup, setting.GetFloat(Constant.Setting.SoundVolume, DefaultSoundVolume), save: false);
+        sound.Mute(SoundExtension.UISoundGroup, setting.GetBool(Constant.Setting.UISoundMuted, false), save: false);
+        sound.SetVolume(SoundExtension.UISoundGroup, setting.GetFloat(Constant.Setting.UISoundVolume, DefaultUISoundVolume), save: false);
         Log.Info("Init sound settings complete.");
     }
 }

@@ -63,6 +63,8 @@ public sealed class ProcedurePreload2LoadBaseAssets : ProcedureBase
             GameEntry.Resource.LoadAsset(assetName, typeof(SpriteAtlas), 0, mAtlasCallbacks!);
         }
 
+        GameTemplates.PrepareScreenBackdrops(Stage.Current.Content);
+
         for (var level = 1; level <= LevelCoverCount; level++)
         {
             var assetName = AssetUtility.GetLevelCoverSkeletonAsset(level);

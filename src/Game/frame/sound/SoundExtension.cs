@@ -130,8 +130,8 @@ public static class SoundExtension
     public static float GetVolume(this SoundComponent soundComponent, string soundGroupName) =>
         Group(soundComponent, soundGroupName)?.Volume ?? 0f;
 
-    /// <summary>Mutes or unmutes a group and stores the choice.</summary>
-    public static void Mute(this SoundComponent soundComponent, string soundGroupName, bool mute)
+    /// <summary>Mutes or unmutes a group and stores the choice (written at once unless <paramref name="save"/> is false).</summary>
+    public static void Mute(this SoundComponent soundComponent, string soundGroupName, bool mute, bool save = true)
     {
         if (Group(soundComponent, soundGroupName) is not { } group)
         {
@@ -140,11 +140,14 @@ public static class SoundExtension
 
         group.Mute = mute;
         GameEntry.Setting.SetBool(Key(Constant.Setting.SoundGroupMuted, soundGroupName), mute);
-        GameEntry.Setting.Save();
+        if (save)
+        {
+            GameEntry.Setting.Save();
+        }
     }
 
-    /// <summary>Sets a group's volume and stores it.</summary>
-    public static void SetVolume(this SoundComponent soundComponent, string soundGroupName, float volume)
+    /// <summary>Sets a group's volume and stores it (written at once unless <paramref name="save"/> is false).</summary>
+    public static void SetVolume(this SoundComponent soundComponent, string soundGroupName, float volume, bool save = true)
     {
         if (Group(soundComponent, soundGroupName) is not { } group)
         {
@@ -153,7 +156,10 @@ public static class SoundExtension
 
         group.Volume = volume;
         GameEntry.Setting.SetFloat(Key(Constant.Setting.SoundGroupVolume, soundGroupName), volume);
-        GameEntry.Setting.Save();
+        if (save)
+        {
+            GameEntry.Setting.Save();
+        }
     }
 
     /// <summary>Silences a group for a pause; the stored volume stays as the player set it.</summary>

@@ -36,6 +36,12 @@ public static class SplashScreen
         var window = Stretch(new Node("Window", isRect: true), root);
         var backdrop = window.AddComponent<Image>();
         backdrop.Sprite = TryLoad(() => Sprite.Load(stage.Content, BackdropAsset), BackdropAsset);
+        if (backdrop.Sprite != null)
+        {
+            // Made on the picture worker (in a window) while the first steps run.
+            Sprite.ParseAhead(stage.Content, [backdrop.Sprite], coverScreen: true);
+        }
+
         backdrop.RaycastTarget = true;
 
         var common = TryLoad(() => (SpriteAtlas)resource.LoadNow(AssetUtility.GetSpriteAtlasAsset(CommonAtlas), typeof(SpriteAtlas)), CommonAtlas);
@@ -58,8 +64,8 @@ public static class SplashScreen
         slime.Pivot = new Vector2(0.5f, 0);
         slime.LocalScale = new Vector2(SlimeScale);
         var slimeGraphic = slime.AddComponent<SkeletonGraphic>();
-        slimeGraphic.SkeletonData = TryLoad(() => (SkeletonData)resource.LoadNow(SlimeSkeletonAsset, typeof(SkeletonData)), SlimeSkeletonAsset);
-        if (slimeGraphic.SkeletonData?.FindClip("walk") != null)
+        slimeGraphic.Player.Data = TryLoad(() => (SkeletonData)resource.LoadNow(SlimeSkeletonAsset, typeof(SkeletonData)), SlimeSkeletonAsset);
+        if (slimeGraphic.Player.Data?.FindClip("walk") != null)
         {
             slimeGraphic.StartingAnimation = "walk";
         }

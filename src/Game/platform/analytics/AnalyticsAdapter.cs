@@ -86,34 +86,13 @@ public static class AnalyticsAdapter
     {
         AnalyticsController.Event(
             "game_complete",
-            "mode_name",
-            ModeName,
-            "mode_level",
-            ModeLevel,
-            "_duration",
-            fightTime,
-            "_active_duration",
-            gameTime,
-            "activity_param",
-            FightPieceList,
-            "combat_attribute",
-            SplicingId(Game.SelectedOptionIds, "_"),
-            "activity_mode",
-            LoadoutList,
-            "mode_level_score",
-            Game.HeroHp,
-            "mode_level_maxscore",
-            Game.HeroMaxHp,
-            "collision_cnt",
-            Game.SilverGainedInLevel,
-            "steps_cnt",
-            Game.RefreshesUsedInLevel,
-            "activity_param1",
-            Game.LevelCompletedBefore ? "多次" : "首次",
-            "activity_param3",
-            Game.HeroRevivedInLevel ? "是" : "否",
-            "mode_level_player",
-            HeroText);
+            [
+                "mode_name", ModeName, "mode_level", ModeLevel, "_duration", fightTime, "_active_duration", gameTime,
+                .. FightSummary(),
+                "activity_param1", Game.LevelCompletedBefore ? "多次" : "首次",
+                "activity_param3", Game.HeroRevivedInLevel ? "是" : "否",
+                "mode_level_player", HeroText,
+            ]);
         CheckEquipmentTypeOnGameLevelFinish(ModeLevel, true);
     }
 
@@ -121,34 +100,26 @@ public static class AnalyticsAdapter
     {
         AnalyticsController.Event(
             "game_fail",
-            "mode_name",
-            ModeName,
-            "mode_level",
-            ModeLevel,
-            "_duration",
-            fightTime,
-            "mode_level_progress",
-            Game.CurLevelRound,
-            "activity_param",
-            FightPieceList,
-            "combat_attribute",
-            SplicingId(Game.SelectedOptionIds, "_"),
-            "activity_mode",
-            LoadoutList,
-            "mode_level_score",
-            Game.HeroHp,
-            "mode_level_maxscore",
-            Game.HeroMaxHp,
-            "collision_cnt",
-            Game.SilverGainedInLevel,
-            "steps_cnt",
-            Game.RefreshesUsedInLevel,
-            "activity_param3",
-            Game.HeroRevivedInLevel ? "是" : "否",
-            "mode_level_player",
-            HeroText);
+            [
+                "mode_name", ModeName, "mode_level", ModeLevel, "_duration", fightTime, "mode_level_progress", Game.CurLevelRound,
+                .. FightSummary(),
+                "activity_param3", Game.HeroRevivedInLevel ? "是" : "否",
+                "mode_level_player", HeroText,
+            ]);
         CheckEquipmentTypeOnGameLevelFinish(ModeLevel, false);
     }
+
+    /// <summary>What a won and a lost level both report of the fight: pieces, options, loadout, health, silver and refreshes.</summary>
+    private static object[] FightSummary() =>
+    [
+        "activity_param", FightPieceList,
+        "combat_attribute", SplicingId(Game.SelectedOptionIds, "_"),
+        "activity_mode", LoadoutList,
+        "mode_level_score", Game.HeroHp,
+        "mode_level_maxscore", Game.HeroMaxHp,
+        "collision_cnt", Game.SilverGainedInLevel,
+        "steps_cnt", Game.RefreshesUsedInLevel,
+    ];
 
     public static void CheckEquipmentTypeOnGameLevelFinish(int level, bool isVictory)
     {

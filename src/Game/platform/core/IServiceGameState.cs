@@ -8,7 +8,7 @@ public readonly record struct PieceFact(int Id, int Level, int DefinitionId = 0)
 /// the advertisement bypass, vibration and the analytics events. The frame installs its
 /// implementation in <see cref="ServiceSeams.Game"/>; before that every level reads -1.
 /// </summary>
-public interface IServiceGameState
+public interface IServiceGameState : IFightFacts
 {
     bool VibrateEnable { get; }
 
@@ -36,33 +36,6 @@ public interface IServiceGameState
     string DungeonDesc(int dungeonId);
 
     int DungeonTodayChallengeTimes(int dungeonId);
-
-    /// <summary>The selected equipment with upgrade levels, in loadout order.</summary>
-    IReadOnlyList<PieceFact> Loadout { get; }
-
-    /// <summary>The pieces the hero carries into the fight: configuration id, merge level, piece definition id.</summary>
-    IReadOnlyList<PieceFact> FightPieces { get; }
-
-    (int Id, int Star, int Level) CurrentHero { get; }
-
-    IReadOnlyList<int> SelectedOptionIds { get; }
-
-    long HeroHp { get; }
-
-    long HeroMaxHp { get; }
-
-    int SilverGainedInLevel { get; }
-
-    int RefreshesUsedInLevel { get; }
-
-    bool HeroRevivedInLevel { get; }
-
-    /// <summary>The current level had been completed before this run.</summary>
-    bool LevelCompletedBefore { get; }
-
-    bool FightWon { get; }
-
-    int VacantGridCount { get; }
 
     float GameSpeed { get; }
 }

@@ -7,8 +7,8 @@ public sealed class StoreEventsData
     public Dictionary<int, bool> DiamondsFirstBuyStates = [];
     public bool InVipCardBenefit;
     public Dictionary<int, long> VipCardExtraRewards = [];
-    public WeekCardArchiveData? weekCardArchiveData;
-    public MonthCardArchiveData? monthCardArchiveData;
+    public CardArchiveData? weekCardArchiveData;
+    public CardArchiveData? monthCardArchiveData;
     public FirstChargeData? firstChargeData;
     public int GameFailTimes;
     public int GamePlayTimes;
@@ -16,19 +16,8 @@ public sealed class StoreEventsData
     public Dictionary<int, GrowthFundPageData> growthFundData = [];
 }
 
-/// <summary>Week card state.</summary>
-public sealed class WeekCardArchiveData
-{
-    public bool IsActivated;
-    public DateTime ActivateTime = DateTime.MinValue;
-    public DateTime ExpireTime = DateTime.MinValue;
-    public DateTime NewVerExpireTime = DateTime.MinValue;
-    public bool InstantRewardClaimed;
-    public bool DaliyRewardClaimed;
-}
-
-/// <summary>Month card state (the same fields as the week card).</summary>
-public sealed class MonthCardArchiveData
+/// <summary>The state of a week or a month card.</summary>
+public sealed class CardArchiveData
 {
     public bool IsActivated;
     public DateTime ActivateTime = DateTime.MinValue;

@@ -23,7 +23,7 @@ public sealed class ProgressionPurchaseRecords : IPurchaseRecords
         var data = StoreEventsDataMgr.Data;
         if (weekCard)
         {
-            var card = data.weekCardArchiveData ??= new WeekCardArchiveData();
+            var card = data.weekCardArchiveData ??= new CardArchiveData();
             if (newVersion)
             {
                 card.NewVerExpireTime = expiry;
@@ -37,7 +37,7 @@ public sealed class ProgressionPurchaseRecords : IPurchaseRecords
             return;
         }
 
-        var month = data.monthCardArchiveData ??= new MonthCardArchiveData();
+        var month = data.monthCardArchiveData ??= new CardArchiveData();
         if (newVersion)
         {
             month.NewVerExpireTime = expiry;

@@ -130,8 +130,8 @@ public sealed class StoreEventsDataMgr : IMgr
 
     public static void InitMonthCardData(StoreEventsData record)
     {
-        record.weekCardArchiveData = new WeekCardArchiveData();
-        record.monthCardArchiveData = new MonthCardArchiveData();
+        record.weekCardArchiveData = new CardArchiveData();
+        record.monthCardArchiveData = new CardArchiveData();
     }
 
     public static void InitGrowthFundData(StoreEventsData record)
@@ -158,8 +158,8 @@ public sealed class StoreEventsDataMgr : IMgr
             record.growthFundData.TryAdd(page, NewGrowthFundPage(page));
         }
 
-        record.weekCardArchiveData ??= new WeekCardArchiveData();
-        record.monthCardArchiveData ??= new MonthCardArchiveData();
+        record.weekCardArchiveData ??= new CardArchiveData();
+        record.monthCardArchiveData ??= new CardArchiveData();
         record.firstChargeData ??= new FirstChargeData { ActivateTime = Now };
         record.failurePackData ??= new FailurePackData { ActivateTime = Now };
     }

@@ -99,7 +99,7 @@ public abstract class DungeonInfoFormBase : UIFormBase
     protected override void OnClose(bool isShutdown, object? userData)
     {
         StopCountdown();
-        mCovers.Forget();
+        mCovers.Monster.Forget();
         base.OnClose(isShutdown, userData);
     }
 

@@ -12,9 +12,6 @@ public sealed class OneRoundDungeonRankingsForm : UIFormBase
     public const int PodiumCount = 3;
     public const int ListRows = ORDRankItem.ShownRanks - PodiumCount;
 
-    private const float CellWidth = 974;
-    private const float CellHeight = 164;
-    private const float CellSpacing = 15;
     private const float RowStagger = 0.15f;
     private const float PinSeconds = 0.3f;
     private const float PinnedScale = 1.08f;
@@ -61,7 +58,7 @@ public sealed class OneRoundDungeonRankingsForm : UIFormBase
         {
             if (cell.content != null)
             {
-                cell.content.AnchoredPosition = cell.content.AnchoredPosition with { X = (-Stage.ScreenWidth - CellWidth) * 0.5f };
+                cell.content.AnchoredPosition = cell.content.AnchoredPosition with { X = (-Stage.ScreenWidth - cell.Node.SizeDelta.X) * 0.5f };
             }
         }
 
@@ -90,7 +87,7 @@ public sealed class OneRoundDungeonRankingsForm : UIFormBase
         top3RankItems.Clear();
         // The podium stands second, first, third; the entries go to it by place.
         top3RankItems.AddRange(sPodiumPlaces.Select(name => podium.Find(name)?.GetComponent<ORDRankItem>()).OfType<ORDRankItem>());
-        mRankItemArray = rankList.InitScrollRect<ORDRankItem>(ListRows, CellWidth, CellHeight, CellSpacing, new Padding(0, 0, CellSpacing, CellSpacing), OnScrollAction);
+        mRankItemArray = rankList.InitScrollRect<ORDRankItem>(ListRows, OnScrollAction);
     }
 
     protected override void OnOpen(object? userData)

@@ -227,7 +227,7 @@ public sealed partial class EquipmentUpgradeInfoForm : UIFormBase
         }
 
         UpgradeButton.Interactable = false;
-        upgradeAnim.AnimationState?.SetAnimation(0, UpgradeClip, false);
+        upgradeAnim.Player.AnimationState?.SetAnimation(0, UpgradeClip, false);
         Tweens.After(UpgradeDelay, DoUpgrade).UseRealTime().WithTarget(this);
     }
 

@@ -169,13 +169,8 @@ public sealed class LevelForm : UIFormBase
         GameEntry.GameLanguage?.RemoveDyncLanguage(mMainTask);
     }
 
-    private static void SetArrowDot(Button arrow, bool show)
-    {
-        if (arrow.Node.Children.Count > 0)
-        {
-            arrow.Node.Children[0].SetActive(show);
-        }
-    }
+    /// <summary>The arrow's badge is found by name: the button's label is its first child.</summary>
+    private static void SetArrowDot(Button arrow, bool show) => arrow.Node.Find("RedDot")?.SetActive(show);
 
     private static void Bind(Button button, string analyticsName, Action open) => button.AddClickEvent(() =>
     {

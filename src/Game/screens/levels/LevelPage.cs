@@ -17,8 +17,6 @@ public sealed class LevelPage : Page, IDyncLanguage
     private const float PulseScale = 1.1f;
     private const float PulseSeconds = 0.85f;
     private const float PreviewRise = 40f;
-    private const float WideSpacing = 100f;
-    private const float TightSpacing = 40f;
     private const int FullRowCount = 3;
 
     private static readonly Color sLitTint = Color.White;
@@ -29,7 +27,7 @@ public sealed class LevelPage : Page, IDyncLanguage
     private LevelForm? mLevelForm;
     private DRGameLevelDefine? mLevelDefineConfig;
     private GameLevelStateData? mLevelStateData;
-    private int mShownMonsterId;
+    private MonsterCoverLoader mMonsterCover = null!;
     private Tween? mStartPulse;
     private bool mBuilt;
 
@@ -69,6 +67,20 @@ public sealed class LevelPage : Page, IDyncLanguage
 
     /// <summary>The cover drawn for a level row: the covers are numbered from 1, the rows count from 0.</summary>
     public static int CoverKey(int iconIndex) => iconIndex + 1;
+
+    /// <summary>Puts a level row's preloaded cover art on the cover and plays it.</summary>
+    public static void ShowCover(SkeletonGraphic cover, int iconIndex)
+    {
+        if (Constant.PreloadAsset.LevelCoverAssetDict.TryGetValue(CoverKey(iconIndex), out var art))
+        {
+            cover.Player.Data = art;
+            cover.Player.SetAnimation(0, CoverClip, true);
+        }
+        else
+        {
+            Log.InfoRed("关卡封面skeleton资源预加载出错");
+        }
+    }
 
     public override void RefreshPage(int index)
     {
@@ -135,20 +147,10 @@ public sealed class LevelPage : Page, IDyncLanguage
         LevelCover.Color = lit ? sLitTint : sLockedTint;
         ObjLevelLock.SetActive(!lit);
 
-        if (row != null && Constant.PreloadAsset.LevelCoverAssetDict.TryGetValue(CoverKey(row.IconIndex), out var cover))
-        {
-            LevelCover.SkeletonData = cover;
-            LevelCover.Initialize();
-            LevelCover.SetAnimation(0, CoverClip, true);
-        }
-        else
-        {
-            Log.InfoRed("关卡封面skeleton资源预加载出错");
-        }
-
         if (row != null)
         {
-            RefreshMonsterCover(row.MonsterIcon);
+            ShowCover(LevelCover, row.IconIndex);
+            mMonsterCover.Show(row.MonsterIcon);
             TxtTitle.Text = string.Format(CultureInfo.InvariantCulture, "{0}.{1}", level, localization.GetString(row.Title));
             MonsterCover.Node.LocalScale = new Vector2(row.MonsterScale);
         }
@@ -160,49 +162,13 @@ public sealed class LevelPage : Page, IDyncLanguage
         mShowBtnDungeon = dungeonLevel < max && dungeonLevel < level && FormTemplates.Exists(UIFormId.DungeonForm);
         BtnDungeon.Node.SetActive(mShowBtnDungeon);
         var active = buttonsGroup.Node.Children.Count(c => c.ActiveSelf);
-        buttonsGroup.Spacing = active == FullRowCount ? TightSpacing : WideSpacing;
+        LayoutVariant.Apply(buttonsGroup.Node, active == FullRowCount ? "fullRow" : "shortRow");
         TxtClearAmount.Text = localization.GetString("关卡描述3", GameLevelDataMgr.GetLevelClearAmount(level).ToString("N0", CultureInfo.InvariantCulture));
     }
 
-    public void RefreshMonsterCover(int monsterId)
+    /// <summary>Tints and scales the boss once its skeleton is on.</summary>
+    private void OnMonsterCoverApplied()
     {
-        mShownMonsterId = monsterId;
-        if (GameLevelDataMgr.Instance.MonsterCoverDict.TryGetValue(monsterId, out var cached) && cached is SkeletonData data)
-        {
-            ApplyMonsterCover(data);
-            return;
-        }
-
-        var monster = GameEntry.DataTable.GetRow<DRMonsterEntity>(monsterId);
-        if (monster == null)
-        {
-            return;
-        }
-
-        GameEntry.Resource.LoadAsset(AssetUtility.GetMonsterSkeletonAsset(monster.AssetName), typeof(SkeletonData), 0, new LoadAssetCallbacks(LoadMonsterCoverCallback), monsterId);
-    }
-
-    public void LoadMonsterCoverCallback(string assetName, object asset, float duration, object? userData)
-    {
-        if (userData is not int monsterId || asset is not SkeletonData data)
-        {
-            return;
-        }
-
-        GameLevelDataMgr.Instance.MonsterCoverDict.TryAdd(monsterId, data);
-
-        // A late load for a monster this page no longer shows is kept for later but not drawn.
-        if (monsterId == mShownMonsterId)
-        {
-            ApplyMonsterCover(data);
-        }
-    }
-
-    public void ApplyMonsterCover(SkeletonData asset)
-    {
-        MonsterCover.SkeletonData = asset;
-        MonsterCover.Initialize();
-        MonsterCover.SetAnimation(0, MonsterClip, true);
         var lit = mLevelStateData?.IsCompleted == true || mCurPageLevelId == GameArchiveMgr.Instance.MaxUnlockGameLevelId;
         MonsterCover.Color = lit ? sLitTint : sLockedTint;
         MonsterCover.Node.LocalScale = new Vector2(mLevelDefineConfig?.MonsterScale ?? 1f);
@@ -328,6 +294,7 @@ public sealed class LevelPage : Page, IDyncLanguage
         TxtWarnDesc = Part<Label>("Cover/Warn");
         LevelCover = Part<SkeletonGraphic>("Cover/Art");
         MonsterCover = Part<SkeletonGraphic>("Cover/Boss/Monster");
+        mMonsterCover = new MonsterCoverLoader(MonsterCover, OnMonsterCoverApplied);
         ObjLevelLock = NodeAt("Cover/Lock");
         ObjIconAd = NodeAt("Buttons/BtnSweep/Ad");
         var boxes = NodeAt("Boxes");

@@ -14,10 +14,6 @@ public sealed partial class MainForm
     private const int StoreTabIndex = 0;
     private const int HeroTabIndex = 1;
     private const int EquipmentTabIndex = 3;
-    private static readonly Padding sBarPaddingWithPotion = new(0, 60, 0, 0);
-    private static readonly Padding sBarPaddingPlain = new(0, 100, 0, 0);
-    private const float BarSpacingWithPotion = 75f;
-    private const float BarSpacingPlain = 100f;
 
     /// <summary>Currencies shown in the bar.</summary>
     private static readonly List<int> topCurrenyList = [1, 2, 3, 9];
@@ -66,11 +62,7 @@ public sealed partial class MainForm
             potion.gameObject.SetActive(show);
         }
 
-        if (TrsCurrencyRoot.GetComponent<HorizontalLayoutGroup>() is { } row)
-        {
-            row.Padding = show ? sBarPaddingWithPotion : sBarPaddingPlain;
-            row.Spacing = show ? BarSpacingWithPotion : BarSpacingPlain;
-        }
+        LayoutVariant.Apply(TrsCurrencyRoot, show ? "withPotion" : "plain");
     }
 
     /// <summary>Flights land on the bar's icons; keys, dessert and debris on the tab that uses them.</summary>

@@ -117,7 +117,7 @@ public sealed class SysBtnComponent
                 iconNode.AnchoredPosition = new Vector2(iconNode.AnchoredPosition.X, isSelect ? baseY + SelectedRise : baseY);
             }
 
-            icon?.SetAnimation(0, isSelect ? SelectedClip : IdleClip, true);
+            icon?.Player.SetAnimation(0, isSelect ? SelectedClip : IdleClip, true);
             return;
         }
 
@@ -138,12 +138,12 @@ public sealed class SysBtnComponent
 
         if (isSelect)
         {
-            icon?.SetAnimation(0, PopClip, false);
-            icon?.AddAnimation(0, SelectedClip, true);
+            icon?.Player.SetAnimation(0, PopClip, false);
+            icon?.Player.AddAnimation(0, SelectedClip, true);
         }
         else
         {
-            icon?.SetAnimation(0, IdleClip, true);
+            icon?.Player.SetAnimation(0, IdleClip, true);
         }
 
         seq.Call(() => BtnSys.Interactable = true);

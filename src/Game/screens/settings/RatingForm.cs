@@ -39,7 +39,7 @@ public abstract class RatingForm : UIFormBase
         if (good != goodRate)
         {
             goodRate = good;
-            npcAnim.SetAnimation(0, good ? HappyClip : SadClip, true);
+            npcAnim.Player.SetAnimation(0, good ? HappyClip : SadClip, true);
         }
     }
 
@@ -111,6 +111,6 @@ public abstract class RatingForm : UIFormBase
         starCount = MaxStars;
         RefreshStars();
         goodRate = true;
-        npcAnim.SetAnimation(0, HappyClip, true);
+        npcAnim.Player.SetAnimation(0, HappyClip, true);
     }
 }

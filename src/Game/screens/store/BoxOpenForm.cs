@@ -54,7 +54,7 @@ public sealed class BoxOpenForm : UIFormBase
         mRewardsShown = false;
         IsOpening = false;
         titleText.Text = StoreText.Localize(BoxOpening.TitleKey(boxType));
-        boxAnim.SetAnimation(Track, IdleClip(boxType), true);
+        boxAnim.Player.SetAnimation(Track, IdleClip(boxType), true);
         rewardCount.Node.Parent?.SetActive(true);
         rewardCount.Text = StoreText.Count(boxRewardsData.totalCount);
         panelButton.Interactable = true;
@@ -85,8 +85,8 @@ public sealed class BoxOpenForm : UIFormBase
         panelButton.Interactable = false;
         rewardCount.Node.Parent?.SetActive(false);
         animName = OpenClip(boxType);
-        animTime = boxAnim.GetDuration(animName);
-        boxAnim.SetAnimation(Track, animName, false);
+        animTime = boxAnim.Player.GetDuration(animName);
+        boxAnim.Player.SetAnimation(Track, animName, false);
         PlayUISound(UISoundId.BoxOpen);
         NativeController.PlayVibrate(boxType == StoreBoxType.Advanced ? VibrateType.Long : VibrateType.Medium);
         Tweens.After(animTime, Close).UseRealTime().WithTarget(this);

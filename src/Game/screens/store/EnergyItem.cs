@@ -3,7 +3,7 @@ using Haversack.Engine;
 namespace GameContent;
 
 /// <summary>An energy offer: place 0 for diamonds, any other place by a bonus video; both a few times a day.</summary>
-public class EnergyItem : Component, IDyncLanguage
+public class EnergyItem : StoreOffer
 {
     public const string PopupAdSource = "外围-体力弹窗-激励体力";
     public const string StoreAdSource = "商城-体力-激励体力";
@@ -12,26 +12,18 @@ public class EnergyItem : Component, IDyncLanguage
     private Label descText = null!;
     private Node countdown = null!;
     private Label costText = null!;
-    private bool mBuilt;
 
-    /// <summary>Set in the layout: 0 the diamond offer, any other value the video offer.</summary>
-    public int Index { get; set; }
-
+    /// <summary>Place 0 is the diamond offer, any other place the video offer.</summary>
     public bool IsAdOffer => Index != 0;
 
-    public int diamondCost { get; private set; }
-
     public int energyGetCount { get; private set; }
-
-    public Dictionary<int, long>? rewards { get; private set; }
 
     protected virtual string AdSource => PopupAdSource;
 
     private int LeftToday => IsAdOffer ? StoreDataMgr.EnergyAdLeftTimes : StoreDataMgr.EnergyDiamondLeftTimes;
 
-    public void RefreshItem()
+    protected override void Redraw()
     {
-        Build();
         var left = LeftToday;
         descText.Node.SetActive(left > 0);
         countdown.SetActive(left <= 0);
@@ -48,23 +40,8 @@ public class EnergyItem : Component, IDyncLanguage
         }
     }
 
-    public void OnChangeLanguage() => RefreshItem();
-
-    protected override void OnEnable()
+    protected override void Build()
     {
-        RefreshItem();
-        GameEntry.Localization.AddDyncLanguage(this);
-    }
-
-    protected override void OnDisable() => GameEntry.Localization.RemoveDyncLanguage(this);
-
-    private void Build()
-    {
-        if (mBuilt)
-        {
-            return;
-        }
-
         countText = Node.Part<Label>("Count");
         descText = Node.Part<Label>("Desc");
         countdown = Node.Child("Countdown");
@@ -81,17 +58,11 @@ public class EnergyItem : Component, IDyncLanguage
         }
 
         countText.Text = StoreText.Count(energyGetCount);
-        Node.Part<ScaleButton>("BtnBuy").AddClickEvent(OnClick);
-        mBuilt = true;
+        Listen(Node.Part<ScaleButton>("BtnBuy"));
     }
 
-    private void OnClick()
+    protected override void OnClick()
     {
-        if (StoreGrant.RewardViewBusy)
-        {
-            return;
-        }
-
         if (LeftToday <= 0)
         {
             StoreText.Toast("商店按钮2");
@@ -104,9 +75,8 @@ public class EnergyItem : Component, IDyncLanguage
             return;
         }
 
-        if (!StoreGrant.Pay((int)GameCurrencyType.Diamond, diamondCost))
+        if (!PayDiamonds())
         {
-            StoreText.Toast("Toast4");
             return;
         }
 

@@ -4,22 +4,14 @@ using Haversack.Engine;
 namespace GameContent;
 
 /// <summary>A coin offer: place 0 is free (then by a bonus video), the other places cost diamonds.</summary>
-public sealed class StoreCoinsItem : Component, IDyncLanguage
+public sealed class StoreCoinsItem : StoreOffer
 {
     public const string AdSource = "商城-金币-激励金币";
 
     private Label countText = null!;
     private Label costText = null!;
-    private bool mBuilt;
-
-    /// <summary>Set in the layout: the offer's place in the coin table.</summary>
-    public int Index { get; set; }
-
-    public int diamondCost { get; private set; }
 
     public int coinsGetCount { get; private set; }
-
-    public Dictionary<int, long>? rewards { get; private set; }
 
     /// <summary>The free offer's line: "Free", then "[ad]Free(2)", then "Sold out".</summary>
     public static string FreePriceText(int freeLeft, int adLeft)
@@ -34,32 +26,16 @@ public sealed class StoreCoinsItem : Component, IDyncLanguage
             : StoreText.Localize("商店按钮2");
     }
 
-    public void RefreshItem()
+    protected override void Redraw()
     {
-        Build();
         if (Index == 0)
         {
             costText.Text = FreePriceText(StoreDataMgr.CoinsFreeLeftTimes, StoreDataMgr.CoinsAdLeftTimes);
         }
     }
 
-    public void OnChangeLanguage() => RefreshItem();
-
-    protected override void OnEnable()
+    protected override void Build()
     {
-        RefreshItem();
-        GameEntry.Localization.AddDyncLanguage(this);
-    }
-
-    protected override void OnDisable() => GameEntry.Localization.RemoveDyncLanguage(this);
-
-    private void Build()
-    {
-        if (mBuilt)
-        {
-            return;
-        }
-
         countText = Node.Part<Label>("Count");
         costText = Node.Part<Label>("Price/Label");
         var c = ProgressionContext.StoreConstants;
@@ -71,22 +47,15 @@ public sealed class StoreCoinsItem : Component, IDyncLanguage
             costText.Text = StoreText.PriceLine((int)GameCurrencyType.Diamond, diamondCost);
         }
 
-        Node.GetComponent<ScaleButton>()!.AddClickEvent(OnClick);
-        mBuilt = true;
+        Listen(Node.GetComponent<ScaleButton>()!);
     }
 
-    private void OnClick()
+    protected override void OnClick()
     {
-        if (StoreGrant.RewardViewBusy)
-        {
-            return;
-        }
-
         if (Index != 0)
         {
-            if (!StoreGrant.Pay((int)GameCurrencyType.Diamond, diamondCost))
+            if (!PayDiamonds())
             {
-                StoreText.Toast("Toast4");
                 return;
             }
 

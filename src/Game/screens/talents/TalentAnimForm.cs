@@ -32,9 +32,9 @@ public sealed class TalentAnimForm : UIFormBase
         var card = talentCard.Node;
         card.LocalScale = Vector2.Zero;
         card.AnchoredPosition = new Vector2(0, StartY);
-        jar.SetAnimation(0, IdleClip, true);
-        jar.SetAnimation(1, DrawClip, false);
-        var reveal = Math.Max(0f, jar.GetDuration(DrawClip) - RevealLead);
+        jar.Player.SetAnimation(0, IdleClip, true);
+        jar.Player.SetAnimation(1, DrawClip, false);
+        var reveal = Math.Max(0f, jar.Player.GetDuration(DrawClip) - RevealLead);
         var seq = Tweens.Sequence().WithTarget(this);
         seq.Wait(reveal);
         seq.Call(ShowCard);

@@ -3,36 +3,19 @@ using Haversack.Engine;
 namespace GameContent;
 
 /// <summary>An achievement chain in the list: its current step, reward and the claim button.</summary>
-public sealed class TaskAchievementDetailGridItem : Component
+public sealed class TaskAchievementDetailGridItem : TaskGridItem
 {
 #pragma warning disable IDE1006 // the names the cell's template sets
-    public Image ImgBg { get; set; } = null!;
-
     public Image ImgIcon { get; set; } = null!;
 
     public Label TxtRewardCount { get; set; } = null!;
 
-    public Image ImgProgressValue { get; set; } = null!;
-
     public Label TxtProgressDesc { get; set; } = null!;
-
-    public Label TxtDesc { get; set; } = null!;
-
-    public ScaleButton BtnReward { get; set; } = null!;
-
-    public Label TxtBtnReward { get; set; } = null!;
-
-    public Node ObjClaimedState { get; set; } = null!;
 
     public Node ObjRedPoint { get; set; } = null!;
 #pragma warning restore IDE1006
 
-    [NotCloned]
-    private bool mBound;
-
     public int mAchievementLinkId { get; private set; } = -1;
-
-    public GameTaskStateData? mCachedTaskData { get; private set; }
 
     public void SetData(int dataIndex, int cellIndex, int linkId)
     {
@@ -40,7 +23,7 @@ public sealed class TaskAchievementDetailGridItem : Component
         RefreshGridInfo();
     }
 
-    public void RefreshGridInfo()
+    public override void RefreshGridInfo()
     {
         Bind();
         var mgr = GameTaskMgr.Instance;
@@ -50,59 +33,16 @@ public sealed class TaskAchievementDetailGridItem : Component
             return;
         }
 
-        var row = mgr.GetTaskDetailConfig(task.TaskId);
-        var state = task.State;
-        var (rewardId, rewardCount) = TaskReward.First(row);
-        ObjClaimedState.SetActive(state == GameTaskStateEnum.IsClaimed);
+        var (rewardId, rewardCount) = TaskReward.First(mgr.GetTaskDetailConfig(task.TaskId));
         TxtRewardCount.Text = MathUtility.FormatCurrency(rewardCount, 1);
-        TxtDesc.Text = mgr.GetTaskDesc(task.TaskId);
         TxtProgressDesc.Text = MathUtility.FormatCurrency(task.CurProgress, 1) + "/" + MathUtility.FormatCurrency(task.MaxProgress, 1);
-        ObjRedPoint.SetActive(state == GameTaskStateEnum.IsCompletion);
-        BtnReward.ChangeBtnGrayState(state == GameTaskStateEnum.IsWait);
+        ObjRedPoint.SetActive(task.State == GameTaskStateEnum.IsCompletion);
         TaskReward.ShowCurrencyIcon(ImgIcon, rewardId);
         TxtDesc.Color = TaskColors.InProgress;
-        var localization = GameEntry.Localization;
-        switch (state)
-        {
-            case GameTaskStateEnum.IsCompletion:
-                TxtBtnReward.Text = localization.GetString("任务界面2");
-                FrameUiSeam.GetSprite("Task", "bg_task3", sprite => ImgBg.OverrideSprite = sprite);
-                ImgProgressValue.FillAmount = 1f;
-                break;
-            case GameTaskStateEnum.IsClaimed:
-                TxtBtnReward.Text = localization.GetString("任务界面3");
-                FrameUiSeam.GetSprite("Task", "bg_task3", sprite => ImgBg.OverrideSprite = sprite);
-                ImgProgressValue.FillAmount = 1f;
-                break;
-            default:
-                TxtBtnReward.Text = localization.GetString("任务界面4");
-                ImgBg.OverrideSprite = null;
-                ImgProgressValue.FillAmount = task.MaxProgress > 0 ? (float)task.CurProgress / task.MaxProgress : 0f;
-                break;
-        }
+        var finished = task.State is GameTaskStateEnum.IsCompletion or GameTaskStateEnum.IsClaimed;
+        ImgProgressValue.FillAmount = finished ? 1f : task.MaxProgress > 0 ? (float)task.CurProgress / task.MaxProgress : 0f;
+        ShowState(task, GameEntry.Localization.GetString("任务界面4"));
     }
 
-    public void OnClickBtnReward()
-    {
-        if (mCachedTaskData is not { State: GameTaskStateEnum.IsCompletion })
-        {
-            return;
-        }
-
-        GameTaskMgr.Instance.ClaimedAchievementReward(mAchievementLinkId, 0);
-        RefreshGridInfo();
-    }
-
-    protected override void Awake() => Bind();
-
-    private void Bind()
-    {
-        if (mBound || BtnReward == null)
-        {
-            return;
-        }
-
-        mBound = true;
-        BtnReward.AddClickEvent(OnClickBtnReward);
-    }
+    protected override void Claim(GameTaskStateData task) => GameTaskMgr.Instance.ClaimedAchievementReward(mAchievementLinkId, 0);
 }

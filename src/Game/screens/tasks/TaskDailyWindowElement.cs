@@ -8,40 +8,29 @@ namespace GameContent;
 /// task list. The list goes back to the top only when the window is first shown for an opening, a
 /// tab switch or a new day; the task manager's periodic updates leave it where the player is.
 /// </summary>
-public sealed class TaskDailyWindowElement : UIElement
+public sealed class TaskDailyWindowElement : TaskWindowElement<TaskDailyDetailGridItem>
 {
     private const float TickSeconds = 1f;
-    private const float CellWidth = 930;
-    private const float CellHeight = 220;
-    private const float CellSpacing = 16;
 
     private readonly List<TaskDailyRewardItem> RewardItemArray = [];
-    private Node mNode = null!;
     private Label TxtExpValue = null!;
     private Image ImgExpProgress = null!;
     private Label TxtRefreshTime = null!;
-    private ScrollRectSimpleEx ScrollRectIns = null!;
-    private Node TrsScrollContent = null!;
     private float mUpdateTimeDescInterval = TickSeconds;
-    private TaskDailyDetailGridItem[] mTaskDetailGridArray = [];
     private List<GameTaskStateData> mCachedTaskDetailDataList = [];
 
     public int mRefreshResidualTime { get; private set; }
 
-    public ScrollRectSimpleEx List => ScrollRectIns;
-
-    public Node Content => TrsScrollContent;
-
     public IReadOnlyList<TaskDailyRewardItem> Boxes => RewardItemArray;
 
-    public void Bind(Node node)
+    protected override int RowCount => mCachedTaskDetailDataList.Count;
+
+    public override void Bind(Node node)
     {
-        mNode = node;
+        base.Bind(node);
         TxtExpValue = Part<Label>("Header/Points/Text");
         ImgExpProgress = Part<Image>("Header/Bar/Fill");
         TxtRefreshTime = Part<Label>("Header/Refresh/Text");
-        ScrollRectIns = Part<ScrollRectSimpleEx>("List");
-        TrsScrollContent = ScrollRectIns.Content ?? throw new InvalidDataException($"{node.Path} has a list without content");
         var boxes = node.Find("Header/Boxes") ?? throw new InvalidDataException($"{node.Path} has no Header/Boxes");
         foreach (var box in boxes.Children)
         {
@@ -49,15 +38,14 @@ public sealed class TaskDailyWindowElement : UIElement
         }
     }
 
-    public void OnInit(object? userData)
+    public override void OnInit(object? userData)
     {
         mCachedTaskDetailDataList = GameTaskMgr.Instance.GetDailyTaskDetailList(false);
-        mTaskDetailGridArray = ScrollRectIns.InitScrollRect<TaskDailyDetailGridItem>(
-            mCachedTaskDetailDataList.Count, CellWidth, CellHeight, CellSpacing, new Padding(0, 0, 8, 8), OnScrollAction);
+        base.OnInit(userData);
     }
 
     /// <summary>Shows today's state; a boxed true puts the list back at the top.</summary>
-    public void OnShow(object? userData)
+    public override void OnShow(object? userData)
     {
         mNode.SetActive(true);
         mRefreshResidualTime = (int)UtcTimeUtility.NextDayResidualSec();
@@ -65,10 +53,8 @@ public sealed class TaskDailyWindowElement : UIElement
         UpdateRefreshTimeDesc();
         ShowRewardRect();
         UpdateTaskListState();
-        ScrollRectIns.Refresh(userData is true);
+        List.Refresh(userData is true);
     }
-
-    public void OnHide(object? userData) => mNode.SetActive(false);
 
     public void UpdateRefreshTimeDesc() => TxtRefreshTime.Text = UtcTimeUtility.FormatSec(mRefreshResidualTime, true);
 
@@ -112,14 +98,6 @@ public sealed class TaskDailyWindowElement : UIElement
         mUpdateTimeDescInterval = TickSeconds;
     }
 
-    public void OnScrollAction(int dataIndex, int cellIndex)
-    {
-        if (dataIndex < mCachedTaskDetailDataList.Count && cellIndex < mTaskDetailGridArray.Length)
-        {
-            mTaskDetailGridArray[cellIndex].SetData(dataIndex, cellIndex, mCachedTaskDetailDataList[dataIndex]);
-        }
-    }
-
-    private T Part<T>(string path)
-        where T : Component => mNode.Find(path)?.GetComponent<T>() ?? throw new InvalidDataException($"{mNode.Path} has no {typeof(T).Name} at {path}");
+    protected override void Fill(TaskDailyDetailGridItem cell, int dataIndex, int cellIndex) =>
+        cell.SetData(dataIndex, cellIndex, mCachedTaskDetailDataList[dataIndex]);
 }

@@ -13,25 +13,10 @@ public sealed class RestoreHpHeroSkillFunction : HeroSkillFunction<RestoreHpHero
 
         ResidualExistenceTime = data.MaxExistenceTime;
         SourceRoleEntityLogic?.RecoveHp(data.RestoreHP);
-        var skills = FightSkillMgr.Instance;
-        var now = UtcTimeUtility.UtcNow;
-        var show = (now - skills.HeroLastPlayRecoverHpEffectTime).TotalSeconds > ResidualExistenceTime;
-        if (show)
-        {
-            skills.HeroLastPlayRecoverHpEffectTime = now;
-        }
-
-        SetEffectNodeActive(show);
+        ShowEffectOncePerLife(ref FightSkillMgr.Instance.HeroLastPlayRecoverHpEffectTime);
     }
 
-    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
-    {
-        ResidualExistenceTime -= elapseSeconds;
-        if (ResidualExistenceTime <= 0)
-        {
-            ToFinishSkill();
-        }
-    }
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds) => CountDownLife(elapseSeconds);
 
     public override void OnTriggerEnterRoleEntity(RoleEntityLogic triggerRoleLogic)
     {

@@ -107,8 +107,8 @@ public static class LevelScenario
             if (emptyRound > 0 && current != null && GameEntry.DataTable.GetRow<DRGameLevelRound>(10000 + emptyRound) is { MonsterIds.Count: > 0 } row)
             {
                 // The rows are read-only to the game; the fixture empties one as a careless table would.
-                typeof(DRGameLevelRound).GetProperty(nameof(DRGameLevelRound.MonsterIds))!.SetValue(row, Array.Empty<int>());
-                typeof(DRGameLevelRound).GetProperty(nameof(DRGameLevelRound.MonsterCount))!.SetValue(row, Array.Empty<int>());
+                typeof(DRLevelRound).GetProperty(nameof(DRLevelRound.MonsterIds))!.SetValue(row, Array.Empty<int>());
+                typeof(DRLevelRound).GetProperty(nameof(DRLevelRound.MonsterCount))!.SetValue(row, Array.Empty<int>());
             }
 
             if (current is ProcedureCombinePhase && FightPhaseMgr.Instance.CurHeroEntityLogic == null)

@@ -26,7 +26,7 @@ public sealed class BattleStage
         Host = new HeadlessHost(RepositoryPaths.Root, Path.Combine(Path.GetTempPath(), "haversack-battle-tests"));
         Stage = new Stage(Host);
         StageRenderer.Install(Stage);
-        Framework = new FrameworkRoot(Stage);
+        Framework = new FrameworkRoot(Stage, GameSetup.Framework);
         Framework.Register(new BuiltinDataComponent(Stage.Content));
         var atlases = Framework.Register(new SpriteAtlasPoolComponent());
         Framework.Register(new WorldTimeComponent(Framework.Event));

@@ -60,13 +60,13 @@ public sealed class HeroRulesTests
 
         hero.PlayAttackAnim();
         hero.PlayAttackAnim();
-        Assert.Equal(HeroEntityLogic.AttackLeftAnimation, hero.RoleSkeleton!.AnimationState!.GetCurrent(0)!.Name);
+        Assert.Equal(HeroEntityLogic.AttackLeftAnimation, hero.RoleSkeleton!.Player.AnimationState!.GetCurrent(0)!.Name);
         stage.RunSeconds(1.5f);
         Assert.False(hero.IsPlayingAttack);
-        Assert.Equal(HeroEntityLogic.IdleAnimation, hero.RoleSkeleton.AnimationState.GetCurrent(0)!.Name);
+        Assert.Equal(HeroEntityLogic.IdleAnimation, hero.RoleSkeleton.Player.AnimationState.GetCurrent(0)!.Name);
 
         hero.PlayAttackAnim();
-        Assert.Equal(HeroEntityLogic.AttackRightAnimation, hero.RoleSkeleton.AnimationState.GetCurrent(0)!.Name);
+        Assert.Equal(HeroEntityLogic.AttackRightAnimation, hero.RoleSkeleton.Player.AnimationState.GetCurrent(0)!.Name);
     }
 
     [WorldFact]

@@ -29,7 +29,7 @@ public sealed class HeroFigureTests(FrameUiHost host)
 
         Assert.Equal(Pip, tab.mCurShowHeroId);
         Assert.True(tab.mIsPreviewLockHero);
-        Assert.Contains("/Pip/", figure.SkeletonData?.Path, StringComparison.Ordinal);
+        Assert.Contains("/Pip/", figure.Player.Data?.Path, StringComparison.Ordinal);
         Assert.All(tab.Cards, c => Assert.Equal(Pip == c.HeroId ? 1f : 0.01f, c.BtnSelect.GetComponent<Image>()!.Color.A, 3));
     }
 }

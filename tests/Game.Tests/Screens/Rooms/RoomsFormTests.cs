@@ -197,14 +197,14 @@ public sealed class RoomsFormTests(FrameUiHost host)
             var lateData = SkeletonData.Load(Stage.Current.Content, AssetUtility.GetMonsterSkeletonAsset(someMonster.AssetName));
 
             // The form asked for one monster, then moved on to another before the first arrived.
-            covers.RefreshMonsterCover(99991);
-            covers.RefreshMonsterCover(99992);
-            covers.LoadMonsterCoverCallback("late", lateData, 0, 99991);
-            Assert.NotSame(lateData, monster.GetComponent<SkeletonGraphic>()!.SkeletonData);
+            covers.Monster.Show(99991);
+            covers.Monster.Show(99992);
+            covers.Monster.OnLoaded("late", lateData, 0, 99991);
+            Assert.NotSame(lateData, monster.GetComponent<SkeletonGraphic>()!.Player.Data);
             Assert.Same(lateData, cached[99991]);
 
-            covers.LoadMonsterCoverCallback("late", lateData, 0, 99992);
-            Assert.Same(lateData, monster.GetComponent<SkeletonGraphic>()!.SkeletonData);
+            covers.Monster.OnLoaded("late", lateData, 0, 99992);
+            Assert.Same(lateData, monster.GetComponent<SkeletonGraphic>()!.Player.Data);
             cached.Remove(99991);
             cached.Remove(99992);
         }

@@ -30,7 +30,7 @@ public sealed class DieGhostEntityLogic : EntityLogic
         }
 
         Node.WorldPosition = new System.Numerics.Vector2(EntityData.BornPos.X, EntityData.BornPos.Y);
-        var entry = SkeletonAnim?.SetAnimation(0, DieAnimation, false);
+        var entry = SkeletonAnim?.Player.SetAnimation(0, DieAnimation, false);
         if (entry != null)
         {
             SkeletonAnim!.SortingOrder = EntityData.SortingOrder;
@@ -56,7 +56,7 @@ public sealed class DieGhostEntityLogic : EntityLogic
             return;
         }
 
-        SkeletonAnim?.SetEmptyAnimation(0);
+        SkeletonAnim?.Player.SetEmptyAnimation(0);
         Finish();
     }
 

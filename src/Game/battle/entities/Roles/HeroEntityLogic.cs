@@ -42,17 +42,17 @@ public sealed class HeroEntityLogic : RoleEntityLogic, IFightHeroEntity
     {
         base.OnShow(userData);
         EntityData = userData as HeroEntityData;
-        if (RoleSkeleton?.AnimationState is { } state)
+        if (RoleSkeleton?.Player.AnimationState is { } state)
         {
             state.ClearTracks();
-            RoleSkeleton.SetEmptyAnimation(0);
-            RoleSkeleton.SetEmptyAnimation(1);
+            RoleSkeleton.Player.SetEmptyAnimation(0);
+            RoleSkeleton.Player.SetEmptyAnimation(1);
         }
     }
 
     protected override void OnHide(bool isShutdown, object? userData)
     {
-        RoleSkeleton?.ClearTrack(1);
+        RoleSkeleton?.Player.ClearTrack(1);
         base.OnHide(isShutdown, userData);
         EntityData = null;
     }
@@ -61,7 +61,7 @@ public sealed class HeroEntityLogic : RoleEntityLogic, IFightHeroEntity
     {
         base.SetBornPos(worldPos);
         mIsPlayAtkAnim = false;
-        RoleSkeleton?.SetAnimation(0, IdleAnimation, true);
+        RoleSkeleton?.Player.SetAnimation(0, IdleAnimation, true);
     }
 
     public override void PlayAttackAnim()
@@ -72,7 +72,7 @@ public sealed class HeroEntityLogic : RoleEntityLogic, IFightHeroEntity
         }
 
         mIsPlayAtkAnim = true;
-        var entry = RoleSkeleton.SetAnimation(0, mLastPlayAttackLeft ? AttackLeftAnimation : AttackRightAnimation, false);
+        var entry = RoleSkeleton.Player.SetAnimation(0, mLastPlayAttackLeft ? AttackLeftAnimation : AttackRightAnimation, false);
         if (entry == null)
         {
             mIsPlayAtkAnim = false;
@@ -82,13 +82,13 @@ public sealed class HeroEntityLogic : RoleEntityLogic, IFightHeroEntity
         entry.Complete += _ =>
         {
             mIsPlayAtkAnim = false;
-            RoleSkeleton?.SetAnimation(0, IdleAnimation, true);
+            RoleSkeleton?.Player.SetAnimation(0, IdleAnimation, true);
             mLastPlayAttackLeft = !mLastPlayAttackLeft;
         };
     }
 
     /// <summary>The round is over; an attack on track 0 finishes by itself.</summary>
-    public void StopAttackAnim() => RoleSkeleton?.SetEmptyAnimation(1);
+    public void StopAttackAnim() => RoleSkeleton?.Player.SetEmptyAnimation(1);
 
     public override Vector3 GetFireSkillSlotPos()
     {

@@ -147,7 +147,7 @@ public sealed partial class MonsterEntityLogic
             else
             {
                 IsBeDizzinessState = true;
-                RoleSkeleton?.SetEmptyAnimation(0);
+                RoleSkeleton?.Player.SetEmptyAnimation(0);
                 ResidualDizzinessTime = data.DizzinessTime;
                 EffectEntityUtility.ShowTimeEffect(this, GetRolePivotWorldPos() + new Vector3(0, RoleHeight + TopOffset, 0),
                     ResidualDizzinessTime, EffectEntityUtility.DizzinessEffectName);

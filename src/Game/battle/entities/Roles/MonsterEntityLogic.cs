@@ -132,7 +132,7 @@ public sealed partial class MonsterEntityLogic : RoleEntityLogic, IFightMonsterE
 
     public override Vector3 GetFireSkillSlotPos()
     {
-        if (mHasFireSkillBone && RoleSkeleton?.GetBoneWorldPosition(FireSkillBoneName) is { } bone)
+        if (mHasFireSkillBone && RoleSkeleton?.Player.GetBoneWorldPosition(FireSkillBoneName) is { } bone)
         {
             return new Vector3(bone, 0);
         }
@@ -142,7 +142,7 @@ public sealed partial class MonsterEntityLogic : RoleEntityLogic, IFightMonsterE
 
     public override void PlayAttackAnim()
     {
-        var entry = RoleSkeleton?.SetAnimation(0, AttackAnimation, false);
+        var entry = RoleSkeleton?.Player.SetAnimation(0, AttackAnimation, false);
         if (entry != null)
         {
             entry.Event += HandleAnimationEvent;
@@ -152,8 +152,8 @@ public sealed partial class MonsterEntityLogic : RoleEntityLogic, IFightMonsterE
     public override void PlayDieAnimAndHide()
     {
         SetBoxColliderEnable(false);
-        RoleSkeleton?.ClearTrack(1);
-        var entry = RoleSkeleton?.SetAnimation(0, DieAnimation, false);
+        RoleSkeleton?.Player.ClearTrack(1);
+        var entry = RoleSkeleton?.Player.SetAnimation(0, DieAnimation, false);
         if (entry != null)
         {
             entry.Event += HandleAnimationEvent;
@@ -210,7 +210,7 @@ public sealed partial class MonsterEntityLogic : RoleEntityLogic, IFightMonsterE
         {
             try
             {
-                RoleSkeleton.SkeletonData = (SkeletonData)GameEntry.Resource.LoadNow(path, typeof(SkeletonData));
+                RoleSkeleton.Player.Data = (SkeletonData)GameEntry.Resource.LoadNow(path, typeof(SkeletonData));
                 mSkeletonPath = path;
             }
             catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException)
@@ -219,8 +219,8 @@ public sealed partial class MonsterEntityLogic : RoleEntityLogic, IFightMonsterE
             }
         }
 
-        mHasFireSkillBone = RoleSkeleton.SkeletonData?.FindBone(FireSkillBoneName) >= 0;
+        mHasFireSkillBone = RoleSkeleton.Player.Data?.FindBone(FireSkillBoneName) >= 0;
     }
 
-    private void PlayLoop(string clip) => RoleSkeleton?.SetAnimation(0, clip, true);
+    private void PlayLoop(string clip) => RoleSkeleton?.Player.SetAnimation(0, clip, true);
 }

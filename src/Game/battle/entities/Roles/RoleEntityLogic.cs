@@ -89,7 +89,7 @@ public abstract partial class RoleEntityLogic : EntityLogic
     {
         base.OnShow(userData);
         RoleEntityData = userData as RoleEntityData;
-        RoleHeight = RoleSkeleton?.BoundsHeight ?? 0f;
+        RoleHeight = RoleSkeleton?.Player.BoundsHeight ?? 0f;
         IsActiveFight = false;
         RoleSkeleton?.Node.SetActive(false);
         ResetBeatBackAndDizziness();

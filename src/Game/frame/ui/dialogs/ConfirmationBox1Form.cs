@@ -10,9 +10,6 @@ namespace GameContent;
 /// </summary>
 public sealed class ConfirmationBox1Form : UIFormBase
 {
-    private const float ContentYWithToggle = 100f;
-    private const float ContentYWithoutToggle = 35f;
-
     public Label TxtTitle = null!;
     public Label TxtContent = null!;
     public ScaleButton BtnClose = null!;
@@ -88,7 +85,7 @@ public sealed class ConfirmationBox1Form : UIFormBase
 
         // Reset quietly: the new handler must not hear a change the player never made.
         TogWarn.SetIsOnWithoutNotify(false);
-        TxtContent.Node.SetAnchoredPosY(data.ShowTogWarn ? ContentYWithToggle : ContentYWithoutToggle);
+        LayoutVariant.Apply(TxtContent.Node, data.ShowTogWarn ? "withToggle" : "plain");
 
         // An earlier box's labels must not stay on the pooled dialog.
         SetButtonLabel(BtnSure, data.SureStr);

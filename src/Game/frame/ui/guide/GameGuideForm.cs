@@ -14,10 +14,6 @@ public sealed class GameGuideForm : UIFormBase
     public const string HandTapClip = "click1";
     public const string HandLoopClip = "click3";
 
-    public const float CenterPosY = 0;
-    public const float TopPosY = -100;
-    public const float BottomPosY = 400;
-
     private const float _initValue = 3000f;
     private const float _focusAnimTime = 0.5f;
     private const float _strAnimTime = 1.2f;
@@ -29,8 +25,6 @@ public sealed class GameGuideForm : UIFormBase
 
     private static readonly Vector2 handOffset = new(140, 20);
     private static readonly Vector2 handOffset2 = new(130, 0);
-    private static readonly Vector2 NpcLeft = new(35, -120);
-    private static readonly Vector2 NpcRight = new(320, -120);
 
     public Button panelButton = null!;
     public HoleMask focusMask = null!;
@@ -84,7 +78,7 @@ public sealed class GameGuideForm : UIFormBase
     {
         base.OnInit(userData);
         guideMask = panelButton.GetComponent<GuideMask>() ?? panelButton.Node.AddComponent<GuideMask>();
-        handClickAnimTime = handAnim.GetDuration(HandTapClip);
+        handClickAnimTime = handAnim.Player.GetDuration(HandTapClip);
     }
 
     protected override void OnOpen(object? userData)
@@ -163,23 +157,15 @@ public sealed class GameGuideForm : UIFormBase
     {
         if (!string.IsNullOrEmpty(s.guideStr))
         {
-            (float a, float b)? place = s.dialogLayout switch
+            // The template holds a layout for each place; the tutorial row moves the dialog from there.
+            if (s.dialogLayout is DialogLayout.Center or DialogLayout.Top or DialogLayout.Botttom)
             {
-                DialogLayout.Center => (0.5f, CenterPosY),
-                DialogLayout.Top => (1f, TopPosY),
-                DialogLayout.Botttom => (0f, BottomPosY),
-                _ => null,
-            };
-            if (place is var (a, b))
-            {
-                dialog.Pivot = new Vector2(0.5f, a);
-                dialog.AnchorMin = new Vector2(0.5f, a);
-                dialog.AnchorMax = new Vector2(0.5f, a);
-                dialog.AnchoredPosition = new Vector2(0, s.offset + b);
+                LayoutVariant.Apply(dialog, s.dialogLayout.ToString());
+                dialog.AnchoredPosition += new Vector2(0, s.offset);
             }
 
             npc.SetActive(s.showNpc);
-            npc.AnchoredPosition = s.npcLayout == NpcLayout.Right ? NpcRight : NpcLeft;
+            LayoutVariant.Apply(npc, s.npcLayout == NpcLayout.Right ? nameof(NpcLayout.Right) : nameof(NpcLayout.Left));
         }
 
         var focusCentre = Local(s.focusPos) + ToVector2(s.DynamicFocusOffsetLocalPos);
@@ -215,7 +201,7 @@ public sealed class GameGuideForm : UIFormBase
         dialog.SetActive(false);
         continueArrow.SetActive(false);
         handAnim.StartingAnimation = null;
-        handAnim.SetEmptyAnimation(0);
+        handAnim.Player.SetEmptyAnimation(0);
         handAnim.Node.SetActive(false);
         handAnim.Color = Color.White;
     }
@@ -260,7 +246,7 @@ public sealed class GameGuideForm : UIFormBase
             handAnim.Enabled = true;
             handAnim.Node.AnchoredPosition = Local(s.handPos) + handOffset;
             handAnim.Node.SetActive(true);
-            handAnim.SetAnimation(0, HandLoopClip, true);
+            handAnim.Player.SetAnimation(0, HandLoopClip, true);
         }
 
         if (s.showHandMove)
@@ -276,7 +262,7 @@ public sealed class GameGuideForm : UIFormBase
                 {
                     handAnim.Color = Color.White;
                     handAnim.Node.AnchoredPosition = start;
-                    handAnim.SetAnimation(0, HandTapClip, false);
+                    handAnim.Player.SetAnimation(0, HandTapClip, false);
                 })
                 .Wait(handClickAnimTime + HandTapPause)
                 .Then(handAnim.Node.MoveAnchoredTo(end, HandMoveSeconds).From(start))

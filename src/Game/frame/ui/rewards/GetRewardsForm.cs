@@ -9,8 +9,6 @@ namespace GameContent;
 /// </summary>
 public sealed class GetRewardsForm : UIFormBase
 {
-    public const float MinListHeight = 940f;
-
     private const float PopDelay = 0.2f;
     private const float PopStagger = 0.1f;
     private const float PopFromScale = 0.3f;
@@ -34,7 +32,10 @@ public sealed class GetRewardsForm : UIFormBase
     private List<KeyValuePair<int, long>> rewardDatas = [];
     private GridLayoutGroup layoutGroup = null!;
     private int lineCount;
-    private float listHeight = MinListHeight;
+    private float listHeight;
+
+    // The list's height in the template is the least it takes, so a few rewards sit where many would start.
+    private float mMinListHeight;
 
     /// <summary>The rewards in the order shown.</summary>
     public IReadOnlyList<KeyValuePair<int, long>> RewardDatas => rewardDatas;
@@ -49,6 +50,7 @@ public sealed class GetRewardsForm : UIFormBase
         panelButton.AddClickEvent(OnClickPanel);
         rewardItemTemplate.Node.SetActive(false);
         layoutGroup = rewardsRoot.GetComponent<GridLayoutGroup>() ?? throw new InvalidDataException("GetRewardsForm: rewardsRoot needs a grid");
+        mMinListHeight = listHeight = rewardsRoot.SizeDelta.Y;
     }
 
     protected override void OnOpen(object? userData)
@@ -109,7 +111,7 @@ public sealed class GetRewardsForm : UIFormBase
         var columns = Math.Max(1, layoutGroup.ConstraintCount);
         lineCount = (rewardDatas.Count + columns - 1) / columns;
         listHeight = (lineCount * layoutGroup.CellSize.Y) + (Math.Max(0, lineCount - 1) * layoutGroup.Spacing.Y);
-        rewardsRoot.SetHeight(Math.Max(listHeight, MinListHeight));
+        rewardsRoot.SetHeight(Math.Max(listHeight, mMinListHeight));
         rewardsRoot.HideAllChildren();
         var cells = new List<EffectRewardItem>(rewardDatas.Count);
         foreach (var (id, amount) in rewardDatas)

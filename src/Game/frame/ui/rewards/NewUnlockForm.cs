@@ -148,7 +148,7 @@ public sealed class NewUnlockForm : UIFormBase
         icon.Color = new Color(0, 0, 0, 1);
         lightAnim.Color = new Color(1, 1, 1, 0);
         starsAnim.Color = new Color(1, 1, 1, 0);
-        var entry = unlockAnim.SetAnimation(0, UnlockClip, false);
+        var entry = unlockAnim.Player.SetAnimation(0, UnlockClip, false);
         if (entry == null)
         {
             Reveal();

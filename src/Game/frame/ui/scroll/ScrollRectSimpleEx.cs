@@ -7,7 +7,8 @@ namespace GameContent;
 /// <summary>
 /// A scroll view for long lists of equal cells that keeps only as many cell objects as fit in the
 /// viewport plus two: data index i lives in slot i mod N, and the cells crossing an edge are moved
-/// and filled again by the owner's callback. The content's first child is the cell template.
+/// and filled again by the owner's callback. The content's first child is the cell template, and
+/// its size in the template is every cell's size.
 /// </summary>
 public sealed class ScrollRectSimpleEx : ScrollRect
 {
@@ -24,10 +25,6 @@ public sealed class ScrollRectSimpleEx : ScrollRect
     [NotCloned]
     private float mCellHeight;
     [NotCloned]
-    private float mSpacing;
-    [NotCloned]
-    private Padding mPadding;
-    [NotCloned]
     private Action<int, int>? mOnUpdatePosAction;
     [NotCloned]
     private bool mIsInited;
@@ -36,20 +33,25 @@ public sealed class ScrollRectSimpleEx : ScrollRect
 
     public int HeadmostDataIndex => mCurHeadmostDataIndex;
 
-    private float Pitch => (Horizontal ? mCellWidth : mCellHeight) + mSpacing;
+    /// <summary>The gap between two cells, set in the template.</summary>
+    public float Spacing { get; set; }
 
-    public T[] InitScrollRect<T>(int dataCount, float cellWidth, float cellHeight, Action<int, int> onScrollAction)
-        where T : Component =>
-        InitScrollRect<T>(dataCount, cellWidth, cellHeight, 0, null, onScrollAction);
+    /// <summary>Space before the first cell and after the last, set in the template.</summary>
+    public Padding Padding { get; set; }
 
-    public T[] InitScrollRect<T>(int dataCount, float cellWidth, float cellHeight, float spacing, Padding? padding, Action<int, int> onScrollAction)
+    private float Pitch => (Horizontal ? mCellWidth : mCellHeight) + Spacing;
+
+    public T[] InitScrollRect<T>(int dataCount, Action<int, int> onScrollAction)
         where T : Component
     {
+        var content = Content ?? throw new InvalidOperationException("ScrollRectSimpleEx needs a content");
+        if (content.ChildCount == 0)
+        {
+            throw new InvalidOperationException("ScrollRectSimpleEx needs a cell template as the content's first child");
+        }
+
         mMaxDataCount = dataCount;
-        mCellWidth = cellWidth;
-        mCellHeight = cellHeight;
-        mSpacing = spacing;
-        mPadding = padding ?? default;
+        (mCellWidth, mCellHeight) = (content.GetChild(0).SizeDelta.X, content.GetChild(0).SizeDelta.Y);
         mOnUpdatePosAction = onScrollAction;
         mIsInited = true;
         ReleaseLayout();
@@ -101,14 +103,14 @@ public sealed class ScrollRectSimpleEx : ScrollRect
         var content = Content ?? throw new InvalidOperationException("ScrollRectSimpleEx needs a content");
         var count = mMaxDataCount;
         var pitch = Pitch;
-        var gaps = Math.Max(0, count - 1) * mSpacing;
+        var gaps = Math.Max(0, count - 1) * Spacing;
         if (Horizontal)
         {
             mShowCellCount = (int)MathF.Floor(View.Rect.Width / pitch) + ExtraCells;
             content.Pivot = new Vector2(0, 0.5f);
             content.AnchorMin = Vector2.Zero;
             content.AnchorMax = new Vector2(0, 1);
-            content.SizeDelta = new Vector2((mCellWidth * count) + gaps + mPadding.Left + mPadding.Right, content.SizeDelta.Y);
+            content.SizeDelta = new Vector2((mCellWidth * count) + gaps + Padding.Left + Padding.Right, content.SizeDelta.Y);
         }
         else
         {
@@ -116,7 +118,7 @@ public sealed class ScrollRectSimpleEx : ScrollRect
             content.Pivot = new Vector2(0.5f, 1);
             content.AnchorMin = new Vector2(0, 1);
             content.AnchorMax = Vector2.One;
-            content.SizeDelta = new Vector2(content.SizeDelta.X, (mCellHeight * count) + gaps + mPadding.Top + mPadding.Bottom);
+            content.SizeDelta = new Vector2(content.SizeDelta.X, (mCellHeight * count) + gaps + Padding.Top + Padding.Bottom);
         }
 
         mShowCellCount = Math.Max(0, Math.Min(mShowCellCount, count));
@@ -180,7 +182,7 @@ public sealed class ScrollRectSimpleEx : ScrollRect
                 cell.SetActive(true);
             }
 
-            var along = (Pitch * dataIndex) + (Horizontal ? mPadding.Left : mPadding.Top);
+            var along = (Pitch * dataIndex) + (Horizontal ? Padding.Left : Padding.Top);
             cell.AnchoredPosition = Horizontal ? new Vector2(along, 0) : new Vector2(0, -along);
             mOnUpdatePosAction?.Invoke(dataIndex, slot);
         }
@@ -230,7 +232,7 @@ public sealed class ScrollRectSimpleEx : ScrollRect
         }
 
         var position = Content.AnchoredPosition;
-        var offset = Horizontal ? -position.X - mPadding.Left : position.Y - mPadding.Top;
+        var offset = Horizontal ? -position.X - Padding.Left : position.Y - Padding.Top;
         return (int)(offset / Pitch);
     }
 

@@ -53,12 +53,12 @@ public sealed class DailyDrawAnimForm : UIFormBase
     private void PlayOpenPrizeAnim(Vector2 start)
     {
         var node = cookie.Node;
-        cookie.ClearTrack(0);
-        cookie.SetToSetupPose();
+        cookie.Player.ClearTrack(0);
+        cookie.Player.SetToSetupPose();
         node.LocalScale = new Vector2(StartScale);
         var from = node.Parent?.InverseTransformPoint(start) ?? Vector2.Zero;
         node.LocalPosition = from;
-        var duration = Math.Max(cookie.GetDuration(CookieClip), 0.1f);
+        var duration = Math.Max(cookie.Player.GetDuration(CookieClip), 0.1f);
         Tweens.Sequence().UseRealTime().WithTarget(this)
             .Then(node.MoveLocalTo(new Vector2(0, DestLocalPosY), FlySeconds).From(from))
             .With(node.ScaleTo(1f, FlySeconds).From(new Vector2(StartScale)))
@@ -69,7 +69,7 @@ public sealed class DailyDrawAnimForm : UIFormBase
 
     private void PlayCookieAnim()
     {
-        var entry = cookie.SetAnimation(0, CookieClip, false);
+        var entry = cookie.Player.SetAnimation(0, CookieClip, false);
         if (entry != null)
         {
             entry.Event += (_, _) =>

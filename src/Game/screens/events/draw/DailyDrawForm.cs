@@ -9,7 +9,7 @@ namespace GameContent;
 /// recorded and granted at that moment, and the cookie reveal only shows it. For the rest of the
 /// day the cell shows the prize and the button counts down to midnight.
 /// </summary>
-public sealed class DailyDrawForm : EventPopupForm
+public sealed class DailyDrawForm : GlowPopupForm
 {
     private const float CountdownSeconds = 1f;
 
@@ -19,14 +19,12 @@ public sealed class DailyDrawForm : EventPopupForm
     public Button DrawButton = null!;
     public Label drawBtnText = null!;
     public Label tips = null!;
-    public Image topLight = null!;
 #pragma warning restore IDE1006
 
     private readonly List<DailyDrawPrizeItem> mPrizeItems = [];
-    private Coroutine? mDrawRoutine;
     private uint mCountdownTimer;
 
-    public bool IsDrawing => mDrawRoutine is { IsDone: false };
+    public bool IsDrawing => RoutineRunning;
 
     protected override void OnInit(object? userData)
     {
@@ -47,22 +45,8 @@ public sealed class DailyDrawForm : EventPopupForm
         Subscribe(NewDayRefreshArchiveDataEventArgs.EventId, OnNewDay);
     }
 
-    protected override void OnOpenAnimEnd()
-    {
-        base.OnOpenAnimEnd();
-        EventWidgets.Breathe(topLight, this);
-    }
-
-    protected override void PlayOpenFormAnim()
-    {
-        topLight.SetAlpha(0f);
-        base.PlayOpenFormAnim();
-    }
-
     protected override void OnClose(bool isShutdown, object? userData)
     {
-        StopCoroutine(mDrawRoutine);
-        mDrawRoutine = null;
         mCountdownTimer = 0;
         Unsubscribe(NewDayRefreshArchiveDataEventArgs.EventId, OnNewDay);
         base.OnClose(isShutdown, userData);
@@ -135,7 +119,7 @@ public sealed class DailyDrawForm : EventPopupForm
             return;
         }
 
-        mDrawRoutine = StartCoroutine(WaitDrawEnd());
+        RunRoutine(WaitDrawEnd());
     }
 
     private void SetButtons(bool enabled)
@@ -170,7 +154,7 @@ public sealed class DailyDrawForm : EventPopupForm
             yield return new WaitForSecondsRealtime(jump == DrawJumps.JumpTimes - 1 ? DrawJumps.StopWait : duration);
         }
 
-        mDrawRoutine = null;
+        RoutineDone();
         Finish(current);
     }
 

@@ -5,9 +5,6 @@ namespace GameContent;
 /// <summary>A fund page's paid rewards before buying: what is claimable at once, and what comes later.</summary>
 public sealed class GrowthFundPageInfoForm : UIFormBase
 {
-    private const float OneListHeight = 770f;
-    private const float TwoListHeight = 1088f;
-
 #pragma warning disable IDE1006 // the names the form's template binds
     public Button closeButton = null!;
     public Label titleText = null!;
@@ -79,7 +76,7 @@ public sealed class GrowthFundPageInfoForm : UIFormBase
             GrowthFundForm.IsLevelPassed);
         Fill(contents1, rewardsRoot1, now);
         Fill(contents2, rewardsRoot2, later);
-        main.SizeDelta = main.SizeDelta with { Y = now.Count == 0 || later.Count == 0 ? OneListHeight : TwoListHeight };
+        LayoutVariant.Apply(main, now.Count == 0 || later.Count == 0 ? "oneList" : "twoLists");
         mConfig = StoreEventsDataMgr.GetGrowthFundPageIapCoinfig(PageId);
         priceText.Text = mConfig == null ? string.Empty : EventWidgets.PriceText(mConfig.Price);
     }

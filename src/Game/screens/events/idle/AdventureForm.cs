@@ -8,7 +8,7 @@ namespace GameContent;
 /// the last level cleared. A claim grants what is shown and restarts the clock. The screen redraws
 /// on each whole minute and counts down the wait before the first claim.
 /// </summary>
-public sealed class AdventureForm : EventPopupForm
+public sealed class AdventureForm : GlowPopupForm
 {
     private const float SecondsPerMinute = 60f;
     private const float CountdownSeconds = 1f;
@@ -30,14 +30,12 @@ public sealed class AdventureForm : EventPopupForm
     public Node fullTips = null!;
     public Button receiveButton = null!;
     public Label btnText = null!;
-    public Image topLight = null!;
 #pragma warning restore IDE1006
 
     private DateTime mStart;
     private int mMinutes;
     private bool mReceiveEnable;
     private List<(int Id, long Amount)> mEarned = [];
-    private Coroutine? mRefreshRoutine;
     private uint mCountdownTimer;
 
     public int Minutes => mMinutes;
@@ -69,22 +67,8 @@ public sealed class AdventureForm : EventPopupForm
         Refresh();
     }
 
-    protected override void OnOpenAnimEnd()
-    {
-        base.OnOpenAnimEnd();
-        EventWidgets.Breathe(topLight, this);
-    }
-
-    protected override void PlayOpenFormAnim()
-    {
-        topLight.SetAlpha(0f);
-        base.PlayOpenFormAnim();
-    }
-
     protected override void OnClose(bool isShutdown, object? userData)
     {
-        StopCoroutine(mRefreshRoutine);
-        mRefreshRoutine = null;
         mCountdownTimer = 0;
         base.OnClose(isShutdown, userData);
     }
@@ -97,8 +81,7 @@ public sealed class AdventureForm : EventPopupForm
 
     private void Refresh()
     {
-        StopCoroutine(mRefreshRoutine);
-        mRefreshRoutine = StartCoroutine(RefreshUI());
+        RunRoutine(RefreshUI());
     }
 
     private System.Collections.IEnumerator RefreshUI()

@@ -6,9 +6,6 @@ namespace GameContent;
 /// </summary>
 public sealed class FailurePackForm : OfferPackForm
 {
-    private const float FourDebrisSpacing = 30f;
-    private const float FewerDebrisSpacing = 50f;
-
     private List<(int Id, int Count)> mDebris = [];
 
     public IReadOnlyList<(int Id, int Count)> Debris => mDebris;
@@ -31,11 +28,6 @@ public sealed class FailurePackForm : OfferPackForm
             {
                 Cells[i].InitItem(shown[i].Id, shown[i].Item2);
             }
-        }
-
-        if (rewardsRoot.GetComponent<Haversack.Engine.LinearLayoutGroup>() is { } row)
-        {
-            row.Spacing = mDebris.Count == 4 ? FourDebrisSpacing : FewerDebrisSpacing;
         }
     }
 

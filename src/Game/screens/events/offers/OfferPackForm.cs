@@ -9,7 +9,7 @@ namespace GameContent;
 /// glow, the time left, and a buy button. What the purchase grants is exactly the cells shown,
 /// once, however many success notices arrive.
 /// </summary>
-public abstract class OfferPackForm : EventPopupForm
+public abstract class OfferPackForm : GlowPopupForm
 {
     private const float CountdownSeconds = 1f;
     private const float PopScale = 0.3f;
@@ -17,7 +17,6 @@ public abstract class OfferPackForm : EventPopupForm
 
 #pragma warning disable IDE1006 // the names the form's template binds
     public Node content = null!;
-    public Image topLight = null!;
     public Button CloseButton = null!;
     public Label valueText = null!;
     public Label leftTimeText = null!;
@@ -91,17 +90,10 @@ public abstract class OfferPackForm : EventPopupForm
         }
     }
 
-    protected override void OnOpenAnimEnd()
-    {
-        base.OnOpenAnimEnd();
-        EventWidgets.Breathe(topLight, this);
-    }
-
     protected override void PlayOpenFormAnim()
     {
         Tweens.KillAll(this);
         topLight.Node.LocalScale = Vector2.One;
-        topLight.SetAlpha(0f);
         base.PlayOpenFormAnim();
     }
 

@@ -12,8 +12,6 @@ public sealed class VipBenefitForm : EventPopupForm
     private const int CoinCellId = 50001;
     private const int DessertCellId = 50002;
     private const int DebrisCellId = 50003;
-    private const float OwnedHeight = 1130f;
-    private const float OfferHeight = 1302f;
 
 #pragma warning disable IDE1006 // the names the form's template binds
     public Button btnClose = null!;
@@ -78,7 +76,7 @@ public sealed class VipBenefitForm : EventPopupForm
         rewardsRoot.SetActive(!owned);
         desc1.SetActive(!owned);
         activated.SetActive(owned);
-        main.SizeDelta = main.SizeDelta with { Y = owned ? OwnedHeight : OfferHeight };
+        LayoutVariant.Apply(main, owned ? "owned" : "offer");
         var percents = mConfig?.RewardCount ?? [];
         string Percent(int i) => i < percents.Count ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{percents[i]}%") : "0%";
         desc2.Text = GameEntry.Localization.GetString("vip结算礼包3", Percent(0), Percent(1), Percent(2));

@@ -39,7 +39,7 @@ public sealed class BarrelSkillFunction : HeroEquipmentSkillFunction<BarrelEquip
         var x = entity.SkillMovePointPos.X + FightRandom.Range(FightDataServices.Random(), -StartSpread, StartSpread);
         Node.WorldPosition = new Vector2(x, heroPivot.Y + StartLift);
         mResidualTime = mSkillData.MaxExistenceTime;
-        SkeletonBarrel?.SetAnimation(0, "Lv" + mSkillData.EquipmentMergeLv.ToString(CultureInfo.InvariantCulture), true);
+        SkeletonBarrel?.Player.SetAnimation(0, "Lv" + mSkillData.EquipmentMergeLv.ToString(CultureInfo.InvariantCulture), true);
         if (!entity.IsCopySkill && mSkillData.CheckPercentageProbability(mSkillData.FireCopySkillProbability))
         {
             FightSkillMgr.Instance.FireEquipmentCopySkill(mSkillData, entity, CopyDelay, false);

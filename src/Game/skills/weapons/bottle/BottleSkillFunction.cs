@@ -15,23 +15,10 @@ public sealed class BottleSkillFunction : HeroEquipmentSkillFunction<BottleEquip
 
         ResidualExistenceTime = data.MaxExistenceTime;
         SourceRoleEntityLogic?.RecoveHp(data.RestoreHP);
-        var skills = FightSkillMgr.Instance;
-        var now = UtcTimeUtility.UtcNow;
-        if ((now - skills.HeroLastPlayRecoverHpEffectTime).TotalSeconds > ResidualExistenceTime)
-        {
-            skills.HeroLastPlayRecoverHpEffectTime = now;
-            SetEffectNodeActive(true);
-        }
+        ShowEffectOncePerLife(ref FightSkillMgr.Instance.HeroLastPlayRecoverHpEffectTime);
     }
 
-    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
-    {
-        ResidualExistenceTime -= elapseSeconds;
-        if (ResidualExistenceTime <= 0)
-        {
-            ToFinishSkill();
-        }
-    }
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds) => CountDownLife(elapseSeconds);
 
     public override void OnTriggerEnterRoleEntity(RoleEntityLogic triggerRoleLogic)
     {

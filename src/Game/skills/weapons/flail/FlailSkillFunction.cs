@@ -55,7 +55,7 @@ public sealed class FlailSkillFunction : HeroEquipmentSkillFunction<FlailSkillFu
         FaceMoveDirection();
         Node.LocalRotation += mSkillData.RotateAngle * 0.5f;
         mRotateSpeedSec = mSkillData.RotateAngle / swing;
-        mEquipSkeleton?.SetAnimation(0, clip, false);
+        mEquipSkeleton?.Player.SetAnimation(0, clip, false);
         if (mSkillData.IntensifyIsUnlock(SecondSwingLevel) && mSkillData.CheckPercentageProbability(mSkillData.ProbabilityIntensify5))
         {
             FightSkillMgr.Instance.FireEquipmentCopySkill(mSkillData, entity, SecondSwingDelay, false);
@@ -94,7 +94,7 @@ public sealed class FlailSkillFunction : HeroEquipmentSkillFunction<FlailSkillFu
 
     private void ResetSkeleton()
     {
-        mEquipSkeleton?.ClearTrack(0);
-        mEquipSkeleton?.SetToSetupPose();
+        mEquipSkeleton?.Player.ClearTrack(0);
+        mEquipSkeleton?.Player.SetToSetupPose();
     }
 }

@@ -23,13 +23,7 @@ public sealed class GloveSkillFunction : HeroEquipmentSkillFunction<GloveEquipFi
 
         ResidualExistenceTime = mSkillData.MaxExistenceTime;
         SourceRoleEntityLogic?.AddShield(mSkillData.AddShield);
-        var skills = FightSkillMgr.Instance;
-        var now = UtcTimeUtility.UtcNow;
-        if ((now - skills.HeroLastPlayRecoverShieldEffectTime).TotalSeconds > ResidualExistenceTime)
-        {
-            skills.HeroLastPlayRecoverShieldEffectTime = now;
-            SetEffectNodeActive(true);
-        }
+        ShowEffectOncePerLife(ref FightSkillMgr.Instance.HeroLastPlayRecoverShieldEffectTime);
 
         if (mSkillData.IntensifyIsUnlock(CoinLevel) && mSkillData.CheckPercentageProbability(mSkillData.GetCoinProbability))
         {
@@ -37,14 +31,7 @@ public sealed class GloveSkillFunction : HeroEquipmentSkillFunction<GloveEquipFi
         }
     }
 
-    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
-    {
-        ResidualExistenceTime -= elapseSeconds;
-        if (ResidualExistenceTime <= 0)
-        {
-            ToFinishSkill();
-        }
-    }
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds) => CountDownLife(elapseSeconds);
 
     /// <summary>The glove touches nobody: it only guards the hero.</summary>
     public override void OnTriggerEnterRoleEntity(RoleEntityLogic triggerRoleLogic)

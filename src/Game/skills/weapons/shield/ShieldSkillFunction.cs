@@ -22,30 +22,17 @@ public sealed class ShieldSkillFunction : HeroEquipmentSkillFunction<ShieldSkill
         }
 
         // The glove shares this time, so a shield right after a glove shows no second glow.
-        var skills = FightSkillMgr.Instance;
-        var now = UtcTimeUtility.UtcNow;
-        if ((now - skills.HeroLastPlayRecoverShieldEffectTime).TotalSeconds > ResidualExistenceTime)
-        {
-            skills.HeroLastPlayRecoverShieldEffectTime = now;
-            SetEffectNodeActive(true);
-        }
+        ShowEffectOncePerLife(ref FightSkillMgr.Instance.HeroLastPlayRecoverShieldEffectTime);
 
         if (data.IntensifyIsUnlock(ThrowLevel) && FightPhaseMgr.Instance.GetRandomMonsterFromHero(ThrowReach) is { } monster
             && data.GetIntensifySkillData3() is { } throwData)
         {
             var from = SourceRoleEntityLogic?.GetFireSkillSlotPos() ?? EntityData?.BornPos ?? default;
-            skills.FireEquipmentIntensifySkill(throwData, SourceCategroyType, SourceRoleEntityLogic, from, monster.GetRolePivotWorldPos());
+            FightSkillMgr.Instance.FireEquipmentIntensifySkill(throwData, SourceCategroyType, SourceRoleEntityLogic, from, monster.GetRolePivotWorldPos());
         }
     }
 
-    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
-    {
-        ResidualExistenceTime -= elapseSeconds;
-        if (ResidualExistenceTime <= 0)
-        {
-            ToFinishSkill();
-        }
-    }
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds) => CountDownLife(elapseSeconds);
 
     public override void OnTriggerEnterRoleEntity(RoleEntityLogic triggerRoleLogic)
     {

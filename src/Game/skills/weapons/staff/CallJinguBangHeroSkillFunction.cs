@@ -24,7 +24,7 @@ public sealed class CallJinguBangHeroSkillFunction : HeroSkillFunction<CallJingu
         base.InitComponents();
         var skeleton = TrsEffectNode?.Find("Skeleton");
         mSkeletonJGB = skeleton?.GetComponent<SkeletonRenderer>();
-        mSkeletonJGB?.AnimationState?.ClearTracks();
+        mSkeletonJGB?.Player.AnimationState?.ClearTracks();
         mObjRotateCollider = skeleton?.Find("RotateCollider/Collider");
         mObjDropCollider = skeleton?.Find("DropCollider/Collider");
         HitEffect = Node.Find("HitEffect");
@@ -34,7 +34,7 @@ public sealed class CallJinguBangHeroSkillFunction : HeroSkillFunction<CallJingu
     public override void InitOnShow()
     {
         base.InitOnShow();
-        mSkeletonJGB?.SetToSetupPose();
+        mSkeletonJGB?.Player.SetToSetupPose();
         if (ScenePoints.Instance is { } points)
         {
             var at = points.GetJGBPos();
@@ -49,14 +49,14 @@ public sealed class CallJinguBangHeroSkillFunction : HeroSkillFunction<CallJingu
         SetEffectNodeActive(true);
         HitEffect?.SetActive(false);
         ResidualExistenceTime = StageSeconds;
-        if (mSkeletonJGB?.AnimationState is { } state)
+        if (mSkeletonJGB?.Player.AnimationState is { } state)
         {
             state.ClearListeners();
             state.Event += OnAnimationEvent;
             state.Complete += OnAnimationComplete;
         }
 
-        mSkeletonJGB?.SetAnimation(0, AttackClip, false);
+        mSkeletonJGB?.Player.SetAnimation(0, AttackClip, false);
     }
 
     private void OnAnimationEvent(TrackEntry entry, string name)
@@ -117,8 +117,8 @@ public sealed class CallJinguBangHeroSkillFunction : HeroSkillFunction<CallJingu
     {
         base.OnSkillFinished();
         HideParts();
-        mSkeletonJGB?.AnimationState?.ClearListeners();
-        mSkeletonJGB?.AnimationState?.ClearTracks();
+        mSkeletonJGB?.Player.AnimationState?.ClearListeners();
+        mSkeletonJGB?.Player.AnimationState?.ClearTracks();
     }
 
     private void HideParts()

@@ -1,0 +1,67 @@
+using System.Numerics;
+using GameContent;
+using Haversack.Engine;
+using Haversack.Framework;
+
+namespace Haversack.Game.Tests.FrameUi;
+
+[Collection(FrameUiCollection.Name)]
+public sealed class LayoutVariantTests(FrameUiHost host)
+{
+    [Fact]
+    public void A_variant_changes_only_what_it_sets_and_switching_back_restores_the_other() => host.Run(GetType(), nameof(SwitchBackAndForth));
+
+    [Fact]
+    public void The_confirmation_box_moves_its_text_up_for_the_toggle_as_its_template_says() => host.Run(GetType(), nameof(ConfirmationText));
+
+    private static void SwitchBackAndForth(FrameUiGame game)
+    {
+        var row = new Node("Bar", isRect: true);
+        row.SetParent(FrameworkRoot.Current.UIRoot);
+        try
+        {
+            row.SizeDelta = new Vector2(300, 100);
+            var group = row.AddComponent<HorizontalLayoutGroup>();
+            group.Spacing = 100;
+            row.AddComponent<LayoutVariant>().Variant = "plain";
+            var tight = row.AddComponent<LayoutVariant>();
+            (tight.Variant, tight.Spacing, tight.Height, tight.Padding) = ("tight", 75, 140, new Padding(0, 60, 0, 0));
+
+            LayoutVariant.Apply(row, "tight");
+            Assert.Equal((75f, new Padding(0, 60, 0, 0), new Vector2(300, 140)), (group.Spacing, group.Padding, row.SizeDelta));
+
+            // A variant that sets nothing keeps what the last one left; one that names its values brings them back.
+            LayoutVariant.Apply(row, "plain");
+            Assert.Equal((75f, new Vector2(300, 140)), (group.Spacing, row.SizeDelta));
+            tight.Spacing = 100;
+            LayoutVariant.Apply(row, "tight");
+            Assert.Equal(100f, group.Spacing);
+
+            Assert.Throws<InvalidDataException>(() => LayoutVariant.Apply(row, "wide"));
+        }
+        finally
+        {
+            row.Destroy();
+        }
+    }
+
+    private static void ConfirmationText(FrameUiGame game)
+    {
+        foreach (var (toggle, y) in new[] { (true, 100f), (false, 35f), (true, 100f) })
+        {
+            if (toggle)
+            {
+                ConfirmationBox1Form.ShowBox2("Title", "Body", null, null, null);
+            }
+            else
+            {
+                ConfirmationBox1Form.ShowBoxNoCancel("Title", "Body", null);
+            }
+
+            var form = game.Open<ConfirmationBox1Form>(UIFormId.ConfirmationBox1Form);
+            Assert.Equal(y, form.TxtContent.Node.AnchoredPosition.Y);
+            GameEntry.UI.CloseAllLoadedUIForms();
+            game.Wait(0.5);
+        }
+    }
+}
