@@ -73,12 +73,12 @@ public static class Curves
     private const double AfterLessonStrength = 2.2;
 
     /// <summary>
-    /// Strength of the merge lessons, levels 4 to 7: a gentle, even rise. A bag that never merges
-    /// stays at the strength it had and meets a wall from level 4 on, while a merging bag grows with
-    /// every try. A steep last step (a level 7 far above level 6) only made the merging player's
-    /// tries depend on the tray's luck; a bag that never merges is held up without it.
+    /// Strength of the merge lessons, levels 4 to 7. The first three rise only a little, so a
+    /// merging bag, which grows with every try, is seldom held up by an unlucky tray; the last is
+    /// the wall a bag that never merges does not pass even after many tries. A gentler wall lets a
+    /// grinding bag that never merges through; a higher one holds a merging player up too long.
     /// </summary>
-    private static readonly double[] sLessonStrength = [3.0, 3.05, 3.1, 3.3];
+    private static readonly double[] sLessonStrength = [3.0, 3.05, 3.1, 3.4];
 
     /// <summary>
     /// Levels 4 to 7 are hard enough that only a player who merges passes them; from level 8 the
