@@ -110,6 +110,24 @@ public sealed class CombineEffectTests : IDisposable
         Assert.Null(Effects.Play(7, Vector2.Zero));
     }
 
+    /// <summary>The looping glow never ends by itself, so the flash that replaces it must give its view back.</summary>
+    [Fact]
+    public void A_strengthened_flash_replacing_the_waiting_glow_leaves_no_glow_looping()
+    {
+        mBoard.StartCombine(BoardStage.Piece(Sword));
+        var sword = mBoard.Wait(0);
+        var pooled = Effects.Pool.Count;
+        sword.PlayEffect(PuzzleEntityEffectEnum.WaitBeStrengthened);
+        sword.PlayEffect(PuzzleEntityEffectEnum.OnBeStrengthened);
+        Assert.Equal(1, Effects.PlayingCount);
+
+        mBoard.Settle(3f);
+        Assert.Equal(0, Effects.PlayingCount);
+        Assert.Equal(PuzzleEntityEffectEnum.None, sword.NowPlayEffectType);
+        Assert.DoesNotContain(Effects.Node.Children, c => c.ActiveSelf && c.Name != "Template");
+        Assert.Equal(Math.Max(pooled, 1), Effects.Pool.Count);
+    }
+
     [Fact]
     public void Five_idle_views_for_a_minute_are_thinned_to_three()
     {

@@ -27,5 +27,8 @@ public static class BoardAssets
     /// <summary>Runs a bonus through the advertisement facade; the action runs only once it is earned.</summary>
     public static void GrantBonus(string source, Action onEarned) => AdsController.PlayRewardAd(onEarned, source);
 
+    /// <summary>The facade is showing a bonus now; its reward or its close comes later.</summary>
+    public static bool IsBonusPlaying() => AdsController.isPlayingRewardAd;
+
     public static void ShowTip(string key) => ComTipForm.ShowTip(GameEntry.Localization?.GetString(key) ?? key);
 }

@@ -101,7 +101,7 @@ public sealed partial class DragPuzzleEntity
             return;
         }
 
-        Log.Debug("[合成阶段] 合成特效播放完毕");
+        Log.Debug(NowPlayEffectType == PuzzleEntityEffectEnum.OnBeStrengthened ? "[合成阶段] 被强化特效播放完毕" : "[合成阶段] 合成特效播放完毕");
         CloseEffect();
     }
 

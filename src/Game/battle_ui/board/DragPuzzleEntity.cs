@@ -308,7 +308,10 @@ public sealed partial class DragPuzzleEntity : Component,
         }
     }
 
-    /// <summary>Unlocks the piece; the bonus is granted through the advertisement facade when there is one.</summary>
+    /// <summary>
+    /// Unlocks the piece; the bonus is granted through the advertisement facade when there is one.
+    /// The board waits while the facade is busy, until the piece is unlocked or the view goes back to the pool.
+    /// </summary>
     public async Task UnlockPuzzleByAd(CancellationToken cancel = default)
     {
         if (DragData is { IsLockByAd: true } data)
@@ -322,6 +325,15 @@ public sealed partial class DragPuzzleEntity : Component,
                     SkeletonAdBubble.Player.ClearTrack(AdBubbleTrack);
                     AdBubbleLeftReach = 0f;
                 });
+            if (BoardAssets.IsBonusPlaying())
+            {
+                while (!mIsDestroy && IsLocked && BoardAssets.IsBonusPlaying())
+                {
+                    await GameTask.NextFrame(cancel);
+                }
+
+                return;
+            }
         }
 
         await GameTask.NextFrame(cancel);
@@ -446,7 +458,7 @@ public sealed partial class DragPuzzleEntity : Component,
 
     public void OnDrag(PointerEventData data)
     {
-        if (IsInterruptTouch || !IsDragged || DragData == null || IsLocked)
+        if (IsInterruptTouch || !IsDragged || DragData == null || IsLocked || BoardGuide.Step == GuideStep.GuideRorate)
         {
             return;
         }

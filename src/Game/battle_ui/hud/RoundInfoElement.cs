@@ -84,16 +84,14 @@ public sealed class RoundInfoElement : FightPhaseElement
         TxtCurSpeed.Text = HudText.SpeedLabel(GameEntry.Base.GameSpeed);
         if (GameArchiveMgr.Instance.IsDungeonLevel)
         {
+            // The form is pooled between levels: a counter the resumed run has not earned must not keep an old run's number.
+            InitDungeonRewardsText();
             if (FightPhaseMgr.Instance.IsWaitRecoveryData)
             {
-                foreach (var id in DungeonDataMgr.Instance.TempDungeonRewardsDict.Keys)
+                foreach (var id in DungeonDataMgr.Instance.DungeonRewardsDict.Keys)
                 {
                     UpdateDungeonRewards(id, true);
                 }
-            }
-            else
-            {
-                InitDungeonRewardsText();
             }
         }
 
