@@ -26,6 +26,7 @@ public static class GameLauncher
             StartUpWarmUp.Start();
         }
 
+        ServicePrefs.HoldSavesForStartUp();
         SDKManager.InitSDK();
         var framework = new FrameworkRoot(stage, GameSetup.Framework);
         RegisterLoaders(framework);

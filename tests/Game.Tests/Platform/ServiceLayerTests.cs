@@ -41,6 +41,34 @@ public sealed class ServiceLayerTests : IDisposable
     }
 
     [Fact]
+    public void During_the_start_up_preferences_wait_and_are_written_once_after_the_frame_that_ends_it()
+    {
+        var file = Path.Combine(mFixture.Profile, ServicePrefs.FileName);
+        int Stored() => new Haversack.Framework.KeyValueStore(file).GetInt("RewardAdShowedCount", -1);
+        ServicePrefs.Save();
+        var before = Stored();
+
+        ServicePrefs.HoldSavesForStartUp();
+        SDKLocalData.RewardAdShowedCount = before + 3;
+        mFixture.Step();
+        SDKLocalData.RewardAdShowedCount = before + 4;
+        mFixture.Step();
+        Assert.Equal(before, Stored());
+
+        // The end of the start-up leaves its own frame alone; the next one writes what was held.
+        ServicePrefs.EndStartUp();
+        Assert.Equal(before, Stored());
+        mFixture.Step();
+        mFixture.Step();
+        Assert.Equal(before + 4, Stored());
+
+        // Afterwards a change is on disk by the end of its step again.
+        SDKLocalData.RewardAdShowedCount = before + 5;
+        mFixture.Step();
+        Assert.Equal(before + 5, Stored());
+    }
+
+    [Fact]
     public void In_a_normal_build_the_developer_switches_do_nothing()
     {
         var gm = GMDataMgr.Instance;

@@ -91,6 +91,7 @@ public sealed class ProcedureChangeScene : ProcedureBase
         events.Unsubscribe(LoadSceneUpdateEventArgs.EventId, OnLoadSceneUpdate);
         base.OnLeave(procedureOwner, isShutdown);
         ProgressionHandOver.SaveArchive();
+        ServicePrefs.EndStartUp();
     }
 
     private void OnLoadSceneSuccess(object? sender, GameEventArgs e)

@@ -5,7 +5,8 @@ namespace GameContent;
 
 /// <summary>
 /// The preferences of the service layer over the game's key-value store. Every write goes to the
-/// store at once and is saved once at the end of the step (or at once when no stage runs).
+/// store at once and is saved once at the end of the step (or at once when no stage runs). During
+/// the start-up the saves wait for its end and are written once, after the first scene's first frame.
 /// </summary>
 public static class ServicePrefs
 {
@@ -13,6 +14,7 @@ public static class ServicePrefs
 
     private static KeyValueStore? sStore;
     private static Stage? sSavePostedTo;
+    private static bool sHeldForStartUp;
     private static readonly List<Action<KeyValueStore>> sFlushers = [];
 
     /// <summary>The store in use; by default the file of the profile.</summary>
@@ -77,6 +79,31 @@ public static class ServicePrefs
         }
     }
 
+    /// <summary>
+    /// Holds saves until <see cref="EndStartUp"/>: the start-up changes values on most of its steps,
+    /// and a write each would hold up the first screen. A kill before the end leaves the file as it was.
+    /// </summary>
+    public static void HoldSavesForStartUp() => sHeldForStartUp = true;
+
+    /// <summary>Ends the hold: what the start-up changed is written once, after the next frame is drawn.</summary>
+    public static void EndStartUp()
+    {
+        if (!sHeldForStartUp)
+        {
+            return;
+        }
+
+        sHeldForStartUp = false;
+        if (!Stage.HasCurrent)
+        {
+            Save();
+            return;
+        }
+
+        sSavePostedTo = Stage.Current;
+        _ = SaveAfterNextFrame();
+    }
+
     /// <summary>Writes the store out now (closing the window calls this).</summary>
     public static void Save()
     {
@@ -89,8 +116,19 @@ public static class ServicePrefs
         Store.Save();
     }
 
+    private static async Task SaveAfterNextFrame()
+    {
+        await GameTask.NextFrame();
+        Save();
+    }
+
     private static void Changed()
     {
+        if (sHeldForStartUp)
+        {
+            return;
+        }
+
         if (!Stage.HasCurrent)
         {
             Save();

@@ -39,7 +39,7 @@ public sealed partial class MainForm
         }
 
         OnSwitchCurrentUIForm(formId, null, false);
-        GameArchiveMgr.Instance.Save();
+        GameArchiveMgr.Instance.SaveAfterFrame();
         return true;
     }
 

@@ -82,13 +82,15 @@ public sealed class SettingForm : UIFormBase
     {
         base.OnOpen(userData);
         PlayOpenFormAnim();
+
+        // Opening only shows the stored choices: their listeners save, and run for a player's touch alone.
         var setting = GameEntry.Setting;
-        m_MusicMuteToggle.IsOn = !setting.GetBool(Constant.Setting.MusicMuted, false);
-        m_SoundMuteToggle.IsOn = !setting.GetBool(Constant.Setting.UISoundMuted, false);
-        m_VivrateToggle.IsOn = GameArchiveMgr.Instance.VibrateEnable;
+        m_MusicMuteToggle.SetIsOnWithoutNotify(!setting.GetBool(Constant.Setting.MusicMuted, false));
+        m_SoundMuteToggle.SetIsOnWithoutNotify(!setting.GetBool(Constant.Setting.UISoundMuted, false));
+        m_VivrateToggle.SetIsOnWithoutNotify(GameArchiveMgr.Instance.VibrateEnable);
         languageIndex = IndexOf(GameEntry.Localization.Language);
         mTmpClickCount = 0;
-        TogFloatDamage.IsOn = GameArchiveMgr.Instance.IsOpenFloatDamage;
+        TogFloatDamage.SetIsOnWithoutNotify(GameArchiveMgr.Instance.IsOpenFloatDamage);
 
         // Without a web address of its own the build offers no privacy page.
         privacyButton.Node.SetActive(PrivacyPolicyLink.Configured != null);
@@ -109,10 +111,14 @@ public sealed class SettingForm : UIFormBase
         GameEntry.Sound.Mute(SoundExtension.MusicGroup, muted);
     }
 
+    // The start-up mutes the groups from these two keys, so the choice must land in them to outlive a restart.
     private static void OnUISoundMuteChanged(bool isOn)
     {
-        GameEntry.Sound.Mute(SoundExtension.UISoundGroup, !isOn);
-        GameEntry.Sound.Mute(SoundExtension.SoundGroup, !isOn);
+        var muted = !isOn;
+        GameEntry.Setting.SetBool(Constant.Setting.UISoundMuted, muted);
+        GameEntry.Setting.SetBool(Constant.Setting.SoundMuted, muted);
+        GameEntry.Sound.Mute(SoundExtension.UISoundGroup, muted, save: false);
+        GameEntry.Sound.Mute(SoundExtension.SoundGroup, muted);
     }
 
     private static void OnVibrateChanged(bool isOn)

@@ -5,6 +5,7 @@ namespace GameContent;
 public sealed partial class GameArchiveMgr
 {
     private bool mSaveFailureTold;
+    private bool mSaveAfterFramePending;
 
     /// <summary>
     /// Writes the whole tree to disk (temporary file, flush, atomic replace). The day is checked
@@ -41,6 +42,41 @@ public sealed partial class GameArchiveMgr
     }
 
     public bool SaveAndUpload() => Save();
+
+    /// <summary>
+    /// A save that need not hold up the frame that asks for it (opening a tab): written once after
+    /// the next frame is drawn, however often it is asked for meanwhile. Without a stage it saves at once.
+    /// </summary>
+    public void SaveAfterFrame()
+    {
+        if (!Stage.HasCurrent)
+        {
+            Save();
+            return;
+        }
+
+        if (mSaveAfterFramePending)
+        {
+            return;
+        }
+
+        mSaveAfterFramePending = true;
+        _ = SaveAfterNextFrame();
+    }
+
+    private async Task SaveAfterNextFrame()
+    {
+        try
+        {
+            await GameTask.NextFrame();
+        }
+        finally
+        {
+            mSaveAfterFramePending = false;
+        }
+
+        Save();
+    }
 
     public void SaveOnApplicationQuit()
     {
