@@ -1,9 +1,9 @@
 using System.Collections.Concurrent;
 using System.Globalization;
-using System.Numerics;
 using System.Text;
 using System.Text.RegularExpressions;
 using Haversack.Engine;
+using Haversack.Framework;
 
 namespace GameContent.GM;
 
@@ -17,14 +17,8 @@ public sealed class DebugLogOverlay : Component
 {
     public const int KeptLines = 60;
     public const int ShownLines = 22;
-    public const float BadgeWidth = 440f;
-    public const float BadgeHeight = 64f;
-    public const float PanelHeight = 1150f;
-    public const float LineFontSize = 24f;
-    public const float FormButtonWidth = 150f;
+    public const string TemplateAsset = GameSetup.UiFolder + "/Launch/DebugConsole.xml";
 
-    private static readonly Color sBadgeColor = Color.FromHex("#2b1b2ee0");
-    private static readonly Color sPanelColor = Color.FromHex("#140a18d8");
     private static readonly Color sErrorColor = Color.FromHex("#ff6b5e");
     private static readonly Color sWarningColor = Color.FromHex("#ffd84a");
 
@@ -34,9 +28,13 @@ public sealed class DebugLogOverlay : Component
     private readonly ConcurrentQueue<LogEntry> mIncoming = new();
     private readonly LinkedList<LogEntry> mLines = new();
     private Action<LogEntry>? mSink;
+#pragma warning disable IDE0044 // set by the template's bindings
+    private Node mBadge = null!;
+    private Node mFormButton = null!;
     private Node mPanel = null!;
     private Label mBadgeText = null!;
     private Label mLinesText = null!;
+#pragma warning restore IDE0044
     private int mErrors;
     private int mWarnings;
     private bool mDirty = true;
@@ -80,8 +78,20 @@ public sealed class DebugLogOverlay : Component
     /// <summary>Builds the badge and the lines, and starts listening to the log while still hidden.</summary>
     private void Build()
     {
-        BuildBadge();
-        BuildLines();
+        // The template's parts move under the overlay's root, which keeps its own canvas.
+        var built = ((NodeTemplate)FrameworkRoot.Current.Resource.LoadNow(TemplateAsset, typeof(NodeTemplate))).Instantiate();
+        TemplateBinder.Bind(built, this);
+        while (built.ChildCount > 0)
+        {
+            built.Children[0].SetParent(Node);
+        }
+
+        built.Destroy();
+        mBadge.AddComponent<Button>().OnClick.AddListener(ToggleFullWindow);
+
+        // The developer form from anywhere, a fight included.
+        mFormButton.AddComponent<Button>().OnClick.AddListener(static () => GameEntry.UI.OpenUIForm(UIFormId.GMForm));
+        mPanel.SetActive(false);
         mSink = entry =>
         {
             if (entry.Level >= LogLevel.Info)
@@ -136,61 +146,5 @@ public sealed class DebugLogOverlay : Component
         }
 
         mLinesText.Text = text.ToString();
-    }
-
-    private void BuildBadge()
-    {
-        var badge = Place("Badge", Node, new Vector2(0, 1), new Vector2(BadgeWidth, BadgeHeight), new Vector2(12, -12));
-        badge.AddComponent<Image>().Color = sBadgeColor;
-        var button = badge.AddComponent<Button>();
-        button.OnClick.AddListener(ToggleFullWindow);
-        mBadgeText = Stretch("Text", badge).AddComponent<Label>();
-        mBadgeText.FontSize = LineFontSize;
-        mBadgeText.RichText = false;
-        mBadgeText.AutoSize = true;
-        mBadgeText.MinFontSize = LineFontSize / 2;
-
-        // The developer form from anywhere, a fight included.
-        var open = Place("BtnGM", Node, new Vector2(0, 1), new Vector2(FormButtonWidth, BadgeHeight), new Vector2(24 + BadgeWidth, -12));
-        open.AddComponent<Image>().Color = sBadgeColor;
-        open.AddComponent<Button>().OnClick.AddListener(static () => GameEntry.UI.OpenUIForm(UIFormId.GMForm));
-        var label = Stretch("Text", open).AddComponent<Label>();
-        label.FontSize = LineFontSize;
-        label.Text = "TOOLS";
-    }
-
-    private void BuildLines()
-    {
-        mPanel = Place("Lines", Node, new Vector2(0.5f, 0), new Vector2(Stage.ScreenWidth, PanelHeight), Vector2.Zero);
-        var panelImage = mPanel.AddComponent<Image>();
-        panelImage.Color = sPanelColor;
-
-        // The lines only show; touches go through to the game below.
-        panelImage.RaycastTarget = false;
-        var lines = Stretch("Text", mPanel);
-        lines.SizeDelta = new Vector2(-32, -32);
-        mLinesText = lines.AddComponent<Label>();
-        mLinesText.FontSize = LineFontSize;
-        mLinesText.RichText = false;
-        mLinesText.Wrap = true;
-        mLinesText.Alignment = TextAnchor.BottomLeft;
-        mLinesText.RaycastTarget = false;
-        mPanel.SetActive(false);
-    }
-
-    private static Node Place(string name, Node parent, Vector2 anchor, Vector2 size, Vector2 position)
-    {
-        var node = new Node(name, isRect: true);
-        node.SetParent(parent);
-        node.SetRectLayout(anchor, anchor, anchor, position, size);
-        return node;
-    }
-
-    private static Node Stretch(string name, Node parent)
-    {
-        var node = new Node(name, isRect: true);
-        node.SetParent(parent);
-        node.SetRectLayout(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        return node;
     }
 }

@@ -75,7 +75,7 @@ public static class GameLauncher
         var common = framework.Resource.HasAsset(AssetUtility.GetSpriteAtlasAsset(nameof(SpriteAtlasNameType.Common)), typeof(SpriteAtlas))
             ? (SpriteAtlas)framework.Resource.LoadNow(AssetUtility.GetSpriteAtlasAsset(nameof(SpriteAtlasNameType.Common)), typeof(SpriteAtlas))
             : null;
-        ServiceSeams.Frame = new FrameServiceHost(new AdCard(splash.Node, common));
+        ServiceSeams.Frame = new FrameServiceHost(new AdCard(splash.Node, framework.Resource, common));
 
         ServiceSceneObjects.Install(framework.FirstScene);
 

@@ -1,5 +1,5 @@
-using System.Numerics;
 using Haversack.Engine;
+using Haversack.Framework;
 
 namespace GameContent;
 
@@ -9,51 +9,25 @@ namespace GameContent;
 /// </summary>
 public sealed class AdCard
 {
+    public const string TemplateAsset = GameSetup.UiFolder + "/Launch/AdCard.xml";
     public const string TitleKey = "AdCardTitle";
     public const string BodyKey = "AdCardBody";
 
-    private const float CardWidth = 820f;
-    private const float CardHeight = 420f;
-    private const float TitleSize = 56f;
-    private const float BodySize = 38f;
-    private static readonly Color DimColor = new(0.08f, 0.05f, 0.1f, 0.6f);
-
     private readonly Node mRoot;
-    private readonly Label mBody;
+#pragma warning disable IDE0044 // set by the template's bindings
+    private Image mPanel = null!;
+    private Label mTitle = null!;
+    private Label mBody = null!;
+#pragma warning restore IDE0044
 
-    public AdCard(Node parent, SpriteAtlas? common)
+    /// <summary>Builds the hidden card under the parent; it is made before the atlas pool, so the panel's picture comes from the given atlas.</summary>
+    public AdCard(Node parent, ResourceComponent resource, SpriteAtlas? common)
     {
-        mRoot = new Node("AdCard", isRect: true);
+        mRoot = ((NodeTemplate)resource.LoadNow(TemplateAsset, typeof(NodeTemplate))).Instantiate();
+        TemplateBinder.Bind(mRoot, this);
         mRoot.SetParent(parent);
-        mRoot.SetRectLayout(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        var dim = mRoot.AddComponent<Image>();
-        dim.Color = DimColor;
-        dim.RaycastTarget = true;
-
-        var card = new Node("Card", isRect: true);
-        card.SetParent(mRoot);
-        card.SetRectLayout(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(CardWidth, CardHeight));
-        var panel = card.AddComponent<Image>();
-        panel.Sprite = common?.GetSprite("panel_plum");
-        panel.Type = ImageType.Sliced;
-
-        var title = new Node("Title", isRect: true);
-        title.SetParent(card);
-        title.SetRectLayout(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(CardWidth - 80, 80));
-        var titleLabel = title.AddComponent<Label>();
-        titleLabel.FontSize = TitleSize;
-        titleLabel.OutlineColor = Color.Outline;
-        titleLabel.OutlineWidth = 6;
-        title.AddComponent<DyncMultiLanguage>().Key = TitleKey;
-
-        var body = new Node("Body", isRect: true);
-        body.SetParent(card);
-        body.SetRectLayout(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0, -40), new Vector2(CardWidth - 100, 220));
-        mBody = body.AddComponent<Label>();
-        mBody.FontSize = BodySize;
-        mBody.Wrap = true;
-        mBody.OutlineColor = Color.Outline;
-        mBody.OutlineWidth = 4;
+        mPanel.Sprite = common?.GetSprite("panel_plum");
+        mTitle.Node.AddComponent<DyncMultiLanguage>().Key = TitleKey;
         mRoot.SetActive(false);
     }
 

@@ -27,8 +27,6 @@ public sealed class SplashCanvasCtrl : Component
 
     public Node? TrsSlime { get; set; }
 
-    public Node? ObjNetworkWarn { get; set; }
-
     public Node? ObjWaitShowAdRoot { get; set; }
 
     public Node? TrsImgWaitAd { get; set; }
@@ -133,7 +131,6 @@ public sealed class SplashCanvasCtrl : Component
         Instance = this;
         SetState(false, true);
         mCurValue = 0;
-        ObjNetworkWarn?.SetActive(false);
         ObjWaitShowAdRoot?.SetActive(false);
     }
 

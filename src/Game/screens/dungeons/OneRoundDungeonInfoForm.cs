@@ -11,10 +11,6 @@ public sealed class OneRoundDungeonInfoForm : DungeonInfoFormBase
 {
     private const float BubbleRise = 30f;
 
-    /// <summary>The bubble's box width and the margin it keeps from the screen's sides.</summary>
-    private const float BubbleWidth = 400f;
-    private const float BubbleMargin = 16f;
-
 #pragma warning disable IDE1006 // the names the form's template binds
     private Node layout = null!;
     private ScaleButton ruleButton = null!;
@@ -23,6 +19,7 @@ public sealed class OneRoundDungeonInfoForm : DungeonInfoFormBase
     private ScaleButton socreButton = null!;
     private ScaleButton BtnBuffTips = null!;
     private ScaleButton BtnDebuffTips = null!;
+    private Node bubbleRange = null!;
 #pragma warning restore IDE1006
 
     private OneRoundDungeonData? dungeonData;
@@ -88,10 +85,11 @@ public sealed class OneRoundDungeonInfoForm : DungeonInfoFormBase
         }
 
         var text = debuff ? WeekStrengthText(row.DebuffType, row.DebuffParams) : WeekStrengthText(row.BuffType, row.BuffParams);
-        // The box stays on the screen; its arrow still points at the button.
+        // The box's middle stays within the template's range, so the box stays on the screen; its arrow still points at the button.
         var at = button.Node.WorldPosition;
-        var half = (BubbleWidth / 2) + BubbleMargin;
-        var boxX = Math.Clamp(at.X, half, Stage.ScreenWidth - half);
+        Span<System.Numerics.Vector2> range = stackalloc System.Numerics.Vector2[4];
+        bubbleRange.GetWorldCorners(range);
+        var boxX = Math.Clamp(at.X, range[0].X, range[2].X);
         GameEntry.UI.OpenUIForm(UIFormId.BubbleTextForm, new ShowTextData(text, new System.Numerics.Vector2(boxX, at.Y + BubbleRise)) { BoxPosOffsetX = at.X - boxX });
     }
 }

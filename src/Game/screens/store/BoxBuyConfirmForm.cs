@@ -9,8 +9,6 @@ namespace GameContent;
 public sealed class BoxBuyConfirmForm : UIFormBase
 {
     private const int RarityCount = 4;
-    private const float ExtraIconSize = 110f;
-    private const float KeyIconSize = 70f;
 
     public ScaleButton closeButton = null!;
     public Label title = null!;
@@ -26,6 +24,8 @@ public sealed class BoxBuyConfirmForm : UIFormBase
     public Node adIcon = null!;
 
     private BoxFreeCountdown? timer;
+    private float mKeyIconBox;
+    private float mExtraIconBox;
 
     public StoreBoxType boxType { get; private set; }
 
@@ -49,6 +49,10 @@ public sealed class BoxBuyConfirmForm : UIFormBase
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
+
+        // The icons' boxes in the template are the most a currency picture may fill.
+        mKeyIconBox = keyIcon.Node.SizeDelta.X;
+        mExtraIconBox = rewardsRoot.Children[0].Part<Image>("Icon").Node.SizeDelta.X;
         closeButton.AddClickEvent(PlayCloseFormAnim);
         freeButton.AddClickEvent(() => BoxOpening.RequestFree(boxType, freeButtonEnable, BeforeOpen, null));
         buyButton.AddClickEvent(() => BoxOpening.RequestByKeys(boxType, BeforeOpen));
@@ -69,7 +73,7 @@ public sealed class BoxBuyConfirmForm : UIFormBase
         advancedBox.SetActive(boxType == StoreBoxType.Advanced);
         costPrice = StoreDataMgr.GetBoxCostPrice(boxType, out var keyId);
         costCurrencyId = keyId;
-        DebrisSprites.ShowCurrencyIcon(keyIcon, keyId, KeyIconSize);
+        DebrisSprites.ShowCurrencyIcon(keyIcon, keyId, mKeyIconBox);
         timer?.Stop();
         timer = new BoxFreeCountdown(boxType, ShowWaiting, ShowReady);
         Refresh();
@@ -93,7 +97,7 @@ public sealed class BoxBuyConfirmForm : UIFormBase
             {
                 var extra = rewardsRoot.Children[0];
                 extra.SetActive(true);
-                DebrisSprites.ShowCurrencyIcon(extra.Part<Image>("Icon"), types[0], ExtraIconSize);
+                DebrisSprites.ShowCurrencyIcon(extra.Part<Image>("Icon"), types[0], mExtraIconBox);
                 extra.Part<Label>("Plate/Count").Text = StoreText.Count(counts[0]);
             }
         }

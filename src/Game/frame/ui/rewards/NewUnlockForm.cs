@@ -13,9 +13,6 @@ public sealed class NewUnlockForm : UIFormBase
 {
     public const string UnlockClip = "Unlock";
 
-    private const float WeaponIconMaxWidth = 300f;
-    private const float WeaponIconMaxHeight = 480f;
-    private const float WeaponIconScale = 1.5f;
     private const float RevealSeconds = 0.3f;
     private const float TipsDelay = 0.3f;
     private const float ContinueDelay = 0.6f;
@@ -40,6 +37,8 @@ public sealed class NewUnlockForm : UIFormBase
     private bool unlockNewItem;
     private Sequence? sequence;
     private Coroutine? mFadeRoutine;
+    private Vector2 mWeaponIconBox;
+    private Vector2 mWeaponIconScale;
     private UnlockType currentUnlockType;
     private int currentUnlockData;
 
@@ -51,6 +50,10 @@ public sealed class NewUnlockForm : UIFormBase
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
+
+        // The icon's box and scale in the template are how a weapon picture shows; a slot shows at its own size.
+        mWeaponIconBox = icon.Node.SizeDelta;
+        mWeaponIconScale = icon.Node.LocalScale;
         panelButton.AddClickEvent(Next);
     }
 
@@ -131,9 +134,9 @@ public sealed class NewUnlockForm : UIFormBase
             FrameUiSeam.GetSprite("PuzzleBigIcon", FrameUiSeam.WeaponIconName(data, BigIconIndex, true), sprite =>
             {
                 image.Sprite = sprite;
-                image.SetImageMaxSize(WeaponIconMaxWidth, WeaponIconMaxHeight);
+                image.SetImageMaxSize(mWeaponIconBox.X, mWeaponIconBox.Y);
             });
-            icon.Node.LocalScale = new Vector2(WeaponIconScale);
+            icon.Node.LocalScale = mWeaponIconScale;
             titleText.Text = GameEntry.Localization.GetString("新装备解锁1");
             tipsText.Text = GameEntry.Localization.GetString(string.Create(CultureInfo.InvariantCulture, $"装备名称{data}")) + " " + unlockWord;
         }
