@@ -79,30 +79,7 @@ public sealed class BenchFight : IDisposable
         List<DragPieceData?> worn = [.. pieces];
         PieceCount = pieces.Count;
         GameArchiveMgr.Instance.Data!.SelectedEquipmentIdList = [.. pieces.Select(p => p.ConfigId).Distinct()];
-        GameLevelDataMgr.Instance.CurGameLevel = BenchLevel;
-        mWorld.LoadScene(LevelScene);
-
-        // As the level scene's procedure enters a level.
-        var fight = FightPhaseMgr.Instance;
-        if (GameEntry.Base.IsGamePaused)
-        {
-            GameEntry.Base.ResumeGame();
-        }
-
-        OptionBuffMgr.Instance.OnLeave();
-        fight.OnEnter();
-
-        // The controller hears entity shows on the first stage it met; a game run before this one had its own.
-        if (!GameEntry.Event.Check(ShowEntitySuccessEventArgs.EventId, fight.OnSuccessLoadEntity))
-        {
-            GameEntry.Event.Subscribe(ShowEntitySuccessEventArgs.EventId, fight.OnSuccessLoadEntity);
-        }
-
-        OptionBuffMgr.Instance.OnEnter();
-        mWorld.Step(2);
-
-        // As the board starts a fight: the bag's pieces with their neighbour marks.
-        fight.UpdateWearEquipments(worn);
+        var fight = mWorld.EnterFight(BenchLevel, LevelScene, worn);
         var options = OptionBuffMgr.Instance;
         foreach (var piece in pieces.Select(p => p.ConfigId).Distinct())
         {

@@ -79,4 +79,34 @@ public sealed class BenchWorld
         template.Instantiate().SetParent(Framework.SceneRoot);
         Step(1);
     }
+
+    /// <summary>
+    /// Enters level <paramref name="level"/> in a level scene as its procedure does and starts the
+    /// fight with <paramref name="worn"/> in the bag, as the board hands it over.
+    /// </summary>
+    public FightPhaseMgr EnterFight(int level, string scene, List<DragPieceData?> worn)
+    {
+        GameLevelDataMgr.Instance.CurGameLevel = level;
+        LoadScene(scene);
+
+        var fight = FightPhaseMgr.Instance;
+        if (GameEntry.Base.IsGamePaused)
+        {
+            GameEntry.Base.ResumeGame();
+        }
+
+        OptionBuffMgr.Instance.OnLeave();
+        fight.OnEnter();
+
+        // The controller hears entity shows on the first stage it met; a game run before this one had its own.
+        if (!GameEntry.Event.Check(ShowEntitySuccessEventArgs.EventId, fight.OnSuccessLoadEntity))
+        {
+            GameEntry.Event.Subscribe(ShowEntitySuccessEventArgs.EventId, fight.OnSuccessLoadEntity);
+        }
+
+        OptionBuffMgr.Instance.OnEnter();
+        Step(2);
+        fight.UpdateWearEquipments(worn);
+        return fight;
+    }
 }

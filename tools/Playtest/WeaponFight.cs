@@ -50,26 +50,7 @@ public sealed class WeaponFight : IDisposable
         };
         Cells = worn.PuzzleDefineConfig?.GridStates.Count(c => c) ?? 0;
         GameArchiveMgr.Instance.Data!.SelectedEquipmentIdList = [mPieceId];
-        GameLevelDataMgr.Instance.CurGameLevel = WaveLevel;
-        mWorld.LoadScene(LevelScene);
-
-        // As the level scene's procedure enters a level.
-        var fight = FightPhaseMgr.Instance;
-        if (GameEntry.Base.IsGamePaused)
-        {
-            GameEntry.Base.ResumeGame();
-        }
-
-        OptionBuffMgr.Instance.OnLeave();
-        fight.OnEnter();
-        if (!GameEntry.Event.Check(ShowEntitySuccessEventArgs.EventId, fight.OnSuccessLoadEntity))
-        {
-            GameEntry.Event.Subscribe(ShowEntitySuccessEventArgs.EventId, fight.OnSuccessLoadEntity);
-        }
-
-        OptionBuffMgr.Instance.OnEnter();
-        mWorld.Step(2);
-        fight.UpdateWearEquipments([worn]);
+        var fight = mWorld.EnterFight(WaveLevel, LevelScene, [worn]);
 
         var hero = fight.HeroFightData ?? throw new InvalidOperationException("the level made no hero");
         hero.MaxFightLvExp = EndlessExp;
