@@ -35,6 +35,35 @@ public sealed class PlaytestRun
         }
     }
 
+    /// <summary>
+    /// Runs one playtest verb to its end in a fresh process; the test fails with
+    /// <paramref name="lateMessage"/> when it runs past <paramref name="limit"/>.
+    /// </summary>
+    public static async Task<(int ExitCode, string Output, string Errors)> VerbAsync(TimeSpan limit, string lateMessage, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in (string[])[PlaytestDll(), .. args])
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(limit);
+        try
+        {
+            await process.WaitForExitAsync(timeout.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail(lateMessage);
+        }
+
+        return (process.ExitCode, await output, await errors);
+    }
+
     public static PlaytestRun Drive(string profile, IEnumerable<string> commands, string? playtestDll = null, string? now = null)
     {
         var start = new ProcessStartInfo("dotnet")

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Haversack.Game.Tests.Frame;
 
@@ -15,28 +14,9 @@ public sealed class PlayVerbTests
     [Fact]
     public async Task The_bot_wins_the_first_two_levels_and_spends_its_loot_between_them()
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in (string[])[PlaytestRun.PlaytestDll(), "play", "--levels", "2"])
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(Limit);
-        try
-        {
-            await process.WaitForExitAsync(timeout.Token);
-        }
-        catch (OperationCanceledException)
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("the bot did not finish level 1 in time");
-        }
-
-        var lines = (await output).Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonNode.Parse(l)!.AsObject()).ToList();
-        Assert.True(process.ExitCode == 0, string.Join('\n', lines.Select(l => l.ToJsonString())) + await errors);
+        var (exitCode, output, errors) = await PlaytestRun.VerbAsync(Limit, "the bot did not finish level 1 in time", "play", "--levels", "2");
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonNode.Parse(l)!.AsObject()).ToList();
+        Assert.True(exitCode == 0, string.Join('\n', lines.Select(l => l.ToJsonString())) + errors);
         var levels = lines.Where(l => l["level"] != null).ToList();
         Assert.Equal([1, 2], levels.Select(l => l["level"]!.GetValue<int>()));
         foreach (var level in levels)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Haversack.Game.Tests.Frame;
 using Xunit;
@@ -55,28 +54,9 @@ public sealed class WeaponsVerbTests
 
     private static async Task<JsonObject> RunWeapons(params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in (string[])[PlaytestRun.PlaytestDll(), "weapons", .. args])
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(Limit);
-        try
-        {
-            await process.WaitForExitAsync(timeout.Token);
-        }
-        catch (OperationCanceledException)
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("the weapons figure did not finish in time");
-        }
-
-        var lines = (await output).Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.True(lines.Length == 1, "--json prints the closing line alone: " + string.Join('\n', lines) + await errors);
+        var (_, output, errors) = await PlaytestRun.VerbAsync(Limit, "the weapons figure did not finish in time", ["weapons", .. args]);
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(lines.Length == 1, "--json prints the closing line alone: " + string.Join('\n', lines) + errors);
         return JsonNode.Parse(lines[0])!.AsObject();
     }
 }
