@@ -54,6 +54,9 @@ public sealed class LanguageSwitchTouchTests
                     $"{language}: {path} shows '{shown.FirstOrDefault(n => n.Path == path).Text}', not '{dictionary[key]}'");
             }
 
+            // A text the level page fills at run time, not from its template: the page's number and name.
+            var title = $"{RoomsPlayer.FarLevel}.{dictionary[$"LevelTitle{RoomsPlayer.FarLevel}"]}";
+            Assert.Contains(shown, n => n.Path.EndsWith("/Title/Text", StringComparison.Ordinal) && n.Path.StartsWith("Main/LevelForm/", StringComparison.Ordinal) && n.Text == title);
             AssertAllInLanguage(language, shown);
         }
 
