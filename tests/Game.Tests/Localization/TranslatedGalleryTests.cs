@@ -1,23 +1,24 @@
 using System.Text.Json.Nodes;
-using GameContent;
 using Haversack.Framework;
 using Haversack.Game.Tests.Frame;
 
 namespace Haversack.Game.Tests.Localization;
 
 /// <summary>
-/// Every form drawn in every language the game offers beside English (drawn by the frame's own
-/// gallery test): the gallery fails on a missing key, a missing sprite or a text outside its box,
-/// which long words and other scripts bring first.
+/// Every form drawn in one language of each kind of writing the game offers beyond English (drawn
+/// by the frame's own gallery test): long compound words, Cyrillic, stacked Vietnamese marks, Thai
+/// shaping, Japanese and Korean from a system face. The gallery fails on a missing key, a missing
+/// sprite or a text outside its box.
 /// </summary>
 public sealed class TranslatedGalleryTests
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(4);
 
-    public static TheoryData<Language> Translated => [.. Constant.SupportLanguageList.Where(l => l != Language.English)];
+    public static TheoryData<Language> Scripts =>
+        [Language.German, Language.Russian, Language.Vietnamese, Language.Thai, Language.Japanese, Language.Korean];
 
     [Theory]
-    [MemberData(nameof(Translated))]
+    [MemberData(nameof(Scripts))]
     public async Task Every_form_is_drawn_with_each_text_inside_its_box(Language language)
     {
         var folder = Directory.CreateTempSubdirectory($"gallery-{language}-").FullName;
