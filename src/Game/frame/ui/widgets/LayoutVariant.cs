@@ -66,9 +66,18 @@ public sealed class LayoutVariant : Component
 
         if (!float.IsNaN(variant.Spacing) || variant.mPadding != null)
         {
-            var group = node.GetComponent<LinearLayoutGroup>() ?? throw new InvalidDataException($"{node.Path} has no row or column for layout '{name}'");
-            group.Spacing = float.IsNaN(variant.Spacing) ? group.Spacing : variant.Spacing;
-            group.Padding = variant.mPadding ?? group.Padding;
+            if (node.GetComponent<LinearLayoutGroup>() is { } group)
+            {
+                group.Spacing = float.IsNaN(variant.Spacing) ? group.Spacing : variant.Spacing;
+                group.Padding = variant.mPadding ?? group.Padding;
+            }
+            else
+            {
+                var spaced = node.Components.OfType<ISpacedLayout>().FirstOrDefault()
+                    ?? throw new InvalidDataException($"{node.Path} has no row or column for layout '{name}'");
+                spaced.Spacing = float.IsNaN(variant.Spacing) ? spaced.Spacing : variant.Spacing;
+                spaced.Padding = variant.mPadding ?? spaced.Padding;
+            }
         }
     }
 }
