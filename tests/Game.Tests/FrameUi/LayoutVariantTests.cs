@@ -17,6 +17,21 @@ public sealed class LayoutVariantTests(FrameUiHost host)
     [Fact]
     public void The_confirmation_box_moves_its_text_up_for_the_toggle_as_its_template_says() => host.Run(GetType(), nameof(ConfirmationText));
 
+    [Fact]
+    public void The_weapon_detail_window_is_shorter_without_its_upgrade_button_as_its_template_says() => host.Run(GetType(), nameof(WeaponDetailHeight));
+
+    private static void WeaponDetailHeight(FrameUiGame game)
+    {
+        foreach (var (upgrade, height) in new[] { (false, 1420f), (true, 1645f), (false, 1420f) })
+        {
+            GameEntry.UI.OpenUIForm(UIFormId.EquipmentUpgradeInfoForm, EquipmentUpgradeInfoForm.OpenFormData.Create(1, upgrade));
+            var form = game.Open<EquipmentUpgradeInfoForm>(UIFormId.EquipmentUpgradeInfoForm);
+            Assert.Equal(height, form.Node.Find(UIFormBase.WindowMainPath)!.SizeDelta.Y);
+            GameEntry.UI.CloseAllLoadedUIForms();
+            game.Wait(0.5);
+        }
+    }
+
     private static void SwitchBackAndForth(FrameUiGame game)
     {
         var row = new Node("Bar", isRect: true);
