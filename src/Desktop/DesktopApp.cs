@@ -10,7 +10,7 @@ namespace Haversack.Desktop;
 /// batch of steps, letterboxed into the window. Minimised, it draws nothing and mostly sleeps,
 /// stepping a few times a second so that real-time timers go on.
 /// </summary>
-public sealed unsafe class DesktopApp(GlWindow window, Stage stage, DesktopHost host, SdlAudioOut? audio, SoundBudget? sounds, FrameTimeLog? frameLog, Func<bool> signalled)
+public sealed unsafe class DesktopApp(IGameWindow window, Stage stage, DesktopHost host, SdlAudioOut? audio, SoundBudget? sounds, FrameTimeLog? frameLog, Func<bool> signalled)
 {
     /// <summary>After a stall, at most this many steps are caught up; the rest of the lost time is dropped.</summary>
     private const int MaxCatchUpSteps = 5;
