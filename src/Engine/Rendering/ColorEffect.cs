@@ -6,6 +6,8 @@ namespace Haversack.Engine;
 /// The colour work done on a picture in one colour matrix: the tint multiplied, then grey (luminance
 /// times the colour factor, mixed in by the grey amount), then a fill colour mixed in by its phase
 /// (the red flash of a hit shows on any tint). The filter is rebuilt only when one of them changes.
+/// A tint alone is a plain multiply of the premultiplied pixel, which Skia's CPU rasteriser does
+/// several times faster than a colour matrix (a tinted panel's matrix cost 5 ms a frame at 540x960).
 /// </summary>
 internal sealed class ColorEffect
 {
@@ -34,6 +36,12 @@ internal sealed class ColorEffect
 
         mKey = key;
         mFilter?.Dispose();
+        if (gray <= 0f && fillPhase <= 0f && tint.R <= 1f && tint.G <= 1f && tint.B <= 1f)
+        {
+            mFilter = SKColorFilter.CreateBlendMode(SkiaConvert.ToSk(tint), SKBlendMode.Modulate);
+            return mFilter;
+        }
+
         Span<float> luma = [LumaR, LumaG, LumaB];
         Span<float> tints = [tint.R, tint.G, tint.B];
         Span<float> fills = [fill.R, fill.G, fill.B];

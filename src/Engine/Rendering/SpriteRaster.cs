@@ -46,13 +46,13 @@ internal sealed class SpriteRaster
     /// <summary>
     /// Queues the pictures of <paramref name="sprites"/> for parsing on a worker thread, so that
     /// the first drawing of each (a form's first opening) only rasterises. With
-    /// <paramref name="coverScreen"/> (backdrops, drawn one sprite unit to a screen unit) each is also
+    /// <paramref name="atWindowScale"/> (backdrops, cards: drawn one sprite unit to a screen unit) each is also
     /// rasterised there at the window's scale, once a frame has shown it. A sprite drawn before its
     /// turn is parsed by the drawing thread as usual; no picture is parsed twice.
     /// </summary>
-    public static void ParseAhead(Content content, IEnumerable<Sprite> sprites, bool coverScreen = false)
+    public static void ParseAhead(Content content, IEnumerable<Sprite> sprites, bool atWindowScale = false)
     {
-        var queue = coverScreen ? sScreenAhead : sAhead;
+        var queue = atWindowScale ? sScreenAhead : sAhead;
         foreach (var sprite in sprites)
         {
             if (sprite.RenderData is not SpriteRaster raster)
@@ -61,7 +61,7 @@ internal sealed class SpriteRaster
                 sprite.RenderData = raster;
             }
 
-            queue.Add(new Ahead(content, sprite, raster, coverScreen));
+            queue.Add(new Ahead(content, sprite, raster, atWindowScale));
         }
 
         if (sWorker == null)
@@ -181,7 +181,7 @@ internal sealed class SpriteRaster
     {
         var picture = Parse(item.Content, item.Sprite);
         var windowScale = WindowScale;
-        if (picture != null && item.CoverScreen && windowScale > 0)
+        if (picture != null && item.AtWindowScale && windowScale > 0)
         {
             var scale = Quantise(windowScale);
             if (Find(scale) == null)
@@ -232,5 +232,5 @@ internal sealed class SpriteRaster
         }
     }
 
-    private readonly record struct Ahead(Content Content, Sprite Sprite, SpriteRaster Raster, bool CoverScreen);
+    private readonly record struct Ahead(Content Content, Sprite Sprite, SpriteRaster Raster, bool AtWindowScale);
 }

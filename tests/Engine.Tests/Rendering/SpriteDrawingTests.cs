@@ -80,9 +80,19 @@ public sealed class SpriteDrawingTests : IDisposable
         grey.Gray = 1f;
         grey.GrayColorFactor = 1f;
 
+        // A tint multiplies each channel of the picture's own colour, not its coverage.
+        var glassPath = mFixture.WriteSvg("Assets/glass.svg",
+            "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"100\" height=\"100\"><rect width=\"100\" height=\"100\" fill=\"#80c0ff\" fill-opacity=\"0.5\"/></svg>");
+        var glass = mFixture.AddImage(mFixture.Ui, "Glass", new Vector2(540, 1500), new Vector2(200, 200), new Color(0.5f, 1f, 0.25f));
+        glass.Sprite = Sprite.Load(mFixture.Stage.Content, glassPath);
+
         using var shot = mFixture.Capture();
 
         Assert.Equal(SKColors.Red, RenderFixture.At(shot, 300, 960));
+        var tintedGlass = RenderFixture.At(shot, 540, 1500);
+        Assert.InRange(tintedGlass.Red, 30, 34);
+        Assert.InRange(tintedGlass.Green, 94, 98);
+        Assert.InRange(tintedGlass.Blue, 30, 34);
         var g = RenderFixture.At(shot, 780, 960);
         Assert.Equal(g.Red, g.Green);
         Assert.Equal(g.Green, g.Blue);
