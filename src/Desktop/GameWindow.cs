@@ -57,10 +57,10 @@ public abstract unsafe class GameWindow : IGameWindow
     }
 
     /// <summary>Opens an SDL window of the first size with these flags besides the common ones; null on failure, with SDL's reason.</summary>
-    protected static SDL_Window* Create(SDL_WindowFlags flags, out string error)
+    protected static SDL_Window* Create(SDL_WindowFlags flags, string title, out string error)
     {
         var (width, height) = InitialSize();
-        var window = SDL_CreateWindow(Title, width, height, CommonFlags | flags);
+        var window = SDL_CreateWindow(title, width, height, CommonFlags | flags);
         error = window == null ? $"cannot open a window: {SDL_GetError()}" : string.Empty;
         return window;
     }

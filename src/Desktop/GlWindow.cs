@@ -44,8 +44,9 @@ public sealed unsafe class GlWindow : GameWindow
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DOUBLEBUFFER, 1);
 
-        // Hidden until the renderer is known: a window that takes the other path is never shown.
-        var window = Create(SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_HIDDEN, out error);
+        // Hidden and untitled until the renderer is known: a window that takes the other path is
+        // never shown, and nothing looking for the game's window by its title finds it.
+        var window = Create(SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_HIDDEN, string.Empty, out error);
         if (window == null)
         {
             return null;
@@ -84,6 +85,7 @@ public sealed unsafe class GlWindow : GameWindow
             return null;
         }
 
+        SDL_SetWindowTitle(window, Title);
         SDL_ShowWindow(window);
         return new GlWindow(window, glContext, glInterface, grContext);
     }

@@ -25,7 +25,7 @@ public sealed unsafe class RasterWindow : GameWindow
     public static RasterWindow? Open(out string error)
     {
         SDL_SetHint(FramebufferAccelerationHint, "0");
-        var window = Create(0, out error);
+        var window = Create(0, Title, out error);
         return window == null ? null : new RasterWindow(window);
     }
 
