@@ -20,9 +20,12 @@ internal sealed class SpriteRaster
     private const float StepsPerOctave = 4f;
     private const int WorkerPauseMs = 1;
     private const int PausedWaitMs = 100;
+    private const int MaxBaked = 6;
 
     // Read by the drawing thread every frame, added to by the worker as well.
     private readonly List<(float Scale, SKImage Image)> mImages = [];
+    // Copies of rasters with a still colour effect baked in, newest last; only the drawing thread uses them.
+    private readonly List<(SKImage Source, (Color, float, float, Color, float) Effect, SKImage Baked)> mBaked = [];
     private SKPicture? mPicture;
     private bool mFailed;
     private string? mFailure;
@@ -100,6 +103,17 @@ internal sealed class SpriteRaster
         return raster.ImageAt(sprite, Quantise(pixelScale));
     }
 
+    /// <summary>
+    /// The raster of a sprite with a still colour effect baked in, made from its plain raster once:
+    /// Skia's CPU rasteriser pays for a colour filter on every pixel of every frame (a tinted
+    /// panel's cost 3 ms a frame at 540x960). A sprite keeps a few such copies, the oldest going first.
+    /// </summary>
+    public static SKImage? GetBaked(Sprite sprite, float pixelScale, ColorEffect effect, SKColorFilter filter)
+    {
+        var source = Get(sprite, pixelScale);
+        return source != null && sprite.RenderData is SpriteRaster raster ? raster.Baked(source, effect.Key, filter) : null;
+    }
+
     /// <summary>The raster scale used for a wanted scale: the next quarter octave up.</summary>
     public static float Quantise(float scale)
     {
@@ -142,6 +156,35 @@ internal sealed class SpriteRaster
 
             return best;
         }
+    }
+
+    private SKImage? Baked(SKImage source, (Color, float, float, Color, float) effect, SKColorFilter filter)
+    {
+        foreach (var (s, e, baked) in mBaked)
+        {
+            if (s == source && e == effect)
+            {
+                return baked;
+            }
+        }
+
+        using var surface = SKSurface.Create(new SKImageInfo(source.Width, source.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        if (surface == null)
+        {
+            return null;
+        }
+
+        using var paint = new SKPaint { ColorFilter = filter, BlendMode = SKBlendMode.Src };
+        surface.Canvas.DrawImage(source, 0, 0, SKSamplingOptions.Default, paint);
+        var made = surface.Snapshot();
+        if (mBaked.Count >= MaxBaked)
+        {
+            mBaked[0].Baked.Dispose();
+            mBaked.RemoveAt(0);
+        }
+
+        mBaked.Add((source, effect, made));
+        return made;
     }
 
     private SKImage? Rasterise(Sprite sprite, SKPicture picture, float scale)

@@ -116,6 +116,39 @@ public sealed class SpriteDrawingTests : IDisposable
     }
 
     [Fact]
+    public void A_still_tint_or_grey_keeps_its_colour_frame_after_frame_and_a_changed_one_shows_at_once()
+    {
+        var path = mFixture.WriteSvg("Assets/frame.svg", Frame);
+        var sprite = Sprite.Load(mFixture.Stage.Content, path);
+        var sliced = mFixture.AddImage(mFixture.Ui, "Sliced", new Vector2(300, 960), new Vector2(300, 300), new Color(0.5f, 1f, 1f));
+        sliced.Sprite = sprite;
+        sliced.Type = ImageType.Sliced;
+        var grey = mFixture.AddImage(mFixture.Ui, "Grey", new Vector2(780, 960), new Vector2(200, 200), Color.White);
+        grey.Sprite = sprite;
+        grey.Gray = 1f;
+
+        // Red border tinted to half red; blue middle untouched by a red-only tint; grey of the blue middle.
+        for (var frame = 0; frame < 6; frame++)
+        {
+            using var shot = mFixture.Capture();
+            var border = RenderFixture.At(shot, 160, 960);
+            Assert.InRange(border.Red, 126, 130);
+            Assert.Equal(0, border.Green);
+            Assert.Equal(SKColors.Blue, RenderFixture.At(shot, 300, 960));
+            var g = RenderFixture.At(shot, 780, 960);
+            Assert.Equal(g.Red, g.Blue);
+            Assert.InRange(g.Red, 24, 32); // luminance of pure blue
+        }
+
+        sliced.Color = new Color(1f, 1f, 0f);
+        grey.Gray = 0f;
+        using var changed = mFixture.Capture();
+        Assert.Equal(SKColors.Red, RenderFixture.At(changed, 160, 960));
+        Assert.Equal(SKColors.Black, RenderFixture.At(changed, 300, 960));
+        Assert.Equal(SKColors.Blue, RenderFixture.At(changed, 780, 960));
+    }
+
+    [Fact]
     public void A_world_space_canvas_under_a_role_draws_and_hits_through_the_camera()
     {
         var world = mFixture.Stage.CreateRoot("World");
