@@ -26,7 +26,20 @@ public sealed unsafe class RasterWindow : GameWindow
     {
         SDL_SetHint(FramebufferAccelerationHint, "0");
         var window = Create(0, Title, out error);
-        return window == null ? null : new RasterWindow(window);
+        if (window == null)
+        {
+            return null;
+        }
+
+        // Asked once here, so that a video driver without window pixels is known before the first frame.
+        if (SDL_GetWindowSurface(window) == null)
+        {
+            error = $"the window has no pixels to draw on: {SDL_GetError()}";
+            SDL_DestroyWindow(window);
+            return null;
+        }
+
+        return new RasterWindow(window);
     }
 
     public override SKCanvas BeginFrame()

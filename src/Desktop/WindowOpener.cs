@@ -15,35 +15,36 @@ public static class WindowOpener
     public static IGameWindow? Open(out string drawing, out string error)
     {
         var forced = ForcedPath(Environment.GetEnvironmentVariable(Variable));
+        var renderer = string.Empty;
+        var declinedGl = false;
         if (forced != DrawingPath.Cpu)
         {
-            var gl = GlWindow.Open(renderer => forced == DrawingPath.Gl || !IsSoftwareRenderer(renderer), out var renderer, out error);
-            if (gl != null)
+            var gl = GlWindow.Open(name => forced == DrawingPath.Gl || !IsSoftwareRenderer(name), out renderer, out error);
+            if (gl != null || forced == DrawingPath.Gl)
             {
                 drawing = $"gl ({renderer})";
                 return gl;
             }
 
-            if (forced == DrawingPath.Gl)
-            {
-                drawing = string.Empty;
-                return null;
-            }
-
-            // Without a usable GL the game still runs, drawn on the CPU.
-            if (error.Length > 0)
+            // Declined, the error is empty; without a usable GL the game still runs, drawn on the CPU.
+            declinedGl = error.Length == 0;
+            if (!declinedGl)
             {
                 Log.Info($"{error}; drawing without it");
             }
-
-            drawing = renderer.Length > 0 ? $"cpu (instead of {renderer})" : "cpu";
         }
-        else
+
+        var raster = RasterWindow.Open(out error);
+        if (raster != null || !declinedGl)
         {
-            drawing = "cpu (asked for)";
+            drawing = forced == DrawingPath.Cpu ? "cpu (asked for)" : renderer.Length > 0 ? $"cpu (instead of {renderer})" : "cpu";
+            return raster;
         }
 
-        return RasterWindow.Open(out error);
+        // No window pixels to draw on: the software GL still draws.
+        Log.Info($"{error}; drawing with OpenGL instead");
+        drawing = $"gl ({renderer})";
+        return GlWindow.Open(static _ => true, out _, out error);
     }
 
     /// <summary>The path the variable asks for, or null to choose by the renderer.</summary>
