@@ -160,13 +160,15 @@ public sealed unsafe class DesktopApp(IGameWindow window, Stage stage, DesktopHo
     private void Draw()
     {
         var (width, height) = window.PixelSize;
-        var box = Letterbox.Fit(width, height);
-        if (box.IsEmpty)
+        if (Letterbox.Fit(width, height).IsEmpty)
         {
             return;
         }
 
+        // Fitted to the canvas itself: a window's pixels may lag its reported size by a frame.
         var canvas = window.BeginFrame();
+        var bounds = canvas.DeviceClipBounds;
+        var box = Letterbox.Fit(bounds.Width, bounds.Height);
         canvas.ResetMatrix();
         canvas.Clear(BarColor);
         canvas.Save();
