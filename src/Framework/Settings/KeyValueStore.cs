@@ -8,7 +8,8 @@ namespace Haversack.Framework;
 /// <summary>
 /// A key-value store kept in one JSON file of the profile: the game's settings and the service
 /// layer's preferences. Values live in memory; <see cref="Save"/> writes them out by temporary file,
-/// flush and atomic replace, keeping the previous good file beside it. A damaged file is set aside
+/// flush and atomic replace, keeping the previous good file beside it, and <see cref="SaveInBackground"/>
+/// leaves that file work to the background writer so the frame goes on. A damaged file is set aside
 /// under another name (never overwritten) and the previous good one is used.
 /// </summary>
 public sealed class KeyValueStore
@@ -16,13 +17,18 @@ public sealed class KeyValueStore
     private readonly Dictionary<string, JsonNode?> mValues = [];
     private readonly List<string> mSetAside = [];
     private readonly string mPath;
+    private readonly FileWriteQueue mWriter;
+    private volatile bool mLastSaveFailed;
+    private volatile bool mIsDirty;
 
     // Read with the file itself: the first save replaces the previous copy with the file as loaded.
     private byte[]? mPreviousCopyBytes;
 
-    public KeyValueStore(string path)
+    /// <param name="writer">Who does the file work; the game's one background writer unless given.</param>
+    public KeyValueStore(string path, FileWriteQueue? writer = null)
     {
         mPath = path;
+        mWriter = writer ?? FileWriteQueue.Shared;
         Load();
     }
 
@@ -30,8 +36,11 @@ public sealed class KeyValueStore
 
     public int Count => mValues.Count;
 
-    /// <summary>True when the last save failed (read-only folder, full disk); the old file is whole.</summary>
-    public bool LastSaveFailed { get; private set; }
+    /// <summary>
+    /// True when the last save failed (read-only folder, full disk); the old file is whole. After
+    /// <see cref="SaveInBackground"/> it tells of that write once it has been done.
+    /// </summary>
+    public bool LastSaveFailed => mLastSaveFailed;
 
     /// <summary>Where the load put damaged files it could not read (empty when all was well), so the player can be told.</summary>
     public IReadOnlyList<string> SetAsideOnLoad => mSetAside;
@@ -43,7 +52,11 @@ public sealed class KeyValueStore
     public ReadOnlyMemory<byte> LoadedBytes { get; private set; }
 
     /// <summary>Something changed since the last successful save (or load).</summary>
-    public bool IsDirty { get; private set; }
+    public bool IsDirty
+    {
+        get => mIsDirty;
+        private set => mIsDirty = value;
+    }
 
     public bool HasKey(string key) => mValues.ContainsKey(key);
 
@@ -106,8 +119,40 @@ public sealed class KeyValueStore
 
     public static JsonSerializerOptions JsonOptions { get; } = new() { IncludeFields = true };
 
-    /// <summary>Writes the store to disk; false (and logged) when the write failed.</summary>
+    /// <summary>Writes the store to disk and waits for it; false (and logged) when the write failed.</summary>
     public bool Save()
+    {
+        // Through the writer too, so a background save still queued can never land after this one.
+        if (!Queue())
+        {
+            return false;
+        }
+
+        if (!mWriter.WaitFor(mPath, FileWriteQueue.QuitWait))
+        {
+            Log.Error($"could not write {mPath}: the disk did not answer in time");
+            mLastSaveFailed = true;
+            return false;
+        }
+
+        return !mLastSaveFailed;
+    }
+
+    /// <summary>
+    /// Takes the text now, as the store stands, and leaves the writing to the background writer.
+    /// A failed write is logged and shows in <see cref="LastSaveFailed"/>; so the result is false
+    /// when the text has no JSON form or the previous write had failed.
+    /// </summary>
+    public bool SaveInBackground()
+    {
+        var previousFailed = mLastSaveFailed;
+        return Queue() && !previousFailed;
+    }
+
+    /// <summary>Waits, at most the given time, until what this store queued is on disk; false when the wait ran out.</summary>
+    public bool WaitForWrites(TimeSpan timeout) => mWriter.WaitFor(mPath, timeout);
+
+    private bool Queue()
     {
         var json = new JsonObject();
         foreach (var (key, value) in mValues)
@@ -124,17 +169,22 @@ public sealed class KeyValueStore
         {
             // A value with no JSON form: nothing is written, so the file on disk stays whole.
             Log.Error($"could not write {mPath}: {e.Message}");
-            LastSaveFailed = true;
+            mLastSaveFailed = true;
             return false;
         }
 
-        LastSaveFailed = !AtomicFile.Write(mPath, text);
-        if (!LastSaveFailed)
+        IsDirty = false;
+        mWriter.Enqueue(mPath, new System.Text.UTF8Encoding(false).GetBytes(text), written =>
         {
-            IsDirty = false;
-        }
+            mLastSaveFailed = !written;
 
-        return !LastSaveFailed;
+            // What did not reach the disk is still to be saved, on quit at the latest.
+            if (!written)
+            {
+                IsDirty = true;
+            }
+        });
+        return true;
     }
 
     /// <summary>
@@ -227,6 +277,8 @@ public sealed class KeyValueStore
 
     private void Load()
     {
+        // The file (or its backup) may still be on its way to disk: read it as it will stand.
+        mWriter.WaitForAll(FileWriteQueue.QuitWait);
         foreach (var candidate in new[] { mPath, AtomicFile.BackupPath(mPath) })
         {
             if (!File.Exists(candidate))

@@ -16,7 +16,11 @@ public sealed class PreferencesStore : FrameworkComponent
     public PreferencesStore(Stage stage, string fileName = DefaultFileName)
     {
         mStore = new KeyValueStore(Path.Combine(stage.Host.ProfileDirectory, fileName));
-        stage.Quitting += SaveIfChanged;
+        stage.Quitting += () =>
+        {
+            SaveIfChanged();
+            mStore.WaitForWrites(FileWriteQueue.QuitWait);
+        };
         stage.FocusChanged += focus =>
         {
             if (!focus)

@@ -66,6 +66,9 @@ public sealed class SettingComponent : FrameworkComponent
     /// <summary>Writes the settings; false (and logged) when the disk refused.</summary>
     public bool Save() => mStore.Save();
 
+    /// <summary>Takes the settings as they stand and writes them on the background writer; see <see cref="KeyValueStore.SaveInBackground"/>.</summary>
+    public bool SaveInBackground() => mStore.SaveInBackground();
+
     private void OnQuit()
     {
         foreach (var handler in OnApplicationQuitEvent?.GetInvocationList() ?? [])
@@ -74,6 +77,9 @@ public sealed class SettingComponent : FrameworkComponent
         }
 
         SaveIfChanged();
+
+        // A save left to the background writer (a tab switch) must reach the disk before the exit.
+        mStore.WaitForWrites(FileWriteQueue.QuitWait);
     }
 
     private void OnFocusChanged(bool focus)

@@ -26,6 +26,9 @@ public interface IProgressionSettings
 
     bool Save();
 
+    /// <summary>Takes the text now and leaves the file work to a background writer; false when the text or the previous write failed.</summary>
+    bool SaveInBackground() => Save();
+
     /// <summary>Damaged settings files the store set aside when it loaded.</summary>
     IReadOnlyList<string> SetAsideOnLoad => [];
 
@@ -56,6 +59,8 @@ public sealed class KeyValueStoreSettings(KeyValueStore store) : IProgressionSet
     public void SetInt(string key, int value) => store.SetInt(key, value);
 
     public bool Save() => store.Save();
+
+    public bool SaveInBackground() => store.SaveInBackground();
 
     public IReadOnlyList<string> SetAsideOnLoad => store.SetAsideOnLoad;
 

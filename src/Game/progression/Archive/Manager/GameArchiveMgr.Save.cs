@@ -10,9 +10,10 @@ public sealed partial class GameArchiveMgr
     /// <summary>
     /// Writes the whole tree to disk (temporary file, flush, atomic replace). The day is checked
     /// first and the exit time stamped, so a crash after a save never repeats a day's reset or
-    /// the offline energy. False when nothing was written.
+    /// the offline energy. False when nothing was written. In the background, the text is taken now
+    /// and written off the main thread; a failure then shows at the next save.
     /// </summary>
-    public bool Save()
+    public bool Save(bool inBackground = false)
     {
         if (!mIsSuccessInited)
         {
@@ -29,7 +30,7 @@ public sealed partial class GameArchiveMgr
         Data.LastGameExitUtcTime = ProgressionContext.UtcNow;
         var store = ProgressionContext.Settings;
         store.SetString(mGameLocalArchiveDataTag, ArchiveJson.Serialize(Data));
-        var written = store.Save();
+        var written = inBackground ? store.SaveInBackground() : store.Save();
 
         // A full or failing disk must not lose progress unseen; one word until a save gets through.
         if (!written && !mSaveFailureTold)
@@ -77,7 +78,7 @@ public sealed partial class GameArchiveMgr
             mSaveAfterFramePending = false;
         }
 
-        Save();
+        Save(inBackground: true);
     }
 
     public void SaveOnApplicationQuit()
