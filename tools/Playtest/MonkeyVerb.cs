@@ -152,33 +152,16 @@ public static class MonkeyVerb
 
     private static MonkeyOutcome RunOne(SessionSettings settings, MonkeyPlan plan)
     {
-        // The game reads its files while it launches, before the driver listens to the log.
-        var launchErrors = new List<string>();
-        void OnLaunchLine(LogEntry entry)
-        {
-            if (entry.Level >= LogLevel.Error)
-            {
-                lock (launchErrors)
-                {
-                    launchErrors.Add(entry.Message);
-                }
-            }
-        }
-
-        Log.AddSink(OnLaunchLine);
         using var session = PlaytestSession.Start(settings);
         using var drive = new DriveInterpreter(session.Stage, session.Host, session.Game)
         {
             WriteShot = static (stage, path) => Snapshot.WritePng(stage, path),
         };
-        Log.RemoveSink(OnLaunchLine);
         var random = new Random(settings.Seed);
-        var outcome = new MonkeyOutcome();
-        lock (launchErrors)
+        var outcome = new MonkeyOutcome
         {
-            outcome.Failure = launchErrors.Count > 0 ? "error while the game launched: " + launchErrors[0] : null;
-        }
-
+            Failure = session.LaunchErrors.Count > 0 ? "error while the game launched: " + session.LaunchErrors[0] : null,
+        };
         var stepsWanted = (long)(plan.Minutes * 60 / GameTime.StepSeconds);
         var startFrame = session.Stage.Time.FrameCount;
         var bot = plan.InLevels ? new PlayBot(session, drive, careless: false) : null;
