@@ -8,12 +8,12 @@ namespace Haversack.Playtest;
 /// <summary>
 /// <c>monkey [--minutes M] [--runs N] [--in-levels]</c>: a careless player that taps the buttons it
 /// sees, drags whatever can be dragged and now and then taps anywhere, leaves the window or moves
-/// the device's clock, for a number of game minutes
-/// on each of N seeds from the given one. With <c>--in-levels</c> the play bot first wins the
-/// tutorial level and takes the player back into a level whenever one ends, so the careless touches
-/// fall on the board and the battle's forms. A run fails on an exception or logged error, on a
-/// negative balance in the archive, on a board piece lost or doubled, and on a dead end: a screen
-/// that offers nothing to touch for a whole minute, or, inside levels, no level for ten minutes.
+/// the device's clock, for a number of game minutes on each of N seeds from the given one. With
+/// <c>--in-levels</c> the play bot first wins the tutorial level and takes the player back into a
+/// level whenever one ends, so the careless touches fall on the board and the battle's forms. A run
+/// fails on an exception or logged error, on a negative balance in the archive, on a board piece
+/// lost or doubled, and on a dead end: a screen that offers nothing a touch would reach for a whole
+/// minute (buttons behind a form in front do not count), or, inside levels, no level for ten minutes.
 /// </summary>
 public static class MonkeyVerb
 {
@@ -206,7 +206,7 @@ public static class MonkeyVerb
             }
 
             var targets = TouchTargets.Collect(session);
-            if (targets.Taps.Count + targets.Drags.Count > 0)
+            if (targets.Reachable > 0)
             {
                 lastTouchable = session.Stage.Time.FrameCount;
             }
