@@ -5,12 +5,15 @@ namespace GameContent;
 
 /// <summary>
 /// One chest of the store: the chest opens its detail form; the free button opens it once a wait
-/// (the advanced chest after a video); the buy button opens it for keys.
+/// (the advanced chest after a bonus, its button showing the bonus ticket beside the word); the buy
+/// button opens it for keys.
 /// </summary>
 public sealed class BoxItem : Component, IDyncLanguage
 {
-    private const float FreeTextWaitingY = 25f;
-    private const float FreeTextReadyY = 6f;
+    /// <summary>The free label's layouts in the template: over the countdown, and alone once the chest is free.</summary>
+    private const string FreeWaitingLayout = "waiting";
+    private const string FreeReadyLayout = "ready";
+
     private const float ReadyBobScale = 1.06f;
     private const float ReadyBobSeconds = 0.6f;
 
@@ -19,8 +22,7 @@ public sealed class BoxItem : Component, IDyncLanguage
     private ScaleButton freeButton = null!;
     private ScaleButton buyButton = null!;
     private Label countdownText = null!;
-    private Label? freeText;
-    private Node? adIcon;
+    private Label freeText = null!;
     private Label costText = null!;
     private BoxFreeCountdown? timer;
     private Tween? mReadyBob;
@@ -45,7 +47,11 @@ public sealed class BoxItem : Component, IDyncLanguage
         RefreshDesc();
     }
 
-    public void OnChangeLanguage() => RefreshDesc();
+    public void OnChangeLanguage()
+    {
+        RefreshDesc();
+        RefreshFreeButton();
+    }
 
     protected override void OnEnable()
     {
@@ -79,14 +85,7 @@ public sealed class BoxItem : Component, IDyncLanguage
         buyButton = Node.Part<ScaleButton>("BtnBuy");
         countdownText = Node.Part<Label>("BtnFree/Countdown");
         costText = Node.Part<Label>("BtnBuy/Cost");
-        if (boxType == StoreBoxType.Advanced)
-        {
-            adIcon = Node.Child("BtnFree/Ad");
-        }
-        else
-        {
-            freeText = Node.Part<Label>("BtnFree/Free");
-        }
+        freeText = Node.Part<Label>("BtnFree/Free");
 
         timer = new BoxFreeCountdown(boxType, ShowWaiting, ShowReady);
         boxButton.AddClickEvent(() => GameEntry.UI.OpenUIForm(UIFormId.BoxBuyConfirmForm, boxType));
@@ -127,8 +126,12 @@ public sealed class BoxItem : Component, IDyncLanguage
     {
         countdownText.Node.SetActive(true);
         countdownText.Text = BoxFreeCountdown.Format(left);
-        adIcon?.SetActive(false);
-        freeText?.Node.SetAnchoredPosY(FreeTextWaitingY);
+
+        // The silver chest's word stays over its countdown; the golden chest's bonus waits with it.
+        freeText.Node.SetActive(boxType == StoreBoxType.Normal);
+        freeText.Text = StoreText.Localize(BoxOpening.FreeKey);
+        LayoutVariant.Apply(freeText.Node, FreeWaitingLayout);
+
         freeButton.ChangeBtnGrayState(true);
         StopBob();
     }
@@ -142,8 +145,10 @@ public sealed class BoxItem : Component, IDyncLanguage
         }
 
         countdownText.Node.SetActive(false);
-        adIcon?.SetActive(true);
-        freeText?.Node.SetAnchoredPosY(FreeTextReadyY);
+        freeText.Node.SetActive(true);
+        freeText.Text = BoxOpening.FreeLabel(boxType, StoreText.Localize(BoxOpening.FreeKey));
+        LayoutVariant.Apply(freeText.Node, FreeReadyLayout);
+
         freeButton.ChangeBtnGrayState(false);
     }
 
