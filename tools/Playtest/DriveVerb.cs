@@ -53,6 +53,7 @@ public static class DriveVerb
             ["commands"] = commands,
             ["failed"] = failed,
             ["errors"] = errors,
+            ["launchErrors"] = new JsonArray([.. session.LaunchErrors.Select(e => (JsonNode)e)]),
             ["frames"] = session.Stage.Time.FrameCount,
         });
     }

@@ -119,6 +119,11 @@ public static class KillsVerb
             return $"the restart loaded {loaded}, but {before} had been saved";
         }
 
+        if (restart.First("launchErrors") is JsonArray { Count: > 0 } launchErrors)
+        {
+            return "the restart logged errors while it launched: " + launchErrors[0];
+        }
+
         if (restart.First("errors") is JsonArray { Count: > 0 } errors)
         {
             return "the restart logged errors: " + errors[0];

@@ -7,12 +7,13 @@ namespace Haversack.Playtest;
 
 /// <summary>
 /// <c>monkey [--minutes M] [--runs N] [--in-levels]</c>: a careless player that taps the buttons it
-/// sees, drags whatever can be dragged and now and then taps anywhere, for a number of game minutes
-/// on each of N seeds from the given one. With <c>--in-levels</c> the play bot first wins the
-/// tutorial level and takes the player back into a level whenever one ends, so the careless touches
-/// fall on the board and the battle's forms. A run fails on an exception or logged error, on a
-/// negative balance in the archive, on a board piece lost or doubled, and on a dead end: a screen
-/// that offers nothing to touch for a whole minute, or, inside levels, no level for ten minutes.
+/// sees, drags whatever can be dragged and now and then taps anywhere, leaves the window or moves
+/// the device's clock, for a number of game minutes on each of N seeds from the given one. With
+/// <c>--in-levels</c> the play bot first wins the tutorial level and takes the player back into a
+/// level whenever one ends, so the careless touches fall on the board and the battle's forms. A run
+/// fails on an exception or logged error, on a negative balance in the archive, on a board piece
+/// lost or doubled, and on a dead end: a screen that offers nothing a touch would reach for a whole
+/// minute (buttons behind a form in front do not count), or, inside levels, no level for ten minutes.
 /// </summary>
 public static class MonkeyVerb
 {
@@ -26,6 +27,23 @@ public static class MonkeyVerb
     private const double OutsideLevelSeconds = 600;
 
     private const string BoardForm = "FightPhaseForm";
+
+    /// <summary>Shares of the odd actions among all; the rest are taps and drags.</summary>
+    private const double DoubleTapShare = 0.03;
+    private const double AwayShare = 0.01;
+    private const double ClockJumpShare = 0.01;
+
+    /// <summary>Of the clock's jumps, this share goes back.</summary>
+    private const double BackwardJumpShare = 0.2;
+
+    /// <summary>Forward jumps reach past a day, so the daily resets come round; backward ones stay within a few hours.</summary>
+    private const double LongestForwardJumpSeconds = 30 * 3600;
+    private const double LongestBackwardJumpSeconds = 3 * 3600;
+    private const double LongestAwaySeconds = 30;
+
+    private const string AwayVerb = "away";
+    private const string MinimisedVerb = "minimised";
+    private const string ThenSeparator = "; ";
 
     public static Command Create(CommonOptions common)
     {
@@ -140,11 +158,14 @@ public static class MonkeyVerb
             WriteShot = static (stage, path) => Snapshot.WritePng(stage, path),
         };
         var random = new Random(settings.Seed);
-        var outcome = new MonkeyOutcome();
+        var outcome = new MonkeyOutcome
+        {
+            Failure = session.LaunchErrors.Count > 0 ? "error while the game launched: " + session.LaunchErrors[0] : null,
+        };
         var stepsWanted = (long)(plan.Minutes * 60 / GameTime.StepSeconds);
         var startFrame = session.Stage.Time.FrameCount;
         var bot = plan.InLevels ? new PlayBot(session, drive, careless: false) : null;
-        if (bot != null && !bot.PlayUntilWon(1))
+        if (outcome.Failure == null && bot != null && !bot.PlayUntilWon(1))
         {
             outcome.Failure = "the tutorial level was not won: " + bot.Failure;
         }
@@ -185,7 +206,7 @@ public static class MonkeyVerb
             }
 
             var targets = TouchTargets.Collect(session);
-            if (targets.Taps.Count + targets.Drags.Count > 0)
+            if (targets.Reachable > 0)
             {
                 lastTouchable = session.Stage.Time.FrameCount;
             }
@@ -197,7 +218,14 @@ public static class MonkeyVerb
 
             var command = NextAction(random, targets, plan.InLevels);
             outcome.Actions++;
-            drive.Execute(command);
+            foreach (var line in command.Split(ThenSeparator))
+            {
+                Act(session, drive, line);
+            }
+
+            outcome.ClockJumps += command.StartsWith("clock", StringComparison.Ordinal) ? 1 : 0;
+            outcome.TimesAway += command.StartsWith(AwayVerb, StringComparison.Ordinal) || command.StartsWith(MinimisedVerb, StringComparison.Ordinal) ? 1 : 0;
+
             drive.Execute(F($"wait {0.1 + random.NextDouble() * 1.5}"));
             outcome.Failure = FirstError(drive, command) ?? PieceFault(command);
             if (outcome.Failure == null && outcome.Actions % BalanceCheckEvery == 0)
@@ -227,10 +255,34 @@ public static class MonkeyVerb
 
     /// <summary>
     /// Mostly the buttons in sight, then drags of what can be dragged, and a few taps anywhere.
-    /// Inside levels drags come first, most of them onto the bag's cells.
+    /// Inside levels drags come first, most of them onto the bag's cells. Now and then a button
+    /// is tapped twice at once, the window loses its focus or is minimised for a while, or the
+    /// device's clock jumps (mostly on, now and then back, as a player setting the date does).
+    /// An action of several lines joins them with <see cref="ThenSeparator"/>.
     /// </summary>
     private static string NextAction(Random random, TouchTargets targets, bool inLevels)
     {
+        var odd = random.NextDouble();
+        if (odd < DoubleTapShare && targets.Taps.Count > 0)
+        {
+            var at = targets.Taps[random.Next(targets.Taps.Count)];
+            return F($"tap {at.X} {at.Y}{ThenSeparator}tap {at.X} {at.Y}");
+        }
+
+        if (odd is >= DoubleTapShare and < DoubleTapShare + AwayShare)
+        {
+            var verb = random.NextDouble() < 0.5 ? AwayVerb : MinimisedVerb;
+            return F($"{verb} {0.5 + random.NextDouble() * LongestAwaySeconds}");
+        }
+
+        if (odd is >= DoubleTapShare + AwayShare and < DoubleTapShare + AwayShare + ClockJumpShare)
+        {
+            var seconds = random.NextDouble() < BackwardJumpShare
+                ? -random.NextDouble() * LongestBackwardJumpSeconds
+                : Math.Pow(random.NextDouble(), 2) * LongestForwardJumpSeconds;
+            return F($"clock {Math.Round(seconds)}");
+        }
+
         var roll = random.NextDouble();
         if (targets.Drags.Count > 0 && roll < (inLevels ? 0.55 : 0.3))
         {
@@ -249,6 +301,29 @@ public static class MonkeyVerb
 
         var anywhere = RandomPoint(random);
         return F($"tap {anywhere.X} {anywhere.Y}");
+    }
+
+    /// <summary>
+    /// Carries out one line: a drive command, or the window going away for a number of seconds of
+    /// real time (its focus lost; minimised, game time stands still too), as the window's own loop
+    /// does it.
+    /// </summary>
+    private static void Act(PlaytestSession session, DriveInterpreter drive, string line)
+    {
+        var words = line.Split(' ');
+        if (words[0] is not (AwayVerb or MinimisedVerb))
+        {
+            drive.Execute(line);
+            return;
+        }
+
+        session.Host.HasFocus = false;
+        session.Stage.SetFocus(false);
+        session.Stage.Minimised = words[0] == MinimisedVerb;
+        drive.Execute("wait " + words[1]);
+        session.Stage.Minimised = false;
+        session.Host.HasFocus = true;
+        session.Stage.SetFocus(true);
     }
 
     private static System.Numerics.Vector2 RandomPoint(Random random) =>
@@ -290,6 +365,11 @@ public static class MonkeyVerb
         /// <summary>Levels the bot brought the player back into after the tutorial.</summary>
         public int Levels { get; set; }
 
+        public int ClockJumps { get; set; }
+
+        /// <summary>Times the window lost its focus or was minimised for a while.</summary>
+        public int TimesAway { get; set; }
+
         public double GameMinutes { get; set; }
 
         public string? Failure { get; set; }
@@ -303,6 +383,8 @@ public static class MonkeyVerb
             ["actions"] = Actions,
             ["boardActions"] = BoardActions,
             ["levels"] = Levels,
+            ["clockJumps"] = ClockJumps,
+            ["timesAway"] = TimesAway,
             ["gameMinutes"] = Math.Round(GameMinutes, 1),
             ["forms"] = Forms,
             ["failure"] = Failure,

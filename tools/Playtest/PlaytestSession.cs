@@ -10,12 +10,19 @@ public sealed class PlaytestSession : IDisposable
 {
     private readonly string? mTemporaryProfile;
 
-    private PlaytestSession(HeadlessHost host, Stage stage, string? temporaryProfile)
+    private PlaytestSession(HeadlessHost host, Stage stage, string? temporaryProfile, IReadOnlyList<string> launchErrors)
     {
         Host = host;
         Stage = stage;
         mTemporaryProfile = temporaryProfile;
+        LaunchErrors = launchErrors;
     }
+
+    /// <summary>
+    /// Errors logged while the game launched (reading its files, say): a driver made afterwards
+    /// hears only what comes later.
+    /// </summary>
+    public IReadOnlyList<string> LaunchErrors { get; }
 
     public HeadlessHost Host { get; }
 
@@ -30,12 +37,35 @@ public sealed class PlaytestSession : IDisposable
         Directory.CreateDirectory(profile);
         var host = new HeadlessHost(FindContentRoot(), profile, settings.Seed, settings.Now) { IsDeveloperBuild = developer };
         var stage = new Stage(host);
+        var launchErrors = new List<string>();
+        void OnLaunchLine(LogEntry entry)
+        {
+            if (entry.Level >= LogLevel.Error)
+            {
+                lock (launchErrors)
+                {
+                    launchErrors.Add(entry.Message);
+                }
+            }
+        }
 
-        // The same drawing code answers the taps' hit tests, as in the window.
-        StageRenderer.Install(stage);
-        EventSystem.Of(stage);
-        GameContent.GameLauncher.Launch(stage);
-        return new PlaytestSession(host, stage, temporary);
+        Log.AddSink(OnLaunchLine);
+        try
+        {
+            // The same drawing code answers the taps' hit tests, as in the window.
+            StageRenderer.Install(stage);
+            EventSystem.Of(stage);
+            GameContent.GameLauncher.Launch(stage);
+        }
+        finally
+        {
+            Log.RemoveSink(OnLaunchLine);
+        }
+
+        lock (launchErrors)
+        {
+            return new PlaytestSession(host, stage, temporary, [.. launchErrors]);
+        }
     }
 
     /// <summary>The content above the tool's build output, or above the working folder.</summary>
