@@ -4,7 +4,11 @@ namespace Haversack.TableGen;
 
 public sealed partial class Catalog
 {
-    private const int RoundSpawnMilliseconds = 800;
+    /// <summary>
+    /// Monsters of a group walk in this far apart, so that a round lasts a while even for a bag that
+    /// kills each monster as it comes: a strong player's level is not over in two minutes.
+    /// </summary>
+    private const int RoundSpawnMilliseconds = 1100;
     private const int LevelsPerRegion = 10;
 
     /// <summary>Monsters that walk in with a level's boss.</summary>

@@ -91,6 +91,25 @@ public sealed partial class CampaignContentTests
         Assert.Contains(waves, w => w.Mix.StartsWith("0|", StringComparison.Ordinal) is false);
     }
 
+    /// <summary>
+    /// Each stretch of ten levels (one place on the map) fights both monsters that walk up and
+    /// monsters that shoot from afar, and ends on a boss other than the stretch before it.
+    /// </summary>
+    [Fact]
+    public void Every_place_mixes_melee_and_ranged_and_meets_a_new_boss()
+    {
+        const int levelsPerPlace = 10;
+        var ranged = sTables.GetRows<DRMonsterEntity>().ToDictionary(m => m.Id, m => m.IsRemoteAttack);
+        var places = sTables.GetRows<DRGameLevelRound>().GroupBy(r => (r.Level - 1) / levelsPerPlace).OrderBy(g => g.Key).Select(g => (
+            Place: g.Key + 1,
+            Kinds: g.Where(r => !r.IsBoss).SelectMany(r => r.MonsterIds).Select(m => ranged[m]).Distinct().Count(),
+            Bosses: g.Where(r => r.IsBoss).Select(r => r.MonsterIds.Last()).ToHashSet())).ToList();
+
+        Assert.True(places.Count > 1, "no places");
+        Assert.All(places, p => Assert.True(p.Kinds == 2, $"place {p.Place} sends only melee or only ranged monsters"));
+        Assert.All(places.Zip(places.Skip(1)), p => Assert.True(!p.First.Bosses.SetEquals(p.Second.Bosses), $"place {p.Second.Place} meets the bosses of the place before"));
+    }
+
     [GeneratedRegex("<String Key=\"([^\"]+)\" Value=\"([^\"]*)\"")]
     private static partial Regex KeyPattern();
 }
