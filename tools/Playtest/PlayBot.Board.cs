@@ -213,7 +213,9 @@ public sealed partial class PlayBot
         var maxX = board.Cells.Max(c => c.X);
         var minY = board.Cells.Min(c => c.Y);
         var maxY = board.Cells.Max(c => c.Y);
-        var origin = board.Cells.First(c => c.X == minX && c.Y == minY).Centre - new Vector2(minX * BagPitch, minY * BagPitch);
+        // A grown bag need not hold its corner cell: any cell gives the grid's origin.
+        var corner = board.Cells[0];
+        var origin = corner.Centre - new Vector2(corner.X * BagPitch, corner.Y * BagPitch);
         var anchors = new List<(int X, int Y)>();
         for (var x = minX; x + columns - 1 <= maxX; x++)
         {

@@ -106,6 +106,28 @@ public sealed class BoardFaultTests : IDisposable
     }
 
     [Fact]
+    public void The_offers_learn_the_free_cells_around_the_bag_when_it_opens_and_when_it_grows()
+    {
+        // Without this the refreshes after the first never offer extend grids.
+        mBoard.StartCombine(BoardStage.Grid(TwoCellGrid), BoardStage.Piece(Sword));
+        var offers = FightPhaseMgr.Instance;
+        var outside = mBoard.Board.VirtualSpaceGridPosDataArray.Length - (3 * 3);
+        Assert.Equal(outside, offers.LockedExtendGridCount);
+        Assert.NotEmpty(offers.SuitableExtendGridShapeTypeList);
+
+        var grid = mBoard.Wait(0);
+        mBoard.Tap(grid);
+        mBoard.Settle();
+        mBoard.Drag(grid, mBoard.Board.VirtualSpaceGridPosDataArray[1, 5].TrsGrid!.WorldPosition);
+        mBoard.Settle();
+        mBoard.Click(mBoard.Board.BtnSure);
+        mBoard.Settle();
+
+        Assert.Equal(outside - 2, offers.LockedExtendGridCount);
+        Assert.Empty(mBoard.Errors);
+    }
+
+    [Fact]
     public void An_unfolded_board_always_offers_its_confirm_which_merges_the_grids_and_folds()
     {
         mBoard.StartCombine(BoardStage.Grid(TwoCellGrid), BoardStage.Piece(Sword));

@@ -292,6 +292,8 @@ public sealed partial class CombineElement
                 }
             }
         }
+
+        VirtualSpaceChanged(ToCells<IBagGridCell, BagVirtualSpaceGridPosData>(VirtualSpaceGridPosDataArray));
     }
 
     /// <summary>The whole bag was dragged: snap it onto the nearest virtual cells that keep it inside and off the installed grids.</summary>

@@ -65,6 +65,9 @@ public sealed partial class CombineElement : FightPhaseElement
     /// <summary>The pieces of a refresh; the fight controller's offer by default.</summary>
     public Func<bool, bool, DragPieceData[]> RefreshSource { get; set; } = (silver, ad) => FightPhaseMgr.Instance.GetRefreshPuzzles2(silver, ad);
 
+    /// <summary>Told the virtual cells after their cover changed, so the offers know what still fits outside the bag; the fight controller by default.</summary>
+    public Action<IBagGridCell[,]> VirtualSpaceChanged { get; set; } = cells => FightPhaseMgr.Instance.UpdateVirualSpaceGridFillState(cells);
+
     /// <summary>Bag pieces the option buffs raise one level at the start of the next merge phase.</summary>
     public int UpgradePuzzleMergeLvCountAfterRound
     {
