@@ -3,6 +3,7 @@ using GameContent;
 using Haversack.Framework;
 using Haversack.Game.Tests.Config;
 using Xunit;
+using Xunit.Abstractions;
 
 namespace Haversack.Game.Tests.Playtest;
 
@@ -10,7 +11,7 @@ namespace Haversack.Game.Tests.Playtest;
 /// What the shipped level tables promise a player before any fight: the opening levels keep
 /// bringing something new, every level is named, and no two neighbouring levels send the same waves.
 /// </summary>
-public sealed partial class CampaignContentTests
+public sealed partial class CampaignContentTests(ITestOutputHelper output)
 {
     /// <summary>The opening stretch in which every level should bring a weapon, a tab, an entrance or a monster.</summary>
     private const int OpeningStretch = 15;
@@ -49,6 +50,11 @@ public sealed partial class CampaignContentTests
     public void Every_opening_level_brings_something_new()
     {
         var openings = Openings();
+        foreach (var level in Enumerable.Range(1, OpeningStretch))
+        {
+            output.WriteLine($"level {level}: {string.Join(", ", openings[level])}");
+        }
+
         var empty = Enumerable.Range(1, OpeningStretch).Where(level => !openings[level].Any()).ToList();
 
         Assert.True(empty.Count == 0, $"levels that open nothing: {string.Join(", ", empty)}");
