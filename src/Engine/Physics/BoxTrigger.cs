@@ -16,9 +16,6 @@ public sealed class BoxTrigger : Component
     /// <summary>0..31; which layers touch is set on the <see cref="TriggerWorld"/>.</summary>
     public int Layer { get; set; }
 
-    /// <summary>The box as the last physics step saw it.</summary>
-    public OrientedBox WorldBox => Current;
-
     [field: NotCloned]
     internal int Id { get; set; }
 

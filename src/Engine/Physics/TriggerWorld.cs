@@ -54,8 +54,6 @@ public sealed class TriggerWorld : IStageSystem
 
     public int BoxCount => mBoxes.Count;
 
-    public int ContactCount => mContacts.Count;
-
     /// <summary>Whether boxes of two layers touch (all do at first).</summary>
     public void SetLayersTouch(int a, int b, bool touch)
     {

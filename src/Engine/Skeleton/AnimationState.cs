@@ -67,9 +67,6 @@ public sealed class AnimationState
     public TrackEntry SetEmptyAnimation(int track, float mixDuration = 0f) =>
         SetEntry(track, new TrackEntry(track, null, false) { MixDuration = mixDuration }, mixDuration, clearQueue: true);
 
-    public TrackEntry AddEmptyAnimation(int track, float mixDuration = 0f, float delay = 0f) =>
-        Queue(track, new TrackEntry(track, null, false) { MixDuration = mixDuration }, delay);
-
     /// <summary>Stops the track; the pose it gave is dropped.</summary>
     public void ClearTrack(int track)
     {

@@ -94,13 +94,6 @@ public sealed class Skeleton
 
     public void SetSlotColor(int slot, Color color) => mSlotColors[slot] = color;
 
-    /// <summary>The setup sprite of a slot under the current skin.</summary>
-    public Sprite? SetupSprite(int slot)
-    {
-        var data = Data.Slots[slot];
-        return Data.Skins.TryGetValue(Skin, out var skin) && skin.TryGetValue(data.Name, out var sprite) ? sprite : data.Sprite;
-    }
-
     /// <summary>Recomputes bone matrices from the bone values.</summary>
     public void UpdateWorld()
     {
@@ -113,8 +106,6 @@ public sealed class Skeleton
             mWorld[i] = parent >= 0 ? local * mWorld[parent] : local;
         }
     }
-
-    public Matrix3x2 BoneWorld(int bone) => mWorld[bone];
 
     /// <summary>Where a slot's sprite is drawn: the slot's offset on its bone, in skeleton units.</summary>
     public Matrix3x2 SlotWorld(int slot)

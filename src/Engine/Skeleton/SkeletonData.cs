@@ -49,7 +49,6 @@ public sealed record ClipData(string Name, float Duration, bool Loop, BoneTimeli
 public sealed class SkeletonData
 {
     private readonly Dictionary<string, int> mBoneIndex;
-    private readonly Dictionary<string, int> mSlotIndex;
 
     internal SkeletonData(string path, BoneData[] bones, SlotData[] slots, Dictionary<string, Dictionary<string, Sprite?>> skins, Dictionary<string, ClipData> clips)
     {
@@ -62,12 +61,6 @@ public sealed class SkeletonData
         for (var i = 0; i < bones.Length; i++)
         {
             mBoneIndex[bones[i].Name] = i;
-        }
-
-        mSlotIndex = [];
-        for (var i = 0; i < slots.Length; i++)
-        {
-            mSlotIndex[slots[i].Name] = i;
         }
     }
 
@@ -83,8 +76,6 @@ public sealed class SkeletonData
     public IReadOnlyDictionary<string, ClipData> Clips { get; }
 
     public int FindBone(string name) => mBoneIndex.GetValueOrDefault(name, -1);
-
-    public int FindSlot(string name) => mSlotIndex.GetValueOrDefault(name, -1);
 
     public ClipData? FindClip(string name) => Clips.GetValueOrDefault(name);
 

@@ -47,13 +47,6 @@ public sealed class UIComponent : FrameworkComponent
     /// <summary>The text of a key in the current language, for the keyed texts of templates; null for an unknown key.</summary>
     public Func<string, string?>? Localize { get; set; }
 
-    /// <summary>Unused instances kept per form asset.</summary>
-    public int InstanceCapacity
-    {
-        get => mPool.Capacity;
-        set => mPool.Capacity = value;
-    }
-
     public bool HasUIGroup(string name) => GetUIGroup(name) != null;
 
     public UIGroup? GetUIGroup(string name) => mGroups.Find(g => g.Name == name);

@@ -194,26 +194,20 @@ public sealed class NetworkTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_feedback_upload_keeps_the_panel_and_its_text_for_another_try()
+    public void A_failed_feedback_upload_reports_failure_after_two_tries_and_a_later_try_goes_through()
     {
         GameConfig.Instance.runMode = RunMode.Release;
-        var view = new PanelView();
-        var panel = new FeedBackPanel(view) { Email = "E", Phone = "123" };
-        panel.OnAdviceChanged("   ");
-        panel.Submit();
-        Assert.Empty(mServer.Requests);
-
-        panel.OnAdviceChanged("the bag is too small");
-        Assert.Equal("20/240", view.Count);
-        Assert.Equal("E(Email)123(Phone)", panel.ContactText());
+        bool? sent = null;
         mServer.Enqueue(new LoopbackServer.Answer(500, ""), new LoopbackServer.Answer(500, ""));
-        panel.Submit();
-        mFixture.StepUntil(() => view.Failures > 0);
-        Assert.False(view.Closed);
-        Assert.Equal("the bag is too small", panel.Advice);
+        DeviceUtils.UploadDeviceInfo(1, "E(Email)123(Phone)", "the bag is too small", (ok, _) => sent = ok);
+        mFixture.StepUntil(() => sent != null);
+        Assert.False(sent);
+        Assert.Equal(2, mServer.Requests.Count);
 
-        panel.Submit();
-        mFixture.StepUntil(() => view.Closed);
+        sent = null;
+        DeviceUtils.UploadDeviceInfo(1, "E(Email)123(Phone)", "the bag is too small", (ok, _) => sent = ok);
+        mFixture.StepUntil(() => sent != null);
+        Assert.True(sent);
         Assert.Equal(3, mServer.Requests.Count);
     }
 
@@ -222,27 +216,4 @@ public sealed class NetworkTests : IDisposable
     [InlineData("abc", "900150983cd24fb0d6963f7d28e17f72")]
     [InlineData("message digest", "f96b697d7cb7938d525a2f31aaf161d0")]
     public void The_signature_digest_is_lower_case_md5(string input, string digest) => Assert.Equal(digest, MD5Utils.GetMD5Hash(input));
-
-    private sealed class PanelView : IFeedBackPanelView
-    {
-        public string Count { get; private set; } = "";
-
-        public int Failures { get; private set; }
-
-        public bool Closed { get; private set; }
-
-        public void SetCountText(string text) => Count = text;
-
-        public void SetSelectedType(int toggleType)
-        {
-        }
-
-        public void SetSubmitting(bool submitting)
-        {
-        }
-
-        public void ShowSubmitFailed() => Failures++;
-
-        public void Close() => Closed = true;
-    }
 }

@@ -251,31 +251,6 @@ public sealed class ServiceLayerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2, false)]
-    [InlineData(3, true)]
-    public void Four_or_five_stars_ask_for_the_store_review(int index, bool review)
-    {
-        var probe = new VibrationProbe();
-        var desktop = NativeController.platform;
-        try
-        {
-            NativeController.platform = probe;
-            var view = new StarView();
-            var panel = new IosPraisePanel(view, 1080, 1920);
-            Assert.True(SDKLocalData.IsPraised);
-            Assert.Equal(960f, view.Height);
-            panel.OnStarBtnClick(index);
-            Assert.Equal(index, view.Lit);
-            Assert.True(view.Closed);
-            Assert.Equal(review ? 1 : 0, probe.Reviews);
-        }
-        finally
-        {
-            NativeController.platform = desktop;
-        }
-    }
-
-    [Theory]
     [InlineData("1.10.2", 1102)]
     [InlineData("2.0", 20)]
     [InlineData("1.a", 0)]
@@ -292,25 +267,6 @@ public sealed class ServiceLayerTests : IDisposable
     {
         public List<VibrateType> Played { get; } = [];
 
-        public int Reviews { get; private set; }
-
         public override void PlayVibrate(VibrateType type) => Played.Add(type);
-
-        public override void OpenReview() => Reviews++;
-    }
-
-    private sealed class StarView : IPraisePanelView
-    {
-        public float Height { get; private set; }
-
-        public int Lit { get; private set; } = -1;
-
-        public bool Closed { get; private set; }
-
-        public void SetBackgroundSize(float width, float height) => Height = height;
-
-        public void LightStars(int lastIndex) => Lit = lastIndex;
-
-        public void Close() => Closed = true;
     }
 }

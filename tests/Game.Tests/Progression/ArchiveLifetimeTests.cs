@@ -28,7 +28,7 @@ public partial class ArchiveLifetimeTests : ProbeTest
         "call StoreDataMgr GetBoxRewards Normal",
         "call StoreDataMgr SetDebrisItemSoldOut 2",
         "call StoreEventsDataMgr OnAnyPaymentDone",
-        "call StoreEventsDataMgr ApplyCardPurchase true true",
+        "call ProgressionPurchaseRecords SetCardExpireTime false true \"2026-04-01T00:00:00Z\"",
         "call GuideMgr CompleteNowGuideGroup",
         "call DungeonDataMgr ToChallengeDungeon 1 true 1",
         "call DungeonDataMgr SetPointsRewardClaimed 0 true",

@@ -118,20 +118,6 @@ public class ManagerRulesTests : ProbeTest
     }
 
     [Fact]
-    public void CardsBoughtAgainAddTheirDaysToTheLaterOfNowAndTheirExpiry()
-    {
-        using var game = Started();
-        game.Send("call StoreEventsDataMgr ApplyCardPurchase false true");
-        var first = Expiry(game);
-        game.Send("call StoreEventsDataMgr ApplyCardPurchase false true");
-        var second = Expiry(game);
-
-        Assert.True(first > DateTime.Parse(Tuesday1200, System.Globalization.CultureInfo.InvariantCulture).ToUniversalTime());
-        Assert.Equal((first - DateTime.Parse(Tuesday1200, System.Globalization.CultureInfo.InvariantCulture).ToUniversalTime()) * 2, second - DateTime.Parse(Tuesday1200, System.Globalization.CultureInfo.InvariantCulture).ToUniversalTime());
-        Assert.True(game.Call("StoreEventsDataMgr IsWeekCardActivate")!.GetValue<bool>());
-    }
-
-    [Fact]
     public void TheBuyEntryWritesCardExpiriesIntoTheOfferRecord()
     {
         using var game = Started();
@@ -345,7 +331,4 @@ public class ManagerRulesTests : ProbeTest
         var boxes = game.Archive()["GameLevelStateDataList"]![level - 1]!["RewardBoxStateDict"]!.AsObject();
         return [.. Enumerable.Range(1, 3).Select(b => boxes[b.ToString(System.Globalization.CultureInfo.InvariantCulture)]?.GetValue<int>() ?? 0)];
     }
-
-    private static DateTime Expiry(ProbeRun game) =>
-        DateTime.Parse(game.Call("StoreEventsDataMgr WeekCardExpireTime")!.GetValue<string>(), System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.AdjustToUniversal);
 }

@@ -84,7 +84,7 @@ public sealed partial class FightPhaseMgr
         }
 
         var exp = data.DefineConfig?.Exp ?? 0;
-        var gain = GMDataMgr.Instance.IsGMMode && GMDataMgr.Instance.IsHeroNoExp
+        var gain = GMDataMgr.Instance.HeroGainsNoExp
             ? 0
             : FightRoundRewards.KillExp(exp, FightControllerSeams.RoundOptionBuffs.KillMonsterAddExtraExpPercent, PeripheralStrengthData?.GiveExtraExpPercentOnKillMonster ?? 0f);
         hero.CurFightLvExp += gain;

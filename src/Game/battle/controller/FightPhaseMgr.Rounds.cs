@@ -44,7 +44,7 @@ public sealed partial class FightPhaseMgr
         LoadCurRoundMonsters();
 
         // A round without monsters (a missing or empty row) would otherwise never end.
-        if (!IsDeveloperTestSkill && mRoundMonsters.IsRoundCleared)
+        if (!GMDataMgr.Instance.SpawnsTestMonster && mRoundMonsters.IsRoundCleared)
         {
             Log.Warning($"round {GameLevelDataMgr.Instance.CurLevelRound} spawns no monster; it ends at once");
             OnFinishFightRound(false);
@@ -101,7 +101,7 @@ public sealed partial class FightPhaseMgr
     public void LoadCurRoundMonsters()
     {
         ClearMonsterEntities();
-        if (IsDeveloperTestSkill)
+        if (GMDataMgr.Instance.SpawnsTestMonster)
         {
             // The developer's test monster is neither pending nor stopped with the round's routines.
             StartSpawn(DeveloperMonsterDelay, CreateRoundCreateMonsterInfo(GMDataMgr.TestMonsterId, 1, DeveloperMonsterInterval, false), 0, track: false);
@@ -288,8 +288,6 @@ public sealed partial class FightPhaseMgr
             ShowMonster(CreateMonsterEntityData(monsterId, false, 0));
         }
     }
-
-    private static bool IsDeveloperTestSkill => GMDataMgr.Instance.IsGMMode && GMDataMgr.Instance.IsTestSkill;
 
     private static int OrdMonsterId(int configId) =>
         GameEntry.DataTable.GetRow<DRORDMonsterConfig>(configId)?.MonsterId ?? LogMissing(configId, 0);

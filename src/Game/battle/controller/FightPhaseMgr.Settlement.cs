@@ -247,7 +247,7 @@ public sealed partial class FightPhaseMgr
         }
 
         ClearMonsterEntities();
-        if (GMDataMgr.Instance.IsGMMode && GMDataMgr.Instance.FinishLevelOnRoundEnd)
+        if (GMDataMgr.Instance.FinishesLevelOnRoundEnd)
         {
             OnFinishLevel(true, false);
             return;

@@ -48,9 +48,6 @@ public sealed class CombineEffectCtrl : Component
     /// <summary>Plays effect <paramref name="animType"/> on a node and keeps it there while the node moves.</summary>
     public TrackEntry? Play(int animType, Node follow) => Play(animType, follow.WorldPosition, follow);
 
-    /// <summary>Where an effect now stands, in world units; null once it has stopped.</summary>
-    public Vector2? WorldPositionOf(TrackEntry track) => mCachedSkeletonDict.TryGetValue(track, out var view) ? view.Node.WorldPosition : null;
-
     private TrackEntry? Play(int animType, Vector2 playWorldPos, Node? follow)
     {
         if (animType < 0 || animType >= mAnimNames.Length)

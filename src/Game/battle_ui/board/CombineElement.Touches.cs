@@ -12,7 +12,7 @@ public sealed partial class CombineElement
     public const float SqrDistanceOfCheckMerge = 0.8f * ((126f * 126f) + (126f * 126f));
 
     /// <summary>Holding a wait-area piece this long shows its information.</summary>
-    public const float PrivewEquipmentInfoSeconds = 0.8f;
+    public const float PreviewEquipmentInfoSeconds = 0.8f;
 
     private const int MergeWaitMilliseconds = Constant.Variate.CombineTweenAnimTimeMillisecond;
 
@@ -21,7 +21,7 @@ public sealed partial class CombineElement
     private const int ShieldGivingShield = 17;
 
     private DragPuzzleEntity? mNowSelectedPuzzleEntity;
-    private float mPrivewEquipmentInfoInWaitAreaTouchTime = PrivewEquipmentInfoSeconds;
+    private float mPrivewEquipmentInfoInWaitAreaTouchTime = PreviewEquipmentInfoSeconds;
     private int mResolvingCount;
 
     /// <summary>Opens the piece information form; the form's owner sets it.</summary>
@@ -87,7 +87,7 @@ public sealed partial class CombineElement
             mPrivewEquipmentInfoInWaitAreaTouchTime -= realElapseSeconds;
             if (mPrivewEquipmentInfoInWaitAreaTouchTime <= 0)
             {
-                mPrivewEquipmentInfoInWaitAreaTouchTime = PrivewEquipmentInfoSeconds;
+                mPrivewEquipmentInfoInWaitAreaTouchTime = PreviewEquipmentInfoSeconds;
                 piece.IsInterruptTouch = true;
                 _ = AsynOnTouchUpPuzzleEntityEvent(false, true);
             }
@@ -124,7 +124,7 @@ public sealed partial class CombineElement
             return;
         }
 
-        mPrivewEquipmentInfoInWaitAreaTouchTime = PrivewEquipmentInfoSeconds;
+        mPrivewEquipmentInfoInWaitAreaTouchTime = PreviewEquipmentInfoSeconds;
         mNowSelectedPuzzleEntity = item;
         Log.Debug($"[合成阶段] 手指按下 {item.Node.Name}; {item.DragState}");
         if (item.DragState != DragPieceDragStateEnum.InEquip)

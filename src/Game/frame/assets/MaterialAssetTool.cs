@@ -22,8 +22,4 @@ public static class MaterialAssetTool
             Log.Error($"a material named {assetName} already exists; the first is kept");
         }
     }
-
-    /// <summary>The cached material, or a fresh copy of it; null when none was loaded.</summary>
-    public static UIMaterial? GetMaterial(string materialName, bool isCopyAsset = false) =>
-        mMap.TryGetValue(AssetUtility.GetMaterialAsset(materialName), out var material) ? isCopyAsset ? material.Copy() : material : null;
 }

@@ -9,6 +9,4 @@ public sealed class UIMaterial
 
     /// <summary>How much of the colour a grey graphic keeps, 0 to 1.</summary>
     public float GrayColorFactor { get; init; }
-
-    public UIMaterial Copy() => new() { Name = Name, Gray = Gray, GrayColorFactor = GrayColorFactor };
 }

@@ -65,8 +65,8 @@ public static class ProgressionWiring
         ProgressionSeams.Analytics = new FrameAnalytics();
         ProgressionSeams.Notice = new FrameNotice();
         ProgressionSeams.Fired += static (sender, signal) => ProgressionEvents.Fire(sender, signal);
-        ProgressionSeams.IsFreeDraw = static () => GMDataMgr.Instance.IsGMMode && GMDataMgr.Instance.IsFreeDraw;
-        ProgressionSeams.TestSignIn = static () => GMDataMgr.Instance.IsGMMode && GMDataMgr.Instance.TestSignIn;
+        ProgressionSeams.IsFreeDraw = static () => GMDataMgr.Instance.DrawsFree;
+        ProgressionSeams.TestSignIn = static () => GMDataMgr.Instance.SignInTestMode;
         ProgressionSeams.GetOnlineParamsByKey = PublisherController.GetOnlineParamsByKey;
         GameTaskMgr.Localize = static key => GameEntry.Localization.GetString(key);
 

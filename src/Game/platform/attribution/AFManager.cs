@@ -252,17 +252,5 @@ public sealed class AFManager : ComponentSingleton<AFManager>
         SendEvent("video_count_" + n);
     }
 
-    public void onConversionDataSuccess(string conversionData)
-    {
-        EventCenter.Broadcast(SDKInitType.InitSuccess, SDKInitSuccessType.AfInitSuccess);
-        Sdk.Log("didReceiveConversionData", conversionData);
-    }
-
-    public void onConversionDataFail(string error) => Sdk.Log("didReceiveConversionDataWithError", error);
-
-    public void onAppOpenAttribution(string attributionData) => Sdk.Log("onAppOpenAttribution", attributionData);
-
-    public void onAppOpenAttributionFailure(string error) => Sdk.Log("onAppOpenAttributionFailure", error);
-
     private static void SendEvent(string name) => Sdk.SendEvent(name, new Dictionary<string, string>());
 }

@@ -1,8 +1,5 @@
 namespace GameContent;
 
-/// <summary>A piece of the loadout or of the fight, as analytics describe it.</summary>
-public readonly record struct PieceFact(int Id, int Level, int DefinitionId = 0);
-
 /// <summary>
 /// What the service layer reads of the archive and the game's managers, for the background event,
 /// the advertisement bypass, vibration and the analytics events. The frame installs its

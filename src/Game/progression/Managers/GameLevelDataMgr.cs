@@ -351,11 +351,3 @@ public sealed class GameLevelDataMgr : IMgr
         ProgressionSeams.Fire(this, new ProgressionSignal.RecoverEnergy(!full, residual));
     }
 }
-
-/// <summary>What the victory form is opened with: a sweep (of a level or a dungeon) or a played level.</summary>
-public sealed class FightVictoryFormData
-{
-    public bool IsFromSweep;
-    public bool IsDungeonSweep;
-    public int LevelId;
-}

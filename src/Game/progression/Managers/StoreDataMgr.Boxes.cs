@@ -1,13 +1,5 @@
 namespace GameContent;
 
-/// <summary>What one opening of a box gave.</summary>
-public sealed class BoxRewardsData
-{
-    public StoreBoxType boxType;
-    public Dictionary<int, long> rewards = [];
-    public int totalCount;
-}
-
 public sealed partial class StoreDataMgr
 {
     private const int NormalBoxProgress = 30;

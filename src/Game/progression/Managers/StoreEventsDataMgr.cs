@@ -270,45 +270,6 @@ public sealed class StoreEventsDataMgr : IMgr
 
     public static bool IsNewMonthCardUsed => IsNewVerWeekMonthCard && Data.monthCardArchiveData!.NewVerExpireTime != DateTime.MinValue;
 
-    /// <summary>
-    /// A card purchase adds the card's days to the later of now and its current expiry, so a card
-    /// bought again while active loses none of the days already paid for. The first-version month
-    /// card also lifts the energy cap.
-    /// </summary>
-    public static void ApplyCardPurchase(bool isMonthCard, bool isNewVersion)
-    {
-        var config = isMonthCard ? monthCardConfig : weekCardConfig;
-        var days = config?.SubscribeDays ?? 0;
-        if (isMonthCard)
-        {
-            var card = Data.monthCardArchiveData!;
-            if (isNewVersion)
-            {
-                card.NewVerExpireTime = Later(Now, MonthCardExpireTime).AddDays(days);
-            }
-            else
-            {
-                card.ExpireTime = Later(Now, MonthCardExpireTime).AddDays(days);
-                GameCurrencyDataMgr.Instance.SetExtraEnergyMaxValueByMonthCard(config?.InstantRewardCount.FirstOrDefault() ?? 0);
-            }
-
-            card.InstantRewardClaimed = false;
-            return;
-        }
-
-        var week = Data.weekCardArchiveData!;
-        if (isNewVersion)
-        {
-            week.NewVerExpireTime = Later(Now, WeekCardExpireTime).AddDays(days);
-        }
-        else
-        {
-            week.ExpireTime = Later(Now, WeekCardExpireTime).AddDays(days);
-        }
-
-        week.InstantRewardClaimed = false;
-    }
-
     public static bool IsFirstChargeIconActivate()
     {
         var data = Data.firstChargeData!;

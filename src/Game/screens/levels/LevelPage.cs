@@ -279,25 +279,21 @@ public sealed class LevelPage : Page, IDyncLanguage
             return;
         }
 
-        T Part<T>(string path)
-            where T : Component => Node.Find(path)?.GetComponent<T>() ?? throw new InvalidDataException($"{Node.Path} has no {typeof(T).Name} at {path}");
-        Node NodeAt(string path) => Node.Find(path) ?? throw new InvalidDataException($"{Node.Path} has no {path}");
-
-        buttonsGroup = Part<HorizontalLayoutGroup>("Buttons");
-        BtnStart = Part<ScaleButton>("Buttons/Start/BtnStart");
-        BtnSweep = Part<ScaleButton>("Buttons/BtnSweep");
-        BtnDungeon = Part<ScaleButton>("Buttons/BtnDungeon");
-        TxtTitle = Part<Label>("Title/Text");
-        TxtDesc = Part<Label>("Desc");
-        TxtClearAmount = Part<Label>("ClearAmount");
-        TxtSweepCount = Part<Label>("Buttons/BtnSweep/Count");
-        TxtWarnDesc = Part<Label>("Cover/Warn");
-        LevelCover = Part<SkeletonGraphic>("Cover/Art");
-        MonsterCover = Part<SkeletonGraphic>("Cover/Boss/Monster");
+        buttonsGroup = Node.Part<HorizontalLayoutGroup>("Buttons");
+        BtnStart = Node.Part<ScaleButton>("Buttons/Start/BtnStart");
+        BtnSweep = Node.Part<ScaleButton>("Buttons/BtnSweep");
+        BtnDungeon = Node.Part<ScaleButton>("Buttons/BtnDungeon");
+        TxtTitle = Node.Part<Label>("Title/Text");
+        TxtDesc = Node.Part<Label>("Desc");
+        TxtClearAmount = Node.Part<Label>("ClearAmount");
+        TxtSweepCount = Node.Part<Label>("Buttons/BtnSweep/Count");
+        TxtWarnDesc = Node.Part<Label>("Cover/Warn");
+        LevelCover = Node.Part<SkeletonGraphic>("Cover/Art");
+        MonsterCover = Node.Part<SkeletonGraphic>("Cover/Boss/Monster");
         mMonsterCover = new MonsterCoverLoader(MonsterCover, OnMonsterCoverApplied);
-        ObjLevelLock = NodeAt("Cover/Lock");
-        ObjIconAd = NodeAt("Buttons/BtnSweep/Ad");
-        var boxes = NodeAt("Boxes");
+        ObjLevelLock = Node.Child("Cover/Lock");
+        ObjIconAd = Node.Child("Buttons/BtnSweep/Ad");
+        var boxes = Node.Child("Boxes");
         for (var i = 0; i < boxes.Children.Count; i++)
         {
             ObjRewardBoxs.Add(boxes.Children[i]);

@@ -165,8 +165,8 @@ public sealed class FeedBackForm : UIFormBase
         root.SetActive(true);
     }
 
-    private Node Find(string path) => root.Find(path) ?? throw new InvalidDataException($"{root.Path} has no {path}");
+    private Node Find(string path) => root.Child(path);
 
     private T Part<T>(string path)
-        where T : Component => Find(path).GetComponent<T>() ?? throw new InvalidDataException($"{root.Path}/{path} has no {typeof(T).Name}");
+        where T : Component => root.Part<T>(path);
 }

@@ -36,11 +36,4 @@ public static class StoreGrant
         var asset = AssetUtility.GetUIFormAsset(row.AssetName);
         return GameEntry.UI.IsLoadingUIForm(asset) || GameEntry.UI.HasUIForm(asset);
     }
-
-    /// <summary>A child's component, or a content fault naming the widget and the path.</summary>
-    public static T Part<T>(this Node root, string path)
-        where T : Component =>
-        root.Find(path)?.GetComponent<T>() ?? throw new InvalidDataException($"{root.Path} has no {typeof(T).Name} at {path}");
-
-    public static Node Child(this Node root, string path) => root.Find(path) ?? throw new InvalidDataException($"{root.Path} has no {path}");
 }

@@ -24,19 +24,15 @@ public sealed class MainTaskElement : UIElement, IDyncLanguage
 
     public void Bind(Node node)
     {
-        T Part<T>(string path)
-            where T : Component => node.Find(path)?.GetComponent<T>() ?? throw new InvalidDataException($"{node.Path} has no {typeof(T).Name} at {path}");
-        Node NodeAt(string path) => node.Find(path) ?? throw new InvalidDataException($"{node.Path} has no {path}");
-
         ImgBg = node.GetComponent<Image>() ?? throw new InvalidDataException($"{node.Path} has no image");
-        TxtDesc = Part<Label>("Desc");
-        ImgProgressValue = Part<Image>("Bar/Fill");
-        TxtProgressDesc = Part<Label>("Bar/Text");
-        ImgRewardIcon = Part<Image>("Reward/Icon");
-        TxtRewardCount = Part<Label>("Reward/Count");
-        BtnGoTo = Part<ScaleButton>("GoTo");
-        ObjComplation = NodeAt("GoTo/Done");
-        ObjEffect = NodeAt("Effect");
+        TxtDesc = node.Part<Label>("Desc");
+        ImgProgressValue = node.Part<Image>("Bar/Fill");
+        TxtProgressDesc = node.Part<Label>("Bar/Text");
+        ImgRewardIcon = node.Part<Image>("Reward/Icon");
+        TxtRewardCount = node.Part<Label>("Reward/Count");
+        BtnGoTo = node.Part<ScaleButton>("GoTo");
+        ObjComplation = node.Child("GoTo/Done");
+        ObjEffect = node.Child("Effect");
     }
 
     public void OnInit(object? userData) => BtnGoTo.AddClickEvent(OnClickBtnGoTo);

@@ -17,7 +17,7 @@ public sealed class TaskAchievementDetailGridItem : TaskGridItem
 
     public int mAchievementLinkId { get; private set; } = -1;
 
-    public void SetData(int dataIndex, int cellIndex, int linkId)
+    public void SetData(int linkId)
     {
         mAchievementLinkId = linkId;
         RefreshGridInfo();

@@ -13,5 +13,5 @@ public sealed class TaskAchievementWindowElement : TaskWindowElement<TaskAchieve
     }
 
     protected override void Fill(TaskAchievementDetailGridItem cell, int dataIndex, int cellIndex) =>
-        cell.SetData(dataIndex, cellIndex, GameTaskMgr.Instance.AchievementTypeList[dataIndex]);
+        cell.SetData(GameTaskMgr.Instance.AchievementTypeList[dataIndex]);
 }

@@ -17,7 +17,7 @@ public sealed class TaskDailyDetailGridItem : TaskGridItem
     public static long Progress(GameTaskStateData task, int taskType, long playedSecondsToday) =>
         taskType == PlayMinutesTaskType ? playedSecondsToday / 60 : task.CurProgress;
 
-    public void SetData(int dataIndex, int cellIndex, GameTaskStateData data)
+    public void SetData(GameTaskStateData data)
     {
         mCachedTaskData = data;
         RefreshGridInfo();

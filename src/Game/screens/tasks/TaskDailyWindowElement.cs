@@ -99,5 +99,5 @@ public sealed class TaskDailyWindowElement : TaskWindowElement<TaskDailyDetailGr
     }
 
     protected override void Fill(TaskDailyDetailGridItem cell, int dataIndex, int cellIndex) =>
-        cell.SetData(dataIndex, cellIndex, mCachedTaskDetailDataList[dataIndex]);
+        cell.SetData(mCachedTaskDetailDataList[dataIndex]);
 }

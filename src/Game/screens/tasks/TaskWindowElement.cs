@@ -43,5 +43,5 @@ public abstract class TaskWindowElement<TCell> : UIElement
     protected abstract void Fill(TCell cell, int dataIndex, int cellIndex);
 
     protected T Part<T>(string path)
-        where T : Component => mNode.Find(path)?.GetComponent<T>() ?? throw new InvalidDataException($"{mNode.Path} has no {typeof(T).Name} at {path}");
+        where T : Component => mNode.Part<T>(path);
 }

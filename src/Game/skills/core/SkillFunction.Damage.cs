@@ -17,18 +17,12 @@ public abstract partial class SkillFunction
             return false;
         }
 
-        var gm = GMDataMgr.Instance;
-        if (gm.IsGMMode)
+        damage = role.RoleFactionType switch
         {
-            if (role.RoleFactionType == RoleFactionEnum.Monster && gm.IsHeroMaxAtk)
-            {
-                damage = GMDataMgr.MaxDamage;
-            }
-            else if (role.RoleFactionType == RoleFactionEnum.Hero)
-            {
-                damage = gm.IsHeroDamageImmunity ? 0 : gm.IsMonsterMaxAtk ? GMDataMgr.MaxDamage : damage;
-            }
-        }
+            RoleFactionEnum.Monster => GMDataMgr.Instance.MonsterTakenDamage(damage),
+            RoleFactionEnum.Hero => GMDataMgr.Instance.HeroTakenDamage(damage),
+            _ => damage,
+        };
 
         var data = EntityData?.SkillData;
         role.OnRoleBeDamaged(new SkillDamageRuntimeData

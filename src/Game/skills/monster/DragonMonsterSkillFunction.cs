@@ -10,14 +10,7 @@ public sealed class DragonMonsterSkillFunction : MonsterSkillFunction<DragonMons
         FaceMoveDirection();
     }
 
-    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
-    {
-        ResidualExistenceTime -= elapseSeconds;
-        if (ResidualExistenceTime <= 0)
-        {
-            ToFinishSkill();
-        }
-    }
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds) => CountDownLife(elapseSeconds);
 
     public override void OnTriggerEnterRoleEntity(RoleEntityLogic triggerRoleLogic)
     {

@@ -164,15 +164,28 @@ public sealed class RoomsFormTests(FrameUiHost host)
     {
         var wallet = GameCurrencyDataMgr.Instance;
         var before = wallet.GetCurrencyCount(GameCurrencyType.Diamond);
-        GameEntry.UI.OpenUIForm(UIFormId.RateUsForm);
-        var form = game.Open<RateUsForm>(UIFormId.RateUsForm);
-        game.Wait(0.4);
-        Press(form, $"Stars/Star{stars}");
-        var lit = form.Node.Find(Main + "Stars")!.Children.Count(c => c.Children[0].ActiveSelf);
-        Assert.Equal(stars, lit);
-        Press(form, "OkBtn");
-        Press(form, "OkBtn");
-        game.Wait(0.6);
+        var device = NativeController.platform;
+        var reviews = new ReviewProbe();
+        NativeController.platform = reviews;
+        try
+        {
+            GameEntry.UI.OpenUIForm(UIFormId.RateUsForm);
+            var form = game.Open<RateUsForm>(UIFormId.RateUsForm);
+            game.Wait(0.4);
+            Press(form, $"Stars/Star{stars}");
+            var lit = form.Node.Find(Main + "Stars")!.Children.Count(c => c.Children[0].ActiveSelf);
+            Assert.Equal(stars, lit);
+            Press(form, "OkBtn");
+            Press(form, "OkBtn");
+            game.Wait(0.6);
+        }
+        finally
+        {
+            NativeController.platform = device;
+        }
+
+        // Only a good rating sends the player to the store's review page, and only once.
+        Assert.Equal(feedback ? 0 : 1, reviews.Reviews);
 
         Assert.Equal(0, game.OpenCount(UIFormId.RateUsForm));
         Assert.Equal(before + diamonds, wallet.GetCurrencyCount(GameCurrencyType.Diamond));
@@ -274,5 +287,12 @@ public sealed class RoomsFormTests(FrameUiHost host)
             reason = canStart ? null : "refused";
             return canStart;
         }
+    }
+
+    private sealed class ReviewProbe : NativePlatformBase
+    {
+        public int Reviews { get; private set; }
+
+        public override void OpenReview() => Reviews++;
     }
 }

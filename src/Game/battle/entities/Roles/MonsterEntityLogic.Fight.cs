@@ -237,19 +237,7 @@ public sealed partial class MonsterEntityLogic
             return;
         }
 
-        var damage = EntityData.Damage;
-        var gm = GMDataMgr.Instance;
-        if (gm.IsGMMode)
-        {
-            if (gm.IsHeroDamageImmunity)
-            {
-                damage = 0;
-            }
-            else if (gm.IsMonsterMaxAtk)
-            {
-                damage = GMDataMgr.MaxDamage;
-            }
-        }
+        var damage = GMDataMgr.Instance.HeroTakenDamage(EntityData.Damage);
 
         hero.OnRoleBeDamaged(new SkillDamageRuntimeData
         {

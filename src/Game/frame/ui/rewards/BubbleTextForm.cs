@@ -9,18 +9,14 @@ public sealed class BubbleTextForm : UIFormBase
     /// <summary>The arrow keeps this far from the box's ends.</summary>
     public const float ArrowMargin = 20f;
 
-    private const float ArrowY = 20f;
-
-    /// <summary>The parchment's margin around the text, both sides together.</summary>
-    private const float BoxPadding = 56f;
-    private const float BoxPaddingY = 44f;
-
     public Button BtnClose = null!;
     public Node TrsPivot = null!;
     public Node TrsTxtBox = null!;
     public Node TrsIconBg = null!;
     public Label TxtContent = null!;
 
+    /// <summary>The parchment's margin around the text, both sides together: the template's inset of the text in the box.</summary>
+    private Vector2 mBoxPadding;
     private bool mIsAutoClose;
     private float mAutoCloseResidualTime;
 
@@ -32,6 +28,7 @@ public sealed class BubbleTextForm : UIFormBase
     {
         base.OnInit(userData);
         BtnClose.AddClickEvent(Close);
+        mBoxPadding = -TxtContent.Node.SizeDelta;
     }
 
     protected override void OnOpen(object? userData)
@@ -46,11 +43,10 @@ public sealed class BubbleTextForm : UIFormBase
         TrsTxtBox.SetWidth(data.TextBoxWidth);
         TxtContent.FontSize = data.FontSize;
         TxtContent.Text = data.Text;
-        TxtContent.Node.SetWidth(-BoxPadding);
         TrsTxtBox.SetHeight(0);
-        TrsTxtBox.SetHeight(TextHeightAt(data.TextBoxWidth - BoxPadding) + BoxPaddingY);
+        TrsTxtBox.SetHeight(TextHeightAt(data.TextBoxWidth - mBoxPadding.X) + mBoxPadding.Y);
         TrsPivot.WorldPosition = data.ScreenPos;
-        TrsIconBg.AnchoredPosition = new Vector2(ArrowX(data.BoxPosOffsetX, data.TextBoxWidth), ArrowY);
+        TrsIconBg.AnchoredPosition = TrsIconBg.AnchoredPosition with { X = ArrowX(data.BoxPosOffsetX, data.TextBoxWidth) };
         mIsAutoClose = data.IsAutoClose;
         mAutoCloseResidualTime = data.AutoCloseTime;
     }
@@ -59,7 +55,7 @@ public sealed class BubbleTextForm : UIFormBase
     private float TextHeightAt(float width)
     {
         var box = TrsTxtBox.SizeDelta;
-        TrsTxtBox.SizeDelta = new Vector2(width + BoxPadding, box.Y);
+        TrsTxtBox.SizeDelta = new Vector2(width + mBoxPadding.X, box.Y);
         return TxtContent.CalcTextHeight();
     }
 

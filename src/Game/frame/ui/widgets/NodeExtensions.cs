@@ -3,7 +3,7 @@ using Haversack.Engine;
 
 namespace GameContent;
 
-/// <summary>One-line helpers on nodes and their graphics that every form uses: showing, hiding, sizes.</summary>
+/// <summary>One-line helpers on nodes and their graphics that every form uses: showing, hiding, sizes, finding parts.</summary>
 public static class NodeExtensions
 {
     public static void Show(this Node node) => node.SetActive(true);
@@ -39,4 +39,11 @@ public static class NodeExtensions
     public static void SetAnchoredPosY(this Node node, float y) => node.AnchoredPosition = node.AnchoredPosition with { Y = y };
 
     public static void SetAlpha(this Graphic graphic, float alpha) => graphic.Color = graphic.Color with { A = alpha };
+
+    /// <summary>A child's component, or a content fault naming the widget and the path.</summary>
+    public static T Part<T>(this Node root, string path)
+        where T : Component =>
+        root.Find(path)?.GetComponent<T>() ?? throw new InvalidDataException($"{root.Path} has no {typeof(T).Name} at {path}");
+
+    public static Node Child(this Node root, string path) => root.Find(path) ?? throw new InvalidDataException($"{root.Path} has no {path}");
 }

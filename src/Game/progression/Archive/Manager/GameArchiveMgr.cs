@@ -2,23 +2,6 @@ using Haversack.Engine;
 
 namespace GameContent;
 
-/// <summary>Outcome of the last level, read by the main screen's pop-up chain.</summary>
-public enum GameResultEnum
-{
-    None = 0,
-    Success = 1,
-    Fail = 2,
-    QuitMidway = 3,
-}
-
-/// <summary>The tutorial flows; a flow's value is also its group id in the completed list.</summary>
-public enum GuideFlow
-{
-    None = 0,
-    NewbiePlay = 1,
-    EquipNewWeapon = 2,
-}
-
 /// <summary>
 /// Owner of the archive: loads it once (or makes a new one), repairs it, turns days and weeks on
 /// the UTC clock, counts online time and writes the whole tree on every save.

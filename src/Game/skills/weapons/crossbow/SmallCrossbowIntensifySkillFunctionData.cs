@@ -6,8 +6,6 @@ public sealed class SmallCrossbowIntensifySkillFunctionData : HeroEquipIntensify
     /// <summary>The bleed row whose tick is a share of the small bolt's damage.</summary>
     public const int BleedDotBuffId = 40002;
 
-    public int BleedDotDamage;
-
     public override void ParseSkillDataParamsOnInit(IReadOnlyList<string> dataParams)
     {
     }

@@ -11,14 +11,7 @@ public sealed class ThunderboltIntensifySkillFunction : HeroEquipIntensifySkillF
         ResidualExistenceTime = BoltSeconds;
     }
 
-    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
-    {
-        ResidualExistenceTime -= elapseSeconds;
-        if (ResidualExistenceTime <= 0)
-        {
-            ToFinishSkill();
-        }
-    }
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds) => CountDownLife(elapseSeconds);
 
     public override void OnTriggerEnterRoleEntity(RoleEntityLogic triggerRoleLogic)
     {

@@ -1,0 +1,9 @@
+namespace GameContent;
+
+/// <summary>What one opening of a box gave.</summary>
+public sealed class BoxRewardsData
+{
+    public StoreBoxType boxType;
+    public Dictionary<int, long> rewards = [];
+    public int totalCount;
+}
