@@ -41,6 +41,9 @@ public sealed partial class PlayBot
     /// <summary>The health bar's number: the hero's current health, not its maximum.</summary>
     public const string HealthText = "HpBar/Anim/Hp/Text";
 
+    /// <summary>The top bar's round counter ("Round 3/10"): its first number is the round under way.</summary>
+    public const string RoundText = "RoundInfo/Round/Count";
+
     /// <summary>The hand is watched for longer than one loop of its glide (tap, glide, hold, fade).</summary>
     private const int HandSamples = 40;
     private const double HandSampleSeconds = 0.1;
@@ -71,6 +74,12 @@ public sealed partial class PlayBot
     private int mLosses;
     private int mSweptAt;
     private bool mTryLost;
+    private long mTryLastFrame = -1;
+    private double mLongestTryMinutes;
+    private int mRound;
+    private bool mRevived;
+    private bool mReplayDue;
+    private readonly List<(int Round, long Frame)> mRoundStarts = [];
 
     public PlayBot(PlaytestSession session, DriveInterpreter drive, bool careless)
     {
@@ -144,7 +153,7 @@ public sealed partial class PlayBot
             "GameGuideForm" => FollowGuide(screen),
             "FightOptionsForm" => PickOption(screen),
             "FightVictoryForm" or "FightFailureForm" => LevelOver(screen, top),
-            "FightReviveForm" => TapFirst(screen, top, "BtnRevive", "BtnNoThanks"),
+            "FightReviveForm" => Revive(screen),
             PlayBoard.Form => PlayBoardTurn(screen),
             "MainForm" or "LevelForm" or "EuipmentUpgradeForm" or "HeroHandbookForm" or "TalentForm" or "StoreForm" => Errand(screen) || StartLevel(screen),
             _ => (mErrandsDue && CollectOrUpgrade(screen)) || CloseForm(screen, top),
@@ -378,6 +387,19 @@ public sealed partial class PlayBot
         return true;
     }
 
+    /// <summary>The level's one revive is taken: the round is played again from its board.</summary>
+    private bool Revive(PlayScreen screen)
+    {
+        if (TapFirst(screen, "FightReviveForm", "BtnRevive"))
+        {
+            mRevived = true;
+            mReplayDue = true;
+            return true;
+        }
+
+        return TapFirst(screen, "FightReviveForm", "BtnNoThanks");
+    }
+
     /// <summary>A level's end: counts a loss, and the break after it begins.</summary>
     private bool LevelOver(PlayScreen screen, string form)
     {
@@ -446,6 +468,7 @@ public sealed partial class PlayBot
         var inLevel = screen.IsOpen(PlayBoard.Form);
         if (inLevel && !mWasInLevel)
         {
+            EndTry();
             mTries++;
             mTryLost = false;
             mTryStartFrame = mSession.Stage.Time.FrameCount;
@@ -455,6 +478,10 @@ public sealed partial class PlayBot
             mLowestHealth = int.MaxValue;
             mRefused.Clear();
             mBoardMoves = 0;
+            mRound = 0;
+            mRoundStarts.Clear();
+            mRevived = false;
+            mReplayDue = false;
             if (mLevelStartFrame < 0)
             {
                 mLevelStartFrame = mSession.Stage.Time.FrameCount;
@@ -462,6 +489,11 @@ public sealed partial class PlayBot
         }
 
         mWasInLevel = inLevel;
+        if (inLevel && mTryStartFrame >= 0)
+        {
+            mTryLastFrame = mSession.Stage.Time.FrameCount;
+            TrackRound(screen);
+        }
 
         // The bar shows the hero's current health; it is read only while a try is under way, since
         // the board of a won level stays behind its victory form with the last health shown.
@@ -472,8 +504,49 @@ public sealed partial class PlayBot
         }
     }
 
+    /// <summary>
+    /// A round starts when the counter moves on; a revive replays a round, so the same number may
+    /// start twice and is listed twice.
+    /// </summary>
+    private void TrackRound(PlayScreen screen)
+    {
+        var counter = screen.InForm(PlayBoard.Form).FirstOrDefault(n => n.Path.EndsWith(RoundText, StringComparison.Ordinal));
+        var round = counter == null ? -1 : FirstNumber(counter.Text);
+        if (round > 0 && (round != mRound || (mReplayDue && PlayBoard.Read(screen).Fight != null)))
+        {
+            mRound = round;
+            mReplayDue = false;
+            mRoundStarts.Add((round, mSession.Stage.Time.FrameCount));
+        }
+    }
+
+    /// <summary>The try that just ended (won or lost) counts towards the level's longest.</summary>
+    private void EndTry()
+    {
+        if (mTryStartFrame >= 0 && mTryLastFrame >= mTryStartFrame)
+        {
+            mLongestTryMinutes = Math.Max(mLongestTryMinutes, (mTryLastFrame - mTryStartFrame) * GameTime.StepSeconds / 60);
+        }
+    }
+
+    /// <summary>Seconds each round of the try took, from its board to the next round's board (the last to now).</summary>
+    private JsonArray RoundSeconds()
+    {
+        var now = mSession.Stage.Time.FrameCount;
+        var seconds = new JsonArray();
+        for (var i = 0; i < mRoundStarts.Count; i++)
+        {
+            var end = i + 1 < mRoundStarts.Count ? mRoundStarts[i + 1].Frame : now;
+            seconds.Add(Math.Round((end - mRoundStarts[i].Frame) * GameTime.StepSeconds));
+        }
+
+        return seconds;
+    }
+
     private void Report(int won)
     {
+        mTryLastFrame = mSession.Stage.Time.FrameCount;
+        EndTry();
         var day = (mSession.Host.Clock.GetUtcNow().UtcDateTime.Date - mStartDay).Days + 1;
         LevelWon?.Invoke(new JsonObject
         {
@@ -481,9 +554,15 @@ public sealed partial class PlayBot
             ["tries"] = Math.Max(mTries, 1),
             ["minutes"] = Math.Round(mLevelStartFrame < 0 ? 0 : MinutesSince(mLevelStartFrame), 1),
             ["tryMinutes"] = Math.Round(mTryStartFrame < 0 ? 0 : MinutesSince(mTryStartFrame), 1),
+            ["longestTryMinutes"] = Math.Round(mLongestTryMinutes, 1),
             ["lowestHealth"] = mLowestHealth == int.MaxValue ? null : mLowestHealth,
+            ["revived"] = mRevived,
+            ["roundSeconds"] = RoundSeconds(),
             ["day"] = day,
         });
+        mLongestTryMinutes = 0;
+        mTryLastFrame = -1;
+        mRevived = false;
         mTries = 0;
         mLosses = 0;
         mSweptAt = 0;

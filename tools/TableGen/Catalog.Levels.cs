@@ -4,7 +4,14 @@ namespace Haversack.TableGen;
 
 public sealed partial class Catalog
 {
-    private const int RoundSpawnMilliseconds = 800;
+    /// <summary>
+    /// Monsters of a group walk in this far apart, so that a round lasts a while even for a bag that
+    /// kills each monster as it comes: a strong player's level is not over in two minutes.
+    /// </summary>
+    private const int RoundSpawnMilliseconds = 1100;
+
+    /// <summary>The first lesson's five slimes come in quick file, close enough for a piece to meet two at once.</summary>
+    private const int FirstLessonSpawnMilliseconds = 800;
     private const int LevelsPerRegion = 10;
 
     /// <summary>Monsters that walk in with a level's boss.</summary>
@@ -142,7 +149,8 @@ public sealed partial class Catalog
                 var (ids, counts) = RoundGroups(level, round);
                 var hp = (float)Math.Round(RoundHealth(level, round) * evening[level], 2);
                 var attack = (float)Math.Round(Curves.LevelAttack(level) * Curves.RoundRamp(round) * PoolEvening(level, round, m => m.Damage), 2);
-                rounds.Row(level * 10000 + round, level, round, round == RoundsPerLevel, ids, counts, RoundSpawnMilliseconds, hp, attack);
+                var spawn = level == 1 && round == 1 ? FirstLessonSpawnMilliseconds : RoundSpawnMilliseconds;
+                rounds.Row(level * 10000 + round, level, round, round == RoundsPerLevel, ids, counts, spawn, hp, attack);
             }
         }
 

@@ -13,7 +13,8 @@ public static class Curves
     public static float LevelHealth(int level) => (float)Math.Round(Grown(HealthGrowth, LateHealthGrowth, level) * Opening(level), 2);
 
     /// <summary>Monster damage factor of a main level; grows slower than health, as hero health does.</summary>
-    public static float LevelAttack(int level) => (float)Math.Round(Grown(AttackGrowth, LateAttackGrowth, level) * Opening(level), 2);
+    public static float LevelAttack(int level) =>
+        (float)Math.Round(Grown(AttackGrowth, LateAttackGrowth, level) * Opening(level) * (level > MergeLessonEnd ? AfterLessonLethality : 1), 2);
 
     /// <summary>How much of a new monster pool's extra strength the level curve takes back (0 none, 1 all).</summary>
     public const double PoolEvenness = 0.7;
@@ -78,7 +79,15 @@ public static class Curves
     /// the wall a bag that never merges does not pass even after many tries. A gentler wall lets a
     /// grinding bag that never merges through; a higher one holds a merging player up too long.
     /// </summary>
-    private static readonly double[] sLessonStrength = [3.0, 3.05, 3.1, 3.4];
+    private static readonly double[] sLessonStrength = [3.0, 3.0, 3.05, 3.4];
+
+    /// <summary>
+    /// After the lessons monsters hit this much harder than their health alone would say. A bag
+    /// too weak for a level then loses it within a few rounds, and the player comes back stronger,
+    /// instead of grinding on for a quarter of an hour with the hero barely alive; a bag strong
+    /// enough kills before the blows add up, so its tries stay as short as they were.
+    /// </summary>
+    private const double AfterLessonLethality = 1.7;
 
     /// <summary>
     /// Levels 4 to 7 are hard enough that only a player who merges passes them; from level 8 the

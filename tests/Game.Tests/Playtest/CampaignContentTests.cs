@@ -3,6 +3,7 @@ using GameContent;
 using Haversack.Framework;
 using Haversack.Game.Tests.Config;
 using Xunit;
+using Xunit.Abstractions;
 
 namespace Haversack.Game.Tests.Playtest;
 
@@ -10,7 +11,7 @@ namespace Haversack.Game.Tests.Playtest;
 /// What the shipped level tables promise a player before any fight: the opening levels keep
 /// bringing something new, every level is named, and no two neighbouring levels send the same waves.
 /// </summary>
-public sealed partial class CampaignContentTests
+public sealed partial class CampaignContentTests(ITestOutputHelper output)
 {
     /// <summary>The opening stretch in which every level should bring a weapon, a tab, an entrance or a monster.</summary>
     private const int OpeningStretch = 15;
@@ -49,6 +50,11 @@ public sealed partial class CampaignContentTests
     public void Every_opening_level_brings_something_new()
     {
         var openings = Openings();
+        foreach (var level in Enumerable.Range(1, OpeningStretch))
+        {
+            output.WriteLine($"level {level}: {string.Join(", ", openings[level])}");
+        }
+
         var empty = Enumerable.Range(1, OpeningStretch).Where(level => !openings[level].Any()).ToList();
 
         Assert.True(empty.Count == 0, $"levels that open nothing: {string.Join(", ", empty)}");
@@ -89,6 +95,25 @@ public sealed partial class CampaignContentTests
         Assert.True(waves.Count > 1, "no levels");
         Assert.True(repeats.Count == 0, $"levels sending the same waves as the level before: {string.Join(", ", repeats)}");
         Assert.Contains(waves, w => w.Mix.StartsWith("0|", StringComparison.Ordinal) is false);
+    }
+
+    /// <summary>
+    /// Each stretch of ten levels (one place on the map) fights both monsters that walk up and
+    /// monsters that shoot from afar, and ends on a boss other than the stretch before it.
+    /// </summary>
+    [Fact]
+    public void Every_place_mixes_melee_and_ranged_and_meets_a_new_boss()
+    {
+        const int levelsPerPlace = 10;
+        var ranged = sTables.GetRows<DRMonsterEntity>().ToDictionary(m => m.Id, m => m.IsRemoteAttack);
+        var places = sTables.GetRows<DRGameLevelRound>().GroupBy(r => (r.Level - 1) / levelsPerPlace).OrderBy(g => g.Key).Select(g => (
+            Place: g.Key + 1,
+            Kinds: g.Where(r => !r.IsBoss).SelectMany(r => r.MonsterIds).Select(m => ranged[m]).Distinct().Count(),
+            Bosses: g.Where(r => r.IsBoss).Select(r => r.MonsterIds.Last()).ToHashSet())).ToList();
+
+        Assert.True(places.Count > 1, "no places");
+        Assert.All(places, p => Assert.True(p.Kinds == 2, $"place {p.Place} sends only melee or only ranged monsters"));
+        Assert.All(places.Zip(places.Skip(1)), p => Assert.True(!p.First.Bosses.SetEquals(p.Second.Bosses), $"place {p.Second.Place} meets the bosses of the place before"));
     }
 
     [GeneratedRegex("<String Key=\"([^\"]+)\" Value=\"([^\"]*)\"")]

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Haversack.Game.Tests.Frame;
+using Haversack.TableGen;
 
 namespace Haversack.Game.Tests.Playtest;
 
@@ -24,6 +25,16 @@ public sealed class PlayVerbTests
             Assert.InRange(level["tries"]!.GetValue<int>(), 1, 10);
             Assert.InRange(level["tryMinutes"]!.GetValue<double>(), 0.1, level["minutes"]!.GetValue<double>());
             Assert.Equal(1, level["day"]!.GetValue<int>());
+
+            // Every round of the winning try is timed from the top bar's counter (a replayed one twice),
+            // and together they make up the try; no try of the level was longer than the longest.
+            var tryMinutes = level["tryMinutes"]!.GetValue<double>();
+            var rounds = level["roundSeconds"]!.AsArray().Select(s => s!.GetValue<double>()).ToList();
+            var replays = level["revived"]!.GetValue<bool>() ? 1 : 0;
+            Assert.Equal(Catalog.RoundsPerLevel + replays, rounds.Count);
+            Assert.All(rounds, s => Assert.True(s > 0, level.ToJsonString()));
+            Assert.InRange(rounds.Sum() / 60, tryMinutes * 0.8, tryMinutes + 0.1);
+            Assert.InRange(level["longestTryMinutes"]!.GetValue<double>(), tryMinutes, level["minutes"]!.GetValue<double>());
 
             // The hero's current health: it never drops below nothing nor rises past what a new hero may reach.
             Assert.InRange(level["lowestHealth"]!.GetValue<int>(), 0, 1000);
