@@ -29,8 +29,10 @@ public sealed partial class PlayBoard
 {
     public const string Form = "FightPhaseForm";
 
-    private PlayBoard(List<PlayCell> cells, List<PlayPiece> pieces, PlayNode? fight, PlayNode? freeRefresh, List<PlayNode> grids, PlayNode? confirmGrids, PlayNode? refresh, PlayNode? tray)
+    private PlayBoard(List<PlayCell> cells, List<PlayPiece> pieces, PlayNode? fight, PlayNode? freeRefresh, List<PlayNode> grids, PlayNode? confirmGrids, PlayNode? refresh, PlayNode? tray, List<PlayCell> virtualCells, List<PlayNode> shapeCells)
     {
+        VirtualCells = virtualCells;
+        mShapeCells = shapeCells;
         Refresh = refresh;
         Tray = tray;
         Grids = grids;
@@ -70,12 +72,22 @@ public sealed partial class PlayBoard
     {
         var nodes = screen.InForm(Form).ToList();
         var cells = new List<PlayCell>();
+        var virtualCells = new List<PlayCell>();
+        var shapeCells = new List<PlayNode>();
         var pieces = new List<PlayPiece>();
         foreach (var node in nodes)
         {
             if (node.Path.Contains("/RealSpace/Grids/", StringComparison.Ordinal) && CellName().Match(node.Name) is { Success: true } cell)
             {
                 cells.Add(new PlayCell(Int(cell.Groups[1].Value), Int(cell.Groups[2].Value), node.Centre));
+            }
+            else if (node.Path.Contains("/VirtualSpace/", StringComparison.Ordinal) && VirtualCellName().Match(node.Name) is { Success: true } spare)
+            {
+                virtualCells.Add(new PlayCell(Int(spare.Groups[1].Value), Int(spare.Groups[2].Value), node.Centre));
+            }
+            else if (node.Path.Contains("/Body/Grids/", StringComparison.Ordinal))
+            {
+                shapeCells.Add(node);
             }
             else if (PieceIcon().Match(node.Path) is { Success: true } piece)
             {
@@ -93,7 +105,7 @@ public sealed partial class PlayBoard
         var confirm = nodes.FirstOrDefault(n => n.Path.EndsWith("/Btns2/BtnSure", StringComparison.Ordinal) && n.Tappable);
         var refresh = nodes.FirstOrDefault(n => n.Name == "BtnRefresh" && n.Tappable);
         var tray = nodes.FirstOrDefault(n => n.Name == "WaitArea" || n.Path.EndsWith("/WaitArea/Content", StringComparison.Ordinal));
-        return new PlayBoard(cells, pieces, fight, free, grids, confirm, refresh, tray);
+        return new PlayBoard(cells, pieces, fight, free, grids, confirm, refresh, tray, virtualCells, shapeCells);
     }
 
     /// <summary>Two pieces that look the same (weapon and level): the first is dropped on the second.</summary>
@@ -157,6 +169,9 @@ public sealed partial class PlayBoard
 
     [GeneratedRegex(@"/WaitArea/Content/Puzzle\d+$")]
     private static partial Regex TrayPiece();
+
+    [GeneratedRegex(@"^V(\d+)_(\d+)$")]
+    private static partial Regex VirtualCellName();
 
     [GeneratedRegex(@"^\((\d+)_(\d+)\)$")]
     private static partial Regex CellName();

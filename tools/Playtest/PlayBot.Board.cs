@@ -13,16 +13,9 @@ public sealed partial class PlayBot
 
     private RectF mLastFightRect;
 
-    /// <summary>Extend grid drops one board may try before it gives up on them.</summary>
-    private const int MaxGridTries = 24;
+    /// <summary>Extend grids of this board that have had their one try.</summary>
+    private readonly HashSet<string> mGridsTried = [];
 
-    /// <summary>Centre to centre of two bag cells.</summary>
-    private const float BagPitch = 132f;
-
-    /// <summary>How far the bag rises when it unfolds to take extend grids.</summary>
-    private const float UnfoldLift = 190f;
-
-    private int mGridTries;
     private bool mFightRefused;
     private int mPaidRefreshes;
 
@@ -37,10 +30,11 @@ public sealed partial class PlayBot
         var board = PlayBoard.Read(screen);
         if (board.ConfirmGrids is { } confirm)
         {
-            // The bag is unfolded for extend grids: place what fits, then fold it.
-            if (board.Grids.FirstOrDefault(g => Letterbox.IsOnScreen(g.Centre)) is { } grid && mGridTries < MaxGridTries)
+            // The bag is unfolded for extend grids: lay each where it fits, then fold it.
+            if (NextGrid(board) is { } grid)
             {
-                return PlaceGrid(board, grid.Centre);
+                PlaceGrid(board, grid);
+                return true;
             }
 
             Tap(confirm.Centre);
@@ -83,7 +77,7 @@ public sealed partial class PlayBot
         }
 
         mBoardMoves = 0;
-        mGridTries = 0;
+        mGridsTried.Clear();
         mFreeRefreshes = 0;
         mRefused.Clear();
         return true;
@@ -161,17 +155,11 @@ public sealed partial class PlayBot
             }
         }
 
+        // A tap on a grid in the tray unfolds the bag, which shows where grids may go.
+        if (NextGrid(board) is { } untried)
         {
-            if (board.Grids.FirstOrDefault(g => Letterbox.IsOnScreen(g.Centre)) is { } grid && mGridTries < MaxGridTries)
-            {
-                return PlaceGrid(board, grid.Centre);
-            }
-
-            if (board.ConfirmGrids is { } confirm)
-            {
-                Tap(confirm.Centre);
-                return true;
-            }
+            Tap(untried.Centre);
+            return true;
         }
 
         if (board.FreeRefresh is { } refresh && mFreeRefreshes < MaxFreeRefreshes && board.FreeCells().Count > 0)
@@ -184,58 +172,41 @@ public sealed partial class PlayBot
         return false;
     }
 
+    /// <summary>A grid in the tray that has not had its one try on this board.</summary>
+    private PlayNode? NextGrid(PlayBoard board) =>
+        board.Grids.FirstOrDefault(g => Letterbox.IsOnScreen(g.Centre) && !mGridsTried.Contains(g.Path));
+
     /// <summary>
-    /// Drops the extend grid under the point beside the bag: each call tries the next place that
-    /// touches the bag, first as the bag stands, then as it stands raised while unfolded.
+    /// Lays the grid where the free cells say it fits, once, as a player would; a grid that fits
+    /// nowhere stays in the tray.
     /// </summary>
-    private bool PlaceGrid(PlayBoard board, Vector2 at)
+    private void PlaceGrid(PlayBoard board, PlayNode grid)
     {
-        if (board.Grids.FirstOrDefault(g => g.Rect.Contains(at)) is not { } grid || board.Cells.Count == 0)
+        mGridsTried.Add(grid.Path);
+        if (board.FindGridPlace(grid) is var (press, drop))
+        {
+            Drag(press, drop);
+        }
+    }
+
+    /// <summary>The guide's hand shows a grid's way: it goes where it fits, else where the hand points.</summary>
+    private bool GuidedGrid(PlayBoard board, Vector2 from, Vector2 to)
+    {
+        if (board.Grids.FirstOrDefault(g => g.Rect.Contains(from)) is not { } grid)
         {
             return false;
         }
 
-        var places = GridPlaces(board, grid).ToList();
-        var target = places[mGridTries++ % places.Count];
+        if (board.FindGridPlace(grid) is var (press, drop))
+        {
+            Drag(press, drop);
+        }
+        else
+        {
+            Drag(from, to);
+        }
 
-        // The finger goes on a cell: between the cells nothing takes the touch.
-        var press = PlayScreen.Read(mSession).InForm(PlayBoard.Form).FirstOrDefault(n => n.Path.StartsWith(grid.Path + "/Body/Grids/", StringComparison.Ordinal))?.Centre ?? grid.Centre;
-        Drag(press, target + (press - grid.Centre));
         return true;
-    }
-
-    /// <summary>Centres at which a piece of extend cells touches the bag from outside.</summary>
-    private static IEnumerable<Vector2> GridPlaces(PlayBoard board, PlayNode grid)
-    {
-        var columns = Math.Max(1, (int)MathF.Round(grid.Rect.Width / BagPitch));
-        var rows = Math.Max(1, (int)MathF.Round(grid.Rect.Height / BagPitch));
-        var minX = board.Cells.Min(c => c.X);
-        var maxX = board.Cells.Max(c => c.X);
-        var minY = board.Cells.Min(c => c.Y);
-        var maxY = board.Cells.Max(c => c.Y);
-        // A grown bag need not hold its corner cell: any cell gives the grid's origin.
-        var corner = board.Cells[0];
-        var origin = corner.Centre - new Vector2(corner.X * BagPitch, corner.Y * BagPitch);
-        var anchors = new List<(int X, int Y)>();
-        for (var x = minX; x + columns - 1 <= maxX; x++)
-        {
-            anchors.Add((x, maxY + 1));
-            anchors.Add((x, minY - rows));
-        }
-
-        for (var y = minY; y + rows - 1 <= maxY; y++)
-        {
-            anchors.Add((minX - columns, y));
-            anchors.Add((maxX + 1, y));
-        }
-
-        foreach (var lift in (float[])[UnfoldLift, 0])
-        {
-            foreach (var (x, y) in anchors)
-            {
-                yield return origin + new Vector2((x + ((columns - 1) / 2f)) * BagPitch, ((y + ((rows - 1) / 2f)) * BagPitch) + lift);
-            }
-        }
     }
 
     private static string Name(PlayPiece piece) => piece.Root[(piece.Root.LastIndexOf('/') + 1)..];

@@ -202,7 +202,7 @@ public sealed partial class PlayBot
             var pieces = board.Pieces.Where(p => p.Movable).ToList();
             var onBoard = now.Forms.Count > 1 && now.Forms[1] == PlayBoard.Form;
             var underHand = !onBoard || now.InForm(PlayBoard.Form).Any(n => n.Under("Content") && Letterbox.IsOnScreen(n.Centre) && Grown(n.Rect).Contains(from));
-            if (underHand && !pieces.Any(p => Grown(p.Rect).Contains(from)) && PlaceGrid(board, from))
+            if (underHand && !pieces.Any(p => Grown(p.Rect).Contains(from)) && GuidedGrid(board, from, to))
             {
                 return true;
             }
