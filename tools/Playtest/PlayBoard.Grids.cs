@@ -57,6 +57,10 @@ public sealed partial class PlayBoard
         return null;
     }
 
+    /// <summary>Where a finger takes the grid: on one of its cells, since between them nothing takes the touch.</summary>
+    public Vector2 GridHold(PlayNode grid) =>
+        mShapeCells.FirstOrDefault(c => c.Path.StartsWith(grid.Path + "/Body/Grids/", StringComparison.Ordinal))?.Centre ?? grid.Centre;
+
     private float Pitch()
     {
         var a = VirtualCells[0];

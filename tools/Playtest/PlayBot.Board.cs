@@ -156,9 +156,15 @@ public sealed partial class PlayBot
         }
 
         // A tap on a grid in the tray unfolds the bag, which shows where grids may go.
+        // One tap a grid: should the bag stay folded, the grid is left in the tray.
         if (NextGrid(board) is { } untried)
         {
-            Tap(untried.Centre);
+            Tap(board.GridHold(untried));
+            if (PlayBoard.Read(PlayScreen.Read(mSession)).ConfirmGrids == null)
+            {
+                mGridsTried.Add(untried.Path);
+            }
+
             return true;
         }
 
