@@ -70,16 +70,21 @@ public static class Curves
     /// <summary>The last level of the first lessons, where a bag that never merges falls behind.</summary>
     private const int MergeLessonEnd = 7;
 
-    /// <summary>Strength of every level after the lessons.</summary>
-    private const double AfterLessonStrength = 2.2;
+    /// <summary>
+    /// Strength of every level after the lessons: a bag grown with extend grids holds many more
+    /// weapons than the first bag, and with less a merging player would win nearly every level at
+    /// the first try.
+    /// </summary>
+    private const double AfterLessonStrength = 4.6;
 
     /// <summary>
     /// Strength of the merge lessons, levels 4 to 7. The first three rise only a little, so a
     /// merging bag, which grows with every try, is seldom held up by an unlucky tray; the last is
-    /// the wall a bag that never merges does not pass even after many tries. A gentler wall lets a
-    /// grinding bag that never merges through; a higher one holds a merging player up too long.
+    /// the wall a bag that never merges does not pass even after many tries. It stands far above the
+    /// others because a bag extended with grids but never merged is still a big one: a gentler wall
+    /// lets it grind through; a higher one holds a merging player up too long.
     /// </summary>
-    private static readonly double[] sLessonStrength = [3.0, 3.0, 3.05, 3.4];
+    private static readonly double[] sLessonStrength = [3.4, 3.7, 4.1, 9.0];
 
     /// <summary>
     /// After the lessons monsters hit this much harder than their health alone would say. A bag
@@ -87,11 +92,11 @@ public static class Curves
     /// instead of grinding on for a quarter of an hour with the hero barely alive; a bag strong
     /// enough kills before the blows add up, so its tries stay as short as they were.
     /// </summary>
-    private const double AfterLessonLethality = 1.7;
+    private const double AfterLessonLethality = 2.5;
 
     /// <summary>
     /// Levels 4 to 7 are hard enough that only a player who merges passes them; from level 8 the
-    /// curve drops back a little, once the player has the loadout and upgrades to carry on.
+    /// curve drops back, once the player has the loadout and upgrades to carry on.
     /// </summary>
     private static double Opening(int level) => level <= TaughtLevels ? TaughtStrength
         : level <= MergeLessonEnd ? sLessonStrength[level - TaughtLevels - 1]
