@@ -10,7 +10,6 @@ namespace GameContent;
 /// </summary>
 public sealed class DebrisBuyConfirmForm : UIFormBase
 {
-    private const float KeyIconHeight = 145f;
     private const int BoughtTaskType = 704;
 
     public ScaleButton CloseButton = null!;
@@ -22,6 +21,8 @@ public sealed class DebrisBuyConfirmForm : UIFormBase
     public Label itemCount = null!;
     public Label itemPrice = null!;
     public ScaleButton BuyButton = null!;
+
+    private System.Numerics.Vector2 mIconBox;
 
     public bool IsBoxKey { get; private set; }
 
@@ -50,6 +51,9 @@ public sealed class DebrisBuyConfirmForm : UIFormBase
         base.OnInit(userData);
         CloseButton.AddClickEvent(PlayCloseFormAnim);
         BuyButton.AddClickEvent(OnClickBuy);
+
+        // The icon's box in the template: a key and a weapon show at its height, a hero's shard at its width.
+        mIconBox = itemIcon.Node.SizeDelta;
     }
 
     protected override void OnOpen(object? userData)
@@ -66,7 +70,7 @@ public sealed class DebrisBuyConfirmForm : UIFormBase
             FrameUiSeam.GetSprite("CurrencyIcon", GameCurrencyDataMgr.Instance.GetCurrencyIconName(key.CurrencyId), sprite =>
             {
                 itemIcon.Sprite = sprite;
-                itemIcon.SetImageSizeByHeight(KeyIconHeight);
+                itemIcon.SetImageSizeByHeight(mIconBox.Y);
             });
             debrisMark.SetActive(false);
             debrisIcon.SetActive(false);
@@ -82,7 +86,7 @@ public sealed class DebrisBuyConfirmForm : UIFormBase
             debrisMark.SetActive(isWeapon);
             debrisIcon.SetActive(isWeapon);
             itemName.Text = StoreText.Localize(DebrisSprites.NameKey(debris.CurrencyId));
-            DebrisSprites.ShowIcon(itemIcon, debris.CurrencyId);
+            DebrisSprites.ShowIcon(itemIcon, debris.CurrencyId, mIconBox);
             price = StoreDataMgr.GetDebrisPrice(debris.Index, debris.Rarity, out var cost);
             costCurrencyId = cost;
             totalPrice = StoreText.TotalPrice(debris.Discount, price, debris.Count);
