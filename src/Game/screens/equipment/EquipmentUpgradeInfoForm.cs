@@ -12,8 +12,6 @@ public sealed partial class EquipmentUpgradeInfoForm : UIFormBase
 {
     public const string UpgradeClip = "animation";
 
-    private const float HeightWithButton = 1645f;
-    private const float HeightWithoutButton = 1420f;
     private const float UpgradeDelay = 0.3f;
     private const float LockedBackgroundGray = 0.9f;
 
@@ -76,7 +74,7 @@ public sealed partial class EquipmentUpgradeInfoForm : UIFormBase
         equipmentItem.InitItem(WeaponId);
         equipmentItem.SetUpgradeCostDisplayState(IsShowBtnUpgrade);
         equipmentItem.OnRefresh();
-        TrsMainBg.SizeDelta = new System.Numerics.Vector2(TrsMainBg.SizeDelta.X, IsShowBtnUpgrade ? HeightWithButton : HeightWithoutButton);
+        LayoutVariant.Apply(TrsMainBg, IsShowBtnUpgrade ? "withButton" : "plain");
         equipmentName.Text = GameEntry.Localization.GetString(string.Create(CultureInfo.InvariantCulture, $"装备名称{WeaponId}"));
         IsUnlocked = !IsShowBtnUpgrade || mgr.IsWeaponUnlocked(WeaponId);
         background.Gray = IsUnlocked ? 0f : LockedBackgroundGray;

@@ -6,32 +6,32 @@ namespace GameContent;
 /// <summary>A speech bubble with a text above a point of the screen; its arrow slides sideways, and it may close by itself.</summary>
 public sealed class BubbleTextForm : UIFormBase
 {
-    /// <summary>The arrow keeps this far from the box's ends.</summary>
-    public const float ArrowMargin = 20f;
-
-    private const float ArrowY = 20f;
-
-    /// <summary>The parchment's margin around the text, both sides together.</summary>
-    private const float BoxPadding = 56f;
-    private const float BoxPaddingY = 44f;
-
     public Button BtnClose = null!;
     public Node TrsPivot = null!;
     public Node TrsTxtBox = null!;
     public Node TrsIconBg = null!;
+    public Node TrsArrowRange = null!;
     public Label TxtContent = null!;
+
+    /// <summary>The parchment's margin around the text, both sides together: the text's inset in the template.</summary>
+    private Vector2 mBoxPadding;
+
+    /// <summary>How far the arrow keeps from the box's ends: its range's inset on each side.</summary>
+    private float mArrowMargin;
 
     private bool mIsAutoClose;
     private float mAutoCloseResidualTime;
 
-    /// <summary>The arrow's place under a box of the width, kept inside its rounded ends.</summary>
-    public static float ArrowX(float boxPosOffsetX, float textBoxWidth) =>
-        Math.Clamp(boxPosOffsetX, ArrowMargin - (textBoxWidth / 2), (textBoxWidth / 2) - ArrowMargin);
+    /// <summary>The arrow's place under a box of the width, kept the margin inside its rounded ends.</summary>
+    public static float ArrowX(float boxPosOffsetX, float textBoxWidth, float margin) =>
+        Math.Clamp(boxPosOffsetX, margin - (textBoxWidth / 2), (textBoxWidth / 2) - margin);
 
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
         BtnClose.AddClickEvent(Close);
+        mBoxPadding = -TxtContent.Node.SizeDelta;
+        mArrowMargin = -TrsArrowRange.SizeDelta.X / 2;
     }
 
     protected override void OnOpen(object? userData)
@@ -46,11 +46,10 @@ public sealed class BubbleTextForm : UIFormBase
         TrsTxtBox.SetWidth(data.TextBoxWidth);
         TxtContent.FontSize = data.FontSize;
         TxtContent.Text = data.Text;
-        TxtContent.Node.SetWidth(-BoxPadding);
         TrsTxtBox.SetHeight(0);
-        TrsTxtBox.SetHeight(TextHeightAt(data.TextBoxWidth - BoxPadding) + BoxPaddingY);
+        TrsTxtBox.SetHeight(TextHeightAt(data.TextBoxWidth - mBoxPadding.X) + mBoxPadding.Y);
         TrsPivot.WorldPosition = data.ScreenPos;
-        TrsIconBg.AnchoredPosition = new Vector2(ArrowX(data.BoxPosOffsetX, data.TextBoxWidth), ArrowY);
+        TrsIconBg.AnchoredPosition = TrsIconBg.AnchoredPosition with { X = ArrowX(data.BoxPosOffsetX, data.TextBoxWidth, mArrowMargin) };
         mIsAutoClose = data.IsAutoClose;
         mAutoCloseResidualTime = data.AutoCloseTime;
     }
@@ -59,7 +58,7 @@ public sealed class BubbleTextForm : UIFormBase
     private float TextHeightAt(float width)
     {
         var box = TrsTxtBox.SizeDelta;
-        TrsTxtBox.SizeDelta = new Vector2(width + BoxPadding, box.Y);
+        TrsTxtBox.SizeDelta = new Vector2(width + mBoxPadding.X, box.Y);
         return TxtContent.CalcTextHeight();
     }
 
