@@ -52,7 +52,7 @@ public sealed class DebrisBuyConfirmForm : UIFormBase
         CloseButton.AddClickEvent(PlayCloseFormAnim);
         BuyButton.AddClickEvent(OnClickBuy);
 
-        // The icon's box in the template: a key and a weapon show at its height, a hero's shard at its width.
+        // The icon's box in the template: a weapon shows at its height (by the offer's layout), a hero's shard at its width.
         mIconBox = itemIcon.Node.SizeDelta;
     }
 
@@ -67,10 +67,12 @@ public sealed class DebrisBuyConfirmForm : UIFormBase
         {
             itemName.Text = StoreText.Localize(DailyShopBoxKeyItem.KeyNameOf(key.CurrencyId));
             ShowFrame(GameCurrencyDataMgr.Instance.GetCurrencyRarity(key.CurrencyId));
+            LayoutVariant.Apply(itemIcon.Node, "key");
+            var keyHeight = itemIcon.Node.SizeDelta.Y;
             FrameUiSeam.GetSprite("CurrencyIcon", GameCurrencyDataMgr.Instance.GetCurrencyIconName(key.CurrencyId), sprite =>
             {
                 itemIcon.Sprite = sprite;
-                itemIcon.SetImageSizeByHeight(mIconBox.Y);
+                itemIcon.SetImageSizeByHeight(keyHeight);
             });
             debrisMark.SetActive(false);
             debrisIcon.SetActive(false);
@@ -86,7 +88,8 @@ public sealed class DebrisBuyConfirmForm : UIFormBase
             debrisMark.SetActive(isWeapon);
             debrisIcon.SetActive(isWeapon);
             itemName.Text = StoreText.Localize(DebrisSprites.NameKey(debris.CurrencyId));
-            DebrisSprites.ShowIcon(itemIcon, debris.CurrencyId, mIconBox);
+            LayoutVariant.Apply(itemIcon.Node, "debris");
+            DebrisSprites.ShowIcon(itemIcon, debris.CurrencyId, itemIcon.Node.SizeDelta.Y, mIconBox.X);
             price = StoreDataMgr.GetDebrisPrice(debris.Index, debris.Rarity, out var cost);
             costCurrencyId = cost;
             totalPrice = StoreText.TotalPrice(debris.Discount, price, debris.Count);

@@ -19,15 +19,15 @@ public static class DebrisSprites
         ? string.Format(CultureInfo.InvariantCulture, "装备名称{0}", currencyId - WeaponDebrisBase)
         : string.Format(CultureInfo.InvariantCulture, "HeroName{0}", currencyId - HeroDebrisBase);
 
-    /// <summary>The weapon's icon from the weapon atlas at the box's height, or the hero's shard at the box's width.</summary>
-    public static void ShowIcon(Image icon, int currencyId, System.Numerics.Vector2 box)
+    /// <summary>The weapon's icon from the weapon atlas at a height, or the hero's shard at a width.</summary>
+    public static void ShowIcon(Image icon, int currencyId, float weaponHeight, float shardWidth)
     {
         if (IsWeaponDebris(currencyId))
         {
             FrameUiSeam.GetSprite("WeaponIcon", StoreDataMgr.GetDebrisIconName(currencyId), sprite =>
             {
                 icon.Sprite = sprite;
-                icon.SetImageSizeByHeight(box.Y);
+                icon.SetImageSizeByHeight(weaponHeight);
             });
             return;
         }
@@ -36,7 +36,7 @@ public static class DebrisSprites
         FrameUiSeam.GetSprite("CurrencyIcon", name, sprite =>
         {
             icon.Sprite = sprite;
-            icon.SetImageSizeByWidth(box.X);
+            icon.SetImageSizeByWidth(shardWidth);
         });
     }
 
