@@ -17,13 +17,15 @@ public static class GalleryScenes
 
     public static IEnumerable<GalleryScene> All()
     {
-        yield return new("ComTipForm", () => ComTipForm.ShowTip("Not enough coins!\\nWin a level to earn more."), 0.9);
+        // Sample texts come from the dictionary, so each language's pictures show its own words.
+        yield return new("ComTipForm", () => ComTipForm.ShowTip(GameEntry.Localization.GetString("Toast3")), 0.9);
         yield return new("ConfirmationBox1Form", () => ConfirmationBox1Form.ShowBox2(
-            GameEntry.Localization.GetString("FrameNotice"),
-            "Your bag still has room for two more weapons. Start the fight anyway?",
+            GameEntry.Localization.GetString("银币使用弹窗1"),
+            GameEntry.Localization.GetString("银币使用弹窗2"),
             null,
             null,
-            _ => { }), 0.6);
+            _ => { },
+            GameEntry.Localization.GetString("BoardSilverWarnNeverAgain")), 0.6);
         yield return new("NetworkWarnForm", () => GameEntry.UI.OpenUIForm(UIFormId.NetworkWarnForm), 0.6);
         yield return new("PurchaseWaitForm", () => GameEntry.UI.OpenUIForm(UIFormId.PurchaseWaitForm), 0.6);
         yield return new("GetRewardsForm", () => GameEntry.UI.OpenUIForm(UIFormId.GetRewardsForm, new Dictionary<int, long>
@@ -49,7 +51,7 @@ public static class GalleryScenes
         yield return new("BubblePreviewRewardForm", () => GameEntry.UI.OpenUIForm(UIFormId.BubblePreviewRewardForm,
             new ShowRewardData([(int)GameCurrencyType.Coin, (int)GameCurrencyType.Diamond, (int)GameCurrencyType.Energy], [500, 20, 5], new Vector2(540, 900))), 0.4);
         yield return new("BubbleTextForm", () => GameEntry.UI.OpenUIForm(UIFormId.BubbleTextForm,
-            new ShowTextData("Throws a dagger at the nearest monster every second.", new Vector2(540, 900)) { BoxPosOffsetX = 100 }), 0.4);
+            new ShowTextData(GameEntry.Localization.GetString("HeroActiveSkillDesc3"), new Vector2(540, 900)) { BoxPosOffsetX = 100 }), 0.4);
         yield return new("GameGuideForm", OpenGuide, 2.4);
         yield return new("CoinFlyBarForm", () =>
         {

@@ -44,6 +44,17 @@ public sealed partial class Catalog
         (704, 1, "Buy debris {0} times"),
     ];
 
+    // A task whose target is one reads in the singular; the count is part of the text.
+    private static readonly Dictionary<int, string> sTaskTypesOnce = new()
+    {
+        [101] = "Pass 1 level",
+        [102] = "Open 1 level reward box",
+        [103] = "Sweep a level once",
+        [105] = "Enter a dungeon once",
+        [201] = "Upgrade a weapon once",
+        [302] = "Open 1 advanced chest",
+    };
+
     private void BuildTasks()
     {
         var types = new TableText<DRGameTaskType>();
@@ -69,13 +80,13 @@ public sealed partial class Catalog
             var (type, target) = main[i];
             var reward = i % 3 == 2 ? Ints(Diamond, Coin) : Ints(Coin);
             var counts = i % 3 == 2 ? Ints(20 + 5 * (i / 3), 500 + 100 * i) : Ints(500 + 100 * i);
-            tasks.Row(i + 1, 1, 0, type, Ints(target), reward, counts, string.Empty);
+            tasks.Row(i + 1, 1, 0, type, Ints(target), reward, counts, OnceDesc(type, target));
         }
 
         (int Type, int Target)[] daily = [(104, 3), (305, 20), (303, 1000), (607, 100), (609, 30), (608, 10), (605, 3), (606, 60)];
         for (var i = 0; i < daily.Length; i++)
         {
-            tasks.Row(DailyTaskBase + i, 2, 0, daily[i].Type, Ints(daily[i].Target), Ints(), Ints(DailyPoints), string.Empty);
+            tasks.Row(DailyTaskBase + i, 2, 0, daily[i].Type, Ints(daily[i].Target), Ints(), Ints(DailyPoints), OnceDesc(daily[i].Type, daily[i].Target));
         }
 
         (int Type, int[] Targets)[] chains =
@@ -95,7 +106,7 @@ public sealed partial class Catalog
             for (var step = 0; step < targets.Length; step++)
             {
                 tasks.Row(AchievementBase + AchievementLinkStep * link + step, 3, link, type, Ints(targets[step]),
-                    Ints(Diamond), Ints(20 + 20 * step), string.Empty);
+                    Ints(Diamond), Ints(20 + 20 * step), OnceDesc(type, targets[step]));
             }
         }
 
@@ -107,4 +118,7 @@ public sealed partial class Catalog
         boxes.Row(3, 100, Ints(Diamond, RandomDebris1, GoldenKey), Ints(50, 5, 1));
         mSet.Add(boxes);
     }
+
+    private string OnceDesc(int type, int target) =>
+        target == 1 && sTaskTypesOnce.TryGetValue(type, out var once) ? T.Key($"TaskTypeDescOnce{type}", once) : string.Empty;
 }

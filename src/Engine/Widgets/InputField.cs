@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 
 namespace Haversack.Engine;
@@ -15,6 +16,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, ITextInputHan
     private Label? mTextLabel;
     private Node? mPlaceholder;
     private int mCharacterLimit;
+    private Padding mPadding;
 
     public InputField()
     {
@@ -53,6 +55,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, ITextInputHan
                 value.RichText = false;
             }
 
+            Inset(value?.Node);
             Show();
         }
     }
@@ -64,7 +67,20 @@ public sealed class InputField : Selectable, IPointerClickHandler, ITextInputHan
         set
         {
             mPlaceholder = value;
+            Inset(value);
             Show();
+        }
+    }
+
+    /// <summary>Room between the frame and the text and placeholder, which stretch over the field inside it.</summary>
+    public Padding Padding
+    {
+        get => mPadding;
+        set
+        {
+            mPadding = value;
+            Inset(mTextLabel?.Node);
+            Inset(mPlaceholder);
         }
     }
 
@@ -238,6 +254,17 @@ public sealed class InputField : Selectable, IPointerClickHandler, ITextInputHan
         }
 
         return text[..length];
+    }
+
+    private void Inset(Node? part)
+    {
+        if (part == null)
+        {
+            return;
+        }
+
+        part.SizeDelta = new Vector2(-mPadding.Horizontal, -mPadding.Vertical);
+        part.AnchoredPosition = new Vector2((mPadding.Left - mPadding.Right) / 2, (mPadding.Bottom - mPadding.Top) / 2);
     }
 
     private void Show()

@@ -81,7 +81,7 @@ public sealed class TemplateTests
             """
             <Node>
               <Slider name="Volume" width="400" height="40" value="7" maxValue="10" wholeNumbers="true" />
-              <Input name="Name" width="600" height="90" characterLimit="240" Placeholder.key="EnterName" />
+              <Input name="Name" width="600" height="90" characterLimit="240" Placeholder.key="EnterName" padding="30 20 10 14" />
               <Dropdown name="Language" width="400" height="80" value="2" options="English|Deutsch|中文" />
             </Node>
             """,
@@ -90,6 +90,14 @@ public sealed class TemplateTests
         Assert.Equal(0.7f, root.Find("Volume/FillArea/Fill")!.AnchorMax.X, 3);
         Assert.Equal(240, root.Find("Name")!.GetComponent<InputField>()!.CharacterLimit);
         Assert.Equal("Your name", root.Find("Name/Placeholder")!.GetComponent<Label>()!.Text);
+
+        // The padding keeps typed text and the placeholder off the frame on every side.
+        Assert.All(new[] { "Name/Text", "Name/Placeholder" }, part =>
+        {
+            var rect = root.Find(part)!;
+            Assert.Equal(new Vector2(550, 66), rect.Size);
+            Assert.Equal(new Vector2(5, 2), rect.AnchoredPosition);
+        });
         Assert.Equal("中文", root.Find("Language/Label")!.GetComponent<Label>()!.Text);
     }
 

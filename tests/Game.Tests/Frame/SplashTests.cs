@@ -26,7 +26,7 @@ public sealed class SplashTests : IDisposable
         Assert.Equal(1f, mSplash.CurValue);
         mGame.RunSeconds(1.1f);
         Assert.Equal(1f, mSplash.ImgProgress!.FillAmount, 3);
-        Assert.Equal(SplashCanvasCtrl.SlimeTravel, mSplash.TrsSlime!.AnchoredPosition.X, 1);
+        Assert.Equal(FillEdgeX(right: true), mSplash.TrsSlime!.WorldPosition.X, 1);
 
         mSplash.AddProgressWithAnim(-0.5f, 1);
         mGame.RunSeconds(0.5f);
@@ -42,6 +42,16 @@ public sealed class SplashTests : IDisposable
         mSplash.AddProgressWithAnim(0.2f, 2);
         Assert.Equal(0.7f, mSplash.CurValue, 3);
         Assert.Equal(0.5f, mSplash.ImgProgress.FillAmount, 3);
+    }
+
+    [Fact]
+    public void The_slime_stands_at_the_fills_left_end_on_an_empty_bar_and_halfway_along_at_half()
+    {
+        mSplash.SetState(true);
+        mSplash.SetProgress(0);
+        Assert.Equal(FillEdgeX(right: false), mSplash.TrsSlime!.WorldPosition.X, 1);
+        mSplash.SetProgress(0.5f);
+        Assert.Equal((FillEdgeX(right: false) + FillEdgeX(right: true)) / 2, mSplash.TrsSlime.WorldPosition.X, 1);
     }
 
     [Fact]
@@ -88,4 +98,12 @@ public sealed class SplashTests : IDisposable
     }
 
     public void Dispose() => mGame.Dispose();
+
+    /// <summary>Where the bar's fill begins or ends on the screen.</summary>
+    private float FillEdgeX(bool right)
+    {
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        mSplash.ImgProgress!.Node.GetWorldCorners(corners);
+        return right ? corners[2].X : corners[0].X;
+    }
 }

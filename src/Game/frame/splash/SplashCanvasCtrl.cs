@@ -10,9 +10,6 @@ namespace GameContent;
 /// </summary>
 public sealed class SplashCanvasCtrl : Component
 {
-    /// <summary>How far the slime travels along the bar from empty to full.</summary>
-    public const float SlimeTravel = 668f;
-
     private const float SpinSeconds = 3f;
     private const float FullTurn = 360f;
 
@@ -134,11 +131,12 @@ public sealed class SplashCanvasCtrl : Component
         ObjWaitShowAdRoot?.SetActive(false);
     }
 
+    /// <summary>The slime rides the fill's edge: from empty to full it travels the fill's whole width.</summary>
     private void MoveSlime()
     {
         if (TrsSlime != null && ImgProgress != null)
         {
-            TrsSlime.AnchoredPosition = new Vector2(ImgProgress.FillAmount * SlimeTravel, 0);
+            TrsSlime.AnchoredPosition = new Vector2(ImgProgress.FillAmount * ImgProgress.Node.Size.X, 0);
         }
     }
 }

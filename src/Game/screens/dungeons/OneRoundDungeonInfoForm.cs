@@ -9,8 +9,6 @@ namespace GameContent;
 /// </summary>
 public sealed class OneRoundDungeonInfoForm : DungeonInfoFormBase
 {
-    private const float BubbleRise = 30f;
-
 #pragma warning disable IDE1006 // the names the form's template binds
     private Node layout = null!;
     private ScaleButton ruleButton = null!;
@@ -20,6 +18,8 @@ public sealed class OneRoundDungeonInfoForm : DungeonInfoFormBase
     private ScaleButton BtnBuffTips = null!;
     private ScaleButton BtnDebuffTips = null!;
     private Node bubbleRange = null!;
+    private Node buffBubbleAt = null!;
+    private Node debuffBubbleAt = null!;
 #pragma warning restore IDE1006
 
     private OneRoundDungeonData? dungeonData;
@@ -49,9 +49,9 @@ public sealed class OneRoundDungeonInfoForm : DungeonInfoFormBase
 
     private static void OnScoreRewardClick() => GameEntry.UI.OpenUIForm(UIFormId.OneRoundDungeonRewardsForm);
 
-    private void OnBuffTipsClick() => ShowWeekBubble(BtnBuffTips, debuff: false);
+    private void OnBuffTipsClick() => ShowWeekBubble(buffBubbleAt, debuff: false);
 
-    private void OnDebuffTipsClick() => ShowWeekBubble(BtnDebuffTips, debuff: true);
+    private void OnDebuffTipsClick() => ShowWeekBubble(debuffBubbleAt, debuff: true);
 
     protected override void OnOpen(object? userData)
     {
@@ -76,7 +76,8 @@ public sealed class OneRoundDungeonInfoForm : DungeonInfoFormBase
 
     protected override void RefreshRecord() => scoreRecordText.Text = DungeonDataMgr.Instance.BestScore.ToString(CultureInfo.InvariantCulture);
 
-    private void ShowWeekBubble(ScaleButton button, bool debuff)
+    /// <summary>The bubble points at the button's mark; its box stays within the template's range, so on the screen.</summary>
+    private void ShowWeekBubble(Node mark, bool debuff)
     {
         var row = GameEntry.DataTable.GetRow<DRORDWeekBuff>(dungeonData?.WeekBuffId ?? 0);
         if (row == null)
@@ -85,11 +86,6 @@ public sealed class OneRoundDungeonInfoForm : DungeonInfoFormBase
         }
 
         var text = debuff ? WeekStrengthText(row.DebuffType, row.DebuffParams) : WeekStrengthText(row.BuffType, row.BuffParams);
-        // The box's middle stays within the template's range, so the box stays on the screen; its arrow still points at the button.
-        var at = button.Node.WorldPosition;
-        Span<System.Numerics.Vector2> range = stackalloc System.Numerics.Vector2[4];
-        bubbleRange.GetWorldCorners(range);
-        var boxX = Math.Clamp(at.X, range[0].X, range[2].X);
-        GameEntry.UI.OpenUIForm(UIFormId.BubbleTextForm, new ShowTextData(text, new System.Numerics.Vector2(boxX, at.Y + BubbleRise)) { BoxPosOffsetX = at.X - boxX });
+        GameEntry.UI.OpenUIForm(UIFormId.BubbleTextForm, ShowTextData.Pointing(text, mark, bubbleRange));
     }
 }

@@ -12,6 +12,10 @@ public sealed partial class EquipmentUpgradeInfoForm : UIFormBase
 {
     public const string UpgradeClip = "animation";
 
+    /// <summary>The window's layouts in the template: taller with the upgrade button, shorter without.</summary>
+    private const string WithUpgradeLayout = "withUpgrade";
+    private const string WithoutUpgradeLayout = "withoutUpgrade";
+
     private const float UpgradeDelay = 0.3f;
     private const float LockedBackgroundGray = 0.9f;
 
@@ -74,7 +78,7 @@ public sealed partial class EquipmentUpgradeInfoForm : UIFormBase
         equipmentItem.InitItem(WeaponId);
         equipmentItem.SetUpgradeCostDisplayState(IsShowBtnUpgrade);
         equipmentItem.OnRefresh();
-        LayoutVariant.Apply(TrsMainBg, IsShowBtnUpgrade ? "withButton" : "plain");
+        LayoutVariant.Apply(TrsMainBg, IsShowBtnUpgrade ? WithUpgradeLayout : WithoutUpgradeLayout);
         equipmentName.Text = GameEntry.Localization.GetString(string.Create(CultureInfo.InvariantCulture, $"装备名称{WeaponId}"));
         IsUnlocked = !IsShowBtnUpgrade || mgr.IsWeaponUnlocked(WeaponId);
         background.Gray = IsUnlocked ? 0f : LockedBackgroundGray;

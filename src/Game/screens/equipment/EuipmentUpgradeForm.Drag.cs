@@ -6,9 +6,6 @@ namespace GameContent;
 /// <summary>The equipment tab's touches: tap for the detail, drag between the list and the loadout.</summary>
 public sealed partial class EuipmentUpgradeForm
 {
-    /// <summary>The size a card takes while it is carried.</summary>
-    public static readonly Vector2 DragItemSize = new(220, 320);
-
     private const float DropTweenSeconds = 0.1f;
     private const float PulseGrow = 0.08f;
     private const float PulseSeconds = 0.5f;
@@ -44,10 +41,10 @@ public sealed partial class EuipmentUpgradeForm
         StartPulse(card);
         Tweens.KillAll(card.Node);
 
-        // Carried above both panels, at the carry size.
+        // Carried above both panels, grown to the height the template gives a carried card.
         card.Node.SetParent(Node, worldPositionStays: true);
         card.Node.SetAsLastSibling();
-        card.Node.LocalScale = new Vector2(itemSize.Y > 0 ? DragItemSize.Y / itemSize.Y : 1f);
+        card.Node.LocalScale = new Vector2(itemSize.Y > 0 ? carriedCard.SizeDelta.Y / itemSize.Y : 1f);
         PlayUISound(UISoundId.EquipClick);
         return true;
     }

@@ -11,14 +11,10 @@ namespace GameContent;
 /// </summary>
 public sealed partial class EuipmentUpgradeForm : UIFormBase
 {
-    public const int LoadoutColumns = 4;
-    public const int LoadoutRows = 2;
+    /// <summary>The list's layouts in the template, with the page buttons below it and without.</summary>
+    private const string ListWithPages = "pages";
+    private const string ListOnePage = "onePage";
 
-    private const float ListGapWithPages = 30f;
-    private const float ListGapWithoutPages = 40f;
-    private const float BottomPaddingWithPages = 20f;
-    private const float BottomPaddingWithoutPages = 30f;
-    private const float DefaultLeftPadding = 40f;
     private const float GuideDelay = 0.3f;
 
     // Bound from the template.
@@ -31,6 +27,7 @@ public sealed partial class EuipmentUpgradeForm : UIFormBase
     private Button lastPageButton = null!;
     private Button nextPageButton = null!;
     private Label pagesText = null!;
+    private Node carriedCard = null!;
 
     private readonly List<Slot> slots = [];
     private readonly List<int> SelectedEquipmentIdList = [];
@@ -38,16 +35,12 @@ public sealed partial class EuipmentUpgradeForm : UIFormBase
     private readonly Dictionary<int, DragEquipmentItem> equipmentItemDic = [];
     private readonly List<int> unselectedIds = [];
     private WeaponListSort sort = null!;
-    private Vector2 rootSize;
+    private CardPageLayout listLayout = null!;
     private Vector2 itemSize;
-    private Vector2 spacing;
-    private float leftPadding;
-    private float topPadding;
     private Vector2 listRootSize;
     private Vector2 listItemSize;
     private float listLeftPadding;
     private float listTopPadding;
-    private float listGap;
     private int curPageIndex;
 
     public int MaxPageCount => WeaponListPaging.PageCount(unselectedIds.Count);
@@ -80,12 +73,11 @@ public sealed partial class EuipmentUpgradeForm : UIFormBase
         itemTemplate.SetActive(false);
         sort = new WeaponListSort(ManagerWeaponFacts.Instance);
 
-        rootSize = selectedItemList.Size;
         itemSize = itemTemplate.SizeDelta;
-        var grid = slotsRoot.GetComponent<GridLayoutGroup>();
-        spacing = grid?.Spacing ?? Vector2.Zero;
-        leftPadding = (rootSize.X - (LoadoutColumns * itemSize.X) - ((LoadoutColumns - 1) * spacing.X)) / 2;
-        topPadding = (rootSize.Y - (LoadoutRows * itemSize.Y) - spacing.Y) / 2;
+        listLayout = UnSelectedList.GetComponent<CardPageLayout>() ?? throw new InvalidDataException($"{UnSelectedList.Path} has no card page layout");
+
+        // Loadout cards sit on their slots, so the slots' grid must have placed them first.
+        LayoutSystem.ForceRebuild(slotsRoot);
 
         var unlockLvs = EquipmentUpgradeDataMgr.Instance.SlotsUnlockLvDict;
         for (var i = 0; i < slots.Count; i++)
@@ -186,47 +178,22 @@ public sealed partial class EuipmentUpgradeForm : UIFormBase
         return card;
     }
 
-    /// <summary>Where slot i's card sits in the loadout: four columns, two rows, centred.</summary>
-    private Vector2 SlotPosition(int i)
-    {
-        var col = i % LoadoutColumns;
-        var row = i / LoadoutColumns;
-        var x = leftPadding + (itemSize.X * (col + 0.5f)) + (spacing.X * col) - (rootSize.X / 2);
-        var y = -topPadding - (itemSize.Y * (row + 0.5f)) - (spacing.Y * row);
-        return new Vector2(x, y);
-    }
+    /// <summary>
+    /// Where slot i's card sits in the loadout: on the slot. The cards' layer is as large as the
+    /// slots' grid and lies on it, and a card hangs from its layer's top middle.
+    /// </summary>
+    private Vector2 SlotPosition(int i) => slots[i].Node.AnchoredPosition - new Vector2(selectedItemList.Size.X / 2, 0);
 
-    /// <summary>Fits two rows of five list cards into the list area, smaller than the loadout's if need be.</summary>
+    /// <summary>Fits a page of list cards into the list area, smaller than the loadout's if need be.</summary>
     private void ComputeListLayout()
     {
         listRootSize = UnSelectedList.Size;
         RefreshPageText();
-        listGap = showPages ? ListGapWithPages : ListGapWithoutPages;
-        var bottomPadding = showPages ? BottomPaddingWithPages : BottomPaddingWithoutPages;
+        LayoutVariant.Apply(UnSelectedList, showPages ? ListWithPages : ListOnePage);
         lastPageButton.Node.SetActive(showPages);
         nextPageButton.Node.SetActive(showPages);
         pagesText.Node.SetActive(showPages);
-        var (w, h) = (itemSize.X, itemSize.Y);
-        var (width, height) = (listRootSize.X, listRootSize.Y);
-        listTopPadding = (height - (2 * h) - listGap) / 2;
-        if (listTopPadding < 0)
-        {
-            listTopPadding = bottomPadding;
-            h = (height - listGap - (2 * bottomPadding)) / 2;
-            w = h * itemSize.X / itemSize.Y;
-        }
-
-        var cols = WeaponListPaging.RowItemCount;
-        listLeftPadding = (width - (cols * w) - ((cols - 1) * spacing.X)) / 2;
-        if (listLeftPadding < 0)
-        {
-            listLeftPadding = DefaultLeftPadding;
-            w = (width - ((cols - 1) * spacing.X) - (2 * DefaultLeftPadding)) / cols;
-            h = w * itemSize.Y / itemSize.X;
-            listTopPadding = (height - (2 * h) - listGap) / 2;
-        }
-
-        listItemSize = new Vector2(w, h);
+        (listItemSize, listLeftPadding, listTopPadding) = listLayout.Fit(listRootSize, itemSize, WeaponListPaging.RowItemCount, WeaponListPaging.RowsCount);
     }
 
     private float ListScale => itemSize.Y > 0 ? listItemSize.Y / itemSize.Y : 1f;
@@ -236,8 +203,8 @@ public sealed partial class EuipmentUpgradeForm : UIFormBase
         var j = k % WeaponListPaging.PageMaxItemCount;
         var col = j % WeaponListPaging.RowItemCount;
         var row = j / WeaponListPaging.RowItemCount;
-        var x = listLeftPadding + (listItemSize.X * (col + 0.5f)) + (spacing.X * col) - (listRootSize.X / 2);
-        var y = -listTopPadding - (listItemSize.Y * (row + 0.5f)) - (listGap * row);
+        var x = listLeftPadding + (listItemSize.X * (col + 0.5f)) + (listLayout.ColumnSpacing * col) - (listRootSize.X / 2);
+        var y = -listTopPadding - (listItemSize.Y * (row + 0.5f)) - (listLayout.Spacing * row);
         return new Vector2(x, y);
     }
 

@@ -12,13 +12,10 @@ namespace GameContent;
 /// </summary>
 public sealed class HeroHandbookForm : UIFormBase
 {
-    private const float BubbleRise = 100f;
-    private const float BubbleShift = 100f;
     private const float EffectSeconds = 0.6f;
     private const float EffectScale = 1.4f;
     private const float BurstStartScale = 0.6f;
     private const float GlowStartScale = 0.3f;
-    private const float CardRowMargin = 20f;
 
     // Bound from the template.
     private SkeletonGraphic HeroSkeleton = null!;
@@ -37,11 +34,15 @@ public sealed class HeroHandbookForm : UIFormBase
     private ScaleButton BtnUpgradeStar = null!;
     private Button BtnActiveSkill = null!;
     private Button BtnPassiveSkill = null!;
+    private Node ActiveSkillBubbleAt = null!;
+    private Node PassiveSkillBubbleAt = null!;
+    private Node BubbleRange = null!;
 
     private readonly HeroBasePropertyElement[] LevelPropertyElementArray = [new(), new(), new()];
     private readonly List<HeroHandbookCardElement> mCards = [];
     private DRHeroEntity? mShowHeroConfig;
     private Node TrsHeroCardScrollContent = null!;
+    private float mLeastCardRowSide;
 
     public bool mIsPreviewLockHero { get; private set; }
 
@@ -114,10 +115,13 @@ public sealed class HeroHandbookForm : UIFormBase
         base.OnInit(userData);
         BtnUpgradeLv.AddClickEvent(() => GameEntry.UI.OpenUIForm(UIFormId.HeroHandbookLvForm));
         BtnUpgradeStar.AddClickEvent(() => GameEntry.UI.OpenUIForm(UIFormId.HeroHandbookStarForm));
-        BtnActiveSkill.AddClickEvent(() => ShowSkillBubble(BtnActiveSkill, mShowHeroConfig?.ActiveSkillDesc, BubbleShift));
-        BtnPassiveSkill.AddClickEvent(() => ShowSkillBubble(BtnPassiveSkill, mShowHeroConfig?.PassiveSkillDesc, -BubbleShift));
+        BtnActiveSkill.AddClickEvent(() => ShowSkillBubble(ActiveSkillBubbleAt, mShowHeroConfig?.ActiveSkillDesc));
+        BtnPassiveSkill.AddClickEvent(() => ShowSkillBubble(PassiveSkillBubbleAt, mShowHeroConfig?.PassiveSkillDesc));
         HeroSkeleton.RaycastTarget = false;
         TrsHeroCardScrollContent = HeroCardScroll.Content ?? HeroCardScroll.Node;
+
+        // The row's padding in the template is the least room kept at its ends.
+        mLeastCardRowSide = TrsHeroCardScrollContent.GetComponent<HorizontalLayoutGroup>()?.Padding.Left ?? 0;
         for (var i = 0; i < LevelPropertyElementArray.Length && i < LevelProperties.ChildCount; i++)
         {
             LevelPropertyElementArray[i].Init(LevelProperties.GetChild(i));
@@ -158,7 +162,7 @@ public sealed class HeroHandbookForm : UIFormBase
         Refresh(true);
     }
 
-    /// <summary>A row shorter than the view stands in its middle; a longer one scrolls from its start.</summary>
+    /// <summary>A row shorter than the view stands in its middle; a longer one scrolls from its start, its template padding at each end.</summary>
     private void CentreCards(int count)
     {
         if (TrsHeroCardScrollContent.GetComponent<HorizontalLayoutGroup>() is not { } row || count == 0)
@@ -168,7 +172,7 @@ public sealed class HeroHandbookForm : UIFormBase
 
         var card = TrsHeroCardScrollContent.GetChild(0).SizeDelta.X;
         var width = (count * card) + ((count - 1) * row.Spacing);
-        var side = Math.Max(CardRowMargin, (HeroCardScroll.View.Size.X - width) / 2);
+        var side = Math.Max(mLeastCardRowSide, (HeroCardScroll.View.Size.X - width) / 2);
         row.Padding = row.Padding with { Left = side, Right = side };
     }
 
@@ -200,15 +204,15 @@ public sealed class HeroHandbookForm : UIFormBase
         });
     }
 
-    private void ShowSkillBubble(Button button, string? key, float shift)
+    /// <summary>The bubble points at the skill button's mark; its box stays within the template's range, so on the screen.</summary>
+    private void ShowSkillBubble(Node mark, string? key)
     {
         if (string.IsNullOrEmpty(key))
         {
             return;
         }
 
-        var at = button.Node.WorldPosition + new Vector2(0, BubbleRise);
-        GameEntry.UI.OpenUIForm(UIFormId.BubbleTextForm, new ShowTextData(GameEntry.Localization.GetString(key), at) { BoxPosOffsetX = shift });
+        GameEntry.UI.OpenUIForm(UIFormId.BubbleTextForm, ShowTextData.Pointing(GameEntry.Localization.GetString(key), mark, BubbleRange));
     }
 
     private void OnSwitchHero(object? sender, GameEventArgs e)

@@ -6,7 +6,7 @@ namespace GameContent;
 
 /// <summary>
 /// One cell of the main screen's currency bar: icon, amount and "+". A gain counts up and the
-/// icon pulses; energy reads "amount/cap" and never counts.
+/// icon pulses; energy reads "amount/cap", never counts, and shows its "Full" mark at the cap.
 /// </summary>
 public sealed class CurrencyComponent
 {
@@ -27,6 +27,7 @@ public sealed class CurrencyComponent
         BtnAdd = cell.Find("BtnAdd")?.GetComponent<Button>();
         ImgIcon = cell.Find("Icon")?.GetComponent<Image>();
         TxtCount = cell.Find("Count")?.GetComponent<Label>() ?? throw new InvalidDataException($"{cell.Path} has no Count text");
+        FullMark = cell.Find("Full");
         BtnAdd?.AddClickEvent(OnClickBtnAdd);
         RefreshAddButton();
     }
@@ -38,6 +39,9 @@ public sealed class CurrencyComponent
     public Image? ImgIcon { get; }
 
     public Label TxtCount { get; }
+
+    /// <summary>Shown in place of the refill countdown while energy stands at its cap.</summary>
+    public Node? FullMark { get; }
 
     public GameCurrencyType UsedType { get; }
 
@@ -77,6 +81,7 @@ public sealed class CurrencyComponent
         if (UsedType == GameCurrencyType.Energy)
         {
             TxtCount.Text = EnergyText(currency.GetResidualEnergy, currency.GetMaxEnergyValue());
+            FullMark?.SetActive(currency.NowIsFullEnergy());
             return;
         }
 

@@ -10,25 +10,21 @@ namespace GameContent;
 /// </summary>
 public sealed class SysBtnComponent
 {
-    /// <summary>How far the selected tab's icon rises above its resting height.</summary>
-    public const float SelectedRise = 64f;
-
     private const float SwitchSeconds = 0.2f;
     private const string IdleClip = "idle1";
     private const string SelectedClip = "idle2";
     private const string PopClip = "animation";
     private const int EquipmentTabIndex = 3;
 
-    /// <summary>Resting icon heights of the five tabs, in the bar's local units.</summary>
-    private static readonly float[] destPosY = [-12f, -15f, 0f, 0f, -10f];
+    /// <summary>The icon's layouts in the template: its resting height, and the height it rises to when its tab is selected.</summary>
+    private const string RestLayout = "rest";
+    private const string SelectedLayout = "selected";
 
     private static int[]? unlockLevels;
 
     private readonly Func<int, bool> mOnClickAction;
     private readonly int mSysIndex;
 
-    /// <summary>The icon's height in the template: the resting heights are offsets from it.</summary>
-    private readonly float mIconOriginY;
     private Sequence? sequence;
 
     public SysBtnComponent(Node tab, int sysIndex, Func<int, bool> onClick)
@@ -41,7 +37,6 @@ public sealed class SysBtnComponent
         tabName = tab.Find("Name")?.GetComponent<Label>();
         lockBtn = tab.Find("BtnLock")?.GetComponent<Button>();
         lockIcon = tab.Find("LockIcon");
-        mIconOriginY = icon?.Node.AnchoredPosition.Y ?? 0f;
         BtnSys.AddClickEvent(OnClickBtn);
         if (lockBtn != null)
         {
@@ -74,8 +69,6 @@ public sealed class SysBtnComponent
     /// <summary>Strictly below the highest unlocked level; a negative level stays locked for good.</summary>
     public static bool IsTabUnlocked(int unlockLevel, int maxUnlockLevel) => unlockLevel >= 0 && unlockLevel < maxUnlockLevel;
 
-    public float GetBasePosY => mSysIndex >= 0 && mSysIndex < destPosY.Length ? destPosY[mSysIndex] : 0f;
-
     private int UnlockLevel => mSysIndex < UnlockLevels.Length ? UnlockLevels[mSysIndex] : -1;
 
     public void RefreshBtn()
@@ -101,8 +94,8 @@ public sealed class SysBtnComponent
         IsNowSelected = isSelect;
         sequence?.Kill();
         sequence = null;
-        var baseY = mIconOriginY + GetBasePosY;
         var iconNode = icon?.Node;
+        var layout = isSelect ? SelectedLayout : RestLayout;
         if (isInit)
         {
             BtnSys.Interactable = true;
@@ -114,7 +107,7 @@ public sealed class SysBtnComponent
 
             if (iconNode != null)
             {
-                iconNode.AnchoredPosition = new Vector2(iconNode.AnchoredPosition.X, isSelect ? baseY + SelectedRise : baseY);
+                LayoutVariant.Apply(iconNode, layout);
             }
 
             icon?.Player.SetAnimation(0, isSelect ? SelectedClip : IdleClip, true);
@@ -125,7 +118,7 @@ public sealed class SysBtnComponent
         var seq = Tweens.Sequence().UseRealTime().WithTarget(this);
         if (iconNode != null)
         {
-            seq.With(iconNode.MoveAnchoredYTo(isSelect ? baseY + SelectedRise : baseY, SwitchSeconds).WithEase(Ease.OutCubic));
+            seq.With(iconNode.MoveAnchoredYTo(LayoutVariant.Of(iconNode, layout).Y, SwitchSeconds).WithEase(Ease.OutCubic));
         }
 
         if (tabName != null)

@@ -28,6 +28,10 @@ public sealed class SettingForm : UIFormBase
     private Button UserPolicyButton = null!;
     private Button privacyButton = null!;
     private Button BtnTmp = null!;
+    private Node musicOnIcon = null!;
+    private Node musicOffIcon = null!;
+    private Node soundOnIcon = null!;
+    private Node soundOffIcon = null!;
 #pragma warning restore IDE1006
 
     private IReadOnlyList<Language> languages = [];
@@ -87,6 +91,7 @@ public sealed class SettingForm : UIFormBase
         var setting = GameEntry.Setting;
         m_MusicMuteToggle.SetIsOnWithoutNotify(!setting.GetBool(Constant.Setting.MusicMuted, false));
         m_SoundMuteToggle.SetIsOnWithoutNotify(!setting.GetBool(Constant.Setting.UISoundMuted, false));
+        ShowSwitchIcons();
         m_VivrateToggle.SetIsOnWithoutNotify(GameArchiveMgr.Instance.VibrateEnable);
         languageIndex = IndexOf(GameEntry.Localization.Language);
         mTmpClickCount = 0;
@@ -104,21 +109,32 @@ public sealed class SettingForm : UIFormBase
         ShowLanguage();
     }
 
-    private static void OnMusicMuteChanged(bool isOn)
+    private void OnMusicMuteChanged(bool isOn)
     {
         var muted = !isOn;
         GameEntry.Setting.SetBool(Constant.Setting.MusicMuted, muted);
         GameEntry.Sound.Mute(SoundExtension.MusicGroup, muted);
+        ShowSwitchIcons();
     }
 
     // The start-up mutes the groups from these two keys, so the choice must land in them to outlive a restart.
-    private static void OnUISoundMuteChanged(bool isOn)
+    private void OnUISoundMuteChanged(bool isOn)
     {
         var muted = !isOn;
         GameEntry.Setting.SetBool(Constant.Setting.UISoundMuted, muted);
         GameEntry.Setting.SetBool(Constant.Setting.SoundMuted, muted);
         GameEntry.Sound.Mute(SoundExtension.UISoundGroup, muted, save: false);
         GameEntry.Sound.Mute(SoundExtension.SoundGroup, muted);
+        ShowSwitchIcons();
+    }
+
+    // A muted switch swaps its row's icon for the crossed-out one, so the state reads at a glance.
+    private void ShowSwitchIcons()
+    {
+        musicOnIcon.SetActive(m_MusicMuteToggle.IsOn);
+        musicOffIcon.SetActive(!m_MusicMuteToggle.IsOn);
+        soundOnIcon.SetActive(m_SoundMuteToggle.IsOn);
+        soundOffIcon.SetActive(!m_SoundMuteToggle.IsOn);
     }
 
     private static void OnVibrateChanged(bool isOn)

@@ -21,7 +21,6 @@ public sealed class BoxBuyConfirmForm : UIFormBase
     public Label keyCostText = null!;
     public Image keyIcon = null!;
     public Label freeText = null!;
-    public Node adIcon = null!;
 
     private BoxFreeCountdown? timer;
     private float mKeyIconBox;
@@ -122,16 +121,16 @@ public sealed class BoxBuyConfirmForm : UIFormBase
     {
         countdownText.Node.SetActive(true);
         countdownText.Text = BoxFreeCountdown.Format(left);
-        adIcon.SetActive(false);
         freeText.Node.SetActive(boxType == StoreBoxType.Normal);
+        freeText.Text = StoreText.Localize(BoxOpening.FreeKey);
         freeButton.ChangeBtnGrayState(true);
     }
 
     private void ShowReady()
     {
         countdownText.Node.SetActive(false);
-        freeText.Node.SetActive(boxType == StoreBoxType.Normal);
-        adIcon.SetActive(boxType == StoreBoxType.Advanced);
+        freeText.Node.SetActive(true);
+        freeText.Text = BoxOpening.FreeLabel(boxType, StoreText.Localize(BoxOpening.FreeKey));
         freeButton.ChangeBtnGrayState(false);
     }
 

@@ -9,8 +9,10 @@ namespace GameContent;
 /// </summary>
 public sealed class BoxItem : Component, IDyncLanguage
 {
-    private const float FreeTextWaitingY = 25f;
-    private const float FreeTextReadyY = 6f;
+    /// <summary>The free label's layouts in the template: over the countdown, and alone once the chest is free.</summary>
+    private const string FreeWaitingLayout = "waiting";
+    private const string FreeReadyLayout = "ready";
+
     private const float ReadyBobScale = 1.06f;
     private const float ReadyBobSeconds = 0.6f;
 
@@ -128,7 +130,11 @@ public sealed class BoxItem : Component, IDyncLanguage
         countdownText.Node.SetActive(true);
         countdownText.Text = BoxFreeCountdown.Format(left);
         adIcon?.SetActive(false);
-        freeText?.Node.SetAnchoredPosY(FreeTextWaitingY);
+        if (freeText != null)
+        {
+            LayoutVariant.Apply(freeText.Node, FreeWaitingLayout);
+        }
+
         freeButton.ChangeBtnGrayState(true);
         StopBob();
     }
@@ -143,7 +149,11 @@ public sealed class BoxItem : Component, IDyncLanguage
 
         countdownText.Node.SetActive(false);
         adIcon?.SetActive(true);
-        freeText?.Node.SetAnchoredPosY(FreeTextReadyY);
+        if (freeText != null)
+        {
+            LayoutVariant.Apply(freeText.Node, FreeReadyLayout);
+        }
+
         freeButton.ChangeBtnGrayState(false);
     }
 

@@ -11,6 +11,9 @@ public static class BoxOpening
 {
     public const string AdSource = "商城-碎片宝箱-" + "高级" + "宝箱弹窗外";
 
+    /// <summary>The word on a free button.</summary>
+    public const string FreeKey = "商店按钮1";
+
     /// <summary>The description key and rarity style of the best debris a box gives now.</summary>
     public static (string Key, string Style)? DescriptionOf(int maxRarity) => maxRarity switch
     {
@@ -20,6 +23,9 @@ public static class BoxOpening
         3 => ("商品宝箱10", "<style=rarity4>"),
         _ => null,
     };
+
+    /// <summary>The golden chest's free opening is a bonus: its button shows the bonus ticket before the word, as every bonus does.</summary>
+    public static string FreeLabel(StoreBoxType boxType, string free) => boxType == StoreBoxType.Advanced ? "<sprite=0>" + free : free;
 
     public static string TitleKey(StoreBoxType boxType) => boxType == StoreBoxType.Advanced ? "商品宝箱2" : "商品宝箱1";
 

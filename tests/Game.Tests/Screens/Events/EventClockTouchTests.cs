@@ -33,7 +33,7 @@ public sealed class EventClockTouchTests
         Assert.Equal(before + 20, EventsPlayer.Balance(EventsPlayer.Archive(run, 6), Diamond));
 
         // The new day opens the claim again in the open shop; a double tap still grants once.
-        Assert.Equal("Claim", Text(run, 11, WeekCard + "Buttons/BtnClaim/Text"));
+        Assert.Equal("Claim", Text(run, 11, WeekCard + "Buttons/BtnClaim/Label"));
         Assert.Equal(before + 40, EventsPlayer.Balance(EventsPlayer.Archive(run, 15), Diamond));
 
         // A week on the card has ended: the claim grants nothing and the card is offered again.

@@ -46,6 +46,26 @@ public sealed class GearRuleTests
     public void The_page_text_counts_pages_of_ten_and_keeps_the_page_inside_them(int count, int page, string text) =>
         Assert.Equal(text, WeaponListPaging.PageText(page, count));
 
+    /// <summary>Cards of 200 by 280, five to a row, two rows, gaps of 24 and 30, padding of 40 at the sides and 20 above and below.</summary>
+    [Theory]
+    [InlineData(1200, 700, 200, 52, 55)] // room to spare: the cards' own size, centred
+    [InlineData(1000, 500, 153.571f, 68.071f, 20)] // too short: shrunk to the height, the padding above
+    [InlineData(700, 500, 104.8f, 40, 88.28f)] // too short and then too narrow: shrunk to the width, the padding at the side
+    [InlineData(700, 900, 104.8f, 40, 288.28f)] // too narrow only: shrunk to the width, centred in the height
+    public void A_page_of_list_cards_is_centred_at_the_cards_size_or_shrunk_to_keep_the_padding(float width, float height, float cardWidth, float left, float top)
+    {
+        var layout = new CardPageLayout { ColumnSpacing = 24, Spacing = 30, Padding = new Haversack.Engine.Padding(40, 40, 20, 20) };
+
+        var (cell, atLeft, atTop) = layout.Fit(new(width, height), new(200, 280), WeaponListPaging.RowItemCount, WeaponListPaging.RowsCount);
+
+        Assert.Equal(cardWidth, cell.X, 0.01f);
+        Assert.Equal(1.4f, cell.Y / cell.X, 0.0001f);
+        Assert.Equal(left, atLeft, 0.01f);
+        Assert.Equal(top, atTop, 0.01f);
+        Assert.True((5 * cell.X) + (4 * 24) + (2 * atLeft) <= width + 0.01f);
+        Assert.True((2 * cell.Y) + 30 + (2 * atTop) <= height + 0.01f);
+    }
+
     [Fact]
     public void A_page_shows_ten_ids_from_its_start_and_the_second_of_eleven_shows_one()
     {

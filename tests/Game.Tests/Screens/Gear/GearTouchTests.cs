@@ -170,6 +170,31 @@ public sealed class GearTouchTests
         Assert.Empty(run.Strings(at + 6, "errors"));
     }
 
+    [Fact]
+    public void A_hero_s_skill_tells_itself_in_a_bubble_on_the_screen_that_points_at_the_skill()
+    {
+        using var player = new ScreensPlayer(Level7, Level7Fanfares);
+        const string Skill = "Main/HeroHandbookForm/BtnActiveSkill";
+        var run = player.Play(HeroTab, "wait 1.5", "tree HeroHandbookForm", "tap " + Skill, "wait 0.5", "tree BubbleTextForm", "errors");
+        var at = ScreensPlayer.DismissUnlocks.Length;
+
+        Assert.False(string.IsNullOrWhiteSpace(Text(run, at + 5, "/Box/Content")));
+        var box = Rect(run, at + 5, "Top/BubbleTextForm/Pivot/Box/Bubble");
+        Assert.InRange(box.X, 0, 1080 - box.Z);
+        var skill = Rect(run, at + 2, Skill);
+        var tip = Rect(run, at + 5, "Top/BubbleTextForm/Pivot/Box/Arrow/Tip");
+        Assert.Equal(skill.X + (skill.Z / 2), tip.X + (tip.Z / 2), 1f);
+        Assert.InRange(tip.Y, skill.Y + skill.W - (tip.W / 2), skill.Y + skill.W + 60);
+        Assert.Empty(run.Strings(at + 6, "errors"));
+    }
+
+    /// <summary>The rectangle (x, y from the bottom left, width, height) of the one visible node at a path.</summary>
+    private static System.Numerics.Vector4 Rect(PlaytestRun run, int answer, string path)
+    {
+        var rect = run.Answers[answer]["nodes"]!.AsArray().Single(n => n!["path"]!.GetValue<string>() == path)!["rect"]!.AsArray();
+        return new System.Numerics.Vector4(rect[0]!.GetValue<float>(), rect[1]!.GetValue<float>(), rect[2]!.GetValue<float>(), rect[3]!.GetValue<float>());
+    }
+
     /// <summary>The text of the visible node whose path ends so, or null when none shows.</summary>
     private static string? Text(PlaytestRun run, int answer, string pathEnd) =>
         run.Answers[answer]["nodes"]!.AsArray()

@@ -35,13 +35,18 @@ public sealed class OneRoundTouchTests
     public void The_week_s_blessing_and_curse_read_in_a_bubble_that_stays_on_the_screen(string button)
     {
         using var player = new RoomsPlayer();
-        var run = player.Play(DungeonButton, "wait 1", ToDetail, "wait 1", $"tap Main/OneRoundDungeonInfoForm/{button}", "wait 0.5", "tree BubbleTextForm", "errors");
+        var run = player.Play(DungeonButton, "wait 1", ToDetail, "wait 1", "tree OneRoundDungeonInfoForm", $"tap Main/OneRoundDungeonInfoForm/{button}", "wait 0.5", "tree BubbleTextForm", "errors");
 
-        var text = RoomsPlayer.Tree(run, 6).Single(n => n.Path.EndsWith("/Box/Content", StringComparison.Ordinal));
+        var text = RoomsPlayer.Tree(run, 7).Single(n => n.Path.EndsWith("/Box/Content", StringComparison.Ordinal));
         Assert.False(string.IsNullOrWhiteSpace(text.Text));
-        var box = RoomsPlayer.Rects(run, 6, text.Path).Single();
+        var box = RoomsPlayer.Rects(run, 7, text.Path).Single();
         Assert.InRange(box.X, 0, 1080 - 200);
-        Assert.Empty(run.Strings(RoomsPlayer.At(7), "errors"));
+
+        // The arrow under the box points at the middle of the button that was tapped.
+        var buttonRect = RoomsPlayer.Boxes(run, 4, "Main/OneRoundDungeonInfoForm/" + button).Single();
+        var tip = RoomsPlayer.Boxes(run, 7, "Top/BubbleTextForm/Pivot/Box/Arrow/Tip").Single();
+        Assert.Equal(buttonRect.X + (buttonRect.Z / 2), tip.X + (tip.Z / 2), 1f);
+        Assert.Empty(run.Strings(RoomsPlayer.At(8), "errors"));
     }
 
     [Fact]

@@ -68,6 +68,13 @@ internal sealed class RoomsPlayer : IDisposable
             .Where(n => n!["path"]!.GetValue<string>() == path)
             .Select(n => new System.Numerics.Vector2(n!["rect"]![0]!.GetValue<float>(), n["rect"]![1]!.GetValue<float>()))];
 
+    /// <summary>The rectangles (x, y from the bottom left, width, height) of the visible nodes at a path.</summary>
+    public static List<System.Numerics.Vector4> Boxes(PlaytestRun run, int command, string path) =>
+        [.. run.Answers[At(command)]["nodes"]!.AsArray()
+            .Where(n => n!["path"]!.GetValue<string>() == path)
+            .Select(n => n!["rect"]!.AsArray().Select(v => v!.GetValue<float>()).ToArray())
+            .Select(r => new System.Numerics.Vector4(r[0], r[1], r[2], r[3]))];
+
     public void Dispose()
     {
         try

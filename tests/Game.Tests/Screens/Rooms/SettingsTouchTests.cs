@@ -23,6 +23,7 @@ public sealed class SettingsTouchTests
         var shown = RoomsPlayer.Tree(first, atFirstTree);
         Assert.All(sSwitches, s => Assert.DoesNotContain(shown, n => n.Path == $"{Form}{s}/Toggle/Checkmark"));
         Assert.Contains(shown, n => n.Path == $"{Form}Language/Name" && n.Text == "ไทย");
+        AssertMutedIcons(shown, muted: true);
         Assert.Empty(first.Strings(RoomsPlayer.At(9), "errors"));
 
         var settings = player.SettingsText;
@@ -34,6 +35,7 @@ public sealed class SettingsTouchTests
         Assert.All(sSwitches, s => Assert.DoesNotContain(reopened, n => n.Path == $"{Form}{s}/Toggle/Checkmark"));
         Assert.All(sSwitches, s => Assert.Contains(reopened, n => n.Path == $"{Form}{s}/Toggle"));
         Assert.Contains(reopened, n => n.Path == $"{Form}Language/Name" && n.Text == "ไทย");
+        AssertMutedIcons(reopened, muted: true);
 
         // Back one step is English again, and its texts come back with it.
         var back = RoomsPlayer.Tree(second, 5);
@@ -52,5 +54,16 @@ public sealed class SettingsTouchTests
         Assert.DoesNotContain(shown, n => n.Path.Contains("PrivacyButton", StringComparison.Ordinal));
         Assert.DoesNotContain(shown, n => n.Path.Contains("UserPolicyButton", StringComparison.Ordinal));
         Assert.Contains(shown, n => n.Path.EndsWith("/Title", StringComparison.Ordinal) && n.Text == "Settings");
+        AssertMutedIcons(shown, muted: false);
+    }
+
+    // Music and sound show their speaker and note while on, the crossed-out ones while muted.
+    private static void AssertMutedIcons(List<(string Path, string? Text)> shown, bool muted)
+    {
+        foreach (var row in new[] { "Music", "Sound" })
+        {
+            Assert.Equal(!muted, shown.Any(n => n.Path == $"{Form}{row}/Icon"));
+            Assert.Equal(muted, shown.Any(n => n.Path == $"{Form}{row}/IconOff"));
+        }
     }
 }

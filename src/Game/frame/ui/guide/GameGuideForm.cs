@@ -14,6 +14,10 @@ public sealed class GameGuideForm : UIFormBase
     public const string HandTapClip = "click1";
     public const string HandLoopClip = "click3";
 
+    /// <summary>The hand's layouts in the template: how far from the point it shows the hand's picture stands.</summary>
+    private const string HandTapLayout = "Tap";
+    private const string HandDragLayout = "Drag";
+
     private const float _initValue = 3000f;
     private const float _focusAnimTime = 0.5f;
     private const float _strAnimTime = 1.2f;
@@ -22,9 +26,6 @@ public sealed class GameGuideForm : UIFormBase
     private const float HandHoldSeconds = 0.5f;
     private const float HandFadeSeconds = 0.5f;
     private const float HandTapPause = 0.2f;
-
-    private static readonly Vector2 handOffset = new(140, 20);
-    private static readonly Vector2 handOffset2 = new(130, 0);
 
     public Button panelButton = null!;
     public HoleMask focusMask = null!;
@@ -244,7 +245,7 @@ public sealed class GameGuideForm : UIFormBase
         {
             StopHand();
             handAnim.Enabled = true;
-            handAnim.Node.AnchoredPosition = Local(s.handPos) + handOffset;
+            handAnim.Node.AnchoredPosition = Local(s.handPos) + HandOffset(HandTapLayout);
             handAnim.Node.SetActive(true);
             handAnim.Player.SetAnimation(0, HandLoopClip, true);
         }
@@ -253,8 +254,9 @@ public sealed class GameGuideForm : UIFormBase
         {
             StopHand();
             handAnim.Enabled = true;
-            var start = Local(s.handStartPos) + handOffset2;
-            var end = Local(s.handEndPos) + handOffset2;
+            var offset = HandOffset(HandDragLayout);
+            var start = Local(s.handStartPos) + offset;
+            var end = Local(s.handEndPos) + offset;
             handAnim.Node.AnchoredPosition = start;
             handAnim.Node.SetActive(true);
             mHandMoveSequence = Tweens.Sequence().UseRealTime().WithLoops(-1)
@@ -293,6 +295,16 @@ public sealed class GameGuideForm : UIFormBase
         mHandMoveSequence = null;
         Tweens.KillAll(handAnim);
         Tweens.KillAll(handAnim.Node);
+    }
+
+    /// <summary>
+    /// The hand's picture is drawn beside its fingertip, so the hand stands off the point it shows
+    /// by the place its template gives it for the gesture.
+    /// </summary>
+    private Vector2 HandOffset(string gesture)
+    {
+        LayoutVariant.Apply(handAnim.Node, gesture);
+        return handAnim.Node.AnchoredPosition;
     }
 
     private void PlaceClickArea(Vector2 centre, Vector2 size)

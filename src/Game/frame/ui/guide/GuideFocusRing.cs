@@ -10,9 +10,6 @@ namespace GameContent;
 /// </summary>
 public sealed class GuideFocusRing : Component
 {
-    /// <summary>How far the ring's picture reaches beyond the hole on each side (its margin around the hole).</summary>
-    public const float RingMargin = 60f;
-
     private const float BreathSeconds = 1.4f;
     private const float BreathScale = 0.035f;
 
@@ -25,6 +22,9 @@ public sealed class GuideFocusRing : Component
 
     /// <summary>The ring around the second hole.</summary>
     public string Second { get; set; } = "Ring2";
+
+    /// <summary>How far the ring's picture reaches beyond the hole on each side.</summary>
+    public float Margin { get; set; }
 
     protected override void Awake()
     {
@@ -45,7 +45,7 @@ public sealed class GuideFocusRing : Component
         Follow(mSecond, mMask.Hole2Center, mMask.Hole2HalfSize, breath);
     }
 
-    private static void Follow(Node? ring, Vector2 centre, Vector2 half, float breath)
+    private void Follow(Node? ring, Vector2 centre, Vector2 half, float breath)
     {
         if (ring == null)
         {
@@ -60,7 +60,7 @@ public sealed class GuideFocusRing : Component
         }
 
         ring.AnchoredPosition = centre;
-        ring.SizeDelta = (half * 2) + new Vector2(RingMargin * 2);
+        ring.SizeDelta = (half * 2) + new Vector2(Margin * 2);
         ring.LocalScale = new Vector2(breath);
     }
 }

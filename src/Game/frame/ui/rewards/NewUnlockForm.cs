@@ -8,6 +8,7 @@ namespace GameContent;
 /// <summary>
 /// Plays an unlock for every newly unlocked weapon, then every new equipment slot, each confirmed
 /// by a tap; each confirmed one is marked so it never shows again. With nothing left it fades out.
+/// A tap while the lock breaks shows the piece at once, so a stack of unlocks never swallows taps.
 /// </summary>
 public sealed class NewUnlockForm : UIFormBase
 {
@@ -36,6 +37,8 @@ public sealed class NewUnlockForm : UIFormBase
     private bool IsFromCheckEvents;
     private bool unlockNewItem;
     private Sequence? sequence;
+    private TrackEntry? mUnlockPlay;
+    private bool mRevealed;
     private Coroutine? mFadeRoutine;
     private Vector2 mWeaponIconBox;
     private Vector2 mWeaponIconScale;
@@ -54,7 +57,7 @@ public sealed class NewUnlockForm : UIFormBase
         // The icon's box and scale in the template are how a weapon picture shows; a slot shows at its own size.
         mWeaponIconBox = icon.Node.SizeDelta;
         mWeaponIconScale = icon.Node.LocalScale;
-        panelButton.AddClickEvent(Next);
+        panelButton.AddClickEvent(OnPanelTap);
     }
 
     protected override void PlayOpenFormSound() => PlayUISound(UISoundId.BoxShow);
@@ -116,7 +119,7 @@ public sealed class NewUnlockForm : UIFormBase
 
     private void Play(UnlockType type, int data)
     {
-        panelButton.Interactable = false;
+        mRevealed = false;
         currentUnlockType = type;
         currentUnlockData = data;
         var unlockWord = GameEntry.Localization.GetString("解锁");
@@ -142,6 +145,7 @@ public sealed class NewUnlockForm : UIFormBase
         }
 
         sequence?.Kill();
+        sequence = null;
         Tweens.KillAll(title);
         Tweens.KillAll(tipsText.Node);
         Tweens.KillAll(continueText);
@@ -151,18 +155,49 @@ public sealed class NewUnlockForm : UIFormBase
         icon.Color = new Color(0, 0, 0, 1);
         lightAnim.Color = new Color(1, 1, 1, 0);
         starsAnim.Color = new Color(1, 1, 1, 0);
-        var entry = unlockAnim.Player.SetAnimation(0, UnlockClip, false);
-        if (entry == null)
+        unlockAnim.Node.SetActive(true);
+        mUnlockPlay = unlockAnim.Player.SetAnimation(0, UnlockClip, false);
+        if (mUnlockPlay == null)
         {
             Reveal();
             return;
         }
 
-        entry.Complete += _ => Reveal();
+        mUnlockPlay.Complete += played =>
+        {
+            if (played == mUnlockPlay)
+            {
+                Reveal();
+            }
+        };
+    }
+
+    private void OnPanelTap()
+    {
+        if (mFadeRoutine != null)
+        {
+            return;
+        }
+
+        if (mRevealed)
+        {
+            Next();
+            return;
+        }
+
+        // Still breaking the lock: skip to the piece in full view; the next tap moves on.
+        if (sequence == null)
+        {
+            unlockAnim.Node.SetActive(false);
+            Reveal();
+        }
+
+        sequence?.Complete();
     }
 
     private void Reveal()
     {
+        mUnlockPlay = null;
         PlayUISound(UISoundId.Unlock);
         sequence = Tweens.Sequence().UseRealTime()
             .At(0, icon.ColorTo(Color.White, RevealSeconds))
@@ -171,7 +206,7 @@ public sealed class NewUnlockForm : UIFormBase
             .At(0, title.ScaleTo(1f, RevealSeconds))
             .At(TipsDelay, tipsText.Node.ScaleTo(1f, RevealSeconds))
             .At(ContinueDelay, continueText.FadeTo(1f, RevealSeconds))
-            .Call(() => panelButton.Interactable = true);
+            .Call(() => mRevealed = true);
     }
 
     private void Next()
@@ -197,7 +232,6 @@ public sealed class NewUnlockForm : UIFormBase
             return;
         }
 
-        panelButton.Interactable = false;
         if (currentUnlockData == WandWeaponId)
         {
             AnalyticsAdapter.EquipmentWearGuide("点击法杖弹窗");

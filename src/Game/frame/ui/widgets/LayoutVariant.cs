@@ -37,11 +37,15 @@ public sealed class LayoutVariant : Component
 
     private Padding? mPadding;
 
+    /// <summary>The node's variant of that name, for a form that moves the node there over time; an unknown name is an error in the template.</summary>
+    public static LayoutVariant Of(Node node, string name) =>
+        node.Components.OfType<LayoutVariant>().FirstOrDefault(v => v.Variant == name)
+            ?? throw new InvalidDataException($"{node.Path} has no layout '{name}'");
+
     /// <summary>Lays the node out as its variant of that name says; an unknown name is an error in the template.</summary>
     public static void Apply(Node node, string name)
     {
-        var variant = node.Components.OfType<LayoutVariant>().FirstOrDefault(v => v.Variant == name)
-            ?? throw new InvalidDataException($"{node.Path} has no layout '{name}'");
+        var variant = Of(node, name);
         if (!float.IsNaN(variant.Height))
         {
             node.SizeDelta = node.SizeDelta with { Y = variant.Height };
@@ -66,9 +70,18 @@ public sealed class LayoutVariant : Component
 
         if (!float.IsNaN(variant.Spacing) || variant.mPadding != null)
         {
-            var group = node.GetComponent<LinearLayoutGroup>() ?? throw new InvalidDataException($"{node.Path} has no row or column for layout '{name}'");
-            group.Spacing = float.IsNaN(variant.Spacing) ? group.Spacing : variant.Spacing;
-            group.Padding = variant.mPadding ?? group.Padding;
+            if (node.GetComponent<LinearLayoutGroup>() is { } group)
+            {
+                group.Spacing = float.IsNaN(variant.Spacing) ? group.Spacing : variant.Spacing;
+                group.Padding = variant.mPadding ?? group.Padding;
+            }
+            else
+            {
+                var spaced = node.Components.OfType<ISpacedLayout>().FirstOrDefault()
+                    ?? throw new InvalidDataException($"{node.Path} has no row or column for layout '{name}'");
+                spaced.Spacing = float.IsNaN(variant.Spacing) ? spaced.Spacing : variant.Spacing;
+                spaced.Padding = variant.mPadding ?? spaced.Padding;
+            }
         }
     }
 }

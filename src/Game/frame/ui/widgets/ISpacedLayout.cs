@@ -1,0 +1,14 @@
+using Haversack.Engine;
+
+namespace GameContent;
+
+/// <summary>
+/// A layout of the game's own, not a row or column, that still takes its spacing and padding from
+/// the node's <see cref="LayoutVariant"/>s.
+/// </summary>
+public interface ISpacedLayout
+{
+    float Spacing { get; set; }
+
+    Padding Padding { get; set; }
+}

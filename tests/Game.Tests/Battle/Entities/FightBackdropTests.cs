@@ -1,0 +1,57 @@
+using System.Xml.Linq;
+using GameContent;
+using Haversack.Game.Tests.Config;
+
+namespace Haversack.Game.Tests.Battle.Entities;
+
+/// <summary>Which picture stands behind a fight: the place of a main level, or the dungeon's own.</summary>
+public sealed class FightBackdropTests
+{
+    private static readonly string[] sScenes = ["BattleDay", "BattleNight"];
+
+    [Theory]
+    [InlineData(1, "Textures/Backdrops/Fight_meadow.svg")]
+    [InlineData(3, "Textures/Backdrops/Fight_meadow.svg")]
+    [InlineData(4, "Textures/Backdrops/Fight_forest.svg")]
+    [InlineData(9, "Textures/Backdrops/Fight_desert.svg")]
+    [InlineData(10, "Textures/Backdrops/Fight_meadow.svg")]
+    public void Main_levels_walk_through_the_places_and_start_again(int level, string expected)
+    {
+        var backdrop = new FightBackdrop { Places = "meadow forest desert", LevelsPerPlace = 3, Dungeons = "coin" };
+        Assert.Equal(expected, backdrop.PathForLevel(level));
+    }
+
+    [Theory]
+    [InlineData(1, "Textures/Backdrops/Dungeon_diamond.svg")]
+    [InlineData(2, "Textures/Backdrops/Dungeon_coin.svg")]
+    [InlineData(0, null)]
+    [InlineData(3, null)]
+    public void A_dungeon_takes_its_picture_by_id_and_an_unknown_one_keeps_the_scene(int dungeonId, string? expected)
+    {
+        var backdrop = new FightBackdrop { Places = "meadow", Dungeons = "diamond coin" };
+        Assert.Equal(expected, backdrop.PathForDungeon(dungeonId));
+    }
+
+    [Fact]
+    public void Every_fight_scene_has_a_drawn_picture_for_every_dungeon_and_place()
+    {
+        var dungeons = File.ReadLines(RepositoryPaths.Content("Assets/GameContent/DataTables/0/DungeonDefine.txt"))
+            .Count(line => !line.StartsWith('#') && line.Trim().Length > 0);
+        foreach (var scene in sScenes)
+        {
+            var element = XDocument.Load(RepositoryPaths.Content($"Assets/GameContent/Scenes/{scene}.scene.xml"))
+                .Descendants("FightBackdrop").Single();
+            var backdrop = new FightBackdrop
+            {
+                Places = (string)element.Attribute("Places")!,
+                LevelsPerPlace = (int)element.Attribute("LevelsPerPlace")!,
+                Dungeons = (string)element.Attribute("Dungeons")!,
+            };
+
+            var paths = Enumerable.Range(1, dungeons).Select(backdrop.PathForDungeon)
+                .Concat(Enumerable.Range(1, 100).Select(backdrop.PathForLevel)).ToList();
+            Assert.All(paths, path => Assert.True(path != null && File.Exists(RepositoryPaths.Content("Assets/GameContent/" + path)), $"{scene}: {path}"));
+            Assert.Equal(dungeons, paths.Take(dungeons).Distinct().Count());
+        }
+    }
+}
