@@ -10,7 +10,7 @@ namespace Haversack.Desktop;
 /// batch of steps, letterboxed into the window. Minimised, it draws nothing and mostly sleeps,
 /// stepping a few times a second so that real-time timers go on.
 /// </summary>
-public sealed unsafe class DesktopApp(GlWindow window, Stage stage, DesktopHost host, SdlAudioOut? audio, SoundBudget? sounds, FrameTimeLog? frameLog, Func<bool> signalled)
+public sealed unsafe class DesktopApp(IGameWindow window, Stage stage, DesktopHost host, SdlAudioOut? audio, SoundBudget? sounds, FrameTimeLog? frameLog, Func<bool> signalled)
 {
     /// <summary>After a stall, at most this many steps are caught up; the rest of the lost time is dropped.</summary>
     private const int MaxCatchUpSteps = 5;
@@ -160,13 +160,15 @@ public sealed unsafe class DesktopApp(GlWindow window, Stage stage, DesktopHost 
     private void Draw()
     {
         var (width, height) = window.PixelSize;
-        var box = Letterbox.Fit(width, height);
-        if (box.IsEmpty)
+        if (Letterbox.Fit(width, height).IsEmpty)
         {
             return;
         }
 
+        // Fitted to the canvas itself: a window's pixels may lag its reported size by a frame.
         var canvas = window.BeginFrame();
+        var bounds = canvas.DeviceClipBounds;
+        var box = Letterbox.Fit(bounds.Width, bounds.Height);
         canvas.ResetMatrix();
         canvas.Clear(BarColor);
         canvas.Save();

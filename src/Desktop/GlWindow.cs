@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -6,39 +5,37 @@ using static SDL.SDL3;
 namespace Haversack.Desktop;
 
 /// <summary>
-/// The game's window: an SDL window with an OpenGL context (8 stencil bits, which Skia's clips
-/// need), a Skia GPU context over it and a surface on the default framebuffer, remade on resize.
+/// A window drawn by Skia on OpenGL: a GL context with 8 stencil bits (which Skia's clips need), a
+/// Skia GPU context over it and a surface on the default framebuffer, remade on resize.
 /// </summary>
-public sealed unsafe class GlWindow : IDisposable
+public sealed unsafe class GlWindow : GameWindow
 {
-    private const string Title = "Haversack";
     private const uint GlRgba8 = 0x8058;
+    private const uint GlRendererName = 0x1F01;
     private const int StencilBits = 8;
-    private const float InitialScreenShare = 0.85f;
-    private const int FallbackWidth = 540;
-    private const int FallbackHeight = 960;
 
-    private readonly SDL_Window* mWindow;
     private readonly SDL_GLContextState* mGlContext;
     private readonly GRGlInterface mGlInterface;
     private readonly GRContext mGrContext;
     private GRBackendRenderTarget? mRenderTarget;
     private SKSurface? mSurface;
-    private Task<SKBitmap>? mIcon;
 
     private GlWindow(SDL_Window* window, SDL_GLContextState* glContext, GRGlInterface glInterface, GRContext grContext)
+        : base(window)
     {
-        mWindow = window;
         mGlContext = glContext;
         mGlInterface = glInterface;
         mGrContext = grContext;
     }
 
-    public SDL_Window* Handle => mWindow;
-
-    /// <summary>Opens the window; on failure returns null and says why.</summary>
-    public static GlWindow? Open(out string error)
+    /// <summary>
+    /// Opens the window hidden with its GL context, names the GL renderer and asks
+    /// <paramref name="accept"/> whether to draw with it. Declined, the window is closed again and
+    /// null comes back with an empty error; on failure, null with the reason.
+    /// </summary>
+    public static GlWindow? Open(Func<string, bool> accept, out string renderer, out string error)
     {
+        renderer = string.Empty;
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_RED_SIZE, 8);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_GREEN_SIZE, 8);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_BLUE_SIZE, 8);
@@ -47,12 +44,11 @@ public sealed unsafe class GlWindow : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DOUBLEBUFFER, 1);
 
-        var (width, height) = InitialSize();
-        var flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
-        var window = SDL_CreateWindow(Title, width, height, flags);
+        // Hidden and untitled until the renderer is known: a window that takes the other path is
+        // never shown, and nothing looking for the game's window by its title finds it.
+        var window = Create(SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_HIDDEN, string.Empty, out error);
         if (window == null)
         {
-            error = $"cannot open a window: {SDL_GetError()}";
             return null;
         }
 
@@ -60,6 +56,14 @@ public sealed unsafe class GlWindow : IDisposable
         if (glContext == null || !SDL_GL_MakeCurrent(window, glContext))
         {
             error = $"no OpenGL: {SDL_GetError()}";
+            SDL_DestroyWindow(window);
+            return null;
+        }
+
+        renderer = RendererName();
+        if (!accept(renderer))
+        {
+            SDL_GL_DestroyContext(glContext);
             SDL_DestroyWindow(window);
             return null;
         }
@@ -81,62 +85,14 @@ public sealed unsafe class GlWindow : IDisposable
             return null;
         }
 
-        error = string.Empty;
+        SDL_SetWindowTitle(window, Title);
+        SDL_ShowWindow(window);
         return new GlWindow(window, glContext, glInterface, grContext);
     }
 
-    /// <summary>The window's size in points (mouse coordinates).</summary>
-    public (int Width, int Height) Size
+    public override SKCanvas BeginFrame()
     {
-        get
-        {
-            int w, h;
-            SDL_GetWindowSize(mWindow, &w, &h);
-            return (w, h);
-        }
-    }
-
-    /// <summary>The drawable's size in pixels (larger than <see cref="Size"/> on high-density displays).</summary>
-    public (int Width, int Height) PixelSize
-    {
-        get
-        {
-            int w, h;
-            SDL_GetWindowSizeInPixels(mWindow, &w, &h);
-            return (w, h);
-        }
-    }
-
-    public bool IsMinimised => (SDL_GetWindowFlags(mWindow) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
-
-    /// <summary>Sets the icon once it is made, at the start of the first frame after; the window does not wait for it.</summary>
-    public void SetIconWhenReady(Task<SKBitmap> icon) => mIcon = icon;
-
-    public void SetIcon(SKBitmap icon)
-    {
-        var surface = SDL_CreateSurfaceFrom(icon.Width, icon.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, icon.GetPixels(), icon.RowBytes);
-        if (surface == null)
-        {
-            return;
-        }
-
-        SDL_SetWindowIcon(mWindow, surface);
-        SDL_DestroySurface(surface);
-    }
-
-    /// <summary>The canvas of this frame, on a surface the size of the drawable.</summary>
-    public SKCanvas BeginFrame()
-    {
-        if (mIcon is { IsCompleted: true } icon)
-        {
-            mIcon = null;
-            if (icon.IsCompletedSuccessfully)
-            {
-                using var bitmap = icon.Result;
-                SetIcon(bitmap);
-            }
-        }
-
+        TakeIcon();
         var (w, h) = PixelSize;
         if (mSurface == null || mRenderTarget == null || mRenderTarget.Width != w || mRenderTarget.Height != h)
         {
@@ -150,14 +106,14 @@ public sealed unsafe class GlWindow : IDisposable
         return mSurface.Canvas;
     }
 
-    public void EndFrame()
+    public override void EndFrame()
     {
         mSurface?.Flush();
         mGrContext.Flush();
-        SDL_GL_SwapWindow(mWindow);
+        SDL_GL_SwapWindow(Handle);
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         mSurface?.Dispose();
         mRenderTarget?.Dispose();
@@ -165,27 +121,19 @@ public sealed unsafe class GlWindow : IDisposable
         mGrContext.Dispose();
         mGlInterface.Dispose();
         SDL_GL_DestroyContext(mGlContext);
-        SDL_DestroyWindow(mWindow);
+        base.Dispose();
     }
 
-    /// <summary>A portrait window that takes most of the display's height, as a phone would.</summary>
-    private static (int Width, int Height) InitialSize()
+    /// <summary>The current context's GL_RENDERER string (the driver's name for what rasterises).</summary>
+    private static string RendererName()
     {
-        SDL_Rect bounds;
-        var display = SDL_GetPrimaryDisplay();
-        if (display == 0 || !SDL_GetDisplayUsableBounds(display, &bounds) || bounds.h <= 0)
+        var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
+        if (getString == null)
         {
-            return (FallbackWidth, FallbackHeight);
+            return string.Empty;
         }
 
-        var height = (int)(bounds.h * InitialScreenShare);
-        var width = (int)(height * Haversack.Engine.Stage.ScreenWidth / Haversack.Engine.Stage.ScreenHeight);
-        if (width > bounds.w)
-        {
-            width = (int)(bounds.w * InitialScreenShare);
-            height = (int)(width * Haversack.Engine.Stage.ScreenHeight / Haversack.Engine.Stage.ScreenWidth);
-        }
-
-        return (width, height);
+        var name = getString(GlRendererName);
+        return name == null ? string.Empty : System.Runtime.InteropServices.Marshal.PtrToStringUTF8((IntPtr)name) ?? string.Empty;
     }
 }

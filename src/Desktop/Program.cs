@@ -72,13 +72,14 @@ frameLog?.Mark("video ready");
 
 try
 {
-    using var window = GlWindow.Open(out var windowError);
+    using var window = WindowOpener.Open(out var drawing, out var windowError);
     if (window == null)
     {
         return Fail(windowError);
     }
 
-    frameLog?.Mark("window open");
+    Log.Info($"drawing: {drawing}");
+    frameLog?.Mark($"window open, drawing: {drawing}");
     using var audio = SdlAudioOut.TryOpen();
     if (audio == null)
     {

@@ -51,14 +51,15 @@ public sealed class Sprite
 
     /// <summary>
     /// When pictures are parsed ahead (<see cref="SpriteAtlas.ParsePicturesAhead"/>), queues these
-    /// for the worker too; with <paramref name="coverScreen"/> (a backdrop, one unit to a screen unit)
-    /// they are rasterised there at the window's scale as well. Otherwise does nothing.
+    /// for the worker too; with <paramref name="atWindowScale"/> (pictures drawn one unit to a screen
+    /// unit: backdrops, a form's cards) they are rasterised there at the window's scale as well.
+    /// Otherwise does nothing.
     /// </summary>
-    public static void ParseAhead(Content content, IEnumerable<Sprite> sprites, bool coverScreen)
+    public static void ParseAhead(Content content, IEnumerable<Sprite> sprites, bool atWindowScale)
     {
         if (SpriteAtlas.ParsePicturesAhead)
         {
-            SpriteRaster.ParseAhead(content, sprites, coverScreen);
+            SpriteRaster.ParseAhead(content, sprites, atWindowScale);
         }
     }
 

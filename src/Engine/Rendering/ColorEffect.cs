@@ -6,6 +6,8 @@ namespace Haversack.Engine;
 /// The colour work done on a picture in one colour matrix: the tint multiplied, then grey (luminance
 /// times the colour factor, mixed in by the grey amount), then a fill colour mixed in by its phase
 /// (the red flash of a hit shows on any tint). The filter is rebuilt only when one of them changes.
+/// A tint alone is a plain multiply of the premultiplied pixel, which Skia's CPU rasteriser does
+/// several times faster than a colour matrix (a tinted panel's matrix cost 5 ms a frame at 540x960).
 /// </summary>
 internal sealed class ColorEffect
 {
@@ -13,9 +15,22 @@ internal sealed class ColorEffect
     private const float LumaG = 0.587f;
     private const float LumaB = 0.114f;
 
+    /// <summary>Draws in a row with the same settings before a picture is worth drawing from a copy with the effect baked in.</summary>
+    private const int SteadyDraws = 3;
+
     private readonly float[] mMatrix = new float[20];
     private (Color Tint, float Gray, float GrayFactor, Color Fill, float FillPhase) mKey;
     private SKColorFilter? mFilter;
+    private int mSameDraws;
+
+    /// <summary>
+    /// True once the last filter has been asked for a few times in a row unchanged: a still tint or
+    /// grey, not one being animated, so a baked copy of the picture will be drawn again.
+    /// </summary>
+    public bool IsSteady => mSameDraws >= SteadyDraws;
+
+    /// <summary>What the last filter does, to key a copy of a picture with it baked in.</summary>
+    public (Color Tint, float Gray, float GrayFactor, Color Fill, float FillPhase) Key => mKey;
 
     /// <summary>The filter for these settings, or null when the picture is drawn as it is.</summary>
     public SKColorFilter? Get(Color tint, float gray = 0f, float grayFactor = 1f, Color fill = default, float fillPhase = 0f)
@@ -29,11 +44,19 @@ internal sealed class ColorEffect
         var key = (tint, gray, grayFactor, fill, fillPhase);
         if (mFilter != null && key == mKey)
         {
+            mSameDraws++;
             return mFilter;
         }
 
         mKey = key;
+        mSameDraws = 0;
         mFilter?.Dispose();
+        if (gray <= 0f && fillPhase <= 0f && tint.R <= 1f && tint.G <= 1f && tint.B <= 1f)
+        {
+            mFilter = SKColorFilter.CreateBlendMode(SkiaConvert.ToSk(tint), SKBlendMode.Modulate);
+            return mFilter;
+        }
+
         Span<float> luma = [LumaR, LumaG, LumaB];
         Span<float> tints = [tint.R, tint.G, tint.B];
         Span<float> fills = [fill.R, fill.G, fill.B];

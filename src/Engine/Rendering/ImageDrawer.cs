@@ -10,6 +10,7 @@ internal sealed class ImageDrawer
 
     private readonly ColorEffect mEffect = new();
     private readonly List<Vector2> mWedge = [];
+    private SKColorFilter? mFilter;
     private SKPath? mRadialPath;
     private (RectF Rect, int Origin, bool Clockwise, float Amount) mRadialKey;
 
@@ -44,7 +45,7 @@ internal sealed class ImageDrawer
         paint.Reset();
         paint.IsAntialias = false;
         paint.Color = new SKColor(255, 255, 255, SkiaConvert.ToByte(alpha));
-        paint.ColorFilter = mEffect.Get(image.Color, image.Gray, image.GrayColorFactor);
+        mFilter = mEffect.Get(image.Color, image.Gray, image.GrayColorFactor);
         if (sprite == null)
         {
             DrawPlain(image, context, rect, alpha);
@@ -95,12 +96,12 @@ internal sealed class ImageDrawer
         context.Canvas.DrawRect(SkiaConvert.ToDraw(rect), paint);
     }
 
-    private static void DrawSliced(Sprite sprite, DrawContext context, RectF rect, SKPaint paint)
+    private void DrawSliced(Sprite sprite, DrawContext context, RectF rect, SKPaint paint)
     {
         sSource ??= new RectF[9];
         sTarget ??= new RectF[9];
         var count = ImageGeometry.Slice(rect, sprite.Border, sprite.Size, sSource, sTarget);
-        var image = SpriteRaster.Get(sprite, context.PixelScale);
+        var image = Raster(sprite, context.PixelScale, paint);
         if (image == null)
         {
             return;
@@ -112,9 +113,9 @@ internal sealed class ImageDrawer
         }
     }
 
-    private static void DrawTiled(Sprite sprite, DrawContext context, RectF rect, SKPaint paint)
+    private void DrawTiled(Sprite sprite, DrawContext context, RectF rect, SKPaint paint)
     {
-        var image = SpriteRaster.Get(sprite, context.PixelScale);
+        var image = Raster(sprite, context.PixelScale, paint);
         if (image == null || sprite.Size.X <= 0 || sprite.Size.Y <= 0)
         {
             return;
@@ -199,13 +200,33 @@ internal sealed class ImageDrawer
         canvas.ClipPath(mRadialPath, SKClipOperation.Intersect, true);
     }
 
-    private static void DrawPart(Sprite sprite, DrawContext context, RectF source, RectF target, SKPaint paint, float pixelScale)
+    private void DrawPart(Sprite sprite, DrawContext context, RectF source, RectF target, SKPaint paint, float pixelScale)
     {
-        var image = SpriteRaster.Get(sprite, pixelScale);
+        var image = Raster(sprite, pixelScale, paint);
         if (image != null)
         {
             context.Canvas.DrawImage(image, PixelRect(sprite, image, source), SkiaConvert.ToDraw(target), DrawContext.Sampling, paint);
         }
+    }
+
+    /// <summary>
+    /// The raster to draw: with a still tint or grey, a copy with it baked in; with one that is
+    /// changing (or no copy to be had), the plain raster and the effect as the paint's filter.
+    /// </summary>
+    private SKImage? Raster(Sprite sprite, float pixelScale, SKPaint paint)
+    {
+        if (mFilter == null)
+        {
+            return SpriteRaster.Get(sprite, pixelScale);
+        }
+
+        if (mEffect.IsSteady && SpriteRaster.GetBaked(sprite, pixelScale, mEffect, mFilter) is { } baked)
+        {
+            return baked;
+        }
+
+        paint.ColorFilter = mFilter;
+        return SpriteRaster.Get(sprite, pixelScale);
     }
 
     /// <summary>A part of the sprite (units from its bottom-left) as pixels of its raster (from the top-left).</summary>

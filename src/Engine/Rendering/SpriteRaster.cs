@@ -20,9 +20,12 @@ internal sealed class SpriteRaster
     private const float StepsPerOctave = 4f;
     private const int WorkerPauseMs = 1;
     private const int PausedWaitMs = 100;
+    private const int MaxBaked = 6;
 
     // Read by the drawing thread every frame, added to by the worker as well.
     private readonly List<(float Scale, SKImage Image)> mImages = [];
+    // Copies of rasters with a still colour effect baked in, newest last; only the drawing thread uses them.
+    private readonly List<(SKImage Source, (Color, float, float, Color, float) Effect, SKImage Baked)> mBaked = [];
     private SKPicture? mPicture;
     private bool mFailed;
     private string? mFailure;
@@ -46,13 +49,13 @@ internal sealed class SpriteRaster
     /// <summary>
     /// Queues the pictures of <paramref name="sprites"/> for parsing on a worker thread, so that
     /// the first drawing of each (a form's first opening) only rasterises. With
-    /// <paramref name="coverScreen"/> (backdrops, drawn one sprite unit to a screen unit) each is also
+    /// <paramref name="atWindowScale"/> (backdrops, cards: drawn one sprite unit to a screen unit) each is also
     /// rasterised there at the window's scale, once a frame has shown it. A sprite drawn before its
     /// turn is parsed by the drawing thread as usual; no picture is parsed twice.
     /// </summary>
-    public static void ParseAhead(Content content, IEnumerable<Sprite> sprites, bool coverScreen = false)
+    public static void ParseAhead(Content content, IEnumerable<Sprite> sprites, bool atWindowScale = false)
     {
-        var queue = coverScreen ? sScreenAhead : sAhead;
+        var queue = atWindowScale ? sScreenAhead : sAhead;
         foreach (var sprite in sprites)
         {
             if (sprite.RenderData is not SpriteRaster raster)
@@ -61,7 +64,7 @@ internal sealed class SpriteRaster
                 sprite.RenderData = raster;
             }
 
-            queue.Add(new Ahead(content, sprite, raster, coverScreen));
+            queue.Add(new Ahead(content, sprite, raster, atWindowScale));
         }
 
         if (sWorker == null)
@@ -98,6 +101,17 @@ internal sealed class SpriteRaster
         }
 
         return raster.ImageAt(sprite, Quantise(pixelScale));
+    }
+
+    /// <summary>
+    /// The raster of a sprite with a still colour effect baked in, made from its plain raster once:
+    /// Skia's CPU rasteriser pays for a colour filter on every pixel of every frame (a tinted
+    /// panel's cost 3 ms a frame at 540x960). A sprite keeps a few such copies, the oldest going first.
+    /// </summary>
+    public static SKImage? GetBaked(Sprite sprite, float pixelScale, ColorEffect effect, SKColorFilter filter)
+    {
+        var source = Get(sprite, pixelScale);
+        return source != null && sprite.RenderData is SpriteRaster raster ? raster.Baked(source, effect.Key, filter) : null;
     }
 
     /// <summary>The raster scale used for a wanted scale: the next quarter octave up.</summary>
@@ -144,6 +158,35 @@ internal sealed class SpriteRaster
         }
     }
 
+    private SKImage? Baked(SKImage source, (Color, float, float, Color, float) effect, SKColorFilter filter)
+    {
+        foreach (var (s, e, baked) in mBaked)
+        {
+            if (s == source && e == effect)
+            {
+                return baked;
+            }
+        }
+
+        using var surface = SKSurface.Create(new SKImageInfo(source.Width, source.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        if (surface == null)
+        {
+            return null;
+        }
+
+        using var paint = new SKPaint { ColorFilter = filter, BlendMode = SKBlendMode.Src };
+        surface.Canvas.DrawImage(source, 0, 0, SKSamplingOptions.Default, paint);
+        var made = surface.Snapshot();
+        if (mBaked.Count >= MaxBaked)
+        {
+            mBaked[0].Baked.Dispose();
+            mBaked.RemoveAt(0);
+        }
+
+        mBaked.Add((source, effect, made));
+        return made;
+    }
+
     private SKImage? Rasterise(Sprite sprite, SKPicture picture, float scale)
     {
         var width = Math.Clamp((int)MathF.Ceiling(sprite.Size.X * scale), 1, MaxPixels);
@@ -181,7 +224,7 @@ internal sealed class SpriteRaster
     {
         var picture = Parse(item.Content, item.Sprite);
         var windowScale = WindowScale;
-        if (picture != null && item.CoverScreen && windowScale > 0)
+        if (picture != null && item.AtWindowScale && windowScale > 0)
         {
             var scale = Quantise(windowScale);
             if (Find(scale) == null)
@@ -232,5 +275,5 @@ internal sealed class SpriteRaster
         }
     }
 
-    private readonly record struct Ahead(Content Content, Sprite Sprite, SpriteRaster Raster, bool CoverScreen);
+    private readonly record struct Ahead(Content Content, Sprite Sprite, SpriteRaster Raster, bool AtWindowScale);
 }

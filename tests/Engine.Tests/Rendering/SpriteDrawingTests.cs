@@ -80,9 +80,19 @@ public sealed class SpriteDrawingTests : IDisposable
         grey.Gray = 1f;
         grey.GrayColorFactor = 1f;
 
+        // A tint multiplies each channel of the picture's own colour, not its coverage.
+        var glassPath = mFixture.WriteSvg("Assets/glass.svg",
+            "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"100\" height=\"100\"><rect width=\"100\" height=\"100\" fill=\"#80c0ff\" fill-opacity=\"0.5\"/></svg>");
+        var glass = mFixture.AddImage(mFixture.Ui, "Glass", new Vector2(540, 1500), new Vector2(200, 200), new Color(0.5f, 1f, 0.25f));
+        glass.Sprite = Sprite.Load(mFixture.Stage.Content, glassPath);
+
         using var shot = mFixture.Capture();
 
         Assert.Equal(SKColors.Red, RenderFixture.At(shot, 300, 960));
+        var tintedGlass = RenderFixture.At(shot, 540, 1500);
+        Assert.InRange(tintedGlass.Red, 30, 34);
+        Assert.InRange(tintedGlass.Green, 94, 98);
+        Assert.InRange(tintedGlass.Blue, 30, 34);
         var g = RenderFixture.At(shot, 780, 960);
         Assert.Equal(g.Red, g.Green);
         Assert.Equal(g.Green, g.Blue);
@@ -103,6 +113,39 @@ public sealed class SpriteDrawingTests : IDisposable
         Assert.InRange(f.Red, 95, 110); // 0.4 of the red fill over the blue tint
         Assert.InRange(f.Blue, 145, 160);
         Assert.Equal(0, f.Green);
+    }
+
+    [Fact]
+    public void A_still_tint_or_grey_keeps_its_colour_frame_after_frame_and_a_changed_one_shows_at_once()
+    {
+        var path = mFixture.WriteSvg("Assets/frame.svg", Frame);
+        var sprite = Sprite.Load(mFixture.Stage.Content, path);
+        var sliced = mFixture.AddImage(mFixture.Ui, "Sliced", new Vector2(300, 960), new Vector2(300, 300), new Color(0.5f, 1f, 1f));
+        sliced.Sprite = sprite;
+        sliced.Type = ImageType.Sliced;
+        var grey = mFixture.AddImage(mFixture.Ui, "Grey", new Vector2(780, 960), new Vector2(200, 200), Color.White);
+        grey.Sprite = sprite;
+        grey.Gray = 1f;
+
+        // Red border tinted to half red; blue middle untouched by a red-only tint; grey of the blue middle.
+        for (var frame = 0; frame < 6; frame++)
+        {
+            using var shot = mFixture.Capture();
+            var border = RenderFixture.At(shot, 160, 960);
+            Assert.InRange(border.Red, 126, 130);
+            Assert.Equal(0, border.Green);
+            Assert.Equal(SKColors.Blue, RenderFixture.At(shot, 300, 960));
+            var g = RenderFixture.At(shot, 780, 960);
+            Assert.Equal(g.Red, g.Blue);
+            Assert.InRange(g.Red, 24, 32); // luminance of pure blue
+        }
+
+        sliced.Color = new Color(1f, 1f, 0f);
+        grey.Gray = 0f;
+        using var changed = mFixture.Capture();
+        Assert.Equal(SKColors.Red, RenderFixture.At(changed, 160, 960));
+        Assert.Equal(SKColors.Black, RenderFixture.At(changed, 300, 960));
+        Assert.Equal(SKColors.Blue, RenderFixture.At(changed, 780, 960));
     }
 
     [Fact]

@@ -83,7 +83,7 @@ public static class GameTemplates
             }
         }
 
-        Sprite.ParseAhead(content, backdrops, coverScreen: true);
+        Sprite.ParseAhead(content, backdrops, atWindowScale: true);
     }
 
     /// <summary>A picture beside what uses it ("Textures/Backdrops/Main.svg"), read once.</summary>

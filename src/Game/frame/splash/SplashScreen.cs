@@ -42,7 +42,7 @@ public static class SplashScreen
         if (backdrop.Sprite != null)
         {
             // Made on the picture worker (in a window) while the first steps run.
-            Sprite.ParseAhead(stage.Content, [backdrop.Sprite], coverScreen: true);
+            Sprite.ParseAhead(stage.Content, [backdrop.Sprite], atWindowScale: true);
         }
 
         var common = TryLoad(() => (SpriteAtlas)resource.LoadNow(AssetUtility.GetSpriteAtlasAsset(CommonAtlas), typeof(SpriteAtlas)), CommonAtlas);

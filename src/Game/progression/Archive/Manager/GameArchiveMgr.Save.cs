@@ -45,7 +45,7 @@ public sealed partial class GameArchiveMgr
 
     /// <summary>
     /// A save that need not hold up the frame that asks for it (opening a tab): written once after
-    /// the next frame is drawn, however often it is asked for meanwhile. Without a stage it saves at once.
+    /// the next two frames are drawn, however often it is asked for meanwhile. Without a stage it saves at once.
     /// </summary>
     public void SaveAfterFrame()
     {
@@ -68,6 +68,8 @@ public sealed partial class GameArchiveMgr
     {
         try
         {
+            // A tab's form is built in the next frame, when its template has loaded: not in that one too.
+            await GameTask.NextFrame();
             await GameTask.NextFrame();
         }
         finally
