@@ -6,6 +6,7 @@ namespace GameContent;
 /// <summary>
 /// The fight's damage ranking under the button that opened it: one row a worn weapon, refreshed
 /// every second; rows glide to their new rank and a weapon that has dealt nothing stays hidden.
+/// The panel fits its rows: the template draws it for a full loadout and names its smallest height.
 /// It closes by its button, when the next round starts and when the level ends.
 /// </summary>
 public sealed class HeroDamageStatisticsForm : UIFormBase
@@ -16,10 +17,15 @@ public sealed class HeroDamageStatisticsForm : UIFormBase
     private const float BelowButton = 20f;
     private const double RefreshSeconds = 1;
 
+    /// <summary>The panel's layout in the template for a level where few weapons have struck yet.</summary>
+    private const string FewestLayout = "fewest";
+
     public ScaleButton BtnClose = null!;
     public Node TrsView = null!;
     public Node TrsList = null!;
 
+    private float mFrameHeight;
+    private float mFewestHeight;
     private readonly List<HeroDamageInfoGridElement> mDataElementList = [];
     private readonly Dictionary<int, HeroDamageInfoGridElement> mPuzzleId2GridDic = [];
     private uint mRefreshDataTimer;
@@ -31,6 +37,10 @@ public sealed class HeroDamageStatisticsForm : UIFormBase
     {
         base.OnInit(userData);
         BtnClose.AddClickEvent(Close);
+
+        // What the panel holds besides its list (title, margins), as the template draws them.
+        mFrameHeight = TrsView.SizeDelta.Y - TrsList.SizeDelta.Y;
+        mFewestHeight = LayoutVariant.Of(TrsView, FewestLayout).Height;
         var template = TrsList.Children[0];
         mDataElementList.Add(template.GetComponent<HeroDamageInfoGridElement>()!);
         for (var i = 1; i < RowCount; i++)
@@ -113,5 +123,10 @@ public sealed class HeroDamageStatisticsForm : UIFormBase
                 row.UpdateData(ranked[i].Value, total, i, init);
             }
         }
+
+        FitPanel();
     }
+
+    private void FitPanel() =>
+        TrsView.SizeDelta = TrsView.SizeDelta with { Y = Math.Max(mFewestHeight, mFrameHeight + TrsList.SizeDelta.Y) };
 }

@@ -5,7 +5,8 @@ namespace GameContent;
 
 /// <summary>
 /// One chest of the store: the chest opens its detail form; the free button opens it once a wait
-/// (the advanced chest after a video); the buy button opens it for keys.
+/// (the advanced chest after a bonus, its button showing the bonus ticket beside the word); the buy
+/// button opens it for keys.
 /// </summary>
 public sealed class BoxItem : Component, IDyncLanguage
 {
@@ -21,8 +22,7 @@ public sealed class BoxItem : Component, IDyncLanguage
     private ScaleButton freeButton = null!;
     private ScaleButton buyButton = null!;
     private Label countdownText = null!;
-    private Label? freeText;
-    private Node? adIcon;
+    private Label freeText = null!;
     private Label costText = null!;
     private BoxFreeCountdown? timer;
     private Tween? mReadyBob;
@@ -47,7 +47,11 @@ public sealed class BoxItem : Component, IDyncLanguage
         RefreshDesc();
     }
 
-    public void OnChangeLanguage() => RefreshDesc();
+    public void OnChangeLanguage()
+    {
+        RefreshDesc();
+        RefreshFreeButton();
+    }
 
     protected override void OnEnable()
     {
@@ -81,14 +85,7 @@ public sealed class BoxItem : Component, IDyncLanguage
         buyButton = Node.Part<ScaleButton>("BtnBuy");
         countdownText = Node.Part<Label>("BtnFree/Countdown");
         costText = Node.Part<Label>("BtnBuy/Cost");
-        if (boxType == StoreBoxType.Advanced)
-        {
-            adIcon = Node.Child("BtnFree/Ad");
-        }
-        else
-        {
-            freeText = Node.Part<Label>("BtnFree/Free");
-        }
+        freeText = Node.Part<Label>("BtnFree/Free");
 
         timer = new BoxFreeCountdown(boxType, ShowWaiting, ShowReady);
         boxButton.AddClickEvent(() => GameEntry.UI.OpenUIForm(UIFormId.BoxBuyConfirmForm, boxType));
@@ -129,11 +126,11 @@ public sealed class BoxItem : Component, IDyncLanguage
     {
         countdownText.Node.SetActive(true);
         countdownText.Text = BoxFreeCountdown.Format(left);
-        adIcon?.SetActive(false);
-        if (freeText != null)
-        {
-            LayoutVariant.Apply(freeText.Node, FreeWaitingLayout);
-        }
+
+        // The silver chest's word stays over its countdown; the golden chest's bonus waits with it.
+        freeText.Node.SetActive(boxType == StoreBoxType.Normal);
+        freeText.Text = StoreText.Localize(BoxOpening.FreeKey);
+        LayoutVariant.Apply(freeText.Node, FreeWaitingLayout);
 
         freeButton.ChangeBtnGrayState(true);
         StopBob();
@@ -148,11 +145,9 @@ public sealed class BoxItem : Component, IDyncLanguage
         }
 
         countdownText.Node.SetActive(false);
-        adIcon?.SetActive(true);
-        if (freeText != null)
-        {
-            LayoutVariant.Apply(freeText.Node, FreeReadyLayout);
-        }
+        freeText.Node.SetActive(true);
+        freeText.Text = BoxOpening.FreeLabel(boxType, StoreText.Localize(BoxOpening.FreeKey));
+        LayoutVariant.Apply(freeText.Node, FreeReadyLayout);
 
         freeButton.ChangeBtnGrayState(false);
     }

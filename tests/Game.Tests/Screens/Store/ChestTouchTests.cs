@@ -60,6 +60,28 @@ public sealed class ChestTouchTests
     }
 
     [Fact]
+    public void Both_free_buttons_say_free_once_due_and_the_golden_one_shows_its_bonus_ticket_beside_the_word()
+    {
+        const string Free = "DebrisChest/Boxes/{0}/BtnFree/Free";
+        const string Countdown = "DebrisChest/Boxes/{0}/BtnFree/Countdown";
+        using var player = new ScreensPlayer("StoreData.NormalBoxNextFreeTime \"2026-01-05T12:00:00Z\"", "StoreData.AdvancedBoxNextFreeTime \"2026-01-05T20:00:00Z\"");
+        var run = player.Play(OpenStore, "wait 1", ScrollToChests, "wait 1.5", "tree StoreForm", PastProfileDay, "wait 1.5", "tree StoreForm", "errors");
+        var at = ScreensPlayer.DismissUnlocks.Length;
+        string? Shown(int answer, string format, string chest) => Text(run, at + answer, string.Format(System.Globalization.CultureInfo.InvariantCulture, format, chest));
+
+        // Waiting: the silver chest's word stays over its countdown; the golden chest shows its countdown alone.
+        Assert.Equal("Free", Shown(4, Free, "Normal"));
+        Assert.Null(Shown(4, Free, "Advanced"));
+        Assert.All(new[] { "Normal", "Advanced" }, chest => Assert.Matches(@"^\d\d:\d\d:\d\d$", Shown(4, Countdown, chest)));
+
+        // Due: the word alone on the silver chest, after the bonus ticket on the golden one, as on every bonus button.
+        Assert.Equal("Free", Shown(7, Free, "Normal"));
+        Assert.Equal("<sprite=0>Free", Shown(7, Free, "Advanced"));
+        Assert.All(new[] { "Normal", "Advanced" }, chest => Assert.Null(Shown(7, Countdown, chest)));
+        Assert.Empty(run.Strings(at + 8, "errors"));
+    }
+
+    [Fact]
     public void Closing_the_game_during_the_opening_keeps_the_chest_granted_once()
     {
         using var player = new ScreensPlayer();

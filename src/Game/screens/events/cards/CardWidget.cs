@@ -10,6 +10,10 @@ public sealed class CardWidget : Component
 {
     private const float LeftTimeSeconds = 60f;
 
+    /// <summary>The instant reward's places in the template: beside its count while offered, alone in the middle once bought.</summary>
+    private const string OfferedLayout = "offered";
+    private const string BoughtLayout = "bought";
+
 #pragma warning disable IDE1006 // the names the form's template binds
     public bool isMonthCard;
     public Label leftTimeText = null!;
@@ -18,8 +22,6 @@ public sealed class CardWidget : Component
     public Node daliyRewardsRoot = null!;
     public Button btnClaim = null!;
     public Label btnClaimText = null!;
-    public Node instantClaimed = null!;
-    public Node daliyClaimed = null!;
     public Node instantReward = null!;
     public Label instantRewardCountText = null!;
     public CheckRewardItem instantRewardItem = null!;
@@ -145,6 +147,7 @@ public sealed class CardWidget : Component
         RefreshClaimButton();
     }
 
+    // A bought card's instant reward and a claimed day's rewards each wear their own tick.
     private void RefreshBuyButton()
     {
         var active = IsActive;
@@ -153,18 +156,17 @@ public sealed class CardWidget : Component
         {
             btnBuy.Node.SetActive(NewCardUsed);
             SetButtonState(btnBuy, NewCardUsed);
-            instantClaimed.SetActive(!NewCardUsed);
         }
         else
         {
             btnBuy.Node.SetActive(true);
             SetButtonState(btnBuy, true);
             leftTimeText.Text = GameEntry.Localization.GetString("月卡商店5");
-            instantClaimed.SetActive(false);
         }
 
         btnBuyText.Text = Config == null ? string.Empty : EventWidgets.PriceText(Config.Price);
         instantReward.SetActive(!active);
+        LayoutVariant.Apply(instantRewardItem.Node.Parent!, active ? BoughtLayout : OfferedLayout);
     }
 
     private void RefreshClaimButton()
@@ -174,7 +176,6 @@ public sealed class CardWidget : Component
         btnClaim.Node.SetActive(!active || !claimed);
         btnClaimText.Text = GameEntry.Localization.GetString(active && claimed ? "月卡商店7" : "月卡商店6");
         SetButtonState(btnClaim, active && !claimed);
-        daliyClaimed.SetActive(active && claimed);
         foreach (var item in daliyRewardsRoot.GetComponentsInChildren<CheckRewardItem>(includeInactive: true))
         {
             item.ShowCheck(active && claimed);
