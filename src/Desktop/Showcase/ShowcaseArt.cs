@@ -6,7 +6,6 @@ namespace Haversack.Desktop.Showcase;
 public sealed class ShowcaseArt
 {
     public const string Folder = "Showcase/Art";
-    public const string SatchelSkeleton = Folder + "/Satchel.skel.json";
 
     private readonly Dictionary<string, Sprite> mSprites = new(StringComparer.Ordinal);
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Haversack.Engine;
 
 namespace Haversack.Desktop.Showcase;
@@ -11,9 +10,6 @@ namespace Haversack.Desktop.Showcase;
 public static class ShowcaseScene
 {
     public const string TemplatePath = "Showcase/Showcase.xml";
-
-    /// <summary>Where the switch sits on the screen (units, y up); the CI check clicks here.</summary>
-    public static readonly Vector2 SwitchCentre = new(540, 200);
 
     public static void Open(Stage stage)
     {

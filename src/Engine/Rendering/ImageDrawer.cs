@@ -33,7 +33,6 @@ internal sealed class ImageDrawer
 
     private void DrawImage(Image image, DrawContext context)
     {
-        var canvas = context.Canvas;
         var rect = image.Node.Rect;
         var alpha = image.Color.A * context.Alpha;
         if (alpha <= 0f || rect.Width <= 0 || rect.Height <= 0)
@@ -58,14 +57,6 @@ internal sealed class ImageDrawer
             rect = ImageGeometry.PreserveAspect(rect, sprite.Size);
         }
 
-        // The light band lights only the picture's own pixels, so the two share a layer.
-        var band = image.Node.GetComponent<LightBand>();
-        var shining = band is { IsActiveAndEnabled: true } && band.Progress < 1f;
-        if (shining)
-        {
-            canvas.SaveLayer(SkiaConvert.ToDraw(rect), null);
-        }
-
         switch (image.Type)
         {
             case ImageType.Sliced when sprite.HasBorder:
@@ -81,12 +72,6 @@ internal sealed class ImageDrawer
                 var scale = context.PixelScale * MathF.Max(rect.Width / sprite.Size.X, rect.Height / sprite.Size.Y);
                 DrawPart(sprite, context, new RectF(0, 0, sprite.Size.X, sprite.Size.Y), rect, paint, scale);
                 break;
-        }
-
-        if (shining)
-        {
-            LightBand.Draw(band!, context, rect);
-            canvas.Restore();
         }
     }
 

@@ -96,7 +96,5 @@ public static class GameLauncher
         {
             resource.RegisterLoader<SkeletonData>(static (path, c) => SkeletonData.Load(c, path), AssetUtility.SkeletonExtension);
         }
-
-        resource.RegisterLoader<UIMaterial>(static (path, c) => UIMaterialReader.Read(path, c.ReadText(path)), AssetUtility.MaterialExtension);
     }
 }

@@ -197,7 +197,7 @@ public sealed class SpriteDrawingTests : IDisposable
     }
 
     [Fact]
-    public void Inline_sprites_draw_inside_the_text_and_a_light_band_sweeps_over_a_picture()
+    public void Inline_sprites_draw_inside_the_text()
     {
         var coin = Sprite.Load(mFixture.Stage.Content, mFixture.WriteSvg("Assets/coin.svg", RenderFixture.SolidSvg(64, 64, "#00ff00")));
         InlineSprites.ByIndex = i => i == 4 ? coin : null;
@@ -213,21 +213,6 @@ public sealed class SpriteDrawingTests : IDisposable
         {
             InlineSprites.ByIndex = null;
         }
-
-        var white = Sprite.Load(mFixture.Stage.Content, mFixture.WriteSvg("Assets/blue.svg", RenderFixture.SolidSvg(100, 100, "#0000ff")));
-        var image = mFixture.AddImage(mFixture.Ui, "Shiny", new Vector2(540, 400), new Vector2(400, 200), Color.White);
-        image.Sprite = white;
-        var band = image.Node.AddComponent<LightBand>();
-        band.Duration = 1f;
-        band.Interval = 2f;
-        band.Angle = 0f;
-        mFixture.Step(30);
-
-        // Half way through its sweep the band lights the middle, and only inside the picture.
-        using var lit = mFixture.Capture();
-        Assert.True(RenderFixture.At(lit, 540, 400).Red > 120);
-        Assert.True(RenderFixture.At(lit, 360, 400).Red < 10);
-        Assert.Equal(SKColors.Black, RenderFixture.At(lit, 540, 520));
     }
 
     [Fact]

@@ -118,12 +118,12 @@ public sealed class BattleFormRulesTests
     }
 
     [Fact]
-    public void The_ranking_puts_the_most_damage_first_and_rows_sit_eighty_units_apart()
+    public void The_ranking_puts_the_most_damage_first_and_rows_sit_a_pitch_apart()
     {
         var ranked = DamageRanking.Ranked(new Dictionary<int, ulong> { [1] = 100, [2] = 300, [17] = 200 });
         Assert.Equal([2, 17, 1], ranked.Select(p => p.Key));
-        Assert.Equal(-60f, DamageRanking.RowY(0));
-        Assert.Equal(-220f, DamageRanking.RowY(2));
+        Assert.Equal(-56f, DamageRanking.RowY(0, -56f, 80f));
+        Assert.Equal(-216f, DamageRanking.RowY(2, -56f, 80f));
     }
 
     [Theory]

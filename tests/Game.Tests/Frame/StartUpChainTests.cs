@@ -31,7 +31,6 @@ public sealed class StartUpChainTests : IDisposable
     [Theory]
     [InlineData("UI/SpriteAtlas/Task.atlas", "Task.atlas")]
     [InlineData("Skeleton/UI/LevelCovers/Cover5", "Cover5.skel.json")]
-    [InlineData("Materials/UIGray.mat.json", "UIGray.mat.json")]
     [InlineData("DataTables/0/Scene.txt", "Scene.txt")]
     public void A_missing_asset_holds_the_splash_and_is_named_in_the_errors_and_the_game_still_quits(string removed, string named)
     {

@@ -26,10 +26,6 @@ public sealed class UtilityComponentTests(FrameUiHost host)
     public void Time_away_from_the_game_adds_nothing_to_the_window(string away) => host.Run(GetType(), nameof(TimeAway), away);
 
     [Fact]
-    public void A_flash_longer_than_its_interval_waits_half_a_second_between_sweeps_and_a_text_gets_none() =>
-        host.Run(GetType(), nameof(FlashTiming));
-
-    [Fact]
     public void A_button_squashes_while_pressed_and_springs_back_from_the_pressed_size_on_real_time() =>
         host.Run(GetType(), nameof(ButtonSpring));
 
@@ -109,38 +105,6 @@ public sealed class UtilityComponentTests(FrameUiHost host)
 
         game.Steps(FramesPerEntry - (FramesPerEntry / 2));
         Assert.Equal("1.000;", sampler.StopRecordFightingFPS());
-    }
-
-    private static void FlashTiming(FrameUiGame game)
-    {
-        var image = new Node("Flash", isRect: true);
-        var text = new Node("FlashText", isRect: true);
-        try
-        {
-            image.SetParent(FrameworkRoot.Current.UIRoot);
-            image.AddComponent<Image>();
-            var flash = image.AddComponent<ImageFlashEffect>();
-            flash.Duration = 4f;
-            flash.Interval = 3f;
-            flash.OffSet = 0.25f;
-            flash.UpdateParam();
-            var band = image.GetComponent<LightBand>();
-            Assert.NotNull(band);
-            Assert.Equal((4.5f, 4.5f), (flash.Interval, band.Interval));
-            Assert.Equal((4f, 0.25f), (band.Duration, band.Offset));
-
-            text.SetParent(FrameworkRoot.Current.UIRoot);
-            text.AddComponent<Label>();
-            text.AddComponent<ImageFlashEffect>();
-            Assert.Null(text.GetComponent<LightBand>());
-            Assert.Contains("FlashEffec need component type of Image、RawImage", game.Errors);
-            game.Errors.Clear();
-        }
-        finally
-        {
-            image.Destroy();
-            text.Destroy();
-        }
     }
 
     private static void ButtonSpring(FrameUiGame game)

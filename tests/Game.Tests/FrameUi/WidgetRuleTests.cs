@@ -29,11 +29,12 @@ public sealed class WidgetRuleTests
         Assert.Equal(new Vector2(fitW, fitH), ImageSizeExtensions.FitInside(new Vector2(w, h), maxW, maxH));
 
     [Theory]
-    [InlineData(300, 400, 180)]
-    [InlineData(-300, 400, -180)]
-    [InlineData(100, 400, 100)]
-    public void The_bubble_arrow_stays_under_the_box(float offset, float width, float x) =>
-        Assert.Equal(x, BubbleTextForm.ArrowX(offset, width));
+    [InlineData(300, 400, 20, 180)]
+    [InlineData(-300, 400, 20, -180)]
+    [InlineData(100, 400, 20, 100)]
+    [InlineData(190, 400, 40, 160)]
+    public void The_bubble_arrow_stays_under_the_box(float offset, float width, float margin, float x) =>
+        Assert.Equal(x, BubbleTextForm.ArrowX(offset, width, margin));
 
     [Theory]
     [InlineData(1.25f, 1, 1.3f)]

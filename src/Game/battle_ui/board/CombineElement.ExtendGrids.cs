@@ -17,8 +17,8 @@ public sealed partial class CombineElement
 
     private const float BagAnimTime = 0.2f;
 
-    /// <summary>The unfolded virtual space rises this far so its lowest row stays clear of the wait area.</summary>
-    private const float UnfoldLift = 190f;
+    /// <summary>How far the bag rises while unfolded: from its place in the template to the unfolded mark.</summary>
+    private float mUnfoldLift;
 
     private Vector2 mBagRootHome;
     private bool mBagRootHomeKnown;
@@ -33,7 +33,7 @@ public sealed partial class CombineElement
         }
 
         Tweens.System.KillAll(root);
-        var target = mBagRootHome + new Vector2(0, unfolded ? UnfoldLift : 0);
+        var target = mBagRootHome + new Vector2(0, unfolded ? mUnfoldLift : 0);
         Tweens.Play(root.MoveAnchoredTo(target, BagAnimTime).WithTarget(root));
     }
 
@@ -451,7 +451,7 @@ public sealed partial class CombineElement
         if (!IsExpand)
         {
             var home = mBagRootHomeKnown ? mBagRootHome : root.AnchoredPosition;
-            local += home + new Vector2(0, UnfoldLift) - root.AnchoredPosition;
+            local += home + new Vector2(0, mUnfoldLift) - root.AnchoredPosition;
         }
 
         if (piece != null)

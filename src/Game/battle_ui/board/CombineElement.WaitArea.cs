@@ -6,13 +6,13 @@ namespace GameContent;
 // The wait area: the row of offered pieces under the bag, its layout and its touch blocking.
 public sealed partial class CombineElement
 {
-    /// <summary>Space between two wait-area pieces.</summary>
-    public const float WaitAreaGap = 36f;
-
     /// <summary>Opacity of the wait area while an extend grid is being placed.</summary>
     public const float WaitAreaDimAlpha = 0.3f;
 
     private readonly List<DragPuzzleEntity> mMergeUpHintList = [];
+
+    /// <summary>Space between two wait-area pieces, as the template's gap node is wide.</summary>
+    private float mWaitAreaGap;
 
     /// <summary>Adds a piece to the wait area: by its horizontal place, or at the end; laid out when asked.</summary>
     public async Task WaitAreaEnqueuePuzzleEntity(DragPuzzleEntity entity, bool byPosition, bool sort, CancellationToken cancel = default)
@@ -107,14 +107,14 @@ public sealed partial class CombineElement
     {
         // A locked piece's bubble may stand out on its left; it gets that room so it covers no neighbour.
         var spans = WaitAreaPuzzleEntityList.Select(p => (Lead: p.AdBubbleLeftReach, Width: p.TrsSelf.SizeDelta.X)).ToList();
-        var total = spans.Sum(s => s.Lead + s.Width) + (WaitAreaGap * Math.Max(0, spans.Count - 1));
+        var total = spans.Sum(s => s.Lead + s.Width) + (mWaitAreaGap * Math.Max(0, spans.Count - 1));
         var x = -total / 2;
         var targets = new List<Vector2>();
         foreach (var (lead, w) in spans)
         {
             x += lead;
             targets.Add(new Vector2(x + (w / 2), 0));
-            x += w + WaitAreaGap;
+            x += w + mWaitAreaGap;
         }
 
         return targets;

@@ -111,6 +111,8 @@ public sealed partial class CombineElement : FightPhaseElement
         WaitArea_CanvasGroupRoot = BoardParts.Get<CanvasGroup>(Node, "WaitArea");
         TrsBagBorder = BoardParts.Find(Node, "BagRoot/BagBorder");
         TrsBagVirtualSpace = BoardParts.Find(Node, "BagRoot/VirtualSpace");
+        mUnfoldLift = BoardParts.Find(Node, "BagRootUnfolded").AnchoredPosition.Y - BoardParts.Find(Node, "BagRoot").AnchoredPosition.Y;
+        mWaitAreaGap = BoardParts.Find(Node, "WaitArea/PieceGap").SizeDelta.X;
         TrsBagRealSpace = BoardParts.Find(Node, "BagRoot/RealSpace");
         TrsBagRealSpaceGridWaitRoot = BoardParts.Find(Node, "BagRoot/GridWaitRoot");
         RealSpaceCtrl = BoardParts.Get<CombineBagRealSpace>(Node, "BagRoot/RealSpace");

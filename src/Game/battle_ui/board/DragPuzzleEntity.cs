@@ -33,11 +33,13 @@ public sealed partial class DragPuzzleEntity : Component,
     /// <summary>Takes the piece's hits; switched off while it glides.</summary>
     public CanvasGroup CanvasGroupHit = null!;
 
-    private const float ShadowHeight = 34f;
     private const float ShadowWidthShare = 0.8f;
-    private const float ShadowLift = 6f;
 
     private Node? mShadow;
+
+    // The shadow's height and its lift above the shape's lowest edge are its height and y in the template.
+    private float mShadowHeight;
+    private float mShadowLift;
     private bool mTouchDownHandled;
     private bool mPendingBeginDrag;
     private PointerEventData? mPendingDragData;
@@ -512,6 +514,8 @@ public sealed partial class DragPuzzleEntity : Component,
         }
 
         mShadow = BoardParts.Find(Node, "Body/IconRoot/Shadow");
+        mShadowHeight = mShadow.SizeDelta.Y;
+        mShadowLift = mShadow.LocalPosition.Y;
         TrsGrids.Children[0].SizeDelta = Constant.Variate.CombineGridSize;
     }
 
@@ -571,8 +575,8 @@ public sealed partial class DragPuzzleEntity : Component,
 
         mShadow.SetActive(IsEquipment);
         var size = FightPhaseUtility.GetSpaceRectSize(CurShapeGrids);
-        mShadow.SizeDelta = new Vector2(size.X * ShadowWidthShare, ShadowHeight);
-        mShadow.LocalPosition = new Vector2(0, (-size.Y / 2) + ShadowLift);
+        mShadow.SizeDelta = new Vector2(size.X * ShadowWidthShare, mShadowHeight);
+        mShadow.LocalPosition = new Vector2(0, (-size.Y / 2) + mShadowLift);
     }
 
     private void StopMove()

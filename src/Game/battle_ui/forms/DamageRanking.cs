@@ -5,11 +5,8 @@ namespace GameContent;
 /// <summary>The damage panel's arithmetic: a row's share of the level's total, and where rank i sits.</summary>
 public static class DamageRanking
 {
-    public const float RowHeight = 80f;
-    public const float FirstRowTop = 60f;
-
-    /// <summary>The local y of rank <paramref name="index"/> (0 at the top).</summary>
-    public static float RowY(int index) => (-RowHeight * index) - FirstRowTop;
+    /// <summary>The local y of rank <paramref name="index"/> (0 at the top), rows stacked a pitch apart below the first.</summary>
+    public static float RowY(int index, float firstY, float pitch) => firstY - (pitch * index);
 
     /// <summary>The bar's fill and its "75.0%" label; nothing dealt yet is "0%".</summary>
     public static (float Fill, string Text) Share(ulong own, ulong total)

@@ -16,6 +16,8 @@ public sealed class HeroDamageInfoGridElement : Component
     public Image ImgValueSlider = null!;
     public Label TxtValue = null!;
 
+    private float mFirstRowY;
+    private float mRowPitch;
     private int mPuzzleId;
     private int mPosIndex;
     private ulong mLastDamage;
@@ -24,9 +26,16 @@ public sealed class HeroDamageInfoGridElement : Component
 
     public int PuzzleId => mPuzzleId;
 
+    /// <summary>Where rank 0 stands and how far apart the ranks are.</summary>
+    public void PlaceRows(float firstY, float pitch)
+    {
+        mFirstRowY = firstY;
+        mRowPitch = pitch;
+    }
+
     public void InitData(int puzzleId, int posIndex)
     {
-        Root.AnchoredPosition = new Vector2(Root.AnchoredPosition.X, DamageRanking.RowY(posIndex));
+        Root.AnchoredPosition = new Vector2(Root.AnchoredPosition.X, DamageRanking.RowY(posIndex, mFirstRowY, mRowPitch));
         mPuzzleId = puzzleId;
         mPosIndex = posIndex;
         mLastDamage = 0;
@@ -60,7 +69,7 @@ public sealed class HeroDamageInfoGridElement : Component
 
         mPosIndex = posIndex;
         Tweens.KillAll(Root);
-        var y = DamageRanking.RowY(posIndex);
+        var y = DamageRanking.RowY(posIndex, mFirstRowY, mRowPitch);
         if (jump)
         {
             Root.AnchoredPosition = new Vector2(Root.AnchoredPosition.X, y);

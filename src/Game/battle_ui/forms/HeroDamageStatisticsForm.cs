@@ -29,6 +29,7 @@ public sealed class HeroDamageStatisticsForm : UIFormBase
     private readonly List<HeroDamageInfoGridElement> mDataElementList = [];
     private readonly Dictionary<int, HeroDamageInfoGridElement> mPuzzleId2GridDic = [];
     private uint mRefreshDataTimer;
+    private float mRowPitch;
 
     public IReadOnlyList<HeroDamageInfoGridElement> Rows => mDataElementList;
 
@@ -47,6 +48,13 @@ public sealed class HeroDamageStatisticsForm : UIFormBase
             var copy = template.Clone();
             copy.SetParent(TrsList, worldPositionStays: false);
             mDataElementList.Add(copy.GetComponent<HeroDamageInfoGridElement>()!);
+        }
+
+        // The template's row is rank 0; the ranks below follow one row height apart.
+        mRowPitch = template.SizeDelta.Y;
+        foreach (var row in mDataElementList)
+        {
+            row.PlaceRows(template.AnchoredPosition.Y, mRowPitch);
         }
     }
 
@@ -106,7 +114,7 @@ public sealed class HeroDamageStatisticsForm : UIFormBase
             total += damage;
         }
 
-        TrsList.SizeDelta = TrsList.SizeDelta with { Y = (record.Count * DamageRanking.RowHeight) + DamageRanking.RowHeight };
+        TrsList.SizeDelta = TrsList.SizeDelta with { Y = (record.Count + 1) * mRowPitch };
         var ranked = DamageRanking.Ranked(record);
         for (var i = 0; i < ranked.Count; i++)
         {

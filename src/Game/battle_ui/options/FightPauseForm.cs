@@ -12,7 +12,6 @@ public sealed class FightPauseForm : UIFormBase
 {
     private const int IconsPerLine = 6;
     private const int VisibleLines = 3;
-    private const float PopAboveIcon = 70f;
     private const float PopScaleSeconds = 0.3f;
 
 #pragma warning disable IDE1006 // the names the form's template binds
@@ -31,6 +30,9 @@ public sealed class FightPauseForm : UIFormBase
     public int lineCount;
 #pragma warning restore IDE1006
 
+    /// <summary>Where the pop stands from the icon it explains: the template places it over an icon at the cover's middle.</summary>
+    private Vector2 mPopFromIcon;
+
     /// <summary>The icons on show, in order.</summary>
     public IEnumerable<BuffOptionItem> ShownItems =>
         buffOptionsRoot.Children.Where(c => c.ActiveSelf).Select(c => c.GetComponent<BuffOptionItem>()!).Where(i => i != null);
@@ -38,7 +40,7 @@ public sealed class FightPauseForm : UIFormBase
     public void ShowBuffOptionDesc(Node iconObject, string descKey)
     {
         var local = optionPop.Node.InverseTransformPoint(iconObject.WorldPosition);
-        pop.LocalPosition = new Vector2(local.X, local.Y + PopAboveIcon + (pop.Size.Y * 0.5f));
+        pop.LocalPosition = local + mPopFromIcon;
         optionPop.Node.SetActive(true);
         Tweens.KillAll(pop);
         pop.ScaleTo(1f, PopScaleSeconds).From(Vector2.Zero).WithEase(Ease.OutBack).UseRealTime();
@@ -53,6 +55,7 @@ public sealed class FightPauseForm : UIFormBase
         OptionTextStyles.Register();
         buffOptionItemPrefab.Node.SetActive(false);
         optionPop.Node.SetActive(false);
+        mPopFromIcon = pop.LocalPosition;
         optionPop.AddClickEvent(HideBuffOptionDesc, UISoundId.ClosePop);
         homeButton.AddClickEvent(() => GameEntry.UI.OpenUIForm(UIFormId.FightExitForm));
         continueButton.AddClickEvent(PlayCloseFormAnim);

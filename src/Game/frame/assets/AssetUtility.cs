@@ -22,7 +22,6 @@ public static class AssetUtility
     private static readonly ConcurrentDictionary<string, string> sSkillAssets = new(StringComparer.Ordinal);
     public const string SceneExtension = ".scene.xml";
     public const string SpriteAtlasExtension = ".atlas";
-    public const string MaterialExtension = ".mat.json";
     public const string SkeletonExtension = ".skel.json";
 
     public static string GetConfigAsset(string assetName, bool fromBytes) =>
@@ -49,8 +48,6 @@ public static class AssetUtility
     public static string GetUIFormAsset(string assetName) => Format("Assets/GameContent/UI/UIForms/{0}", assetName) + TemplateExtension;
 
     public static string GetSpriteAtlasAsset(string assetName) => Format("Assets/GameContent/UI/SpriteAtlas/{0}", assetName) + SpriteAtlasExtension;
-
-    public static string GetMaterialAsset(string assetName) => Format("Assets/GameContent/Materials/{0}", assetName) + MaterialExtension;
 
     public static string GetHeroEntityAsset(string assetName) => Format("Assets/GameContent/Entities/Hero/{0}", assetName) + TemplateExtension;
 

@@ -18,7 +18,6 @@ public sealed class ProcedurePreload2LoadBaseAssets : ProcedureBase
     private int mNowLoadedCompletedCount;
     private int mLastLoadedCompletedCount;
     private LoadAssetCallbacks? mTableCallbacks;
-    private LoadAssetCallbacks? mMaterialCallbacks;
     private LoadAssetCallbacks? mAtlasCallbacks;
     private LoadAssetCallbacks? mCoverCallbacks;
 
@@ -26,7 +25,6 @@ public sealed class ProcedurePreload2LoadBaseAssets : ProcedureBase
     {
         base.OnInit(procedureOwner);
         mTableCallbacks = new LoadAssetCallbacks(OnLoadTableText, OnLoadTableFailure);
-        mMaterialCallbacks = new LoadAssetCallbacks(OnLoadMaterial, OnLoadAssetFailure);
         mAtlasCallbacks = new LoadAssetCallbacks(OnLoadSpriteAtlas, OnLoadAssetFailure);
         mCoverCallbacks = new LoadAssetCallbacks(OnLoadLevelCover, OnLoadAssetFailure);
     }
@@ -51,10 +49,6 @@ public sealed class ProcedurePreload2LoadBaseAssets : ProcedureBase
         }
 
         LoadDictionary(AssetUtility.GetLocalizationAsset());
-
-        var material = AssetUtility.GetMaterialAsset(MaterialAssetTool.UIGray);
-        m_LoadedFlag[material] = false;
-        GameEntry.Resource.LoadAsset(material, typeof(UIMaterial), 0, mMaterialCallbacks!);
 
         foreach (var atlasName in GameEntry.SpriteAtlas.SpriteAtlasNameList)
         {
@@ -167,12 +161,6 @@ public sealed class ProcedurePreload2LoadBaseAssets : ProcedureBase
             GameEntry.BuiltinData.InitDefaultDictionary();
             LoadDictionary(AssetUtility.GetLocalizationAsset());
         }
-    }
-
-    private void OnLoadMaterial(string assetName, object asset, float duration, object? userData)
-    {
-        Mark(assetName);
-        MaterialAssetTool.AddMaterial(assetName, asset as UIMaterial);
     }
 
     private void OnLoadSpriteAtlas(string assetName, object asset, float duration, object? userData)

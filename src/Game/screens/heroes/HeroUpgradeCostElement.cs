@@ -6,14 +6,15 @@ namespace GameContent;
 /// <summary>One price of the next step: the currency's icon and "held/needed", red while short.</summary>
 public sealed class HeroUpgradeCostElement : Component
 {
-    private const float IconHeight = 72f;
-
     public Image ImgIcon = null!;
     public Label TxtCount = null!;
     public Button BtnCurrency = null!;
 
     [NotCloned]
     private bool mIsSetup;
+
+    /// <summary>The icon's height in the template, read before any picture resizes it; copies keep it.</summary>
+    private float mIconHeight = float.NaN;
 
     public int mCurrencyId { get; private set; }
 
@@ -28,6 +29,11 @@ public sealed class HeroUpgradeCostElement : Component
         }
 
         mIsSetup = true;
+        if (float.IsNaN(mIconHeight))
+        {
+            mIconHeight = ImgIcon.Node.SizeDelta.Y;
+        }
+
         BtnCurrency.AddClickEvent(OnClickCurrency);
     }
 
@@ -42,7 +48,7 @@ public sealed class HeroUpgradeCostElement : Component
             FrameUiSeam.GetSprite("CurrencyIcon", row.IconName, s =>
             {
                 ImgIcon.Sprite = s;
-                ImgIcon.SetImageSizeByHeight(IconHeight);
+                ImgIcon.SetImageSizeByHeight(mIconHeight);
             });
         }
 

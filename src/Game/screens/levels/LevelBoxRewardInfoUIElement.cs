@@ -10,14 +10,16 @@ namespace GameContent;
 public sealed class LevelBoxRewardInfoUIElement : UIElement
 {
     private const float LayoutWaitSeconds = 0.1f;
-    private const float BackgroundMargin = 50f;
     private const float ShowSeconds = 0.3f;
     private const float HideSeconds = 0.2f;
     private const float AutoHideSeconds = 10f;
-    private const float ScreenMargin = 20f;
 
     private readonly List<RewardBoxInfoComponent> levelBoxInfoCpts = [];
     private Node mRoot = null!;
+    private Node mBubbleRange = null!;
+
+    /// <summary>How much taller the parchment stands than the rewards on it, as the template draws them.</summary>
+    private float mBackgroundMargin;
     private CancellationTokenSource? mShowCancel;
 
     public Button BtnClose { get; private set; } = null!;
@@ -41,6 +43,8 @@ public sealed class LevelBoxRewardInfoUIElement : UIElement
         TrsInfoPivot = root.Find("Pivot") ?? throw new InvalidDataException($"{root.Path} has no Pivot");
         iconBg = TrsInfoPivot.Find("Bg") ?? throw new InvalidDataException($"{root.Path} has no Pivot/Bg");
         TrsContent = TrsInfoPivot.Find("Content") ?? throw new InvalidDataException($"{root.Path} has no Pivot/Content");
+        mBubbleRange = root.Find("BubbleRange") ?? throw new InvalidDataException($"{root.Path} has no BubbleRange");
+        mBackgroundMargin = iconBg.SizeDelta.Y - TrsContent.SizeDelta.Y;
     }
 
     public void OnInit(object? userData)
@@ -127,17 +131,17 @@ public sealed class LevelBoxRewardInfoUIElement : UIElement
             return;
         }
 
-        iconBg.SizeDelta = new Vector2(iconBg.SizeDelta.X, TrsContent.Size.Y + BackgroundMargin);
+        iconBg.SizeDelta = new Vector2(iconBg.SizeDelta.X, TrsContent.Size.Y + mBackgroundMargin);
         Tweens.KillAll(TrsInfoPivot);
         TrsInfoPivot.ScaleTo(1f, ShowSeconds).WithEase(Ease.OutBack).UseRealTime();
         CancelAutoHide();
         DelayHideTimerId = GameEntry.WorldTime.RegisterTimer(AutoHideSeconds, _ => OnHide(null), 1, ignoreTimeScale: true);
     }
 
-    /// <summary>The bubble slides inwards near the screen's edge; its tip stays over the box.</summary>
+    /// <summary>The bubble slides inwards to stay within its range in the template; its tip stays over the box.</summary>
     private void KeepBubbleOnScreen(float x)
     {
-        var limit = Math.Max(0f, (mRoot.Size.X * 0.5f) - (iconBg.Size.X * 0.5f) - ScreenMargin);
+        var limit = Math.Max(0f, (mBubbleRange.Size.X * 0.5f) - (iconBg.Size.X * 0.5f));
         var shift = Math.Clamp(x, -limit, limit) - x;
         iconBg.AnchoredPosition = new Vector2(shift, iconBg.AnchoredPosition.Y);
         TrsContent.AnchoredPosition = new Vector2(shift, TrsContent.AnchoredPosition.Y);

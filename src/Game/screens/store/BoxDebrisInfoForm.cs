@@ -6,7 +6,6 @@ namespace GameContent;
 /// <summary>The weapons a chest's debris of one rarity can be for, and each unlocked one's share.</summary>
 public sealed class BoxDebrisInfoForm : UIFormBase
 {
-    private const float WeaponIconHeight = 105f;
     private const int ShareDecimals = 2;
     private const int LockChildIndex = 2;
 
@@ -16,6 +15,8 @@ public sealed class BoxDebrisInfoForm : UIFormBase
     public Node itemRoot = null!;
     public Node itemTemplate = null!;
     public ScaleButton sureButton = null!;
+
+    private float mWeaponIconHeight;
 
     public RarityEnum rarity { get; private set; }
 
@@ -41,6 +42,9 @@ public sealed class BoxDebrisInfoForm : UIFormBase
         closeButton.AddClickEvent(PlayCloseFormAnim);
         sureButton.AddClickEvent(PlayCloseFormAnim);
         itemTemplate.SetActive(false);
+
+        // The hidden item's weapon box is the height every weapon picture shows at.
+        mWeaponIconHeight = itemTemplate.Children[0].SizeDelta.Y;
     }
 
     protected override void OnOpen(object? userData)
@@ -77,7 +81,7 @@ public sealed class BoxDebrisInfoForm : UIFormBase
                 FrameUiSeam.GetSprite("WeaponIcon", StoreDataMgr.GetWeaponIconName(id), sprite =>
                 {
                     icon.Sprite = sprite;
-                    icon.SetImageSizeByHeight(WeaponIconHeight);
+                    icon.SetImageSizeByHeight(mWeaponIconHeight);
                 });
             }
 

@@ -3,8 +3,6 @@ namespace GameContent;
 /// <summary>A key offer of the daily shop: golden key at place 0, silver key at place 1.</summary>
 public sealed class DailyShopBoxKeyItem : DailyShopOfferItem<BoxKeyItemData>
 {
-    private const float KeyIconSize = 150f;
-
     public string keyName { get; private set; } = string.Empty;
 
     public int rarity { get; private set; }
@@ -18,7 +16,8 @@ public sealed class DailyShopBoxKeyItem : DailyShopOfferItem<BoxKeyItemData>
         keyName = KeyNameOf(offer.CurrencyId);
         rarity = GameCurrencyDataMgr.Instance.GetCurrencyRarity(offer.CurrencyId);
         Cell.ShowRarity(rarity);
-        DebrisSprites.ShowCurrencyIcon(Cell.itemIcon, offer.CurrencyId, KeyIconSize);
+        // A key is about square: it fits a square as tall as the icon's box.
+        DebrisSprites.ShowCurrencyIcon(Cell.itemIcon, offer.CurrencyId, Cell.iconBox.Y);
         Cell.debrisIcon.SetActive(false);
     }
 

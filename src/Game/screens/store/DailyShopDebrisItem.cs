@@ -12,7 +12,7 @@ public sealed class DailyShopDebrisItem : DailyShopOfferItem<DebrisItemData>
         Cell.ShowRarity(offer.Rarity);
         currencyCategroy = GameCurrencyDataMgr.Instance.GetCurrencyCategroyEnum(offer.CurrencyId);
         Cell.debrisIcon.SetActive(currencyCategroy == CurrencyCategroyEnum.Puzzle);
-        DebrisSprites.ShowIcon(Cell.itemIcon, offer.CurrencyId);
+        DebrisSprites.ShowIcon(Cell.itemIcon, offer.CurrencyId, Cell.iconBox.Y, Cell.shardBox.X);
     }
 
     protected override string NameKeyOf(DebrisItemData offer) => DebrisSprites.NameKey(offer.CurrencyId);

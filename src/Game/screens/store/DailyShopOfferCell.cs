@@ -14,6 +14,8 @@ public sealed class DailyShopOfferCell
         itemName = cell.Part<Label>("Name");
         rarityBg = cell.Part<Image>("Rarity");
         itemIcon = cell.Part<Image>("Icon");
+        iconBox = itemIcon.Node.SizeDelta;
+        shardBox = cell.Child("ShardBox").SizeDelta;
         debrisIcon = cell.Child("Debris");
         itemCount = cell.Part<Label>("Count");
         discount = cell.Child("Discount");
@@ -25,6 +27,12 @@ public sealed class DailyShopOfferCell
     public readonly Label itemName;
     public readonly Image rarityBg;
     public readonly Image itemIcon;
+
+    /// <summary>The icon's box in the template, read before any picture resizes the icon.</summary>
+    public readonly System.Numerics.Vector2 iconBox;
+
+    /// <summary>The box a hero's shard picture fills the width of.</summary>
+    public readonly System.Numerics.Vector2 shardBox;
     public readonly Node debrisIcon;
     public readonly Label itemCount;
     public readonly Node discount;

@@ -10,7 +10,6 @@ namespace GameContent;
 /// </summary>
 public sealed class DebrisBuyConfirmForm : UIFormBase
 {
-    private const float KeyIconHeight = 145f;
     private const int BoughtTaskType = 704;
 
     public ScaleButton CloseButton = null!;
@@ -22,6 +21,8 @@ public sealed class DebrisBuyConfirmForm : UIFormBase
     public Label itemCount = null!;
     public Label itemPrice = null!;
     public ScaleButton BuyButton = null!;
+
+    private System.Numerics.Vector2 mIconBox;
 
     public bool IsBoxKey { get; private set; }
 
@@ -50,6 +51,9 @@ public sealed class DebrisBuyConfirmForm : UIFormBase
         base.OnInit(userData);
         CloseButton.AddClickEvent(PlayCloseFormAnim);
         BuyButton.AddClickEvent(OnClickBuy);
+
+        // The icon's box in the template: a weapon shows at its height (by the offer's layout), a hero's shard at its width.
+        mIconBox = itemIcon.Node.SizeDelta;
     }
 
     protected override void OnOpen(object? userData)
@@ -63,10 +67,12 @@ public sealed class DebrisBuyConfirmForm : UIFormBase
         {
             itemName.Text = StoreText.Localize(DailyShopBoxKeyItem.KeyNameOf(key.CurrencyId));
             ShowFrame(GameCurrencyDataMgr.Instance.GetCurrencyRarity(key.CurrencyId));
+            LayoutVariant.Apply(itemIcon.Node, "key");
+            var keyHeight = itemIcon.Node.SizeDelta.Y;
             FrameUiSeam.GetSprite("CurrencyIcon", GameCurrencyDataMgr.Instance.GetCurrencyIconName(key.CurrencyId), sprite =>
             {
                 itemIcon.Sprite = sprite;
-                itemIcon.SetImageSizeByHeight(KeyIconHeight);
+                itemIcon.SetImageSizeByHeight(keyHeight);
             });
             debrisMark.SetActive(false);
             debrisIcon.SetActive(false);
@@ -82,7 +88,8 @@ public sealed class DebrisBuyConfirmForm : UIFormBase
             debrisMark.SetActive(isWeapon);
             debrisIcon.SetActive(isWeapon);
             itemName.Text = StoreText.Localize(DebrisSprites.NameKey(debris.CurrencyId));
-            DebrisSprites.ShowIcon(itemIcon, debris.CurrencyId);
+            LayoutVariant.Apply(itemIcon.Node, "debris");
+            DebrisSprites.ShowIcon(itemIcon, debris.CurrencyId, itemIcon.Node.SizeDelta.Y, mIconBox.X);
             price = StoreDataMgr.GetDebrisPrice(debris.Index, debris.Rarity, out var cost);
             costCurrencyId = cost;
             totalPrice = StoreText.TotalPrice(debris.Discount, price, debris.Count);

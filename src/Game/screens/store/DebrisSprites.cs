@@ -6,8 +6,6 @@ namespace GameContent;
 /// <summary>How the store draws a debris or key offer: frame by rarity, weapon or hero icon, name.</summary>
 public static class DebrisSprites
 {
-    public const float WeaponIconHeight = 150f;
-    public const float HeroIconWidth = 170f;
     private const int WeaponDebrisBase = 1000;
     private const int HeroDebrisBase = 2000;
 
@@ -21,15 +19,15 @@ public static class DebrisSprites
         ? string.Format(CultureInfo.InvariantCulture, "装备名称{0}", currencyId - WeaponDebrisBase)
         : string.Format(CultureInfo.InvariantCulture, "HeroName{0}", currencyId - HeroDebrisBase);
 
-    /// <summary>The weapon's icon from the weapon atlas at height 150, or the hero's shard at width 170.</summary>
-    public static void ShowIcon(Image icon, int currencyId)
+    /// <summary>The weapon's icon from the weapon atlas at a height, or the hero's shard at a width.</summary>
+    public static void ShowIcon(Image icon, int currencyId, float weaponHeight, float shardWidth)
     {
         if (IsWeaponDebris(currencyId))
         {
             FrameUiSeam.GetSprite("WeaponIcon", StoreDataMgr.GetDebrisIconName(currencyId), sprite =>
             {
                 icon.Sprite = sprite;
-                icon.SetImageSizeByHeight(WeaponIconHeight);
+                icon.SetImageSizeByHeight(weaponHeight);
             });
             return;
         }
@@ -38,7 +36,7 @@ public static class DebrisSprites
         FrameUiSeam.GetSprite("CurrencyIcon", name, sprite =>
         {
             icon.Sprite = sprite;
-            icon.SetImageSizeByWidth(HeroIconWidth);
+            icon.SetImageSizeByWidth(shardWidth);
         });
     }
 

@@ -6,7 +6,6 @@ namespace GameContent;
 /// <summary>A hero pack: the hero's portrait, name and rarity, the pack's rewards and its dollar price.</summary>
 public sealed class StoreHeroPackItem : Component, IDyncLanguage
 {
-    public const float HeroIconHeight = 460f;
     private const int HeroDebrisBase = 2000;
 
     private Image heroIcon = null!;
@@ -75,10 +74,13 @@ public sealed class StoreHeroPackItem : Component, IDyncLanguage
         }
 
         heroConfig = HeroHandbookMgr.Instance.GetHeroEntityConfig(HeroIdOf(itemConfig));
+
+        // The picture stands as tall as the hero's box in the template.
+        var heroHeight = heroIcon.Node.SizeDelta.Y;
         FrameUiSeam.GetSprite("HeroIcon", string.Format(CultureInfo.InvariantCulture, "icon_b_hero{0}", HeroIdOf(itemConfig)), sprite =>
         {
             heroIcon.Sprite = sprite;
-            heroIcon.SetImageSizeByHeight(HeroIconHeight);
+            heroIcon.SetImageSizeByHeight(heroHeight);
         });
         for (var i = 0; i < rewardItems.Count; i++)
         {

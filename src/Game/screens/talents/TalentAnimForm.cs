@@ -15,15 +15,25 @@ public sealed class TalentAnimForm : UIFormBase
     private const float RevealLead = 1f;
     private const float RiseDelay = 0.3f;
     private const float RiseSeconds = 0.5f;
-    private const float RiseTo = 550f;
-    private const float StartY = 250f;
     private const float CloseAfterRise = 1f;
 
     // Bound from the template.
     private SkeletonGraphic jar = null!;
     private Image talentCard = null!;
+    private Node riseTo = null!;
+
+    // The card starts where the template places it and rises to the mark above it.
+    private Vector2 mCardStart;
+    private float mRiseToY;
 
     public int resultTalentType { get; private set; }
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        mCardStart = talentCard.Node.AnchoredPosition;
+        mRiseToY = riseTo.AnchoredPosition.Y;
+    }
 
     protected override void OnOpen(object? userData)
     {
@@ -31,7 +41,7 @@ public sealed class TalentAnimForm : UIFormBase
         resultTalentType = userData is int type ? type : 0;
         var card = talentCard.Node;
         card.LocalScale = Vector2.Zero;
-        card.AnchoredPosition = new Vector2(0, StartY);
+        card.AnchoredPosition = mCardStart;
         jar.Player.SetAnimation(0, IdleClip, true);
         jar.Player.SetAnimation(1, DrawClip, false);
         var reveal = Math.Max(0f, jar.Player.GetDuration(DrawClip) - RevealLead);
@@ -74,7 +84,7 @@ public sealed class TalentAnimForm : UIFormBase
         var card = talentCard.Node;
         var seq = Tweens.Sequence().WithTarget(card);
         seq.Then(card.ScaleTo(1f, RiseSeconds).From(Vector2.Zero));
-        seq.With(card.MoveAnchoredYTo(RiseTo, RiseSeconds));
+        seq.With(card.MoveAnchoredYTo(mRiseToY, RiseSeconds));
         seq.Wait(RiseSeconds);
     }
 }

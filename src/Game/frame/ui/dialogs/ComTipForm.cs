@@ -9,15 +9,19 @@ namespace GameContent;
 /// </summary>
 public sealed class ComTipForm : UIFormBase
 {
-    private const float RiseFromY = -200f;
-    private const float RiseToY = 200f;
-    private const float VanishToY = 300f;
     private const float RiseSeconds = 1f;
     private const float PauseSeconds = 0.5f;
     private const float VanishSeconds = 1f;
 
     public Node TrsWindow = null!;
     public Label TxtDesc = null!;
+    public Node TrsRiseTo = null!;
+    public Node TrsVanishTo = null!;
+
+    // The window starts where the template places it and glides to the two marks beside it.
+    private float mRiseFromY;
+    private float mRiseToY;
+    private float mVanishToY;
 
     private Sequence? m_AnimSeq;
 
@@ -51,6 +55,9 @@ public sealed class ComTipForm : UIFormBase
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
+        mRiseFromY = TrsWindow.AnchoredPosition.Y;
+        mRiseToY = TrsRiseTo.AnchoredPosition.Y;
+        mVanishToY = TrsVanishTo.AnchoredPosition.Y;
         TrsWindow.SetActive(false);
     }
 
@@ -60,12 +67,12 @@ public sealed class ComTipForm : UIFormBase
         TrsWindow.SetActive(true);
         TxtDesc.Text = (userData as ComTipData)?.Desc ?? string.Empty;
         TrsWindow.LocalScale = System.Numerics.Vector2.One;
-        TrsWindow.SetAnchoredPosY(RiseFromY);
+        TrsWindow.SetAnchoredPosY(mRiseFromY);
         m_AnimSeq?.Kill();
         m_AnimSeq = Tweens.Sequence().UseRealTime().WithEase(Ease.Linear)
-            .Then(TrsWindow.MoveAnchoredYTo(RiseToY, RiseSeconds).From(RiseFromY))
+            .Then(TrsWindow.MoveAnchoredYTo(mRiseToY, RiseSeconds).From(mRiseFromY))
             .Wait(PauseSeconds)
-            .Then(TrsWindow.MoveAnchoredYTo(VanishToY, VanishSeconds).From(RiseToY))
+            .Then(TrsWindow.MoveAnchoredYTo(mVanishToY, VanishSeconds).From(mRiseToY))
             .With(TrsWindow.ScaleTo(0f, VanishSeconds))
             .Call(() =>
             {

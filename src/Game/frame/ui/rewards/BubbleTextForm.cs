@@ -6,29 +6,32 @@ namespace GameContent;
 /// <summary>A speech bubble with a text above a point of the screen; its arrow slides sideways, and it may close by itself.</summary>
 public sealed class BubbleTextForm : UIFormBase
 {
-    /// <summary>The arrow keeps this far from the box's ends.</summary>
-    public const float ArrowMargin = 20f;
-
     public Button BtnClose = null!;
     public Node TrsPivot = null!;
     public Node TrsTxtBox = null!;
     public Node TrsIconBg = null!;
+    public Node TrsArrowRange = null!;
     public Label TxtContent = null!;
 
-    /// <summary>The parchment's margin around the text, both sides together: the template's inset of the text in the box.</summary>
+    /// <summary>The parchment's margin around the text, both sides together: the text's inset in the template.</summary>
     private Vector2 mBoxPadding;
+
+    /// <summary>How far the arrow keeps from the box's ends: its range's inset on each side.</summary>
+    private float mArrowMargin;
+
     private bool mIsAutoClose;
     private float mAutoCloseResidualTime;
 
-    /// <summary>The arrow's place under a box of the width, kept inside its rounded ends.</summary>
-    public static float ArrowX(float boxPosOffsetX, float textBoxWidth) =>
-        Math.Clamp(boxPosOffsetX, ArrowMargin - (textBoxWidth / 2), (textBoxWidth / 2) - ArrowMargin);
+    /// <summary>The arrow's place under a box of the width, kept the margin inside its rounded ends.</summary>
+    public static float ArrowX(float boxPosOffsetX, float textBoxWidth, float margin) =>
+        Math.Clamp(boxPosOffsetX, margin - (textBoxWidth / 2), (textBoxWidth / 2) - margin);
 
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
         BtnClose.AddClickEvent(Close);
         mBoxPadding = -TxtContent.Node.SizeDelta;
+        mArrowMargin = -TrsArrowRange.SizeDelta.X / 2;
     }
 
     protected override void OnOpen(object? userData)
@@ -46,7 +49,7 @@ public sealed class BubbleTextForm : UIFormBase
         TrsTxtBox.SetHeight(0);
         TrsTxtBox.SetHeight(TextHeightAt(data.TextBoxWidth - mBoxPadding.X) + mBoxPadding.Y);
         TrsPivot.WorldPosition = data.ScreenPos;
-        TrsIconBg.AnchoredPosition = TrsIconBg.AnchoredPosition with { X = ArrowX(data.BoxPosOffsetX, data.TextBoxWidth) };
+        TrsIconBg.AnchoredPosition = TrsIconBg.AnchoredPosition with { X = ArrowX(data.BoxPosOffsetX, data.TextBoxWidth, mArrowMargin) };
         mIsAutoClose = data.IsAutoClose;
         mAutoCloseResidualTime = data.AutoCloseTime;
     }

@@ -5,7 +5,8 @@ namespace GameContent;
 /// <summary>One line of a box's reward preview: an icon and a count.</summary>
 public sealed class RewardBoxInfoComponent
 {
-    private const float IconBox = 80f;
+    /// <summary>The icon's box in the template: the most a currency picture may fill.</summary>
+    private readonly System.Numerics.Vector2 mIconBox;
 
     public RewardBoxInfoComponent(Node trsSelf)
     {
@@ -13,6 +14,7 @@ public sealed class RewardBoxInfoComponent
         ObjSelf = trsSelf;
         ImgIcon = trsSelf.Find("Icon")?.GetComponent<Image>() ?? throw new InvalidDataException($"{trsSelf.Path} has no Icon image");
         TxtCount = trsSelf.Find("Count")?.GetComponent<Label>() ?? throw new InvalidDataException($"{trsSelf.Path} has no Count text");
+        mIconBox = ImgIcon.Node.SizeDelta;
     }
 
     public Node ObjSelf { get; }
@@ -31,7 +33,7 @@ public sealed class RewardBoxInfoComponent
         FrameUiSeam.GetSprite("CurrencyIcon", currencyIconName, sprite =>
         {
             ImgIcon.Sprite = sprite;
-            ImgIcon.SetImageMaxSize(IconBox, IconBox);
+            ImgIcon.SetImageMaxSize(mIconBox.X, mIconBox.Y);
         });
         TxtCount.Text = "x" + MathUtility.FormatCurrency(count, 1);
     }

@@ -10,7 +10,6 @@ namespace GameContent;
 public sealed class DailyDrawAnimForm : UIFormBase
 {
     private const string CookieClip = "animation";
-    private const float DestLocalPosY = 100f;
     private const float StartScale = 0.35f;
     private const float FlySeconds = 0.5f;
 
@@ -18,6 +17,7 @@ public sealed class DailyDrawAnimForm : UIFormBase
     public SkeletonGraphic cookie = null!;
     public ParticleEmitter caidai = null!;
     public Button panelButton = null!;
+    public Node cookieTo = null!;
 #pragma warning restore IDE1006
 
     private DailyDrawAnimData? mData;
@@ -60,7 +60,7 @@ public sealed class DailyDrawAnimForm : UIFormBase
         node.LocalPosition = from;
         var duration = Math.Max(cookie.Player.GetDuration(CookieClip), 0.1f);
         Tweens.Sequence().UseRealTime().WithTarget(this)
-            .Then(node.MoveLocalTo(new Vector2(0, DestLocalPosY), FlySeconds).From(from))
+            .Then(node.MoveLocalTo(cookieTo.LocalPosition, FlySeconds).From(from))
             .With(node.ScaleTo(1f, FlySeconds).From(new Vector2(StartScale)))
             .Call(PlayCookieAnim)
             .Wait(duration)
