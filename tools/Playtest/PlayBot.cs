@@ -64,7 +64,6 @@ public sealed partial class PlayBot
     private readonly HashSet<string> mUnlockTried = [];
     private readonly DateTime mStartDay;
     private int mBoardMoves;
-    private int mTurns;
     private int mFreeRefreshes;
     private bool mWasInLevel;
     private int mTries;
@@ -145,7 +144,6 @@ public sealed partial class PlayBot
 
     private void Turn(PlayScreen screen)
     {
-        mTurns++;
         // Overlays that take no touch (the boss warning) leave the finger to the form beneath.
         var top = screen.Forms.FirstOrDefault(f => !sPassiveOverlays.Contains(f) || screen.Forms.Count == 1) ?? string.Empty;
         var handled = top switch

@@ -5,8 +5,6 @@ namespace Haversack.TableGen;
 
 public sealed partial class Catalog
 {
-    public const int TalentTypes = 12;
-
     private sealed record Talent(int Type, int Rarity, GameStrengthTypeEnum Strength, string[] Prefix, float Step, string English);
 
     // Four a row: common talents first, legendary last. Each level grants its own total.
