@@ -26,12 +26,6 @@ public sealed class BenchFight : IDisposable
     // The first monster that round sends.
     private const int CrowdMonsterId = 7;
 
-    // Monsters bite the hero all the time; a bench hero must outlive any measured run.
-    private const long EndlessHp = 1_000_000_000_000L;
-
-    // A level-up pauses the fight for a pick nobody makes here; no kill may reach one.
-    private const int EndlessExp = int.MaxValue;
-
     /// <summary>
     /// The bag, top row first: each letter one piece's cells, every cell taken. Gloves and rings sit
     /// beside others, so their neighbour bonus is in the fight too.
@@ -94,14 +88,7 @@ public sealed class BenchFight : IDisposable
             }
         }
 
-        var hero = fight.HeroFightData ?? throw new InvalidOperationException("the level made no hero");
-        hero.MaxFightLvExp = EndlessExp;
-        hero.HeroRoleMaxHp = EndlessHp;
-        fight.UpdateHeroMaxHpByCache();
-        GameLevelDataMgr.Instance.CurLevelRound = BenchRound;
-        fight.CurProcedureType = FightPhaseProcedureTypeEnum.Fighting;
-        fight.OnStartNewFightRound();
-        FightSkillMgr.Instance.OnEnter();
+        BenchWorld.StartEndlessRound(fight, BenchRound);
         SkillCount = FightSkillMgr.Instance.HeroEquipmentSkillDataList.Count;
     }
 

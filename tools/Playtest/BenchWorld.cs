@@ -12,6 +12,9 @@ namespace Haversack.Playtest;
 /// </summary>
 public sealed class BenchWorld
 {
+    private const long EndlessHp = 1_000_000_000_000L;
+    private const int EndlessExp = int.MaxValue;
+
     private static readonly string[] sAtlases = ["FightPhase", "Skill", "PuzzleBigIcon"];
 
     public BenchWorld(HeadlessHost host, Stage stage)
@@ -108,5 +111,21 @@ public sealed class BenchWorld
         Step(2);
         fight.UpdateWearEquipments(worn);
         return fight;
+    }
+
+    /// <summary>
+    /// Starts round <paramref name="round"/> of the entered level with a hero that neither falls
+    /// (monsters bite all the time) nor levels up (a pick nobody makes would pause the fight).
+    /// </summary>
+    public static void StartEndlessRound(FightPhaseMgr fight, int round)
+    {
+        var hero = fight.HeroFightData ?? throw new InvalidOperationException("the level made no hero");
+        hero.MaxFightLvExp = EndlessExp;
+        hero.HeroRoleMaxHp = EndlessHp;
+        fight.UpdateHeroMaxHpByCache();
+        GameLevelDataMgr.Instance.CurLevelRound = round;
+        fight.CurProcedureType = FightPhaseProcedureTypeEnum.Fighting;
+        fight.OnStartNewFightRound();
+        FightSkillMgr.Instance.OnEnter();
     }
 }

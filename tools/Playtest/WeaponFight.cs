@@ -20,12 +20,6 @@ public sealed class WeaponFight : IDisposable
     private const int WaveLevel = 100;
     private const int WaveRound = 9;
 
-    // Monsters bite the hero all the time; the hero must outlive any measured run.
-    private const long EndlessHp = 1_000_000_000_000L;
-
-    // A level-up pauses the fight for a pick nobody makes here; no kill may reach one.
-    private const int EndlessExp = int.MaxValue;
-
     /// <summary>The standard wave, spawned in this order and topped up from it: melee at the hero, ranged further up.</summary>
     public static readonly int[] WaveMonsters = [9, 7, 13, 5, 14, 16];
 
@@ -52,14 +46,7 @@ public sealed class WeaponFight : IDisposable
         GameArchiveMgr.Instance.Data!.SelectedEquipmentIdList = [mPieceId];
         var fight = mWorld.EnterFight(WaveLevel, LevelScene, [worn]);
 
-        var hero = fight.HeroFightData ?? throw new InvalidOperationException("the level made no hero");
-        hero.MaxFightLvExp = EndlessExp;
-        hero.HeroRoleMaxHp = EndlessHp;
-        fight.UpdateHeroMaxHpByCache();
-        GameLevelDataMgr.Instance.CurLevelRound = WaveRound;
-        fight.CurProcedureType = FightPhaseProcedureTypeEnum.Fighting;
-        fight.OnStartNewFightRound();
-        FightSkillMgr.Instance.OnEnter();
+        BenchWorld.StartEndlessRound(fight, WaveRound);
     }
 
     /// <summary>Cells the piece takes in the bag.</summary>
