@@ -38,6 +38,7 @@ public static class GameLauncher
         framework.Register(new GameLocalization(framework.Localization, framework.Setting, framework.UI, framework.Event));
         GameTemplates.Install(framework.Resource, stage.Content, () => atlases, () => framework.Localization);
 
+        GameComposition.JoinAll(framework, stage);
         ProgressionWiring.Install(framework, stage);
         ProcedureMainScene.CheckMainFormEvents = MainForm.CheckEventsIfOpen;
         framework.Procedure.Initialize(
