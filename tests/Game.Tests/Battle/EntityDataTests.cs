@@ -74,13 +74,13 @@ public class EntityDataTests
         var random = new Random(5);
         FightDataServices.Random = () => random;
         var buffs = new FakeOptionBuffs { IncreasedDodgeProbPercent = 150 };
-        FightDataServices.OptionBuffs = buffs;
+        FightDataServices.OptionBuffs.Attach(buffs);
         var hero = new HeroEntityData(new HeroRuntimeFightData(1, new HeroFightDataSources { BaseHp = 10 })) { DodgeProbPercent = 50 };
 
         var taken = Enumerable.Range(0, 4000).Count(_ => !hero.IsDodge());
 
         Assert.InRange(taken, 120, 290);
-        FightDataServices.OptionBuffs = NoFightOptionBuffs.Instance;
+        FightDataServices.OptionBuffs.Empty();
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public sealed class FightTables
     public FightTables()
     {
         FightDataServices.Tables = () => Shipped;
-        FightDataServices.OptionBuffs = NoFightOptionBuffs.Instance;
+        FightDataServices.OptionBuffs.Empty();
     }
 
     public static DataTableManager Shipped => sShipped.Value;

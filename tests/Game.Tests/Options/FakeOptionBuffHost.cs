@@ -1,4 +1,5 @@
 using GameContent;
+using GameContent.Skill;
 using Haversack.Framework;
 
 namespace Haversack.Game.Tests.Options;
@@ -79,9 +80,10 @@ public sealed class FakeOptionBuffHost : IOptionBuffHost
         var mgr = new OptionBuffMgr(this);
         mgr.OnEnter();
 
-        // Entering installs the manager for the fight's data; these tests keep the process neutral.
-        FightDataServices.OptionBuffs = NoFightOptionBuffs.Instance;
-        FightControllerSeams.RoundOptionBuffs = NoRoundOptionBuffs.Instance;
+        // Entering attaches the manager for the fight's data, rounds and skills; these tests keep the process neutral.
+        FightDataServices.OptionBuffs.Empty();
+        FightControllerSeams.RoundOptionBuffs.Empty();
+        FightSkillMgr.OptionFactors.Empty();
         return mgr;
     }
 }

@@ -60,7 +60,7 @@ public class DefenceAndThunderRulesTests
     {
         // Level 6's row is withheld, so only level 1 could write: any change is the transient drop.
         OptionBuffMgr.Instance.OnLeave();
-        FightDataServices.OptionBuffs = new WithheldLevel(new UnlockedIntensifyLevels([1, 6]), 6);
+        FightDataServices.OptionBuffs.Attach(new WithheldLevel(new UnlockedIntensifyLevels([1, 6]), 6));
         try
         {
             var shield = new ShieldSkillFunctionData { EquipmentPuzzleId = ShieldId };
@@ -71,7 +71,7 @@ public class DefenceAndThunderRulesTests
         finally
         {
             OptionBuffMgr.Instance.OnLeave();
-            FightDataServices.OptionBuffs = NoFightOptionBuffs.Instance;
+            FightDataServices.OptionBuffs.Empty();
         }
     }
 
@@ -263,7 +263,7 @@ public class DefenceAndThunderRulesTests
     /// <summary>Runs with these levels unlocked and a fresh level's option buffs, dropped afterwards.</summary>
     private static void WithLevels(int[] levels, Action body)
     {
-        FightDataServices.OptionBuffs = new UnlockedIntensifyLevels(levels);
+        FightDataServices.OptionBuffs.Attach(new UnlockedIntensifyLevels(levels));
         OptionBuffMgr.Instance.OnLeave();
         try
         {
@@ -272,7 +272,7 @@ public class DefenceAndThunderRulesTests
         finally
         {
             OptionBuffMgr.Instance.OnLeave();
-            FightDataServices.OptionBuffs = NoFightOptionBuffs.Instance;
+            FightDataServices.OptionBuffs.Empty();
         }
     }
 }

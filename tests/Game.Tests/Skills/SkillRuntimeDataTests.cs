@@ -56,7 +56,7 @@ public class SkillRuntimeDataTests
         }
     }
 
-    public SkillRuntimeDataTests() => FightDataServices.OptionBuffs = new FakeOptionBuffs();
+    public SkillRuntimeDataTests() => FightDataServices.OptionBuffs.Attach(new FakeOptionBuffs());
 
     private static DRSkillDefine Row(int skillId) => FightTables.Shipped.GetRow<DRSkillDefine>(skillId)!;
 

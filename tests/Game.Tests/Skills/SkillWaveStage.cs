@@ -48,7 +48,7 @@ internal sealed class SkillWaveStage
         Log.AddSink(OnLog);
         // The level's own option buffs (health factors, dodge, the shield's ranged cut) start afresh too.
         OptionBuffMgr.Instance.OnLeave();
-        FightDataServices.OptionBuffs = new UnlockedIntensifyLevels(unlockedLevels);
+        FightDataServices.OptionBuffs.Attach(new UnlockedIntensifyLevels(unlockedLevels));
         var fight = FightPhaseMgr.Instance;
         fight.OnEnter();
 
@@ -105,7 +105,7 @@ internal sealed class SkillWaveStage
         }
 
         Stage.Step(2);
-        FightDataServices.OptionBuffs = NoFightOptionBuffs.Instance;
+        FightDataServices.OptionBuffs.Empty();
         Log.RemoveSink(OnLog);
     }
 

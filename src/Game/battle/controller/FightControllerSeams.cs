@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haversack.Engine;
 
 namespace GameContent;
 
@@ -33,8 +34,8 @@ public static class FightControllerSeams
     /// <summary>The option-buff manager leaves a level.</summary>
     public static Action OptionBuffOnLeave { get; set; } = static () => { };
 
-    /// <summary>The option-buff values the rounds read.</summary>
-    public static IRoundOptionBuffs RoundOptionBuffs { get; set; } = NoRoundOptionBuffs.Instance;
+    /// <summary>The option-buff values the rounds read, held by the option-buff manager while a level runs.</summary>
+    public static readonly Slot<IRoundOptionBuffs> RoundOptionBuffs = new("FightController.RoundOptionBuffs");
 
     /// <summary>The entity logic class of the hero; none shows no hero.</summary>
     public static Type? HeroEntityLogicType { get; set; } = typeof(HeroEntityLogic);

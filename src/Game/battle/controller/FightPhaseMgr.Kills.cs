@@ -86,7 +86,7 @@ public sealed partial class FightPhaseMgr
         var exp = data.DefineConfig?.Exp ?? 0;
         var gain = GMDataMgr.Instance.HeroGainsNoExp
             ? 0
-            : FightRoundRewards.KillExp(exp, FightControllerSeams.RoundOptionBuffs.KillMonsterAddExtraExpPercent, PeripheralStrengthData?.GiveExtraExpPercentOnKillMonster ?? 0f);
+            : FightRoundRewards.KillExp(exp, (FightControllerSeams.RoundOptionBuffs.Current ?? NoRoundOptionBuffs.Instance).KillMonsterAddExtraExpPercent, PeripheralStrengthData?.GiveExtraExpPercentOnKillMonster ?? 0f);
         hero.CurFightLvExp += gain;
         if (hero.CurFightLvExp < hero.MaxFightLvExp)
         {

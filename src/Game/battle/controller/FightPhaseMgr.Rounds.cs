@@ -216,7 +216,7 @@ public sealed partial class FightPhaseMgr
             attackFactor = round?.AttackFactor ?? 1f;
         }
 
-        ApplyMonsterValues(data, data.DefineConfig, hpFactor, attackFactor, FightControllerSeams.RoundOptionBuffs, Instance.PeripheralStrengthData?.ReduceMonsterPropertyPercentMap);
+        ApplyMonsterValues(data, data.DefineConfig, hpFactor, attackFactor, FightControllerSeams.RoundOptionBuffs.Current ?? NoRoundOptionBuffs.Instance, Instance.PeripheralStrengthData?.ReduceMonsterPropertyPercentMap);
         data.IsBoss = isBoss;
         data.ORDConfigId = configId;
         return data;

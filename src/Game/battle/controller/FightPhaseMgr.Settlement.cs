@@ -75,7 +75,7 @@ public sealed partial class FightPhaseMgr
     public void GiveSilveRewardOnRoundEnd()
     {
         var balance = GameCurrencyDataMgr.Instance.GetCurrencyCount(SilverCoinId);
-        var income = FightRoundRewards.RoundEndSilver(balance, FightControllerSeams.RoundOptionBuffs, GameLevelDataMgr.GiveSilverCountOnRoundEnd, PeripheralStrengthData?.GiveExtraSilverOnFinishRound ?? 0);
+        var income = FightRoundRewards.RoundEndSilver(balance, FightControllerSeams.RoundOptionBuffs.Current ?? NoRoundOptionBuffs.Instance, GameLevelDataMgr.GiveSilverCountOnRoundEnd, PeripheralStrengthData?.GiveExtraSilverOnFinishRound ?? 0);
         GameCurrencyDataMgr.Instance.AddCurrencyCount(SilverCoinId, income, true);
         AccumulatedGetSilverCount += (int)income;
     }

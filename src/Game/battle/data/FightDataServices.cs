@@ -1,3 +1,4 @@
+using Haversack.Engine;
 using Haversack.Framework;
 
 namespace GameContent;
@@ -13,7 +14,8 @@ public static class FightDataServices
 
     public static Func<Random> Random { get; set; } = () => ProgressionContext.Random;
 
-    public static IFightOptionBuffs OptionBuffs { get; set; } = NoFightOptionBuffs.Instance;
+    /// <summary>The level's chosen option buffs, held by the option-buff manager while a level runs.</summary>
+    public static readonly Slot<IFightOptionBuffs> OptionBuffs = new("FightData.OptionBuffs");
 
     /// <summary>An integer of the key-value preferences store (absent = 0).</summary>
     public static Func<string, int> GetPreferenceInt { get; set; } = key =>

@@ -1,4 +1,5 @@
 using GameContent.OptionBuff;
+using GameContent.Skill;
 using Haversack.Engine;
 
 namespace GameContent;
@@ -8,7 +9,7 @@ namespace GameContent;
 /// choices with their scripts, and the counters and factors those scripts change for the
 /// fight controller, the skill controller and the board. Fresh for every level.
 /// </summary>
-public sealed partial class OptionBuffMgr : IMgr, IFightOptionBuffs, IRoundOptionBuffs
+public sealed partial class OptionBuffMgr : IMgr, IFightOptionBuffs, IRoundOptionBuffs, ISkillOptionFactors
 {
     /// <summary>Equipment intensify options: parameter 0 is the piece, 1 the level.</summary>
     public const int IntensifyCategory = 2;
@@ -101,9 +102,10 @@ public sealed partial class OptionBuffMgr : IMgr, IFightOptionBuffs, IRoundOptio
     /// <summary>Builds the level's pool, then replays the choices of a resumed level.</summary>
     public void OnEnter()
     {
-        // The fight's data and rounds read this level's buffs until the level is left.
-        FightDataServices.OptionBuffs = this;
-        FightControllerSeams.RoundOptionBuffs = this;
+        // The fight's data, its rounds and the skills built for it read this level's buffs until the level is left.
+        FightDataServices.OptionBuffs.Attach(this);
+        FightControllerSeams.RoundOptionBuffs.Attach(this);
+        FightSkillMgr.OptionFactors.Attach(this);
         mHadShowHeroHpUnder30Buff = false;
         InitOptionDatas();
         if (mHost.SnapshotBuffIds is { } saved)
@@ -119,15 +121,9 @@ public sealed partial class OptionBuffMgr : IMgr, IFightOptionBuffs, IRoundOptio
     public void OnLeave()
     {
         ClearPool();
-        if (ReferenceEquals(FightDataServices.OptionBuffs, this))
-        {
-            FightDataServices.OptionBuffs = NoFightOptionBuffs.Instance;
-        }
-
-        if (ReferenceEquals(FightControllerSeams.RoundOptionBuffs, this))
-        {
-            FightControllerSeams.RoundOptionBuffs = NoRoundOptionBuffs.Instance;
-        }
+        FightDataServices.OptionBuffs.Detach(this);
+        FightControllerSeams.RoundOptionBuffs.Detach(this);
+        FightSkillMgr.OptionFactors.Detach(this);
 
         if (ReferenceEquals(mInstance, this))
         {

@@ -44,8 +44,11 @@ public sealed partial class FightSkillMgr
 
     public DateTime HeroLastPlayRecoverHpEffectTime = UtcTimeUtility.UtcNow;
 
-    /// <summary>The option-buff factors on damage and intervals; 1 until the option buffs say otherwise.</summary>
-    public static ISkillOptionFactors OptionFactors { get; set; } = NoSkillOptionFactors.Instance;
+    /// <summary>
+    /// The option-buff factors on damage and intervals, held by the option-buff manager while a level
+    /// runs; with none attached every factor is 1.
+    /// </summary>
+    public static readonly Slot<ISkillOptionFactors> OptionFactors = new("FightSkillMgr.OptionFactors");
 
     /// <summary>Live skill entities of this phase (ids).</summary>
     public IReadOnlyList<int> SkillEntityIds => mSkillEntityIdList;

@@ -52,7 +52,7 @@ public sealed class BattleStage
         ProgressionContext.Configure(Framework.DataTable, Framework.Setting.Store, TimeProvider.System, Random, "test");
         GameArchiveMgr.Instance.LoadData();
         FightDataServices.Tables = () => Framework.DataTable;
-        FightDataServices.OptionBuffs = NoFightOptionBuffs.Instance;
+        FightDataServices.OptionBuffs.Empty();
         InlineSprites.ByName = null;
         GameArchiveMgr.Instance.IsOpenFloatDamage = true;
         GameArchiveMgr.Instance.IsDungeonLevel = false;
