@@ -56,8 +56,10 @@ public sealed class BenchWorld
         GameCurrencyDataMgr.Instance.Awake();
         GameArchiveMgr.Instance.LoadData();
         GameArchiveMgr.Instance.IsDungeonLevel = false;
-        FightSkillMgr.InstallSeams();
-        OptionBuffMgr.InstallSeams();
+
+        // No launcher runs here: the bench joins the fight controller to the real skills and buffs itself.
+        FightJoins.Skills.Make(FightSkillMgr.Instance);
+        FightJoins.LevelOptionBuffs.Make(OptionBuffMgr.LevelEntry);
     }
 
     public HeadlessHost Host { get; }

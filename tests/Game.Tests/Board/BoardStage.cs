@@ -37,7 +37,10 @@ public sealed class BoardStage : IDisposable
         Board.SavesArchive = false;
 
         // Another test's game may have left a tutorial running; this board is played outside it.
-        BoardGuide.IsNewbieOverride = static () => false;
+        if (GameArchiveMgr.Instance.Data != null)
+        {
+            GameArchiveMgr.Instance.CurGuideFlowType = GuideFlow.None;
+        }
         Board.RefreshSource = (_, _) => mOffers.Count > 0 ? mOffers.Dequeue() : [];
         Board.TrySpendSilver = cost =>
         {
@@ -168,7 +171,6 @@ public sealed class BoardStage : IDisposable
 
     public void Dispose()
     {
-        BoardGuide.IsNewbieOverride = null;
         GameEntry.UI.CloseAllLoadedUIForms();
         mGame.Step(2);
         mGame.Dispose();

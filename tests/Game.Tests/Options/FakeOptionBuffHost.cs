@@ -82,7 +82,7 @@ public sealed class FakeOptionBuffHost : IOptionBuffHost
 
         // Entering attaches the manager for the fight's data, rounds and skills; these tests keep the process neutral.
         FightDataServices.OptionBuffs.Empty();
-        FightControllerSeams.RoundOptionBuffs.Empty();
+        FightJoins.RoundOptionBuffs.Empty();
         FightSkillMgr.OptionFactors.Empty();
         return mgr;
     }

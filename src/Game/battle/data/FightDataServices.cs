@@ -4,9 +4,9 @@ using Haversack.Framework;
 namespace GameContent;
 
 /// <summary>
-/// Where the fight's data records and skill data find the level's tables, the random source
-/// and the chosen option buffs. The start-up chain points them at the game's; the option-buff
-/// manager installs itself while a level runs.
+/// Where the fight's data records and skill data find the level's tables, the random source,
+/// the preferences, the dictionary and the frame's events, and the option buffs the option-buff
+/// manager holds while a level runs.
 /// </summary>
 public static class FightDataServices
 {
@@ -18,32 +18,32 @@ public static class FightDataServices
     public static readonly Slot<IFightOptionBuffs> OptionBuffs = new("FightData.OptionBuffs");
 
     /// <summary>An integer of the key-value preferences store (absent = 0).</summary>
-    public static Func<string, int> GetPreferenceInt { get; set; } = key =>
+    public static int GetPreferenceInt(string key) =>
         int.TryParse(ProgressionContext.Settings.GetString(key), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var value) ? value : 0;
 
-    public static Action<string, int> SetPreferenceInt { get; set; } = (key, value) =>
+    public static void SetPreferenceInt(string key, int value) =>
         ProgressionContext.Settings.SetString(key, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-    /// <summary>The text of a localisation key in the current language.</summary>
-    public static Func<string, string> Localize { get; set; } = key => GameEntry.IsReady ? GameEntry.Localization.GetString(key) : key;
+    /// <summary>The text of a localisation key in the current language; the key itself before the dictionary loads.</summary>
+    public static string Localize(string key) => GameEntry.IsReady ? GameEntry.Localization.GetString(key) : key;
 
-    /// <summary>The hero's health, maximum health or shield changed; the frame fires its event.</summary>
-    public static Action HeroHpChanged { get; set; } = static () =>
+    /// <summary>The hero's health, maximum health or shield changed; the frame fires its event once it runs.</summary>
+    public static void HeroHpChanged()
     {
         if (GameEntry.IsReady)
         {
             GameEntry.Event.Fire(null, OnFightHeroHpChangeEventArgs.Create());
         }
-    };
+    }
 
-    /// <summary>The hero's in-level experience was set; the frame fires its event.</summary>
-    public static Action HeroExpChanged { get; set; } = static () =>
+    /// <summary>The hero's in-level experience was set; the frame fires its event once it runs.</summary>
+    public static void HeroExpChanged()
     {
         if (GameEntry.IsReady)
         {
             GameEntry.Event.Fire(null, OnFightHeroExpChangeEventArgs.Create());
         }
-    };
+    }
 
     public static DRSkillDefine? GetSkillRow(int skillId) => Tables().GetRow<DRSkillDefine>(skillId);
 

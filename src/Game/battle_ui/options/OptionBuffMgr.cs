@@ -84,12 +84,8 @@ public sealed partial class OptionBuffMgr : IMgr, IFightOptionBuffs, IRoundOptio
 
     public int EachRoundFreeRefreshCount { get; set; }
 
-    /// <summary>Puts the manager into the fight controller's and the fight data's seams.</summary>
-    public static void InstallSeams()
-    {
-        FightControllerSeams.OptionBuffOnEnter = static () => Instance.OnEnter();
-        FightControllerSeams.OptionBuffOnLeave = static () => mInstance?.OnLeave();
-    }
+    /// <summary>How a level enters and leaves its option buffs: a fresh manager each level, dropped at its end.</summary>
+    public static ILevelOptionBuffs LevelEntry { get; } = new LevelBuffs();
 
     public void Awake()
     {
@@ -104,7 +100,7 @@ public sealed partial class OptionBuffMgr : IMgr, IFightOptionBuffs, IRoundOptio
     {
         // The fight's data, its rounds and the skills built for it read this level's buffs until the level is left.
         FightDataServices.OptionBuffs.Attach(this);
-        FightControllerSeams.RoundOptionBuffs.Attach(this);
+        FightJoins.RoundOptionBuffs.Attach(this);
         FightSkillMgr.OptionFactors.Attach(this);
         mHadShowHeroHpUnder30Buff = false;
         InitOptionDatas();
@@ -122,7 +118,7 @@ public sealed partial class OptionBuffMgr : IMgr, IFightOptionBuffs, IRoundOptio
     {
         ClearPool();
         FightDataServices.OptionBuffs.Detach(this);
-        FightControllerSeams.RoundOptionBuffs.Detach(this);
+        FightJoins.RoundOptionBuffs.Detach(this);
         FightSkillMgr.OptionFactors.Detach(this);
 
         if (ReferenceEquals(mInstance, this))
@@ -245,4 +241,11 @@ public sealed partial class OptionBuffMgr : IMgr, IFightOptionBuffs, IRoundOptio
     private DRPuzzlePieceDefine? FindPiece(int id) => mHost.Tables.GetRow<DRPuzzlePieceDefine>(id);
 
     private BuffRandomParam CreateEntry(DROptionBuffDefine row) => BuffRandomParam.Create(row, FindPiece);
+
+    private sealed class LevelBuffs : ILevelOptionBuffs
+    {
+        public void OnEnterLevel() => Instance.OnEnter();
+
+        public void OnLeaveLevel() => mInstance?.OnLeave();
+    }
 }

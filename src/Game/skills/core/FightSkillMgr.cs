@@ -7,7 +7,7 @@ namespace GameContent.Skill;
 /// The skill controller of one fighting phase: builds the worn pieces' skill data, counts their
 /// intervals down, fires them as skill entities and ends every live skill when the phase ends.
 /// </summary>
-public sealed partial class FightSkillMgr
+public sealed partial class FightSkillMgr : IFightSkills
 {
     public const string SkillGroup = "Skill";
 
@@ -52,15 +52,6 @@ public sealed partial class FightSkillMgr
 
     /// <summary>Live skill entities of this phase (ids).</summary>
     public IReadOnlyList<int> SkillEntityIds => mSkillEntityIdList;
-
-    /// <summary>Puts the controller into the fight controller's seams.</summary>
-    public static void InstallSeams()
-    {
-        FightControllerSeams.SkillOnEnter = static () => Instance.OnEnter();
-        FightControllerSeams.SkillOnUpdate = static (dt, real) => Instance.OnUpdate(dt, real);
-        FightControllerSeams.SkillOnLeave = static () => Instance.OnLeave();
-        FightControllerSeams.HeroFireActiveSkill = static heroId => Instance.HeroFireActiveSkill(heroId);
-    }
 
     public void Awake()
     {
