@@ -1,8 +1,7 @@
-using GameContent.Skill;
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Launch;
 
 public static partial class GameComposition
 {

@@ -1,5 +1,3 @@
-using GameContent;
-using GameContent.Skill;
 using Haversack.Framework;
 
 namespace Haversack.Game.Tests.Options;

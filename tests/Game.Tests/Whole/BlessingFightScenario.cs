@@ -1,8 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using GameContent;
-using GameContent.GM;
-using GameContent.Skill;
 using Haversack.Engine;
 using Haversack.Game.Tests.Config;
 

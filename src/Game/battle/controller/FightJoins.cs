@@ -1,7 +1,7 @@
 using System.Numerics;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>
 /// Where the fight controller and the level procedures reach the parts of the battle above them:

@@ -1,7 +1,7 @@
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>
 /// Where the fight's data records and skill data find the level's tables, the random source,

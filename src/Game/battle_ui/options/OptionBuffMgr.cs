@@ -1,8 +1,6 @@
-using GameContent.OptionBuff;
-using GameContent.Skill;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>
 /// The option buffs of one level: the pool the draws come from, the draws themselves, the
