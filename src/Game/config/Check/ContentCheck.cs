@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>
 /// Cross-checks the shipped content: every id a row names has its row, parallel lists match,

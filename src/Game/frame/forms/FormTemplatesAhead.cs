@@ -1,14 +1,14 @@
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>
 /// Reads the templates of the forms the home screen opens most (its tabs and the settings) while
 /// the player looks at it, one a frame, so that their first opening only builds them. Then readies
 /// what the heroes tab draws first: its cards rasterised at the window's scale on the picture
 /// worker, and the chosen hero's figure loaded (which queues its parts there). Only with
-/// <see cref="GameLauncher.WorkAhead"/> (in the window), and not while it is minimised.
+/// <see cref="GameSetup.WorkAhead"/> (in the window), and not while it is minimised.
 /// </summary>
 public sealed class FormTemplatesAhead : Component
 {
@@ -39,7 +39,7 @@ public sealed class FormTemplatesAhead : Component
 
     protected override void Update()
     {
-        if (!GameLauncher.WorkAhead || mNext >= mSteps.Length || !GameEntry.IsReady || Stage.Minimised)
+        if (!GameSetup.WorkAhead || mNext >= mSteps.Length || !GameEntry.IsReady || Stage.Minimised)
         {
             return;
         }

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>
 /// A hero's passive skill for the whole level: the class is named by the hero's star row, parses
@@ -9,7 +9,7 @@ namespace GameContent;
 public abstract class HeroPassiveSkillEntityLogic : EntityLogic
 {
     /// <summary>Class names of passive skills are this prefix and the row's script name.</summary>
-    public const string ClassNamePrefix = "GameContent.";
+    public const string ClassNamePrefix = "GameContent.Battle.";
 
     protected HeroPassiveSkillEntityData? mEntityData;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>
 /// What the hero and the monsters share: skeleton, trigger boxes, beat-back and dizziness state,
@@ -74,10 +74,10 @@ public abstract partial class RoleEntityLogic : EntityLogic
         foreach (var box in RoleColliderArray)
         {
             box.Enabled = true;
-            box.Layer = Skill.SkillLayers.Role;
+            box.Layer = SkillLayers.Role;
         }
 
-        Skill.SkillLayers.Apply(TriggerWorld.Of(Stage));
+        SkillLayers.Apply(TriggerWorld.Of(Stage));
 
         if (FloatHpTrackStateDataArray.Length == 0)
         {
