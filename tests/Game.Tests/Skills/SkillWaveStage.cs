@@ -18,7 +18,7 @@ internal sealed class SkillWaveStage
         Stage = new BattleStage();
         GameEntry.SpriteAtlas.AtlasRegistered(SpriteAtlas.Load(Stage.Stage.Content, AssetUtility.GetSpriteAtlasAsset("PuzzleBigIcon")));
         Stage.LoadScene("BattleDay");
-        FightSkillMgr.InstallSeams();
+        FightJoins.Skills.Make(FightSkillMgr.Instance);
     }
 
     /// <summary>Enters the first level afresh and starts its first round with these pieces and levels.</summary>

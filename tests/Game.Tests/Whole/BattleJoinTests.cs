@@ -17,7 +17,7 @@ public sealed class BattleJoinTests : IDisposable
     public void Blessings_taken_in_a_real_fight_change_the_worn_pieces_at_once_and_in_the_next_waves()
     {
         WriteWaitingFight();
-        int[][] offers = [[16, 7, 8], [7, 8, 1], [8, 7, 1], [200001, 7, 8]];
+        int[][] offers = [[16, 7, 8], [1, 7, 8], [7, 8, 1], [8, 7, 1], [200001, 7, 8]];
         var seen = JsonNode.Parse(IsolatedGame.Run(typeof(BlessingFightScenario), nameof(BlessingFightScenario.Play), mProfile, 3, offers))!.AsObject();
 
         Assert.True(seen["errors"]!.AsArray().Count == 0, seen.ToJsonString());
@@ -33,17 +33,24 @@ public sealed class BattleJoinTests : IDisposable
             Pieces(damage["before"]!).Select(p => (int)Math.Ceiling(p.Damage * 1.3)),
             Pieces(damage["after"]!).Select(p => p.Damage));
 
+        // +10% damage on top, at once, each piece rounded up again.
+        var more = taken[1];
+        Assert.Equal(1, more["option"]!.GetValue<int>());
+        Assert.Equal(
+            Pieces(more["before"]!).Select(p => (int)Math.Ceiling(p.Damage * 1.1)),
+            Pieces(more["after"]!).Select(p => p.Damage));
+
         // 10% shorter weapon intervals, 15% shorter armour intervals; the other kind is left alone.
-        AssertIntervals(taken[1], 7, "Weapon", 0.9f);
-        AssertIntervals(taken[2], 8, "Armor", 0.85f);
+        AssertIntervals(taken[2], 7, "Weapon", 0.9f);
+        AssertIntervals(taken[3], 8, "Armor", 0.85f);
 
         // An intensify level taken mid-wave is on the piece at once.
-        var intensify = taken[3];
+        var intensify = taken[4];
         Assert.DoesNotContain(1, Pieces(intensify["before"]!).Single(p => p.Id == 2).Intensify);
         Assert.Contains(1, Pieces(intensify["after"]!).Single(p => p.Id == 2).Intensify);
 
         // The next wave rebuilds every piece with the factors and the level: what the taps left, and
-        // damage x1.3 on the first wave's, each rounded up once.
+        // damage x1.3 x1.1 on the first wave's, rounded up once instead of at each tap.
         var waves = seen["waves"]!.AsArray().Select(w => Pieces(w!)).ToList();
         Assert.True(intensify["wave"]!.GetValue<int>() < waves.Count, seen.ToJsonString());
         var first = waves[damage["wave"]!.GetValue<int>() - 1];
@@ -52,7 +59,8 @@ public sealed class BattleJoinTests : IDisposable
         Assert.Equal(tapped.Select(p => p.Id), next.Select(p => p.Id));
         foreach (var (was, (now, rebuilt)) in first.Zip(tapped.Zip(next)))
         {
-            Assert.InRange(rebuilt.Damage, (int)Math.Ceiling(was.Damage * 1.3) - 1, (int)Math.Ceiling(was.Damage * 1.3) + 1);
+            var expected = (int)Math.Ceiling(was.Damage * 1.3 * 1.1);
+            Assert.InRange(rebuilt.Damage, expected - 2, expected + 1);
             Assert.Equal(now.Interval, rebuilt.Interval, 3);
             Assert.Equal(now.Intensify, rebuilt.Intensify);
         }

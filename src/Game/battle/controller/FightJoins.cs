@@ -34,6 +34,9 @@ public interface IFightSkills
     void OnLeave();
 
     void HeroFireActiveSkill(int heroId);
+
+    /// <summary>A monster with a skill of its own attacks with it.</summary>
+    void MonsterFireSkill(MonsterEntityLogic monster);
 }
 
 /// <summary>The option buffs of one level: built when the level's scene is entered, dropped when it is left.</summary>

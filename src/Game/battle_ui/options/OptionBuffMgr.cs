@@ -23,6 +23,9 @@ public sealed partial class OptionBuffMgr : IMgr, IFightOptionBuffs, IRoundOptio
 
     private readonly IOptionBuffHost mHost;
 
+    /// <summary>The fight's factors of this manager's level, started afresh as the manager is made.</summary>
+    private readonly LevelFightFactors mFactors = LevelFightFactors.StartLevel();
+
     public OptionBuffMgr(IOptionBuffHost host) => mHost = host;
 
     /// <summary>The level's manager, created with start values on first use.</summary>
@@ -34,7 +37,7 @@ public sealed partial class OptionBuffMgr : IMgr, IFightOptionBuffs, IRoundOptio
 
     IReadOnlyList<int> IFightOptionBuffs.HasSelectedOptionIdList => HasSelectedOptionIdList;
 
-    public bool HeroBeHitFromLastSelect { get; set; }
+    public bool HeroBeHitFromLastSelect { get => mFactors.HeroBeHitFromLastSelect; set => mFactors.HeroBeHitFromLastSelect = value; }
 
     public int ResidaulOptionRefreshCount { get; set; }
 
@@ -54,7 +57,7 @@ public sealed partial class OptionBuffMgr : IMgr, IFightOptionBuffs, IRoundOptio
 
     public float KillMonsterAddExtraExpPercent { get; set; } = 1f;
 
-    public float AddDamageToBossPercent { get; set; }
+    public float AddDamageToBossPercent { get => mFactors.AddDamageToBossPercent; set => mFactors.AddDamageToBossPercent = value; }
 
     public float ReduceWeaponAttackIntervalPercent { get; set; } = 1f;
 
@@ -64,17 +67,17 @@ public sealed partial class OptionBuffMgr : IMgr, IFightOptionBuffs, IRoundOptio
 
     public float AddArmorHpPercent { get; set; } = 1f;
 
-    public float HpBottleIntensifyBuffIncreaseMaxHpRatio { get; set; } = 1f;
+    public float HpBottleIntensifyBuffIncreaseMaxHpRatio { get => mFactors.HpBottleIntensifyBuffIncreaseMaxHpRatio; set => mFactors.HpBottleIntensifyBuffIncreaseMaxHpRatio = value; }
 
-    public float HpShieldIntensifyBuffIncreaseMaxHpRatio { get; set; } = 1f;
+    public float HpShieldIntensifyBuffIncreaseMaxHpRatio { get => mFactors.HpShieldIntensifyBuffIncreaseMaxHpRatio; set => mFactors.HpShieldIntensifyBuffIncreaseMaxHpRatio = value; }
 
-    public float HpRingIntensifyBuffIncreaseMaxHpRatio { get; set; } = 1f;
+    public float HpRingIntensifyBuffIncreaseMaxHpRatio { get => mFactors.HpRingIntensifyBuffIncreaseMaxHpRatio; set => mFactors.HpRingIntensifyBuffIncreaseMaxHpRatio = value; }
 
-    public float ReduceRemoteDamageProbByShield { get; set; }
+    public float ReduceRemoteDamageProbByShield { get => mFactors.ReduceRemoteDamageProbByShield; set => mFactors.ReduceRemoteDamageProbByShield = value; }
 
-    public float ReduceRemoteDamageRatioByShield { get; set; }
+    public float ReduceRemoteDamageRatioByShield { get => mFactors.ReduceRemoteDamageRatioByShield; set => mFactors.ReduceRemoteDamageRatioByShield = value; }
 
-    public float IncreasedDodgeProbPercent { get; set; }
+    public float IncreasedDodgeProbPercent { get => mFactors.IncreasedDodgeProbPercent; set => mFactors.IncreasedDodgeProbPercent = value; }
 
     public int OptionAddRandomPuzzleCount { get; set; }
 
