@@ -48,8 +48,8 @@ public sealed class BenchWorld
         Framework.FirstScene.AddComponent(new GameEntry { StartProcedures = false });
         Step(1);
 
-        FightDataServices.Random = () => host.Random;
-        FightDataServices.Tables = () => Framework.DataTable;
+        FightDataServices.UseStandIns(random: () => host.Random);
+        FightDataServices.UseStandIns(tables: () => Framework.DataTable);
         ProgressionContext.Configure(Framework.DataTable, Framework.Setting.Store, TimeProvider.System, host.Random, "bench");
         GameCurrencyDataMgr.Instance.Awake();
         GameArchiveMgr.Instance.LoadData();

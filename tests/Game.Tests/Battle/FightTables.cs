@@ -14,7 +14,7 @@ public sealed class FightTables
 
     public FightTables()
     {
-        FightDataServices.Tables = () => Shipped;
+        FightDataServices.UseStandIns(tables: () => Shipped);
         FightDataServices.OptionBuffs.Empty();
     }
 

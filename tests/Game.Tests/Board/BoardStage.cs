@@ -56,7 +56,7 @@ public sealed class BoardStage : IDisposable
         Board.StartFightingAction = () => FightStarts++;
         Board.Archive = () => Archive;
         Board.RecordTask = (kind, amount) => Tasks.Add((kind, amount));
-        FightDataServices.Tables = () => GameEntry.DataTable;
+        FightDataServices.UseStandIns(tables: () => GameEntry.DataTable);
         Board.IsOneRoundDungeon = () => IsOneRoundDungeon;
         Board.AskSilverWithToggle = (_, _, onToggle) => SilverQuestions.Add(onToggle);
         Board.AskSilverBeforeFight = (_, _, _, _, onSure) => SilverQuestions.Add(_ => onSure());

@@ -117,7 +117,7 @@ public class WeaponWaveTests
         foreach (var (pieceId, levels, sign, atOnce, isLucky) in sCases.Select(c => (c.PieceId, c.Levels, c.Sign, c.AtOnce, false))
                      .Concat(sLuckyCases.Select(c => (c.PieceId, c.Levels, c.Sign, c.AtOnce, true))))
         {
-            FightDataServices.Random = isLucky ? () => lucky : () => wave.Stage.Random;
+            FightDataServices.UseStandIns(random: isLucky ? () => lucky : () => wave.Stage.Random);
             var name = $"piece {pieceId} with levels [{string.Join(",", levels)}]";
             wave.StartWave(levels, (pieceId, 1));
             wave.MonsterHp = levels.Length > 0 ? ToughMonsterHp : null;
@@ -183,7 +183,7 @@ public class WeaponWaveTests
             Assert.True(wave.Problems.Count == 0, $"{name}: {string.Join(" | ", wave.Problems.Select(p => p.Message))}");
         }
 
-        FightDataServices.Random = () => wave.Stage.Random;
+        FightDataServices.UseStandIns(random: () => wave.Stage.Random);
         FightJoins.BattleHud.Detach(silverFlights);
     }
 

@@ -10,9 +10,25 @@ namespace GameContent.Battle;
 /// </summary>
 public static class FightDataServices
 {
-    public static Func<DataTableManager> Tables { get; set; } = () => ProgressionContext.Tables;
+    private static Func<DataTableManager> sTables = static () => ProgressionContext.Tables;
 
-    public static Func<Random> Random { get; set; } = () => ProgressionContext.Random;
+    private static Func<Random> sRandom = static () => ProgressionContext.Random;
+
+    /// <summary>The level's tables: the game's, or a tool's stand-in.</summary>
+    public static DataTableManager Tables() => sTables();
+
+    /// <summary>The fight's random source: the game's, or a tool's stand-in.</summary>
+    public static Random Random() => sRandom();
+
+    /// <summary>
+    /// For tools and tests that run the fight's data without the game: these tables and this random
+    /// source stand in for the game's from now on (a null keeps what is there).
+    /// </summary>
+    public static void UseStandIns(Func<DataTableManager>? tables = null, Func<Random>? random = null)
+    {
+        sTables = tables ?? sTables;
+        sRandom = random ?? sRandom;
+    }
 
     /// <summary>The level's chosen option buffs, held by the option-buff manager while a level runs.</summary>
     public static readonly Slot<IFightOptionBuffs> OptionBuffs = new("FightData.OptionBuffs");

@@ -47,10 +47,10 @@ public sealed class BattleStage
         Step();
 
         Random = random ?? new ScriptedRandom();
-        FightDataServices.Random = () => Random;
+        FightDataServices.UseStandIns(random: () => Random);
         ProgressionContext.Configure(Framework.DataTable, Framework.Setting.Store, TimeProvider.System, Random, "test");
         GameArchiveMgr.Instance.LoadData();
-        FightDataServices.Tables = () => Framework.DataTable;
+        FightDataServices.UseStandIns(tables: () => Framework.DataTable);
         FightDataServices.OptionBuffs.Empty();
         InlineSprites.ByName = null;
         GameArchiveMgr.Instance.IsOpenFloatDamage = true;
