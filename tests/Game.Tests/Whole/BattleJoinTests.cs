@@ -28,7 +28,7 @@ public sealed class BattleJoinTests : IDisposable
         var damage = taken[0];
         Assert.Equal(16, damage["option"]!.GetValue<int>());
         var weapons = Pieces(damage["before"]!).Where(p => p.Kind == "Weapon").ToList();
-        Assert.True(weapons.Count >= 2, damage.ToJsonString());
+        Assert.True(weapons.Count >= 3, damage.ToJsonString());
         Assert.Equal(
             Pieces(damage["before"]!).Select(p => (int)Math.Ceiling(p.Damage * 1.3)),
             Pieces(damage["after"]!).Select(p => p.Damage));
