@@ -48,14 +48,16 @@ public sealed class BenchWorld
         Framework.FirstScene.AddComponent(new GameEntry { StartProcedures = false });
         Step(1);
 
-        FightDataServices.Random = () => host.Random;
-        FightDataServices.Tables = () => Framework.DataTable;
+        FightDataServices.UseStandIns(random: () => host.Random);
+        FightDataServices.UseStandIns(tables: () => Framework.DataTable);
         ProgressionContext.Configure(Framework.DataTable, Framework.Setting.Store, TimeProvider.System, host.Random, "bench");
         GameCurrencyDataMgr.Instance.Awake();
         GameArchiveMgr.Instance.LoadData();
         GameArchiveMgr.Instance.IsDungeonLevel = false;
-        FightSkillMgr.InstallSeams();
-        OptionBuffMgr.InstallSeams();
+
+        // No launcher runs here: the bench joins the fight controller to the real skills and buffs itself.
+        FightJoins.Skills.Make(FightSkillMgr.Instance);
+        FightJoins.LevelOptionBuffs.Make(OptionBuffMgr.LevelEntry);
     }
 
     public HeadlessHost Host { get; }

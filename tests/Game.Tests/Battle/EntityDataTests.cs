@@ -60,7 +60,7 @@ public class EntityDataTests
     [InlineData(-5f, 0)]
     public void AMonsterDodgesAlwaysAtAHundredAndNeverAtZero(float dodge, int expectedDodges)
     {
-        FightDataServices.Random = () => new Random(11);
+        FightDataServices.UseStandIns(random: () => new Random(11));
         var monster = new MonsterEntityData { DodgeProbPercent = dodge };
 
         Assert.Equal(expectedDodges, Enumerable.Range(0, 1000).Count(_ => monster.IsDodge()));
@@ -71,15 +71,15 @@ public class EntityDataTests
     public void TheHeroNeverDodgesMoreThanNinetyFivePercent()
     {
         var random = new Random(5);
-        FightDataServices.Random = () => random;
+        FightDataServices.UseStandIns(random: () => random);
         var buffs = new FakeOptionBuffs { IncreasedDodgeProbPercent = 150 };
-        FightDataServices.OptionBuffs = buffs;
+        FightDataServices.OptionBuffs.Attach(buffs);
         var hero = new HeroEntityData(new HeroRuntimeFightData(1, new HeroFightDataSources { BaseHp = 10 })) { DodgeProbPercent = 50 };
 
         var taken = Enumerable.Range(0, 4000).Count(_ => !hero.IsDodge());
 
         Assert.InRange(taken, 120, 290);
-        FightDataServices.OptionBuffs = NoFightOptionBuffs.Instance;
+        FightDataServices.OptionBuffs.Empty();
     }
 
     [Fact]

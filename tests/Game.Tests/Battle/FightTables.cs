@@ -14,8 +14,8 @@ public sealed class FightTables
 
     public FightTables()
     {
-        FightDataServices.Tables = () => Shipped;
-        FightDataServices.OptionBuffs = NoFightOptionBuffs.Instance;
+        FightDataServices.UseStandIns(tables: () => Shipped);
+        FightDataServices.OptionBuffs.Empty();
     }
 
     public static DataTableManager Shipped => sShipped.Value;

@@ -172,16 +172,7 @@ public class StrengthTests
             [tables.GetRow<DRGamePropertyDefine>(19)!.Desc] = "Speed",
             [tables.GetRow<DRPuzzlePieceDefine>(17)!.Name] = "Shield",
         };
-        var localize = FightDataServices.Localize;
-        FightDataServices.Localize = key => texts.GetValueOrDefault(key, key);
-        try
-        {
-            Assert.Equal(expected, PeripheralStrengthData.GetStrengthDesc(type, parameters));
-        }
-        finally
-        {
-            FightDataServices.Localize = localize;
-        }
+        Assert.Equal(expected, PeripheralStrengthData.GetStrengthDesc(type, parameters, key => texts.GetValueOrDefault(key, key)));
     }
 
     /// <summary>A talent row read from text, as the talent table would hold it.</summary>

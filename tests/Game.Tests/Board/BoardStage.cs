@@ -36,7 +36,10 @@ public sealed class BoardStage : IDisposable
         Board.SavesArchive = false;
 
         // Another test's game may have left a tutorial running; this board is played outside it.
-        BoardGuide.IsNewbieOverride = static () => false;
+        if (GameArchiveMgr.Instance.Data != null)
+        {
+            GameArchiveMgr.Instance.CurGuideFlowType = GuideFlow.None;
+        }
         Board.RefreshSource = (_, _) => mOffers.Count > 0 ? mOffers.Dequeue() : [];
         Board.TrySpendSilver = cost =>
         {
@@ -53,7 +56,7 @@ public sealed class BoardStage : IDisposable
         Board.StartFightingAction = () => FightStarts++;
         Board.Archive = () => Archive;
         Board.RecordTask = (kind, amount) => Tasks.Add((kind, amount));
-        FightDataServices.Tables = () => GameEntry.DataTable;
+        FightDataServices.UseStandIns(tables: () => GameEntry.DataTable);
         Board.IsOneRoundDungeon = () => IsOneRoundDungeon;
         Board.AskSilverWithToggle = (_, _, onToggle) => SilverQuestions.Add(onToggle);
         Board.AskSilverBeforeFight = (_, _, _, _, onSure) => SilverQuestions.Add(_ => onSure());
@@ -167,7 +170,6 @@ public sealed class BoardStage : IDisposable
 
     public void Dispose()
     {
-        BoardGuide.IsNewbieOverride = null;
         GameEntry.UI.CloseAllLoadedUIForms();
         mGame.Step(2);
         mGame.Dispose();

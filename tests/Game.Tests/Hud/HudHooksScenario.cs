@@ -164,10 +164,11 @@ public static class HudHooksScenario
 
         // The form is gone: the controller's calls reach nothing and no round waits on coins.
         var flightsBefore = flights.Count;
-        var waitedAfterClose = FightControllerSeams.PlaySilverFlyFromFightScene(Vector3.Zero, 10, () => { });
-        FightControllerSeams.PlayGloveSilverFly(Vector3.Zero, 5);
-        FightControllerSeams.ShowDungeonRewardDrop((int)GameCurrencyType.Coin, 5, Vector3.Zero);
-        FightControllerSeams.UpdateORDScore(7);
+        var hudAfterClose = FightJoins.BattleHud.Current;
+        var waitedAfterClose = hudAfterClose?.PlaySilverFlyFromFightScene(Vector3.Zero, 10, () => { }) == true;
+        hudAfterClose?.PlayGloveSilverFly(Vector3.Zero, 5);
+        hudAfterClose?.ShowDungeonRewardDrop((int)GameCurrencyType.Coin, 5, Vector3.Zero);
+        hudAfterClose?.UpdateORDScore(7);
         for (var i = 0; i < 60; i++)
         {
             host.Advance(GameTime.StepSeconds);
@@ -185,6 +186,7 @@ public static class HudHooksScenario
             ["firstScore"] = firstScore,
             ["scoreLabelAtFirstScore"] = scoreLabelAtFirstScore,
             ["formOpenAfterQuit"] = GameEntry.UI.HasUIForm(UIFormId.FightPhaseForm),
+            ["hudAfterClose"] = hudAfterClose != null,
             ["waitedAfterClose"] = waitedAfterClose,
             ["flightsAfterClose"] = flights.Count - flightsBefore,
             ["errors"] = errors,

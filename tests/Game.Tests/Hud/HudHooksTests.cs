@@ -63,6 +63,7 @@ public sealed class HudHooksTests : IDisposable
 
         Assert.Equal(nameof(ProcedureMainScene), seen["procedure"]!.GetValue<string>());
         Assert.False(seen["formOpenAfterQuit"]!.GetValue<bool>());
+        Assert.False(seen["hudAfterClose"]!.GetValue<bool>(), "a closed form leaves no HUD attached");
         Assert.False(seen["waitedAfterClose"]!.GetValue<bool>(), "a round end does not wait on a closed form's coins");
         Assert.Equal(0, seen["flightsAfterClose"]!.GetValue<int>());
         Assert.True(seen["errors"]!.AsArray().Count == 0, seen.ToJsonString());

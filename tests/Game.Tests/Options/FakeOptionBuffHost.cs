@@ -78,9 +78,10 @@ public sealed class FakeOptionBuffHost : IOptionBuffHost
         var mgr = new OptionBuffMgr(this);
         mgr.OnEnter();
 
-        // Entering installs the manager for the fight's data; these tests keep the process neutral.
-        FightDataServices.OptionBuffs = NoFightOptionBuffs.Instance;
-        FightControllerSeams.RoundOptionBuffs = NoRoundOptionBuffs.Instance;
+        // Entering attaches the manager for the fight's data, rounds and skills; these tests keep the process neutral.
+        FightDataServices.OptionBuffs.Empty();
+        FightJoins.RoundOptionBuffs.Empty();
+        FightSkillMgr.OptionFactors.Empty();
         return mgr;
     }
 }

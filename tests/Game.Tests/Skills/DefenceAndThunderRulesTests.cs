@@ -26,7 +26,7 @@ public class DefenceAndThunderRulesTests
         WithLevels(levels, () =>
         {
             var shield = Build<ShieldSkillFunctionData>(ShieldId, 1017, levels);
-            Assert.Equal(expected, OptionBuffMgr.Instance.HpShieldIntensifyBuffIncreaseMaxHpRatio, 4);
+            Assert.Equal(expected, LevelFightFactors.Current.HpShieldIntensifyBuffIncreaseMaxHpRatio, 4);
             Assert.Equal(levels.Contains(2) ? 4.25f : 5f, shield.MaxTriggerInterval, 4);
         });
     }
@@ -43,12 +43,12 @@ public class DefenceAndThunderRulesTests
             if (pieceId == MedicamentId)
             {
                 Build<BottleEquipFightSkillData>(pieceId, skillId, levels);
-                Assert.Equal(expected, OptionBuffMgr.Instance.HpBottleIntensifyBuffIncreaseMaxHpRatio, 4);
+                Assert.Equal(expected, LevelFightFactors.Current.HpBottleIntensifyBuffIncreaseMaxHpRatio, 4);
             }
             else
             {
                 Build<RingSkillFunctionData>(pieceId, skillId, levels);
-                Assert.Equal(expected, OptionBuffMgr.Instance.HpRingIntensifyBuffIncreaseMaxHpRatio, 4);
+                Assert.Equal(expected, LevelFightFactors.Current.HpRingIntensifyBuffIncreaseMaxHpRatio, 4);
             }
         });
     }
@@ -58,18 +58,18 @@ public class DefenceAndThunderRulesTests
     {
         // Level 6's row is withheld, so only level 1 could write: any change is the transient drop.
         OptionBuffMgr.Instance.OnLeave();
-        FightDataServices.OptionBuffs = new WithheldLevel(new UnlockedIntensifyLevels([1, 6]), 6);
+        FightDataServices.OptionBuffs.Attach(new WithheldLevel(new UnlockedIntensifyLevels([1, 6]), 6));
         try
         {
             var shield = new ShieldSkillFunctionData { EquipmentPuzzleId = ShieldId };
             shield.Init(FightDataServices.GetSkillRow(1017)!);
             shield.InitIntensifyBuffData(States([1, 6]));
-            Assert.Equal(1f, OptionBuffMgr.Instance.HpShieldIntensifyBuffIncreaseMaxHpRatio);
+            Assert.Equal(1f, LevelFightFactors.Current.HpShieldIntensifyBuffIncreaseMaxHpRatio);
         }
         finally
         {
             OptionBuffMgr.Instance.OnLeave();
-            FightDataServices.OptionBuffs = NoFightOptionBuffs.Instance;
+            FightDataServices.OptionBuffs.Empty();
         }
     }
 
@@ -85,8 +85,8 @@ public class DefenceAndThunderRulesTests
             Assert.Equal(0, child.Damage);
             Assert.Equal(0.5f, child.DizzinessTime, 4);
             Assert.Equal("icon_castshield1", child.SkillIconName);
-            Assert.Equal(30f, OptionBuffMgr.Instance.ReduceRemoteDamageProbByShield);
-            Assert.Equal(0.5f, OptionBuffMgr.Instance.ReduceRemoteDamageRatioByShield, 4);
+            Assert.Equal(30f, LevelFightFactors.Current.ReduceRemoteDamageProbByShield);
+            Assert.Equal(0.5f, LevelFightFactors.Current.ReduceRemoteDamageRatioByShield, 4);
         });
     }
 
@@ -105,12 +105,12 @@ public class DefenceAndThunderRulesTests
                 Build<RingSkillFunctionData>(RingId, 1018, levels);
                 Build<RingSkillFunctionData>(RingId, 1018, levels);
                 Assert.Equal(22, neighbour.Damage);
-                Assert.Equal(6f, OptionBuffMgr.Instance.IncreasedDodgeProbPercent);
+                Assert.Equal(6f, LevelFightFactors.Current.IncreasedDodgeProbPercent);
 
                 // The next round's start builds the ring again.
                 skills.IsRingExecuteFunction1 = false;
                 Build<RingSkillFunctionData>(RingId, 1018, levels);
-                Assert.Equal(9f, OptionBuffMgr.Instance.IncreasedDodgeProbPercent);
+                Assert.Equal(9f, LevelFightFactors.Current.IncreasedDodgeProbPercent);
             }
             finally
             {
@@ -261,7 +261,7 @@ public class DefenceAndThunderRulesTests
     /// <summary>Runs with these levels unlocked and a fresh level's option buffs, dropped afterwards.</summary>
     private static void WithLevels(int[] levels, Action body)
     {
-        FightDataServices.OptionBuffs = new UnlockedIntensifyLevels(levels);
+        FightDataServices.OptionBuffs.Attach(new UnlockedIntensifyLevels(levels));
         OptionBuffMgr.Instance.OnLeave();
         try
         {
@@ -270,7 +270,7 @@ public class DefenceAndThunderRulesTests
         finally
         {
             OptionBuffMgr.Instance.OnLeave();
-            FightDataServices.OptionBuffs = NoFightOptionBuffs.Instance;
+            FightDataServices.OptionBuffs.Empty();
         }
     }
 }

@@ -13,7 +13,7 @@ public class PieceLevelRulesTests
     private static T Build<T>(int pieceId, int damage, float interval, params int[] levels)
         where T : HeroEquipFightSkillData, new()
     {
-        FightDataServices.OptionBuffs = new UnlockedIntensifyLevels(levels);
+        FightDataServices.OptionBuffs.Attach(new UnlockedIntensifyLevels(levels));
         try
         {
             var data = new T { EquipmentPuzzleId = pieceId, EquipmentMergeLv = 1, Damage = damage, IconName = "icon1" };
@@ -25,21 +25,21 @@ public class PieceLevelRulesTests
         }
         finally
         {
-            FightDataServices.OptionBuffs = NoFightOptionBuffs.Instance;
+            FightDataServices.OptionBuffs.Empty();
         }
     }
 
     /// <summary>Unlocks one more level during the fight, as a picked option does.</summary>
     private static void Unlock(HeroEquipFightSkillData data, int lv, params int[] unlocked)
     {
-        FightDataServices.OptionBuffs = new UnlockedIntensifyLevels([.. unlocked, lv]);
+        FightDataServices.OptionBuffs.Attach(new UnlockedIntensifyLevels([.. unlocked, lv]));
         try
         {
             data.ToUnlockIntensifyBuffLv(lv);
         }
         finally
         {
-            FightDataServices.OptionBuffs = NoFightOptionBuffs.Instance;
+            FightDataServices.OptionBuffs.Empty();
         }
     }
 

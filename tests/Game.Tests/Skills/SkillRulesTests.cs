@@ -55,7 +55,7 @@ public class SkillRulesTests
             }
         }
 
-        FightDataServices.OptionBuffs = new UnlockedIntensifyLevels([7]);
+        FightDataServices.OptionBuffs.Attach(new UnlockedIntensifyLevels([7]));
         Log.AddSink(Sink);
         try
         {
@@ -68,7 +68,7 @@ public class SkillRulesTests
         finally
         {
             Log.RemoveSink(Sink);
-            FightDataServices.OptionBuffs = NoFightOptionBuffs.Instance;
+            FightDataServices.OptionBuffs.Empty();
         }
 
         Assert.Empty(errors);
@@ -80,7 +80,7 @@ public class SkillRulesTests
     [InlineData(new[] { 2 }, 2)]
     public void Sword_levels_3_and_4_set_the_ring_count_and_level_4_wins(int[] levels, int expectedCount)
     {
-        FightDataServices.OptionBuffs = new UnlockedIntensifyLevels(levels);
+        FightDataServices.OptionBuffs.Attach(new UnlockedIntensifyLevels(levels));
         try
         {
             var sword = new SwordEquipFightSkillData { EquipmentPuzzleId = 2, Damage = 20, IconName = "icon_sword1" };
@@ -93,7 +93,7 @@ public class SkillRulesTests
         }
         finally
         {
-            FightDataServices.OptionBuffs = NoFightOptionBuffs.Instance;
+            FightDataServices.OptionBuffs.Empty();
         }
     }
 

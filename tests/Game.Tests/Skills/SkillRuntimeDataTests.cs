@@ -54,7 +54,7 @@ public class SkillRuntimeDataTests
         }
     }
 
-    public SkillRuntimeDataTests() => FightDataServices.OptionBuffs = new FakeOptionBuffs();
+    public SkillRuntimeDataTests() => FightDataServices.OptionBuffs.Attach(new FakeOptionBuffs());
 
     private static DRSkillDefine Row(int skillId) => FightTables.Shipped.GetRow<DRSkillDefine>(skillId)!;
 
@@ -170,7 +170,7 @@ public class SkillRuntimeDataTests
     public void AChanceOfZeroNeverPassesAndOneOfAHundredAlmostAlways()
     {
         var random = new Random(3);
-        FightDataServices.Random = () => random;
+        FightDataServices.UseStandIns(random: () => random);
         var data = Worn((int)PuzzleIdEnum.Dagger);
 
         Assert.DoesNotContain(true, Enumerable.Range(0, 2000).Select(_ => data.CheckPercentageProbability(0)));

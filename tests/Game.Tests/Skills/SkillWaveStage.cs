@@ -18,7 +18,7 @@ internal sealed class SkillWaveStage
         Stage = new BattleStage();
         GameEntry.SpriteAtlas.AtlasRegistered(SpriteAtlas.Load(Stage.Stage.Content, AssetUtility.GetSpriteAtlasAsset("PuzzleBigIcon")));
         Stage.LoadScene("BattleDay");
-        FightSkillMgr.InstallSeams();
+        FightJoins.Skills.Make(FightSkillMgr.Instance);
     }
 
     /// <summary>Enters the first level afresh and starts its first round with these pieces and levels.</summary>
@@ -46,7 +46,7 @@ internal sealed class SkillWaveStage
         Log.AddSink(OnLog);
         // The level's own option buffs (health factors, dodge, the shield's ranged cut) start afresh too.
         OptionBuffMgr.Instance.OnLeave();
-        FightDataServices.OptionBuffs = new UnlockedIntensifyLevels(unlockedLevels);
+        FightDataServices.OptionBuffs.Attach(new UnlockedIntensifyLevels(unlockedLevels));
         var fight = FightPhaseMgr.Instance;
         fight.OnEnter();
 
@@ -103,7 +103,7 @@ internal sealed class SkillWaveStage
         }
 
         Stage.Step(2);
-        FightDataServices.OptionBuffs = NoFightOptionBuffs.Instance;
+        FightDataServices.OptionBuffs.Empty();
         Log.RemoveSink(OnLog);
     }
 

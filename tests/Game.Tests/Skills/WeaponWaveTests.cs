@@ -112,11 +112,12 @@ public class WeaponWaveTests
     {
         var wave = new SkillWaveStage();
         var lucky = new LuckyRandom();
-        var playSilverFly = FightControllerSeams.PlayGloveSilverFly;
+        var silverFlights = new GloveFlights();
+        FightJoins.BattleHud.Attach(silverFlights);
         foreach (var (pieceId, levels, sign, atOnce, isLucky) in sCases.Select(c => (c.PieceId, c.Levels, c.Sign, c.AtOnce, false))
                      .Concat(sLuckyCases.Select(c => (c.PieceId, c.Levels, c.Sign, c.AtOnce, true))))
         {
-            FightDataServices.Random = isLucky ? () => lucky : () => wave.Stage.Random;
+            FightDataServices.UseStandIns(random: isLucky ? () => lucky : () => wave.Stage.Random);
             var name = $"piece {pieceId} with levels [{string.Join(",", levels)}]";
             wave.StartWave(levels, (pieceId, 1));
             wave.MonsterHp = levels.Length > 0 ? ToughMonsterHp : null;
@@ -124,8 +125,7 @@ public class WeaponWaveTests
             var healer = pieceId is Medicament or Ring;
             var guard = pieceId == Glove;
             var shielder = pieceId == Shield;
-            var silverFlights = 0;
-            FightControllerSeams.PlayGloveSilverFly = (_, _) => silverFlights++;
+            var flightsBefore = silverFlights.Count;
             var hero = FightPhaseMgr.Instance.HeroFightData!;
             hero.CurHp = hero.MaxHp / 2;
             var lastHp = hero.CurHp;
@@ -165,7 +165,7 @@ public class WeaponWaveTests
             else if (guard)
             {
                 Assert.True(hero.CurShield > 0, $"{name} shielded the hero");
-                Assert.True(!isLucky || silverFlights > 0, $"{name} earned silver");
+                Assert.True(!isLucky || silverFlights.Count > flightsBefore, $"{name} earned silver");
             }
             else if (shielder)
             {
@@ -183,8 +183,26 @@ public class WeaponWaveTests
             Assert.True(wave.Problems.Count == 0, $"{name}: {string.Join(" | ", wave.Problems.Select(p => p.Message))}");
         }
 
-        FightDataServices.Random = () => wave.Stage.Random;
-        FightControllerSeams.PlayGloveSilverFly = playSilverFly;
+        FightDataServices.UseStandIns(random: () => wave.Stage.Random);
+        FightJoins.BattleHud.Detach(silverFlights);
+    }
+
+    /// <summary>Stands in for the battle form's HUD, which this stage does not open: counts the glove's silver flights.</summary>
+    private sealed class GloveFlights : IBattleHud
+    {
+        public int Count { get; private set; }
+
+        public bool PlaySilverFlyFromFightScene(Vector3 start, int count, Action onLanded) => false;
+
+        public void PlayGloveSilverFly(Vector3 start, int count) => Count++;
+
+        public void ShowDungeonRewardDrop(int currencyId, long count, Vector3 monsterPos)
+        {
+        }
+
+        public void UpdateORDScore(int score)
+        {
+        }
     }
 
     /// <summary>

@@ -45,19 +45,8 @@ public sealed partial class LayeringTests
     /// </summary>
     private static readonly string[] KnownUpward =
     [
-        "Battle -> BattleUi: HeroEntityLogic.CalBeDamagedValue uses OptionBuffMgr",
-        "Battle -> BattleUi: HeroEntityLogic.RoleHpReduceOnBeDamaged uses OptionBuffMgr",
-        "Battle -> BattleUi: MergePuzzleGiveCoinPassiveSkillEntityLogic.OnSuccessMergePuzzle uses DragPuzzleEntity",
-        "Battle -> BattleUi: MonsterEntityLogic.CalBeDamagedValue uses OptionBuffMgr",
-        "Battle -> Skill: MonsterEntityLogic.OnAttackEvent uses FightSkillMgr",
-        "Frame -> Battle: ProgressionWiring.Install uses FightDataServices",
-        "Frame -> BattleUi: ProgressionWiring.Install uses OptionBuffMgr",
         "Screens -> Devtools: SettingForm.OnClickBtnTmp uses AutomationServerHook",
         "Screens -> Devtools: SettingForm.OnClickBtnTmp uses IAutomationServerHook",
-        "Skill -> BattleUi: BottleEquipFightSkillData.ApplyIntensifyLevel uses OptionBuffMgr",
-        "Skill -> BattleUi: RingSkillFunctionData.ApplyIntensifyLevel uses OptionBuffMgr",
-        "Skill -> BattleUi: ShieldSkillFunctionData.ApplyIntensifyLevel uses OptionBuffMgr",
-        "Skill -> BattleUi: ShieldSkillFunctionData.SetHpFactor uses OptionBuffMgr",
     ];
 
     [Fact]

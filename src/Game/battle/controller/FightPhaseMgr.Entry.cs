@@ -194,13 +194,7 @@ public sealed partial class FightPhaseMgr : IMgr
             return;
         }
 
-        if (FightControllerSeams.HeroEntityLogicType is not { } logicType)
-        {
-            Log.Warning($"hero {heroId} is not shown: no hero entity class is registered");
-            return;
-        }
-
-        GameEntry.Entity.ShowEntity(data.SerialId, logicType, AssetUtility.GetHeroEntityAsset(row.AssetName), Constant.EntityGroupName.Hero, FightEntityGroups.HeroPriority, data);
+        GameEntry.Entity.ShowEntity(data.SerialId, typeof(HeroEntityLogic), AssetUtility.GetHeroEntityAsset(row.AssetName), Constant.EntityGroupName.Hero, FightEntityGroups.HeroPriority, data);
     }
 
     /// <summary>The framework's entity-shown event: the hero and the round's monsters become known here.</summary>
@@ -254,7 +248,7 @@ public sealed partial class FightPhaseMgr : IMgr
             return;
         }
 
-        if (FightControllerSeams.FindPassiveSkillType(row.PassiveSkillScriptName) is not { } logicType)
+        if (HeroPassiveSkillEntityLogic.FindClass(row.PassiveSkillScriptName) is not { } logicType)
         {
             Log.Error("没有定义被动技能的效果脚本" + row.PassiveSkillScriptName);
             return;

@@ -85,7 +85,7 @@ public sealed partial class FightPhaseMgr
         var exp = data.DefineConfig?.Exp ?? 0;
         var gain = GMDataMgr.Instance.HeroGainsNoExp
             ? 0
-            : FightRoundRewards.KillExp(exp, FightControllerSeams.RoundOptionBuffs.KillMonsterAddExtraExpPercent, PeripheralStrengthData?.GiveExtraExpPercentOnKillMonster ?? 0f);
+            : FightRoundRewards.KillExp(exp, (FightJoins.RoundOptionBuffs.Current ?? NoRoundOptionBuffs.Instance).KillMonsterAddExtraExpPercent, PeripheralStrengthData?.GiveExtraExpPercentOnKillMonster ?? 0f);
         hero.CurFightLvExp += gain;
         if (hero.CurFightLvExp < hero.MaxFightLvExp)
         {
@@ -126,7 +126,7 @@ public sealed partial class FightPhaseMgr
         }
 
         // The coins are only shown; without a flight the round ends at once.
-        if (!FightControllerSeams.PlaySilverFlyFromFightScene(diePos, SilverFlyCoinCount, () => OnFinishFightRound(false)))
+        if (FightJoins.BattleHud.Current?.PlaySilverFlyFromFightScene(diePos, SilverFlyCoinCount, () => OnFinishFightRound(false)) != true)
         {
             OnFinishFightRound(false);
         }
@@ -154,13 +154,13 @@ public sealed partial class FightPhaseMgr
 
         if (hero.CurSkillEnergy < hero.SkillCostEnery)
         {
-            FightControllerSeams.ShowTip(GameEntry.Localization.GetString("Toast18"));
+            FrameUiHandOver.ShowTip(GameEntry.Localization.GetString("Toast18"));
             return;
         }
 
         hero.CurSkillEnergy -= hero.SkillCostEnery;
         GameEntry.Event.Fire(this, HeroSkillEnergyChangedEventArgs.Create());
-        FightControllerSeams.HeroFireActiveSkill(hero.HeroId);
+        FightJoins.Skills.Value.HeroFireActiveSkill(hero.HeroId);
         GameTaskMgr.Instance.RecoredData(605, 1);
     }
 

@@ -215,7 +215,7 @@ public sealed partial class FightPhaseMgr
             attackFactor = round?.AttackFactor ?? 1f;
         }
 
-        ApplyMonsterValues(data, data.DefineConfig, hpFactor, attackFactor, FightControllerSeams.RoundOptionBuffs, Instance.PeripheralStrengthData?.ReduceMonsterPropertyPercentMap);
+        ApplyMonsterValues(data, data.DefineConfig, hpFactor, attackFactor, FightJoins.RoundOptionBuffs.Current ?? NoRoundOptionBuffs.Instance, Instance.PeripheralStrengthData?.ReduceMonsterPropertyPercentMap);
         data.IsBoss = isBoss;
         data.ORDConfigId = configId;
         return data;
@@ -266,7 +266,7 @@ public sealed partial class FightPhaseMgr
         if (dungeon.IsOneRoundDungeon)
         {
             dungeon.CurORDScore += dungeon.GetORDMonsterKillScore(ordConfigId);
-            FightControllerSeams.UpdateORDScore(dungeon.CurORDScore);
+            FightJoins.BattleHud.Current?.UpdateORDScore(dungeon.CurORDScore);
             return;
         }
 
@@ -274,7 +274,7 @@ public sealed partial class FightPhaseMgr
         {
             dungeon.SaveDungeonReward(rewardId, rewardCount);
             GameEntry.Sound.PlayUISound(UISoundId.GetSilvers);
-            FightControllerSeams.ShowDungeonRewardDrop(rewardId, rewardCount, worldPos);
+            FightJoins.BattleHud.Current?.ShowDungeonRewardDrop(rewardId, rewardCount, worldPos);
         }
     }
 
@@ -342,9 +342,9 @@ public sealed partial class FightPhaseMgr
 
     private int ShowMonster(MonsterEntityData data, bool counted = true)
     {
-        if (data.DefineConfig is not { } row || FightControllerSeams.MonsterEntityLogicType is not { } logicType)
+        if (data.DefineConfig is not { } row)
         {
-            Log.Warning($"monster {data.DefineConfig?.Id} is not shown: no monster row or no monster entity class");
+            Log.Warning($"monster {data.DefineConfig?.Id} is not shown: no monster row");
             if (counted)
             {
                 // It will never show: the round must not wait for it.
@@ -367,7 +367,7 @@ public sealed partial class FightPhaseMgr
             mDeveloperMonsterSerialIds.Add(data.SerialId);
         }
 
-        GameEntry.Entity.ShowEntity(data.SerialId, logicType, MonsterAsset(row), Constant.EntityGroupName.Monster, FightEntityGroups.MonsterPriority, data);
+        GameEntry.Entity.ShowEntity(data.SerialId, typeof(MonsterEntityLogic), MonsterAsset(row), Constant.EntityGroupName.Monster, FightEntityGroups.MonsterPriority, data);
         return data.SerialId;
     }
 

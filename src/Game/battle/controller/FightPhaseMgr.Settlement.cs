@@ -74,7 +74,7 @@ public sealed partial class FightPhaseMgr
     public void GiveSilveRewardOnRoundEnd()
     {
         var balance = GameCurrencyDataMgr.Instance.GetCurrencyCount(SilverCoinId);
-        var income = FightRoundRewards.RoundEndSilver(balance, FightControllerSeams.RoundOptionBuffs, GameLevelDataMgr.GiveSilverCountOnRoundEnd, PeripheralStrengthData?.GiveExtraSilverOnFinishRound ?? 0);
+        var income = FightRoundRewards.RoundEndSilver(balance, FightJoins.RoundOptionBuffs.Current ?? NoRoundOptionBuffs.Instance, GameLevelDataMgr.GiveSilverCountOnRoundEnd, PeripheralStrengthData?.GiveExtraSilverOnFinishRound ?? 0);
         GameCurrencyDataMgr.Instance.AddCurrencyCount(SilverCoinId, income, true);
         AccumulatedGetSilverCount += (int)income;
     }
@@ -136,7 +136,7 @@ public sealed partial class FightPhaseMgr
 
         mAccumulatedGetSilverCountByGloveSkill += count;
         GameCurrencyDataMgr.Instance.AddCurrencyCount(SilverCoinId, count, true);
-        FightControllerSeams.PlayGloveSilverFly(GetHeroWorldPos(), count);
+        FightJoins.BattleHud.Current?.PlayGloveSilverFly(GetHeroWorldPos(), count);
     }
 
     /// <summary>Ends the level once: a quit leaves at once, a result goes to the settlement and its form.</summary>
@@ -328,9 +328,7 @@ public sealed partial class FightPhaseMgr
         }
 
         mHasReviveInThisLevel = true;
-        var offered = FightControllerSeams.OfferRevive is { } offer
-            ? offer()
-            : FormCanOpen(UIFormId.FightReviveForm) && GameEntry.UI.OpenUIForm(UIFormId.FightReviveForm) != null;
+        var offered = FormCanOpen(UIFormId.FightReviveForm) && GameEntry.UI.OpenUIForm(UIFormId.FightReviveForm) != null;
         if (!offered)
         {
             Log.Warning("the revive form cannot open; the level is lost");

@@ -9,7 +9,7 @@ public sealed class GameFightPhaseServices : IFightPhaseServices
 
     public Random Random => FightDataServices.Random();
 
-    public IFightOptionBuffs OptionBuffs => FightDataServices.OptionBuffs;
+    public IFightOptionBuffs OptionBuffs => FightDataServices.OptionBuffs.Current ?? NoFightOptionBuffs.Instance;
 
     public IReadOnlyList<int> Loadout => GameArchiveMgr.Instance.SelectedEquipmentIdList;
 

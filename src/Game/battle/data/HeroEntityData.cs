@@ -76,7 +76,7 @@ public sealed class HeroEntityData : RoleEntityData
     /// <summary>The option buffs' dodge joins the hero's own, capped below certainty.</summary>
     public override bool IsDodge()
     {
-        var p = Math.Min(FightDataServices.OptionBuffs.IncreasedDodgeProbPercent + DodgeProbPercent, MaxDodgeProbPercent);
+        var p = Math.Min((FightDataServices.OptionBuffs.Current?.IncreasedDodgeProbPercent ?? 0f) + DodgeProbPercent, MaxDodgeProbPercent);
         return p > 0f && FightRandom.Percent(FightDataServices.Random()) < p;
     }
 }

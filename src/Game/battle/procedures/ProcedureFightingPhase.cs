@@ -33,7 +33,7 @@ public class ProcedureFightingPhase : ProcedureGameLevel
         mIsGoMainScene = false;
         mIsGoCombine = false;
         mUpdateOneRoundDungeonTime = false;
-        FightControllerSeams.SkillOnEnter();
+        FightJoins.Skills.Value.OnEnter();
         FPSAnalytics.Instance?.StartRecordFightingFPS();
         GameEntry.Event.Subscribe(StartNextRoundEventArgs.EventId, OnStartNextRound);
         GameEntry.Event.Subscribe(OneRoundDungeonTimeEventArgs.EventId, OnOneRoundDungeonTime);
@@ -70,14 +70,14 @@ public class ProcedureFightingPhase : ProcedureGameLevel
         }
         else if (!GameEntry.Base.IsGamePaused)
         {
-            FightControllerSeams.SkillOnUpdate(elapseSeconds, realElapseSeconds);
+            FightJoins.Skills.Value.OnUpdate(elapseSeconds, realElapseSeconds);
         }
     }
 
     protected override void OnLeave(ProcedureOwner procedureOwner, bool isShutdown)
     {
         base.OnLeave(procedureOwner, isShutdown);
-        FightControllerSeams.SkillOnLeave();
+        FightJoins.Skills.Value.OnLeave();
         GameEntry.Event.Unsubscribe(StartNextRoundEventArgs.EventId, OnStartNextRound);
         GameEntry.Event.Unsubscribe(OneRoundDungeonTimeEventArgs.EventId, OnOneRoundDungeonTime);
         mUpdateOneRoundDungeonTime = false;

@@ -49,7 +49,7 @@ public abstract class ProcedureGameLevel : ProcedureBase
         }
 
         FightPhaseMgr.Instance.OnLeave();
-        FightControllerSeams.OptionBuffOnLeave();
+        FightJoins.LevelOptionBuffs.Value.OnLeaveLevel();
     }
 
     /// <summary>The level's settlement starts.</summary>

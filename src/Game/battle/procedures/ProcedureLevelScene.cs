@@ -25,7 +25,7 @@ public class ProcedureLevelScene : ProcedureGameLevel
             return;
         }
 
-        FightControllerSeams.OptionBuffOnEnter();
+        FightJoins.LevelOptionBuffs.Value.OnEnterLevel();
         GameEntry.Event.Subscribe(OpenUIFormSuccessEventArgs.EventId, OnSuccessOpenUIForm);
         var serialId = BattleFormExists() ? GameEntry.UI.OpenUIForm(UIFormId.FightPhaseForm) : null;
         procedureOwner.SetData(FightPhaseUISerialIdKey, serialId ?? 0);

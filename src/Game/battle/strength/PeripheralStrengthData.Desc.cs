@@ -10,7 +10,11 @@ public sealed partial class PeripheralStrengthData
     public const string NegativeDescSuffix = "_1";
 
     /// <summary>The localised description of one effect; empty for a negative or unknown type.</summary>
-    public static string GetStrengthDesc(int typeValue, IReadOnlyList<string>? strengthParameter)
+    public static string GetStrengthDesc(int typeValue, IReadOnlyList<string>? strengthParameter) =>
+        GetStrengthDesc(typeValue, strengthParameter, FightDataServices.Localize);
+
+    /// <summary>The description in the words of <paramref name="localize"/>.</summary>
+    public static string GetStrengthDesc(int typeValue, IReadOnlyList<string>? strengthParameter, Func<string, string> localize)
     {
         if (typeValue < 0)
         {
@@ -25,7 +29,6 @@ public sealed partial class PeripheralStrengthData
         }
 
         var p = strengthParameter ?? [];
-        var localize = FightDataServices.Localize;
         var format = localize(typeRow.Desc);
         string PieceName(int index) => localize(tables.GetRow<DRPuzzlePieceDefine>(ParseInt(p, index))?.Name ?? string.Empty);
         string PropertyName(int index) => localize(tables.GetRow<DRGamePropertyDefine>(ParseInt(p, index))?.Desc ?? string.Empty);

@@ -5,10 +5,8 @@ namespace GameContent.BattleUi;
 /// <summary>What the newbie tutorial lets the board do at its current step, and how the board moves it on.</summary>
 public static class BoardGuide
 {
-    /// <summary>Set by tests and tools that run the board outside the game's archive; otherwise the archive's flow decides.</summary>
-    public static Func<bool>? IsNewbieOverride { get; set; }
-
-    public static bool IsNewbie => IsNewbieOverride?.Invoke() ?? GameArchiveMgr.Instance.CurGuideFlowType == GuideFlow.NewbiePlay;
+    /// <summary>The archive's tutorial flow decides; a board without an archive is not in the tutorial.</summary>
+    public static bool IsNewbie => GameArchiveMgr.Instance.Data != null && GameArchiveMgr.Instance.CurGuideFlowType == GuideFlow.NewbiePlay;
 
     public static GuideStep Step => GuideMgr.CurGuideStep;
 

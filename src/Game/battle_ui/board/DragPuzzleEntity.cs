@@ -240,7 +240,7 @@ public sealed partial class DragPuzzleEntity : Component,
         BoardAssets.PlaySound(UISoundId.EquipMerge);
         NativeController.PlayVibrate(VibrateType.Short);
         AnalyticsAdapter.activity_start_CombinePuzzle(GameLevelDataMgr.Instance.CurGameLevel, GameLevelDataMgr.Instance.CurLevelRound, data.ConfigId, newCombineLv);
-        GameEntry.Event?.Fire(this, SuccessMergePuzzleEventArgs.Create(oldLv, newCombineLv));
+        GameEntry.Event?.Fire(this, SuccessMergePuzzleEventArgs.Create(oldLv, newCombineLv, GetZeroGridWorldPos()));
     }
 
     /// <summary>A quarter turn clockwise with its animation, then a short settle before the board goes on.</summary>

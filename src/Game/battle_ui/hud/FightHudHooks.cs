@@ -6,10 +6,10 @@ namespace GameContent.BattleUi;
 /// <summary>
 /// What the fight controller shows on the battle HUD while the battle form is open: the coins of a
 /// round's last kill and of the glove flying to the silver bar, a dungeon kill's drop flying to its
-/// counter, and the one-round dungeon's score. Connected when the form opens, and put back to the
-/// controller's do-nothing defaults when it closes.
+/// counter, and the one-round dungeon's score. The form's round bar attaches one when it opens and
+/// detaches it when it closes; between, the controller finds no HUD and shows nothing.
 /// </summary>
-public static class FightHudHooks
+public sealed class FightHudHooks : IBattleHud
 {
     /// <summary>
     /// The longest a round's end waits on its coins (real seconds). A flight lands in about one
@@ -17,31 +17,26 @@ public static class FightHudHooks
     /// </summary>
     public const float RoundEndFlightCapSeconds = 3f;
 
-    private static RoundInfoElement? sHud;
+    private readonly RoundInfoElement mHud;
+    private readonly Func<Vector3, Vector2> mWorldToScreen = FightWorldToScreen;
+
+    private FightHudHooks(RoundInfoElement hud) => mHud = hud;
 
     /// <summary>The round bar of the open battle form takes the controller's calls.</summary>
-    public static void Connect(RoundInfoElement hud)
+    public static FightHudHooks Attach(RoundInfoElement hud)
     {
-        sHud = hud;
-        CurrencyFlyAnimUtility.FightWorldToScreen = FightWorldToScreen;
-        FightControllerSeams.PlaySilverFlyFromFightScene = PlaySilverFlyFromFightScene;
-        FightControllerSeams.PlayGloveSilverFly = PlayGloveSilverFly;
-        FightControllerSeams.ShowDungeonRewardDrop = ShowDungeonRewardDrop;
-        FightControllerSeams.UpdateORDScore = static _ => sHud?.UpdateORDScore();
+        var hooks = new FightHudHooks(hud);
+        FightJoins.BattleHud.Attach(hooks);
+        CurrencyFlyAnimUtility.FightWorldToScreen.Attach(hooks.mWorldToScreen);
+        return hooks;
     }
 
     /// <summary>The form closes: pending round-end caps are dropped with it, since its level is being left.</summary>
-    public static void Disconnect(RoundInfoElement hud)
+    public void Detach()
     {
-        if (sHud != hud)
-        {
-            return;
-        }
-
-        Tweens.KillAll(hud);
-        sHud = null;
-        CurrencyFlyAnimUtility.FightWorldToScreen = null;
-        FightControllerSeams.ResetBattleFormHooks();
+        Tweens.KillAll(mHud);
+        FightJoins.BattleHud.Detach(this);
+        CurrencyFlyAnimUtility.FightWorldToScreen.Detach(mWorldToScreen);
     }
 
     /// <summary>Where a point of the fight field shows on the screen (one UI unit is one screen unit).</summary>
@@ -53,13 +48,9 @@ public static class FightHudHooks
             : ScreenSpace.MainCameraWorldToUi(point);
     }
 
-    private static bool PlaySilverFlyFromFightScene(Vector3 start, int count, Action onLanded)
+    public bool PlaySilverFlyFromFightScene(Vector3 start, int count, Action onLanded)
     {
-        if (sHud is not { } hud)
-        {
-            return false;
-        }
-
+        var hud = mHud;
         // Whichever comes first, the last coin landing or the cap, ends the round; the other does nothing.
         var ended = false;
         Tween? cap = null;
@@ -80,13 +71,9 @@ public static class FightHudHooks
         return true;
     }
 
-    private static void PlayGloveSilverFly(Vector3 start, int count)
-    {
-        if (sHud is { } hud)
-        {
-            FlySilver(hud, start, count, null);
-        }
-    }
+    public void PlayGloveSilverFly(Vector3 start, int count) => FlySilver(mHud, start, count, null);
+
+    public void UpdateORDScore(int score) => mHud.UpdateORDScore();
 
     /// <summary>The bar is measured at each flight: on the form's first opening its layout has not run yet.</summary>
     private static void FlySilver(RoundInfoElement hud, Vector3 start, int count, Action? onLanded)
@@ -96,13 +83,9 @@ public static class FightHudHooks
         CurrencyFlyAnimUtility.PlayFlyAnimFromFightScene(GameCurrencyType.SilverCoin, start, count, null, onLanded);
     }
 
-    private static void ShowDungeonRewardDrop(int currencyId, long count, Vector3 monsterPos)
+    public void ShowDungeonRewardDrop(int currencyId, long count, Vector3 monsterPos)
     {
-        if (sHud is not { } hud)
-        {
-            return;
-        }
-
+        var hud = mHud;
         var bar = hud.GetCurrencyBarWorldPos(currencyId);
         CurrencyFlyAnimUtility.PlayDungeonRewardFly(currencyId, FightWorldToScreen(monsterPos), new Vector2(bar.X, bar.Y), null);
         hud.UpdateDungeonRewards(currencyId, false);

@@ -25,6 +25,8 @@ public sealed class RoundInfoElement : FightPhaseElement
     private const int DebrisFirstId = 10001;
     private const int DebrisLastId = 10004;
 
+    private FightHudHooks? mHudHooks;
+
     public ScaleButton BtnPause = null!;
     public ScaleButton BtnDamageInfo = null!;
     public Node TrsAlignPoint = null!;
@@ -95,14 +97,15 @@ public sealed class RoundInfoElement : FightPhaseElement
         }
 
         CurrencyFlyAnimUtility.SetCurrencyUIFlyEndPos(GameCurrencyType.SilverCoin, CoinIcon.WorldPosition);
-        FightHudHooks.Connect(this);
+        mHudHooks = FightHudHooks.Attach(this);
         GameEntry.Event.Subscribe(OnFightHeroExpChangeEventArgs.EventId, OnHeroExpChanged);
         GameEntry.Event.Subscribe(OneRoundDungeonTimeEventArgs.EventId, OnOneRoundDungeonTime);
     }
 
     public override void OnFormClose()
     {
-        FightHudHooks.Disconnect(this);
+        mHudHooks?.Detach();
+        mHudHooks = null;
         GameEntry.Event.Unsubscribe(OnFightHeroExpChangeEventArgs.EventId, OnHeroExpChanged);
         GameEntry.Event.Unsubscribe(OneRoundDungeonTimeEventArgs.EventId, OnOneRoundDungeonTime);
         mUpdateOneRoundDungeonTime = false;

@@ -62,11 +62,11 @@ public sealed class GameOptionBuffHost : IOptionBuffHost
 
     public void UpdateRandomCombineLvWeights() => FightPhaseMgr.Instance.UpdateRandomCombineLvWeights();
 
-    public void UpdateEquipmentDamageOnSelectBuff(float ratio) => OptionBuffSkillSeams.UpdateEquipmentDamageOnSelectBuff(ratio);
+    public void UpdateEquipmentDamageOnSelectBuff(float ratio) => FightSkillMgr.Instance.UpdateEquipmentDamageOnSelectBuff(ratio);
 
-    public void UpdateWeaponTriggerIntervalOnSelectBuff(float ratio) => OptionBuffSkillSeams.UpdateWeaponTriggerIntervalOnSelectBuff(ratio);
+    public void UpdateWeaponTriggerIntervalOnSelectBuff(float ratio) => FightSkillMgr.Instance.UpdateWeaponTriggerIntervalOnSelectBuff(ratio);
 
-    public void UpdateArmorTriggerIntervalOnSelectBuff(float ratio) => OptionBuffSkillSeams.UpdateArmorTriggerIntervalOnSelectBuff(ratio);
+    public void UpdateArmorTriggerIntervalOnSelectBuff(float ratio) => FightSkillMgr.Instance.UpdateArmorTriggerIntervalOnSelectBuff(ratio);
 
-    public void UpdateDataOnUnlockIntensitySkill(int puzzleId, int lv) => OptionBuffSkillSeams.UpdateDataOnUnlockIntensitySkill(puzzleId, lv);
+    public void UpdateDataOnUnlockIntensitySkill(int puzzleId, int lv) => FightSkillMgr.Instance.UpdateDataOnUnlockIntensitySkill(puzzleId, lv);
 }

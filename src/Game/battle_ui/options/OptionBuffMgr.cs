@@ -7,7 +7,7 @@ namespace GameContent.BattleUi;
 /// choices with their scripts, and the counters and factors those scripts change for the
 /// fight controller, the skill controller and the board. Fresh for every level.
 /// </summary>
-public sealed partial class OptionBuffMgr : IMgr, IFightOptionBuffs, IRoundOptionBuffs
+public sealed partial class OptionBuffMgr : IMgr, IFightOptionBuffs, IRoundOptionBuffs, ISkillOptionFactors
 {
     /// <summary>Equipment intensify options: parameter 0 is the piece, 1 the level.</summary>
     public const int IntensifyCategory = 2;
@@ -23,6 +23,9 @@ public sealed partial class OptionBuffMgr : IMgr, IFightOptionBuffs, IRoundOptio
 
     private readonly IOptionBuffHost mHost;
 
+    /// <summary>The fight's factors of this manager's level, started afresh as the manager is made.</summary>
+    private readonly LevelFightFactors mFactors = LevelFightFactors.StartLevel();
+
     public OptionBuffMgr(IOptionBuffHost host) => mHost = host;
 
     /// <summary>The level's manager, created with start values on first use.</summary>
@@ -34,7 +37,7 @@ public sealed partial class OptionBuffMgr : IMgr, IFightOptionBuffs, IRoundOptio
 
     IReadOnlyList<int> IFightOptionBuffs.HasSelectedOptionIdList => HasSelectedOptionIdList;
 
-    public bool HeroBeHitFromLastSelect { get; set; }
+    public bool HeroBeHitFromLastSelect { get => mFactors.HeroBeHitFromLastSelect; set => mFactors.HeroBeHitFromLastSelect = value; }
 
     public int ResidaulOptionRefreshCount { get; set; }
 
@@ -54,7 +57,7 @@ public sealed partial class OptionBuffMgr : IMgr, IFightOptionBuffs, IRoundOptio
 
     public float KillMonsterAddExtraExpPercent { get; set; } = 1f;
 
-    public float AddDamageToBossPercent { get; set; }
+    public float AddDamageToBossPercent { get => mFactors.AddDamageToBossPercent; set => mFactors.AddDamageToBossPercent = value; }
 
     public float ReduceWeaponAttackIntervalPercent { get; set; } = 1f;
 
@@ -64,17 +67,17 @@ public sealed partial class OptionBuffMgr : IMgr, IFightOptionBuffs, IRoundOptio
 
     public float AddArmorHpPercent { get; set; } = 1f;
 
-    public float HpBottleIntensifyBuffIncreaseMaxHpRatio { get; set; } = 1f;
+    public float HpBottleIntensifyBuffIncreaseMaxHpRatio { get => mFactors.HpBottleIntensifyBuffIncreaseMaxHpRatio; set => mFactors.HpBottleIntensifyBuffIncreaseMaxHpRatio = value; }
 
-    public float HpShieldIntensifyBuffIncreaseMaxHpRatio { get; set; } = 1f;
+    public float HpShieldIntensifyBuffIncreaseMaxHpRatio { get => mFactors.HpShieldIntensifyBuffIncreaseMaxHpRatio; set => mFactors.HpShieldIntensifyBuffIncreaseMaxHpRatio = value; }
 
-    public float HpRingIntensifyBuffIncreaseMaxHpRatio { get; set; } = 1f;
+    public float HpRingIntensifyBuffIncreaseMaxHpRatio { get => mFactors.HpRingIntensifyBuffIncreaseMaxHpRatio; set => mFactors.HpRingIntensifyBuffIncreaseMaxHpRatio = value; }
 
-    public float ReduceRemoteDamageProbByShield { get; set; }
+    public float ReduceRemoteDamageProbByShield { get => mFactors.ReduceRemoteDamageProbByShield; set => mFactors.ReduceRemoteDamageProbByShield = value; }
 
-    public float ReduceRemoteDamageRatioByShield { get; set; }
+    public float ReduceRemoteDamageRatioByShield { get => mFactors.ReduceRemoteDamageRatioByShield; set => mFactors.ReduceRemoteDamageRatioByShield = value; }
 
-    public float IncreasedDodgeProbPercent { get; set; }
+    public float IncreasedDodgeProbPercent { get => mFactors.IncreasedDodgeProbPercent; set => mFactors.IncreasedDodgeProbPercent = value; }
 
     public int OptionAddRandomPuzzleCount { get; set; }
 
@@ -82,12 +85,8 @@ public sealed partial class OptionBuffMgr : IMgr, IFightOptionBuffs, IRoundOptio
 
     public int EachRoundFreeRefreshCount { get; set; }
 
-    /// <summary>Puts the manager into the fight controller's and the fight data's seams.</summary>
-    public static void InstallSeams()
-    {
-        FightControllerSeams.OptionBuffOnEnter = static () => Instance.OnEnter();
-        FightControllerSeams.OptionBuffOnLeave = static () => mInstance?.OnLeave();
-    }
+    /// <summary>How a level enters and leaves its option buffs: a fresh manager each level, dropped at its end.</summary>
+    public static ILevelOptionBuffs LevelEntry { get; } = new LevelBuffs();
 
     public void Awake()
     {
@@ -100,9 +99,10 @@ public sealed partial class OptionBuffMgr : IMgr, IFightOptionBuffs, IRoundOptio
     /// <summary>Builds the level's pool, then replays the choices of a resumed level.</summary>
     public void OnEnter()
     {
-        // The fight's data and rounds read this level's buffs until the level is left.
-        FightDataServices.OptionBuffs = this;
-        FightControllerSeams.RoundOptionBuffs = this;
+        // The fight's data, its rounds and the skills built for it read this level's buffs until the level is left.
+        FightDataServices.OptionBuffs.Attach(this);
+        FightJoins.RoundOptionBuffs.Attach(this);
+        FightSkillMgr.OptionFactors.Attach(this);
         mHadShowHeroHpUnder30Buff = false;
         InitOptionDatas();
         if (mHost.SnapshotBuffIds is { } saved)
@@ -118,15 +118,9 @@ public sealed partial class OptionBuffMgr : IMgr, IFightOptionBuffs, IRoundOptio
     public void OnLeave()
     {
         ClearPool();
-        if (ReferenceEquals(FightDataServices.OptionBuffs, this))
-        {
-            FightDataServices.OptionBuffs = NoFightOptionBuffs.Instance;
-        }
-
-        if (ReferenceEquals(FightControllerSeams.RoundOptionBuffs, this))
-        {
-            FightControllerSeams.RoundOptionBuffs = NoRoundOptionBuffs.Instance;
-        }
+        FightDataServices.OptionBuffs.Detach(this);
+        FightJoins.RoundOptionBuffs.Detach(this);
+        FightSkillMgr.OptionFactors.Detach(this);
 
         if (ReferenceEquals(mInstance, this))
         {
@@ -248,4 +242,11 @@ public sealed partial class OptionBuffMgr : IMgr, IFightOptionBuffs, IRoundOptio
     private DRPuzzlePieceDefine? FindPiece(int id) => mHost.Tables.GetRow<DRPuzzlePieceDefine>(id);
 
     private BuffRandomParam CreateEntry(DROptionBuffDefine row) => BuffRandomParam.Create(row, FindPiece);
+
+    private sealed class LevelBuffs : ILevelOptionBuffs
+    {
+        public void OnEnterLevel() => Instance.OnEnter();
+
+        public void OnLeaveLevel() => mInstance?.OnLeave();
+    }
 }

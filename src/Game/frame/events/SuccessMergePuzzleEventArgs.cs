@@ -1,3 +1,4 @@
+using System.Numerics;
 using Haversack.Framework;
 
 namespace GameContent.Frame;
@@ -9,11 +10,15 @@ public sealed class SuccessMergePuzzleEventArgs : GameEventArgs<SuccessMergePuzz
 
     public int NewLv { get; set; }
 
-    public static SuccessMergePuzzleEventArgs Create(int oldLv, int newLv)
+    /// <summary>Where the merged piece's zero cell lies on the board, in screen units; none when no board shows it.</summary>
+    public Vector2? PiecePosition { get; set; }
+
+    public static SuccessMergePuzzleEventArgs Create(int oldLv, int newLv, Vector2? piecePosition = null)
     {
         var e = Acquire();
         e.OldLv = oldLv;
         e.NewLv = newLv;
+        e.PiecePosition = piecePosition;
         return e;
     }
 
@@ -21,5 +26,6 @@ public sealed class SuccessMergePuzzleEventArgs : GameEventArgs<SuccessMergePuzz
     {
         OldLv = 0;
         NewLv = 0;
+        PiecePosition = null;
     }
 }

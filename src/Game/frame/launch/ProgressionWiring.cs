@@ -69,11 +69,6 @@ public static class ProgressionWiring
         ProgressionSeams.GetOnlineParamsByKey = PublisherController.GetOnlineParamsByKey;
         GameTaskMgr.Localize = static key => GameEntry.Localization.GetString(key);
 
-        // The fight's data reports through the same bus and dictionary.
-        FightDataServices.Localize = static key => GameEntry.Localization.GetString(key);
-        FightDataServices.HeroHpChanged = static () => GameEntry.Event.Fire(null, OnFightHeroHpChangeEventArgs.Create());
-        FightDataServices.HeroExpChanged = static () => GameEntry.Event.Fire(null, OnFightHeroExpChangeEventArgs.Create());
-        OptionBuffMgr.InstallSeams();
         ServiceSeams.Game = new FrameGameState();
         ServiceSeams.Store = new ProgressionPurchaseRecords();
 

@@ -23,14 +23,14 @@ public sealed partial class FightSkillMgr
             }
         }
 
-        var options = FightDataServices.OptionBuffs;
+        var options = FightDataServices.OptionBuffs.Current;
         var states = new bool[HeroEquipFightSkillData.IntensifyLevelCount];
         foreach (var data in HeroEquipmentSkillDataList)
         {
             StrengthPuzzleSkillByPeripheralData(data);
             for (var lv = 1; lv <= states.Length; lv++)
             {
-                states[lv - 1] = options.GetEquipmentSkillUpgradeState(data.EquipmentPuzzleId, lv);
+                states[lv - 1] = options?.GetEquipmentSkillUpgradeState(data.EquipmentPuzzleId, lv) ?? false;
             }
 
             data.InitIntensifyBuffData(states);
@@ -88,16 +88,17 @@ public sealed partial class FightSkillMgr
         data.EquipmentPuzzleId = piece.ConfigId;
         data.EquipmentMergeLv = piece.CombineLv;
         data.FunctionType = kind;
+        var options = OptionFactors.Current;
         data.MaxTriggerInterval = upgrade.SkillCoolDown * kind switch
         {
-            PuzzlePieceFunctionType.Weapon => OptionFactors.ReduceWeaponAttackIntervalPercent,
-            PuzzlePieceFunctionType.Armor => OptionFactors.ReduceArmorEffectIntervalPercent,
+            PuzzlePieceFunctionType.Weapon => options?.ReduceWeaponAttackIntervalPercent ?? 1f,
+            PuzzlePieceFunctionType.Armor => options?.ReduceArmorEffectIntervalPercent ?? 1f,
             _ => 1f,
         };
         data.ResidualTriggerInterval = FightRandom.Range(FightDataServices.Random(), 0f, 1f);
         data.SearchDistance = upgrade.SkillSearchDistance;
         data.SearchType = (SkillSearchEnum)upgrade.SkillSearchType;
-        data.Damage = (int)MathF.Ceiling(upgrade.SkillBaseDamage * factor * OptionFactors.AddWeaponAttackDamagePercent);
+        data.Damage = (int)MathF.Ceiling(upgrade.SkillBaseDamage * factor * (options?.AddWeaponAttackDamagePercent ?? 1f));
         data.RestoreHP = (int)MathF.Ceiling(factor * upgrade.SkillHealHp);
         data.AddShield = (int)MathF.Ceiling(factor * upgrade.SkillAddShield);
         data.AddShieldPercent = upgrade.SkillAddShieldRate * 0.01f;

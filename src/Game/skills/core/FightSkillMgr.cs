@@ -7,7 +7,7 @@ namespace GameContent.Skill;
 /// The skill controller of one fighting phase: builds the worn pieces' skill data, counts their
 /// intervals down, fires them as skill entities and ends every live skill when the phase ends.
 /// </summary>
-public sealed partial class FightSkillMgr
+public sealed partial class FightSkillMgr : IFightSkills
 {
     public const string SkillGroup = "Skill";
 
@@ -44,20 +44,14 @@ public sealed partial class FightSkillMgr
 
     public DateTime HeroLastPlayRecoverHpEffectTime = UtcTimeUtility.UtcNow;
 
-    /// <summary>The option-buff factors on damage and intervals; 1 until the option buffs say otherwise.</summary>
-    public static ISkillOptionFactors OptionFactors { get; set; } = NoSkillOptionFactors.Instance;
+    /// <summary>
+    /// The option-buff factors on damage and intervals, held by the option-buff manager while a level
+    /// runs; with none attached every factor is 1.
+    /// </summary>
+    public static readonly Slot<ISkillOptionFactors> OptionFactors = new("FightSkillMgr.OptionFactors");
 
     /// <summary>Live skill entities of this phase (ids).</summary>
     public IReadOnlyList<int> SkillEntityIds => mSkillEntityIdList;
-
-    /// <summary>Puts the controller into the fight controller's seams.</summary>
-    public static void InstallSeams()
-    {
-        FightControllerSeams.SkillOnEnter = static () => Instance.OnEnter();
-        FightControllerSeams.SkillOnUpdate = static (dt, real) => Instance.OnUpdate(dt, real);
-        FightControllerSeams.SkillOnLeave = static () => Instance.OnLeave();
-        FightControllerSeams.HeroFireActiveSkill = static heroId => Instance.HeroFireActiveSkill(heroId);
-    }
 
     public void Awake()
     {

@@ -9,14 +9,3 @@ public interface ISkillOptionFactors
 
     float ReduceArmorEffectIntervalPercent { get; }
 }
-
-public sealed class NoSkillOptionFactors : ISkillOptionFactors
-{
-    public static readonly NoSkillOptionFactors Instance = new();
-
-    public float AddWeaponAttackDamagePercent => 1f;
-
-    public float ReduceWeaponAttackIntervalPercent => 1f;
-
-    public float ReduceArmorEffectIntervalPercent => 1f;
-}

@@ -84,7 +84,7 @@ public abstract class HeroEquipFightSkillData : FightSkillRuntimeData
         mRecordExecuteIntensifyBuffStateArray[unlockLv - 1] = true;
 
         // A level without its option row has nothing to say; the rest of the piece goes on.
-        var config = FightDataServices.OptionBuffs.GetPuzzleSkillIntensityBuffConfig(EquipmentPuzzleId, unlockLv);
+        var config = FightDataServices.OptionBuffs.Current?.GetPuzzleSkillIntensityBuffConfig(EquipmentPuzzleId, unlockLv);
         if (config is null)
         {
             Log.Error($"拼图{EquipmentPuzzleId}的第{unlockLv}级强化没有选项配置，跳过");

@@ -45,14 +45,7 @@ public static class DungeonScenario
                 errors.Add(entry.Message);
             }
         });
-        var reviveOffers = 0;
-        var reviveDue = false;
-        FightControllerSeams.OfferRevive = () =>
-        {
-            reviveOffers++;
-            reviveDue = true;
-            return true;
-        };
+        var revive = new RevivePrompt();
         var host = new HeadlessHost(RepositoryPaths.Root, profile, seed, DateTimeOffset.Parse("2026-03-03T10:00:00Z", System.Globalization.CultureInfo.InvariantCulture));
         var stage = new Stage(host);
         GameLauncher.Launch(stage);
@@ -88,11 +81,7 @@ public static class DungeonScenario
             }
 
             inDungeon |= current is ProcedureCombinePhase && GameArchiveMgr.Instance.IsDungeonLevel;
-            if (reviveDue)
-            {
-                reviveDue = false;
-                fight.ReviveHeroByAd();
-            }
+            revive.Answer();
 
             if (current is ProcedureCombinePhase && fight.CurProcedureType == FightPhaseProcedureTypeEnum.Combine && fight.CurHeroEntityLogic != null && !requested && !fight.IsLevelFinished)
             {
@@ -178,7 +167,7 @@ public static class DungeonScenario
             ["fights"] = fights,
             ["kills"] = kills,
             ["deaths"] = deaths,
-            ["reviveOffers"] = reviveOffers,
+            ["reviveOffers"] = revive.Offers,
             ["settled"] = settled,
             ["victory"] = FightPhaseMgr.Instance.IsFightVictory,
             ["result"] = GameArchiveMgr.Instance.GameResult.ToString(),

@@ -29,7 +29,7 @@ public sealed class LevelRunTests : IDisposable
         Assert.Equal(0, seen["reviveOffers"]!.GetValue<int>());
         Assert.Equal(nameof(GameResultEnum.Success), seen["result"]!.GetValue<string>());
         var rewardCoins = level.VictoryRewardIds.Zip(level.VictoryRewardCount).Where(p => p.First == (int)GameCurrencyType.Coin).Sum(p => p.Second);
-        Assert.Equal(rewardCoins, seen["coins"]!.GetValue<long>());
+        Assert.True(rewardCoins == seen["coins"]!.GetValue<long>(), seen.ToJsonString());
 
         // Each survived round but the last pays the round's silver once.
         var silver = seen["silver"]!.AsArray().Select(n => n!.GetValue<long>()).ToArray();

@@ -6,10 +6,10 @@ using Haversack.Game.Tests.Config;
 namespace Haversack.Game.Tests.Battle.Controller;
 
 /// <summary>
-/// A new player's first level through the real start-up, inside a fresh copy of the game. No
-/// board, battle form, entity or skill exists yet, so the scenario stands in for them: it gives
-/// the controller a hero, presses the board's start button by its event and confirms the
-/// result form. No monster is shown, so each round ends as its spawns come due.
+/// A new player's first level through the real start-up, inside a fresh copy of the game, with its
+/// real hero and monsters. The scenario presses the board's start button by its event, strikes
+/// each monster down as it walks in (or, in a death round, the hero), answers the revive form and
+/// confirms the result form.
 /// </summary>
 public static class LevelScenario
 {
@@ -66,9 +66,6 @@ public static class LevelScenario
                 errors.Add(entry.Message);
             }
         });
-        // Stand-ins only: no hero or monster entity is shown in this copy of the game.
-        FightControllerSeams.HeroEntityLogicType = null;
-        FightControllerSeams.MonsterEntityLogicType = null;
         var host = new HeadlessHost(RepositoryPaths.Root, profile, seed, DateTimeOffset.Parse("2026-03-03T10:00:00Z", System.Globalization.CultureInfo.InvariantCulture));
         var stage = new Stage(host);
         GameLauncher.Launch(stage);
@@ -76,21 +73,16 @@ public static class LevelScenario
         var fightStarts = 0;
         var silverAtRoundStarts = new List<long>();
         var settled = false;
-        var hero = stage.CreateRoot("stand-in hero", false).AddComponent<StandInHero>();
+        HeroEntityLogic? hero = null;
+        var heroBirths = 0;
+        var struckRound = 0;
 
         // What a level played before this one would have left: its hero, hidden with its scene.
         var staleHero = stage.CreateRoot("last level's hero", false).AddComponent<StandInHero>();
         var staleHeroLeft = false;
-        var reviveOffers = 0;
-        var reviveDue = false;
+        var revive = new RevivePrompt();
         long coinsAtStart = -1;
         var volumeInSettlement = -1f;
-        FightControllerSeams.OfferRevive = () =>
-        {
-            reviveOffers++;
-            reviveDue = true;
-            return true;
-        };
         var steps = 0;
         for (; steps < MaxSteps; steps++)
         {
@@ -110,15 +102,17 @@ public static class LevelScenario
                 typeof(DRLevelRound).GetProperty(nameof(DRLevelRound.MonsterCount))!.SetValue(row, Array.Empty<int>());
             }
 
-            if (current is ProcedureCombinePhase && FightPhaseMgr.Instance.CurHeroEntityLogic == null)
+            if (FightPhaseMgr.Instance.CurHeroEntityLogic is HeroEntityLogic shown)
             {
-                FightPhaseMgr.Instance.OnLoadHeroEntityCompleted(hero);
+                hero = shown;
             }
 
-            if (reviveDue)
+            revive.Answer();
+
+            // A kill's experience can level the hero up: the first blessing is taken.
+            if (GameEntry.IsReady && GameEntry.UI.GetUIForm(UIFormId.FightOptionsForm) is FightOptionsForm { IsFinished: false } options)
             {
-                reviveDue = false;
-                FightPhaseMgr.Instance.ReviveHeroByAd();
+                options.OnSelectOption(0);
             }
 
             if (current is ProcedureCombinePhase && FightPhaseMgr.Instance.CurProcedureType == FightPhaseProcedureTypeEnum.Combine && fightStarts == silverAtRoundStarts.Count)
@@ -129,17 +123,33 @@ public static class LevelScenario
                 }
 
                 silverAtRoundStarts.Add(GameCurrencyDataMgr.Instance.GetCurrencyCount(GameCurrencyType.SilverCoin));
-                if (deathRounds.Contains(silverAtRoundStarts.Count) && FightPhaseMgr.Instance.HeroFightData is { } fight)
-                {
-                    fight.CurHp = 0;
-                }
-
                 GameEntry.Event.Fire(null, StartFightingPhaseEventArgs.Create());
             }
 
             if (current is ProcedureFightingPhase && fightStarts < silverAtRoundStarts.Count)
             {
                 fightStarts++;
+                heroBirths += FightPhaseMgr.Instance.CurHeroEntityLogic is HeroEntityLogic ? 1 : 0;
+            }
+
+            if (current is ProcedureFightingPhase && hero is { IsActiveFight: true, IsAlive: true } && !FightPhaseMgr.Instance.IsLevelFinished)
+            {
+                if (deathRounds.Contains(fightStarts))
+                {
+                    // A blow no health survives; the round's monsters are left standing.
+                    if (struckRound != fightStarts)
+                    {
+                        struckRound = fightStarts;
+                        hero.OnRoleBeDamaged(new SkillDamageRuntimeData { Damage = int.MaxValue / 2 });
+                    }
+                }
+                else
+                {
+                    foreach (var monster in FightPhaseMgr.Instance.RoundAliveMonsterEntityList.OfType<MonsterEntityLogic>().Where(m => m.IsActiveFight && m.IsAlive).ToList())
+                    {
+                        monster.OnRoleBeDamaged(new SkillDamageRuntimeData { Damage = int.MaxValue / 2 });
+                    }
+                }
             }
 
             if (current is ProcedureGameLevelSettlement && !settled)
@@ -149,7 +159,10 @@ public static class LevelScenario
 
                 // The result form pays the level's rewards when it opens; the scenario only leaves.
                 // A late death or a second ending after the result changes nothing.
-                FightPhaseMgr.Instance.OnHeroBeKilled(hero);
+                if (hero != null)
+                {
+                    FightPhaseMgr.Instance.OnHeroBeKilled(hero);
+                }
                 FightPhaseMgr.Instance.OnFinishLevel(!victory, false);
                 volumeInSettlement = GameEntry.Sound.GetVolume(SoundExtension.SoundGroup);
                 FightPhaseMgr.Instance.ExitLevelAfterSettlement(1, victory, false);
@@ -171,20 +184,20 @@ public static class LevelScenario
             ["settled"] = settled,
             ["procedure"] = GameEntry.Procedure.CurrentProcedure?.GetType().Name,
             ["coins"] = GameCurrencyDataMgr.Instance.GetCurrencyCount(GameCurrencyType.Coin) - coinsAtStart,
-            ["reviveOffers"] = reviveOffers,
+            ["reviveOffers"] = revive.Offers,
             ["failTimes"] = GameArchiveMgr.Instance.GameFailTimes,
             ["result"] = GameArchiveMgr.Instance.GameResult.ToString(),
             ["levelCompleted"] = GameArchiveMgr.Instance.GetGameLevelStateData(1).IsCompleted,
             ["maxUnlocked"] = GameArchiveMgr.Instance.MaxUnlockGameLevelId,
             ["snapshot"] = GameArchiveMgr.Instance.Data?.CachedLevelChallengeData != null,
             ["phase"] = FightPhaseMgr.Instance.CurProcedureType.ToString(),
-            ["heroBirths"] = hero.Births,
+            ["heroBirths"] = heroBirths,
             ["staleHeroBirths"] = staleHero.Births,
             ["volumeInSettlement"] = volumeInSettlement,
             ["pausedAfter"] = GameEntry.Base.IsGamePaused,
             ["soundVolumeAfter"] = GameEntry.Sound.GetVolume(SoundExtension.SoundGroup),
             ["storedSoundVolume"] = GameEntry.Setting.GetFloat(string.Format(System.Globalization.CultureInfo.InvariantCulture, Constant.Setting.SoundGroupVolume, SoundExtension.SoundGroup), SoundExtension.DefaultVolume(SoundExtension.SoundGroup)),
-            ["heroFighting"] = hero.IsActiveFight,
+            ["heroFighting"] = hero?.IsActiveFight ?? false,
             ["errors"] = errors,
         };
         stage.Quit();

@@ -25,12 +25,7 @@ public static class ReviveScenario
                 errors.Add(entry.Message);
             }
         });
-        var reviveOffers = 0;
-        FightControllerSeams.OfferRevive = () =>
-        {
-            reviveOffers++;
-            return true;
-        };
+        var revive = new RevivePrompt();
         var host = new HeadlessHost(RepositoryPaths.Root, profile, seed, DateTimeOffset.Parse("2026-03-03T10:00:00Z", System.Globalization.CultureInfo.InvariantCulture));
         var stage = new Stage(host);
         GameLauncher.Launch(stage);
@@ -71,8 +66,7 @@ public static class ReviveScenario
 
             if (died && !revived)
             {
-                revived = true;
-                fight.ReviveHeroByAd();
+                revived = revive.Answer();
             }
 
             if (revived && current is ProcedureCombinePhase)
@@ -88,7 +82,7 @@ public static class ReviveScenario
         var result = new Dictionary<string, object?>
         {
             ["steps"] = steps,
-            ["reviveOffers"] = reviveOffers,
+            ["reviveOffers"] = revive.Offers,
             ["procedure"] = GameEntry.Procedure.CurrentProcedure?.GetType().Name,
             ["roundBefore"] = roundBeforeDeath,
             ["roundAfter"] = GameLevelDataMgr.Instance.CurLevelRound,

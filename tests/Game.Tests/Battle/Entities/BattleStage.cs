@@ -47,11 +47,11 @@ public sealed class BattleStage
         Step();
 
         Random = random ?? new ScriptedRandom();
-        FightDataServices.Random = () => Random;
+        FightDataServices.UseStandIns(random: () => Random);
         ProgressionContext.Configure(Framework.DataTable, Framework.Setting.Store, TimeProvider.System, Random, "test");
         GameArchiveMgr.Instance.LoadData();
-        FightDataServices.Tables = () => Framework.DataTable;
-        FightDataServices.OptionBuffs = NoFightOptionBuffs.Instance;
+        FightDataServices.UseStandIns(tables: () => Framework.DataTable);
+        FightDataServices.OptionBuffs.Empty();
         InlineSprites.ByName = null;
         GameArchiveMgr.Instance.IsOpenFloatDamage = true;
         GameArchiveMgr.Instance.IsDungeonLevel = false;

@@ -31,7 +31,7 @@ public sealed class HeroRulesTests
     {
         var stage = new BattleStage();
         var hero = stage.ShowHero();
-        FightDataServices.OptionBuffs = new DodgeBuffs(150);
+        FightDataServices.OptionBuffs.Attach(new DodgeBuffs(150));
         hero.EntityData!.DodgeProbPercent = 50;
 
         stage.Random.Doubles(roll);

@@ -20,9 +20,9 @@ public sealed class MergePuzzleGiveCoinPassiveSkillEntityLogic : HeroPassiveSkil
         GameCurrencyDataMgr.Instance.AddCurrencyCount((int)GameCurrencyType.SilverCoin, mGiveCoin, true);
 
         // The board's UI units are screen units, so the piece's zero cell is where the coins start.
-        if (sender is DragPuzzleEntity piece)
+        if (e is SuccessMergePuzzleEventArgs { PiecePosition: { } start })
         {
-            CurrencyFlyAnimUtility.PlayFlyAnimFromUIScene(GameCurrencyType.SilverCoin, piece.GetZeroGridWorldPos(), mGiveCoin, null, null);
+            CurrencyFlyAnimUtility.PlayFlyAnimFromUIScene(GameCurrencyType.SilverCoin, start, mGiveCoin, null, null);
         }
     }
 }

@@ -105,7 +105,7 @@ public sealed class HeroEntityLogic : RoleEntityLogic, IFightHeroEntity
     public override int CalBeDamagedValue(SkillDamageRuntimeData data)
     {
         float d = data.Damage;
-        var buffs = OptionBuffMgr.Instance;
+        var buffs = LevelFightFactors.Current;
         if (data.IsRemoteSkill && buffs.ReduceRemoteDamageProbByShield > 0
             && buffs.ReduceRemoteDamageProbByShield > FightRandom.Percent(FightDataServices.Random()))
         {
@@ -116,7 +116,7 @@ public sealed class HeroEntityLogic : RoleEntityLogic, IFightHeroEntity
     }
 
     public override void RoleHpReduceOnBeDamaged(int realDamagedValue, SkillDamageRuntimeData data) =>
-        OptionBuffMgr.Instance.HeroBeHitFromLastSelect = true;
+        LevelFightFactors.Current.HeroBeHitFromLastSelect = true;
 
     public override void RoleHp2ZeroOnBeDamaged()
     {

@@ -231,7 +231,7 @@ public sealed partial class MonsterEntityLogic
         var skill = EntityData.SkillConfig;
         if (skill != null && !string.IsNullOrEmpty(skill.AssetName))
         {
-            FightSkillMgr.Instance.MonsterFireSkill(this);
+            FightJoins.Skills.Value.MonsterFireSkill(this);
             return;
         }
 

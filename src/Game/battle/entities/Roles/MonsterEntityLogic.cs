@@ -181,7 +181,7 @@ public sealed partial class MonsterEntityLogic : RoleEntityLogic, IFightMonsterE
         var p = strength?.HeroMoreDamagePercent ?? 0f;
         if (EntityData?.IsBoss == true)
         {
-            p += (strength?.Hero2BossDamagePercent ?? 0f) + OptionBuffMgr.Instance.AddDamageToBossPercent;
+            p += (strength?.Hero2BossDamagePercent ?? 0f) + LevelFightFactors.Current.AddDamageToBossPercent;
         }
 
         return (int)MathF.Ceiling((1f + (p / 100f)) * data.Damage);

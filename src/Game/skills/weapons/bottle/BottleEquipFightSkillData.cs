@@ -13,8 +13,8 @@ public sealed class BottleEquipFightSkillData : WornPieceSkillData
                 RestoreHP = CeilScaled(RestoreHP, 1 + (Param(row, 0) * 0.01f));
                 break;
             case 2:
-                // The health factor lives in the option-buff manager, which the hero's maximum health reads.
-                OptionBuffMgr.Instance.HpBottleIntensifyBuffIncreaseMaxHpRatio = 1 + (Param(row, 0) * 0.01f);
+                // The health factor lives in the level's fight factors, which the hero's maximum health reads.
+                LevelFightFactors.Current.HpBottleIntensifyBuffIncreaseMaxHpRatio = 1 + (Param(row, 0) * 0.01f);
                 RefreshHeroMaxHp();
                 break;
             case 3:

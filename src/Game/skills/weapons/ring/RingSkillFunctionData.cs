@@ -12,7 +12,7 @@ public sealed class RingSkillFunctionData : WornPieceSkillData
         switch (lv)
         {
             case 1:
-                OptionBuffMgr.Instance.HpRingIntensifyBuffIncreaseMaxHpRatio = 1 + (Param(row, 0) / 100f);
+                LevelFightFactors.Current.HpRingIntensifyBuffIncreaseMaxHpRatio = 1 + (Param(row, 0) / 100f);
                 RefreshHeroMaxHp();
                 break;
             case 2:
@@ -30,7 +30,7 @@ public sealed class RingSkillFunctionData : WornPieceSkillData
                 break;
             case 3:
                 // Added at every round's start, so the bonus grows through the level as its text says.
-                OptionBuffMgr.Instance.IncreasedDodgeProbPercent += Param(row, 0);
+                LevelFightFactors.Current.IncreasedDodgeProbPercent += Param(row, 0);
                 break;
             case 4:
                 skills.UpdateEquipmentCritRatioOnSelectBuff(Param(row, 0));

@@ -52,7 +52,7 @@ public sealed class ShieldSkillFunctionData : WornPieceSkillData
                 DizzinessTime = Param(row, 0);
                 break;
             case 4:
-                var buffs = OptionBuffMgr.Instance;
+                var buffs = LevelFightFactors.Current;
                 var chance = Param(row, 0);
                 var cut = Param(row, 1) / 100f;
                 buffs.ReduceRemoteDamageProbByShield = chance;
@@ -68,7 +68,7 @@ public sealed class ShieldSkillFunctionData : WornPieceSkillData
 
     private static void SetHpFactor(DROptionBuffDefine row)
     {
-        OptionBuffMgr.Instance.HpShieldIntensifyBuffIncreaseMaxHpRatio = 1 + (Param(row, 0) / 100f);
+        LevelFightFactors.Current.HpShieldIntensifyBuffIncreaseMaxHpRatio = 1 + (Param(row, 0) / 100f);
         RefreshHeroMaxHp();
     }
 }
