@@ -24,7 +24,7 @@ public sealed class BoardFaultTests : IDisposable
         mBoard.Silver = 100;
         var partner = mBoard.Wait(1);
         var sword = mBoard.Wait(2);
-        mBoard.Drag(mBoard.Wait(0), partner.TrsSelf.WorldPosition);
+        mBoard.DragOnto(mBoard.Wait(0), partner);
         mBoard.Game.Step();
         Assert.True(mBoard.Board.IsResolvingDrop);
 

@@ -112,7 +112,6 @@ public sealed partial class CombineElement : FightPhaseElement
         TrsBagBorder = BoardParts.Find(Node, "BagRoot/BagBorder");
         TrsBagVirtualSpace = BoardParts.Find(Node, "BagRoot/VirtualSpace");
         mUnfoldLift = BoardParts.Find(Node, "BagRootUnfolded").AnchoredPosition.Y - BoardParts.Find(Node, "BagRoot").AnchoredPosition.Y;
-        mWaitAreaGap = BoardParts.Find(Node, "WaitArea/PieceGap").SizeDelta.X;
         TrsBagRealSpace = BoardParts.Find(Node, "BagRoot/RealSpace");
         TrsBagRealSpaceGridWaitRoot = BoardParts.Find(Node, "BagRoot/GridWaitRoot");
         RealSpaceCtrl = BoardParts.Get<CombineBagRealSpace>(Node, "BagRoot/RealSpace");
@@ -150,6 +149,7 @@ public sealed partial class CombineElement : FightPhaseElement
         TrsBagRealSpace.AnchoredPosition = Vector2.Zero;
         RealSpaceCtrl.OnFormOpen();
         InnerSpaceAfterOpenForm();
+        TrsBagRealSpace.LocalPosition = FoldedBagLocalPos;
         IsExpand = false;
         PutBagRootHome();
         TrsBagVirtualSpace.SetActive(false);
