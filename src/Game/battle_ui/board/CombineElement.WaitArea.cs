@@ -13,10 +13,10 @@ public sealed partial class CombineElement
     public const float WaitAreaRowShare = 0.8f;
 
     /// <summary>
-    /// A piece another one lies over keeps at least this much of its width in sight (one column),
+    /// A piece another one lies over keeps at least this much of its width in sight (half a cell),
     /// so it can still be picked up; a crowded row gives up some of it before any piece leaves the area.
     /// </summary>
-    private static readonly float sWaitAreaMinStrip = Constant.Variate.CombineGridSize.X + Constant.Variate.CombineGridSpace.X;
+    private static readonly float sWaitAreaMinStrip = (Constant.Variate.CombineGridSize.X + Constant.Variate.CombineGridSpace.X) / 2;
 
     /// <summary>Room between a locked piece's bubble and its left neighbour: the bubble swells a little past its resting size.</summary>
     private const float WaitAreaBubbleClearance = 24f;
@@ -129,8 +129,8 @@ public sealed partial class CombineElement
     /// The place of every wait-area piece in the area's own space. The row is spread over the
     /// middle of the area, each piece given a share proportional to its width in cells and set at
     /// the middle of its share. Wide pieces may then lie over each other; the row is then moved
-    /// only as far as needed for every piece to lie whole inside the area with a column of it in
-    /// sight, and for a locked piece's bubble to stay off its left neighbour while there is room.
+    /// only as far as needed for every piece to lie whole inside the area with half a cell of it
+    /// in sight, and for a locked piece's bubble to stay off its left neighbour while there is room.
     /// </summary>
     public List<Vector2> WaitAreaTargets()
     {
@@ -188,7 +188,7 @@ public sealed partial class CombineElement
 
     /// <summary>
     /// The least distance from each piece's left edge to its right neighbour's: the piece's bubble
-    /// and one column of it, or all of it when the neighbour has a bubble of its own. When the area
+    /// and half a cell of it, or all of it when the neighbour has a bubble of its own. When the area
     /// cannot give every piece that much, the columns in sight narrow evenly until the row fits.
     /// </summary>
     private static float[] WaitAreaGaps(float[] widths, float[] leads, float area)
