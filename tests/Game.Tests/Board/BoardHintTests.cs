@@ -21,6 +21,8 @@ public sealed class BoardHintTests : IDisposable
 
     private BagVirtualSpaceGridPosData Virtual(int x, int y) => Board.VirtualSpaceGridPosDataArray[x, y];
 
+    private static Image[] GridCells(DragPuzzleEntity grid) => grid.CanvasGroupGrids.Node.GetComponentsInChildren<Image>().ToArray();
+
     [Fact]
     public void A_held_grid_tints_the_free_cells_it_would_take_green_and_red_where_it_would_lie_on_the_bag()
     {
@@ -35,10 +37,12 @@ public sealed class BoardHintTests : IDisposable
         mBoard.Push(PointerAction.Down, grid.GetZeroGridWorldPos());
         mBoard.Push(PointerAction.Move, Virtual(1, 5).TrsGrid!.WorldPosition);
         mBoard.Game.Step(4);
+        Assert.Equal(CombineElement.HeldGridAlpha, grid.CanvasGroupGrids.Alpha);
         Assert.Equal([Virtual(1, 5).ImgBorder!, Virtual(2, 5).ImgBorder!], Board.HintImages);
         Assert.Equal([Virtual(1, 5).ImgGrid!, Virtual(2, 5).ImgGrid!], Board.HintFaintImages);
         Assert.All(Board.HintImages, i => Assert.Equal(CombineElement.HintColor2, i.Color));
         Assert.All(Board.HintFaintImages, i => Assert.Equal(CombineElement.HintColor2 with { A = CombineElement.HintCellAlpha }, i.Color));
+        Assert.All(GridCells(grid), i => Assert.Equal(Color.White, i.Color));
 
         // Over (0, 4) and (1, 4): the second lies on the bag's top row, so the free one turns red.
         mBoard.Push(PointerAction.Move, Virtual(0, 4).TrsGrid!.WorldPosition);
@@ -46,6 +50,7 @@ public sealed class BoardHintTests : IDisposable
         Assert.Equal([Virtual(0, 4).ImgBorder!], Board.HintImages);
         Assert.Equal(CombineElement.HintColor3, Virtual(0, 4).ImgBorder!.Color);
         Assert.Equal(CombineElement.HintColor3 with { A = CombineElement.HintCellAlpha }, Virtual(0, 4).ImgGrid!.Color);
+        Assert.All(GridCells(grid), i => Assert.Equal(CombineElement.HintColor3, i.Color));
         Assert.Equal(rest, Virtual(1, 5).ImgGrid!.Color);
         Assert.Equal(restBorder, Virtual(1, 5).ImgBorder!.Color);
 
@@ -55,6 +60,8 @@ public sealed class BoardHintTests : IDisposable
         Assert.Empty(Board.HintImages);
         Assert.Empty(Board.HintFaintImages);
         Assert.Same(grid, Assert.Single(Board.WaitAreaPuzzleEntityList));
+        Assert.Equal(1f, grid.CanvasGroupGrids.Alpha);
+        Assert.All(GridCells(grid), i => Assert.Equal(Color.White, i.Color));
         Assert.Equal(rest, Virtual(0, 4).ImgGrid!.Color);
         Assert.Equal(restBorder, Virtual(0, 4).ImgBorder!.Color);
     }

@@ -27,9 +27,15 @@ public sealed partial class CombineElement
     /// <summary>Opacity of a virtual cell tinted under a held grid; its border takes the tint fully.</summary>
     public const float HintCellAlpha = 0.4f;
 
+    /// <summary>Opacity of an extend grid while the finger holds it, so the tint of the cells under it shows.</summary>
+    public const float HeldGridAlpha = 0.55f;
+
     private readonly List<Image> mCachedHintImageList = [];
     private readonly List<Image> mCachedHintImageAlphaList = [];
     private readonly Dictionary<Image, Color> mHintRestColors = [];
+
+    /// <summary>The held grid's cells drawn in the refusing tint, until the next refresh or the drop.</summary>
+    private readonly List<Image> mRefusedGridCells = [];
     private readonly List<DragPuzzleEntity> mIntensifyWeaponByGloveList = [];
     private int mUpdateIntervalFrame = HintIntervalFrames;
     private Vector2? mLastHintPointerPos;
@@ -140,6 +146,17 @@ public sealed partial class CombineElement
         }
 
         var tint = fits ? HintColor2 : HintColor3;
+
+        // The grid itself blushes where it would be refused: the cells under it barely show.
+        if (!fits)
+        {
+            _ = grid.CanvasGroupGrids.Node.GetComponentsInChildren(results: mRefusedGridCells);
+            foreach (var image in mRefusedGridCells)
+            {
+                image.Color = HintColor3;
+            }
+        }
+
         foreach (var image in mCachedHintImageList)
         {
             image.Color = tint;
@@ -205,5 +222,11 @@ public sealed partial class CombineElement
 
         mCachedHintImageList.Clear();
         mCachedHintImageAlphaList.Clear();
+        foreach (var image in mRefusedGridCells)
+        {
+            image.Color = Color.White;
+        }
+
+        mRefusedGridCells.Clear();
     }
 }

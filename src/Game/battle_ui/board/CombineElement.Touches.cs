@@ -183,6 +183,11 @@ public sealed partial class CombineElement
 
         var fromWaitArea = WaitAreaPuzzleEntityList.Remove(item);
         item.ChangeDragState(DragPieceDragStateEnum.InDrag, WaitArea_TrsContent);
+        if (!item.IsEquipment)
+        {
+            // A held grid lets the green or red cells under it show through.
+            item.CanvasGroupGrids.Alpha = HeldGridAlpha;
+        }
         if (fromWaitArea)
         {
             // The row closes up behind the lifted piece.
@@ -242,6 +247,11 @@ public sealed partial class CombineElement
                 InnerSpaceClearGridHints();
                 InnerSpaceClearIntensifyHints();
                 mLastHintPointerPos = null;
+                if (!piece.IsEquipment)
+                {
+                    piece.CanvasGroupGrids.Alpha = 1f;
+                }
+
                 await UpdateBeDraggedPuzzleEntityPosInfo(piece, cancel);
             }
             else if (piece.IsEquipment)

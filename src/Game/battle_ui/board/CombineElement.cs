@@ -178,7 +178,23 @@ public sealed partial class CombineElement : FightPhaseElement
         }
 
         ExtendGridDragItemList.Clear();
+        DestroyStrayPieces();
         Node.SetActive(false);
+    }
+
+    /// <summary>
+    /// A piece held, or gliding onto its merge partner, when the form closes is in no list; its
+    /// view goes back to the pool too, so the next opening does not show it in the wait area.
+    /// </summary>
+    private void DestroyStrayPieces()
+    {
+        foreach (var child in WaitArea_TrsContent.Children.ToList())
+        {
+            if (child.GetComponent<DragPuzzleEntity>() is { IsDestroyed: false } stray)
+            {
+                stray.DestroySelf();
+            }
+        }
     }
 
     public override void OnShowUIElement(object? userData)
