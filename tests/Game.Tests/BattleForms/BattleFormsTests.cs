@@ -19,7 +19,7 @@ public sealed class BattleFormsTests(FrameUiHost host)
     public void The_revive_countdown_stands_still_while_the_window_has_no_focus() => host.Run(GetType(), nameof(ReviveFocus));
 
     [Fact]
-    public void A_revive_offer_keeps_the_fight_still_behind_a_pause_and_goes_when_the_level_ends_another_way() => host.Run(GetType(), nameof(ReviveDecided));
+    public void A_revive_offer_keeps_the_fight_still_behind_a_pause_or_a_blessing_pick_and_goes_when_the_level_ends_another_way() => host.Run(GetType(), nameof(ReviveDecided));
 
     [Fact]
     public void The_boss_warning_lives_its_game_time_takes_no_touch_and_waits_while_paused() => host.Run(GetType(), nameof(BossWarning));
@@ -136,6 +136,12 @@ public sealed class BattleFormsTests(FrameUiHost host)
             Assert.False(GameEntry.UI.HasUIForm(UIFormId.FightPauseForm));
             Assert.True(GameEntry.Base.IsGamePaused);
             Assert.True(GameEntry.UI.HasUIForm(UIFormId.FightReviveForm));
+
+            // Nor does a blessing pick that opened at the moment of the fatal blow.
+            GameEntry.UI.OpenUIForm(UIFormId.FightOptionsForm, new FightOptionsFormData());
+            GameEntry.UI.CloseUIForm(game.Open<FightOptionsForm>(UIFormId.FightOptionsForm));
+            game.Wait(1);
+            Assert.True(GameEntry.Base.IsGamePaused);
 
             // The level ends another way (a second blow, the exit form): the offer is decided and its form closes.
             GameEntry.Event.Fire(revive, StartLevelSettlementEventArgs.Create(false));

@@ -28,6 +28,12 @@ public sealed class FightReviveForm : UIFormBase
     public int countdownTime = CountdownSeconds;
 #pragma warning restore IDE1006
 
+    /// <summary>
+    /// The offer is open and not yet answered: the fight stands still behind it, so a form closed
+    /// over it (the pause, a blessing pick) must not set the fight going again.
+    /// </summary>
+    public static bool IsOfferStanding => GameEntry.UI.GetUIForm(UIFormId.FightReviveForm) is { IsClosing: false };
+
     private Coroutine? countdownCo;
     private Tween? mNoThanksDelay;
     private bool mHasOutcome;

@@ -84,7 +84,7 @@ public sealed class FightPauseForm : UIFormBase
         base.OnClose(isShutdown, userData);
 
         // A revive offer standing behind the pause keeps the fight still until it is answered.
-        if (GameEntry.UI.GetUIForm(UIFormId.FightReviveForm) is not { IsClosing: false })
+        if (!FightReviveForm.IsOfferStanding)
         {
             ComUtility.ResumeGameAndSound();
         }
