@@ -19,6 +19,9 @@ public sealed class BattleFormsTests(FrameUiHost host)
     public void The_revive_countdown_stands_still_while_the_window_has_no_focus() => host.Run(GetType(), nameof(ReviveFocus));
 
     [Fact]
+    public void A_revive_offer_keeps_the_fight_still_behind_a_pause_or_a_blessing_pick_and_goes_when_the_level_ends_another_way() => host.Run(GetType(), nameof(ReviveDecided));
+
+    [Fact]
     public void The_boss_warning_lives_its_game_time_takes_no_touch_and_waits_while_paused() => host.Run(GetType(), nameof(BossWarning));
 
     [Theory]
@@ -116,6 +119,41 @@ public sealed class BattleFormsTests(FrameUiHost host)
         game.Wait(1.2);
         Assert.Equal("17", form.countdownText.Text);
         Assert.True(GameEntry.UI.HasUIForm(UIFormId.FightReviveForm));
+    }
+
+    private static void ReviveDecided(FrameUiGame game)
+    {
+        // As the hero's death offers it: the fight stands still behind the form.
+        ComUtility.PauseGameAndSound();
+        GameEntry.UI.OpenUIForm(UIFormId.FightReviveForm);
+        var revive = game.Open<FightReviveForm>(UIFormId.FightReviveForm);
+        try
+        {
+            // A pause opened and closed over the offer does not set the fight going under it.
+            GameEntry.UI.OpenUIForm(UIFormId.FightPauseForm);
+            game.Open<FightPauseForm>(UIFormId.FightPauseForm).continueButton.Press();
+            game.Wait(1);
+            Assert.False(GameEntry.UI.HasUIForm(UIFormId.FightPauseForm));
+            Assert.True(GameEntry.Base.IsGamePaused);
+            Assert.True(GameEntry.UI.HasUIForm(UIFormId.FightReviveForm));
+
+            // Nor does a blessing pick that opened at the moment of the fatal blow.
+            GameEntry.UI.OpenUIForm(UIFormId.FightOptionsForm, new FightOptionsFormData());
+            GameEntry.UI.CloseUIForm(game.Open<FightOptionsForm>(UIFormId.FightOptionsForm));
+            game.Wait(1);
+            Assert.True(GameEntry.Base.IsGamePaused);
+
+            // The level ends another way (a second blow, the exit form): the offer is decided and its form closes.
+            GameEntry.Event.Fire(revive, StartLevelSettlementEventArgs.Create(false));
+            game.Wait(0.5);
+            Assert.False(GameEntry.UI.HasUIForm(UIFormId.FightReviveForm));
+            game.Wait(FightReviveForm.CountdownSeconds + 1);
+            Assert.Empty(game.Errors);
+        }
+        finally
+        {
+            ComUtility.ResumeGameAndSound();
+        }
     }
 
     private static void BossWarning(FrameUiGame game)

@@ -9,20 +9,20 @@ public sealed class TutorialTouchTests
 {
     // Screen points (y up) of the board: the centres of bag columns and rows, the tray's pieces as the seed lays them out, the buttons.
     private const string Step1Tap = "tap 540 300";
-    private const string SwordToColumn2 = "drag 312 424 672 960";
-    private const string BowToColumn1 = "drag 393 430 540 960";
+    private const string SwordToColumn2 = "drag 228 424 672 960";
+    private const string BowToColumn1 = "drag 263 430 540 960";
     private const string TurnDagger = "tap 540 430";
     private const string DaggerToColumn0 = "drag 540 430 408 894";
     private const string Refresh = "tap 320 100";
-    private const string MergeBow = "drag 378 430 540 960";
-    private const string MergeSword = "drag 459 430 672 960";
+    private const string MergeBow = "drag 263 430 540 960";
+    private const string MergeSword = "drag 332 430 672 960";
     private const string PurseToTopLeft = "drag 540 430 408 1092";
     private const string FirstFight = "tap 760 100";
     private const string FirstBoost = "tap 190 980";
 
     // The second merge phase: a tap ends the round's words, the two-cell grid goes into the gap under the bag, then the confirm.
     private const string EndRoundWords = "tap 540 960";
-    private const string GridUnderBag = "drag 307 425 474 886";
+    private const string GridUnderBag = "drag 285 425 474 886";
     private const string ConfirmGrid = "tap 540 100";
 
     // The lesson's hand glides to the middle of that gap (the hand's art stands this far right of its fingertip).

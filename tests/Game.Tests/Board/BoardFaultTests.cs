@@ -23,7 +23,7 @@ public sealed class BoardFaultTests : IDisposable
         mBoard.Silver = 100;
         var partner = mBoard.Wait(1);
         var sword = mBoard.Wait(2);
-        mBoard.Drag(mBoard.Wait(0), partner.TrsSelf.WorldPosition);
+        mBoard.DragOnto(mBoard.Wait(0), partner);
         mBoard.Game.Step();
         Assert.True(mBoard.Board.IsResolvingDrop);
 
@@ -54,6 +54,17 @@ public sealed class BoardFaultTests : IDisposable
         mBoard.Settle(1.2f);
 
         Assert.Equal(0, merges);
+        Assert.Empty(mBoard.Errors);
+
+        // Opened again (the pause menu's leave, then the next level), the wait area shows only its own row.
+        GameEntry.UI.OpenUIForm(UIFormId.FightPhaseForm);
+        mBoard.Settle();
+        var form = Assert.IsType<FightPhaseForm>(GameEntry.UI.GetUIForm(UIFormId.FightPhaseForm));
+        mBoard.QueueOffer(BoardStage.Piece(Sword));
+        form.StartCombine();
+        mBoard.Settle();
+        var shown = form.Combine.WaitArea_TrsContent.Children.Where(c => c.ActiveInHierarchy && c.GetComponent<DragPuzzleEntity>() != null);
+        Assert.Equal(form.Combine.WaitAreaPuzzleEntityList.Select(p => p.Node), shown);
         Assert.Empty(mBoard.Errors);
     }
 

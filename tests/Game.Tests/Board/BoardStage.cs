@@ -151,6 +151,26 @@ public sealed class BoardStage : IDisposable
         Push(PointerAction.Up, to);
     }
 
+    /// <summary>
+    /// Lifts a wait-area piece, waits while the row closes up behind it, then drops it on where
+    /// <paramref name="partner"/> lies now, as a player aims at the piece they see.
+    /// </summary>
+    public void DragOnto(DragPuzzleEntity piece, DragPuzzleEntity partner, int steps = 8)
+    {
+        var from = piece.GetZeroGridWorldPos();
+        var lifted = from + new Vector2(0, 60);
+        Push(PointerAction.Down, from);
+        Push(PointerAction.Move, lifted);
+        Settle(0.4f);
+        var to = partner.TrsSelf.WorldPosition + (piece.GetZeroGridWorldPos() - piece.TrsSelf.WorldPosition);
+        for (var i = 1; i <= steps; i++)
+        {
+            Push(PointerAction.Move, Vector2.Lerp(lifted, to, i / (float)steps));
+        }
+
+        Push(PointerAction.Up, to);
+    }
+
     /// <summary>A quick tap on a piece (under the rotate time).</summary>
     public void Tap(DragPuzzleEntity piece) => Tap(piece.GetZeroGridWorldPos());
 

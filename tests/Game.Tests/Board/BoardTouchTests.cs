@@ -95,12 +95,12 @@ public sealed class BoardTouchTests : IDisposable
     public void Two_equal_pieces_merge_in_the_wait_area_and_a_top_level_pair_does_not()
     {
         mBoard.StartCombine(BoardStage.Piece(Purse), BoardStage.Piece(Purse), BoardStage.Piece(Purse, 4), BoardStage.Piece(Purse, 4));
-        mBoard.Drag(mBoard.Wait(0), mBoard.Wait(1).TrsSelf.WorldPosition);
+        mBoard.DragOnto(mBoard.Wait(0), mBoard.Wait(1));
         mBoard.Settle(1.2f);
         Assert.Equal(3, mBoard.Board.WaitAreaPuzzleEntityList.Count);
         Assert.Equal(2, mBoard.Wait(0).DragData!.CombineLv);
 
-        mBoard.Drag(mBoard.Wait(1), mBoard.Wait(2).TrsSelf.WorldPosition);
+        mBoard.DragOnto(mBoard.Wait(1), mBoard.Wait(2));
         mBoard.Settle(1.2f);
         Assert.Equal(3, mBoard.Board.WaitAreaPuzzleEntityList.Count);
         Assert.All(mBoard.Board.WaitAreaPuzzleEntityList.Skip(1), p => Assert.Equal(4, p.DragData!.CombineLv));

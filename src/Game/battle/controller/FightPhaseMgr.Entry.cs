@@ -172,6 +172,7 @@ public sealed partial class FightPhaseMgr : IMgr
         var heroId = Archive.UsedRoleId;
         HeroFightData = new HeroRuntimeFightData(heroId);
         mHasReviveInThisLevel = false;
+        mReviveOfferStanding = false;
 
         // The last level's hero is gone with its scene; the merge phase waits for this level's.
         CurHeroEntityLogic = null;

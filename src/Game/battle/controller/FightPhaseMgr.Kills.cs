@@ -95,6 +95,13 @@ public sealed partial class FightPhaseMgr
 
         hero.CurFightLvExp -= hero.MaxFightLvExp;
         hero.HeroFightLv += 1;
+
+        // A draw earned while the fallen hero awaits the revive offer dies with him, as the draws already waiting do.
+        if (mReviveOfferStanding)
+        {
+            return;
+        }
+
         mLevelUpDraws.Enqueue(action);
     }
 

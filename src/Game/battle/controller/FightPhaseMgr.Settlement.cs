@@ -85,6 +85,12 @@ public sealed partial class FightPhaseMgr
     /// </summary>
     public void OnHeroBeKilled(IFightHeroEntity? hero)
     {
+        // The hero lies dead while the revive offer stands; a blow that lands meanwhile is no second death.
+        if (mReviveOfferStanding)
+        {
+            return;
+        }
+
         if (hero is HeroEntityLogic killed)
         {
             HeroBeKilled?.Invoke(killed);
@@ -106,6 +112,7 @@ public sealed partial class FightPhaseMgr
             return;
         }
 
+        mReviveOfferStanding = false;
         CanGiveExtraPullzeAfterRelive = true;
         HasReviveInFighting = true;
         AnalyticsAdapter.game_revive();
@@ -146,6 +153,8 @@ public sealed partial class FightPhaseMgr
         {
             return;
         }
+
+        mReviveOfferStanding = false;
 
         IsFightVictory = isVictory;
         ClearMonsterEntities();
@@ -303,6 +312,9 @@ public sealed partial class FightPhaseMgr
         GuideSettingsHelper.Show(settings);
     }
 
+    /// <summary>From the revive offer until it is taken or the level ends.</summary>
+    private bool mReviveOfferStanding;
+
     /// <summary>The hero died: the level's one revive offer, or the level's end.</summary>
     private void HandleHeroDeath()
     {
@@ -329,6 +341,7 @@ public sealed partial class FightPhaseMgr
 
         mHasReviveInThisLevel = true;
         var offered = FormCanOpen(UIFormId.FightReviveForm) && GameEntry.UI.OpenUIForm(UIFormId.FightReviveForm) != null;
+        mReviveOfferStanding = offered;
         if (!offered)
         {
             Log.Warning("the revive form cannot open; the level is lost");

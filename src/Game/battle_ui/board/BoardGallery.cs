@@ -6,8 +6,9 @@ namespace GameContent.BattleUi;
 
 /// <summary>
 /// The combine board as the gallery shows it beyond the packed bag: a fresh level's first offer,
-/// a tray of locked bonus pieces of every bubble kind, the lucky sparkle, and a wait-area merge
-/// caught at a few moments, so the burst can be judged on the merged piece from the glide to its end.
+/// a tray of locked bonus pieces of every bubble kind, the lucky sparkle, a wait-area merge
+/// caught at a few moments, so the burst can be judged on the merged piece from the glide to its end,
+/// a grid held over free and over covered cells, a row of wide pieces and the folded bag after a move.
 /// </summary>
 public static class BoardGallery
 {
@@ -35,6 +36,108 @@ public static class BoardGallery
         {
             yield return ($"FightPhaseForm@merge{i + 1}", OpenMerge, MergeDragAt + (DragFrames / 60.0) + sMergeMoments[i]);
         }
+
+        yield return ("FightPhaseForm@gridfree", () => OpenHeldGrid(sFreeCells), HeldAt + HoldSeconds);
+        yield return ("FightPhaseForm@gridcovered", () => OpenHeldGrid(sCoveredCells), HeldAt + HoldSeconds);
+        yield return ("FightPhaseForm@widerow", () => OpenRestored(WideRow), 1.6);
+        yield return ("FightPhaseForm@moved", OpenMoved, MovedSeconds);
+    }
+
+    /// <summary>Real seconds after opening when the finger takes the grid, unfolding the board a moment before.</summary>
+    private const float HeldAt = 1.4f;
+
+    /// <summary>How long the grid has been held over its cells when the picture is taken.</summary>
+    private const float HoldSeconds = 0.5f;
+
+    /// <summary>Where the held L-shaped grid's corner lies: on free cells right of the bag, or partly on the bag.</summary>
+    private static readonly Vector2Int sFreeCells = new(3, 0);
+    private static readonly Vector2Int sCoveredCells = new(3, 1);
+
+    private const float MovedSeconds = 4.2f;
+
+    /// <summary>An L of three cells beside a one-cell grid and a sword, to be placed around the bag.</summary>
+    private static List<LevelChallengeBagPuzzlePosData> GridTray =>
+    [
+        Grid(9),
+        Grid(1),
+        Waiting(2, 2),
+    ];
+
+    /// <summary>Six wide pieces at once, the longest turned on its side: more than the row has room for side by side.</summary>
+    private static List<LevelChallengeBagPuzzlePosData> WideRow =>
+    [
+        Waiting(21, 1, turns: 1),
+        Waiting(9, 2),
+        Waiting(2, 3, turns: 1),
+        Waiting(17, 1),
+        Waiting(1, 2),
+        Waiting(10, 1, turns: 1),
+    ];
+
+    /// <summary>The board unfolded by a tap on the grid, then the grid held with its corner over a virtual cell.</summary>
+    private static void OpenHeldGrid(Vector2Int corner)
+    {
+        OpenRestored(GridTray);
+        Tweens.After(HeldAt - 0.6f, static () =>
+        {
+            if (Board() is { WaitAreaPuzzleEntityList: [var grid, ..] })
+            {
+                _ = Tap(grid.GetZeroGridWorldPos());
+            }
+        }).UseRealTime();
+        Tweens.After(HeldAt, () =>
+        {
+            if (Board() is { WaitAreaPuzzleEntityList: [var grid, ..] } board)
+            {
+                _ = Drag(grid.GetZeroGridWorldPos(), board.VirtualSpaceGridPosDataArray[corner.X, corner.Y].TrsGrid!.WorldPosition, release: false);
+            }
+        }).UseRealTime();
+    }
+
+    /// <summary>The bag moved one column right, the one-cell grid placed on its left and joined: the folded bag after a move.</summary>
+    private static void OpenMoved()
+    {
+        OpenRestored([Grid(1), Grid(1), Waiting(2, 2)]);
+        _ = MoveBagAndJoin();
+    }
+
+    private static async Task MoveBagAndJoin()
+    {
+        await GameTask.Delay(0.8f, realTime: true);
+        if (Board() is not { WaitAreaPuzzleEntityList: [var grid, ..] } board)
+        {
+            return;
+        }
+
+        await Tap(grid.GetZeroGridWorldPos());
+        await GameTask.Delay(0.6f, realTime: true);
+        var emptyCell = board.RealSpaceCtrl.GetGridPosData(1, 1)!.TrsGrid!.WorldPosition;
+        await Drag(emptyCell, emptyCell + new Vector2(CellStep, 0));
+        await GameTask.Delay(0.6f, realTime: true);
+        await Drag(grid.GetZeroGridWorldPos(), board.VirtualSpaceGridPosDataArray[1, 2].TrsGrid!.WorldPosition);
+        await GameTask.Delay(0.8f, realTime: true);
+        await Tap(board.BtnSure.Node.WorldPosition);
+    }
+
+    private static readonly float CellStep = Constant.Variate.CombineGridSize.X + Constant.Variate.CombineGridSpace.X;
+
+    private static CombineElement? Board() => (GameEntry.UI.GetUIForm(UIFormId.FightPhaseForm) as FightPhaseForm)?.Combine;
+
+    /// <summary>A press and a release on one spot in successive frames.</summary>
+    private static async Task Tap(Vector2 at)
+    {
+        if (Stage.Current?.Input is not { } input)
+        {
+            return;
+        }
+
+        input.PointerPosition = at;
+        input.PointerDown = true;
+        input.Push(new PointerInput(PointerAction.Down, at));
+        await GameTask.NextFrame();
+        input.PointerDown = false;
+        input.Push(new PointerInput(PointerAction.Up, at));
+        await GameTask.NextFrame();
     }
 
     /// <summary>Every bubble kind once: an upright sword, a wide dagger, a glove, and a locked bag cell.</summary>
@@ -135,8 +238,8 @@ public static class BoardGallery
         }
     }).UseRealTime();
 
-    /// <summary>A finger's press, glide and release through the same input queue the mouse feeds.</summary>
-    private static async Task Drag(Vector2 from, Vector2 to)
+    /// <summary>A finger's press, glide and release (or hold at the end) through the same input queue the mouse feeds.</summary>
+    private static async Task Drag(Vector2 from, Vector2 to, bool release = true)
     {
         if (Stage.Current?.Input is not { } input)
         {
@@ -155,6 +258,11 @@ public static class BoardGallery
         }
 
         await GameTask.NextFrame();
+        if (!release)
+        {
+            return;
+        }
+
         input.PointerDown = false;
         input.Push(new PointerInput(PointerAction.Up, to));
     }
@@ -167,5 +275,8 @@ public static class BoardGallery
         ZeroGridOverlopRealGrid = cell,
     };
 
-    private static LevelChallengeBagPuzzlePosData Waiting(int id, int lv, bool locked = false) => new() { ConfigId = id, CombineLv = lv, IsLockByAd = locked };
+    private static LevelChallengeBagPuzzlePosData Waiting(int id, int lv, bool locked = false, int turns = 0) =>
+        new() { ConfigId = id, CombineLv = lv, IsLockByAd = locked, ClockwiseRotateCount = turns };
+
+    private static LevelChallengeBagPuzzlePosData Grid(int id) => new() { IsExtendGrid = true, ConfigId = id, CombineLv = -1, IsLockByAd = false };
 }

@@ -64,6 +64,12 @@ public sealed partial class CombineElement
         Tweens.System.KillAll(TrsBagBorder);
         Tweens.Play(TrsBagBorder.SizeTo(BagBgMaxRectSize, BagAnimTime).WithTarget(TrsBagBorder));
         Tweens.Play(TrsBagBorder.MoveLocalTo(TrsBagVirtualSpace.LocalPosition, BagAnimTime).WithTarget(TrsBagBorder));
+        if (RealSpaceCtrl.ZeroGridOverlopVirtualGrid?.TrsGrid is { } zeroCell)
+        {
+            Tweens.System.KillAll(TrsBagRealSpace);
+            Tweens.Play(TrsBagRealSpace.MoveLocalTo(zeroCell.LocalPosition + RealSpaceCtrl.ZeroGird2CenterUIDis, BagAnimTime).WithTarget(TrsBagRealSpace));
+        }
+
         ObjBtns1.SetActive(false);
         ObjBtns2.SetActive(true);
         BtnGiveExtendGrid.Node.SetActive(false);
@@ -79,7 +85,11 @@ public sealed partial class CombineElement
         Tweens.System.KillAll(TrsBagBorder);
         RealBagBgRectSize = BagOffsetRectSize + RealSpaceCtrl.CurShapeRectSize;
         Tweens.Play(TrsBagBorder.SizeTo(RealBagBgRectSize, BagAnimTime).WithTarget(TrsBagBorder));
-        Tweens.Play(TrsBagBorder.MoveLocalTo(TrsBagRealSpace.LocalPosition, BagAnimTime).WithTarget(TrsBagBorder));
+
+        // Folded, the bag sits in the middle of its frame wherever it lay over the virtual cells.
+        Tweens.Play(TrsBagBorder.MoveLocalTo(FoldedBagLocalPos, BagAnimTime).WithTarget(TrsBagBorder));
+        Tweens.System.KillAll(TrsBagRealSpace);
+        Tweens.Play(TrsBagRealSpace.MoveAnchoredTo(Vector2.Zero, BagAnimTime).WithTarget(TrsBagRealSpace));
         ObjBtns1.SetActive(true);
         ObjBtns2.SetActive(false);
         RefreshAdGiveExtendGridCount();
@@ -236,7 +246,8 @@ public sealed partial class CombineElement
         foreach (var record in pieces)
         {
             var cell = new Vector2Int(record.ZeroGridPosInRealSpace.X + shift.X, record.ZeroGridPosInRealSpace.Y + shift.Y);
-            InnerSpaceEnqueueEquipPuzzleEntity(record.EquipPuzzleEntity, cell, playMoveAnim: false);
+            // The piece stays where it lies: no landing to hear or glove to show again.
+            SeatBagPiece(record.EquipPuzzleEntity, cell, playMoveAnim: false);
         }
 
         foreach (var grid in attached)
@@ -296,45 +307,63 @@ public sealed partial class CombineElement
         VirtualSpaceChanged(ToCells<IBagGridCell, BagVirtualSpaceGridPosData>(VirtualSpaceGridPosDataArray));
     }
 
-    /// <summary>The whole bag was dragged: snap it onto the nearest virtual cells that keep it inside and off the installed grids.</summary>
+    /// <summary>
+    /// The whole bag was dragged: it snaps onto the nearest virtual cells that keep it whole inside
+    /// the virtual space, and every installed grid it now lies on goes back to the wait area.
+    /// </summary>
     private void OnEndDragRealSpace()
     {
-        if (RealSpaceCtrl.ZeroGridOverlopVirtualGrid is not { } oldZero || RealSpaceCtrl.GetZeroGridTransform() is not { } zeroView)
+        if (RealSpaceCtrl.GetZeroGridTransform() is not { } zeroView)
         {
             return;
         }
 
-        var target = VirtualCellAt(zeroView.WorldPosition);
-        var chosen = target != null && FitsAt(target.GridPos) ? target : oldZero;
+        // Where the bag reaches past the virtual space it is first brought back inside.
+        var bagRect = BagRectIn(TrsBagVirtualSpace);
+        var half = VirtualSpaceRectSize * 0.5f;
+        var correction = new Vector2(
+            Math.Max(0, -half.X - bagRect.X) - Math.Max(0, bagRect.X + bagRect.Width - half.X),
+            Math.Max(0, -half.Y - bagRect.Y) - Math.Max(0, bagRect.Y + bagRect.Height - half.Y));
+        var fromCentre = TrsBagVirtualSpace.InverseTransformPoint(zeroView.WorldPosition) + correction;
+        var offset = new Vector2Int((int)MathF.Round(fromCentre.X / sCellStep, MidpointRounding.AwayFromZero), (int)MathF.Round(fromCentre.Y / sCellStep, MidpointRounding.AwayFromZero));
+        var centre = sVirtualShape;
+        var target = new Vector2Int(
+            Math.Clamp((centre.X / 2) + offset.X, 0, sVirtualShape.X - RealSpaceCtrl.CurShapeGrids.X),
+            Math.Clamp((centre.Y / 2) + offset.Y, 0, sVirtualShape.Y - RealSpaceCtrl.CurShapeGrids.Y));
+        Log.Info($"拖拽真实空间 ({offset.X};{offset.Y}); {target}; ");
+
         Tweens.System.KillAll(TrsBagRealSpace);
         var from = TrsBagRealSpace.LocalPosition;
-        RealSpaceCtrl.UpdateZeroGridPosInVirtualSpace(chosen);
+        RealSpaceCtrl.UpdateZeroGridPosInVirtualSpace(VirtualSpaceGridPosDataArray[target.X, target.Y]);
         var to = TrsBagRealSpace.LocalPosition;
         TrsBagRealSpace.LocalPosition = from;
         Tweens.Play(TrsBagRealSpace.MoveLocalTo(to, BagAnimTime).WithEase(Ease.OutBack).WithTarget(TrsBagRealSpace));
+
+        var bag = BagVirtualCells().ToHashSet();
+        for (var i = ExtendGridDragItemList.Count - 1; i >= 0; i--)
+        {
+            var grid = ExtendGridDragItemList[i];
+            if (GridVirtualCells(grid).Any(bag.Contains))
+            {
+                InnerSpaceRemoveExtendGrid(grid);
+                _ = WaitAreaEnqueuePuzzleEntity(grid, byPosition: false, sort: true, mPending.Token);
+            }
+        }
+
         UpdateOuterSpaceGridFillState();
         SaveArchive();
     }
 
-    /// <summary>The bag, with its zero grid on <paramref name="zero"/>, stays in the virtual space and off every installed grid.</summary>
-    private bool FitsAt(Vector2Int zero)
+    /// <summary>Where the folded bag and its frame rest: the middle of the bag's root.</summary>
+    private static Vector2 FoldedBagLocalPos => Vector2.Zero;
+
+    /// <summary>The bag's rectangle in another node's space (both are unrotated and unscaled).</summary>
+    private RectF BagRectIn(Node space)
     {
-        var taken = new HashSet<Vector2Int>();
-        foreach (var grid in ExtendGridDragItemList)
-        {
-            taken.UnionWith(GridVirtualCells(grid));
-        }
-
-        foreach (var cell in RealSpaceCtrl.RealSpaceGridPosDataArray)
-        {
-            var at = new Vector2Int(zero.X + cell.GridPos.X, zero.Y + cell.GridPos.Y);
-            if (VirtualCell(at.X, at.Y) == null || (cell.IsFill && taken.Contains(at)))
-            {
-                return false;
-            }
-        }
-
-        return true;
+        var bag = RealSpaceCtrl.TrsSelf;
+        var centre = space.InverseTransformPoint(bag.WorldPosition);
+        var size = bag.SizeDelta;
+        return new RectF(centre.X - (size.X / 2), centre.Y - (size.Y / 2), size.X, size.Y);
     }
 
     private IEnumerable<Vector2Int> BagVirtualCells()

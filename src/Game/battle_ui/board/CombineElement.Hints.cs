@@ -5,7 +5,8 @@ using Haversack.Framework;
 namespace GameContent.BattleUi;
 
 // While a piece is dragged over the bag, the cells it would cover turn green when it fits there and
-// red when part of it would hang off the bag; the tint is refreshed every few frames and cleared on the drop.
+// red when part of it would hang off the bag; a held extend grid does the same on the virtual cells
+// around the bag. The tint is refreshed every few frames and cleared on the drop.
 public sealed partial class CombineElement
 {
     /// <summary>Tint of the cells a dropped piece would not fit.</summary>
@@ -23,7 +24,18 @@ public sealed partial class CombineElement
     // Only the four cells beside the zero grid are strengthened, as at the fight's start.
     private static readonly Vector2Int[] RangeOffsetPos = [new(0, 1), new(1, 0), new(0, -1), new(-1, 0)];
 
+    /// <summary>Opacity of a virtual cell tinted under a held grid; its border takes the tint fully.</summary>
+    public const float HintCellAlpha = 0.4f;
+
+    /// <summary>Opacity of an extend grid while the finger holds it, so the tint of the cells under it shows.</summary>
+    public const float HeldGridAlpha = 0.55f;
+
     private readonly List<Image> mCachedHintImageList = [];
+    private readonly List<Image> mCachedHintImageAlphaList = [];
+    private readonly Dictionary<Image, Color> mHintRestColors = [];
+
+    /// <summary>The held grid's cells drawn in the refusing tint, until the next refresh or the drop.</summary>
+    private readonly List<Image> mRefusedGridCells = [];
     private readonly List<DragPuzzleEntity> mIntensifyWeaponByGloveList = [];
     private int mUpdateIntervalFrame = HintIntervalFrames;
     private Vector2? mLastHintPointerPos;
@@ -34,8 +46,11 @@ public sealed partial class CombineElement
     /// <summary>The bag weapons a held or just placed glove or ring would strengthen.</summary>
     public IReadOnlyList<DragPuzzleEntity> IntensifyHintPieces => mIntensifyWeaponByGloveList;
 
-    /// <summary>The bag cells tinted for the piece being dragged.</summary>
+    /// <summary>The bag cells, or the virtual cells' borders, tinted for the piece being dragged.</summary>
     public IReadOnlyList<Image> HintImages => mCachedHintImageList;
+
+    /// <summary>The virtual cells tinted faintly under a held extend grid.</summary>
+    public IReadOnlyList<Image> HintFaintImages => mCachedHintImageAlphaList;
 
     private void UpdateDragHints(DragPuzzleEntity piece)
     {
@@ -57,7 +72,13 @@ public sealed partial class CombineElement
     {
         InnerSpaceClearGridHints();
         InnerSpaceClearIntensifyHints();
-        if (!piece.IsEquipment || !RealSpaceCtrl.CalDragItemZeroGridInRealSpaceGridPos(piece, out var zero))
+        if (!piece.IsEquipment)
+        {
+            RefreshExtendGridHints(piece);
+            return;
+        }
+
+        if (!RealSpaceCtrl.CalDragItemZeroGridInRealSpaceGridPos(piece, out var zero))
         {
             return;
         }
@@ -90,6 +111,70 @@ public sealed partial class CombineElement
         foreach (var image in mCachedHintImageList)
         {
             image.Color = fits ? HintColor2 : HintColor3;
+        }
+    }
+
+    /// <summary>
+    /// A grid held over the virtual space tints the cells it would take: green when every one is
+    /// inside the space and off the bag, red otherwise. The cells are tinted faintly and their
+    /// borders fully, so the free cells' own look still shows through.
+    /// </summary>
+    private void RefreshExtendGridHints(DragPuzzleEntity grid)
+    {
+        if (!WorldPosToVirtualGridPos(grid.GetZeroGridWorldPos(), out var zero))
+        {
+            return;
+        }
+
+        var fits = true;
+        foreach (var cell in grid.GridPosDataArray)
+        {
+            if (!cell.IsFill)
+            {
+                continue;
+            }
+
+            if (VirtualCell(zero.X + cell.GridPos.X, zero.Y + cell.GridPos.Y) is { IsFill: false } free)
+            {
+                TintLater(mCachedHintImageAlphaList, free.ImgGrid);
+                TintLater(mCachedHintImageList, free.ImgBorder);
+            }
+            else
+            {
+                fits = false;
+            }
+        }
+
+        var tint = fits ? HintColor2 : HintColor3;
+
+        // The grid itself blushes where it would be refused: the cells under it barely show.
+        if (!fits)
+        {
+            _ = grid.CanvasGroupGrids.Node.GetComponentsInChildren(results: mRefusedGridCells);
+            foreach (var image in mRefusedGridCells)
+            {
+                image.Color = HintColor3;
+            }
+        }
+
+        foreach (var image in mCachedHintImageList)
+        {
+            image.Color = tint;
+        }
+
+        foreach (var image in mCachedHintImageAlphaList)
+        {
+            image.Color = tint with { A = HintCellAlpha };
+        }
+    }
+
+    /// <summary>Remembers an image's own colour before it is tinted, so the clear gives it back.</summary>
+    private void TintLater(List<Image> list, Image? image)
+    {
+        if (image != null)
+        {
+            mHintRestColors[image] = image.Color;
+            list.Add(image);
         }
     }
 
@@ -130,11 +215,18 @@ public sealed partial class CombineElement
 
     private void InnerSpaceClearGridHints()
     {
-        foreach (var image in mCachedHintImageList)
+        foreach (var image in mCachedHintImageList.Concat(mCachedHintImageAlphaList))
+        {
+            image.Color = mHintRestColors.Remove(image, out var rest) ? rest : Color.White;
+        }
+
+        mCachedHintImageList.Clear();
+        mCachedHintImageAlphaList.Clear();
+        foreach (var image in mRefusedGridCells)
         {
             image.Color = Color.White;
         }
 
-        mCachedHintImageList.Clear();
+        mRefusedGridCells.Clear();
     }
 }

@@ -27,7 +27,19 @@ public sealed partial class CombineElement
     /// <summary>Opens the piece information form; the form's owner sets it.</summary>
     public Action<DragPuzzleEntity>? PreviewEquipmentInfoAction { get; set; }
 
+    /// <summary>Installs a piece at a bag cell; outside a resume it is heard landing and a glove or ring shows whom it strengthens.</summary>
     public void InnerSpaceEnqueueEquipPuzzleEntity(DragPuzzleEntity dragItem, Vector2Int zeroGridPosInRealSpace, bool playMoveAnim)
+    {
+        SeatBagPiece(dragItem, zeroGridPosInRealSpace, playMoveAnim);
+        if (!FightPhaseMgr.Instance.IsWaitRecoveryData)
+        {
+            BoardAssets.PlaySound(UISoundId.EquipPutdown);
+            ShowIntensifyEffectHint(dragItem, zeroGridPosInRealSpace);
+        }
+    }
+
+    /// <summary>The bag's books for a piece on its cells: parent, cells, record and the cells' owner.</summary>
+    private void SeatBagPiece(DragPuzzleEntity dragItem, Vector2Int zeroGridPosInRealSpace, bool playMoveAnim)
     {
         dragItem.ChangeDragState(DragPieceDragStateEnum.InEquip, RealSpaceCtrl.TrsEquips);
         dragItem.SetCanvasGroup(false);
@@ -41,10 +53,6 @@ public sealed partial class CombineElement
         dragItem.SetZeroGridOverlopRealArea(RealSpaceCtrl.GetGridPosData(zeroGridPosInRealSpace), autoAlignPos: true, playMoveAnim);
         RealSpaceCtrl.EquipPuzzlePosDataList.Add(new BagEquipPuzzelPosData(dragItem, zeroGridPosInRealSpace));
         SetCellsOwner(dragItem, zeroGridPosInRealSpace, dragItem);
-        if (!FightPhaseMgr.Instance.IsWaitRecoveryData)
-        {
-            BoardAssets.PlaySound(UISoundId.EquipPutdown);
-        }
     }
 
     public void InnerSpaceDequeuePuzzleEntity(DragPuzzleEntity dragItem)
@@ -173,8 +181,19 @@ public sealed partial class CombineElement
             }
         }
 
-        WaitAreaPuzzleEntityList.Remove(item);
+        var fromWaitArea = WaitAreaPuzzleEntityList.Remove(item);
         item.ChangeDragState(DragPieceDragStateEnum.InDrag, WaitArea_TrsContent);
+        if (!item.IsEquipment)
+        {
+            // A held grid lets the green or red cells under it show through.
+            item.CanvasGroupGrids.Alpha = HeldGridAlpha;
+        }
+        if (fromWaitArea)
+        {
+            // The row closes up behind the lifted piece.
+            _ = WaitAreaSortEntityPos(mPending.Token);
+        }
+
         if (item.IsEquipment && !item.CombineLvIsMax())
         {
             ShowMergeUpHint(item);
@@ -228,6 +247,11 @@ public sealed partial class CombineElement
                 InnerSpaceClearGridHints();
                 InnerSpaceClearIntensifyHints();
                 mLastHintPointerPos = null;
+                if (!piece.IsEquipment)
+                {
+                    piece.CanvasGroupGrids.Alpha = 1f;
+                }
+
                 await UpdateBeDraggedPuzzleEntityPosInfo(piece, cancel);
             }
             else if (piece.IsEquipment)
@@ -314,12 +338,11 @@ public sealed partial class CombineElement
             {
                 if (!BoardGuide.AcceptsInstallAt(cell))
                 {
-                    _ = WaitAreaEnqueuePuzzleEntityAt(dragItem, 0, cancel);
+                    _ = WaitAreaEnqueuePuzzleEntityAt(dragItem, 0, sort: true, cancel);
                 }
                 else
                 {
                     InnerSpaceEnqueueEquipPuzzleEntity(dragItem, cell, playMoveAnim: true);
-                    ShowIntensifyEffectHint(dragItem, cell);
                     ReportEndDrag(dragItem, endToWait: false, merged: false);
                     await WaitAreaSortEntityPos(cancel);
                     BoardGuide.GoNext();
@@ -331,7 +354,7 @@ public sealed partial class CombineElement
             }
             else if (RealSpaceCtrl.TryReplaceDragItemInRealSpace(dragItem, cell, out var covered) && covered != null && BoardGuide.IsNewbie && !BoardGuide.IsFreeStep)
             {
-                _ = WaitAreaEnqueuePuzzleEntityAt(dragItem, 0, cancel);
+                _ = WaitAreaEnqueuePuzzleEntityAt(dragItem, 0, sort: true, cancel);
             }
             else if (covered != null)
             {
@@ -347,7 +370,7 @@ public sealed partial class CombineElement
             }
             else if (BoardGuide.IsNewbie)
             {
-                _ = WaitAreaEnqueuePuzzleEntityAt(dragItem, 0, cancel);
+                _ = WaitAreaEnqueuePuzzleEntityAt(dragItem, 0, sort: true, cancel);
             }
             else
             {
@@ -356,7 +379,7 @@ public sealed partial class CombineElement
         }
         else if (BoardGuide.IsNewbie && !BoardGuide.IsFreeStep)
         {
-            await WaitAreaEnqueuePuzzleEntityAt(dragItem, 0, cancel);
+            await WaitAreaEnqueuePuzzleEntityAt(dragItem, 0, sort: true, cancel);
         }
         else if (FindWaitAreaMergePartner(dragItem) is { } partner)
         {

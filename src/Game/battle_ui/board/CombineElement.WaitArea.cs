@@ -9,15 +9,53 @@ public sealed partial class CombineElement
     /// <summary>Opacity of the wait area while an extend grid is being placed.</summary>
     public const float WaitAreaDimAlpha = 0.3f;
 
+    /// <summary>The share of the wait area's width that the row of pieces is spread over.</summary>
+    public const float WaitAreaRowShare = 0.8f;
+
+    /// <summary>
+    /// A piece another one lies over keeps at least this much of its width in sight (half a cell),
+    /// so it can still be picked up; a crowded row gives up some of it before any piece leaves the area.
+    /// </summary>
+    private static readonly float sWaitAreaMinStrip = (Constant.Variate.CombineGridSize.X + Constant.Variate.CombineGridSpace.X) / 2;
+
+    /// <summary>Room between a locked piece's bubble and its left neighbour: the bubble swells a little past its resting size.</summary>
+    private const float WaitAreaBubbleClearance = 24f;
+
     private readonly List<DragPuzzleEntity> mMergeUpHintList = [];
 
-    /// <summary>Space between two wait-area pieces, as the template's gap node is wide.</summary>
-    private float mWaitAreaGap;
-
     /// <summary>Adds a piece to the wait area: by its horizontal place, or at the end; laid out when asked.</summary>
-    public async Task WaitAreaEnqueuePuzzleEntity(DragPuzzleEntity entity, bool byPosition, bool sort, CancellationToken cancel = default)
+    public Task WaitAreaEnqueuePuzzleEntity(DragPuzzleEntity entity, bool byPosition, bool sort, CancellationToken cancel = default)
     {
-        WaitAreaPuzzleEntityList.Remove(entity);
+        var index = WaitAreaPuzzleEntityList.Count;
+        if (byPosition && WaitAreaPuzzleEntityList.Count > 0)
+        {
+            var x = entity.TrsSelf.WorldPosition.X;
+            index = WaitAreaPuzzleEntityList.FindIndex(p => p.TrsSelf.WorldPosition.X >= x);
+            if (index < 0)
+            {
+                index = WaitAreaPuzzleEntityList.Count;
+            }
+        }
+
+        return WaitAreaEnqueuePuzzleEntityAt(entity, index, sort, cancel);
+    }
+
+    /// <summary>
+    /// Adds a piece at a place in the wait area's row. A piece already listed is a bookkeeping
+    /// fault: it is logged and stays where it is, and the row is still laid out when asked.
+    /// </summary>
+    public async Task WaitAreaEnqueuePuzzleEntityAt(DragPuzzleEntity entity, int index, bool sort, CancellationToken cancel = default)
+    {
+        if (WaitAreaPuzzleEntityList.Contains(entity))
+        {
+            Log.Error("[合成阶段] 重复添加拼图实体？" + entity.Node.Name);
+        }
+        else
+        {
+            Log.Info("[合成阶段] 等待区域添加实体 " + entity.Node.Name);
+            WaitAreaPuzzleEntityList.Insert(Math.Clamp(index, 0, WaitAreaPuzzleEntityList.Count), entity);
+        }
+
         entity.ChangeDragState(DragPieceDragStateEnum.InWait, WaitArea_TrsContent);
         entity.ZeroGridOverlopRealGrid = null;
         entity.ZeroGridOverlopVirtualGrid = null;
@@ -26,43 +64,29 @@ public sealed partial class CombineElement
             entity.SetCanvasGroup(true);
         }
 
-        var index = WaitAreaPuzzleEntityList.Count;
-        if (byPosition)
-        {
-            var x = entity.TrsSelf.WorldPosition.X;
-            index = WaitAreaPuzzleEntityList.FindIndex(p => p.TrsSelf.WorldPosition.X > x);
-            if (index < 0)
-            {
-                index = WaitAreaPuzzleEntityList.Count;
-            }
-        }
-
-        WaitAreaPuzzleEntityList.Insert(index, entity);
         if (sort)
         {
             await WaitAreaSortEntityPos(cancel);
         }
+        else
+        {
+            await GameTask.NextFrame(cancel);
+        }
     }
 
-    /// <summary>Puts a piece back at a given place in the wait area and lays the area out.</summary>
-    public Task WaitAreaEnqueuePuzzleEntityAt(DragPuzzleEntity entity, int index, CancellationToken cancel = default)
-    {
-        _ = WaitAreaEnqueuePuzzleEntity(entity, byPosition: false, sort: false, cancel);
-        WaitAreaPuzzleEntityList.Remove(entity);
-        WaitAreaPuzzleEntityList.Insert(Math.Clamp(index, 0, WaitAreaPuzzleEntityList.Count), entity);
-        return WaitAreaSortEntityPos(cancel);
-    }
-
-    /// <summary>Lays the wait area out left to right, centred; each piece glides to its place.</summary>
+    /// <summary>Lays the wait area out left to right; each piece glides to its place.</summary>
     public async Task WaitAreaSortEntityPos(CancellationToken cancel = default)
     {
         var targets = WaitAreaTargets();
         var moves = new List<Task>();
         for (var i = 0; i < WaitAreaPuzzleEntityList.Count; i++)
         {
+            // Drawn in row order, so each piece lies over its left neighbour and under its right one.
+            WaitAreaPuzzleEntityList[i].Node.SetSiblingIndex(i);
             moves.Add(WaitAreaPuzzleEntityList[i].AnimMoveLocalPos(targets[i]));
         }
 
+        await PlayLuckyEffects(cancel);
         if (moves.Count > 0)
         {
             await Task.WhenAll(moves).WaitAsync(cancel);
@@ -74,10 +98,9 @@ public sealed partial class CombineElement
         }
 
         WaitAreaSettled?.Invoke();
-        await PlayLuckyEffects(cancel);
     }
 
-    /// <summary>Seconds after a layout before a lifted piece sparkles.</summary>
+    /// <summary>Seconds after a layout starts before a lifted piece sparkles.</summary>
     public const float LuckyEffectDelay = 0.3f;
 
     /// <summary>Pieces the strength bonus lifted a level sparkle once, after the first layout that shows them.</summary>
@@ -102,22 +125,123 @@ public sealed partial class CombineElement
     /// <summary>Raised when a layout of the wait area has finished and every piece rests at its place.</summary>
     public event Action? WaitAreaSettled;
 
-    /// <summary>The place of every wait-area piece in the area's own space.</summary>
+    /// <summary>
+    /// The place of every wait-area piece in the area's own space. The row is spread over the
+    /// middle of the area, each piece given a share proportional to its width in cells and set at
+    /// the middle of its share. Wide pieces may then lie over each other; the row is then moved
+    /// only as far as needed for every piece to lie whole inside the area with half a cell of it
+    /// in sight, and for a locked piece's bubble to stay off its left neighbour while there is room.
+    /// </summary>
     public List<Vector2> WaitAreaTargets()
     {
-        // A locked piece's bubble may stand out on its left; it gets that room so it covers no neighbour.
-        var spans = WaitAreaPuzzleEntityList.Select(p => (Lead: p.AdBubbleLeftReach, Width: p.TrsSelf.SizeDelta.X)).ToList();
-        var total = spans.Sum(s => s.Lead + s.Width) + (mWaitAreaGap * Math.Max(0, spans.Count - 1));
-        var x = -total / 2;
-        var targets = new List<Vector2>();
-        foreach (var (lead, w) in spans)
+        var pieces = WaitAreaPuzzleEntityList;
+        var n = pieces.Count;
+        var targets = new List<Vector2>(n);
+        if (n == 0)
         {
-            x += lead;
-            targets.Add(new Vector2(x + (w / 2), 0));
-            x += w + mWaitAreaGap;
+            return targets;
+        }
+
+        var area = WaitArea_TrsContent.SizeDelta.X;
+        var row = WaitAreaRowShare * area;
+        var cells = pieces.Select(p => (float)Math.Max(1, p.CurShapeGrids.X)).ToArray();
+        var total = cells.Sum();
+        var widths = pieces.Select(p => p.TrsSelf.SizeDelta.X).ToArray();
+        var leads = pieces.Select(p => p.AdBubbleLeftReach).ToArray();
+
+        // Left edges (bubble included) of the proportional row.
+        var left = new float[n];
+        var before = 0f;
+        for (var i = 0; i < n; i++)
+        {
+            var centre = (row / total * (before + (cells[i] / 2))) - (row / 2);
+            left[i] = centre - (widths[i] / 2) - leads[i];
+            before += cells[i];
+        }
+
+        var gaps = WaitAreaGaps(widths, leads, area);
+        var (lo, hi) = (-area / 2, area / 2);
+        for (var i = 0; i < n; i++)
+        {
+            var floor = i == 0 ? lo : left[i - 1] + gaps[i - 1];
+            left[i] = Math.Max(left[i], Math.Max(floor, lo));
+        }
+
+        for (var i = n - 1; i >= 0; i--)
+        {
+            var ceiling = hi - leads[i] - widths[i];
+            if (i < n - 1)
+            {
+                ceiling = Math.Min(ceiling, left[i + 1] - gaps[i]);
+            }
+
+            left[i] = Math.Min(left[i], ceiling);
+        }
+
+        for (var i = 0; i < n; i++)
+        {
+            targets.Add(new Vector2(left[i] + leads[i] + (widths[i] / 2), 0));
         }
 
         return targets;
+    }
+
+    /// <summary>
+    /// The least distance from each piece's left edge to its right neighbour's: the piece's bubble
+    /// and half a cell of it, or all of it when the neighbour has a bubble of its own. When the area
+    /// cannot give every piece that much, the columns in sight narrow evenly until the row fits.
+    /// </summary>
+    private static float[] WaitAreaGaps(float[] widths, float[] leads, float area)
+    {
+        var n = widths.Length;
+        float[] Gaps(float strip, bool bubblesClear)
+        {
+            var gaps = new float[Math.Max(0, n - 1)];
+            for (var i = 0; i < n - 1; i++)
+            {
+                gaps[i] = leads[i] + (bubblesClear && leads[i + 1] > 0 ? widths[i] + WaitAreaBubbleClearance : Math.Min(widths[i], strip));
+            }
+
+            return gaps;
+        }
+
+        // Every piece must fit between the area's left edge, the pieces before it and the right edge.
+        bool Fits(float[] gaps)
+        {
+            var from = 0f;
+            for (var i = 0; i < n; i++)
+            {
+                if (from + leads[i] + widths[i] > area)
+                {
+                    return false;
+                }
+
+                if (i < n - 1)
+                {
+                    from += gaps[i];
+                }
+            }
+
+            return true;
+        }
+
+        foreach (var bubblesClear in (bool[])[true, false])
+        {
+            var wanted = Gaps(sWaitAreaMinStrip, bubblesClear);
+            if (Fits(wanted))
+            {
+                return wanted;
+            }
+        }
+
+        var (low, high) = (0f, sWaitAreaMinStrip);
+        for (var step = 0; step < 20; step++)
+        {
+            var mid = (low + high) / 2;
+            (low, high) = Fits(Gaps(mid, false)) ? (mid, high) : (low, mid);
+        }
+
+        return Gaps(low, false);
     }
 
     /// <summary>
@@ -126,7 +250,12 @@ public sealed partial class CombineElement
     /// </summary>
     public void WaitAreaUpdateRootCanvasGroup(bool isBlock, bool isExtendGridMode)
     {
-        WaitArea_CanvasGroupRoot.BlocksRaycasts = !isBlock || isExtendGridMode;
+        Log.Info($"[合成阶段] 设置等待区的CanvasGroup {isBlock}; {isExtendGridMode}");
+
+        // While a piece is held the area takes no touch; in extend-grid mode only its grids do,
+        // through their own groups, which ignore the dimmed area's.
+        WaitArea_CanvasGroupRoot.BlocksRaycasts = !isBlock;
+        WaitArea_CanvasGroupRoot.Interactable = !isBlock;
         WaitArea_CanvasGroupRoot.Alpha = isExtendGridMode ? WaitAreaDimAlpha : 1f;
         foreach (var piece in WaitAreaPuzzleEntityList)
         {
@@ -159,7 +288,10 @@ public sealed partial class CombineElement
         mMergeUpHintList.Clear();
     }
 
-    /// <summary>Equal pieces in the bag and the wait area pulse while a piece is dragged.</summary>
+    /// <summary>
+    /// Equal pieces in the bag and the wait area pulse while a piece is dragged; a locked one too,
+    /// so the player sees the pair an unlock would give.
+    /// </summary>
     private void ShowMergeUpHint(DragPuzzleEntity dragItem)
     {
         ClearMergeUpHint();
@@ -171,7 +303,7 @@ public sealed partial class CombineElement
         var partners = RealSpaceCtrl.EquipPuzzlePosDataList.Select(p => p.EquipPuzzleEntity).Concat(WaitAreaPuzzleEntityList);
         foreach (var piece in partners)
         {
-            if (piece != dragItem && !piece.IsLocked && piece.DragData is { } other && other.IsSameLvPuzzle(data))
+            if (piece != dragItem && piece.DragData is { } other && other.IsSameLvPuzzle(data))
             {
                 piece.PlayEffect(PuzzleEntityEffectEnum.WaitMergeUp);
                 mMergeUpHintList.Add(piece);

@@ -112,7 +112,6 @@ public sealed partial class CombineElement : FightPhaseElement
         TrsBagBorder = BoardParts.Find(Node, "BagRoot/BagBorder");
         TrsBagVirtualSpace = BoardParts.Find(Node, "BagRoot/VirtualSpace");
         mUnfoldLift = BoardParts.Find(Node, "BagRootUnfolded").AnchoredPosition.Y - BoardParts.Find(Node, "BagRoot").AnchoredPosition.Y;
-        mWaitAreaGap = BoardParts.Find(Node, "WaitArea/PieceGap").SizeDelta.X;
         TrsBagRealSpace = BoardParts.Find(Node, "BagRoot/RealSpace");
         TrsBagRealSpaceGridWaitRoot = BoardParts.Find(Node, "BagRoot/GridWaitRoot");
         RealSpaceCtrl = BoardParts.Get<CombineBagRealSpace>(Node, "BagRoot/RealSpace");
@@ -150,6 +149,7 @@ public sealed partial class CombineElement : FightPhaseElement
         TrsBagRealSpace.AnchoredPosition = Vector2.Zero;
         RealSpaceCtrl.OnFormOpen();
         InnerSpaceAfterOpenForm();
+        TrsBagRealSpace.LocalPosition = FoldedBagLocalPos;
         IsExpand = false;
         PutBagRootHome();
         TrsBagVirtualSpace.SetActive(false);
@@ -178,7 +178,23 @@ public sealed partial class CombineElement : FightPhaseElement
         }
 
         ExtendGridDragItemList.Clear();
+        DestroyStrayPieces();
         Node.SetActive(false);
+    }
+
+    /// <summary>
+    /// A piece held, or gliding onto its merge partner, when the form closes is in no list; its
+    /// view goes back to the pool too, so the next opening does not show it in the wait area.
+    /// </summary>
+    private void DestroyStrayPieces()
+    {
+        foreach (var child in WaitArea_TrsContent.Children.ToList())
+        {
+            if (child.GetComponent<DragPuzzleEntity>() is { IsDestroyed: false } stray)
+            {
+                stray.DestroySelf();
+            }
+        }
     }
 
     public override void OnShowUIElement(object? userData)

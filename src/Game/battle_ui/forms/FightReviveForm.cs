@@ -28,6 +28,12 @@ public sealed class FightReviveForm : UIFormBase
     public int countdownTime = CountdownSeconds;
 #pragma warning restore IDE1006
 
+    /// <summary>
+    /// The offer is open and not yet answered: the fight stands still behind it, so a form closed
+    /// over it (the pause, a blessing pick) must not set the fight going again.
+    /// </summary>
+    public static bool IsOfferStanding => GameEntry.UI.GetUIForm(UIFormId.FightReviveForm) is { IsClosing: false };
+
     private Coroutine? countdownCo;
     private Tween? mNoThanksDelay;
     private bool mHasOutcome;
@@ -51,10 +57,16 @@ public sealed class FightReviveForm : UIFormBase
         mNoThanksDelay = Tweens.After(NoThanksDelay, DelayShowNoThanks).UseRealTime();
         StopCountdown();
         countdownCo = StartCoroutine(CountdownTimer());
+
+        // A level that ends another way decides the offer too: the form goes with it.
+        GameEntry.Event.Subscribe(StartLevelSettlementEventArgs.EventId, OnLevelEnds);
+        GameEntry.Event.Subscribe(ExitGameLevelEventArgs.EventId, OnLevelEnds);
     }
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
+        GameEntry.Event.Unsubscribe(StartLevelSettlementEventArgs.EventId, OnLevelEnds);
+        GameEntry.Event.Unsubscribe(ExitGameLevelEventArgs.EventId, OnLevelEnds);
         StopCountdown();
         mNoThanksDelay?.Kill();
         Tweens.KillAll(reviveButton.Node);
@@ -141,6 +153,19 @@ public sealed class FightReviveForm : UIFormBase
         StopCountdown();
         PlayCloseFormAnim();
         FightPhaseMgr.Instance.OnFinishLevel(false, false);
+    }
+
+    /// <summary>The level ended while the offer stood: nothing is left to choose, so the form closes at once.</summary>
+    private void OnLevelEnds(object? sender, Haversack.Framework.GameEventArgs e)
+    {
+        if (mHasOutcome)
+        {
+            return;
+        }
+
+        mHasOutcome = true;
+        StopCountdown();
+        Close();
     }
 
     private void StopCountdown()

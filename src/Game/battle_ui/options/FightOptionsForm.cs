@@ -112,7 +112,11 @@ public sealed partial class FightOptionsForm : UIFormBase
     protected override void OnClose(bool isShutdown, object? userData)
     {
         base.OnClose(isShutdown, userData);
-        ComUtility.ResumeGameAndSound();
+        if (!FightReviveForm.IsOfferStanding)
+        {
+            ComUtility.ResumeGameAndSound();
+        }
+
         mFormData = null;
         foreach (var item in mOptionItemCtrls)
         {

@@ -82,7 +82,12 @@ public sealed class FightPauseForm : UIFormBase
         GameEntry.Event.Unsubscribe(StartLevelSettlementEventArgs.EventId, OnLevelEnds);
         GameEntry.Event.Unsubscribe(ExitGameLevelEventArgs.EventId, OnLevelEnds);
         base.OnClose(isShutdown, userData);
-        ComUtility.ResumeGameAndSound();
+
+        // A revive offer standing behind the pause keeps the fight still until it is answered.
+        if (!FightReviveForm.IsOfferStanding)
+        {
+            ComUtility.ResumeGameAndSound();
+        }
     }
 
     private void OnLevelEnds(object? sender, Haversack.Framework.GameEventArgs e) => Close();
