@@ -40,7 +40,6 @@ public static class GameLauncher
 
         GameComposition.JoinAll(framework, stage);
         ProgressionWiring.Install(framework, stage);
-        ProcedureMainScene.CheckMainFormEvents = MainForm.CheckEventsIfOpen;
         framework.Procedure.Initialize(
             new ProcedureLaunch(),
             new ProcedureSplash(),

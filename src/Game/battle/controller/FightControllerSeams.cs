@@ -79,5 +79,5 @@ public static class FightControllerSeams
     public static Func<bool>? OfferRevive { get; set; }
 
     /// <summary>A short toast of an already localised text.</summary>
-    public static Action<string> ShowTip { get; set; } = static text => FrameUiHandOver.ShowTip(text);
+    public static Action<string> ShowTip { get; set; } = static text => ComTipForm.ShowTip(text);
 }

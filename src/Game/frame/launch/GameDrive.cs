@@ -72,5 +72,5 @@ public sealed class GameDrive : IDriveGame
         return null;
     }
 
-    public string ArchiveText() => ProgressionHandOver.ArchiveText();
+    public string ArchiveText() => ProgressionStart.ArchiveText();
 }

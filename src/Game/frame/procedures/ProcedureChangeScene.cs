@@ -90,7 +90,7 @@ public sealed class ProcedureChangeScene : ProcedureBase
         events.Unsubscribe(LoadSceneFailureEventArgs.EventId, OnLoadSceneFailure);
         events.Unsubscribe(LoadSceneUpdateEventArgs.EventId, OnLoadSceneUpdate);
         base.OnLeave(procedureOwner, isShutdown);
-        ProgressionHandOver.SaveArchive();
+        GameArchiveMgr.Instance.Save();
         ServicePrefs.EndStartUp();
     }
 

@@ -53,7 +53,7 @@ public sealed class ProcedurePreload3CheckNetwork : ProcedureBase
         {
             mIsWaitManualCheckNetwork = true;
             var localization = GameEntry.Localization;
-            FrameUiHandOver.ShowBoxNoCancel(localization.GetString("联网失败标题"), localization.GetString("联网失败内容"), OnConfirmRetry);
+            ConfirmationBox1Form.ShowBoxNoCancel(localization.GetString("联网失败标题"), localization.GetString("联网失败内容"), OnConfirmRetry);
             return;
         }
 
@@ -72,7 +72,7 @@ public sealed class ProcedurePreload3CheckNetwork : ProcedureBase
     protected override void OnLeave(ProcedureOwner procedureOwner, bool isShutdown)
     {
         base.OnLeave(procedureOwner, isShutdown);
-        FrameUiHandOver.CheckNetwork();
+        NetworkWarnForm.CheckNetwork();
     }
 
     private void OnConfirmRetry()

@@ -37,7 +37,7 @@ public sealed class ProcedurePreload_InitDataAfterArchive : ProcedureBase
         ApplyLowMemoryCaps(SystemMemorySize());
         try
         {
-            ProgressionHandOver.LoadArchive();
+            ProgressionStart.LoadArchive();
         }
         catch (Exception e)
         {
@@ -46,7 +46,7 @@ public sealed class ProcedurePreload_InitDataAfterArchive : ProcedureBase
             return;
         }
 
-        ProgressionHandOver.EnterManagersAfterArchive();
+        ProgressionStart.EnterManagersAfterArchive();
         SDKManager.InitPay();
         mIsSuccessLoadData = true;
     }

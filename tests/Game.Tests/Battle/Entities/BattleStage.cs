@@ -38,6 +38,7 @@ public sealed class BattleStage
         }
 
         GameTemplates.Install(Framework.Resource, Stage.Content, () => atlases, () => Framework.Localization);
+        GameComposition.JoinAll(Framework, Stage);
         foreach (var group in sGroups)
         {
             Framework.Entity.AddEntityGroup(group);
