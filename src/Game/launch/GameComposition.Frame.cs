@@ -47,22 +47,25 @@ public static partial class GameComposition
 
         public bool IsOpen(UIFormId formId) => GameEntry.UI.HasUIForm(formId);
 
+        /// <summary>Hands new data to an open form as a refocus (the tutorial overlay shows its next step so).</summary>
         public bool Refresh(UIFormId formId, object? userData)
         {
-            switch (GameEntry.UI.GetUIForm(formId))
+            if (GameEntry.UI.GetUIForm(formId) is not { } form)
             {
-                case GameGuideForm guide when userData is GuideSettings settings:
-                    guide.RefreshGuide(settings);
-                    return true;
-                case { } form:
-                    GameEntry.UI.RefocusUIForm(form.UIForm, userData);
-                    return true;
-                default:
-                    return false;
+                return false;
             }
+
+            GameEntry.UI.RefocusUIForm(form.UIForm, userData);
+            return true;
         }
 
-        public void Close(UIFormId formId) => GameEntry.UI.GetUIForm(formId)?.Close();
+        public void Close(UIFormId formId)
+        {
+            if (GameEntry.UI.GetUIForm(formId) is { } form)
+            {
+                GameEntry.UI.CloseUIForm(form);
+            }
+        }
     }
 
     /// <summary>Tells the player, in a box, what happened to the saved game.</summary>
