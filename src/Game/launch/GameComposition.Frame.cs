@@ -1,7 +1,7 @@
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Launch;
 
 /// <summary>
 /// The frame's side of the joins: the progression managers open forms, tell of the archive, raise

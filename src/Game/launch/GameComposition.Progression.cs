@@ -1,8 +1,7 @@
-using GameContent.GM;
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Launch;
 
 /// <summary>
 /// The progression managers' joins to the advertisements, the analytics and the developer

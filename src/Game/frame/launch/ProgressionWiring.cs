@@ -1,7 +1,7 @@
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>The fight's data and the service layer's joins, until their own composition files take them.</summary>
 public static class ProgressionWiring

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>
 /// How the start-up chain and the scene change bring up the player archive and the progression

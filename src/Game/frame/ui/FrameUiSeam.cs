@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>The main screen, as the common widgets and the main scene reach it while it is open.</summary>
 public interface IMainScreen
