@@ -17,7 +17,7 @@ public sealed class SceneChangeTests : IDisposable
         // A battle test before this one may have loaded an archive and entered a level; these scenes are shown without either.
         FightPhaseMgr.Instance.OnLeave();
         GameArchiveMgr.Instance.Data = null;
-        GameEntry.Procedure.Initialize(new ProcedureChangeScene(), new ProcedureMainScene(), new ProcedureLevelScene());
+        GameEntry.Procedure.Initialize(new ProcedureChangeScene(typeof(ProcedureMainScene), typeof(ProcedureLevelScene)), new ProcedureMainScene(), new ProcedureLevelScene());
     }
 
     private ProcedureOwner Owner => GameEntry.Procedure.Owner;
