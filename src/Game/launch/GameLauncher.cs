@@ -33,7 +33,6 @@ public static class GameLauncher
         GameTemplates.Install(framework.Resource, stage.Content, () => atlases, () => framework.Localization);
 
         GameComposition.JoinAll(framework, stage);
-        ProgressionWiring.Install(framework, stage);
         framework.Procedure.Initialize(
             new ProcedureLaunch(),
             new ProcedureSplash(),

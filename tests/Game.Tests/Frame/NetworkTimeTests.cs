@@ -6,16 +6,16 @@ namespace Haversack.Game.Tests.Frame;
 public sealed class NetworkTimeTests : IDisposable
 {
     private readonly GameStageFixture mGame = new();
-    private readonly Func<bool> mOriginalTime = ProcedurePreload3CheckNetwork.InitNetTimestamp;
+    private readonly TestDevice mDevice = new();
     private readonly List<double> mTries = [];
     private bool mNetworkUp;
 
     public NetworkTimeTests()
     {
-        ProcedurePreload3CheckNetwork.InitNetTimestamp = () =>
+        mDevice.NetTime = () =>
         {
             mTries.Add(mGame.Stage.Time.RealTimeSinceStartup);
-            return mNetworkUp;
+            return mNetworkUp ? (long)(ServiceClock.UtcNow - DateTime.UnixEpoch).TotalMilliseconds : 0;
         };
         DataTableExtension.LoadAll(GameEntry.DataTable, path => File.ReadAllText(Config.RepositoryPaths.Content(path)));
         GameTemplates.Install(mGame.Framework.Resource, mGame.Stage.Content, () => GameEntry.SpriteAtlas, () => GameEntry.Localization);
@@ -49,7 +49,7 @@ public sealed class NetworkTimeTests : IDisposable
 
     public void Dispose()
     {
-        ProcedurePreload3CheckNetwork.InitNetTimestamp = mOriginalTime;
+        mDevice.Dispose();
         mGame.Dispose();
     }
 }

@@ -50,8 +50,6 @@ public sealed partial class LayeringTests
         "Battle -> BattleUi: MergePuzzleGiveCoinPassiveSkillEntityLogic.OnSuccessMergePuzzle uses DragPuzzleEntity",
         "Battle -> BattleUi: MonsterEntityLogic.CalBeDamagedValue uses OptionBuffMgr",
         "Battle -> Skill: MonsterEntityLogic.OnAttackEvent uses FightSkillMgr",
-        "Frame -> Battle: ProgressionWiring.Install uses FightDataServices",
-        "Frame -> BattleUi: ProgressionWiring.Install uses OptionBuffMgr",
         "Screens -> Devtools: SettingForm.OnClickBtnTmp uses AutomationServerHook",
         "Screens -> Devtools: SettingForm.OnClickBtnTmp uses IAutomationServerHook",
         "Skill -> BattleUi: BottleEquipFightSkillData.ApplyIntensifyLevel uses OptionBuffMgr",

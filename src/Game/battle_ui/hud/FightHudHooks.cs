@@ -17,13 +17,14 @@ public static class FightHudHooks
     /// </summary>
     public const float RoundEndFlightCapSeconds = 3f;
 
+    private static readonly Func<Vector3, Vector2> sWorldToScreen = FightWorldToScreen;
     private static RoundInfoElement? sHud;
 
     /// <summary>The round bar of the open battle form takes the controller's calls.</summary>
     public static void Connect(RoundInfoElement hud)
     {
         sHud = hud;
-        CurrencyFlyAnimUtility.FightWorldToScreen = FightWorldToScreen;
+        CurrencyFlyAnimUtility.FightWorldToScreen.Attach(sWorldToScreen);
         FightControllerSeams.PlaySilverFlyFromFightScene = PlaySilverFlyFromFightScene;
         FightControllerSeams.PlayGloveSilverFly = PlayGloveSilverFly;
         FightControllerSeams.ShowDungeonRewardDrop = ShowDungeonRewardDrop;
@@ -40,7 +41,7 @@ public static class FightHudHooks
 
         Tweens.KillAll(hud);
         sHud = null;
-        CurrencyFlyAnimUtility.FightWorldToScreen = null;
+        CurrencyFlyAnimUtility.FightWorldToScreen.Detach(sWorldToScreen);
         FightControllerSeams.ResetBattleFormHooks();
     }
 

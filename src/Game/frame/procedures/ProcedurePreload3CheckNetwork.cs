@@ -17,9 +17,6 @@ public sealed class ProcedurePreload3CheckNetwork : ProcedureBase
     private bool mIsWaitManualCheckNetwork;
     private bool mIsSuccessLoadNetTime;
 
-    /// <summary>The time source; the platform's network clock.</summary>
-    public static Func<bool> InitNetTimestamp { get; set; } = UtcTimeUtility.InitNetTimestamp;
-
     protected override void OnEnter(ProcedureOwner procedureOwner)
     {
         base.OnEnter(procedureOwner);
@@ -57,7 +54,7 @@ public sealed class ProcedurePreload3CheckNetwork : ProcedureBase
             return;
         }
 
-        if (InitNetTimestamp())
+        if (UtcTimeUtility.InitNetTimestamp())
         {
             SplashCanvasCtrl.HideWaitAdMask();
             mIsSuccessLoadNetTime = true;

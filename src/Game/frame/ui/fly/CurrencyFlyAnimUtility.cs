@@ -21,8 +21,8 @@ public static class CurrencyFlyAnimUtility
     private static Sprite? mSpriteDebris;
     private static Vector3 mScreenCenterPos = new(Stage.ScreenWidth / 2, Stage.ScreenHeight / 2, 0);
 
-    /// <summary>Turns a point of the fight world into a screen point; the battle HUD sets it, else the main camera's view is used.</summary>
-    public static Func<Vector3, Vector2>? FightWorldToScreen { get; set; }
+    /// <summary>Turns a point of the fight world into a screen point while the battle HUD is open; without it the main camera's view is used.</summary>
+    public static readonly Slot<Func<Vector3, Vector2>> FightWorldToScreen = new("CurrencyFlyAnimUtility.FightWorldToScreen");
 
     /// <summary>Loads the debris icon and every currency's icon; once, after tables and atlases.</summary>
     public static void Init()
@@ -51,7 +51,7 @@ public static class CurrencyFlyAnimUtility
 
     public static void PlayFlyAnimFromFightScene(GameCurrencyType currencyType, Vector3 startPointWorldPos, int currencyCount, Action? onFlyStart, Action? onFlyEnd)
     {
-        var screen = FightWorldToScreen?.Invoke(startPointWorldPos) ?? ScreenSpace.MainCameraWorldToUi(new Vector2(startPointWorldPos.X, startPointWorldPos.Y));
+        var screen = FightWorldToScreen.Current?.Invoke(startPointWorldPos) ?? ScreenSpace.MainCameraWorldToUi(new Vector2(startPointWorldPos.X, startPointWorldPos.Y));
         PlayCurrency(currencyType, screen, currencyCount, onFlyStart, onFlyEnd);
     }
 
