@@ -34,10 +34,13 @@ public static partial class GameComposition
             GameEntry.Setting.OnApplicationFocusEvent += focus => onFocus(focus);
         });
 
-        // "<sprite=N>" in a price is the icon of currency N; 0 is the bonus-video mark.
-        InlineSprites.ByIndex = static index => GameEntry.IsReady
-            ? GameEntry.SpriteAtlas.TryGetSprite("CurrencyIcon", index == 0 ? "icon_ad" : FrameUiSeam.Currency(index)?.IconName ?? string.Empty)
-            : null;
+        // "<sprite=N>" in a price is the icon of currency N, 0 the bonus-video mark; a sprite by name
+        // is an icon of the fight's atlas (the resisted-debuff numbers).
+        InlineSprites.Source.Make(new InlineSpriteLookup(
+            static index => GameEntry.IsReady
+                ? GameEntry.SpriteAtlas.TryGetSprite("CurrencyIcon", index == 0 ? "icon_ad" : FrameUiSeam.Currency(index)?.IconName ?? string.Empty)
+                : null,
+            static name => GameEntry.IsReady ? GameEntry.SpriteAtlas.TryGetSprite(FloatHpEntityLogic.FightPhaseAtlas, name) : null));
     }
 
     /// <summary>The progression managers open, refresh and close forms by their ids.</summary>

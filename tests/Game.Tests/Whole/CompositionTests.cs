@@ -88,11 +88,6 @@ public sealed class CompositionTests
         "GameContent.BattleUi.OptionBuffSkillSeams.UpdateWeaponTriggerIntervalOnSelectBuff",
         // The skills.
         "GameContent.Skill.FightSkillMgr.OptionFactors",
-
-        // The engine's text: the measure the text renderer lends the labels, and the icons rich text draws.
-        "Haversack.Engine.InlineSprites.ByIndex",
-        "Haversack.Engine.InlineSprites.ByName",
-        "Haversack.Engine.Label.TextMeasure",
         // The service layer, and the fight facts it reads.
         "GameContent.Platform.AdsController.rewardAdCallback",
         "GameContent.Platform.OutsideServices.Analytics",

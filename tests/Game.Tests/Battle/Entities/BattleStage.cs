@@ -53,7 +53,6 @@ public sealed class BattleStage
         GameArchiveMgr.Instance.LoadData();
         FightDataServices.Tables = () => Framework.DataTable;
         FightDataServices.OptionBuffs = NoFightOptionBuffs.Instance;
-        InlineSprites.ByName = null;
         GameArchiveMgr.Instance.IsOpenFloatDamage = true;
         GameArchiveMgr.Instance.IsDungeonLevel = false;
         GameLevelDataMgr.Instance.MaxLevelId = 5;
