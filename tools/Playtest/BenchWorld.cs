@@ -31,6 +31,7 @@ public sealed class BenchWorld
         }
 
         GameTemplates.Install(Framework.Resource, stage.Content, () => atlases, () => Framework.Localization);
+        GameComposition.JoinAll(Framework, stage);
         foreach (var group in Constant.EntityGroupName.All)
         {
             if (!Framework.Entity.HasEntityGroup(group))

@@ -37,6 +37,54 @@ internal sealed partial class ProbeDriver
         }
     }
 
+    /// <summary>The probe sends no analytics; it reads what the archive holds.</summary>
+    private sealed class NoAnalytics : IProgressionAnalytics
+    {
+        public void CurrencyChange(int currencyId, long oldValue, long newValue)
+        {
+        }
+
+        public void PopupBuyEnergyForm(int gameLevelId, string modeName)
+        {
+        }
+
+        public void GameLevelSweep(int gameLevelId, bool isAd)
+        {
+        }
+
+        public void ReceiveMainLevelBoxReward(int levelId, int boxId)
+        {
+        }
+
+        public void SetCurrentLevelProperty(int level)
+        {
+        }
+
+        public void DungeonStart(int dungeonId, bool isFree)
+        {
+        }
+
+        public void UnlockHeroCard(int heroId)
+        {
+        }
+
+        public void UpgradeHeroLv(int heroId, int level)
+        {
+        }
+
+        public void UpgradeHeroStar(int heroId, int star)
+        {
+        }
+    }
+
+    /// <summary>A player's build: no developer switch is on.</summary>
+    private sealed class NoDeveloperSwitches : IProgressionSwitches
+    {
+        public bool FreeDraw => false;
+
+        public bool SignInTest => false;
+    }
+
     private sealed class RecordingNotice(List<string> notices) : IArchiveNotice
     {
         public void ArchiveUnreadable(string keptAt) => notices.Add("unreadable:" + keptAt);

@@ -33,13 +33,18 @@ internal sealed partial class ProbeDriver(FakeTimeProvider clock)
                 mErrors.Add(entry.Message);
             }
         });
-        ProgressionSeams.Forms = new RecordingForms(mForms);
-        ProgressionSeams.Ads = new RecordingAds(this);
-        ProgressionSeams.Notice = new RecordingNotice(mNotices);
-        ProgressionSeams.Fired += (_, signal) => mSignals.Add(signal.GetType().Name);
+        // The managers run here without the game: every join they reach is a recorder or a stand-in.
+        ProgressionSeams.Forms.Make(new RecordingForms(mForms));
+        ProgressionSeams.Ads.Make(new RecordingAds(this));
+        ProgressionSeams.Notice.Make(new RecordingNotice(mNotices));
+        ProgressionSeams.Fired.Make((_, signal) => mSignals.Add(signal.GetType().Name));
+        ProgressionSeams.Analytics.Make(new NoAnalytics());
+        ProgressionSeams.Switches.Make(new NoDeveloperSwitches());
+        ProgressionSeams.CurrencyFly.Make(static (_, _) => { });
+        GameTaskMgr.Localizer.Make(static key => key);
 
         // Quit and focus reach the archive the way the window's do: through the hooks it registered.
-        ProgressionSeams.RegisterApplicationHooks = (quit, focus) => (mQuitHook, mFocusHook) = (quit, focus);
+        ProgressionSeams.ApplicationHooks.Make((quit, focus) => (mQuitHook, mFocusHook) = (quit, focus));
     }
 
     public int Run(TextReader input, TextWriter output)

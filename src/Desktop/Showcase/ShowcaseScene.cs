@@ -14,7 +14,7 @@ public static class ShowcaseScene
     public static void Open(Stage stage)
     {
         var art = new ShowcaseArt(stage.Content);
-        InlineSprites.ByName = art.Find;
+        InlineSprites.Source.Make(new InlineSpriteLookup(static _ => null, art.Find));
         var library = new TemplateLibrary(stage.Content, GameSetup.UiFolder)
         {
             // "Showcase/Panel" names the showcase's own picture Panel.

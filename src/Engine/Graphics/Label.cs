@@ -176,8 +176,5 @@ public sealed class Label : Graphic
     protected internal override RectF Bounds => TextRenderer.DrawBounds(this);
 
     /// <summary>The text's own size at the current font size and box width; filled in by the text code.</summary>
-    public override Vector2 PreferredSize => TextMeasure?.Invoke(this) ?? Vector2.Zero;
-
-    /// <summary>Set by the text code so that layout can ask for preferred sizes.</summary>
-    public static Func<Label, Vector2>? TextMeasure { get; set; }
+    public override Vector2 PreferredSize => TextRenderer.Measure(this);
 }

@@ -25,13 +25,12 @@ public sealed class StageRenderer : IStageRenderer, IRaycaster
 
     /// <summary>
     /// Creates the renderer and makes it the stage's renderer (and so its raycaster). Also runs
-    /// without a window: text measuring and skeletons need it there too.
+    /// without a window: skeletons need it there too.
     /// </summary>
     public static StageRenderer Install(Stage stage)
     {
         var renderer = new StageRenderer();
         stage.Renderer = renderer;
-        TextRenderer.Install();
         SkeletonSystem.Install(stage);
         return renderer;
     }

@@ -27,11 +27,7 @@ public sealed partial class TemplateLibrary
         IncludeRoot = includeRoot;
         RegisterComponents(typeof(Component).Assembly);
         RegisterDefaultKinds();
-        Created?.Invoke(this);
     }
-
-    /// <summary>Raised by every new library after its default kinds: a game adds its own kinds here (its button class).</summary>
-    public static event Action<TemplateLibrary>? Created;
 
     public Content Content { get; }
 

@@ -72,7 +72,7 @@ public static class RichTextParser
                     }
                     else if (tag.Name == "sprite")
                     {
-                        var sprite = tag.Index >= 0 ? InlineSprites.ByIndex?.Invoke(tag.Index) : tag.Value != null ? InlineSprites.ByName?.Invoke(tag.Value) : null;
+                        var sprite = tag.Index >= 0 ? InlineSprites.Source.Value.ByIndex(tag.Index) : tag.Value != null ? InlineSprites.Source.Value.ByName(tag.Value) : null;
                         plain.Append(RichText.SpriteCharacter);
                         spans.Add(Span(runStart, 1, look) with
                         {

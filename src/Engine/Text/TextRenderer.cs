@@ -33,20 +33,6 @@ public sealed class TextLayoutResult
 /// </summary>
 public static class TextRenderer
 {
-    private static bool sInstalled;
-
-    /// <summary>Makes labels measurable for layout; the renderer calls it.</summary>
-    public static void Install()
-    {
-        if (sInstalled)
-        {
-            return;
-        }
-
-        sInstalled = true;
-        Label.TextMeasure = Measure;
-    }
-
     /// <summary>How many times any label's text has been shaped; the bench checks that a still scene shapes nothing.</summary>
     public static int ShapeCount { get; internal set; }
 

@@ -36,13 +36,27 @@ public static class TextStyles
     public static bool Contains(string name) => sStyles.ContainsKey(name);
 }
 
+/// <summary>Where inline sprites come from: &lt;sprite=N&gt; by index, &lt;sprite name="x"&gt; by name; null for a sprite there is not.</summary>
+public interface IInlineSpriteSource
+{
+    Sprite? ByIndex(int index);
+
+    Sprite? ByName(string name);
+}
+
+/// <summary>An inline sprite source of two lookups.</summary>
+public sealed class InlineSpriteLookup(Func<int, Sprite?> byIndex, Func<string, Sprite?> byName) : IInlineSpriteSource
+{
+    public Sprite? ByIndex(int index) => byIndex(index);
+
+    public Sprite? ByName(string name) => byName(name);
+}
+
 /// <summary>
-/// Where inline sprites come from: &lt;sprite=N&gt; asks <see cref="ByIndex"/>, &lt;sprite name="x"&gt;
-/// asks <see cref="ByName"/>. The game registers both (currency icons by id, icons by name).
+/// The inline sprites of rich text. The game makes the join at launch (currency icons by id, the
+/// fight's icons by name); a scene shown without the game makes its own.
 /// </summary>
 public static class InlineSprites
 {
-    public static Func<int, Sprite?>? ByIndex { get; set; }
-
-    public static Func<string, Sprite?>? ByName { get; set; }
+    public static readonly Join<IInlineSpriteSource> Source = new("InlineSprites.Source");
 }

@@ -12,7 +12,7 @@ public sealed class FrameServiceHost(AdCard adCard) : IServiceHost
 
     public void HideWaitAdMask() => SplashCanvasCtrl.HideWaitAdMask();
 
-    public void ShowWaitAdTips() => FrameUiHandOver.ShowTip(GameEntry.Localization.GetString(WaitAdTipsKey));
+    public void ShowWaitAdTips() => ComTipForm.ShowTip(GameEntry.Localization.GetString(WaitAdTipsKey));
 
     public void ShowAdCard(string placement) => adCard.Show(placement);
 

@@ -33,8 +33,6 @@ public static class GameLauncher
         GameTemplates.Install(framework.Resource, stage.Content, () => atlases, () => framework.Localization);
 
         GameComposition.JoinAll(framework, stage);
-        ProgressionWiring.Install(framework, stage);
-        ProcedureMainScene.CheckMainFormEvents = MainForm.CheckEventsIfOpen;
         framework.Procedure.Initialize(
             new ProcedureLaunch(),
             new ProcedureSplash(),

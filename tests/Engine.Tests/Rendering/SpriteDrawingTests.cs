@@ -200,19 +200,12 @@ public sealed class SpriteDrawingTests : IDisposable
     public void Inline_sprites_draw_inside_the_text()
     {
         var coin = Sprite.Load(mFixture.Stage.Content, mFixture.WriteSvg("Assets/coin.svg", RenderFixture.SolidSvg(64, 64, "#00ff00")));
-        InlineSprites.ByIndex = i => i == 4 ? coin : null;
-        try
-        {
-            var label = mFixture.AddRect(mFixture.Ui, "Price", new Vector2(540, 960), new Vector2(600, 120)).AddComponent<Label>();
-            label.Text = "<sprite=4>";
-            label.FontSize = 80;
-            using var shot = mFixture.Capture();
-            Assert.Equal(SKColors.Lime, RenderFixture.At(shot, 540, 975));
-        }
-        finally
-        {
-            InlineSprites.ByIndex = null;
-        }
+        InlineSprites.Source.Make(new InlineSpriteLookup(i => i == 4 ? coin : null, _ => null));
+        var label = mFixture.AddRect(mFixture.Ui, "Price", new Vector2(540, 960), new Vector2(600, 120)).AddComponent<Label>();
+        label.Text = "<sprite=4>";
+        label.FontSize = 80;
+        using var shot = mFixture.Capture();
+        Assert.Equal(SKColors.Lime, RenderFixture.At(shot, 540, 975));
     }
 
     [Fact]

@@ -65,22 +65,13 @@ public sealed class RichTextParserTests
     {
         var coin = new Sprite("coin", "coin.svg", new Vector2(64, 64));
         var ad = new Sprite("ad", "ad.svg", new Vector2(96, 64));
-        InlineSprites.ByIndex = i => i switch { 4 => coin, 0 => ad, _ => null };
-        InlineSprites.ByName = n => n == "icon_coin" ? coin : null;
-        try
-        {
-            var parsed = RichTextParser.Parse("a<sprite=4>b<sprite name=\"icon_coin\">c<sprite=0><sprite name=icon_coin><sprite=\"Icons\" name=\"icon_coin\"><sprite=9>");
+        InlineSprites.Source.Make(new InlineSpriteLookup(i => i switch { 4 => coin, 0 => ad, _ => null }, n => n == "icon_coin" ? coin : null));
+        var parsed = RichTextParser.Parse("a<sprite=4>b<sprite name=\"icon_coin\">c<sprite=0><sprite name=icon_coin><sprite=\"Icons\" name=\"icon_coin\"><sprite=9>");
 
-            Assert.Equal("a\uFFFCb\uFFFCc\uFFFC\uFFFC\uFFFC\uFFFC", parsed.Plain);
-            var sprites = parsed.Spans.Where(s => s.Sprite != null || s.MissingSprite != null).ToList();
-            Assert.Equal([coin, coin, ad, coin, coin, null], sprites.Select(s => s.Sprite));
-            Assert.Equal("<sprite=9>", sprites[^1].MissingSprite);
-        }
-        finally
-        {
-            InlineSprites.ByIndex = null;
-            InlineSprites.ByName = null;
-        }
+        Assert.Equal("a\uFFFCb\uFFFCc\uFFFC\uFFFC\uFFFC\uFFFC", parsed.Plain);
+        var sprites = parsed.Spans.Where(s => s.Sprite != null || s.MissingSprite != null).ToList();
+        Assert.Equal([coin, coin, ad, coin, coin, null], sprites.Select(s => s.Sprite));
+        Assert.Equal("<sprite=9>", sprites[^1].MissingSprite);
     }
 
     [Fact]

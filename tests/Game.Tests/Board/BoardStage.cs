@@ -17,7 +17,6 @@ public sealed class BoardStage : IDisposable
 
     public BoardStage()
     {
-        FrameUiInstall.Install();
         GameTemplates.Install(mGame.Framework.Resource, mGame.Stage.Content, () => GameEntry.SpriteAtlas, () => GameEntry.Localization);
         foreach (var atlas in (string[])[BoardAssets.CommonAtlas, BoardAssets.FightPhaseAtlas, BoardAssets.PuzzleIconAtlas, "CurrencyIcon"])
         {

@@ -38,7 +38,7 @@ public sealed class NormalBuildTests(FrameUiHost host)
             Assert.Null(gm.TakeOptionBuffs());
             Assert.False(gm.FinishesLevelOnRoundEnd || gm.HeroGainsNoExp || gm.SpawnsTestMonster || gm.UsesSuperGameSpeed);
             Assert.False(gm.DrawsFree || gm.SignInTestMode || gm.AdventureTestMode || gm.RestTestMode);
-            Assert.False(ProgressionSeams.IsFreeDraw());
+            Assert.False(ProgressionSeams.Switches.Value.FreeDraw);
             game.Wait(0.2);
         }
         finally

@@ -6,7 +6,8 @@ namespace Haversack.Game.Tests.Frame;
 
 /// <summary>
 /// A stage with the framework and the game's own components on the shipped content, the entry's
-/// accessors set, and the form and sound tables loaded; no start-up chain runs.
+/// accessors set, the game's joins made as the launcher makes them, and the given tables loaded;
+/// no start-up chain runs.
 /// </summary>
 public sealed class GameStageFixture : IDisposable
 {
@@ -25,6 +26,7 @@ public sealed class GameStageFixture : IDisposable
         Framework.Register(new WorldTimeComponent(Framework.Event));
         Framework.Register(new SkeletonAssetComponent(Framework.Resource));
         Framework.Register(new GameLocalization(Framework.Localization, Framework.Setting, Framework.UI, Framework.Event));
+        GameComposition.JoinAll(Framework, Stage);
         Framework.FirstScene.AddComponent<GameEntry>().StartProcedures = false;
         Log.EchoErrorsToStdErr = false;
         mSink = Logged.Add;

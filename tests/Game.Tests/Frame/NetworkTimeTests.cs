@@ -6,20 +6,21 @@ namespace Haversack.Game.Tests.Frame;
 public sealed class NetworkTimeTests : IDisposable
 {
     private readonly GameStageFixture mGame = new();
-    private readonly Func<bool> mOriginalTime = ProcedurePreload3CheckNetwork.InitNetTimestamp;
-    private readonly Action<string, string, Action> mOriginalBox = FrameUiHandOver.ShowBoxNoCancel;
+    private readonly TestDevice mDevice = new();
     private readonly List<double> mTries = [];
-    private readonly List<(string Title, string Content, Action Sure)> mBoxes = [];
     private bool mNetworkUp;
 
     public NetworkTimeTests()
     {
-        ProcedurePreload3CheckNetwork.InitNetTimestamp = () =>
+        mDevice.NetTime = () =>
         {
             mTries.Add(mGame.Stage.Time.RealTimeSinceStartup);
-            return mNetworkUp;
+            return mNetworkUp ? (long)(ServiceClock.UtcNow - DateTime.UnixEpoch).TotalMilliseconds : 0;
         };
-        FrameUiHandOver.ShowBoxNoCancel = (title, content, sure) => mBoxes.Add((title, content, sure));
+        DataTableExtension.LoadAll(GameEntry.DataTable, path => File.ReadAllText(Config.RepositoryPaths.Content(path)));
+        GameTemplates.Install(mGame.Framework.Resource, mGame.Stage.Content, () => GameEntry.SpriteAtlas, () => GameEntry.Localization);
+        GameEntry.SpriteAtlas.AtlasRegistered(SpriteAtlas.Load(mGame.Stage.Content, AssetUtility.GetSpriteAtlasAsset("Common")));
+        GameEntry.Localization.ParseData(File.ReadAllText(Config.RepositoryPaths.Content("Assets/GameContent/Localization/English.xml")));
         GameEntry.Procedure.Initialize(new ProcedurePreload3CheckNetwork(), new ProcedurePreload4InitDataBeforeArchive());
         GameEntry.Procedure.StartProcedure<ProcedurePreload3CheckNetwork>();
     }
@@ -31,12 +32,16 @@ public sealed class NetworkTimeTests : IDisposable
         Assert.Equal(5, mTries.Count);
         var gaps = mTries.Zip(mTries.Skip(1), (a, b) => b - a).ToList();
         Assert.All(gaps, gap => Assert.InRange(gap, 0.19, 0.24));
-        var box = Assert.Single(mBoxes);
-        Assert.Equal(["联网失败标题", "联网失败内容"], new[] { box.Title, box.Content }.Select(t => t.Replace("<NoKey>", string.Empty, StringComparison.Ordinal)));
+        var box = Assert.IsType<ConfirmationBox1Form>(GameEntry.UI.GetUIForm(UIFormId.ConfirmationBox1Form));
+        Assert.Equal(
+            [GameEntry.Localization.GetString("联网失败标题"), GameEntry.Localization.GetString("联网失败内容")],
+            [box.TxtTitle.Text, box.TxtContent.Text]);
+        Assert.False(box.BtnCancel.Node.ActiveInHierarchy);
         Assert.IsType<ProcedurePreload3CheckNetwork>(GameEntry.Procedure.CurrentProcedure);
 
-        box.Sure();
         mNetworkUp = true;
+        mGame.RunSeconds(1);
+        mGame.Tap(box.BtnSure.Node.WorldPosition);
         mGame.Step(3);
         Assert.Equal(6, mTries.Count);
         Assert.IsType<ProcedurePreload4InitDataBeforeArchive>(GameEntry.Procedure.CurrentProcedure);
@@ -44,8 +49,7 @@ public sealed class NetworkTimeTests : IDisposable
 
     public void Dispose()
     {
-        ProcedurePreload3CheckNetwork.InitNetTimestamp = mOriginalTime;
-        FrameUiHandOver.ShowBoxNoCancel = mOriginalBox;
+        mDevice.Dispose();
         mGame.Dispose();
     }
 }

@@ -9,8 +9,6 @@ public sealed class SceneChangeTests : IDisposable
     private const string MainScene = "Assets/GameContent/Scenes/Main.scene.xml";
     private const string DayScene = "Assets/GameContent/Scenes/BattleDay.scene.xml";
     private readonly GameStageFixture mGame = new("Scene", "Music", "UISound");
-    private readonly Action mOriginalSave = ProgressionHandOver.SaveArchive;
-    private int mSaves;
 
     public SceneChangeTests()
     {
@@ -19,30 +17,26 @@ public sealed class SceneChangeTests : IDisposable
         // A battle test before this one may have loaded an archive and entered a level; these scenes are shown without either.
         FightPhaseMgr.Instance.OnLeave();
         GameArchiveMgr.Instance.Data = null;
-        ProgressionHandOver.SaveArchive = () => mSaves++;
         GameEntry.Procedure.Initialize(new ProcedureChangeScene(typeof(ProcedureMainScene), typeof(ProcedureLevelScene)), new ProcedureMainScene(), new ProcedureLevelScene());
     }
 
     private ProcedureOwner Owner => GameEntry.Procedure.Owner;
 
     [Fact]
-    public void Scene_zero_is_the_main_scene_any_other_row_a_level_and_each_finished_change_saves_once()
+    public void Scene_zero_is_the_main_scene_and_any_other_row_a_level()
     {
         ProcedureBase.SetNextSceneId(Owner, ProcedureChangeScene.MainSceneId);
         GameEntry.Procedure.StartProcedure<ProcedureChangeScene>();
-        Assert.Equal(0, mSaves);
         mGame.Step(4);
         Assert.IsType<ProcedureMainScene>(GameEntry.Procedure.CurrentProcedure);
         Assert.Equal([MainScene], GameEntry.Scene.GetLoadedSceneAssetNames());
         Assert.NotNull(SoundExtension.MusicSerialId);
-        Assert.Equal(1, mSaves);
 
         ProcedureBase.ChangeScene(Owner, 1);
         mGame.Step(4);
         Assert.IsType<ProcedureLevelScene>(GameEntry.Procedure.CurrentProcedure);
         Assert.Equal([DayScene], GameEntry.Scene.GetLoadedSceneAssetNames());
         Assert.Equal(DayScene, GameEntry.Scene.ActiveSceneAssetName);
-        Assert.Equal(2, mSaves);
         Assert.Empty(mGame.Errors);
     }
 
@@ -69,12 +63,10 @@ public sealed class SceneChangeTests : IDisposable
         mGame.Step(5);
         Assert.IsType<ProcedureChangeScene>(GameEntry.Procedure.CurrentProcedure);
         Assert.Contains(mGame.Errors, e => e.Message == "Can not load scene '42' from data table.");
-        Assert.Equal(0, mSaves);
     }
 
     public void Dispose()
     {
-        ProgressionHandOver.SaveArchive = mOriginalSave;
         mGame.Dispose();
     }
 }

@@ -1,3 +1,4 @@
+using Haversack.Game.Tests.Frame;
 using Haversack.Engine;
 
 namespace Haversack.Game.Tests.FrameUi;
@@ -95,9 +96,9 @@ public sealed class DialogTests(FrameUiHost host)
     // The pooled box must not keep one caller's toggle words for the next.
     private static string? ToggleLabel(ConfirmationBox1Form box) => box.TogWarn.Node.Find("Label")?.GetComponent<Label>()?.Text;
 
-    private static void WarningShowsAgain(FrameUiGame game) => Offline(() =>
+    private static void WarningShowsAgain(FrameUiGame game) => Offline(device =>
     {
-        NetworkWarnForm.IsReachable = () => false;
+        device.Reachable = false;
         NetworkWarnForm.CheckOnce();
         var warning = game.Open<NetworkWarnForm>(UIFormId.NetworkWarnForm);
         Assert.True(GameEntry.Base.IsGamePaused);
@@ -108,7 +109,7 @@ public sealed class DialogTests(FrameUiHost host)
         NetworkWarnForm.CheckOnce();
 
         game.Open<NetworkWarnForm>(UIFormId.NetworkWarnForm);
-        NetworkWarnForm.IsReachable = () => true;
+        device.Reachable = true;
         NetworkWarnForm.CheckOnce();
         Assert.False(GameEntry.UI.HasUIForm(UIFormId.NetworkWarnForm));
         Assert.False(NetworkWarnForm.IsShowingWarn);
@@ -116,14 +117,14 @@ public sealed class DialogTests(FrameUiHost host)
         _ = warning;
     });
 
-    private static void WarningKeepsOthersPause(FrameUiGame game) => Offline(() =>
+    private static void WarningKeepsOthersPause(FrameUiGame game) => Offline(device =>
     {
         GameEntry.Base.PauseGame();
-        NetworkWarnForm.IsReachable = () => false;
+        device.Reachable = false;
         NetworkWarnForm.CheckOnce();
         game.Open<NetworkWarnForm>(UIFormId.NetworkWarnForm);
 
-        NetworkWarnForm.IsReachable = () => true;
+        device.Reachable = true;
         NetworkWarnForm.CheckOnce();
 
         Assert.False(GameEntry.UI.HasUIForm(UIFormId.NetworkWarnForm));
@@ -169,16 +170,17 @@ public sealed class DialogTests(FrameUiHost host)
         Assert.Equal(0, game.OpenCount(UIFormId.ComTipForm));
     }
 
-    /// <summary>Runs steps with the connection faked, and gives the real one back after.</summary>
-    private static void Offline(Action steps)
+    /// <summary>Runs steps on a device whose connection they decide, and gives the desktop back after.</summary>
+    private static void Offline(Action<TestDevice> steps)
     {
+        var device = new TestDevice();
         try
         {
-            steps();
+            steps(device);
         }
         finally
         {
-            NetworkWarnForm.IsReachable = DeviceUtils.GetIsNetworkConnected;
+            device.Dispose();
             NetworkWarnForm.CheckOnce();
         }
     }

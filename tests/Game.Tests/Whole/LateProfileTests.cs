@@ -29,16 +29,19 @@ public sealed class LateProfileTests : IDisposable
             Assert.True(process.ExitCode == 0, output);
         }
 
-        var run = PlaytestRun.Drive(mProfile, ["wait 3", "forms", "archive", "errors", "quit"]);
+        // A fight left waiting is asked about first; the player goes on with it.
+        string[] resume = round == null ? [] : ["until ConfirmationBox1Form 10", "wait 1", "tap Top/ConfirmationBox1Form/Window/Main/Buttons/BtnSure"];
+        var run = PlaytestRun.Drive(mProfile, [.. resume, "wait 3", "forms", "archive", "errors", "quit"]);
+        var at = resume.Length;
 
         // Straight to its screen: no unlock animations, tutorials or arrival offers in the way.
-        Assert.Equal(screen, run.Strings(1, "forms").First(f => f is "MainForm" or "FightPhaseForm" or "NewUnlockForm" or "GameGuideForm"));
-        var archive = JsonNode.Parse(run.Answers[2]["archive"]!.GetValue<string>())!;
+        Assert.Equal(screen, run.Strings(at + 1, "forms").First(f => f is "MainForm" or "FightPhaseForm" or "NewUnlockForm" or "GameGuideForm"));
+        var archive = JsonNode.Parse(run.Answers[at + 2]["archive"]!.GetValue<string>())!;
         Assert.Equal(level, archive["MaxUnlockGameLevelId"]!.GetValue<int>());
         var cleared = archive["GameLevelStateDataList"]!.AsArray().Select(l => l!["IsCompleted"]!.GetValue<bool>()).ToList();
         Assert.Equal(Enumerable.Repeat(true, level - 1).Append(false), cleared.Take(level));
         Assert.Equal(round, archive["CachedLevelChallengeData"]?["RoundId"]?.GetValue<int>());
-        Assert.Empty(run.Answers[3]["errors"]!.AsArray());
+        Assert.Empty(run.Answers[at + 3]["errors"]!.AsArray());
     }
 
     public void Dispose() => Directory.Delete(mProfile, recursive: true);

@@ -161,7 +161,7 @@ public sealed partial class FightPhaseMgr
 
         if (hero.CurSkillEnergy < hero.SkillCostEnery)
         {
-            FrameUiHandOver.ShowTip(GameEntry.Localization.GetString("Toast18"));
+            ComTipForm.ShowTip(GameEntry.Localization.GetString("Toast18"));
             return;
         }
 

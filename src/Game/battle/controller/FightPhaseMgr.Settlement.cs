@@ -236,7 +236,7 @@ public sealed partial class FightPhaseMgr
                 GameLevelDataMgr.Instance.ExitSceneOnVictoryLevel(levelId);
             }
 
-            GameTaskMgr.Instance.UpdateTaskProgressOnVictory();
+            GameTaskMgr.Instance.UpdateTaskProgressOnVictory(GetEquipmentPuzzleDatas().Select(p => p.ConfigId));
         }
 
         GameEntry.Event.Fire(this, ExitGameLevelEventArgs.Create(false));

@@ -15,12 +15,6 @@ public class ProcedureMainScene : ProcedureBase
 
     private ProcedureOwner? mOwner;
 
-    /// <summary>Shows the two-button confirmation box (title, content, confirm, cancel); the common dialogs put it in.</summary>
-    public static Action<string, string, Action, Action> ShowConfirmBox { get; set; } = static (_, _, confirm, _) => confirm();
-
-    /// <summary>Runs the main form's pop-up chain (which it skips while a snapshot exists); the main form puts it in.</summary>
-    public static Action CheckMainFormEvents { get; set; } = static () => { };
-
     protected override void OnEnter(ProcedureOwner procedureOwner)
     {
         base.OnEnter(procedureOwner);
@@ -135,7 +129,7 @@ public class ProcedureMainScene : ProcedureBase
         }
 
         AnalyticsAdapter.ShowReloadChallenge(snapshot.LevelId, snapshot.RoundId, snapshot.IsDungeonLevel);
-        ShowConfirmBox(
+        ConfirmationBox1Form.ShowBox(
             GameEntry.Localization.GetString("断线重连标题"),
             GameEntry.Localization.GetString("断线重连内容"),
             () =>
@@ -153,8 +147,13 @@ public class ProcedureMainScene : ProcedureBase
             () =>
             {
                 AnalyticsAdapter.CloseReloadChallenge(snapshot.LevelId, snapshot.RoundId, false, snapshot.IsDungeonLevel);
-                GameArchiveMgr.Instance.Data!.CachedLevelChallengeData = null;
-                CheckMainFormEvents();
+                if (GameArchiveMgr.Instance.Data is { } archive)
+                {
+                    archive.CachedLevelChallengeData = null;
+                }
+
+                // The main screen skipped its pop-up chain while the snapshot waited.
+                FrameUiSeam.MainScreen.Current?.CheckEvents();
             });
     }
 

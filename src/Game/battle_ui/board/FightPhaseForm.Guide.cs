@@ -8,7 +8,7 @@ namespace GameContent.BattleUi;
 /// The newbie tutorial of the first level. The current step is the one whose overlay shows; each
 /// call means the player has done it, and builds the overlay of the next one.
 /// </summary>
-public sealed partial class FightPhaseForm
+public sealed partial class FightPhaseForm : IBattleGuide
 {
     /// <summary>The round whose fight teaches the speed button.</summary>
     public const int GuideSpeedRound = 3;

@@ -131,14 +131,14 @@ public sealed partial class FightPhaseForm : UIFormBase, IFightPhaseForm
         GameEntry.Event.Subscribe(OnFightHeroHpChangeEventArgs.EventId, OnHeroHpChanged);
         GameEntry.Event.Subscribe(GameCurrencyChangedEventArgs.EventId, OnCurrencyChanged);
         mRecordGameSpeed = GameEntry.Base.GameSpeed;
-        ProgressionSeams.CheckNextGuideFlow = CheckNextGuideFlow;
+        ProgressionSeams.BattleGuide.Attach(this);
         Stage.Current.FocusChanged += OnFocusChanged;
     }
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
         Stage.Current.FocusChanged -= OnFocusChanged;
-        ProgressionSeams.CheckNextGuideFlow = static () => { };
+        ProgressionSeams.BattleGuide.Detach(this);
         GameEntry.Event.Unsubscribe(OnFightHeroHpChangeEventArgs.EventId, OnHeroHpChanged);
         GameEntry.Event.Unsubscribe(GameCurrencyChangedEventArgs.EventId, OnCurrencyChanged);
         mSlide?.Kill();

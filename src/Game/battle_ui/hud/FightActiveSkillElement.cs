@@ -74,7 +74,7 @@ public sealed class FightActiveSkillElement : Component
         }
         else
         {
-            FrameUiHandOver.ShowTip(GameEntry.Localization.GetString("Toast17"));
+            ComTipForm.ShowTip(GameEntry.Localization.GetString("Toast17"));
         }
     }
 

@@ -6,7 +6,7 @@ namespace GameContent.Frame;
 /// <summary>
 /// What the playtest's drive commands read of the running game: its views are the open forms (the
 /// splash while it shows), and it answers <c>forms</c> with their names and <c>archive</c> with the
-/// archive as it would be saved now, and <c>joins</c> with the joins of the game that nothing made.
+/// archive as it would be saved now, <c>procedure</c> with the running procedure, and <c>joins</c> with the joins of the game that nothing made.
 /// </summary>
 public sealed class GameDrive : IDriveGame
 {
@@ -18,6 +18,7 @@ public sealed class GameDrive : IDriveGame
         {
             ["forms"] = _ => new JsonObject { ["forms"] = new JsonArray([.. OpenForms.Select(n => JsonValue.Create(n))]) },
             ["archive"] = _ => new JsonObject { ["archive"] = ArchiveText() },
+            ["procedure"] = _ => new JsonObject { ["procedure"] = GameEntry.IsReady ? GameEntry.Procedure.CurrentProcedure?.GetType().Name : null },
             ["joins"] = _ => new JsonObject { ["unmade"] = new JsonArray([.. JoinCensus.Unmade(GameAssemblies).Select(n => JsonValue.Create(n))]) },
         };
     }
@@ -77,5 +78,5 @@ public sealed class GameDrive : IDriveGame
         return null;
     }
 
-    public string ArchiveText() => ProgressionHandOver.ArchiveText();
+    public string ArchiveText() => ProgressionStart.ArchiveText();
 }

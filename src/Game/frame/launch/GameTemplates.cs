@@ -24,6 +24,7 @@ public static class GameTemplates
     public static TemplateLibrary Install(ResourceComponent resource, Content content, Func<SpriteAtlasPoolComponent?> atlases, Func<LocalizationComponent?> localization)
     {
         var library = new TemplateLibrary(content, GameSetup.UiFolder);
+        FrameUiStyles.RegisterKinds(library);
         library.RegisterComponents(typeof(GameTemplates).Assembly);
         foreach (var type in typeof(GameTemplates).Assembly.GetExportedTypes())
         {

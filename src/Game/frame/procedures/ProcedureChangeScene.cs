@@ -83,7 +83,7 @@ public sealed class ProcedureChangeScene(Type mainSceneProcedure, Type levelScen
         events.Unsubscribe(LoadSceneFailureEventArgs.EventId, OnLoadSceneFailure);
         events.Unsubscribe(LoadSceneUpdateEventArgs.EventId, OnLoadSceneUpdate);
         base.OnLeave(procedureOwner, isShutdown);
-        ProgressionHandOver.SaveArchive();
+        GameArchiveMgr.Instance.Save();
         ServicePrefs.EndStartUp();
     }
 

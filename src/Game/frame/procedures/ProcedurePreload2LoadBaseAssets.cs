@@ -91,7 +91,7 @@ public sealed class ProcedurePreload2LoadBaseAssets : ProcedureBase
         GameEntry.Event.Unsubscribe(LoadDictionarySuccessEventArgs.EventId, OnLoadDictionarySuccess);
         GameEntry.Event.Unsubscribe(LoadDictionaryFailureEventArgs.EventId, OnLoadDictionaryFailure);
         base.OnLeave(procedureOwner, isShutdown);
-        FrameUiHandOver.CheckNetwork();
+        NetworkWarnForm.CheckNetwork();
     }
 
     private void LoadDictionary(string assetName)

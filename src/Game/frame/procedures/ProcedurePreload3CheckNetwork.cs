@@ -17,9 +17,6 @@ public sealed class ProcedurePreload3CheckNetwork : ProcedureBase
     private bool mIsWaitManualCheckNetwork;
     private bool mIsSuccessLoadNetTime;
 
-    /// <summary>The time source; the platform's network clock.</summary>
-    public static Func<bool> InitNetTimestamp { get; set; } = UtcTimeUtility.InitNetTimestamp;
-
     protected override void OnEnter(ProcedureOwner procedureOwner)
     {
         base.OnEnter(procedureOwner);
@@ -53,11 +50,11 @@ public sealed class ProcedurePreload3CheckNetwork : ProcedureBase
         {
             mIsWaitManualCheckNetwork = true;
             var localization = GameEntry.Localization;
-            FrameUiHandOver.ShowBoxNoCancel(localization.GetString("联网失败标题"), localization.GetString("联网失败内容"), OnConfirmRetry);
+            ConfirmationBox1Form.ShowBoxNoCancel(localization.GetString("联网失败标题"), localization.GetString("联网失败内容"), OnConfirmRetry);
             return;
         }
 
-        if (InitNetTimestamp())
+        if (UtcTimeUtility.InitNetTimestamp())
         {
             SplashCanvasCtrl.HideWaitAdMask();
             mIsSuccessLoadNetTime = true;
@@ -72,7 +69,7 @@ public sealed class ProcedurePreload3CheckNetwork : ProcedureBase
     protected override void OnLeave(ProcedureOwner procedureOwner, bool isShutdown)
     {
         base.OnLeave(procedureOwner, isShutdown);
-        FrameUiHandOver.CheckNetwork();
+        NetworkWarnForm.CheckNetwork();
     }
 
     private void OnConfirmRetry()

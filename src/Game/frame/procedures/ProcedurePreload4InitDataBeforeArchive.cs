@@ -12,8 +12,8 @@ public sealed class ProcedurePreload4InitDataBeforeArchive : ProcedureBase
         base.OnEnter(procedureOwner);
         mIsSuccessLoadData = false;
         GMDataMgr.Instance.Awake();
-        ProgressionHandOver.AwakeManagersBeforeArchive();
-        FrameUiHandOver.InitCurrencyFly();
+        ProgressionStart.AwakeManagersBeforeArchive();
+        CurrencyFlyAnimUtility.Init();
         mIsSuccessLoadData = true;
     }
 

@@ -13,7 +13,7 @@ public sealed class ProcedurePreload_InitDataAfterArchive : ProcedureBase
     private bool mIsSuccessLoadData;
 
     /// <summary>The machine's memory in MB.</summary>
-    public static Func<long> SystemMemorySize { get; set; } = static () => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / BytesPerMegabyte;
+    private static long SystemMemorySize() => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / BytesPerMegabyte;
 
     /// <summary>Halves the floating-number and hit-effect caps once on a device of 4095 MB or less.</summary>
     public static void ApplyLowMemoryCaps(long memoryMegabytes)
@@ -36,7 +36,7 @@ public sealed class ProcedurePreload_InitDataAfterArchive : ProcedureBase
         ApplyLowMemoryCaps(SystemMemorySize());
         try
         {
-            ProgressionHandOver.LoadArchive();
+            ProgressionStart.LoadArchive();
         }
         catch (Exception e)
         {
@@ -45,7 +45,7 @@ public sealed class ProcedurePreload_InitDataAfterArchive : ProcedureBase
             return;
         }
 
-        ProgressionHandOver.EnterManagersAfterArchive();
+        ProgressionStart.EnterManagersAfterArchive();
         SDKManager.InitPay();
         mIsSuccessLoadData = true;
     }

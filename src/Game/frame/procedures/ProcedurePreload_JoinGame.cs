@@ -12,9 +12,9 @@ public sealed class ProcedurePreload_JoinGame : ProcedureBase
     {
         base.OnEnter(procedureOwner);
         int sceneId;
-        if (ProgressionHandOver.GoesStraightIntoFirstLevel() && GameEntry.DataTable.GetRow<DRGameLevelDefine>(FirstLevelId) is { } firstLevel)
+        if (ProgressionStart.GoesStraightIntoFirstLevel() && GameEntry.DataTable.GetRow<DRGameLevelDefine>(FirstLevelId) is { } firstLevel)
         {
-            ProgressionHandOver.OnStraightIntoFirstLevel();
+            ProgressionStart.OnStraightIntoFirstLevel();
             sceneId = firstLevel.SceneId;
         }
         else

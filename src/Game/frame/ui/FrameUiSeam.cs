@@ -2,14 +2,20 @@ using Haversack.Engine;
 
 namespace GameContent.Frame;
 
+/// <summary>The main screen, as the common widgets and the main scene reach it while it is open.</summary>
+public interface IMainScreen
+{
+    /// <summary>Runs the main screen's pop-up chain (arrivals, unlocks, offers) again.</summary>
+    void CheckEvents();
+}
+
 /// <summary>
 /// The sprite requests of the common widgets, and the one call they make into the main screen,
-/// which the main screen sets when it exists.
+/// which is there only while the main screen is open.
 /// </summary>
 public static class FrameUiSeam
 {
-    /// <summary>Runs the main screen's pop-up chain again, when the main screen exists.</summary>
-    public static Action MainFormCheckEvents { get; set; } = () => { };
+    public static readonly Slot<IMainScreen> MainScreen = new("FrameUiSeam.MainScreen");
 
     /// <summary>Asks the atlas pool for a sprite; the callback runs at once for a loaded atlas, and only for a sprite that exists.</summary>
     public static void GetSprite(string atlas, string name, Action<Sprite> callback) =>

@@ -59,7 +59,7 @@ public sealed class DailyDrawMgr : IMgr
         }
 
         var data = Data;
-        if (!ProgressionSeams.IsFreeDraw())
+        if (!ProgressionSeams.Switches.Value.FreeDraw)
         {
             data.DailyDrawLeftTimes--;
         }

@@ -174,7 +174,7 @@ public sealed partial class DungeonDataMgr : IMgr
     public void ToChallengeDungeon(int dungeonId, bool isFree, int difficulty)
     {
         AddTodayDungeonChallengeTimes(dungeonId, 1);
-        ProgressionSeams.Analytics.DungeonStart(dungeonId, isFree);
+        ProgressionSeams.Analytics.Value.DungeonStart(dungeonId, isFree);
         ProgressionSeams.Fire(this, new ProgressionSignal.StartDungeonPreparatory(dungeonId, difficulty));
         GameTaskMgr.Instance.RecoredData(105, 1);
     }

@@ -217,7 +217,7 @@ public sealed class GameCurrencyDataMgr : IMgr
 
         if (isShowRewardForm)
         {
-            ProgressionSeams.Forms.Open(UIFormId.GetRewardsForm, result);
+            ProgressionSeams.Forms.Value.Open(UIFormId.GetRewardsForm, result);
         }
 
         return result;
@@ -279,7 +279,7 @@ public sealed class GameCurrencyDataMgr : IMgr
             ProgressionSeams.Fire(this, new ProgressionSignal.CurrencyChanged(type));
         }
 
-        ProgressionSeams.Analytics.CurrencyChange(type, old, newCount);
+        ProgressionSeams.Analytics.Value.CurrencyChange(type, old, newCount);
         var archive = GameArchiveMgr.Instance.Data!;
         if (type == (int)GameCurrencyType.Potion && !archive.ShowPotionResBar)
         {

@@ -118,8 +118,8 @@ public sealed class GameLevelDataMgr : IMgr
             return true;
         }
 
-        ProgressionSeams.Forms.Open(UIFormId.BuyEnergyForm, null);
-        ProgressionSeams.Analytics.PopupBuyEnergyForm(levelId, "关卡");
+        ProgressionSeams.Forms.Value.Open(UIFormId.BuyEnergyForm, null);
+        ProgressionSeams.Analytics.Value.PopupBuyEnergyForm(levelId, "关卡");
         return false;
     }
 
@@ -133,8 +133,8 @@ public sealed class GameLevelDataMgr : IMgr
         var cost = ProgressionContext.Constant.SweepCostEnergy;
         if (currency.GetResidualEnergy < cost)
         {
-            ProgressionSeams.Forms.Open(UIFormId.BuyEnergyForm, null);
-            ProgressionSeams.Analytics.PopupBuyEnergyForm(levelId, "扫荡");
+            ProgressionSeams.Forms.Value.Open(UIFormId.BuyEnergyForm, null);
+            ProgressionSeams.Analytics.Value.PopupBuyEnergyForm(levelId, "扫荡");
             return;
         }
 
@@ -142,17 +142,17 @@ public sealed class GameLevelDataMgr : IMgr
         if (Archive.TodayResidualFreeSweepCount <= 0)
         {
             Archive.TodayResidualFreeSweepCount = 0;
-            ProgressionSeams.Ads.PlayRewardAd(
+            ProgressionSeams.Ads.Value.PlayRewardAd(
                 () =>
                 {
                     if (!currency.CostCurrencyCount(GameCurrencyType.Energy, cost, true))
                     {
-                        ProgressionSeams.Forms.Open(UIFormId.BuyEnergyForm, null);
+                        ProgressionSeams.Forms.Value.Open(UIFormId.BuyEnergyForm, null);
                         return;
                     }
 
-                    ProgressionSeams.Analytics.GameLevelSweep(levelId, true);
-                    ProgressionSeams.Forms.Open(UIFormId.FightVictoryForm, formData);
+                    ProgressionSeams.Analytics.Value.GameLevelSweep(levelId, true);
+                    ProgressionSeams.Forms.Value.Open(UIFormId.FightVictoryForm, formData);
                     GameTaskMgr.Instance.RecoredData(103, 1);
                 },
                 "外围-扫荡-激励扫荡");
@@ -165,8 +165,8 @@ public sealed class GameLevelDataMgr : IMgr
         }
 
         Archive.TodayResidualFreeSweepCount--;
-        ProgressionSeams.Analytics.GameLevelSweep(levelId, false);
-        ProgressionSeams.Forms.Open(UIFormId.FightVictoryForm, formData);
+        ProgressionSeams.Analytics.Value.GameLevelSweep(levelId, false);
+        ProgressionSeams.Forms.Value.Open(UIFormId.FightVictoryForm, formData);
         GameTaskMgr.Instance.RecoredData(103, 1);
     }
 
@@ -191,7 +191,7 @@ public sealed class GameLevelDataMgr : IMgr
             return false;
         }
 
-        ProgressionSeams.Analytics.ReceiveMainLevelBoxReward(levelId, boxId);
+        ProgressionSeams.Analytics.Value.ReceiveMainLevelBoxReward(levelId, boxId);
         GameCurrencyDataMgr.Instance.AddCurrencyCounts(rewards.Value.Ids, rewards.Value.Counts, true);
         state.SetBoxRewardState(boxId, RewardStateEnum.Completed);
         GameTaskMgr.Instance.RecoredData(102, 1);
@@ -244,7 +244,7 @@ public sealed class GameLevelDataMgr : IMgr
         }
 
         mCurGameLevel = Math.Min(victoryLevelId + 1, Archive.MaxUnlockGameLevelId);
-        ProgressionSeams.Analytics.SetCurrentLevelProperty(mCurGameLevel);
+        ProgressionSeams.Analytics.Value.SetCurrentLevelProperty(mCurGameLevel);
     }
 
     public void GetLevelVicitoryRewards(int levelId, out List<int> rewardIds, out List<long> rewardCounts)

@@ -4,8 +4,10 @@ namespace GameContent.Progression;
 
 public sealed partial class GameTaskMgr
 {
-    /// <summary>Turns a localisation key into text; the frame's dictionary until it is wired, the key itself.</summary>
-    public static Func<string, string> Localize { get; set; } = key => key;
+    /// <summary>Turns a localisation key into text in the player's language (the frame's dictionary).</summary>
+    public static readonly Join<Func<string, string>> Localizer = new("GameTaskMgr.Localizer");
+
+    private static string Localize(string key) => Localizer.Value(key);
 
     public string GetTaskDesc(int taskId)
     {

@@ -350,7 +350,7 @@ public sealed partial class GameTaskMgr : IMgr
             }
         }
 
-        ProgressionSeams.Forms.Open(UIFormId.GetRewardsForm, rewards);
+        ProgressionSeams.Forms.Value.Open(UIFormId.GetRewardsForm, rewards);
         RecoredData(DailyBoxTaskType, 1);
         GameArchiveMgr.Instance.Save();
         ProgressionSeams.Fire(this, new ProgressionSignal.UpdateDailyTaskState());
@@ -430,7 +430,8 @@ public sealed partial class GameTaskMgr : IMgr
     }
 
     /// <summary>A won level with the task's piece in the bag completes a main task of type 604.</summary>
-    public void UpdateTaskProgressOnVictory()
+    /// <param name="bagPieceIds">Piece table ids of the pieces that carry a skill in the hero's bag in the fight just won.</param>
+    public void UpdateTaskProgressOnVictory(IEnumerable<int> bagPieceIds)
     {
         var main = ArchiveData.MainTaskState;
         if (main is not { State: GameTaskStateEnum.IsWait })
@@ -444,7 +445,7 @@ public sealed partial class GameTaskMgr : IMgr
             return;
         }
 
-        if (ProgressionSeams.GetEquipmentPuzzleConfigIds().Contains(row.TaskParams[0]))
+        if (bagPieceIds.Contains(row.TaskParams[0]))
         {
             main.CurProgress++;
             main.State = GameTaskStateEnum.IsCompletion;
@@ -506,7 +507,7 @@ public sealed partial class GameTaskMgr : IMgr
         for (var i = 0; i < Math.Min(row.RewardIds.Count, row.RewardCounts.Count); i++)
         {
             GameCurrencyDataMgr.Instance.AddCurrencyCount(row.RewardIds[i], row.RewardCounts[i], true);
-            ProgressionSeams.ShowCurrencyFly(row.RewardIds[i], row.RewardCounts[i]);
+            ProgressionSeams.CurrencyFly.Value(row.RewardIds[i], row.RewardCounts[i]);
         }
     }
 

@@ -72,9 +72,9 @@ public sealed class GuideMgr : IMgr
         {
             CompleteNowGuideGroup();
         }
-        else if (ProgressionSeams.Forms.IsOpen(UIFormId.FightPhaseForm))
+        else
         {
-            ProgressionSeams.CheckNextGuideFlow();
+            ProgressionSeams.BattleGuide.Current?.CheckNextGuideFlow();
         }
     }
 
@@ -84,9 +84,9 @@ public sealed class GuideMgr : IMgr
         Instance.CompleteGuideGroup(archive.CurGuideFlowType);
         archive.CurGuideFlowType = GuideFlow.None;
         mCurGuideStep = GuideStep.None;
-        if (ProgressionSeams.Forms.IsOpen(UIFormId.GameGuideForm))
+        if (ProgressionSeams.Forms.Value.IsOpen(UIFormId.GameGuideForm))
         {
-            ProgressionSeams.Forms.Close(UIFormId.GameGuideForm);
+            ProgressionSeams.Forms.Value.Close(UIFormId.GameGuideForm);
         }
     }
 

@@ -96,13 +96,13 @@ public static class GuideSettingsHelper
         return settings;
     }
 
-    public static void Show(GuideSettings settings) => ProgressionSeams.Forms.Open(UIFormId.GameGuideForm, settings);
+    public static void Show(GuideSettings settings) => ProgressionSeams.Forms.Value.Open(UIFormId.GameGuideForm, settings);
 
     public static void Refresh(GuideSettings settings)
     {
-        if (ProgressionSeams.Forms.IsOpen(UIFormId.GameGuideForm))
+        if (ProgressionSeams.Forms.Value.IsOpen(UIFormId.GameGuideForm))
         {
-            ProgressionSeams.Forms.Refresh(UIFormId.GameGuideForm, settings);
+            ProgressionSeams.Forms.Value.Refresh(UIFormId.GameGuideForm, settings);
         }
     }
 

@@ -152,7 +152,7 @@ public sealed class HeroHandbookMgr : IMgr
             ProgressionSeams.Fire(this, new ProgressionSignal.SuccessUpgradeHeroLv(heroId));
         }
 
-        ProgressionSeams.Analytics.UpgradeHeroLv(heroId, hero.CurLv);
+        ProgressionSeams.Analytics.Value.UpgradeHeroLv(heroId, hero.CurLv);
         GameTaskMgr.Instance.RecoredData(401, 1);
         return UpgradeHeroRetCode.Success;
     }
@@ -193,7 +193,7 @@ public sealed class HeroHandbookMgr : IMgr
             ProgressionSeams.Fire(this, new ProgressionSignal.SuccessUpgradeHeroStar(heroId));
         }
 
-        ProgressionSeams.Analytics.UpgradeHeroStar(heroId, hero.CurStar);
+        ProgressionSeams.Analytics.Value.UpgradeHeroStar(heroId, hero.CurStar);
         GameTaskMgr.Instance.RecoredData(401, 1);
         return UpgradeHeroRetCode.Success;
     }
@@ -204,7 +204,7 @@ public sealed class HeroHandbookMgr : IMgr
 
     private void UnlockHeroArchiveData(int heroId)
     {
-        ProgressionSeams.Analytics.UnlockHeroCard(heroId);
+        ProgressionSeams.Analytics.Value.UnlockHeroCard(heroId);
         if (Archive.HeroHandbookDic.TryGetValue(heroId, out var record))
         {
             record.IsUnlock = true;

@@ -128,7 +128,7 @@ public sealed class RestDataMgr : IMgr
 
         item.Claimed = true;
         GameCurrencyDataMgr.Instance.AddCurrencyCount(RewardId, RewardCount, false);
-        ProgressionSeams.Forms.Open(UIFormId.GetRewardsForm, new Dictionary<int, long> { [RewardId] = RewardCount });
+        ProgressionSeams.Forms.Value.Open(UIFormId.GetRewardsForm, new Dictionary<int, long> { [RewardId] = RewardCount });
     }
 
     public static void ReceiveAllRewards()
@@ -150,6 +150,6 @@ public sealed class RestDataMgr : IMgr
             GameCurrencyDataMgr.Instance.AddCurrencyCount(id, count, false);
         }
 
-        ProgressionSeams.Forms.Open(UIFormId.GetRewardsForm, rewards);
+        ProgressionSeams.Forms.Value.Open(UIFormId.GetRewardsForm, rewards);
     }
 }

@@ -59,115 +59,56 @@ public interface IArchiveNotice
     void SaveFailed();
 }
 
+/// <summary>The developer switches the managers obey (the developer panel sets them).</summary>
+public interface IProgressionSwitches
+{
+    /// <summary>A daily draw does not use up the day's draw.</summary>
+    bool FreeDraw { get; }
+
+    /// <summary>Signing a day does not set <c>SignedToday</c>.</summary>
+    bool SignInTest { get; }
+}
+
+/// <summary>Hands the archive's quit and focus handlers to whoever hears the application quit and lose focus.</summary>
+public delegate void ApplicationHooksRegistrar(Action onQuit, Action<bool> onFocus);
+
 /// <summary>
-/// The narrow joints between the progression managers and the systems that are not theirs:
-/// forms, advertisements, analytics, game events, developer switches and the fight. Each has a
-/// harmless default so the managers run alone (tools, tests) before the frame wires them.
+/// Where the progression managers reach the parts above them: forms, advertisements, analytics,
+/// the event bus, the developer switches and the battle screen. The game's composition root makes
+/// each join at launch; a tool that runs the managers alone makes its own.
 /// </summary>
 public static class ProgressionSeams
 {
-    public static IProgressionForms Forms { get; set; } = new LoggingForms();
+    public static readonly Join<IProgressionForms> Forms = new("ProgressionSeams.Forms");
 
-    public static IRewardAds Ads { get; set; } = new NoAds();
+    public static readonly Join<IRewardAds> Ads = new("ProgressionSeams.Ads");
 
-    public static IProgressionAnalytics Analytics { get; set; } = new NoAnalytics();
+    public static readonly Join<IProgressionAnalytics> Analytics = new("ProgressionSeams.Analytics");
 
-    public static IArchiveNotice Notice { get; set; } = new LoggingNotice();
+    public static readonly Join<IArchiveNotice> Notice = new("ProgressionSeams.Notice");
 
-    /// <summary>Every game event of the managers; the frame forwards them to its event bus.</summary>
-    public static event Action<object, ProgressionSignal>? Fired;
+    /// <summary>Every game event of the managers; the frame turns each into its event bus's own.</summary>
+    public static readonly Join<Action<object, ProgressionSignal>> Fired = new("ProgressionSeams.Fired");
 
-    /// <summary>Developer build: a daily draw does not use up the day's draw.</summary>
-    public static Func<bool> IsFreeDraw { get; set; } = () => false;
-
-    /// <summary>Developer build: signing a day does not set <c>SignedToday</c>.</summary>
-    public static Func<bool> TestSignIn { get; set; } = () => false;
-
-    /// <summary>The publisher's online parameter of a key, or null.</summary>
-    public static Func<string, string?> GetOnlineParamsByKey { get; set; } = _ => null;
-
-    /// <summary>Piece table ids of the function pieces in the hero's bag in the current fight.</summary>
-    public static Func<IReadOnlyList<int>> GetEquipmentPuzzleConfigIds { get; set; } = () => [];
-
-    /// <summary>The battle screen's next tutorial step routine, while the battle form is open.</summary>
-    public static Action CheckNextGuideFlow { get; set; } = () => { };
+    public static readonly Join<IProgressionSwitches> Switches = new("ProgressionSeams.Switches");
 
     /// <summary>
     /// Hands the archive's quit and focus handlers to the settings store's quit and focus events
     /// (they must run before the store writes itself out). Called once, by the archive's repair.
     /// </summary>
-    public static Action<Action, Action<bool>> RegisterApplicationHooks { get; set; } = (_, _) => { };
+    public static readonly Join<ApplicationHooksRegistrar> ApplicationHooks = new("ProgressionSeams.ApplicationHooks");
 
     /// <summary>Shows an amount already granted flying to its bar.</summary>
-    public static Action<int, long> ShowCurrencyFly { get; set; } = (_, _) => { };
+    public static readonly Join<Action<int, long>> CurrencyFly = new("ProgressionSeams.CurrencyFly");
 
-    public static void Fire(object sender, ProgressionSignal signal) => Fired?.Invoke(sender, signal);
+    /// <summary>The battle screen's next tutorial step, while the battle form is open.</summary>
+    public static readonly Slot<IBattleGuide> BattleGuide = new("ProgressionSeams.BattleGuide");
 
-    private sealed class LoggingForms : IProgressionForms
-    {
-        public void Open(UIFormId formId, object? userData) => Log.Info($"open form {formId}");
+    public static void Fire(object sender, ProgressionSignal signal) => Fired.Value(sender, signal);
+}
 
-        public bool IsOpen(UIFormId formId) => false;
-
-        public bool Refresh(UIFormId formId, object? userData) => false;
-
-        public void Close(UIFormId formId)
-        {
-        }
-    }
-
-    private sealed class NoAds : IRewardAds
-    {
-        public void PlayRewardAd(Action onRewarded, string source) => Log.Warning("广告未成功加载");
-    }
-
-    private sealed class NoAnalytics : IProgressionAnalytics
-    {
-        public void CurrencyChange(int currencyId, long oldValue, long newValue)
-        {
-        }
-
-        public void PopupBuyEnergyForm(int gameLevelId, string modeName)
-        {
-        }
-
-        public void GameLevelSweep(int gameLevelId, bool isAd)
-        {
-        }
-
-        public void ReceiveMainLevelBoxReward(int levelId, int boxId)
-        {
-        }
-
-        public void SetCurrentLevelProperty(int level)
-        {
-        }
-
-        public void DungeonStart(int dungeonId, bool isFree)
-        {
-        }
-
-        public void UnlockHeroCard(int heroId)
-        {
-        }
-
-        public void UpgradeHeroLv(int heroId, int level)
-        {
-        }
-
-        public void UpgradeHeroStar(int heroId, int star)
-        {
-        }
-    }
-
-    private sealed class LoggingNotice : IArchiveNotice
-    {
-        public void ArchiveUnreadable(string keptAt) => Log.Error($"the saved game could not be read; it was kept as {keptAt} and a new game started");
-
-        public void ArchiveRestored(string keptAt) => Log.Warning($"the saved game was damaged; it was kept as {keptAt} and the last good save restored");
-
-        public void SavingDisabled(string reason) => Log.Error($"the saved game could not be prepared ({reason}); progress will not be saved");
-
-        public void SaveFailed() => Log.Error("the game could not be saved; the last save is kept");
-    }
+/// <summary>The open battle screen shows its next tutorial step.</summary>
+public interface IBattleGuide
+{
+    void CheckNextGuideFlow();
 }

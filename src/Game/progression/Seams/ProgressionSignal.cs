@@ -2,7 +2,7 @@ namespace GameContent.Progression;
 
 /// <summary>
 /// The game events the progression managers raise. The frame's event bus turns each into its own
-/// event arguments; until it is wired, <see cref="ProgressionSeams.Fired"/> only hands them on.
+/// event arguments; <see cref="ProgressionSeams.Fired"/> hands them on.
 /// </summary>
 public abstract record ProgressionSignal
 {

@@ -21,9 +21,6 @@ public sealed partial class MainForm
     /// <summary>The bar's cells in child order.</summary>
     private static readonly GameCurrencyType[] sCellTypes = [GameCurrencyType.Potion, GameCurrencyType.Energy, GameCurrencyType.Diamond, GameCurrencyType.Coin];
 
-    /// <summary>The store scrolls to a section when its form is open; the store page puts this in.</summary>
-    public static Action<UIFormBase, int>? MoveStoreToPartition { get; set; }
-
     public bool ShowResidualSecs { get; private set; }
 
     public float residualSecs { get; private set; }
@@ -143,7 +140,7 @@ public sealed partial class MainForm
             yield return null;
         }
 
-        MoveStoreToPartition?.Invoke(store, partition);
+        (store as StoreForm)?.MoveToPartition((StorePartition)partition);
     }
 
     private Node? TabIcon(int index) => mSysBtnMap.TryGetValue(index, out var tab) ? tab.icon?.Node : null;

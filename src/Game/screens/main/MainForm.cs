@@ -8,7 +8,7 @@ namespace GameContent.Screens;
 /// around one hosted sub form at a time. It also sets where reward flights land and runs the
 /// pop-up chain on arrival (MainForm.PopupChain.cs).
 /// </summary>
-public sealed partial class MainForm : UIFormBase
+public sealed partial class MainForm : UIFormBase, IMainScreen
 {
     public const int DefaultSysIndex = 2;
 
@@ -59,15 +59,9 @@ public sealed partial class MainForm : UIFormBase
         }
     }
 
-    /// <summary>Runs the arrival checks of an open main screen; the main-scene procedure calls it after a declined resume.</summary>
-    public static void CheckEventsIfOpen() => Instance?.CheckEvents();
-
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
-
-        // The unlock animation form restarts the arrival checks when it closes.
-        FrameUiSeam.MainFormCheckEvents = CheckEventsIfOpen;
         BtnSetting.AddClickEvent(OnClickSetting);
         BuildCurrencyCells();
         mSysBtnMap.Clear();
@@ -89,6 +83,9 @@ public sealed partial class MainForm : UIFormBase
     {
         base.OnOpen(userData);
         sInstance = this;
+
+        // The unlock animation and a declined resume run the arrival checks again while this is open.
+        FrameUiSeam.MainScreen.Attach(this);
         SplashCanvasCtrl.Instance?.SetState(false, false);
         RefreshPotion();
         RefreshAllCurrency();
@@ -143,6 +140,7 @@ public sealed partial class MainForm : UIFormBase
     protected override void OnClose(bool isShutdown, object? userData)
     {
         base.OnClose(isShutdown, userData);
+        FrameUiSeam.MainScreen.Detach(this);
         GameEntry.Event.Unsubscribe(GameCurrencyChangedEventArgs.EventId, OnCurrencyChanged);
         GameEntry.Event.Unsubscribe(OnRecoverEnergyEventArgs.EventId, OnRecoverEnergy);
         GameEntry.Event.Unsubscribe(SwitchMainFormSystemEventArgs.EventId, OnSwitchMainFormSystem);

@@ -61,7 +61,6 @@ public sealed class StoreForm : UIFormBase
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
-        MainForm.MoveStoreToPartition ??= (form, partition) => (form as StoreForm)?.MoveToPartition((StorePartition)partition);
         content = scrollRect.Content ?? throw new InvalidDataException("StoreForm: the scroll view has no content");
         diamondPurchase.Node.SetActive(true);
         spacing = content.GetComponent<VerticalLayoutGroup>()?.Spacing ?? 0;

@@ -37,6 +37,7 @@ public sealed class BattleStage
         }
 
         GameTemplates.Install(Framework.Resource, Stage.Content, () => atlases, () => Framework.Localization);
+        GameComposition.JoinAll(Framework, Stage);
         foreach (var group in sGroups)
         {
             Framework.Entity.AddEntityGroup(group);
@@ -52,7 +53,6 @@ public sealed class BattleStage
         GameArchiveMgr.Instance.LoadData();
         FightDataServices.UseStandIns(tables: () => Framework.DataTable);
         FightDataServices.OptionBuffs.Empty();
-        InlineSprites.ByName = null;
         GameArchiveMgr.Instance.IsOpenFloatDamage = true;
         GameArchiveMgr.Instance.IsDungeonLevel = false;
         GameLevelDataMgr.Instance.MaxLevelId = 5;

@@ -146,8 +146,8 @@ public sealed class FloatingNumberTests
 
         var number = Assert.Single(stage.Shown<FloatHpEntityLogic>());
         Assert.Equal(FloatHpEntityLogic.MissBeatBackText, number.TxtValue!.Text);
-        Assert.NotNull(InlineSprites.ByName!("miss_beatback"));
-        Assert.NotNull(InlineSprites.ByName("miss_dizziness"));
+        Assert.NotNull(InlineSprites.Source.Value.ByName("miss_beatback"));
+        Assert.NotNull(InlineSprites.Source.Value.ByName("miss_dizziness"));
     }
 
     [WorldFact]

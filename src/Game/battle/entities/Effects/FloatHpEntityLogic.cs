@@ -20,7 +20,8 @@ public sealed class FloatHpEntityLogic : EntityLogic
     private const int DebuffTrackType = 1001;
     private const int CritTrackType = 2001;
     private const int HeroTrackOffset = 3000;
-    private const string FightPhaseAtlas = "FightPhase";
+    /// <summary>The atlas of the fight's icons, the resisted-debuff numbers' inline sprites among them.</summary>
+    public const string FightPhaseAtlas = "FightPhase";
 
     private static readonly Color sCritColor = new(1, 0, 0, 1);
 
@@ -51,9 +52,6 @@ public sealed class FloatHpEntityLogic : EntityLogic
 
         AnimatorHp?.SetInteger(FloatHpAnimator.TrackTypeParameter, 0);
         ObjRoot?.SetActive(false);
-
-        // The resisted-debuff numbers are inline sprites of the fight's atlas.
-        InlineSprites.ByName ??= name => GameEntry.SpriteAtlas?.TryGetSprite(FightPhaseAtlas, name);
     }
 
     protected override void OnShow(object? userData)

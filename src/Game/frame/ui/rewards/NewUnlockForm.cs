@@ -97,7 +97,7 @@ public sealed class NewUnlockForm : UIFormBase
         if (unlockNewItem && IsFromCheckEvents)
         {
             unlockNewItem = false;
-            FrameUiSeam.MainFormCheckEvents();
+            FrameUiSeam.MainScreen.Current?.CheckEvents();
         }
     }
 

@@ -46,7 +46,7 @@ public sealed partial class GameArchiveMgr
             // Play goes on in a whole new archive, but nothing may overwrite the only copy of the old one.
             CreateNewArchiveDataAndInstance();
             mIsSuccessInited = false;
-            ProgressionSeams.Notice.SavingDisabled($"the saved game could not be read ({fault}) nor kept aside");
+            ProgressionSeams.Notice.Value.SavingDisabled($"the saved game could not be read ({fault}) nor kept aside");
             return;
         }
 
@@ -77,11 +77,11 @@ public sealed partial class GameArchiveMgr
         var keptAt = string.Join(", ", keptAside);
         if (restored)
         {
-            ProgressionSeams.Notice.ArchiveRestored(keptAt);
+            ProgressionSeams.Notice.Value.ArchiveRestored(keptAt);
         }
         else
         {
-            ProgressionSeams.Notice.ArchiveUnreadable(keptAt);
+            ProgressionSeams.Notice.Value.ArchiveUnreadable(keptAt);
         }
     }
 
@@ -141,7 +141,7 @@ public sealed partial class GameArchiveMgr
             Log.Error($"存档恢复报错！！！\n\r{e.Message}\n\r\n\r{e.StackTrace}\n\r\n\r{e.Source}");
             Log.Error($"存档恢复报错\n\r{e}");
             CompleteAfterFailedRepair(Live);
-            ProgressionSeams.Notice.SavingDisabled(e.Message);
+            ProgressionSeams.Notice.Value.SavingDisabled(e.Message);
         }
     }
 
@@ -273,7 +273,7 @@ public sealed partial class GameArchiveMgr
         if (!mHooksRegistered)
         {
             mHooksRegistered = true;
-            ProgressionSeams.RegisterApplicationHooks(SaveOnApplicationQuit, SaveOnApplicationFocus);
+            ProgressionSeams.ApplicationHooks.Value(SaveOnApplicationQuit, SaveOnApplicationFocus);
         }
 
         IsOpenFloatDamage = !ProgressionContext.Settings.HasKey(FloatDamageKey) || ProgressionContext.Settings.GetBool(FloatDamageKey, true);

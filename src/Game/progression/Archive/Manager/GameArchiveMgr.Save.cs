@@ -35,7 +35,7 @@ public sealed partial class GameArchiveMgr
         // A full or failing disk must not lose progress unseen; one word until a save gets through.
         if (!written && !mSaveFailureTold)
         {
-            ProgressionSeams.Notice.SaveFailed();
+            ProgressionSeams.Notice.Value.SaveFailed();
         }
 
         mSaveFailureTold = !written;
