@@ -41,7 +41,7 @@ public sealed class GMDataMgr : IMgr
     {
         IsGMMode = GameContent.SDKManager.AutoBuild_IsGM;
         Log.Info(string.Format("是否开启GMMode={0}", IsGMMode));
-        GameContent.ServiceSeams.Frame.SetDebugger(IsGMMode);
+        GameContent.ServiceSeams.Frame.Value.SetDebugger(IsGMMode);
     }
 
     public void OnEnter()

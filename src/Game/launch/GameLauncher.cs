@@ -27,7 +27,7 @@ public static class GameLauncher
         }
 
         ServicePrefs.HoldSavesForStartUp();
-        SDKManager.InitSDK();
+        SDKManager.UseInvariantCulture();
         var framework = new FrameworkRoot(stage, GameSetup.Framework);
         RegisterLoaders(framework);
 
@@ -73,10 +73,7 @@ public static class GameLauncher
         }
 
         var splash = SplashScreen.Build(stage, framework.Resource);
-        var common = framework.Resource.HasAsset(AssetUtility.GetSpriteAtlasAsset(nameof(SpriteAtlasNameType.Common)), typeof(SpriteAtlas))
-            ? (SpriteAtlas)framework.Resource.LoadNow(AssetUtility.GetSpriteAtlasAsset(nameof(SpriteAtlasNameType.Common)), typeof(SpriteAtlas))
-            : null;
-        ServiceSeams.Frame = new FrameServiceHost(new AdCard(splash.Node, framework.Resource, common));
+        GameComposition.JoinServiceFrame(framework, splash.Node);
 
         ServiceSceneObjects.Install(framework.FirstScene);
 

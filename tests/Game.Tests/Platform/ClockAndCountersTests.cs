@@ -194,7 +194,7 @@ public sealed class ClockAndCountersTests
         f.Host.JumpClock(TimeSpan.FromHours(25));
         af.UpdateAdRevenue(1f, 1);
         af.Send24HTopUser();
-        var journal = File.ReadAllLines(OutsideServices.Journal.FilePath);
+        var journal = File.ReadAllLines(OutsideServices.Journal.Value.FilePath);
         Assert.Single(journal, l => l.Contains("\"ad_revenue_top20\"", StringComparison.Ordinal));
         Assert.DoesNotContain(journal, l => l.Contains("\"ad_revenue_top30\"", StringComparison.Ordinal));
     }
@@ -242,7 +242,7 @@ public sealed class ClockAndCountersTests
         ServicePrefs.SetInt("RewardAdShowedCount", 10);
         af.CheckUploadAllAdCount();
 
-        var events = File.ReadAllLines(OutsideServices.Journal.FilePath)
+        var events = File.ReadAllLines(OutsideServices.Journal.Value.FilePath)
             .Where(l => l.Contains("\"service\":\"attribution\",\"kind\":\"event\"", StringComparison.Ordinal))
             .Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("name").GetString())
             .ToList();

@@ -41,12 +41,12 @@ public sealed class ServiceFixture : IDisposable
         Clock = new ZonedClock(Host.Clock, localZone ?? TimeZoneInfo.Utc);
         ServiceClock.UseWallClock(Clock);
         ServicePrefs.Use(new KeyValueStore(Path.Combine(Profile, ServicePrefs.FileName)));
-        OutsideServices.Journal = new ServiceJournal(Path.Combine(Profile, ServiceJournal.FileName));
-        ServiceSettings.Current = new ServiceSettings();
+        OutsideServices.Journal.Make(new ServiceJournal(Path.Combine(Profile, ServiceJournal.FileName)));
+        ServiceSettings.Current.Make(new ServiceSettings());
         SDKID.InitIDs();
-        ServiceSeams.Frame = Frame;
-        ServiceSeams.Game = Game;
-        ServiceSeams.Store = Store;
+        ServiceSeams.Frame.Make(Frame);
+        ServiceSeams.Game.Make(Game);
+        ServiceSeams.Store.Make(Store);
         PublisherController.platform = Publisher;
         SDKTimer.ClearTimers();
         AdsController.SetIsPlayingRewardAd(false);

@@ -144,7 +144,7 @@ public sealed class ServiceLayerTests : IDisposable
         PayController.Pay("vipcard_gp", "");
         Assert.True(mFixture.Store.Vip);
         Assert.Equal(["remove_ads", "weeklycard_consumable_gp", "monthlycard_subscriptiond_gp", "vipcard_gp"], mFixture.Frame.Purchases.Select(p => p.ProductId));
-        Assert.Contains("\"af_pay_purchase\"", File.ReadAllText(OutsideServices.Journal.FilePath), StringComparison.Ordinal);
+        Assert.Contains("\"af_pay_purchase\"", File.ReadAllText(OutsideServices.Journal.Value.FilePath), StringComparison.Ordinal);
         Assert.False(PayController.GetIsPaying());
         SDKLocalData.IsRemovedAds = false;
     }

@@ -42,7 +42,7 @@ public sealed class PlatformAdButtonTests(FrameUiHost host)
             (UIFormId.FightFailureForm, _) => new FightFailureFormData { LevelId = 1 },
             _ => null,
         };
-        var journal = OutsideServices.Journal.FilePath;
+        var journal = OutsideServices.Journal.Value.FilePath;
         var from = File.Exists(journal) ? new FileInfo(journal).Length : 0;
 
         GameEntry.UI.OpenUIForm(form, data);

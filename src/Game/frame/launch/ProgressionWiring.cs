@@ -75,8 +75,6 @@ public static class ProgressionWiring
         FightDataServices.HeroHpChanged = static () => GameEntry.Event.Fire(null, OnFightHeroHpChangeEventArgs.Create());
         FightDataServices.HeroExpChanged = static () => GameEntry.Event.Fire(null, OnFightHeroExpChangeEventArgs.Create());
         OptionBuffMgr.InstallSeams();
-        ServiceSeams.Game = new FrameGameState();
-        ServiceSeams.Store = new ProgressionPurchaseRecords();
 
         // Quitting and moving to the background save the archive and stamp the exit time.
         ProgressionSeams.RegisterApplicationHooks = static (onQuit, onFocus) =>

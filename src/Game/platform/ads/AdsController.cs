@@ -70,14 +70,14 @@ public static class AdsController
         if (lastRequestRewardAdTime > 0 && Now - lastRequestRewardAdTime < RequestThrottleSeconds)
         {
             Log.Warning("2秒内不能连续请求视频");
-            ServiceSeams.Frame.ShowWaitAdTips();
+            ServiceSeams.Frame.Value.ShowWaitAdTips();
             return;
         }
 
         rewardAdCallback = callBack;
         rewardAdSource = source;
         AnalyticsController.UploadRewardAdEvent(RewardAdEventType.点击按钮, source, "");
-        if (SDKLocalData.IsRemovedAds || skipAd || !GameConfig.Instance.haveAd || ServiceSeams.Game.IsWeeklyRemoveAds)
+        if (SDKLocalData.IsRemovedAds || skipAd || !GameConfig.Instance.haveAd || ServiceSeams.Game.Value.IsWeeklyRemoveAds)
         {
             OnCloseRewardAd(true);
             return;
@@ -86,7 +86,7 @@ public static class AdsController
         lastRequestRewardAdTime = Now;
         if (adsInstance.IsRewardAdReady())
         {
-            ServiceSeams.Frame.ShowWaitAdMask();
+            ServiceSeams.Frame.Value.ShowWaitAdMask();
             SetIsPlayingRewardAd(true);
             AnalyticsController.UploadRewardAdEvent(RewardAdEventType.播放广告, source, "");
             adsInstance.PlayRewardAd(OnCloseRewardAd, source);
@@ -95,12 +95,12 @@ public static class AdsController
 
         AnalyticsController.UploadRewardAdEvent(RewardAdEventType.无广告, rewardAdSource, "");
         Log.Warning("广告未成功加载");
-        ServiceSeams.Frame.ShowWaitAdTips();
+        ServiceSeams.Frame.Value.ShowWaitAdTips();
     }
 
     public static void OnCloseRewardAd(bool haveReward)
     {
-        ServiceSeams.Frame.HideWaitAdMask();
+        ServiceSeams.Frame.Value.HideWaitAdMask();
         lastRequestRewardAdTime = 0;
         lastAdOverTime = Now;
         SetIsPlayingRewardAd(false);
@@ -152,7 +152,7 @@ public static class AdsController
     /// <summary>The interstitial rules; the interval is measured in real time on both sides.</summary>
     public static bool CheckCanPlayInsertAd()
     {
-        if (skipAd || !GameConfig.Instance.haveAd || SDKLocalData.IsRemovedAds || ServiceSeams.Game.IsWeeklyRemoveAds)
+        if (skipAd || !GameConfig.Instance.haveAd || SDKLocalData.IsRemovedAds || ServiceSeams.Game.Value.IsWeeklyRemoveAds)
         {
             return false;
         }

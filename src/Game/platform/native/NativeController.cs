@@ -15,7 +15,7 @@ public static class NativeController
     /// <summary>Vibrates only when the player's vibration setting is on.</summary>
     public static void PlayVibrate(VibrateType type)
     {
-        if (ServiceSeams.Game.VibrateEnable)
+        if (ServiceSeams.Game.Value.VibrateEnable)
         {
             platform.PlayVibrate(type);
         }

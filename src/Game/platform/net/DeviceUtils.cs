@@ -12,7 +12,7 @@ public static class DeviceUtils
 
     public static void UploadDeviceInfo(int toggleType, string emailText, string dialogText, NetworkCompleteCallback completeCallback)
     {
-        var settings = ServiceSettings.Current;
+        var settings = ServiceSettings.Current.Value;
         var host = GameConfig.Instance.runMode == RunMode.Release ? settings.releaseHost : settings.testHost;
         if (host.Length == 0)
         {

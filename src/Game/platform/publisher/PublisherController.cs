@@ -92,8 +92,8 @@ public static class PublisherController
         OnNewEvent("app_background", new Dictionary<string, object>
         {
             ["mode_name"] = mode,
-            ["mode_level"] = ServiceSeams.Game.CurGameLevel,
-            ["mode_level_progress"] = ServiceSeams.Game.CurPhaseType,
+            ["mode_level"] = ServiceSeams.Game.Value.CurGameLevel,
+            ["mode_level_progress"] = ServiceSeams.Game.Value.CurPhaseType,
         });
     }
 
