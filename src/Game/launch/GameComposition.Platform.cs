@@ -1,7 +1,7 @@
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Launch;
 
 public static partial class GameComposition
 {

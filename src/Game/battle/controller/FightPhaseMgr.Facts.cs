@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>
 /// What the level events report of the running fight: the worn pieces, the chosen options, the hero's

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>
 /// What the service layer reads of the archive and the level managers (analytics, the ad bypass,

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>
 /// The facts of a running fight the service layer reports. The fight controller attaches itself to

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>
 /// The outside services behind the service layer. On a desktop each is a small local stand-in:

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>
 /// Where the service layer reaches the game above it: the frame that draws its masks and cards, the
