@@ -41,6 +41,13 @@ public sealed class ServiceFixture : IDisposable
         ServicePrefs.Use(new KeyValueStore(Path.Combine(Profile, ServicePrefs.FileName)));
         OutsideServices.Journal.Make(new ServiceJournal(Path.Combine(Profile, ServiceJournal.FileName)));
         ServiceSettings.Current.Make(new ServiceSettings());
+        var journalled = new JournalServices();
+        OutsideServices.Mediation.Make(new LocalMediationService());
+        OutsideServices.SecondNetwork.Make(journalled);
+        OutsideServices.Analytics.Make(journalled);
+        OutsideServices.Attribution.Make(journalled);
+        OutsideServices.Social.Make(journalled);
+        OutsideServices.CrashReporter.Make(journalled);
         SDKID.InitIDs();
         ServiceSeams.Frame.Make(Frame);
         ServiceSeams.Game.Make(Game);

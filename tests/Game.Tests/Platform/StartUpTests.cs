@@ -33,6 +33,7 @@ public sealed class StartUpTests : IDisposable
             }
             """);
         WriteProfile($$"""{ "ids": { "AfDevKey": "{{Key}}" } }""");
+        ServiceSettings.Current.Make(ServiceSettings.Load(mFixture.Host));
         SDKManager.InitSDK();
 
         Assert.Equal("P", SDKID.ProjectId);
