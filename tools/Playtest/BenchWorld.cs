@@ -56,6 +56,10 @@ public sealed class BenchWorld
         GameArchiveMgr.Instance.IsDungeonLevel = false;
         FightSkillMgr.InstallSeams();
         OptionBuffMgr.InstallSeams();
+
+        // The services report to the profile's journal as in the game; no card is ever drawn on the bench.
+        GameComposition.JoinLocalServices(host, new FrameGameState(), new ProgressionPurchaseRecords());
+        ServiceSeams.Frame.Make(new BenchServiceFrame());
     }
 
     public HeadlessHost Host { get; }
@@ -125,5 +129,39 @@ public sealed class BenchWorld
         fight.CurProcedureType = FightPhaseProcedureTypeEnum.Fighting;
         fight.OnStartNewFightRound();
         FightSkillMgr.Instance.OnEnter();
+    }
+}
+
+/// <summary>The bench's stand-in for the frame over the services: it has no forms, so it draws and announces nothing.</summary>
+internal sealed class BenchServiceFrame : IServiceHost
+{
+    public void ShowWaitAdMask()
+    {
+    }
+
+    public void HideWaitAdMask()
+    {
+    }
+
+    public void ShowWaitAdTips()
+    {
+    }
+
+    public void ShowAdCard(string placement)
+    {
+    }
+
+    public void HideAdCard()
+    {
+    }
+
+    public void FirePurchasePay(bool isPaySuccess, string productId)
+    {
+    }
+
+    public Node? CreateDebugConsole(Node parent) => null;
+
+    public void SetDebugger(bool enabled)
+    {
     }
 }

@@ -47,4 +47,9 @@ internal sealed partial class ProbeDriver
 
         public void SaveFailed() => notices.Add("save-failed");
     }
+
+    private sealed class RecordingPublisher(List<string> events) : PublisherPlatformBase
+    {
+        public override void OnNewEvent(string eventId, string jsonProperties) => events.Add(eventId);
+    }
 }

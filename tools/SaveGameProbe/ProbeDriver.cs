@@ -18,6 +18,7 @@ internal sealed partial class ProbeDriver(FakeTimeProvider clock)
     private readonly List<string> mNotices = [];
     private readonly List<string> mErrors = [];
     private readonly List<string> mAds = [];
+    private readonly List<string> mPublished = [];
     private readonly List<Action> mPendingAds = [];
     private bool mAdsComplete = true;
     private Action mQuitHook = () => { };
@@ -36,6 +37,9 @@ internal sealed partial class ProbeDriver(FakeTimeProvider clock)
         ProgressionSeams.Forms = new RecordingForms(mForms);
         ProgressionSeams.Ads = new RecordingAds(this);
         ProgressionSeams.Notice = new RecordingNotice(mNotices);
+
+        // No publisher runs beside the probe: its online parameters are all empty and its events are kept.
+        PublisherController.Publisher.Make(new RecordingPublisher(mPublished));
         ProgressionSeams.Fired += (_, signal) => mSignals.Add(signal.GetType().Name);
 
         // Quit and focus reach the archive the way the window's do: through the hooks it registered.
@@ -130,12 +134,14 @@ internal sealed partial class ProbeDriver(FakeTimeProvider clock)
                     ["notices"] = ToArray(mNotices),
                     ["errors"] = ToArray(mErrors),
                     ["ads"] = ToArray(mAds),
+                    ["published"] = ToArray(mPublished),
                 });
                 mForms.Clear();
                 mSignals.Clear();
                 mNotices.Clear();
                 mErrors.Clear();
                 mAds.Clear();
+                mPublished.Clear();
                 return log;
             case "loop":
                 SaveLoop(output);

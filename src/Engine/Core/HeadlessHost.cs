@@ -35,6 +35,10 @@ public sealed class HeadlessHost : IHost
     /// <summary>No language by default, so a run never depends on the machine it runs on.</summary>
     public System.Globalization.CultureInfo SystemCulture { get; set; } = System.Globalization.CultureInfo.InvariantCulture;
 
+    public HeadlessDevice Device { get; } = new();
+
+    IDevice IHost.Device => Device;
+
     /// <summary>Moves real time and the UTC clock on together, as one stepped frame does.</summary>
     public void Advance(double seconds)
     {

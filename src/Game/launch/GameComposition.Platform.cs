@@ -6,13 +6,32 @@ namespace GameContent.Launch;
 public static partial class GameComposition
 {
     /// <summary>
-    /// The service layer's joins: its settings, the local stand-ins for the outside services, the game
-    /// state and purchase records it reports, and the developer's automation server; then the services
-    /// start. The frame that draws the service layer's cards is made with the splash, by <see cref="JoinServiceFrame"/>.
+    /// The service layer's joins and the developer tools': the settings, the local stand-ins for the
+    /// outside services, the game state and purchase records the services report, the device, the
+    /// managers' advertisements and analytics, and the settings form's automation server; then the
+    /// services start. The frame that draws the service layer's cards is made with the splash, by
+    /// <see cref="JoinServiceFrame"/>.
     /// </summary>
     static partial void JoinPlatform(FrameworkRoot framework, Stage stage)
     {
-        var host = stage.Host;
+        JoinLocalServices(stage.Host, new FrameGameState(), new ProgressionPurchaseRecords());
+
+        ProgressionSeams.Ads = new FrameAds();
+        ProgressionSeams.Analytics = new FrameAnalytics();
+
+        SettingForm.AutomationServer.Make(new AutomationServerHook(stage, static () => GameLauncher.Drive));
+        SDKManager.InitSDK();
+    }
+
+    /// <summary>
+    /// The service layer as it runs on this machine: the settings of the content and the profile, the
+    /// profile's service journal, every outside service a local stand-in that writes to the journal
+    /// (advertisements show a card), the desktop device and publisher, and the game state and
+    /// purchase records given. The launch makes these; a tool that runs the managers without the
+    /// game makes them here too, with its own frame through <see cref="ServiceSeams.Frame"/>.
+    /// </summary>
+    public static void JoinLocalServices(IHost host, IServiceGameState game, IPurchaseRecords store)
+    {
         ServiceSettings.Current.Make(ServiceSettings.Load(host));
         OutsideServices.Journal.Make(new ServiceJournal(Path.Combine(host.ProfileDirectory, ServiceJournal.FileName)));
 
@@ -25,9 +44,10 @@ public static partial class GameComposition
         OutsideServices.Social.Make(journalled);
         OutsideServices.CrashReporter.Make(journalled);
 
-        ServiceSeams.Game.Make(new FrameGameState());
-        ServiceSeams.Store.Make(new ProgressionPurchaseRecords());
-        SDKManager.InitSDK();
+        NativeController.Device.Make(new DesktopNativePlatform());
+        PublisherController.Publisher.Make(new PublisherDesktopPlatform());
+        ServiceSeams.Game.Make(game);
+        ServiceSeams.Store.Make(store);
     }
 
     /// <summary>The service layer's frame: its advertisement card is drawn over the splash's node.</summary>
@@ -38,5 +58,33 @@ public static partial class GameComposition
             ? (SpriteAtlas)framework.Resource.LoadNow(commonAsset, typeof(SpriteAtlas))
             : null;
         ServiceSeams.Frame.Make(new FrameServiceHost(new AdCard(splash, framework.Resource, common)));
+    }
+
+    /// <summary>The managers' rewarded advertisements are the service layer's.</summary>
+    private sealed class FrameAds : IRewardAds
+    {
+        public void PlayRewardAd(Action onRewarded, string source) => AdsController.PlayRewardAd(onRewarded, source);
+    }
+
+    /// <summary>The managers' analytics events, in the service layer's words.</summary>
+    private sealed class FrameAnalytics : IProgressionAnalytics
+    {
+        public void CurrencyChange(int currencyId, long oldValue, long newValue) => AnalyticsAdapter.CurrencyChange(currencyId, oldValue, newValue);
+
+        public void PopupBuyEnergyForm(int gameLevelId, string modeName) => AnalyticsAdapter.PopupBuyEnergyForm(gameLevelId, modeName);
+
+        public void GameLevelSweep(int gameLevelId, bool isAd) => AnalyticsAdapter.GameLevelSweep(gameLevelId, isAd);
+
+        public void ReceiveMainLevelBoxReward(int levelId, int boxId) => AnalyticsAdapter.ReceiveMainLevelBoxReward(levelId, boxId);
+
+        public void SetCurrentLevelProperty(int level) => AnalyticsController.SetCurrentLevelProperty(level);
+
+        public void DungeonStart(int dungeonId, bool isFree) => AnalyticsAdapter.dungeon_start(dungeonId, isFree);
+
+        public void UnlockHeroCard(int heroId) => AnalyticsAdapter.UnlockHeroCard(heroId);
+
+        public void UpgradeHeroLv(int heroId, int level) => AnalyticsAdapter.UpgradeHeroLv(heroId, level);
+
+        public void UpgradeHeroStar(int heroId, int star) => AnalyticsAdapter.UpgradeHeroStar(heroId, star);
     }
 }

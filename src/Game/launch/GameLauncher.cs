@@ -78,7 +78,6 @@ public static class GameLauncher
         // The entry looks every component up when the first scene starts, then enters the launch procedure.
         framework.FirstScene.AddComponent<GameEntry>();
         Drive = new GameDrive();
-        AutomationServerHook.Current = new AutomationServerHook(stage, static () => Drive);
     }
 
     private static void RegisterLoaders(FrameworkRoot framework)

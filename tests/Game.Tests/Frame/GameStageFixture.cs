@@ -6,7 +6,7 @@ namespace Haversack.Game.Tests.Frame;
 
 /// <summary>
 /// A stage with the framework and the game's own components on the shipped content, the entry's
-/// accessors set, and the form and sound tables loaded; no start-up chain runs.
+/// accessors set, the game's local services, and the form and sound tables loaded; no start-up chain runs.
 /// </summary>
 public sealed class GameStageFixture : IDisposable
 {
@@ -17,6 +17,7 @@ public sealed class GameStageFixture : IDisposable
         Profile = Directory.CreateTempSubdirectory("frame-").FullName;
         Host = new HeadlessHost(RepositoryPaths.Root, Profile);
         Stage = new Stage(Host);
+        Platform.LocalServices.Join(Host);
         StageRenderer.Install(Stage);
         EventSystem.Of(Stage);
         Framework = new FrameworkRoot(Stage, GameSetup.Framework);

@@ -95,9 +95,9 @@ public sealed class DialogTests(FrameUiHost host)
     // The pooled box must not keep one caller's toggle words for the next.
     private static string? ToggleLabel(ConfirmationBox1Form box) => box.TogWarn.Node.Find("Label")?.GetComponent<Label>()?.Text;
 
-    private static void WarningShowsAgain(FrameUiGame game) => Offline(() =>
+    private static void WarningShowsAgain(FrameUiGame game) => Offline(game, () =>
     {
-        NetworkWarnForm.IsReachable = () => false;
+        game.Host.Device.NetworkReachable = false;
         NetworkWarnForm.CheckOnce();
         var warning = game.Open<NetworkWarnForm>(UIFormId.NetworkWarnForm);
         Assert.True(GameEntry.Base.IsGamePaused);
@@ -108,7 +108,7 @@ public sealed class DialogTests(FrameUiHost host)
         NetworkWarnForm.CheckOnce();
 
         game.Open<NetworkWarnForm>(UIFormId.NetworkWarnForm);
-        NetworkWarnForm.IsReachable = () => true;
+        game.Host.Device.NetworkReachable = true;
         NetworkWarnForm.CheckOnce();
         Assert.False(GameEntry.UI.HasUIForm(UIFormId.NetworkWarnForm));
         Assert.False(NetworkWarnForm.IsShowingWarn);
@@ -116,14 +116,14 @@ public sealed class DialogTests(FrameUiHost host)
         _ = warning;
     });
 
-    private static void WarningKeepsOthersPause(FrameUiGame game) => Offline(() =>
+    private static void WarningKeepsOthersPause(FrameUiGame game) => Offline(game, () =>
     {
         GameEntry.Base.PauseGame();
-        NetworkWarnForm.IsReachable = () => false;
+        game.Host.Device.NetworkReachable = false;
         NetworkWarnForm.CheckOnce();
         game.Open<NetworkWarnForm>(UIFormId.NetworkWarnForm);
 
-        NetworkWarnForm.IsReachable = () => true;
+        game.Host.Device.NetworkReachable = true;
         NetworkWarnForm.CheckOnce();
 
         Assert.False(GameEntry.UI.HasUIForm(UIFormId.NetworkWarnForm));
@@ -169,8 +169,8 @@ public sealed class DialogTests(FrameUiHost host)
         Assert.Equal(0, game.OpenCount(UIFormId.ComTipForm));
     }
 
-    /// <summary>Runs steps with the connection faked, and gives the real one back after.</summary>
-    private static void Offline(Action steps)
+    /// <summary>Runs steps that take the host's network away and back, and leaves it reachable after.</summary>
+    private static void Offline(FrameUiGame game, Action steps)
     {
         try
         {
@@ -178,7 +178,7 @@ public sealed class DialogTests(FrameUiHost host)
         }
         finally
         {
-            NetworkWarnForm.IsReachable = DeviceUtils.GetIsNetworkConnected;
+            game.Host.Device.NetworkReachable = true;
             NetworkWarnForm.CheckOnce();
         }
     }

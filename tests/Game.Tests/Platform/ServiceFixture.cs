@@ -39,20 +39,12 @@ public sealed class ServiceFixture : IDisposable
         Clock = new ZonedClock(Host.Clock, localZone ?? TimeZoneInfo.Utc);
         ServiceClock.UseWallClock(Clock);
         ServicePrefs.Use(new KeyValueStore(Path.Combine(Profile, ServicePrefs.FileName)));
-        OutsideServices.Journal.Make(new ServiceJournal(Path.Combine(Profile, ServiceJournal.FileName)));
-        ServiceSettings.Current.Make(new ServiceSettings());
-        var journalled = new JournalServices();
-        OutsideServices.Mediation.Make(new LocalMediationService());
-        OutsideServices.SecondNetwork.Make(journalled);
-        OutsideServices.Analytics.Make(journalled);
-        OutsideServices.Attribution.Make(journalled);
-        OutsideServices.Social.Make(journalled);
-        OutsideServices.CrashReporter.Make(journalled);
+
+        // The game's own local services on this host, with a frame, a game state, a store and a publisher that record.
+        GameComposition.JoinLocalServices(Host, Game, Store);
         SDKID.InitIDs();
         ServiceSeams.Frame.Make(Frame);
-        ServiceSeams.Game.Make(Game);
-        ServiceSeams.Store.Make(Store);
-        PublisherController.platform = Publisher;
+        PublisherController.Publisher.Make(Publisher);
         SDKTimer.ClearTimers();
         AdsController.SetIsPlayingRewardAd(false);
         AdsController.SetIsPlayingInsertAd(false);

@@ -232,10 +232,10 @@ public sealed class ServiceLayerTests : IDisposable
         Assert.Equal(1, record["network"]);
 
         var vibrations = new VibrationProbe();
-        var desktop = NativeController.platform;
+        var desktop = NativeController.Device.Value;
         try
         {
-            NativeController.platform = vibrations;
+            NativeController.Device.Make(vibrations);
             mFixture.Game.VibrateEnable = false;
             NativeController.PlayVibrate(VibrateType.Medium);
             mFixture.Game.VibrateEnable = true;
@@ -244,7 +244,7 @@ public sealed class ServiceLayerTests : IDisposable
         }
         finally
         {
-            NativeController.platform = desktop;
+            NativeController.Device.Make(desktop);
         }
     }
 

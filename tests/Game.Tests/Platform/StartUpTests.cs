@@ -33,7 +33,9 @@ public sealed class StartUpTests : IDisposable
             }
             """);
         WriteProfile($$"""{ "ids": { "AfDevKey": "{{Key}}" } }""");
-        ServiceSettings.Current.Make(ServiceSettings.Load(mFixture.Host));
+
+        // Started as the launch starts it: the game's local services on this profile.
+        GameComposition.JoinLocalServices(mFixture.Host, mFixture.Game, mFixture.Store);
         SDKManager.InitSDK();
 
         Assert.Equal("P", SDKID.ProjectId);

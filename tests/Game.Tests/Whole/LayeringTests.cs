@@ -52,8 +52,6 @@ public sealed partial class LayeringTests
         "Battle -> Skill: MonsterEntityLogic.OnAttackEvent uses FightSkillMgr",
         "Frame -> Battle: ProgressionWiring.Install uses FightDataServices",
         "Frame -> BattleUi: ProgressionWiring.Install uses OptionBuffMgr",
-        "Screens -> Devtools: SettingForm.OnClickBtnTmp uses AutomationServerHook",
-        "Screens -> Devtools: SettingForm.OnClickBtnTmp uses IAutomationServerHook",
         "Skill -> BattleUi: BottleEquipFightSkillData.ApplyIntensifyLevel uses OptionBuffMgr",
         "Skill -> BattleUi: RingSkillFunctionData.ApplyIntensifyLevel uses OptionBuffMgr",
         "Skill -> BattleUi: ShieldSkillFunctionData.ApplyIntensifyLevel uses OptionBuffMgr",

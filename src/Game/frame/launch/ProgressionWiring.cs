@@ -5,7 +5,7 @@ namespace GameContent.Frame;
 
 /// <summary>
 /// Plugs the archive and the progression managers into the start-up chain, and the managers'
-/// seams into the frame: forms, advertisements, analytics, the event bus and the dictionary.
+/// seams into the frame: forms, notices, the event bus and the dictionary.
 /// </summary>
 public static class ProgressionWiring
 {
@@ -60,13 +60,8 @@ public static class ProgressionWiring
         ProgressionHandOver.ArchiveText = static () => GameArchiveMgr.Instance.Data is { } data ? ArchiveJson.Serialize(data) : "{}";
 
         ProgressionSeams.Forms = new FrameForms();
-        ProgressionSeams.Ads = new FrameAds();
-        ProgressionSeams.Analytics = new FrameAnalytics();
         ProgressionSeams.Notice = new FrameNotice();
         ProgressionSeams.Fired += static (sender, signal) => ProgressionEvents.Fire(sender, signal);
-        ProgressionSeams.IsFreeDraw = static () => GMDataMgr.Instance.DrawsFree;
-        ProgressionSeams.TestSignIn = static () => GMDataMgr.Instance.SignInTestMode;
-        ProgressionSeams.GetOnlineParamsByKey = PublisherController.GetOnlineParamsByKey;
         GameTaskMgr.Localize = static key => GameEntry.Localization.GetString(key);
 
         // The fight's data reports through the same bus and dictionary.
@@ -119,32 +114,6 @@ public static class ProgressionWiring
                 GameEntry.UI.CloseUIForm(form);
             }
         }
-    }
-
-    private sealed class FrameAds : IRewardAds
-    {
-        public void PlayRewardAd(Action onRewarded, string source) => AdsController.PlayRewardAd(onRewarded, source);
-    }
-
-    private sealed class FrameAnalytics : IProgressionAnalytics
-    {
-        public void CurrencyChange(int currencyId, long oldValue, long newValue) => AnalyticsAdapter.CurrencyChange(currencyId, oldValue, newValue);
-
-        public void PopupBuyEnergyForm(int gameLevelId, string modeName) => AnalyticsAdapter.PopupBuyEnergyForm(gameLevelId, modeName);
-
-        public void GameLevelSweep(int gameLevelId, bool isAd) => AnalyticsAdapter.GameLevelSweep(gameLevelId, isAd);
-
-        public void ReceiveMainLevelBoxReward(int levelId, int boxId) => AnalyticsAdapter.ReceiveMainLevelBoxReward(levelId, boxId);
-
-        public void SetCurrentLevelProperty(int level) => AnalyticsController.SetCurrentLevelProperty(level);
-
-        public void DungeonStart(int dungeonId, bool isFree) => AnalyticsAdapter.dungeon_start(dungeonId, isFree);
-
-        public void UnlockHeroCard(int heroId) => AnalyticsAdapter.UnlockHeroCard(heroId);
-
-        public void UpgradeHeroLv(int heroId, int level) => AnalyticsAdapter.UpgradeHeroLv(heroId, level);
-
-        public void UpgradeHeroStar(int heroId, int star) => AnalyticsAdapter.UpgradeHeroStar(heroId, star);
     }
 
     /// <summary>Tells the player, in a box, what happened to the saved game.</summary>

@@ -21,7 +21,7 @@ public static class AdsController
     public static double lastRequestRewardAdTime;
     public static double lastAdOverTime;
     private static readonly SynchronizationContext sFirstContext = SynchronizationContext.Current ?? new SynchronizationContext();
-    public static Action? rewardAdCallback;
+    private static Action? rewardAdCallback;
     public static string rewardAdSource = "";
 
     /// <summary>Where advertisement notices from other threads are posted: the stage's main-thread context.</summary>

@@ -44,7 +44,8 @@ public class NativePlatformBase
 
     public virtual bool IsTablet() => Stage.ScreenHeight / Stage.ScreenWidth < PhoneAspect;
 
-    public virtual string Network() => "reachable";
+    /// <summary>"reachable" or "notReachable", as the host's device tells it.</summary>
+    public virtual string Network() => Stage.Current.Host.Device.NetworkReachable ? "reachable" : "notReachable";
 
     public virtual string Country() => "China";
 

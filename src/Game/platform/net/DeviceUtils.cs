@@ -66,7 +66,7 @@ public static class DeviceUtils
     };
 
     /// <summary>Memory in whole gigabytes, rounded up.</summary>
-    public static int GetDeviceMemory() => MemoryToGigabytes(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
+    public static int GetDeviceMemory() => MemoryToGigabytes(Stage.Current.Host.Device.MemoryMegabytes);
 
     public static int MemoryToGigabytes(long megabytes) => (int)Math.Ceiling(megabytes / MegabytesPerGigabyte);
 

@@ -59,7 +59,7 @@ public sealed class DailyDrawMgr : IMgr
         }
 
         var data = Data;
-        if (!ProgressionSeams.IsFreeDraw())
+        if (!GMDataMgr.Instance.DrawsFree)
         {
             data.DailyDrawLeftTimes--;
         }

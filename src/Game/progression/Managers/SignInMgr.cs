@@ -64,7 +64,7 @@ public sealed class SignInMgr : IMgr
             return;
         }
 
-        data.SignedToday = !ProgressionSeams.TestSignIn();
+        data.SignedToday = !GMDataMgr.Instance.SignInTestMode;
         data.WeekSignStates[dayOfWeek] = 1;
         data.SignDaysThisWeek++;
         data.TotalSignDays++;

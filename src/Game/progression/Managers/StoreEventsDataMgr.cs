@@ -66,7 +66,7 @@ public sealed class StoreEventsDataMgr : IMgr
 
     public void OnEnter()
     {
-        PayEventValue = ProgressionSeams.GetOnlineParamsByKey("pay_event") ?? string.Empty;
+        PayEventValue = PublisherController.GetOnlineParamsByKey("pay_event") ?? string.Empty;
         IsNewVerWeekMonthCard = PayEventValue == "1";
         Log.Info($"线上参数【pay_event】 = {PayEventValue}, 是否是新版周月卡：{IsNewVerWeekMonthCard}");
         CacheConfigs();

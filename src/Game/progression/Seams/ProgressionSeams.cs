@@ -77,15 +77,6 @@ public static class ProgressionSeams
     /// <summary>Every game event of the managers; the frame forwards them to its event bus.</summary>
     public static event Action<object, ProgressionSignal>? Fired;
 
-    /// <summary>Developer build: a daily draw does not use up the day's draw.</summary>
-    public static Func<bool> IsFreeDraw { get; set; } = () => false;
-
-    /// <summary>Developer build: signing a day does not set <c>SignedToday</c>.</summary>
-    public static Func<bool> TestSignIn { get; set; } = () => false;
-
-    /// <summary>The publisher's online parameter of a key, or null.</summary>
-    public static Func<string, string?> GetOnlineParamsByKey { get; set; } = _ => null;
-
     /// <summary>Piece table ids of the function pieces in the hero's bag in the current fight.</summary>
     public static Func<IReadOnlyList<int>> GetEquipmentPuzzleConfigIds { get; set; } = () => [];
 

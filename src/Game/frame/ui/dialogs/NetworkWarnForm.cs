@@ -20,9 +20,6 @@ public sealed class NetworkWarnForm : UIFormBase
 
     private bool mPausedByWarning;
 
-    /// <summary>Whether the device reaches the internet; the platform's answer unless replaced.</summary>
-    public static Func<bool> IsReachable { get; set; } = DeviceUtils.GetIsNetworkConnected;
-
     /// <summary>True while a warning opened by the loop is still its business.</summary>
     public static bool IsShowingWarn => mIsShowWarn;
 
@@ -36,7 +33,7 @@ public sealed class NetworkWarnForm : UIFormBase
     /// <summary>One look at the connection: open the warning when offline, close it when back.</summary>
     public static void CheckOnce()
     {
-        var reachable = IsReachable();
+        var reachable = DeviceUtils.GetIsNetworkConnected();
         if (mIsShowWarn)
         {
             var open = mWarnFormId is { } id && (GameEntry.UI.HasUIForm(id) || GameEntry.UI.IsLoadingUIForm(id));

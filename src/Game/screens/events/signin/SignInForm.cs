@@ -55,7 +55,7 @@ public sealed class SignInForm : EventPopupForm
             data.FirstDayThisWeekUtcTime = UtcTimeUtility.UtcNow;
         }
 
-        if (ProgressionSeams.TestSignIn() && data.TotalSignDays >= SignInRules.CycleDays)
+        if (GMDataMgr.Instance.SignInTestMode && data.TotalSignDays >= SignInRules.CycleDays)
         {
             data.InitSignInBox();
         }
@@ -97,7 +97,7 @@ public sealed class SignInForm : EventPopupForm
     private void OnSignInEvent(object? sender, GameEventArgs e)
     {
         RefreshAll();
-        if (ProgressionSeams.TestSignIn() && SignInMgr.SignDaysThisWeek >= SignInData.DaysOfWeek)
+        if (GMDataMgr.Instance.SignInTestMode && SignInMgr.SignDaysThisWeek >= SignInData.DaysOfWeek)
         {
             SignInMgr.Data.RefreshWeekSignIn();
             foreach (var day in mDays)
