@@ -80,12 +80,16 @@ public sealed class PlatformJoinTests : IDisposable
             "wait 3",
             "tap Popup/FightFailureForm/Window/Main/Buttons/BtnSure",
             "until MainForm 20",
+            "joins",
             "errors",
             "quit",
         ]);
         Assert.True(run.ExitCode == 0, string.Join('\n', run.Answers) + run.ErrorText);
         Assert.All(run.Answers.Take(7), a => Assert.True(a["ok"]!.GetValue<bool>(), a.ToJsonString()));
-        Assert.Empty(run.Answers[7]["errors"]!.AsArray());
+
+        // Through a fight and back home, every join of the game was made.
+        Assert.Empty(run.Answers[7]["unmade"]!.AsArray());
+        Assert.Empty(run.Answers[8]["errors"]!.AsArray());
         var journal = Journal.Read(mProfile);
 
         var fail = Assert.Single(journal.Named("game_fail"));
