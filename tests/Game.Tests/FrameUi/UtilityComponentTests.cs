@@ -88,8 +88,7 @@ public sealed class UtilityComponentTests(FrameUiHost host)
         }
         else
         {
-            var playing = FPSAnalytics.IsPlayingAd;
-            FPSAnalytics.IsPlayingAd = static () => true;
+            AdsController.SetIsPlayingRewardAd(true);
             try
             {
                 game.Steps(30);
@@ -98,7 +97,7 @@ public sealed class UtilityComponentTests(FrameUiHost host)
             }
             finally
             {
-                FPSAnalytics.IsPlayingAd = playing;
+                AdsController.SetIsPlayingRewardAd(false);
             }
         }
 

@@ -48,7 +48,6 @@ public sealed class StaticHookTests
         "GameContent.BattleUi.OptionBuffSkillSeams.UpdateEquipmentDamageOnSelectBuff",
         "GameContent.BattleUi.OptionBuffSkillSeams.UpdateWeaponTriggerIntervalOnSelectBuff",
         "GameContent.Frame.CurrencyFlyAnimUtility.FightWorldToScreen",
-        "GameContent.Frame.FPSAnalytics.IsPlayingAd",
         "GameContent.Frame.FrameUiHandOver.CheckNetwork",
         "GameContent.Frame.FrameUiHandOver.InitCurrencyFly",
         "GameContent.Frame.FrameUiHandOver.ShowBoxNoCancel",

@@ -29,9 +29,6 @@ public sealed class FPSAnalytics : Component
 
     public static FPSAnalytics? Instance { get; private set; }
 
-    /// <summary>Whether an advertisement plays now; its frames are not the game's.</summary>
-    public static Func<bool> IsPlayingAd { get; set; } = AdsController.GetIsPlayingRewardAdOrInsertAd;
-
     public void StartRecordFightingFPS()
     {
         mIsRecordFightingFPS = true;
@@ -85,7 +82,9 @@ public sealed class FPSAnalytics : Component
         }
 
         var now = Stage.Time.RealTimeSinceStartup;
-        if (!IsPlayingAd())
+
+        // An advertisement's frames are not the game's.
+        if (!AdsController.GetIsPlayingRewardAdOrInsertAd())
         {
             if (mIsRecordFightingFPS)
             {
