@@ -8,12 +8,13 @@ public sealed class HeadlessHost : IHost
 {
     private readonly SteppedClock mClock;
 
-    public HeadlessHost(string contentRoot, string profileDirectory, int seed = 1, DateTimeOffset? startUtc = null)
+    /// <param name="localZone">The machine's time zone; the system's when not given.</param>
+    public HeadlessHost(string contentRoot, string profileDirectory, int seed = 1, DateTimeOffset? startUtc = null, TimeZoneInfo? localZone = null)
     {
         ContentRoot = contentRoot;
         ProfileDirectory = profileDirectory;
         Random = new Random(seed);
-        mClock = new SteppedClock(startUtc ?? new DateTimeOffset(2026, 1, 5, 9, 0, 0, TimeSpan.Zero));
+        mClock = new SteppedClock(startUtc ?? new DateTimeOffset(2026, 1, 5, 9, 0, 0, TimeSpan.Zero), localZone);
     }
 
     public TimeProvider Clock => mClock;
@@ -49,11 +50,13 @@ public sealed class HeadlessHost : IHost
     /// <summary>Jumps the UTC clock alone (a player changing the date, a night away).</summary>
     public void JumpClock(TimeSpan by) => mClock.Advance(by);
 
-    private sealed class SteppedClock(DateTimeOffset start) : TimeProvider
+    private sealed class SteppedClock(DateTimeOffset start, TimeZoneInfo? localZone) : TimeProvider
     {
         private DateTimeOffset mNow = start;
 
         public override DateTimeOffset GetUtcNow() => mNow;
+
+        public override TimeZoneInfo LocalTimeZone => localZone ?? base.LocalTimeZone;
 
         public void Advance(TimeSpan by) => mNow += by;
     }
