@@ -5,14 +5,17 @@ using Haversack.Engine;
 namespace Haversack.Desktop;
 
 /// <summary>
-/// The desktop machine: the network counts as reachable while any interface is up, the memory is
-/// what the runtime may use, the whole window is safe, and addresses open in the system's browser.
+/// The desktop machine: the network counts as reachable while any interface is up, its time is the
+/// system clock, the memory is what the runtime may use, the whole window is safe, and addresses
+/// open in the system's browser.
 /// </summary>
 public sealed class DesktopDevice : IDevice
 {
     private const long BytesPerMegabyte = 1024 * 1024;
 
     public bool NetworkReachable => NetworkInterface.GetIsNetworkAvailable();
+
+    public DateTimeOffset? NetworkTime => TimeProvider.System.GetUtcNow();
 
     public long MemoryMegabytes => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / BytesPerMegabyte;
 

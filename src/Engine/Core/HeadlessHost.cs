@@ -15,6 +15,7 @@ public sealed class HeadlessHost : IHost
         ProfileDirectory = profileDirectory;
         Random = new Random(seed);
         mClock = new SteppedClock(startUtc ?? new DateTimeOffset(2026, 1, 5, 9, 0, 0, TimeSpan.Zero), localZone);
+        Device = new HeadlessDevice(mClock, () => RealTimeSeconds);
     }
 
     public TimeProvider Clock => mClock;
@@ -36,7 +37,7 @@ public sealed class HeadlessHost : IHost
     /// <summary>No language by default, so a run never depends on the machine it runs on.</summary>
     public System.Globalization.CultureInfo SystemCulture { get; set; } = System.Globalization.CultureInfo.InvariantCulture;
 
-    public HeadlessDevice Device { get; } = new();
+    public HeadlessDevice Device { get; }
 
     IDevice IHost.Device => Device;
 

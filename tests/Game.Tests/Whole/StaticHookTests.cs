@@ -53,7 +53,6 @@ public sealed class StaticHookTests
         "GameContent.Frame.FrameUiHandOver.ShowBoxNoCancel",
         "GameContent.Frame.FrameUiHandOver.ShowTip",
         "GameContent.Frame.FrameUiSeam.MainFormCheckEvents",
-        "GameContent.Frame.ProcedurePreload3CheckNetwork.InitNetTimestamp",
         "GameContent.Frame.ProgressionHandOver.ArchiveText",
         "GameContent.Frame.ProgressionHandOver.AwakeManagersBeforeArchive",
         "GameContent.Frame.ProgressionHandOver.EnterManagersAfterArchive",

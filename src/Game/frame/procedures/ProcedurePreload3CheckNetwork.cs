@@ -5,7 +5,7 @@ namespace GameContent.Frame;
 
 /// <summary>
 /// Obtains the network time the day rules count on: five tries 0.2 s apart, then a box asks the
-/// player to confirm and five more follow. On the desktop the network time is the system clock.
+/// player to confirm and five more follow. The network time is the host device's.
 /// </summary>
 public sealed class ProcedurePreload3CheckNetwork : ProcedureBase
 {
@@ -16,9 +16,6 @@ public sealed class ProcedurePreload3CheckNetwork : ProcedureBase
     private int mCheckNetworkCount;
     private bool mIsWaitManualCheckNetwork;
     private bool mIsSuccessLoadNetTime;
-
-    /// <summary>The time source; the platform's network clock.</summary>
-    public static Func<bool> InitNetTimestamp { get; set; } = UtcTimeUtility.InitNetTimestamp;
 
     protected override void OnEnter(ProcedureOwner procedureOwner)
     {
@@ -57,7 +54,7 @@ public sealed class ProcedurePreload3CheckNetwork : ProcedureBase
             return;
         }
 
-        if (InitNetTimestamp())
+        if (UtcTimeUtility.InitNetTimestamp())
         {
             SplashCanvasCtrl.HideWaitAdMask();
             mIsSuccessLoadNetTime = true;
