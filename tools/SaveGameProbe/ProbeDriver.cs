@@ -38,8 +38,10 @@ internal sealed partial class ProbeDriver(FakeTimeProvider clock)
         ProgressionSeams.Ads = new RecordingAds(this);
         ProgressionSeams.Notice = new RecordingNotice(mNotices);
 
-        // No publisher runs beside the probe: its online parameters are all empty and its events are kept.
+        // No service layer runs beside the probe: the publisher's online parameters are all empty, and
+        // what the managers report, to the publisher or to the analytics, is kept for "log".
         PublisherController.Publisher.Make(new RecordingPublisher(mPublished));
+        ProgressionSeams.Analytics = new RecordingAnalytics(mPublished);
         ProgressionSeams.Fired += (_, signal) => mSignals.Add(signal.GetType().Name);
 
         // Quit and focus reach the archive the way the window's do: through the hooks it registered.
