@@ -4,7 +4,7 @@ using Haversack.Engine;
 
 namespace Haversack.Desktop;
 
-/// <summary>The window's host: the system clock, a stopwatch for real time, the audio device and the window's focus.</summary>
+/// <summary>The window's host: the system clock, a stopwatch for real time, the audio device, the window's focus and the machine.</summary>
 public sealed class DesktopHost(string contentRoot, string profileDirectory, int seed, IAudioOut audio) : IHost
 {
     private readonly Stopwatch mRealTime = Stopwatch.StartNew();
@@ -27,6 +27,8 @@ public sealed class DesktopHost(string contentRoot, string profileDirectory, int
 
     // The installed culture stays the system's after the start-up makes the invariant one the default.
     public CultureInfo SystemCulture => CultureInfo.InstalledUICulture;
+
+    public IDevice Device { get; } = new DesktopDevice();
 
     /// <summary>Set by building with <c>-p:DeveloperBuild=true</c>.</summary>
 #if DEVELOPER_BUILD

@@ -59,6 +59,10 @@ public sealed class BenchWorld
         // No launcher runs here: the bench joins the fight controller to the real skills and buffs itself.
         FightJoins.Skills.Make(FightSkillMgr.Instance);
         FightJoins.LevelOptionBuffs.Make(OptionBuffMgr.LevelEntry);
+
+        // The services report to the profile's journal as in the game; no card is ever drawn on the bench.
+        GameComposition.JoinLocalServices(host, new FrameGameState(), new ProgressionPurchaseRecords());
+        ServiceSeams.Frame.Make(new BenchServiceFrame());
     }
 
     public HeadlessHost Host { get; }
@@ -128,5 +132,39 @@ public sealed class BenchWorld
         fight.CurProcedureType = FightPhaseProcedureTypeEnum.Fighting;
         fight.OnStartNewFightRound();
         FightSkillMgr.Instance.OnEnter();
+    }
+}
+
+/// <summary>The bench's stand-in for the frame over the services: it has no forms, so it draws and announces nothing.</summary>
+internal sealed class BenchServiceFrame : IServiceHost
+{
+    public void ShowWaitAdMask()
+    {
+    }
+
+    public void HideWaitAdMask()
+    {
+    }
+
+    public void ShowWaitAdTips()
+    {
+    }
+
+    public void ShowAdCard(string placement)
+    {
+    }
+
+    public void HideAdCard()
+    {
+    }
+
+    public void FirePurchasePay(bool isPaySuccess, string productId)
+    {
+    }
+
+    public Node? CreateDebugConsole(Node parent) => null;
+
+    public void SetDebugger(bool enabled)
+    {
     }
 }

@@ -30,12 +30,14 @@ public sealed class PlaytestSession : IDisposable
 
     public GameDrive? Game => GameLauncher.Drive;
 
-    public static PlaytestSession Start(SessionSettings settings, bool developer = false)
+    /// <param name="machine">Sets the facts of the machine the game is played on, before it starts.</param>
+    public static PlaytestSession Start(SessionSettings settings, bool developer = false, Action<HeadlessDevice>? machine = null)
     {
         var temporary = settings.Profile == null ? Directory.CreateTempSubdirectory("haversack-profile-").FullName : null;
         var profile = settings.Profile ?? temporary!;
         Directory.CreateDirectory(profile);
         var host = new HeadlessHost(FindContentRoot(), profile, settings.Seed, settings.Now) { IsDeveloperBuild = developer };
+        machine?.Invoke(host.Device);
         var stage = new Stage(host);
         var launchErrors = new List<string>();
         void OnLaunchLine(LogEntry entry)

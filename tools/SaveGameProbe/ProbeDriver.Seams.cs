@@ -95,4 +95,30 @@ internal sealed partial class ProbeDriver
 
         public void SaveFailed() => notices.Add("save-failed");
     }
+
+    private sealed class RecordingPublisher(List<string> events) : PublisherPlatformBase
+    {
+        public override void OnNewEvent(string eventId, string jsonProperties) => events.Add(eventId);
+    }
+
+    private sealed class RecordingAnalytics(List<string> events) : IProgressionAnalytics
+    {
+        public void CurrencyChange(int currencyId, long oldValue, long newValue) => events.Add($"currency:{currencyId}:{oldValue}->{newValue}");
+
+        public void PopupBuyEnergyForm(int gameLevelId, string modeName) => events.Add($"buy-energy:{gameLevelId}:{modeName}");
+
+        public void GameLevelSweep(int gameLevelId, bool isAd) => events.Add($"sweep:{gameLevelId}:{isAd}");
+
+        public void ReceiveMainLevelBoxReward(int levelId, int boxId) => events.Add($"level-box:{levelId}:{boxId}");
+
+        public void SetCurrentLevelProperty(int level) => events.Add($"level:{level}");
+
+        public void DungeonStart(int dungeonId, bool isFree) => events.Add($"dungeon:{dungeonId}:{isFree}");
+
+        public void UnlockHeroCard(int heroId) => events.Add($"hero:{heroId}");
+
+        public void UpgradeHeroLv(int heroId, int level) => events.Add($"hero-level:{heroId}:{level}");
+
+        public void UpgradeHeroStar(int heroId, int star) => events.Add($"hero-star:{heroId}:{star}");
+    }
 }

@@ -18,6 +18,7 @@ internal sealed partial class ProbeDriver(FakeTimeProvider clock)
     private readonly List<string> mNotices = [];
     private readonly List<string> mErrors = [];
     private readonly List<string> mAds = [];
+    private readonly List<string> mPublished = [];
     private readonly List<Action> mPendingAds = [];
     private bool mAdsComplete = true;
     private Action mQuitHook = () => { };
@@ -34,11 +35,14 @@ internal sealed partial class ProbeDriver(FakeTimeProvider clock)
             }
         });
         // The managers run here without the game: every join they reach is a recorder or a stand-in.
+        // No service layer runs beside the probe: the publisher's online parameters are all empty, and
+        // what the managers report, to the publisher or to the analytics, is kept for "log".
         ProgressionSeams.Forms.Make(new RecordingForms(mForms));
         ProgressionSeams.Ads.Make(new RecordingAds(this));
         ProgressionSeams.Notice.Make(new RecordingNotice(mNotices));
         ProgressionSeams.Fired.Make((_, signal) => mSignals.Add(signal.GetType().Name));
-        ProgressionSeams.Analytics.Make(new NoAnalytics());
+        PublisherController.Publisher.Make(new RecordingPublisher(mPublished));
+        ProgressionSeams.Analytics.Make(new RecordingAnalytics(mPublished));
         ProgressionSeams.Switches.Make(new NoDeveloperSwitches());
         ProgressionSeams.CurrencyFly.Make(static (_, _) => { });
         GameTaskMgr.Localizer.Make(static key => key);
@@ -135,12 +139,14 @@ internal sealed partial class ProbeDriver(FakeTimeProvider clock)
                     ["notices"] = ToArray(mNotices),
                     ["errors"] = ToArray(mErrors),
                     ["ads"] = ToArray(mAds),
+                    ["published"] = ToArray(mPublished),
                 });
                 mForms.Clear();
                 mSignals.Clear();
                 mNotices.Clear();
                 mErrors.Clear();
                 mAds.Clear();
+                mPublished.Clear();
                 return log;
             case "loop":
                 SaveLoop(output);

@@ -35,4 +35,7 @@ public interface IHost
     /// culture no longer tells the player's language: this does.
     /// </summary>
     System.Globalization.CultureInfo SystemCulture { get; }
+
+    /// <summary>The machine's network, memory, screen and browser.</summary>
+    IDevice Device { get; }
 }

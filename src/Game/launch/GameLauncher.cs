@@ -21,7 +21,7 @@ public static class GameLauncher
         }
 
         ServicePrefs.HoldSavesForStartUp();
-        SDKManager.InitSDK();
+        SDKManager.UseInvariantCulture();
         var framework = new FrameworkRoot(stage, GameSetup.Framework);
         RegisterLoaders(framework);
 
@@ -65,10 +65,7 @@ public static class GameLauncher
         }
 
         var splash = SplashScreen.Build(stage, framework.Resource);
-        var common = framework.Resource.HasAsset(AssetUtility.GetSpriteAtlasAsset(nameof(SpriteAtlasNameType.Common)), typeof(SpriteAtlas))
-            ? (SpriteAtlas)framework.Resource.LoadNow(AssetUtility.GetSpriteAtlasAsset(nameof(SpriteAtlasNameType.Common)), typeof(SpriteAtlas))
-            : null;
-        ServiceSeams.Frame = new FrameServiceHost(new AdCard(splash.Node, framework.Resource, common));
+        GameComposition.JoinServiceFrame(framework, splash.Node);
 
         ServiceSceneObjects.Install(framework.FirstScene);
 
@@ -79,7 +76,6 @@ public static class GameLauncher
         // The entry looks every component up when the first scene starts, then enters the launch procedure.
         framework.FirstScene.AddComponent<GameEntry>();
         Drive = new GameDrive();
-        AutomationServerHook.Current = new AutomationServerHook(stage, static () => Drive);
     }
 
     private static void RegisterLoaders(FrameworkRoot framework)

@@ -15,14 +15,14 @@ public sealed class AutomationServerTests(DeveloperGameHost host)
     {
         // Ten taps on the hidden button of the settings start it, and only then the tip says so.
         Assert.True(DeveloperControlTaps.TapSettingsHook(game));
-        Assert.False(AutomationServerHook.Current.TryStart(out var reason));
+        Assert.False(SettingForm.AutomationServer.Value.TryStart(out var reason));
         Assert.NotNull(reason);
         GameEntry.UI.CloseAllLoadedUIForms();
         game.Wait(0.3);
-        var server = ((AutomationServerHook)AutomationServerHook.Current).Server!;
-        Assert.Equal(AutomationServerHook.Port, server.Port);
+        var server = ((AutomationServerHook)SettingForm.AutomationServer.Value).Server!;
+        Assert.Equal(AutomationServerHook.ListenPort, server.Port);
 
-        using var client = new DriveLineClient(AutomationServerHook.Port);
+        using var client = new DriveLineClient(AutomationServerHook.ListenPort);
         var forms = client.Ask(game, "forms")!.Value;
         Assert.True(forms.GetProperty("ok").GetBoolean());
         Assert.Equal(forms.GetProperty("forms").EnumerateArray().Select(f => f.GetString()), new GameDrive().OpenForms);
@@ -49,7 +49,7 @@ public sealed class AutomationServerTests(DeveloperGameHost host)
         Assert.Null(client.Ask(game, "rm -rf /"));
 
         // Other clients are still served, and only on the loopback address.
-        using var second = new DriveLineClient(AutomationServerHook.Port);
+        using var second = new DriveLineClient(AutomationServerHook.ListenPort);
         Assert.True(second.Ask(game, "errors")!.Value.GetProperty("ok").GetBoolean());
 
         // A tap over the socket goes through the same hit test as a finger: the overlay's button opens the developer form.
@@ -58,9 +58,9 @@ public sealed class AutomationServerTests(DeveloperGameHost host)
         Assert.True(second.Ask(game, "until GMForm 3")!.Value.GetProperty("ok").GetBoolean());
 
         // An endless line is no command either.
-        using var third = new DriveLineClient(AutomationServerHook.Port);
+        using var third = new DriveLineClient(AutomationServerHook.ListenPort);
         Assert.Null(third.Ask(game, "type " + new string('a', AutomationServer.MaxLineBytes)));
         Assert.All(Dns.GetHostAddresses(Dns.GetHostName()).Where(a => a.AddressFamily == AddressFamily.InterNetwork && !IPAddress.IsLoopback(a)), address =>
-            Assert.Throws<SocketException>(() => new TcpClient().Connect(address, AutomationServerHook.Port)));
+            Assert.Throws<SocketException>(() => new TcpClient().Connect(address, AutomationServerHook.ListenPort)));
     }
 }

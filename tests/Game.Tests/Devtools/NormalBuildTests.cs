@@ -18,7 +18,7 @@ public sealed class NormalBuildTests(FrameUiHost host)
     private static void HiddenButtons(FrameUiGame game)
     {
         Assert.False(DeveloperControlTaps.TapSettingsHook(game));
-        Assert.Null(Assert.IsType<AutomationServerHook>(AutomationServerHook.Current).Server);
+        Assert.Null(Assert.IsType<AutomationServerHook>(SettingForm.AutomationServer.Value).Server);
         GameEntry.UI.CloseAllLoadedUIForms();
         game.Wait(0.3);
         Assert.False(DeveloperControlTaps.TapFightCoins(game));
@@ -61,12 +61,12 @@ public sealed class NormalBuildTests(FrameUiHost host)
         Assert.Null(DebugLogOverlay.Current);
         for (var tap = 0; tap < 10; tap++)
         {
-            Assert.False(AutomationServerHook.Current.TryStart(out var reason));
+            Assert.False(SettingForm.AutomationServer.Value.TryStart(out var reason));
             Assert.NotNull(reason);
         }
 
         // The developer game of another test may listen on the port meanwhile, so this game's own hook is asked.
         game.Wait(0.2);
-        Assert.Null(Assert.IsType<AutomationServerHook>(AutomationServerHook.Current).Server);
+        Assert.Null(Assert.IsType<AutomationServerHook>(SettingForm.AutomationServer.Value).Server);
     }
 }

@@ -18,6 +18,7 @@ public sealed class GameStageFixture : IDisposable
         Profile = Directory.CreateTempSubdirectory("frame-").FullName;
         Host = new HeadlessHost(RepositoryPaths.Root, Profile);
         Stage = new Stage(Host);
+        Platform.LocalServices.Join(Host);
         StageRenderer.Install(Stage);
         EventSystem.Of(Stage);
         Framework = new FrameworkRoot(Stage, GameSetup.Framework);

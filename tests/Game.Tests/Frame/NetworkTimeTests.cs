@@ -6,17 +6,9 @@ namespace Haversack.Game.Tests.Frame;
 public sealed class NetworkTimeTests : IDisposable
 {
     private readonly GameStageFixture mGame = new();
-    private readonly TestDevice mDevice = new();
-    private readonly List<double> mTries = [];
-    private bool mNetworkUp;
-
     public NetworkTimeTests()
     {
-        mDevice.NetTime = () =>
-        {
-            mTries.Add(mGame.Stage.Time.RealTimeSinceStartup);
-            return mNetworkUp ? (long)(ServiceClock.UtcNow - DateTime.UnixEpoch).TotalMilliseconds : 0;
-        };
+        mGame.Host.Device.TimeServerAnswers = false;
         DataTableExtension.LoadAll(GameEntry.DataTable, path => File.ReadAllText(Config.RepositoryPaths.Content(path)));
         GameTemplates.Install(mGame.Framework.Resource, mGame.Stage.Content, () => GameEntry.SpriteAtlas, () => GameEntry.Localization);
         GameEntry.SpriteAtlas.AtlasRegistered(SpriteAtlas.Load(mGame.Stage.Content, AssetUtility.GetSpriteAtlasAsset("Common")));
@@ -29,8 +21,8 @@ public sealed class NetworkTimeTests : IDisposable
     public void Without_a_network_five_tries_a_fifth_of_a_second_apart_then_the_player_confirms_five_more()
     {
         mGame.RunSeconds(2);
-        Assert.Equal(5, mTries.Count);
-        var gaps = mTries.Zip(mTries.Skip(1), (a, b) => b - a).ToList();
+        Assert.Equal(5, Tries.Count);
+        var gaps = Tries.Zip(Tries.Skip(1), (a, b) => b - a).ToList();
         Assert.All(gaps, gap => Assert.InRange(gap, 0.19, 0.24));
         var box = Assert.IsType<ConfirmationBox1Form>(GameEntry.UI.GetUIForm(UIFormId.ConfirmationBox1Form));
         Assert.Equal(
@@ -39,17 +31,18 @@ public sealed class NetworkTimeTests : IDisposable
         Assert.False(box.BtnCancel.Node.ActiveInHierarchy);
         Assert.IsType<ProcedurePreload3CheckNetwork>(GameEntry.Procedure.CurrentProcedure);
 
-        mNetworkUp = true;
+        mGame.Host.Device.TimeServerAnswers = true;
         mGame.RunSeconds(1);
         mGame.Tap(box.BtnSure.Node.WorldPosition);
         mGame.Step(3);
-        Assert.Equal(6, mTries.Count);
+        Assert.Equal(6, Tries.Count);
         Assert.IsType<ProcedurePreload4InitDataBeforeArchive>(GameEntry.Procedure.CurrentProcedure);
     }
 
+    private List<double> Tries => mGame.Host.Device.NetworkTimeAsked;
+
     public void Dispose()
     {
-        mDevice.Dispose();
         mGame.Dispose();
     }
 }

@@ -64,7 +64,8 @@ public sealed class PlaytestRun
         return (process.ExitCode, await output, await errors);
     }
 
-    public static PlaytestRun Drive(string profile, IEnumerable<string> commands, string? playtestDll = null, string? now = null)
+    /// <param name="machine">Options of the machine the game is played on ("--offline", "--memory", "--safe-top").</param>
+    public static PlaytestRun Drive(string profile, IEnumerable<string> commands, string? playtestDll = null, string? now = null, params string[] machine)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -81,6 +82,11 @@ public sealed class PlaytestRun
         {
             start.ArgumentList.Add("--now");
             start.ArgumentList.Add(now);
+        }
+
+        foreach (var option in machine)
+        {
+            start.ArgumentList.Add(option);
         }
 
         using var process = Process.Start(start)!;

@@ -96,9 +96,9 @@ public sealed class DialogTests(FrameUiHost host)
     // The pooled box must not keep one caller's toggle words for the next.
     private static string? ToggleLabel(ConfirmationBox1Form box) => box.TogWarn.Node.Find("Label")?.GetComponent<Label>()?.Text;
 
-    private static void WarningShowsAgain(FrameUiGame game) => Offline(device =>
+    private static void WarningShowsAgain(FrameUiGame game) => Offline(game, () =>
     {
-        device.Reachable = false;
+        game.Host.Device.NetworkReachable = false;
         NetworkWarnForm.CheckOnce();
         var warning = game.Open<NetworkWarnForm>(UIFormId.NetworkWarnForm);
         Assert.True(GameEntry.Base.IsGamePaused);
@@ -109,7 +109,7 @@ public sealed class DialogTests(FrameUiHost host)
         NetworkWarnForm.CheckOnce();
 
         game.Open<NetworkWarnForm>(UIFormId.NetworkWarnForm);
-        device.Reachable = true;
+        game.Host.Device.NetworkReachable = true;
         NetworkWarnForm.CheckOnce();
         Assert.False(GameEntry.UI.HasUIForm(UIFormId.NetworkWarnForm));
         Assert.False(NetworkWarnForm.IsShowingWarn);
@@ -117,14 +117,14 @@ public sealed class DialogTests(FrameUiHost host)
         _ = warning;
     });
 
-    private static void WarningKeepsOthersPause(FrameUiGame game) => Offline(device =>
+    private static void WarningKeepsOthersPause(FrameUiGame game) => Offline(game, () =>
     {
         GameEntry.Base.PauseGame();
-        device.Reachable = false;
+        game.Host.Device.NetworkReachable = false;
         NetworkWarnForm.CheckOnce();
         game.Open<NetworkWarnForm>(UIFormId.NetworkWarnForm);
 
-        device.Reachable = true;
+        game.Host.Device.NetworkReachable = true;
         NetworkWarnForm.CheckOnce();
 
         Assert.False(GameEntry.UI.HasUIForm(UIFormId.NetworkWarnForm));
@@ -170,17 +170,16 @@ public sealed class DialogTests(FrameUiHost host)
         Assert.Equal(0, game.OpenCount(UIFormId.ComTipForm));
     }
 
-    /// <summary>Runs steps on a device whose connection they decide, and gives the desktop back after.</summary>
-    private static void Offline(Action<TestDevice> steps)
+    /// <summary>Runs steps that take the host's network away and back, and leaves it reachable after.</summary>
+    private static void Offline(FrameUiGame game, Action steps)
     {
-        var device = new TestDevice();
         try
         {
-            steps(device);
+            steps();
         }
         finally
         {
-            device.Dispose();
+            game.Host.Device.NetworkReachable = true;
             NetworkWarnForm.CheckOnce();
         }
     }

@@ -56,7 +56,7 @@ public sealed class UtilityComponentTests(FrameUiHost host)
     private static void MainScreenReport(FrameUiGame game)
     {
         var sampler = Sampler();
-        var journal = OutsideServices.Journal.FilePath;
+        var journal = OutsideServices.Journal.Value.FilePath;
         int Reports() => File.Exists(journal)
             ? File.ReadAllLines(journal).Count(l => l.Contains("\"ui_open\"", StringComparison.Ordinal) && l.Contains("1.000;1.000;1.000;", StringComparison.Ordinal))
             : 0;

@@ -154,7 +154,7 @@ public sealed class AdsControllerTests : IDisposable
         adapter.AnalyticsEvent_Revenue(1, new AdInfo { AdUnitIdentifier = "u", Revenue = 0.007 });
         mFixture.Step();
         Assert.Equal(0f, ServicePrefs.GetFloat("ads_revenue"));
-        var journal = File.ReadAllText(OutsideServices.Journal.FilePath);
+        var journal = File.ReadAllText(OutsideServices.Journal.Value.FilePath);
         Assert.Single(journal.Split('\n'), l => l.Contains("\"Total_Ads_Revenue_001\"", StringComparison.Ordinal));
         Assert.Equal(2, mFixture.Publisher.Names.Count(n => n == "ads_revenue"));
         Assert.Equal(0.011f, AFManager.Instance.RewardRevenue, 5);

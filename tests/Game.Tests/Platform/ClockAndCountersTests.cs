@@ -36,17 +36,17 @@ public sealed class ClockAndCountersTests
     public void Without_network_time_the_clock_stays_unanchored_unless_local_time_is_asked_for()
     {
         using var f = new ServiceFixture();
-        var desktop = NativeController.platform;
+        var desktop = NativeController.Device.Value;
         try
         {
-            NativeController.platform = new NoNetworkTime();
+            NativeController.Device.Make(new NoNetworkTime());
             Assert.False(UtcTimeUtility.InitNetTimestamp());
             ServicePrefs.SetInt("UseLocalTimeTest", 1);
             Assert.True(UtcTimeUtility.InitNetTimestamp());
         }
         finally
         {
-            NativeController.platform = desktop;
+            NativeController.Device.Make(desktop);
         }
     }
 
@@ -111,7 +111,7 @@ public sealed class ClockAndCountersTests
     public void Life_counters_follow_registration_days_active_days_and_24_hour_periods()
     {
         using var f = new ServiceFixture(new DateTimeOffset(2026, 3, 10, 22, 0, 0, TimeSpan.Zero));
-        PublisherController.Init(f.Publisher);
+        PublisherController.Init();
         Assert.Equal((1, 1, 1), (PublisherController.fixedDay, PublisherController.activeDay, PublisherController.hourDay));
         var open = f.Publisher.Events.Single(e => e.Name == "app_open").Values;
         Assert.Equal(1, (int)open["count"]!);
@@ -121,13 +121,13 @@ public sealed class ClockAndCountersTests
 
         // The next calendar day, ten hours later.
         f.Host.JumpClock(TimeSpan.FromHours(10));
-        PublisherController.Init(f.Publisher);
+        PublisherController.Init();
         Assert.Equal((2, 2, 1), (PublisherController.fixedDay, PublisherController.activeDay, PublisherController.hourDay));
         Assert.Equal(2, SDKLocalData.CurrentVersionLaunchCount);
 
         // Thirty hours after registering at 22:00, at 04:00: a new period that began at 22:00 yesterday.
         f.Host.JumpClock(TimeSpan.FromHours(20));
-        PublisherController.Init(f.Publisher);
+        PublisherController.Init();
         Assert.Equal(2, PublisherController.hourDay);
         Assert.Equal("2026-03-11-22-00-00", ServicePrefs.GetString("LastHourTime"));
     }
@@ -136,7 +136,7 @@ public sealed class ClockAndCountersTests
     public void Foreground_seconds_are_reported_every_twenty_and_at_every_loss_of_focus()
     {
         using var f = new ServiceFixture();
-        PublisherController.Init(f.Publisher);
+        PublisherController.Init();
         f.RunSeconds(40.05);
         var runs = f.Publisher.Events.Where(e => e.Name == "app_run").Select(e => (int)e.Values["_duration"]!).ToList();
         Assert.Equal([20, 20], runs);
@@ -161,7 +161,7 @@ public sealed class ClockAndCountersTests
         ServicePrefs.SetString("LastHourTime", "-");
         ServicePrefs.SetString("UserActiveDay", "many");
         ServicePrefs.SetString("AFRegisterTime", "yesterday");
-        PublisherController.Init(f.Publisher);
+        PublisherController.Init();
         f.Stage.CreateRoot("AFManager").AddComponent<AFManager>();
 
         var now = TimeUtils.GetLocalNowTimeString();
@@ -177,7 +177,7 @@ public sealed class ClockAndCountersTests
     {
         using var f = new ServiceFixture();
         f.Publisher.OnlineParams["ad_top_revenue"] = "US_0.5_0.8";
-        PublisherController.Init(f.Publisher);
+        PublisherController.Init();
         var af = f.Stage.CreateRoot("AFManager").AddComponent<AFManager>();
 
         Assert.Equal((0.5f, 0.8f), (af.ad_revenue_top20, af.ad_revenue_top30));
@@ -193,7 +193,7 @@ public sealed class ClockAndCountersTests
         f.Host.JumpClock(TimeSpan.FromHours(25));
         af.UpdateAdRevenue(1f, 1);
         af.Send24HTopUser();
-        var journal = File.ReadAllLines(OutsideServices.Journal.FilePath);
+        var journal = File.ReadAllLines(OutsideServices.Journal.Value.FilePath);
         Assert.Single(journal, l => l.Contains("\"ad_revenue_top20\"", StringComparison.Ordinal));
         Assert.DoesNotContain(journal, l => l.Contains("\"ad_revenue_top30\"", StringComparison.Ordinal));
     }
@@ -206,7 +206,7 @@ public sealed class ClockAndCountersTests
     {
         using var f = new ServiceFixture();
         f.Publisher.OnlineParams["ad_top_revenue"] = text;
-        PublisherController.platform = f.Publisher;
+        PublisherController.Publisher.Make(f.Publisher);
         var af = f.Stage.CreateRoot("AFManager").AddComponent<AFManager>();
         af.initOnlineParams();
         Assert.Equal((top20, top30), (af.ad_revenue_top20, af.ad_revenue_top30));
@@ -217,7 +217,7 @@ public sealed class ClockAndCountersTests
     public void Online_time_and_shown_counts_send_their_steps_on_devices_with_enough_memory()
     {
         using var f = new ServiceFixture();
-        PublisherController.Init(f.Publisher);
+        PublisherController.Init();
         var af = f.Stage.CreateRoot("AFManager").AddComponent<AFManager>();
         af.deviceMemory = AFManager.LowDeviceMemoryGb;
         foreach (var seconds in new[] { 299, 300, 301, 3600, 3601 })
@@ -241,7 +241,7 @@ public sealed class ClockAndCountersTests
         ServicePrefs.SetInt("RewardAdShowedCount", 10);
         af.CheckUploadAllAdCount();
 
-        var events = File.ReadAllLines(OutsideServices.Journal.FilePath)
+        var events = File.ReadAllLines(OutsideServices.Journal.Value.FilePath)
             .Where(l => l.Contains("\"service\":\"attribution\",\"kind\":\"event\"", StringComparison.Ordinal))
             .Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("name").GetString())
             .ToList();

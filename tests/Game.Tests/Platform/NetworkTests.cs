@@ -12,9 +12,9 @@ public sealed class NetworkTests : IDisposable
 
     public NetworkTests()
     {
-        ServiceSettings.Current.ids.ProjectId = Project;
-        ServiceSettings.Current.releaseHost = mServer.Host;
-        ServiceSettings.Current.notificationHost = mServer.Host;
+        ServiceSettings.Current.Value.ids.ProjectId = Project;
+        ServiceSettings.Current.Value.releaseHost = mServer.Host;
+        ServiceSettings.Current.Value.notificationHost = mServer.Host;
         SDKID.InitIDs();
         CurrentBundleVersion.version = "1.2.3";
     }
@@ -145,7 +145,7 @@ public sealed class NetworkTests : IDisposable
     [Fact]
     public void Offline_online_settings_send_three_request_failed_notices()
     {
-        ServiceSettings.Current.releaseHost = $"http://127.0.0.1:{LoopbackServer.FreePort()}";
+        ServiceSettings.Current.Value.releaseHost = $"http://127.0.0.1:{LoopbackServer.FreePort()}";
         var config = new OnLineConfig();
         config.InitUrl();
         Assert.False(Await(config.InitCommonConfig()));
@@ -158,8 +158,8 @@ public sealed class NetworkTests : IDisposable
     [Fact]
     public void Without_hosts_nothing_is_requested_and_feedback_reports_failure()
     {
-        ServiceSettings.Current.releaseHost = "";
-        ServiceSettings.Current.notificationHost = "";
+        ServiceSettings.Current.Value.releaseHost = "";
+        ServiceSettings.Current.Value.notificationHost = "";
         var config = new OnLineConfig();
         config.InitUrl();
         Assert.False(Await(config.InitCommonConfig(), requests: false));

@@ -27,7 +27,7 @@ public sealed class ServiceFixture : IDisposable
     {
         Profile = Directory.CreateTempSubdirectory("services-").FullName;
         var start = startUtc ?? DefaultStart;
-        Host = new HeadlessHost(Profile, Profile, startUtc: start);
+        Host = new HeadlessHost(Profile, Profile, startUtc: start, localZone: localZone ?? TimeZoneInfo.Utc);
         sRealTimeOffset += 100_000;
         if (!justStarted)
         {
@@ -36,16 +36,13 @@ public sealed class ServiceFixture : IDisposable
         }
 
         Stage = new Stage(Host);
-        Clock = new ZonedClock(Host.Clock, localZone ?? TimeZoneInfo.Utc);
-        ServiceClock.UseWallClock(Clock);
         ServicePrefs.Use(new KeyValueStore(Path.Combine(Profile, ServicePrefs.FileName)));
-        OutsideServices.Journal = new ServiceJournal(Path.Combine(Profile, ServiceJournal.FileName));
-        ServiceSettings.Current = new ServiceSettings();
+
+        // The game's own local services on this host, with a frame, a game state, a store and a publisher that record.
+        GameComposition.JoinLocalServices(Host, Game, Store);
         SDKID.InitIDs();
-        ServiceSeams.Frame = Frame;
-        ServiceSeams.Game = Game;
-        ServiceSeams.Store = Store;
-        PublisherController.platform = Publisher;
+        ServiceSeams.Frame.Make(Frame);
+        PublisherController.Publisher.Make(Publisher);
         SDKTimer.ClearTimers();
         AdsController.SetIsPlayingRewardAd(false);
         AdsController.SetIsPlayingInsertAd(false);
@@ -60,8 +57,6 @@ public sealed class ServiceFixture : IDisposable
     public HeadlessHost Host { get; }
 
     public Stage Stage { get; }
-
-    public ZonedClock Clock { get; }
 
     public RecordingFrame Frame { get; } = new();
 
@@ -121,7 +116,6 @@ public sealed class ServiceFixture : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(mSink);
-        ServiceClock.UseWallClock(null);
         try
         {
             Directory.Delete(Profile, recursive: true);
@@ -130,14 +124,6 @@ public sealed class ServiceFixture : IDisposable
         {
         }
     }
-}
-
-/// <summary>The host's stepped UTC clock seen through a chosen local time zone.</summary>
-public sealed class ZonedClock(TimeProvider inner, TimeZoneInfo zone) : TimeProvider
-{
-    public override DateTimeOffset GetUtcNow() => inner.GetUtcNow();
-
-    public override TimeZoneInfo LocalTimeZone => zone;
 }
 
 public sealed class RecordingFrame : IServiceHost

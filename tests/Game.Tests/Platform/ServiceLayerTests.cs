@@ -142,7 +142,7 @@ public sealed class ServiceLayerTests : IDisposable
         PayController.Pay("vipcard_gp", "");
         Assert.True(mFixture.Store.Vip);
         Assert.Equal(["remove_ads", "weeklycard_consumable_gp", "monthlycard_subscriptiond_gp", "vipcard_gp"], mFixture.Frame.Purchases.Select(p => p.ProductId));
-        Assert.Contains("\"af_pay_purchase\"", File.ReadAllText(OutsideServices.Journal.FilePath), StringComparison.Ordinal);
+        Assert.Contains("\"af_pay_purchase\"", File.ReadAllText(OutsideServices.Journal.Value.FilePath), StringComparison.Ordinal);
         Assert.False(PayController.GetIsPaying());
         SDKLocalData.IsRemovedAds = false;
     }
@@ -232,10 +232,10 @@ public sealed class ServiceLayerTests : IDisposable
         Assert.Equal(1, record["network"]);
 
         var vibrations = new VibrationProbe();
-        var desktop = NativeController.platform;
+        var desktop = NativeController.Device.Value;
         try
         {
-            NativeController.platform = vibrations;
+            NativeController.Device.Make(vibrations);
             mFixture.Game.VibrateEnable = false;
             NativeController.PlayVibrate(VibrateType.Medium);
             mFixture.Game.VibrateEnable = true;
@@ -244,7 +244,7 @@ public sealed class ServiceLayerTests : IDisposable
         }
         finally
         {
-            NativeController.platform = desktop;
+            NativeController.Device.Make(desktop);
         }
     }
 

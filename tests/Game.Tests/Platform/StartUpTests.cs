@@ -33,16 +33,19 @@ public sealed class StartUpTests : IDisposable
             }
             """);
         WriteProfile($$"""{ "ids": { "AfDevKey": "{{Key}}" } }""");
+
+        // Started as the launch starts it: the game's local services on this profile.
+        GameComposition.JoinLocalServices(mFixture.Host, mFixture.Game, mFixture.Store);
         SDKManager.InitSDK();
 
         Assert.Equal("P", SDKID.ProjectId);
         Assert.Equal(Key, SDKID.AfDevKey);
-        Assert.Equal("", ServiceSettings.Current.releaseHost);
+        Assert.Equal("", ServiceSettings.Current.Value.releaseHost);
         Assert.False(SDKManager.AutoBuild_IsGM);
         Assert.True(AFManager.HasInstance);
 
         ServicePrefs.Save();
-        var journal = File.ReadAllText(OutsideServices.Journal.FilePath);
+        var journal = File.ReadAllText(OutsideServices.Journal.Value.FilePath);
         Assert.Contains("\"app_open\"", journal, StringComparison.Ordinal);
         Assert.Contains("\"keyConfigured\":true", journal, StringComparison.Ordinal);
         foreach (var file in Directory.EnumerateFiles(mFixture.Profile).Where(f => !f.EndsWith(ServiceSettings.ProfileFileName, StringComparison.Ordinal)))

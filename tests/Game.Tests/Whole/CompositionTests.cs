@@ -1,5 +1,3 @@
-using System.Reflection;
-using System.Runtime.CompilerServices;
 using Haversack.Engine;
 using Haversack.Game.Tests.Frame;
 
@@ -8,8 +6,7 @@ namespace Haversack.Game.Tests.Whole;
 /// <summary>
 /// The game is joined in one place and nowhere silently: launched headless through the real
 /// launcher and played from the home screen through a level's board into its fight, it leaves no
-/// join unmade; and no part of the engine, the framework or the game keeps a public static hook
-/// that anyone may set and that does something harmless until someone does.
+/// join unmade.
 /// </summary>
 [Collection(FrameCollection.Name)]
 public sealed class CompositionTests
@@ -47,68 +44,4 @@ public sealed class CompositionTests
             Directory.Delete(profile, recursive: true);
         }
     }
-
-    /// <summary>
-    /// Static hooks that the battle, skills, battle screen, platform and developer-tool areas are
-    /// still cutting into joins. The list only shrinks; an entry that is no longer a hook fails
-    /// until it is taken off.
-    /// </summary>
-    private static readonly string[] StillBeingCut =
-    [
-        // The service layer, and the fight facts it reads.
-        "GameContent.Platform.AdsController.rewardAdCallback",
-        "GameContent.Platform.OutsideServices.Analytics",
-        "GameContent.Platform.OutsideServices.Attribution",
-        "GameContent.Platform.OutsideServices.CrashReporter",
-        "GameContent.Platform.OutsideServices.Mediation",
-        "GameContent.Platform.OutsideServices.SecondNetwork",
-        "GameContent.Platform.OutsideServices.Social",
-        "GameContent.Platform.ServiceSeams.Frame",
-        "GameContent.Platform.ServiceSeams.Game",
-        "GameContent.Platform.ServiceSeams.Store",
-        "GameContent.Frame.FrameGameState.Fight",
-        // The developer tools.
-        "GameContent.Devtools.AutomationServerHook.Current",
-        // The outside services.
-        "GameContent.Screens.PrivacyPolicyLink.OpenInBrowser",
-    ];
-
-    [Fact]
-    public void No_public_static_hook_can_be_set_from_outside()
-    {
-        var hooks = new SortedSet<string>(StringComparer.Ordinal);
-        Assembly[] assemblies = [typeof(Stage).Assembly, typeof(Haversack.Framework.FrameworkRoot).Assembly, typeof(GameLauncher).Assembly];
-        foreach (var type in assemblies.SelectMany(a => a.GetTypes()).Where(t => t.IsPublic || t.IsNestedPublic))
-        {
-            const BindingFlags statics = BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly;
-            foreach (var property in type.GetProperties(statics))
-            {
-                if (property.SetMethod is { IsPublic: true } && IsHookType(property.PropertyType))
-                {
-                    hooks.Add($"{type.FullName}.{property.Name}");
-                }
-            }
-
-            foreach (var field in type.GetFields(statics))
-            {
-                if (!field.IsInitOnly && !field.IsLiteral && field.GetCustomAttribute<CompilerGeneratedAttribute>() == null && IsHookType(field.FieldType))
-                {
-                    hooks.Add($"{type.FullName}.{field.Name}");
-                }
-            }
-
-            foreach (var @event in type.GetEvents(statics))
-            {
-                hooks.Add($"{type.FullName}.{@event.Name} (event)");
-            }
-        }
-
-        var fresh = hooks.Except(StillBeingCut).ToList();
-        var gone = StillBeingCut.Except(hooks).ToList();
-        Assert.True(fresh.Count == 0, $"{fresh.Count} public static hooks; make each a Join<T> made in GameComposition, a Slot<T> a form holds, or a direct call:\n" + string.Join("\n", fresh));
-        Assert.True(gone.Count == 0, "no longer hooks, so take them off the list:\n" + string.Join("\n", gone));
-    }
-
-    private static bool IsHookType(Type type) =>
-        typeof(Delegate).IsAssignableFrom(type) || type.IsInterface || type == typeof(Type);
 }

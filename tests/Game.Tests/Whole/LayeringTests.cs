@@ -45,8 +45,6 @@ public sealed partial class LayeringTests
     /// </summary>
     private static readonly string[] KnownUpward =
     [
-        "Screens -> Devtools: SettingForm.OnClickBtnTmp uses AutomationServerHook",
-        "Screens -> Devtools: SettingForm.OnClickBtnTmp uses IAutomationServerHook",
     ];
 
     [Fact]

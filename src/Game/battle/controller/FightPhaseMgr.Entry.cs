@@ -91,6 +91,7 @@ public sealed partial class FightPhaseMgr : IMgr
         }
 
         IsInLevel = true;
+        FrameGameState.Fight.Attach(this);
         var heroId = Archive.UsedRoleId;
         PeripheralStrengthData = new PeripheralStrengthData(heroId);
         if (IsOneRoundDungeon)
@@ -314,6 +315,7 @@ public sealed partial class FightPhaseMgr : IMgr
         }
 
         IsInLevel = false;
+        FrameGameState.Fight.Detach(this);
         CanGiveExtraPullzeAfterRelive = false;
         if (mIsSubscribedLoadEntity)
         {

@@ -48,6 +48,8 @@ public sealed class FightVictoryForm : FightSettlementForm
 
     protected override void OnOpen(object? userData)
     {
+        // The double button names its placement when it shows, so it learns it before the form does.
+        BtnDouble.mAdTagType = userData is FightVictoryFormData { IsFromSweep: true } ? AdTagEnum.外围_扫荡_激励双倍领取 : AdTagEnum.战斗_结算胜利_双倍领取;
         base.OnOpen(userData);
         mVictoryData = userData as FightVictoryFormData ?? new FightVictoryFormData { LevelId = GameLevelDataMgr.Instance.CurGameLevel };
         mClosing = null;

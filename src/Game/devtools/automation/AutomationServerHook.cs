@@ -6,21 +6,20 @@ namespace GameContent.Devtools;
 /// Starts the automation server for the settings form's hidden hook: only in a developer build,
 /// only once per run, and only on the loopback address, so no other machine can drive the game.
 /// </summary>
-public sealed class AutomationServerHook(Stage? stage, Func<IDriveGame?> game) : IAutomationServerHook
+public sealed class AutomationServerHook(Stage stage, Func<IDriveGame?> game) : IAutomationServerHook
 {
-    public const int Port = 5001;
+    public const int ListenPort = 5001;
 
     private AutomationServer? mServer;
 
-    /// <summary>The hook of the running game, set where the game composes its services; before that it refuses.</summary>
-    public static IAutomationServerHook Current { get; set; } = new AutomationServerHook(null, static () => null);
+    public int Port => ListenPort;
 
     /// <summary>The server this hook started, or null.</summary>
     public AutomationServer? Server => mServer;
 
     public bool TryStart(out string? reason)
     {
-        if (stage == null || !GMDataMgr.Instance.IsGMMode || !stage.Host.IsDeveloperBuild)
+        if (!GMDataMgr.Instance.IsGMMode || !stage.Host.IsDeveloperBuild)
         {
             reason = "not a developer build";
             return false;
@@ -32,7 +31,7 @@ public sealed class AutomationServerHook(Stage? stage, Func<IDriveGame?> game) :
             return false;
         }
 
-        mServer = AutomationServer.Start(stage, game(), Port, out reason);
+        mServer = AutomationServer.Start(stage, game(), ListenPort, out reason);
         return mServer != null;
     }
 }

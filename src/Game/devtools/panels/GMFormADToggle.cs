@@ -62,7 +62,7 @@ public sealed class GMFormADToggle : Component
     private static void OnDebugWindowChanged(bool show)
     {
         GameConfig.Instance?.ChangeIngameDebugConsole(show);
-        ServiceSeams.Frame.SetDebugger(show);
+        ServiceSeams.Frame.Value.SetDebugger(show);
     }
 
     private static void OnFreeDrawChanged(bool free)

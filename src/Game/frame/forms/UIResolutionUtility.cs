@@ -9,8 +9,8 @@ namespace GameContent.Frame;
 /// </summary>
 public static class UIResolutionUtility
 {
-    /// <summary>The safe area in screen units (x, y, width, height from the bottom left): the whole screen of a desktop window.</summary>
-    public static RectF GetScreenSafeArea() => new(0, 0, Stage.ScreenWidth, Stage.ScreenHeight);
+    /// <summary>The safe area in screen units (x, y, width, height from the bottom left), as the host's device tells it.</summary>
+    public static RectF GetScreenSafeArea() => Stage.Current.Host.Device.SafeArea(Stage.ScreenWidth, Stage.ScreenHeight);
 
     /// <summary>Portrait: only the top inset is taken off; the bottom stays at the screen edge.</summary>
     public static (Vector2 OffsetMin, Vector2 OffsetMax) PortraitOffsets(RectF safeArea, float screenHeight) =>

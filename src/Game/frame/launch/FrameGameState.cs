@@ -1,16 +1,20 @@
+using Haversack.Engine;
+
 namespace GameContent.Frame;
 
 /// <summary>
 /// What the service layer reads of the archive and the level managers (analytics, the ad bypass,
-/// vibration). Facts of a running fight come from the fight's own report once it installs one;
-/// until then a fight reads as not running.
+/// vibration). Facts of a running fight come from the fight controller while a level is entered;
+/// outside a level they read as no fight at all.
 /// </summary>
 public sealed class FrameGameState : IServiceGameState
 {
     private const int NoLevel = -1;
 
-    /// <summary>The running fight's facts, installed by the battle while a level runs.</summary>
-    public static IFightFacts? Fight { get; set; }
+    /// <summary>The running fight's facts: attached by the fight controller on entering a level, detached on leaving it.</summary>
+    public static readonly Slot<IFightFacts> Fight = new("FrameGameState.Fight");
+
+    private static IFightFacts? Running => Fight.Current;
 
     private static GameArchiveData? Archive => GameArchiveMgr.Instance.Data;
 
@@ -33,31 +37,31 @@ public sealed class FrameGameState : IServiceGameState
 
     public int CurDungeonId => Archive == null ? 0 : DungeonDataMgr.Instance.CurDungeonId;
 
-    // The loadout and the hero are the archive's, so they are known before a fight reports its own.
-    public IReadOnlyList<PieceFact> Loadout => Fight?.Loadout ?? ArchiveLoadout();
-
-    public IReadOnlyList<PieceFact> FightPieces => Fight?.FightPieces ?? [];
+    // The loadout and the hero are the archive's, in a fight and outside one.
+    public IReadOnlyList<PieceFact> Loadout => ArchiveLoadout();
 
     public (int Id, int Star, int Level) CurrentHero =>
-        Fight?.CurrentHero ?? (Archive == null ? (0, 0, 0) : (HeroHandbookMgr.Instance.CurHeroId, HeroHandbookMgr.Instance.CurHeroStar, HeroHandbookMgr.Instance.CurHeroLv));
+        Archive == null ? (0, 0, 0) : (HeroHandbookMgr.Instance.CurHeroId, HeroHandbookMgr.Instance.CurHeroStar, HeroHandbookMgr.Instance.CurHeroLv);
 
-    public IReadOnlyList<int> SelectedOptionIds => Fight?.SelectedOptionIds ?? [];
+    public IReadOnlyList<PieceFact> FightPieces => Running?.FightPieces ?? [];
 
-    public long HeroHp => Fight?.HeroHp ?? 0;
+    public IReadOnlyList<int> SelectedOptionIds => Running?.SelectedOptionIds ?? [];
 
-    public long HeroMaxHp => Fight?.HeroMaxHp ?? 0;
+    public long HeroHp => Running?.HeroHp ?? 0;
 
-    public int SilverGainedInLevel => Fight?.SilverGainedInLevel ?? 0;
+    public long HeroMaxHp => Running?.HeroMaxHp ?? 0;
 
-    public int RefreshesUsedInLevel => Fight?.RefreshesUsedInLevel ?? 0;
+    public int SilverGainedInLevel => Running?.SilverGainedInLevel ?? 0;
 
-    public bool HeroRevivedInLevel => Fight?.HeroRevivedInLevel ?? false;
+    public int RefreshesUsedInLevel => Running?.RefreshesUsedInLevel ?? 0;
 
-    public bool LevelCompletedBefore => Fight?.LevelCompletedBefore ?? false;
+    public bool HeroRevivedInLevel => Running?.HeroRevivedInLevel ?? false;
 
-    public bool FightWon => Fight?.FightWon ?? false;
+    public bool LevelCompletedBefore => Running?.LevelCompletedBefore ?? false;
 
-    public int VacantGridCount => Fight?.VacantGridCount ?? 0;
+    public bool FightWon => Running?.FightWon ?? false;
+
+    public int VacantGridCount => Running?.VacantGridCount ?? 0;
 
     public float GameSpeed => GameEntry.IsReady ? GameEntry.Base.GameSpeed : 1f;
 

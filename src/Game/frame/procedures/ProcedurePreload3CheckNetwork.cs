@@ -5,7 +5,7 @@ namespace GameContent.Frame;
 
 /// <summary>
 /// Obtains the network time the day rules count on: five tries 0.2 s apart, then a box asks the
-/// player to confirm and five more follow. On the desktop the network time is the system clock.
+/// player to confirm and five more follow. The network time is the host device's.
 /// </summary>
 public sealed class ProcedurePreload3CheckNetwork : ProcedureBase
 {

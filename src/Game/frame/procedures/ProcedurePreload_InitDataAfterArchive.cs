@@ -7,13 +7,9 @@ namespace GameContent.Frame;
 public sealed class ProcedurePreload_InitDataAfterArchive : ProcedureBase
 {
     public const long LowMemoryMegabytes = 4095;
-    private const long BytesPerMegabyte = 1024 * 1024;
 
     private static bool sCapsHalved;
     private bool mIsSuccessLoadData;
-
-    /// <summary>The machine's memory in MB.</summary>
-    private static long SystemMemorySize() => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / BytesPerMegabyte;
 
     /// <summary>Halves the floating-number and hit-effect caps once on a device of 4095 MB or less.</summary>
     public static void ApplyLowMemoryCaps(long memoryMegabytes)
@@ -33,7 +29,7 @@ public sealed class ProcedurePreload_InitDataAfterArchive : ProcedureBase
         base.OnEnter(procedureOwner);
         mIsSuccessLoadData = false;
         GMDataMgr.Instance.OnEnter();
-        ApplyLowMemoryCaps(SystemMemorySize());
+        ApplyLowMemoryCaps(Stage.Current.Host.Device.MemoryMegabytes);
         try
         {
             ProgressionStart.LoadArchive();

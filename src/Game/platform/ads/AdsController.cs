@@ -21,7 +21,7 @@ public static class AdsController
     public static double lastRequestRewardAdTime;
     public static double lastAdOverTime;
     private static readonly SynchronizationContext sFirstContext = SynchronizationContext.Current ?? new SynchronizationContext();
-    public static Action? rewardAdCallback;
+    private static Action? rewardAdCallback;
     public static string rewardAdSource = "";
 
     /// <summary>Where advertisement notices from other threads are posted: the stage's main-thread context.</summary>
@@ -69,14 +69,14 @@ public static class AdsController
         if (lastRequestRewardAdTime > 0 && Now - lastRequestRewardAdTime < RequestThrottleSeconds)
         {
             Log.Warning("2秒内不能连续请求视频");
-            ServiceSeams.Frame.ShowWaitAdTips();
+            ServiceSeams.Frame.Value.ShowWaitAdTips();
             return;
         }
 
         rewardAdCallback = callBack;
         rewardAdSource = source;
         AnalyticsController.UploadRewardAdEvent(RewardAdEventType.点击按钮, source, "");
-        if (SDKLocalData.IsRemovedAds || skipAd || !GameConfig.Instance.haveAd || ServiceSeams.Game.IsWeeklyRemoveAds)
+        if (SDKLocalData.IsRemovedAds || skipAd || !GameConfig.Instance.haveAd || ServiceSeams.Game.Value.IsWeeklyRemoveAds)
         {
             OnCloseRewardAd(true);
             return;
@@ -85,7 +85,7 @@ public static class AdsController
         lastRequestRewardAdTime = Now;
         if (adsInstance.IsRewardAdReady())
         {
-            ServiceSeams.Frame.ShowWaitAdMask();
+            ServiceSeams.Frame.Value.ShowWaitAdMask();
             SetIsPlayingRewardAd(true);
             AnalyticsController.UploadRewardAdEvent(RewardAdEventType.播放广告, source, "");
             adsInstance.PlayRewardAd(OnCloseRewardAd, source);
@@ -94,12 +94,12 @@ public static class AdsController
 
         AnalyticsController.UploadRewardAdEvent(RewardAdEventType.无广告, rewardAdSource, "");
         Log.Warning("广告未成功加载");
-        ServiceSeams.Frame.ShowWaitAdTips();
+        ServiceSeams.Frame.Value.ShowWaitAdTips();
     }
 
     public static void OnCloseRewardAd(bool haveReward)
     {
-        ServiceSeams.Frame.HideWaitAdMask();
+        ServiceSeams.Frame.Value.HideWaitAdMask();
         lastRequestRewardAdTime = 0;
         lastAdOverTime = Now;
         SetIsPlayingRewardAd(false);
@@ -151,7 +151,7 @@ public static class AdsController
     /// <summary>The interstitial rules; the interval is measured in real time on both sides.</summary>
     public static bool CheckCanPlayInsertAd()
     {
-        if (skipAd || !GameConfig.Instance.haveAd || SDKLocalData.IsRemovedAds || ServiceSeams.Game.IsWeeklyRemoveAds)
+        if (skipAd || !GameConfig.Instance.haveAd || SDKLocalData.IsRemovedAds || ServiceSeams.Game.Value.IsWeeklyRemoveAds)
         {
             return false;
         }

@@ -17,7 +17,7 @@ public sealed class AdsMediationPlatform2 : AdsPlatformBase
     private readonly IMediationService mSdk;
 
     public AdsMediationPlatform2()
-        : this(OutsideServices.Mediation)
+        : this(OutsideServices.Mediation.Value)
     {
     }
 
@@ -28,7 +28,7 @@ public sealed class AdsMediationPlatform2 : AdsPlatformBase
     {
         get
         {
-            var tiers = ServiceSettings.Current.rewardTiers;
+            var tiers = ServiceSettings.Current.Value.rewardTiers;
             if (tiers.Count > 0)
             {
                 return [.. tiers.Select(t => new KeyValuePair<float, string>(t.price, t.id))];
@@ -39,7 +39,7 @@ public sealed class AdsMediationPlatform2 : AdsPlatformBase
     }
 
     /// <summary>The bottom rewarded unit outside the tiers.</summary>
-    public static string BottomUnitId => ServiceSettings.Current.bottomRewardId is { Length: > 0 } id ? id : PlaceholderUnit(0);
+    public static string BottomUnitId => ServiceSettings.Current.Value.bottomRewardId is { Length: > 0 } id ? id : PlaceholderUnit(0);
 
     public static string PlaceholderUnit(float price) => ((long)price).ToString("x16", CultureInfo.InvariantCulture);
 
@@ -154,8 +154,8 @@ public sealed class AdsMediationPlatform2 : AdsPlatformBase
 
     private void InitSecondNetwork()
     {
-        OutsideServices.SecondNetwork.Initialize(SDKID.SecondNetworkAppID, SDKID.SecondNetworkAppKey);
-        OutsideServices.SecondNetwork.SetDebugMode(SDKManager.AutoBuild_IsGM);
+        OutsideServices.SecondNetwork.Value.Initialize(SDKID.SecondNetworkAppID, SDKID.SecondNetworkAppKey);
+        OutsideServices.SecondNetwork.Value.SetDebugMode(SDKManager.AutoBuild_IsGM);
     }
 
     private void OnSdkInitialized()
@@ -258,20 +258,20 @@ public sealed class AdsMediationPlatform2 : AdsPlatformBase
             ["currency"] = "USD",
             ["value"] = price,
         };
-        OutsideServices.Analytics.LogEvent("ad_impression", impression);
-        OutsideServices.Analytics.LogEvent("Ad_Impression_Revenue", impression);
+        OutsideServices.Analytics.Value.LogEvent("ad_impression", impression);
+        OutsideServices.Analytics.Value.LogEvent("Ad_Impression_Revenue", impression);
         var sum = ServicePrefs.GetFloat("ads_revenue", 0) + price;
         if (sum >= 0.01f)
         {
-            OutsideServices.Analytics.LogEvent("Total_Ads_Revenue_001", new Dictionary<string, object> { ["currency"] = "USD", ["value"] = sum });
+            OutsideServices.Analytics.Value.LogEvent("Total_Ads_Revenue_001", new Dictionary<string, object> { ["currency"] = "USD", ["value"] = sum });
             sum = 0;
         }
 
         ServicePrefs.SetFloat("ads_revenue", sum);
 
-        OutsideServices.SecondNetwork.TrackAdRevenue("Attribution", OutsideServices.Attribution.GetDeviceId(), info);
+        OutsideServices.SecondNetwork.Value.TrackAdRevenue("Attribution", OutsideServices.Attribution.Value.GetDeviceId(), info);
 
-        OutsideServices.Attribution.LogAdRevenue(info.NetworkName, "Mediation", price, "USD", new Dictionary<string, string>
+        OutsideServices.Attribution.Value.LogAdRevenue(info.NetworkName, "Mediation", price, "USD", new Dictionary<string, string>
         {
             ["country"] = "US",
             ["ad_unit"] = info.AdUnitIdentifier,
@@ -284,6 +284,6 @@ public sealed class AdsMediationPlatform2 : AdsPlatformBase
             AFManager.Instance.Send24HTopUser();
         }
 
-        OutsideServices.Social.LogPurchase(price, "USD", new Dictionary<string, object> { ["ad_type"] = typeText, ["info"] = info.ToString() });
+        OutsideServices.Social.Value.LogPurchase(price, "USD", new Dictionary<string, object> { ["ad_type"] = typeText, ["info"] = info.ToString() });
     }
 }

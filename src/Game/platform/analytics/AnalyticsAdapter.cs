@@ -10,7 +10,7 @@ public static class AnalyticsAdapter
 {
     private const int StaffPieceId = 10;
 
-    private static IServiceGameState Game => ServiceSeams.Game;
+    private static IServiceGameState Game => ServiceSeams.Game.Value;
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 

@@ -66,9 +66,9 @@ public static class AnalyticsController
             "video_name",
             source,
             "mode_level",
-            ServiceSeams.Game.CurGameLevel,
+            ServiceSeams.Game.Value.CurGameLevel,
             "user_level",
-            ServiceSeams.Game.MaxUnlockGameLevelId,
+            ServiceSeams.Game.Value.MaxUnlockGameLevelId,
             "video_param2",
             flags,
             "_active_duration",
@@ -80,7 +80,7 @@ public static class AnalyticsController
     public static void UploadInsertAdEvent(InsertAdEventType type, string source)
     {
         var name = (int)type >= 0 && (int)type < InsertEvents.Length ? InsertEvents[(int)type] : "";
-        Event(name, "video_name", source, "mode_level", ServiceSeams.Game.CurGameLevel, "user_level", ServiceSeams.Game.MaxUnlockGameLevelId);
+        Event(name, "video_name", source, "mode_level", ServiceSeams.Game.Value.CurGameLevel, "user_level", ServiceSeams.Game.Value.MaxUnlockGameLevelId);
     }
 
     public static void UploadAdLoadedEvent(ADEventType type, float time) => Event("ad_loadsuccess", "adzcode", type.ToString(), "_active_duration", time);
@@ -98,7 +98,7 @@ public static class AnalyticsController
                 Event("pay_show", "pay_param", source);
                 break;
             case 1:
-                var (mode, levelId, victory) = ServiceSeams.Game.RecentChallenge;
+                var (mode, levelId, victory) = ServiceSeams.Game.Value.RecentChallenge;
                 var modeText = mode switch
                 {
                     1 => "主线",
@@ -106,7 +106,7 @@ public static class AnalyticsController
                     _ => "未知",
                 };
                 var param = string.Format(CultureInfo.InvariantCulture, "{0}_{1}_{2}", modeText, levelId, victory ? "胜利" : "失败");
-                Event("pay_click", "pay_name", productName, "mode_level", ServiceSeams.Game.MaxUnlockGameLevelId, "pay_param", param);
+                Event("pay_click", "pay_name", productName, "mode_level", ServiceSeams.Game.Value.MaxUnlockGameLevelId, "pay_param", param);
                 break;
             case 4:
                 Event("pay_success", "pay_name", productName, "pay_param", source);
@@ -118,7 +118,7 @@ public static class AnalyticsController
     }
 
     public static void UploadAFPaySuccess(string productName, string price) =>
-        OutsideServices.Attribution.SendEvent("af_pay_purchase", new Dictionary<string, string>
+        OutsideServices.Attribution.Value.SendEvent("af_pay_purchase", new Dictionary<string, string>
         {
             ["af_currency"] = "USD",
             ["af_revenue"] = price,

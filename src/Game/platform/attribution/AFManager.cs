@@ -28,7 +28,7 @@ public sealed class AFManager : ComponentSingleton<AFManager>
     public float ad_revenue_top20;
     public float ad_revenue_top30;
 
-    private static IAttributionSdk Sdk => OutsideServices.Attribution;
+    private static IAttributionSdk Sdk => OutsideServices.Attribution.Value;
 
     protected override void Awake()
     {

@@ -41,7 +41,7 @@ public sealed class GMDataMgr : IMgr
     {
         IsGMMode = SDKManager.AutoBuild_IsGM;
         Log.Info(string.Format("是否开启GMMode={0}", IsGMMode));
-        ServiceSeams.Frame.SetDebugger(IsGMMode);
+        ServiceSeams.Frame.Value.SetDebugger(IsGMMode);
     }
 
     public void OnEnter()

@@ -25,7 +25,7 @@ public sealed class GameConfig : ComponentSingleton<GameConfig>
     {
         if (SDKManager.AutoBuild_IsGM)
         {
-            mObjIngameDebugConsole = ServiceSeams.Frame.CreateDebugConsole(Node.Parent ?? Node);
+            mObjIngameDebugConsole = ServiceSeams.Frame.Value.CreateDebugConsole(Node.Parent ?? Node);
         }
 
         Log.Info(string.Format("设备信息 deviceModel={0} ; graphicsDeviceName={1} ； currentResolution={2} ; safeArea={3}", NativeController.GetDeviceModel(), "Skia", $"{Stage.ScreenWidth}x{Stage.ScreenHeight}", $"(0, 0, {Stage.ScreenWidth}, {Stage.ScreenHeight})"));

@@ -1,15 +1,13 @@
 namespace GameContent.Platform;
 
-/// <summary>The facts of a running fight the service layer reports; the battle installs them in <see cref="FrameGameState.Fight"/>.</summary>
+/// <summary>
+/// The facts of a running fight the service layer reports. The fight controller attaches itself to
+/// <see cref="FrameGameState.Fight"/> when a level is entered and detaches when it is left.
+/// </summary>
 public interface IFightFacts
 {
-    /// <summary>The selected equipment with upgrade levels, in loadout order.</summary>
-    IReadOnlyList<PieceFact> Loadout { get; }
-
     /// <summary>The pieces the hero carries into the fight: configuration id, merge level, piece definition id.</summary>
     IReadOnlyList<PieceFact> FightPieces { get; }
-
-    (int Id, int Star, int Level) CurrentHero { get; }
 
     IReadOnlyList<int> SelectedOptionIds { get; }
 

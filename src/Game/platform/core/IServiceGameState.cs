@@ -9,6 +9,11 @@ public interface IServiceGameState : IFightFacts
 {
     bool VibrateEnable { get; }
 
+    /// <summary>The selected equipment with upgrade levels, in loadout order.</summary>
+    IReadOnlyList<PieceFact> Loadout { get; }
+
+    (int Id, int Star, int Level) CurrentHero { get; }
+
     /// <summary>The current level id of the level manager, -1 while it does not exist.</summary>
     int CurGameLevel { get; }
 

@@ -1,29 +1,25 @@
+using Haversack.Engine;
+
 namespace GameContent.Platform;
 
 /// <summary>
 /// The outside services behind the service layer. On a desktop each is a small local stand-in:
 /// advertisements show a card, everything reported goes to the profile's service journal, and
-/// nothing leaves the machine.
+/// nothing leaves the machine. Which ones run is chosen once, by the game's composition root.
 /// </summary>
 public static class OutsideServices
 {
-    private static ServiceJournal? sJournal;
+    public static readonly Join<ServiceJournal> Journal = new("OutsideServices.Journal");
 
-    public static ServiceJournal Journal
-    {
-        get => sJournal ??= ServiceJournal.InProfile();
-        set => sJournal = value;
-    }
+    public static readonly Join<IMediationService> Mediation = new("OutsideServices.Mediation");
 
-    public static IMediationService Mediation { get; set; } = new LocalMediationService();
+    public static readonly Join<ISecondAdNetwork> SecondNetwork = new("OutsideServices.SecondNetwork");
 
-    public static ISecondAdNetwork SecondNetwork { get; set; } = new JournalServices();
+    public static readonly Join<IAnalyticsSdk> Analytics = new("OutsideServices.Analytics");
 
-    public static IAnalyticsSdk Analytics { get; set; } = new JournalServices();
+    public static readonly Join<IAttributionSdk> Attribution = new("OutsideServices.Attribution");
 
-    public static IAttributionSdk Attribution { get; set; } = new JournalServices();
+    public static readonly Join<ISocialSdk> Social = new("OutsideServices.Social");
 
-    public static ISocialSdk Social { get; set; } = new JournalServices();
-
-    public static ICrashReporter CrashReporter { get; set; } = new JournalServices();
+    public static readonly Join<ICrashReporter> CrashReporter = new("OutsideServices.CrashReporter");
 }

@@ -40,7 +40,7 @@ public static class SDKID
 
     public static void InitIDs()
     {
-        var ids = ServiceSettings.Current.ids;
+        var ids = ServiceSettings.Current.Value.ids;
         CrashReporterId = ids.CrashReporterId;
         AfDevKey = ids.AfDevKey;
         AfAppId = ids.AfAppId;

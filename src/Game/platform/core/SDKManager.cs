@@ -15,7 +15,16 @@ public static class SDKManager
     /// <summary>The developer-build flag of the settings (or of a developer host).</summary>
     public static bool AutoBuild_IsGM { get; set; }
 
-    /// <summary>The start-up hook; runs once per process, before the first scene loads.</summary>
+    /// <summary>The game reads and writes numbers and dates the same on every machine, from the first thing it loads.</summary>
+    public static void UseInvariantCulture()
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
+    }
+
+    /// <summary>Starts the services once per process, once their joins are made and before the first scene loads.</summary>
     public static void InitSDK()
     {
         if (sStarted)
@@ -24,13 +33,8 @@ public static class SDKManager
         }
 
         sStarted = true;
-        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
-        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
-        CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
-
         var host = Stage.Current.Host;
-        ServiceSettings.Current = ServiceSettings.Load(host);
+
         // Only the build decides: a settings file in the player's profile must not unlock the developer tools.
         AutoBuild_IsGM = host.IsDeveloperBuild;
         Stage.Current.Quitting += ServicePrefs.Save;
@@ -40,7 +44,7 @@ public static class SDKManager
         InitPublisher();
         InitAttribution();
         InitAnalytics();
-        var social = OutsideServices.Social;
+        var social = OutsideServices.Social.Value;
         if (social.IsInitialized)
         {
             social.ActivateApp();
@@ -60,7 +64,7 @@ public static class SDKManager
     public static void InitCrashReporter()
     {
         Log.Debug("初始化CrashReporter");
-        OutsideServices.CrashReporter.Init(SDKID.CrashReporterId, false, true);
+        OutsideServices.CrashReporter.Value.Init(SDKID.CrashReporterId, false, true);
     }
 
     public static void InitPublisher()
@@ -78,7 +82,7 @@ public static class SDKManager
     public static void InitAnalytics()
     {
         Log.Debug("初始化Analytics");
-        OutsideServices.Analytics.SetCollectionEnabled(true);
+        OutsideServices.Analytics.Value.SetCollectionEnabled(true);
     }
 
     /// <summary>The native side allows advertisements.</summary>

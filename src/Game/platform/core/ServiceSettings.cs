@@ -30,7 +30,8 @@ public sealed class ServiceSettings
     public string bottomRewardId = "";
     public Dictionary<string, string> onlineParams = [];
 
-    public static ServiceSettings Current { get; set; } = new();
+    /// <summary>The settings the game runs with, read once at launch by the composition root.</summary>
+    public static readonly Join<ServiceSettings> Current = new("ServiceSettings.Current");
 
     /// <summary>Reads the settings of the content and the profile; a damaged file is logged and skipped.</summary>
     public static ServiceSettings Load(IHost host)

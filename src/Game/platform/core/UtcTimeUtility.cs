@@ -44,7 +44,7 @@ public static class UtcTimeUtility
 
         // Real time since start-up stands still while the machine sleeps; where the network time is
         // the system clock, its advance counts too (a clock set back moves nothing).
-        if (NativeController.platform.ClockCountsTimeAsleep)
+        if (NativeController.Device.Value.ClockCountsTimeAsleep)
         {
             elapsed = Math.Max(elapsed, (ServiceClock.UtcNow - m_anchorWallTime).TotalSeconds);
         }

@@ -8,7 +8,7 @@ public sealed class JournalServices : IAnalyticsSdk, IAttributionSdk, ISocialSdk
 {
     private static bool sCrashHandlerInstalled;
 
-    private static ServiceJournal Journal => OutsideServices.Journal;
+    private static ServiceJournal Journal => OutsideServices.Journal.Value;
 
     public bool IsInitialized { get; private set; }
 

@@ -87,9 +87,9 @@ public sealed class LocalMediationService : IMediationService
     {
         try
         {
-            ServiceSeams.Frame.ShowAdCard(placement);
+            ServiceSeams.Frame.Value.ShowAdCard(placement);
             await GameTask.Delay(CardSeconds, realTime: true);
-            ServiceSeams.Frame.HideAdCard();
+            ServiceSeams.Frame.Value.HideAdCard();
             var info = Info(unitId, placement);
             RewardedAdDisplayed?.Invoke(unitId, info);
             RewardedAdReceivedReward?.Invoke(unitId, new AdReward { Label = placement, Amount = 1 }, info);

@@ -29,12 +29,6 @@ public sealed class ServiceJournal
 
     public long CapBytes { get; }
 
-    public static ServiceJournal InProfile()
-    {
-        var folder = Stage.HasCurrent ? Stage.Current.Host.ProfileDirectory : Path.GetTempPath();
-        return new ServiceJournal(Path.Combine(folder, FileName));
-    }
-
     /// <summary>Appends one line: which service, what kind of record, its name and its values.</summary>
     public void Write(string service, string kind, string name, object? data = null)
     {

@@ -4,7 +4,7 @@ using System.Security.Cryptography;
 namespace GameContent.Platform;
 
 /// <summary>
-/// The device of a desktop: network time is the system's UTC time, the network is always reachable,
+/// The device of a desktop: network time is the system's UTC time, the network is the host's,
 /// the device id is a random one kept in the preferences, language and region are the system's,
 /// and vibration and the store review do nothing.
 /// </summary>

@@ -1,21 +1,19 @@
+using Haversack.Engine;
+
 namespace GameContent.Platform;
 
 /// <summary>The one door to the device; forwards to the platform object in use.</summary>
 public static class NativeController
 {
-    private static NativePlatformBase? sPlatform;
+    /// <summary>The device's side of the services; the desktop's, made by the game's composition root.</summary>
+    public static readonly Join<NativePlatformBase> Device = new("NativeController.Device");
 
-    /// <summary>The platform object; a desktop one unless a phone build puts its own in place.</summary>
-    public static NativePlatformBase platform
-    {
-        get => sPlatform ??= new DesktopNativePlatform();
-        set => sPlatform = value;
-    }
+    private static NativePlatformBase platform => Device.Value;
 
     /// <summary>Vibrates only when the player's vibration setting is on.</summary>
     public static void PlayVibrate(VibrateType type)
     {
-        if (ServiceSeams.Game.VibrateEnable)
+        if (ServiceSeams.Game.Value.VibrateEnable)
         {
             platform.PlayVibrate(type);
         }

@@ -44,7 +44,8 @@ public class NativePlatformBase
 
     public virtual bool IsTablet() => Stage.ScreenHeight / Stage.ScreenWidth < PhoneAspect;
 
-    public virtual string Network() => "reachable";
+    /// <summary>"reachable" or "notReachable", as the host's device tells it.</summary>
+    public virtual string Network() => Stage.Current.Host.Device.NetworkReachable ? "reachable" : "notReachable";
 
     public virtual string Country() => "China";
 
@@ -55,7 +56,8 @@ public class NativePlatformBase
     public virtual bool CanInitAds() => true;
 
     /// <summary>Network time in milliseconds since 1970 UTC, 0 when none is available.</summary>
-    public virtual long GetNetTimestamp() => (long)(ServiceClock.UtcNow - DateTime.UnixEpoch).TotalMilliseconds;
+    public virtual long GetNetTimestamp() =>
+        Stage.Current.Host.Device.NetworkTime is { } now ? (long)(now.UtcDateTime - DateTime.UnixEpoch).TotalMilliseconds : 0;
 
     /// <summary>True when the anchored game clock must also count time the machine slept.</summary>
     public virtual bool ClockCountsTimeAsleep => false;

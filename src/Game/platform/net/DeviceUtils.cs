@@ -12,7 +12,7 @@ public static class DeviceUtils
 
     public static void UploadDeviceInfo(int toggleType, string emailText, string dialogText, NetworkCompleteCallback completeCallback)
     {
-        var settings = ServiceSettings.Current;
+        var settings = ServiceSettings.Current.Value;
         var host = GameConfig.Instance.runMode == RunMode.Release ? settings.releaseHost : settings.testHost;
         if (host.Length == 0)
         {
@@ -66,7 +66,7 @@ public static class DeviceUtils
     };
 
     /// <summary>Memory in whole gigabytes, rounded up.</summary>
-    public static int GetDeviceMemory() => MemoryToGigabytes(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
+    public static int GetDeviceMemory() => MemoryToGigabytes(Stage.Current.Host.Device.MemoryMegabytes);
 
     public static int MemoryToGigabytes(long megabytes) => (int)Math.Ceiling(megabytes / MegabytesPerGigabyte);
 

@@ -19,7 +19,7 @@ public sealed class OnLineConfig : Component
     public string url = "";
     public List<CommonConfigData> commonConfigDatas = [];
 
-    public static string notificationUrl => Host(ServiceSettings.Current.notificationHost, NotificationPath);
+    public static string notificationUrl => Host(ServiceSettings.Current.Value.notificationHost, NotificationPath);
 
     protected override void Awake() => InitUrl();
 
@@ -28,8 +28,8 @@ public sealed class OnLineConfig : Component
     /// <summary>The request address on the production host: …/v1/{project}/{version code}/prefix.</summary>
     public void InitUrl()
     {
-        debugUrl = Host(ServiceSettings.Current.testHost, ConfigPath);
-        releaseUrl = Host(ServiceSettings.Current.releaseHost, ConfigPath);
+        debugUrl = Host(ServiceSettings.Current.Value.testHost, ConfigPath);
+        releaseUrl = Host(ServiceSettings.Current.Value.releaseHost, ConfigPath);
         url = releaseUrl.Length == 0
             ? ""
             : string.Format(CultureInfo.InvariantCulture, releaseUrl, SDKID.ProjectId + "/" + CurrentBundleVersion.GetBundleVersionCode().ToString(CultureInfo.InvariantCulture));

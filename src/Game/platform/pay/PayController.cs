@@ -30,7 +30,7 @@ public static class PayController
 
     public static List<StoreItem> GetStoreItems()
     {
-        var store = ServiceSeams.Store;
+        var store = ServiceSeams.Store.Value;
         return
         [
             .. store.PurchaseItems.Concat(store.MonthCards)
@@ -72,7 +72,7 @@ public static class PayController
     public static void GetPayRewardItem(string id)
     {
         Log.Info("内购成功-----" + id);
-        var store = ServiceSeams.Store;
+        var store = ServiceSeams.Store.Value;
         if (id == RemoveAdsId)
         {
             SDKLocalData.IsRemovedAds = true;
@@ -95,7 +95,7 @@ public static class PayController
             store.SetCardExpireTime(week, IsNewWeekCard(id) || IsNewMonthCard(id), from.AddDays(store.SubscribeDays(week)));
         }
 
-        ServiceSeams.Frame.FirePurchasePay(true, id);
+        ServiceSeams.Frame.Value.FirePurchasePay(true, id);
         if (IsMonthCard(id))
         {
             store.SetExtraEnergyMaxValueByMonthCard(store.MonthCardFirstInstantRewardCount);

@@ -12,7 +12,10 @@ public static class PublisherController
     private const int RunReportSeconds = 20;
     private const int HoursInPeriod = 24;
 
-    public static PublisherPlatformBase? platform;
+    /// <summary>The publisher's SDK; the desktop's, made by the game's composition root.</summary>
+    public static readonly Join<PublisherPlatformBase> Publisher = new("PublisherController.Publisher");
+
+    private static PublisherPlatformBase platform => Publisher.Value;
     public static bool isNewUser;
     public static int fixedDay = 1;
     public static int activeDay = 1;
@@ -21,9 +24,8 @@ public static class PublisherController
     public static string registerTime = "";
 
     /// <summary>Starts the bridge: life counters, the online-time timer, version counters and "app_open".</summary>
-    public static void Init(PublisherPlatformBase? publisherPlatform = null)
+    public static void Init()
     {
-        platform = publisherPlatform ?? new PublisherDesktopPlatform();
         CalculateUserLife();
         SDKLocalData.OnLineTime = 0;
         SDKTimer.SetInterval(1, CalculateOnLineTime);
@@ -52,11 +54,6 @@ public static class PublisherController
 
     public static void OnNewEvent(string eventName, Dictionary<string, object> dic)
     {
-        if (platform == null)
-        {
-            return;
-        }
-
         dic["_day"] = fixedDay;
         dic["user_day"] = activeDay;
         dic["user_24h"] = hourDay;
@@ -64,21 +61,16 @@ public static class PublisherController
     }
 
     public static void FlushCurrentUserInfo(string key, object value) =>
-        platform?.FlushCurrentUserInfo(JsonMapper.ToJson(new Dictionary<string, object> { [key] = value }));
+        platform.FlushCurrentUserInfo(JsonMapper.ToJson(new Dictionary<string, object> { [key] = value }));
 
-    public static void SetProperty(string key, string value) => platform?.SetUserProperty(key, value);
+    public static void SetProperty(string key, string value) => platform.SetUserProperty(key, value);
 
-    public static string? GetOnlineParamsByKey(string key) => platform?.GetOnlineParamsByKey(key);
+    public static string? GetOnlineParamsByKey(string key) => platform.GetOnlineParamsByKey(key);
 
-    public static string? GetDeviceId() => platform?.GetDeviceId();
+    public static string? GetDeviceId() => platform.GetDeviceId();
 
     public static void OnFocus(bool isFocus)
     {
-        if (platform == null)
-        {
-            return;
-        }
-
         if (isFocus)
         {
             OnNewEvent("app_foreground", "background_duration", NowMilliseconds() - focusTime);
@@ -91,8 +83,8 @@ public static class PublisherController
         OnNewEvent("app_background", new Dictionary<string, object>
         {
             ["mode_name"] = mode,
-            ["mode_level"] = ServiceSeams.Game.CurGameLevel,
-            ["mode_level_progress"] = ServiceSeams.Game.CurPhaseType,
+            ["mode_level"] = ServiceSeams.Game.Value.CurGameLevel,
+            ["mode_level_progress"] = ServiceSeams.Game.Value.CurPhaseType,
         });
     }
 

@@ -15,25 +15,25 @@ public sealed class PublisherDesktopPlatform : PublisherPlatformBase
     public override string GetOnlineParamsByKey(string key)
     {
         Log.Debug(Tag + " GetOnlineParamsByKey：key=[" + key + "]");
-        return ServiceSettings.Current.onlineParams.TryGetValue(key, out var value) ? value ?? "" : "";
+        return ServiceSettings.Current.Value.onlineParams.TryGetValue(key, out var value) ? value ?? "" : "";
     }
 
     public override void OnNewEvent(string eventId, string jsonProperties)
     {
         Log.Debug(Tag + "  事件名：eventId=[" + eventId + "]      属性=[" + jsonProperties + "]");
-        OutsideServices.Journal.Write("publisher", "event", eventId, Parse(jsonProperties));
+        OutsideServices.Journal.Value.Write("publisher", "event", eventId, Parse(jsonProperties));
     }
 
     public override void SetUserProperty(string key, string value)
     {
         Log.Debug(Tag + "  SetUserProperty:key=[" + key + "] value=[" + value + "]");
-        OutsideServices.Journal.Write("publisher", "property", key, value);
+        OutsideServices.Journal.Value.Write("publisher", "property", key, value);
     }
 
     public override void FlushCurrentUserInfo(string json)
     {
         Log.Debug(Tag + "  FlushCurrentUserInfo:json=[" + json + "]");
-        OutsideServices.Journal.Write("publisher", "user_info", "", Parse(json));
+        OutsideServices.Journal.Value.Write("publisher", "user_info", "", Parse(json));
     }
 
     public override string GetDeviceId() => NativeController.GetDeviceId() ?? "";

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace GameContent.Screens;
 
 /// <summary>
@@ -8,9 +6,6 @@ namespace GameContent.Screens;
 /// </summary>
 public static class PrivacyPolicyLink
 {
-    /// <summary>Opens an address in the system browser; replaceable so a run without a desktop opens nothing.</summary>
-    public static Func<Uri, bool> OpenInBrowser { get; set; } = OpenWithShell;
-
     /// <summary>The address as a web link, or null for anything that is not one.</summary>
     public static Uri? Parse(string? address)
     {
@@ -24,18 +19,4 @@ public static class PrivacyPolicyLink
 
     /// <summary>The configured address of this build, if it is a web link.</summary>
     public static Uri? Configured => Parse(GameEntry.BuiltinData?.BuildInfo?.PrivacyPolicyUrl);
-
-    private static bool OpenWithShell(Uri uri)
-    {
-        try
-        {
-            using var process = Process.Start(new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true });
-            return true;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
-        {
-            Haversack.Engine.Log.Warning($"privacy policy: {e.Message}");
-            return false;
-        }
-    }
 }

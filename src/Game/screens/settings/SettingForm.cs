@@ -13,6 +13,9 @@ public sealed class SettingForm : UIFormBase
     /// <summary>Taps on the hidden button, within one opening, that start the automation server.</summary>
     public const int AutomationTapCount = 10;
 
+    /// <summary>The developer tools' automation server, joined at launch.</summary>
+    public static readonly Join<IAutomationServerHook> AutomationServer = new("SettingForm.AutomationServer");
+
     private const string FloatDamageKey = "IsOpenFloatDamage";
 
 #pragma warning disable IDE1006 // the names the form's template binds
@@ -58,9 +61,10 @@ public sealed class SettingForm : UIFormBase
         }
 
         // The hook itself listens on loopback only and refuses a second start, so the tip tells the truth.
-        if (AutomationServerHook.Current.TryStart(out _))
+        var server = AutomationServer.Value;
+        if (server.TryStart(out _))
         {
-            ComTipForm.ShowTip(GameEntry.Localization.GetString("SettingsAutomationStarted", AutomationServerHook.Port));
+            ComTipForm.ShowTip(GameEntry.Localization.GetString("SettingsAutomationStarted", server.Port));
         }
     }
 
@@ -157,7 +161,7 @@ public sealed class SettingForm : UIFormBase
     {
         if (PrivacyPolicyLink.Configured is { } uri)
         {
-            PrivacyPolicyLink.OpenInBrowser(uri);
+            Stage.Current.Host.Device.OpenInBrowser(uri);
         }
     }
 

@@ -64,6 +64,8 @@ public sealed class BoxBuyConfirmForm : UIFormBase
 
     protected override void OnOpen(object? userData)
     {
+        // The free button names its placement when it shows, so it learns it before the form does.
+        freeButton.mAdTagType = userData is StoreBoxType.Advanced ? AdTagEnum.商城_碎片宝箱_高级宝箱弹窗内 : AdTagEnum.商城_碎片宝箱_普通宝箱弹窗内;
         base.OnOpen(userData);
         PlayOpenFormAnim();
         boxType = userData is StoreBoxType type ? type : StoreBoxType.Normal;

@@ -24,6 +24,7 @@ public sealed class BattleStage
     {
         Host = new HeadlessHost(RepositoryPaths.Root, Path.Combine(Path.GetTempPath(), "haversack-battle-tests"));
         Stage = new Stage(Host);
+        Platform.LocalServices.Join(Host);
         StageRenderer.Install(Stage);
         Framework = new FrameworkRoot(Stage, GameSetup.Framework);
         Framework.Register(new BuiltinDataComponent(Stage.Content));

@@ -87,14 +87,9 @@ public sealed class RoomsFormTests(FrameUiHost host)
     {
         var build = GameEntry.BuiltinData.BuildInfo!;
         var before = build.PrivacyPolicyUrl;
-        var opener = PrivacyPolicyLink.OpenInBrowser;
-        var opened = new List<Uri>();
+        var opened = game.Host.Device.Opened;
+        opened.Clear();
         build.PrivacyPolicyUrl = address;
-        PrivacyPolicyLink.OpenInBrowser = uri =>
-        {
-            opened.Add(uri);
-            return true;
-        };
         try
         {
             var form = OpenSettings(game);
@@ -116,7 +111,6 @@ public sealed class RoomsFormTests(FrameUiHost host)
         finally
         {
             build.PrivacyPolicyUrl = before;
-            PrivacyPolicyLink.OpenInBrowser = opener;
         }
     }
 
@@ -162,9 +156,9 @@ public sealed class RoomsFormTests(FrameUiHost host)
     {
         var wallet = GameCurrencyDataMgr.Instance;
         var before = wallet.GetCurrencyCount(GameCurrencyType.Diamond);
-        var device = NativeController.platform;
+        var device = NativeController.Device.Value;
         var reviews = new ReviewProbe();
-        NativeController.platform = reviews;
+        NativeController.Device.Make(reviews);
         try
         {
             GameEntry.UI.OpenUIForm(UIFormId.RateUsForm);
@@ -179,7 +173,7 @@ public sealed class RoomsFormTests(FrameUiHost host)
         }
         finally
         {
-            NativeController.platform = device;
+            NativeController.Device.Make(device);
         }
 
         // Only a good rating sends the player to the store's review page, and only once.
@@ -259,9 +253,9 @@ public sealed class RoomsFormTests(FrameUiHost host)
 
     private static void WithHook(IAutomationServerHook hook, bool developer, Action steps)
     {
-        var before = AutomationServerHook.Current;
+        var before = SettingForm.AutomationServer.Value;
         var mode = GMDataMgr.Instance.IsGMMode;
-        AutomationServerHook.Current = hook;
+        SettingForm.AutomationServer.Make(hook);
         GMDataMgr.Instance.IsGMMode = developer;
         try
         {
@@ -269,7 +263,7 @@ public sealed class RoomsFormTests(FrameUiHost host)
         }
         finally
         {
-            AutomationServerHook.Current = before;
+            SettingForm.AutomationServer.Make(before);
             GMDataMgr.Instance.IsGMMode = mode;
         }
     }
@@ -278,6 +272,8 @@ public sealed class RoomsFormTests(FrameUiHost host)
     private sealed class FakeServer(bool canStart) : IAutomationServerHook
     {
         public int Starts { get; private set; }
+
+        public int Port => AutomationServerHook.ListenPort;
 
         public bool TryStart(out string? reason)
         {

@@ -28,6 +28,9 @@ public class ScaleButton : Button
     private bool mIsGrayState;
     [NotCloned]
     private Vector2 mStartScale = Vector2.One;
+    [NotCloned]
+    private Coroutine? mAdReportRoutine;
+    private AdTagEnum mAdTag = AdTagEnum.NoAd;
 
     public ScaleButton()
     {
@@ -43,7 +46,28 @@ public class ScaleButton : Button
     /// <summary>Scale factors reached by the press, release and settle steps, relative to rest.</summary>
     public float[] AnimScaleArray { get; set; } = [0.8f, 1.2f, 1.0f];
 
-    public AdTagEnum mAdTagType { get; set; } = AdTagEnum.NoAd;
+    /// <summary>
+    /// The advertisement placement this button offers, reported a tenth of a second (real time) after
+    /// the button shows. A form that learns the placement only as it opens (the same button serving two
+    /// placements) may set it while the button shows: the report then names the new one.
+    /// </summary>
+    public AdTagEnum mAdTagType
+    {
+        get => mAdTag;
+        set
+        {
+            if (mAdTag == value)
+            {
+                return;
+            }
+
+            mAdTag = value;
+            if (IsActiveAndEnabled)
+            {
+                StartAdReport();
+            }
+        }
+    }
 
     public void ChangeBtnGrayState(bool activeGray)
     {
@@ -102,10 +126,7 @@ public class ScaleButton : Button
     {
         base.OnEnable();
         mStartScale = Node.LocalScale;
-        if (mAdTagType != AdTagEnum.NoAd)
-        {
-            StartCoroutine(ReportAdButton());
-        }
+        StartAdReport();
     }
 
     protected override void OnDisable()
@@ -115,13 +136,21 @@ public class ScaleButton : Button
         StopCoroutine(mUpScaleRoutine);
         mDownScaleRoutine = null;
         mUpScaleRoutine = null;
+        mAdReportRoutine = null;
         Node.LocalScale = mStartScale;
+    }
+
+    private void StartAdReport()
+    {
+        StopCoroutine(mAdReportRoutine);
+        mAdReportRoutine = mAdTag != AdTagEnum.NoAd ? StartCoroutine(ReportAdButton()) : null;
     }
 
     private IEnumerator ReportAdButton()
     {
         yield return new WaitForSecondsRealtime(AdReportDelay);
-        AnalyticsAdapter.ShowAdBtn(mAdTagType);
+        mAdReportRoutine = null;
+        AnalyticsAdapter.ShowAdBtn(mAdTag);
     }
 
     private IEnumerator ScaleRoutine(Vector2 start, Vector2 end, float duration, Action? completed)
