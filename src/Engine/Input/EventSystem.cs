@@ -7,6 +7,7 @@ namespace Haversack.Engine;
 /// step. The press goes to the first handler above the frontmost hit; that node keeps the release and
 /// the drag even if it is moved or its group stops taking hits meanwhile. A drag begins once the
 /// pointer has moved <see cref="DragThreshold"/> units from the press; a release without one is a click.
+/// A step hands out at most one click; what the pointer did after it is handled in the next step.
 /// </summary>
 public sealed class EventSystem : IStageSystem
 {
@@ -110,7 +111,10 @@ public sealed class EventSystem : IStageSystem
     public void Step(Stage stage)
     {
         var start = mPosition;
-        while (stage.Input.TryTakePointer(out var input))
+        var clicked = false;
+        // One click a step: the reports after it wait for the next step, so a second click meets the
+        // screen the first one left (its pop-up, its greyed button) and not the one it tapped through.
+        while (!clicked && stage.Input.TryTakePointer(out var input))
         {
             switch (input.Action)
             {
@@ -125,7 +129,7 @@ public sealed class EventSystem : IStageSystem
                     Move(input.Position);
                     if (mPressed)
                     {
-                        Release();
+                        clicked = Release();
                     }
 
                     break;
@@ -186,7 +190,7 @@ public sealed class EventSystem : IStageSystem
     {
         if (mPressed)
         {
-            Release();
+            _ = Release();
         }
 
         // A fresh record per press: handlers may keep the one they were given.
@@ -253,7 +257,8 @@ public sealed class EventSystem : IStageSystem
         }
     }
 
-    private void Release()
+    /// <summary>Ends the press; true when it was a click.</summary>
+    private bool Release()
     {
         var data = mData;
         mPressed = false;
@@ -262,6 +267,7 @@ public sealed class EventSystem : IStageSystem
         data.HitNode = hit;
         Execute<IPointerUpHandler>(data.PressedNode, data, static (h, d) => h.OnPointerUp(d));
         var clickNode = FindHandlerNode<IPointerClickHandler>(hit);
+        var clicked = false;
         if (data.PressedNode != null && clickNode == data.PressedNode && data.EligibleForClick)
         {
             var now = mStage.Time.RealTimeSinceStartup;
@@ -270,6 +276,7 @@ public sealed class EventSystem : IStageSystem
             mLastClickTime = now;
             mLastClickCount = data.ClickCount;
             Execute<IPointerClickHandler>(clickNode, data, static (h, d) => h.OnPointerClick(d));
+            clicked = true;
         }
 
         if (data.IsDragging)
@@ -281,6 +288,7 @@ public sealed class EventSystem : IStageSystem
         data.IsDragging = false;
         data.PressedNode = null;
         data.DraggedNode = null;
+        return clicked;
     }
 
     private void Wheel(float amount)
@@ -328,7 +336,7 @@ public sealed class EventSystem : IStageSystem
         // Losing the window mid-drag ends the drag as a release where the pointer last was.
         if (!hasFocus && mPressed)
         {
-            Release();
+            _ = Release();
         }
     }
 
