@@ -364,7 +364,39 @@ public sealed class DriveInterpreter : IDisposable
             throw new DriveException($"shot: '{requested}' must be a .png file inside the shot folder");
         }
 
-        return full;
+        // The text lies inside; the folders on the way must too, once their links are followed.
+        var folder = Resolved(mShotFolder);
+        var resolved = Resolved(full);
+        if (!resolved.StartsWith(folder + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        {
+            throw new DriveException($"shot: '{requested}' leads out of the shot folder through a link");
+        }
+
+        return resolved;
+    }
+
+    /// <summary>
+    /// The path with every link along it followed, as the file system will when the file is
+    /// written; the part that does not exist yet is taken as written (it holds no link).
+    /// </summary>
+    private static string Resolved(string path)
+    {
+        var root = Path.GetPathRoot(path)!;
+        var current = root;
+        var parts = path[root.Length..].Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries);
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var next = Path.Combine(current, parts[i]);
+            FileSystemInfo entry = Directory.Exists(next) ? new DirectoryInfo(next) : new FileInfo(next);
+            if (!entry.Exists)
+            {
+                return Path.Combine([current, .. parts[i..]]);
+            }
+
+            current = entry.LinkTarget != null ? entry.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? next : next;
+        }
+
+        return current;
     }
 
     private Node? FindVisible(string path)
