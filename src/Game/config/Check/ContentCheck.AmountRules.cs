@@ -2,7 +2,7 @@ using System.Collections;
 using System.Reflection;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 public sealed partial class ContentCheck
 {

@@ -5,7 +5,7 @@ using System.Text;
 using System.Threading.Channels;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Devtools;
 
 /// <summary>
 /// Answers drive commands over TCP on the loopback address: one command a line, one JSON answer
