@@ -27,6 +27,9 @@ public sealed class DriveInterpreter : IDisposable
 
     private const int MaxKeptErrors = 500;
 
+    /// <summary>Links followed on the way to one shot before the path is taken for a loop.</summary>
+    private const int MaxLinksFollowed = 40;
+
     /// <summary>The verbs the interpreter knows itself; the game adds its own queries.</summary>
     public static readonly IReadOnlySet<string> Verbs = new HashSet<string>(StringComparer.Ordinal)
     {
@@ -366,7 +369,7 @@ public sealed class DriveInterpreter : IDisposable
 
         // The text lies inside; the folders on the way must too, once their links are followed.
         var folder = Resolved(mShotFolder);
-        var resolved = Resolved(full);
+        var resolved = Resolved(Path.Combine(mShotFolder, requested));
         if (!resolved.StartsWith(folder + Path.DirectorySeparatorChar, StringComparison.Ordinal))
         {
             throw new DriveException($"shot: '{requested}' leads out of the shot folder through a link");
@@ -377,23 +380,52 @@ public sealed class DriveInterpreter : IDisposable
 
     /// <summary>
     /// The path with every link along it followed, as the file system will when the file is
-    /// written; the part that does not exist yet is taken as written (it holds no link).
+    /// written, and each ".." taken after the links before it; the part that does not exist yet is
+    /// taken as written (it holds no link).
     /// </summary>
-    private static string Resolved(string path)
+    private static string Resolved(string path, int links = 0)
     {
         var root = Path.GetPathRoot(path)!;
         var current = root;
         var parts = path[root.Length..].Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries);
         for (var i = 0; i < parts.Length; i++)
         {
-            var next = Path.Combine(current, parts[i]);
-            FileSystemInfo entry = Directory.Exists(next) ? new DirectoryInfo(next) : new FileInfo(next);
-            if (!entry.Exists)
+            if (parts[i] == ".")
             {
-                return Path.Combine([current, .. parts[i..]]);
+                continue;
             }
 
-            current = entry.LinkTarget != null ? entry.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? next : next;
+            if (parts[i] == "..")
+            {
+                // After a link, "up" is up from where the link led, as the file system takes it.
+                current = Path.GetDirectoryName(current) ?? current;
+                continue;
+            }
+
+            var next = Path.Combine(current, parts[i]);
+            FileSystemInfo entry = Directory.Exists(next) ? new DirectoryInfo(next) : new FileInfo(next);
+            if (entry.LinkTarget is { } target)
+            {
+                // A link is followed even when what it names does not exist yet: the write would create it there.
+                var at = Path.GetFullPath(target, current);
+                if (++links > MaxLinksFollowed)
+                {
+                    throw new DriveException("shot: too many links on the way");
+                }
+
+                current = Resolved(at, links);
+                continue;
+            }
+
+            if (!entry.Exists)
+            {
+                // What is missing holds no link; an "up" past it may lead back to what exists, so that is walked again.
+                var rest = parts[i..];
+                var collapsed = Path.GetFullPath(Path.Combine([current, .. rest]));
+                return rest.Contains("..") ? Resolved(collapsed, links) : collapsed;
+            }
+
+            current = next;
         }
 
         return current;

@@ -59,6 +59,18 @@ public sealed class AutomationServer : IStageSystem, IDisposable
     /// <summary>The port the server listens on (the one asked for, or the one given for port 0).</summary>
     public int Port => ((IPEndPoint)mListener.LocalEndpoint).Port;
 
+    /// <summary>Clients connected and not yet dropped.</summary>
+    public int ClientCount
+    {
+        get
+        {
+            lock (mClients)
+            {
+                return mClients.Count(c => !c.IsClosed);
+            }
+        }
+    }
+
     /// <summary>Lines read from all clients and not yet begun.</summary>
     public int QueuedLines
     {
@@ -257,7 +269,9 @@ public sealed class AutomationServer : IStageSystem, IDisposable
                 mClients.Add(client);
             }
 
-            _ = Task.Run(() => ReadLines(client));
+            // Reads block: each client has a thread of its own for them, so a client held back waits
+            // on its own thread and not on the pool every other client's work needs.
+            new Thread(() => ReadLines(client)) { IsBackground = true, Name = "automation client" }.Start();
             _ = Task.Run(client.WriteAnswersAsync);
         }
     }
