@@ -26,6 +26,11 @@ public sealed class EventSystem : IStageSystem
     private bool mMovedSinceHover;
     private Node? mHovered;
     private Node? mLastClickNode;
+
+    /// <summary>Nodes clicked with reports of their frame still waiting, and how many reports those are.</summary>
+    private readonly HashSet<Node> mSameFrameNodes = [];
+    private int mSameFrameLeft;
+    private bool mInSameFrame;
     private double mLastClickTime = double.NegativeInfinity;
     private int mLastClickCount;
 
@@ -112,10 +117,22 @@ public sealed class EventSystem : IStageSystem
     {
         var start = mPosition;
         var clicked = false;
+        var fromFrameBefore = mSameFrameLeft > 0;
         // One click a step: the reports after it wait for the next step, so a second click meets the
         // screen the first one left (its pop-up, its greyed button) and not the one it tapped through.
+        // Clicks that came in the same frame as it on the same node are one intent: they are dropped.
         while (!clicked && stage.Input.TryTakePointer(out var input))
         {
+            mInSameFrame = mSameFrameLeft > 0;
+            if (mInSameFrame)
+            {
+                mSameFrameLeft--;
+            }
+            else
+            {
+                mSameFrameNodes.Clear();
+            }
+
             switch (input.Action)
             {
                 case PointerAction.Down:
@@ -138,6 +155,12 @@ public sealed class EventSystem : IStageSystem
                     Wheel(input.Wheel);
                     break;
             }
+        }
+
+        if (clicked)
+        {
+            mSameFrameNodes.Add(mLastClickNode!);
+            mSameFrameLeft = fromFrameBefore && mSameFrameLeft > 0 ? mSameFrameLeft : stage.Input.PendingPointer;
         }
 
         if (Focused is Component { IsActiveAndEnabled: false })
@@ -268,7 +291,7 @@ public sealed class EventSystem : IStageSystem
         Execute<IPointerUpHandler>(data.PressedNode, data, static (h, d) => h.OnPointerUp(d));
         var clickNode = FindHandlerNode<IPointerClickHandler>(hit);
         var clicked = false;
-        if (data.PressedNode != null && clickNode == data.PressedNode && data.EligibleForClick)
+        if (data.PressedNode != null && clickNode == data.PressedNode && data.EligibleForClick && !(mInSameFrame && mSameFrameNodes.Contains(clickNode)))
         {
             var now = mStage.Time.RealTimeSinceStartup;
             data.ClickCount = clickNode == mLastClickNode && now - mLastClickTime < MultiClickSeconds ? mLastClickCount + 1 : 1;

@@ -18,56 +18,110 @@ public sealed class PayOnceTouchTests : IDisposable
     /// <summary>Saved fields that tell the time rather than what was bought.</summary>
     private static readonly string[] sClockFields = ["Time", "time", "Date"];
 
-    private readonly string mLate = Directory.CreateTempSubdirectory("pay-once-").FullName;
+    private const string Hero = "tap 324 120|wait 1";
+    private const string Talents = "tap 972 120|wait 1";
+    private const string Potions = "Popup/BuyPotionForm/Window/Main/Offers/";
+    private const string Sweep = "tap Main/LevelForm/BtnLast|wait 1";
 
-    /// <summary>Each button that pays or grants, with the touches that bring it into sight on a level-100 player.</summary>
-    public static TheoryData<string, string, string> Buttons => new()
+    private const string Late = "late";
+    private const string Stocked = "stocked";
+
+    /// <summary>Three sweeps of level 99 and back: the materials the upgrades and the brewing spend.</summary>
+    private static readonly string[] sStocking =
+        ["wait 3", .. Enumerable.Repeat((string[])["tap Main/LevelForm/BtnLast", "wait 1", "tap 175 380", "until FightVictoryForm 5", "wait 1", "tap Popup/FightVictoryForm/Window/Main/Buttons/BtnSure", "wait 3"], 3).SelectMany(s => s), "quit"];
+
+    private readonly Dictionary<string, string> mProfiles = new[] { Late, Stocked }.ToDictionary(kind => kind, kind => Directory.CreateTempSubdirectory($"pay-once-{kind}-").FullName);
+
+    /// <summary>
+    /// Each button that pays or grants, the player it is tried on (level 100 at the level page, or
+    /// the same after three sweeps brought materials), the touches that bring it into sight, and
+    /// the clicks put into one frame (each compared with one click).
+    /// </summary>
+    public static TheoryData<string, string, string, string, int[]> Buttons => new()
     {
-        { "start a level", "wait 0.1", "Main/LevelForm/Pager/Viewport/Content/Page2/Buttons/Start/BtnStart" },
-        { "sweep a won level", "tap Main/LevelForm/BtnLast|wait 1", "175 380" },
-        { "refresh the daily shop", Store, StoreContent + "DailyShop/Header/BtnRefresh" },
-        { "open the free chest", Store + "|drag 540 400 540 900|wait 2", StoreContent + "DebrisChest/Boxes/Normal/BtnFree" },
-        { "buy energy with diamonds", Store + "|drag 540 400 540 1500|wait 2", StoreContent + "Energy/Items/Diamond/BtnBuy" },
-        { "take the free energy", Store + "|drag 540 400 540 1500|wait 2", StoreContent + "Energy/Items/Bonus/BtnBuy" },
-        { "buy a hero pack", Store + "|drag 540 400 540 1500|wait 2", StoreContent + "HeroPacks/Root/Pack0/BtnBuy" },
+        { "start a level", Late, "wait 0.1", "Main/LevelForm/Pager/Viewport/Content/Page2/Buttons/Start/BtnStart", [2, 20] },
+        { "sweep a won level", Late, Sweep, "175 380", [2, 20] },
+        { "refresh the daily shop", Late, Store, StoreContent + "DailyShop/Header/BtnRefresh", [2] },
+        { "open the free chest", Late, Store + "|drag 540 400 540 900|wait 2", StoreContent + "DebrisChest/Boxes/Normal/BtnFree", [2] },
+        { "buy energy with diamonds", Late, Store + "|drag 540 400 540 1500|wait 2", StoreContent + "Energy/Items/Diamond/BtnBuy", [2] },
+        { "take the free energy", Late, Store + "|drag 540 400 540 1500|wait 2", StoreContent + "Energy/Items/Bonus/BtnBuy", [2] },
+        { "buy a hero pack", Late, Store + "|drag 540 400 540 1500|wait 2", StoreContent + "HeroPacks/Root/Pack0/BtnBuy", [2] },
+        { "level a hero up", Stocked, Hero + "|tap Main/HeroHandbookForm/Upgrades/BtnUpgradeLv|wait 1", "Popup/HeroHandbookLvForm/Window/Main/Buttons/BtnUpgrade", [2] },
+        { "level a hero up all the way", Stocked, Hero + "|tap Main/HeroHandbookForm/Upgrades/BtnUpgradeLv|wait 1", "Popup/HeroHandbookLvForm/Window/Main/Buttons/BtnUpgradeAll", [2] },
+        { "buy a potion", Late, Talents + "|tap Main/TalentForm/Brew/BtnSpin|wait 1", Potions + "Offer1/BtnBuy", [2, 20] },
+
     };
 
     [Fact]
     public void Every_button_that_pays_or_grants_takes_a_double_click_in_one_frame_once()
     {
-        WriteLateProfile();
+        WriteProfile(mProfiles[Late]);
+        WriteProfile(mProfiles[Stocked]);
+        var stocking = PlaytestRun.Drive(mProfiles[Stocked], sStocking);
+        Assert.True(stocking.Answers.All(a => a["ok"]?.GetValue<bool>() == true), string.Join("\n", stocking.Answers.Select(a => a.ToJsonString())));
         var failures = new List<string>();
-        foreach (var row in Buttons)
+        Parallel.ForEach(Buttons, new ParallelOptions { MaxDegreeOfParallelism = 4 }, row =>
         {
-            var (action, reach, button) = ((string)row[0], (string)row[1], (string)row[2]);
-            var runs = new[] { 1, 2 }.AsParallel().AsOrdered().Select(clicks => Click(reach, button, clicks)).ToList();
-            var (before, once, twice) = (runs[0].Before, runs[0].After, runs[1].After);
+            var (action, kind, reach, button, counts) = ((string)row[0], (string)row[1], (string)row[2], (string)row[3], (int[])row[4]);
+            var from = mProfiles[kind];
+            List<(JsonObject Before, JsonObject After)> runs;
+            try
+            {
+                runs = [.. new[] { 1 }.Concat(counts).AsParallel().AsOrdered().Select(clicks => Click(from, reach, button, clicks))];
+            }
+            catch (AggregateException e)
+            {
+                lock (failures)
+                {
+                    failures.Add($"{action}: {e.InnerExceptions[0].Message}");
+                }
+
+                return;
+            }
+
+            var (before, once) = (runs[0].Before, runs[0].After);
 
             // The twin comparison only means something where one click changed the saved game.
             if (Saved(before) == Saved(once))
             {
-                failures.Add($"{action}: one click changed nothing");
-                continue;
+                lock (failures)
+                {
+                    failures.Add($"{action}: one click changed nothing");
+                }
+
+                return;
             }
 
-            if (Saved(once) != Saved(twice))
+            foreach (var (clicks, run) in counts.Zip(runs.Skip(1)))
             {
-                var differing = twice.Select(f => f.Key).Where(key => twice[key]?.ToJsonString() != once[key]?.ToJsonString());
-                failures.Add($"{action}: two clicks saved other {string.Join(", ", differing)} than one click");
+                if (Saved(once) != Saved(run.After))
+                {
+                    var differing = run.After.Select(f => f.Key).Where(key => run.After[key]?.ToJsonString() != once[key]?.ToJsonString());
+                    lock (failures)
+                    {
+                        failures.Add($"{action}: {clicks} clicks saved other {string.Join(", ", differing)} than one click");
+                    }
+                }
             }
-        }
+        });
 
-        Assert.Empty(failures);
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
-    public void Dispose() => Directory.Delete(mLate, recursive: true);
+    public void Dispose()
+    {
+        foreach (var folder in mProfiles.Values)
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 
-    private (JsonObject Before, JsonObject After) Click(string reach, string button, int clicks)
+    private static (JsonObject Before, JsonObject After) Click(string from, string reach, string button, int clicks)
     {
         var profile = Directory.CreateTempSubdirectory("pay-once-twin-").FullName;
         try
         {
-            foreach (var file in Directory.GetFiles(mLate))
+            foreach (var file in Directory.GetFiles(from))
             {
                 File.Copy(file, Path.Combine(profile, Path.GetFileName(file)));
             }
@@ -75,7 +129,8 @@ public sealed class PayOnceTouchTests : IDisposable
             string[] commands = ["wait 3", .. reach.Split('|'), "archive", $"clicks {clicks} {button}", "wait 3", "archive", "errors", "quit"];
             var run = PlaytestRun.Drive(profile, commands);
             var at = commands.Length - 6;
-            Assert.True(run.Answers[at + 1]["ok"]!.GetValue<bool>(), run.Answers[at + 1].ToJsonString());
+            var failed = run.Answers.Take(at + 2).FirstOrDefault(a => a["ok"]?.GetValue<bool>() != true);
+            Assert.True(failed == null, $"{clicks} clicks on {button}: {failed?.ToJsonString()}");
             Assert.Empty(run.Strings(at + 4, "errors"));
             return (ScreensPlayer.Archive(run, at), ScreensPlayer.Archive(run, at + 3));
         }
@@ -89,10 +144,10 @@ public sealed class PayOnceTouchTests : IDisposable
     private static string Saved(JsonObject archive) =>
         string.Join("\n", archive.Where(f => !sClockFields.Any(f.Key.Contains)).OrderBy(f => f.Key, StringComparer.Ordinal).Select(f => $"{f.Key}={f.Value?.ToJsonString()}"));
 
-    private void WriteLateProfile()
+    private static void WriteProfile(string folder)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in new[] { PlaytestRun.PlaytestDll(), "profile", mLate, "--level", "100" })
+        foreach (var arg in (string[])[PlaytestRun.PlaytestDll(), "profile", folder, "--level", "100"])
         {
             start.ArgumentList.Add(arg);
         }
