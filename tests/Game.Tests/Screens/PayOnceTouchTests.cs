@@ -23,19 +23,23 @@ public sealed class PayOnceTouchTests : IDisposable
     private const string Potions = "Popup/BuyPotionForm/Window/Main/Offers/";
     private const string Sweep = "tap Main/LevelForm/BtnLast|wait 1";
 
+    /// <summary>A fight lost and left: back on the level page, under the pack a lost fight offers.</summary>
+    private const string Lost = "wait 1|tap Fight/FightPhaseForm/Combine/Btns1/BtnStart|until FightFailureForm 120|wait 2|tap Popup/FightFailureForm/Window/Main/Buttons/BtnSure|until LevelForm 20|wait 3";
+
     private const string Late = "late";
     private const string Stocked = "stocked";
+    private const string Fighting = "fighting";
 
     /// <summary>Three sweeps of level 99 and back: the materials the upgrades and the brewing spend.</summary>
     private static readonly string[] sStocking =
         ["wait 3", .. Enumerable.Repeat((string[])["tap Main/LevelForm/BtnLast", "wait 1", "tap 175 380", "until FightVictoryForm 5", "wait 1", "tap Popup/FightVictoryForm/Window/Main/Buttons/BtnSure", "wait 3"], 3).SelectMany(s => s), "quit"];
 
-    private readonly Dictionary<string, string> mProfiles = new[] { Late, Stocked }.ToDictionary(kind => kind, kind => Directory.CreateTempSubdirectory($"pay-once-{kind}-").FullName);
+    private readonly Dictionary<string, string> mProfiles = new[] { Late, Stocked, Fighting }.ToDictionary(kind => kind, kind => Directory.CreateTempSubdirectory($"pay-once-{kind}-").FullName);
 
     /// <summary>
-    /// Each button that pays or grants, the player it is tried on (level 100 at the level page, or
-    /// the same after three sweeps brought materials), the touches that bring it into sight, and
-    /// the clicks put into one frame (each compared with one click).
+    /// Each button that pays or grants, the player it is tried on (level 100 at the level page, the
+    /// same after three sweeps brought materials, or at round 10 of a fight left waiting), the
+    /// touches that bring it into sight, and the clicks put into one frame (each compared with one click).
     /// </summary>
     public static TheoryData<string, string, string, string, int[]> Buttons => new()
     {
@@ -49,6 +53,10 @@ public sealed class PayOnceTouchTests : IDisposable
         { "level a hero up", Stocked, Hero + "|tap Main/HeroHandbookForm/Upgrades/BtnUpgradeLv|wait 1", "Popup/HeroHandbookLvForm/Window/Main/Buttons/BtnUpgrade", [2] },
         { "level a hero up all the way", Stocked, Hero + "|tap Main/HeroHandbookForm/Upgrades/BtnUpgradeLv|wait 1", "Popup/HeroHandbookLvForm/Window/Main/Buttons/BtnUpgradeAll", [2] },
         { "buy a potion", Late, Talents + "|tap Main/TalentForm/Brew/BtnSpin|wait 1", Potions + "Offer1/BtnBuy", [2, 20] },
+        { "brew a talent", Late, Talents + "|tap Main/TalentForm/Brew/BtnSpin|wait 1|tap " + Potions + "Offer2/BtnBuy|wait 3|tap 540 960|wait 2", "Main/TalentForm/Brew/BtnSpin", [2, 20] },
+        { "claim the main task", Late, "wait 0.1", "884 584", [2, 20] },
+        { "buy the pack a lost fight offers", Fighting, Lost, "540 366", [2] },
+        { "claim a level's box", Fighting, Lost + "|tap 1010 1740|wait 2", "Main/LevelForm/Pager/Viewport/Content/Page2/Boxes/Box1/Icon", [2] },
 
     };
 
@@ -57,6 +65,7 @@ public sealed class PayOnceTouchTests : IDisposable
     {
         WriteProfile(mProfiles[Late]);
         WriteProfile(mProfiles[Stocked]);
+        WriteProfile(mProfiles[Fighting], "--fight-round", "10");
         var stocking = PlaytestRun.Drive(mProfiles[Stocked], sStocking);
         Assert.True(stocking.Answers.All(a => a["ok"]?.GetValue<bool>() == true), string.Join("\n", stocking.Answers.Select(a => a.ToJsonString())));
         var failures = new List<string>();
@@ -126,7 +135,7 @@ public sealed class PayOnceTouchTests : IDisposable
                 File.Copy(file, Path.Combine(profile, Path.GetFileName(file)));
             }
 
-            string[] commands = ["wait 3", .. reach.Split('|'), "archive", $"clicks {clicks} {button}", "wait 3", "archive", "errors", "quit"];
+            string[] commands = ["wait 3", .. reach.Split('|'), "archive", $"clicks {clicks} {button}", "wait 6", "archive", "errors", "quit"];
             var run = PlaytestRun.Drive(profile, commands);
             var at = commands.Length - 6;
             var failed = run.Answers.Take(at + 2).FirstOrDefault(a => a["ok"]?.GetValue<bool>() != true);
@@ -144,10 +153,10 @@ public sealed class PayOnceTouchTests : IDisposable
     private static string Saved(JsonObject archive) =>
         string.Join("\n", archive.Where(f => !sClockFields.Any(f.Key.Contains)).OrderBy(f => f.Key, StringComparer.Ordinal).Select(f => $"{f.Key}={f.Value?.ToJsonString()}"));
 
-    private static void WriteProfile(string folder)
+    private static void WriteProfile(string folder, params string[] more)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in (string[])[PlaytestRun.PlaytestDll(), "profile", folder, "--level", "100"])
+        foreach (var arg in (string[])[PlaytestRun.PlaytestDll(), "profile", folder, "--level", "100", .. more])
         {
             start.ArgumentList.Add(arg);
         }
