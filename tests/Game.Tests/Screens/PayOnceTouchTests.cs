@@ -23,6 +23,9 @@ public sealed class PayOnceTouchTests : IDisposable
     private const string Potions = "Popup/BuyPotionForm/Window/Main/Offers/";
     private const string Sweep = "tap Main/LevelForm/BtnLast|wait 1";
 
+    /// <summary>Level 100 begun with one weapon in the bag and its first wave lost: the revive form is up.</summary>
+    private const string Fallen = "tap Main/LevelForm/Pager/Viewport/Content/Page2/Buttons/Start/BtnStart|until FightPhaseForm 20|wait 2|drag 760 430 540 940|wait 1|tap Fight/FightPhaseForm/Combine/Btns1/BtnStart|until FightReviveForm 150|wait 1";
+
     /// <summary>A fight lost and left: back on the level page, under the pack a lost fight offers.</summary>
     private const string Lost = "wait 1|tap Fight/FightPhaseForm/Combine/Btns1/BtnStart|until FightFailureForm 120|wait 2|tap Popup/FightFailureForm/Window/Main/Buttons/BtnSure|until LevelForm 20|wait 3";
 
@@ -55,6 +58,7 @@ public sealed class PayOnceTouchTests : IDisposable
         { "buy a potion", Late, Talents + "|tap Main/TalentForm/Brew/BtnSpin|wait 1", Potions + "Offer1/BtnBuy", [2, 20] },
         { "brew a talent", Late, Talents + "|tap Main/TalentForm/Brew/BtnSpin|wait 1|tap " + Potions + "Offer2/BtnBuy|wait 3|tap 540 960|wait 2", "Main/TalentForm/Brew/BtnSpin", [2, 20] },
         { "claim the main task", Late, "wait 0.1", "884 584", [2, 20] },
+        { "revive a fallen hero", Late, Fallen, "540 788", [2, 20] },
         { "buy the pack a lost fight offers", Fighting, Lost, "540 366", [2] },
         { "claim a level's box", Fighting, Lost + "|tap 1010 1740|wait 2", "Main/LevelForm/Pager/Viewport/Content/Page2/Boxes/Box1/Icon", [2] },
 
