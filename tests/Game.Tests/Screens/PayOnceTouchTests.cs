@@ -26,8 +26,11 @@ public sealed class PayOnceTouchTests : IDisposable
     /// <summary>Level 100 begun with one weapon in the bag and its first wave lost: the revive form is up.</summary>
     private const string Fallen = "tap Main/LevelForm/Pager/Viewport/Content/Page2/Buttons/Start/BtnStart|until FightPhaseForm 20|wait 2|drag 760 430 540 940|wait 1|tap Fight/FightPhaseForm/Combine/Btns1/BtnStart|until FightReviveForm 150|wait 1";
 
+    /// <summary>The waiting fight played on with nothing moved, until it is lost.</summary>
+    private const string Losing = "wait 1|tap Fight/FightPhaseForm/Combine/Btns1/BtnStart|until FightFailureForm 120";
+
     /// <summary>A fight lost and left: back on the level page, under the pack a lost fight offers.</summary>
-    private const string Lost = "wait 1|tap Fight/FightPhaseForm/Combine/Btns1/BtnStart|until FightFailureForm 120|wait 2|tap Popup/FightFailureForm/Window/Main/Buttons/BtnSure|until LevelForm 20|wait 3";
+    private const string Lost = Losing + "|wait 2|tap Popup/FightFailureForm/Window/Main/Buttons/BtnSure|until LevelForm 20|wait 3";
 
     private const string Late = "late";
     private const string Stocked = "stocked";
@@ -48,6 +51,7 @@ public sealed class PayOnceTouchTests : IDisposable
     {
         { "start a level", Late, "wait 0.1", "Main/LevelForm/Pager/Viewport/Content/Page2/Buttons/Start/BtnStart", [2, 20] },
         { "sweep a won level", Late, Sweep, "175 380", [2, 20] },
+        { "double a sweep's reward", Late, Sweep + "|tap 175 380|until FightVictoryForm 5|wait 5", "Popup/FightVictoryForm/Window/Main/Buttons/BtnDouble", [2, 20] },
         { "refresh the daily shop", Late, Store, StoreContent + "DailyShop/Header/BtnRefresh", [2] },
         { "open the free chest", Late, Store + "|drag 540 400 540 900|wait 2", StoreContent + "DebrisChest/Boxes/Normal/BtnFree", [2] },
         { "buy energy with diamonds", Late, Store + "|drag 540 400 540 1500|wait 2", StoreContent + "Energy/Items/Diamond/BtnBuy", [2] },
@@ -59,6 +63,7 @@ public sealed class PayOnceTouchTests : IDisposable
         { "brew a talent", Late, Talents + "|tap Main/TalentForm/Brew/BtnSpin|wait 1|tap " + Potions + "Offer2/BtnBuy|wait 3|tap 540 960|wait 2", "Main/TalentForm/Brew/BtnSpin", [2, 20] },
         { "claim the main task", Late, "wait 0.1", "884 584", [2, 20] },
         { "revive a fallen hero", Late, Fallen, "540 788", [2, 20] },
+        { "double a lost fight's reward", Fighting, Losing + "|wait 5", "Popup/FightFailureForm/Window/Main/Buttons/BtnDouble", [2, 20] },
         { "buy the pack a lost fight offers", Fighting, Lost, "540 366", [2] },
         { "claim a level's box", Fighting, Lost + "|tap 1010 1740|wait 2", "Main/LevelForm/Pager/Viewport/Content/Page2/Boxes/Box1/Icon", [2] },
 
