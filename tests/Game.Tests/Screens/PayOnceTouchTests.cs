@@ -23,8 +23,17 @@ public sealed class PayOnceTouchTests : IDisposable
     private const string Potions = "Popup/BuyPotionForm/Window/Main/Offers/";
     private const string Sweep = "tap Main/LevelForm/BtnLast|wait 1";
 
+    /// <summary>Level 100 begun: its first offer on the screen and 20 silver to spend.</summary>
+    private const string Begun = "tap Main/LevelForm/Pager/Viewport/Content/Page2/Buttons/Start/BtnStart|until FightPhaseForm 20|wait 2";
+
     /// <summary>Level 100 begun with one weapon in the bag and its first wave lost: the revive form is up.</summary>
-    private const string Fallen = "tap Main/LevelForm/Pager/Viewport/Content/Page2/Buttons/Start/BtnStart|until FightPhaseForm 20|wait 2|drag 760 430 540 940|wait 1|tap Fight/FightPhaseForm/Combine/Btns1/BtnStart|until FightReviveForm 150|wait 1";
+    private const string Fallen = Begun + "|drag 760 430 540 940|wait 1|tap Fight/FightPhaseForm/Combine/Btns1/BtnStart|until FightReviveForm 150|wait 1";
+
+    /// <summary>After the clicks: time for what they set going to land in the saved game.</summary>
+    private const string Settle = "wait 6";
+
+    /// <summary>A fight's purse and offer are saved when its next wave starts.</summary>
+    private const string FightOn = "wait 2|tap Fight/FightPhaseForm/Combine/Btns1/BtnStart|wait 1";
 
     /// <summary>The waiting fight played on with nothing moved, until it is lost.</summary>
     private const string Losing = "wait 1|tap Fight/FightPhaseForm/Combine/Btns1/BtnStart|until FightFailureForm 120";
@@ -47,25 +56,27 @@ public sealed class PayOnceTouchTests : IDisposable
     /// same after three sweeps brought materials, or at round 10 of a fight left waiting), the
     /// touches that bring it into sight, and the clicks put into one frame (each compared with one click).
     /// </summary>
-    public static TheoryData<string, string, string, string, int[]> Buttons => new()
+    public static TheoryData<string, string, string, string, int[], string> Buttons => new()
     {
-        { "start a level", Late, "wait 0.1", "Main/LevelForm/Pager/Viewport/Content/Page2/Buttons/Start/BtnStart", [2, 20] },
-        { "sweep a won level", Late, Sweep, "175 380", [2, 20] },
-        { "double a sweep's reward", Late, Sweep + "|tap 175 380|until FightVictoryForm 5|wait 5", "Popup/FightVictoryForm/Window/Main/Buttons/BtnDouble", [2, 20] },
-        { "refresh the daily shop", Late, Store, StoreContent + "DailyShop/Header/BtnRefresh", [2] },
-        { "open the free chest", Late, Store + "|drag 540 400 540 900|wait 2", StoreContent + "DebrisChest/Boxes/Normal/BtnFree", [2] },
-        { "buy energy with diamonds", Late, Store + "|drag 540 400 540 1500|wait 2", StoreContent + "Energy/Items/Diamond/BtnBuy", [2] },
-        { "take the free energy", Late, Store + "|drag 540 400 540 1500|wait 2", StoreContent + "Energy/Items/Bonus/BtnBuy", [2] },
-        { "buy a hero pack", Late, Store + "|drag 540 400 540 1500|wait 2", StoreContent + "HeroPacks/Root/Pack0/BtnBuy", [2] },
-        { "level a hero up", Stocked, Hero + "|tap Main/HeroHandbookForm/Upgrades/BtnUpgradeLv|wait 1", "Popup/HeroHandbookLvForm/Window/Main/Buttons/BtnUpgrade", [2] },
-        { "level a hero up all the way", Stocked, Hero + "|tap Main/HeroHandbookForm/Upgrades/BtnUpgradeLv|wait 1", "Popup/HeroHandbookLvForm/Window/Main/Buttons/BtnUpgradeAll", [2] },
-        { "buy a potion", Late, Talents + "|tap Main/TalentForm/Brew/BtnSpin|wait 1", Potions + "Offer1/BtnBuy", [2, 20] },
-        { "brew a talent", Late, Talents + "|tap Main/TalentForm/Brew/BtnSpin|wait 1|tap " + Potions + "Offer2/BtnBuy|wait 3|tap 540 960|wait 2", "Main/TalentForm/Brew/BtnSpin", [2, 20] },
-        { "claim the main task", Late, "wait 0.1", "884 584", [2, 20] },
-        { "revive a fallen hero", Late, Fallen, "540 788", [2, 20] },
-        { "double a lost fight's reward", Fighting, Losing + "|wait 5", "Popup/FightFailureForm/Window/Main/Buttons/BtnDouble", [2, 20] },
-        { "buy the pack a lost fight offers", Fighting, Lost, "540 366", [2] },
-        { "claim a level's box", Fighting, Lost + "|tap 1010 1740|wait 2", "Main/LevelForm/Pager/Viewport/Content/Page2/Boxes/Box1/Icon", [2] },
+        { "start a level", Late, "wait 0.1", "Main/LevelForm/Pager/Viewport/Content/Page2/Buttons/Start/BtnStart", [2, 20], Settle },
+        { "sweep a won level", Late, Sweep, "175 380", [2, 20], Settle },
+        { "double a sweep's reward", Late, Sweep + "|tap 175 380|until FightVictoryForm 5|wait 5", "Popup/FightVictoryForm/Window/Main/Buttons/BtnDouble", [2, 20], Settle },
+        { "refresh the daily shop", Late, Store, StoreContent + "DailyShop/Header/BtnRefresh", [2], Settle },
+        { "open the free chest", Late, Store + "|drag 540 400 540 900|wait 2", StoreContent + "DebrisChest/Boxes/Normal/BtnFree", [2], Settle },
+        { "buy energy with diamonds", Late, Store + "|drag 540 400 540 1500|wait 2", StoreContent + "Energy/Items/Diamond/BtnBuy", [2], Settle },
+        { "take the free energy", Late, Store + "|drag 540 400 540 1500|wait 2", StoreContent + "Energy/Items/Bonus/BtnBuy", [2], Settle },
+        { "buy a hero pack", Late, Store + "|drag 540 400 540 1500|wait 2", StoreContent + "HeroPacks/Root/Pack0/BtnBuy", [2], Settle },
+        { "level a hero up", Stocked, Hero + "|tap Main/HeroHandbookForm/Upgrades/BtnUpgradeLv|wait 1", "Popup/HeroHandbookLvForm/Window/Main/Buttons/BtnUpgrade", [2], Settle },
+        { "level a hero up all the way", Stocked, Hero + "|tap Main/HeroHandbookForm/Upgrades/BtnUpgradeLv|wait 1", "Popup/HeroHandbookLvForm/Window/Main/Buttons/BtnUpgradeAll", [2], Settle },
+        { "buy a potion", Late, Talents + "|tap Main/TalentForm/Brew/BtnSpin|wait 1", Potions + "Offer1/BtnBuy", [2, 20], Settle },
+        { "brew a talent", Late, Talents + "|tap Main/TalentForm/Brew/BtnSpin|wait 1|tap " + Potions + "Offer2/BtnBuy|wait 3|tap 540 960|wait 2", "Main/TalentForm/Brew/BtnSpin", [2, 20], Settle },
+        { "claim the main task", Late, "wait 0.1", "884 584", [2, 20], Settle },
+        { "revive a fallen hero", Late, Fallen, "540 788", [2, 20], Settle },
+        { "double a lost fight's reward", Fighting, Losing + "|wait 5", "Popup/FightFailureForm/Window/Main/Buttons/BtnDouble", [2, 20], Settle },
+        { "refresh a fight's offer with silver", Late, Begun, "Fight/FightPhaseForm/Combine/Btns1/BtnRefresh", [2, 20], Settle },
+        { "take a fight's free refresh", Fighting, "wait 5", "Fight/FightPhaseForm/Combine/Btns1/BtnAdRefresh", [2, 20], FightOn },
+        { "buy the pack a lost fight offers", Fighting, Lost, "540 366", [2], Settle },
+        { "claim a level's box", Fighting, Lost + "|tap 1010 1740|wait 2", "Main/LevelForm/Pager/Viewport/Content/Page2/Boxes/Box1/Icon", [2], Settle },
 
     };
 
@@ -80,12 +91,12 @@ public sealed class PayOnceTouchTests : IDisposable
         var failures = new List<string>();
         Parallel.ForEach(Buttons, new ParallelOptions { MaxDegreeOfParallelism = 4 }, row =>
         {
-            var (action, kind, reach, button, counts) = ((string)row[0], (string)row[1], (string)row[2], (string)row[3], (int[])row[4]);
+            var (action, kind, reach, button, counts, settle) = ((string)row[0], (string)row[1], (string)row[2], (string)row[3], (int[])row[4], (string)row[5]);
             var from = mProfiles[kind];
             List<(JsonObject Before, JsonObject After)> runs;
             try
             {
-                runs = [.. new[] { 1 }.Concat(counts).AsParallel().AsOrdered().Select(clicks => Click(from, reach, button, clicks))];
+                runs = [.. new[] { 1 }.Concat(counts).AsParallel().AsOrdered().Select(clicks => Click(from, reach, button, clicks, settle))];
             }
             catch (AggregateException e)
             {
@@ -134,7 +145,7 @@ public sealed class PayOnceTouchTests : IDisposable
         }
     }
 
-    private static (JsonObject Before, JsonObject After) Click(string from, string reach, string button, int clicks)
+    private static (JsonObject Before, JsonObject After) Click(string from, string reach, string button, int clicks, string settle)
     {
         var profile = Directory.CreateTempSubdirectory("pay-once-twin-").FullName;
         try
@@ -144,13 +155,15 @@ public sealed class PayOnceTouchTests : IDisposable
                 File.Copy(file, Path.Combine(profile, Path.GetFileName(file)));
             }
 
-            string[] commands = ["wait 3", .. reach.Split('|'), "archive", $"clicks {clicks} {button}", "wait 6", "archive", "errors", "quit"];
+            string[] settling = settle.Split('|');
+            string[] commands = ["wait 3", .. reach.Split('|'), "archive", $"clicks {clicks} {button}", .. settling, "archive", "errors", "quit"];
             var run = PlaytestRun.Drive(profile, commands);
-            var at = commands.Length - 6;
-            var failed = run.Answers.Take(at + 2).FirstOrDefault(a => a["ok"]?.GetValue<bool>() != true);
+            var at = commands.Length - 5 - settling.Length;
+            var after = at + 2 + settling.Length;
+            var failed = run.Answers.Take(after).FirstOrDefault(a => a["ok"]?.GetValue<bool>() != true);
             Assert.True(failed == null, $"{clicks} clicks on {button}: {failed?.ToJsonString()}");
-            Assert.Empty(run.Strings(at + 4, "errors"));
-            return (ScreensPlayer.Archive(run, at), ScreensPlayer.Archive(run, at + 3));
+            Assert.Empty(run.Strings(after + 1, "errors"));
+            return (ScreensPlayer.Archive(run, at), ScreensPlayer.Archive(run, after));
         }
         finally
         {
