@@ -68,6 +68,7 @@ public sealed class PayOnceTouchTests : IDisposable
         { "buy a hero pack", Late, Store + "|drag 540 400 540 1500|wait 2", StoreContent + "HeroPacks/Root/Pack0/BtnBuy", [2], Settle },
         { "level a hero up", Stocked, Hero + "|tap Main/HeroHandbookForm/Upgrades/BtnUpgradeLv|wait 1", "Popup/HeroHandbookLvForm/Window/Main/Buttons/BtnUpgrade", [2], Settle },
         { "level a hero up all the way", Stocked, Hero + "|tap Main/HeroHandbookForm/Upgrades/BtnUpgradeLv|wait 1", "Popup/HeroHandbookLvForm/Window/Main/Buttons/BtnUpgradeAll", [2], Settle },
+        { "upgrade a weapon", Stocked, "tap 756 120|wait 1|tap 880 1060|wait 1", "Popup/EquipmentUpgradeInfoForm/Window/Main/BtnUpgrade", [2, 20], Settle },
         { "buy a potion", Late, Talents + "|tap Main/TalentForm/Brew/BtnSpin|wait 1", Potions + "Offer1/BtnBuy", [2, 20], Settle },
         { "brew a talent", Late, Talents + "|tap Main/TalentForm/Brew/BtnSpin|wait 1|tap " + Potions + "Offer2/BtnBuy|wait 3|tap 540 960|wait 2", "Main/TalentForm/Brew/BtnSpin", [2, 20], Settle },
         { "claim the main task", Late, "wait 0.1", "884 584", [2, 20], Settle },
