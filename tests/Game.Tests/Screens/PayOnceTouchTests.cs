@@ -72,6 +72,8 @@ public sealed class PayOnceTouchTests : IDisposable
         { "buy a potion", Late, Talents + "|tap Main/TalentForm/Brew/BtnSpin|wait 1", Potions + "Offer1/BtnBuy", [2, 20], Settle },
         { "brew a talent", Late, Talents + "|tap Main/TalentForm/Brew/BtnSpin|wait 1|tap " + Potions + "Offer2/BtnBuy|wait 3|tap 540 960|wait 2", "Main/TalentForm/Brew/BtnSpin", [2, 20], Settle },
         { "claim the main task", Late, "wait 0.1", "884 584", [2, 20], Settle },
+        { "claim an achievement", Late, "tap Main/LevelForm/Left/BtnTask|wait 1|tap 720 1610|wait 1", "830 1360", [2, 20], Settle },
+        { "claim the day's sign-in", Late, "tap 999 1613|wait 1", "180 1290", [2, 20], Settle },
         { "revive a fallen hero", Late, Fallen, "540 788", [2, 20], Settle },
         { "double a lost fight's reward", Fighting, Losing + "|wait 5", "Popup/FightFailureForm/Window/Main/Buttons/BtnDouble", [2, 20], Settle },
         { "refresh a fight's offer with silver", Late, Begun, "Fight/FightPhaseForm/Combine/Btns1/BtnRefresh", [2, 20], Settle },
