@@ -256,7 +256,7 @@ public static class MonkeyVerb
     /// <summary>
     /// Mostly the buttons in sight, then drags of what can be dragged, and a few taps anywhere.
     /// Inside levels drags come first, most of them onto the bag's cells. Now and then a button
-    /// is tapped twice at once, the window loses its focus or is minimised for a while, or the
+    /// is tapped twice at once (frames apart, or both in one frame), the window loses its focus or is minimised for a while, or the
     /// device's clock jumps (mostly on, now and then back, as a player setting the date does).
     /// An action of several lines joins them with <see cref="ThenSeparator"/>.
     /// </summary>
@@ -265,8 +265,11 @@ public static class MonkeyVerb
         var odd = random.NextDouble();
         if (odd < DoubleTapShare && targets.Taps.Count > 0)
         {
+            // Half of them as a fast mouse gives them: both clicks reach the window before one frame.
             var at = targets.Taps[random.Next(targets.Taps.Count)];
-            return F($"tap {at.X} {at.Y}{ThenSeparator}tap {at.X} {at.Y}");
+            return random.NextDouble() < 0.5
+                ? F($"clicks 2 {at.X} {at.Y}")
+                : F($"tap {at.X} {at.Y}{ThenSeparator}tap {at.X} {at.Y}");
         }
 
         if (odd is >= DoubleTapShare and < DoubleTapShare + AwayShare)

@@ -22,12 +22,18 @@ public sealed class DriveInterpreter : IDisposable
     /// <summary>A single wait may not run longer than this, so a typo cannot hang the tool for days.</summary>
     public const float MaxWaitSeconds = 6 * 3600f;
 
+    /// <summary>The most clicks one <c>clicks</c> line may put into a single frame.</summary>
+    public const int MaxClicksAtOnce = 50;
+
     private const int MaxKeptErrors = 500;
+
+    /// <summary>Links followed on the way to one shot before the path is taken for a loop.</summary>
+    private const int MaxLinksFollowed = 40;
 
     /// <summary>The verbs the interpreter knows itself; the game adds its own queries.</summary>
     public static readonly IReadOnlySet<string> Verbs = new HashSet<string>(StringComparer.Ordinal)
     {
-        "wait", "until", "tree", "tap", "hold", "drag", "type", "clock", "errors", "shot", "quit",
+        "wait", "until", "tree", "tap", "clicks", "hold", "drag", "type", "clock", "errors", "shot", "quit",
     };
 
     private readonly Stage mStage;
@@ -117,6 +123,7 @@ public sealed class DriveInterpreter : IDisposable
         "until" => Until(c),
         "tree" => Now(() => Tree(c)),
         "tap" => Tap(c),
+        "clicks" => Clicks(c),
         "hold" => Hold(c),
         "drag" => Drag(c),
         "type" => TypeText(c),
@@ -193,28 +200,7 @@ public sealed class DriveInterpreter : IDisposable
 
     private IEnumerable<JsonObject?> Tap(DriveCommand c)
     {
-        Vector2 at;
-        string? path = null;
-        if (c.Args.Count == 2 && c.IsNumber(0) && c.IsNumber(1))
-        {
-            at = Point(c, 0);
-        }
-        else if (c.Rest.Length > 0)
-        {
-            path = c.Rest;
-            var node = FindVisible(path) ?? throw new DriveException($"tap: no visible node {path}");
-            at = DriveTree.ScreenRect(node).Center;
-            if (!Letterbox.IsOnScreen(at))
-            {
-                // A finger could not reach it either (a list row scrolled away, a panel slid out).
-                throw new DriveException($"tap: {path} lies off the screen at {Round(at.X)} {Round(at.Y)}");
-            }
-        }
-        else
-        {
-            throw new DriveException("tap: give a node path or X Y");
-        }
-
+        var (at, path) = Target(c, c.Args, c.Rest);
         Press(at);
         yield return null;
         Release(at);
@@ -227,6 +213,62 @@ public sealed class DriveInterpreter : IDisposable
         }
 
         yield return answer;
+    }
+
+    /// <summary>
+    /// <c>clicks N PATH</c> or <c>clicks N X Y</c>: N presses and releases all reported before one
+    /// step, as a fast mouse delivers them to the window between two frames.
+    /// </summary>
+    private IEnumerable<JsonObject?> Clicks(DriveCommand c)
+    {
+        if (c.Args.Count < 2 || !c.IsNumber(0) || c.Number(0) is < 1 or > MaxClicksAtOnce || c.Number(0) != MathF.Floor(c.Number(0)))
+        {
+            throw new DriveException($"clicks: give a count from 1 to {MaxClicksAtOnce}, then a node path or X Y");
+        }
+
+        var count = (int)c.Number(0);
+        var rest = c.Rest[(c.Args[0].Length)..].TrimStart();
+        var (at, path) = Target(c, [.. c.Args.Skip(1)], rest);
+        for (var i = 0; i < count; i++)
+        {
+            Press(at);
+            Release(at);
+        }
+
+        yield return null;
+        yield return null;
+        var answer = new JsonObject { ["x"] = Round(at.X), ["y"] = Round(at.Y), ["clicks"] = count };
+        if (path != null)
+        {
+            answer["path"] = path;
+        }
+
+        yield return answer;
+    }
+
+    /// <summary>Where a touch goes: X Y in screen units, or the centre of a visible node named by its path.</summary>
+    private (Vector2 At, string? Path) Target(DriveCommand c, IReadOnlyList<string> args, string rest)
+    {
+        if (args.Count == 2 && float.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
+            && float.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y) && float.IsFinite(x) && float.IsFinite(y))
+        {
+            return (new Vector2(x, y), null);
+        }
+
+        if (rest.Length == 0)
+        {
+            throw new DriveException($"{c.Verb}: give a node path or X Y");
+        }
+
+        var node = FindVisible(rest) ?? throw new DriveException($"{c.Verb}: no visible node {rest}");
+        var at = DriveTree.ScreenRect(node).Center;
+        if (!Letterbox.IsOnScreen(at))
+        {
+            // A finger could not reach it either (a list row scrolled away, a panel slid out).
+            throw new DriveException($"{c.Verb}: {rest} lies off the screen at {Round(at.X)} {Round(at.Y)}");
+        }
+
+        return (at, rest);
     }
 
     private IEnumerable<JsonObject?> Hold(DriveCommand c)
@@ -325,7 +367,68 @@ public sealed class DriveInterpreter : IDisposable
             throw new DriveException($"shot: '{requested}' must be a .png file inside the shot folder");
         }
 
-        return full;
+        // The text lies inside; the folders on the way must too, once their links are followed.
+        var folder = Resolved(mShotFolder);
+        var resolved = Resolved(Path.Combine(mShotFolder, requested));
+        if (!resolved.StartsWith(folder + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        {
+            throw new DriveException($"shot: '{requested}' leads out of the shot folder through a link");
+        }
+
+        return resolved;
+    }
+
+    /// <summary>
+    /// The path with every link along it followed, as the file system will when the file is
+    /// written, and each ".." taken after the links before it; the part that does not exist yet is
+    /// taken as written (it holds no link).
+    /// </summary>
+    private static string Resolved(string path, int links = 0)
+    {
+        var root = Path.GetPathRoot(path)!;
+        var current = root;
+        var parts = path[root.Length..].Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries);
+        for (var i = 0; i < parts.Length; i++)
+        {
+            if (parts[i] == ".")
+            {
+                continue;
+            }
+
+            if (parts[i] == "..")
+            {
+                // After a link, "up" is up from where the link led, as the file system takes it.
+                current = Path.GetDirectoryName(current) ?? current;
+                continue;
+            }
+
+            var next = Path.Combine(current, parts[i]);
+            FileSystemInfo entry = Directory.Exists(next) ? new DirectoryInfo(next) : new FileInfo(next);
+            if (entry.LinkTarget is { } target)
+            {
+                // A link is followed even when what it names does not exist yet: the write would create it there.
+                var at = Path.GetFullPath(target, current);
+                if (++links > MaxLinksFollowed)
+                {
+                    throw new DriveException("shot: too many links on the way");
+                }
+
+                current = Resolved(at, links);
+                continue;
+            }
+
+            if (!entry.Exists)
+            {
+                // What is missing holds no link; an "up" past it may lead back to what exists, so that is walked again.
+                var rest = parts[i..];
+                var collapsed = Path.GetFullPath(Path.Combine([current, .. rest]));
+                return rest.Contains("..") ? Resolved(collapsed, links) : collapsed;
+            }
+
+            current = next;
+        }
+
+        return current;
     }
 
     private Node? FindVisible(string path)

@@ -7,6 +7,7 @@ namespace Haversack.Engine;
 /// step. The press goes to the first handler above the frontmost hit; that node keeps the release and
 /// the drag even if it is moved or its group stops taking hits meanwhile. A drag begins once the
 /// pointer has moved <see cref="DragThreshold"/> units from the press; a release without one is a click.
+/// A step hands out at most one click; what the pointer did after it is handled in the next step.
 /// </summary>
 public sealed class EventSystem : IStageSystem
 {
@@ -25,6 +26,11 @@ public sealed class EventSystem : IStageSystem
     private bool mMovedSinceHover;
     private Node? mHovered;
     private Node? mLastClickNode;
+
+    /// <summary>Nodes clicked with reports of their frame still waiting, and how many reports those are.</summary>
+    private readonly HashSet<Node> mSameFrameNodes = [];
+    private int mSameFrameLeft;
+    private bool mInSameFrame;
     private double mLastClickTime = double.NegativeInfinity;
     private int mLastClickCount;
 
@@ -110,8 +116,23 @@ public sealed class EventSystem : IStageSystem
     public void Step(Stage stage)
     {
         var start = mPosition;
-        while (stage.Input.TryTakePointer(out var input))
+        var clicked = false;
+        var fromFrameBefore = mSameFrameLeft > 0;
+        // One click a step: the reports after it wait for the next step, so a second click meets the
+        // screen the first one left (its pop-up, its greyed button) and not the one it tapped through.
+        // Clicks that came in the same frame as it on the same node are one intent: they are dropped.
+        while (!clicked && stage.Input.TryTakePointer(out var input))
         {
+            mInSameFrame = mSameFrameLeft > 0;
+            if (mInSameFrame)
+            {
+                mSameFrameLeft--;
+            }
+            else
+            {
+                mSameFrameNodes.Clear();
+            }
+
             switch (input.Action)
             {
                 case PointerAction.Down:
@@ -125,7 +146,7 @@ public sealed class EventSystem : IStageSystem
                     Move(input.Position);
                     if (mPressed)
                     {
-                        Release();
+                        clicked = Release();
                     }
 
                     break;
@@ -134,6 +155,12 @@ public sealed class EventSystem : IStageSystem
                     Wheel(input.Wheel);
                     break;
             }
+        }
+
+        if (clicked)
+        {
+            mSameFrameNodes.Add(mLastClickNode!);
+            mSameFrameLeft = fromFrameBefore && mSameFrameLeft > 0 ? mSameFrameLeft : stage.Input.PendingPointer;
         }
 
         if (Focused is Component { IsActiveAndEnabled: false })
@@ -186,7 +213,7 @@ public sealed class EventSystem : IStageSystem
     {
         if (mPressed)
         {
-            Release();
+            _ = Release();
         }
 
         // A fresh record per press: handlers may keep the one they were given.
@@ -253,7 +280,8 @@ public sealed class EventSystem : IStageSystem
         }
     }
 
-    private void Release()
+    /// <summary>Ends the press; true when it was a click.</summary>
+    private bool Release()
     {
         var data = mData;
         mPressed = false;
@@ -262,7 +290,8 @@ public sealed class EventSystem : IStageSystem
         data.HitNode = hit;
         Execute<IPointerUpHandler>(data.PressedNode, data, static (h, d) => h.OnPointerUp(d));
         var clickNode = FindHandlerNode<IPointerClickHandler>(hit);
-        if (data.PressedNode != null && clickNode == data.PressedNode && data.EligibleForClick)
+        var clicked = false;
+        if (data.PressedNode != null && clickNode == data.PressedNode && data.EligibleForClick && !(mInSameFrame && mSameFrameNodes.Contains(clickNode)))
         {
             var now = mStage.Time.RealTimeSinceStartup;
             data.ClickCount = clickNode == mLastClickNode && now - mLastClickTime < MultiClickSeconds ? mLastClickCount + 1 : 1;
@@ -270,6 +299,7 @@ public sealed class EventSystem : IStageSystem
             mLastClickTime = now;
             mLastClickCount = data.ClickCount;
             Execute<IPointerClickHandler>(clickNode, data, static (h, d) => h.OnPointerClick(d));
+            clicked = true;
         }
 
         if (data.IsDragging)
@@ -281,6 +311,7 @@ public sealed class EventSystem : IStageSystem
         data.IsDragging = false;
         data.PressedNode = null;
         data.DraggedNode = null;
+        return clicked;
     }
 
     private void Wheel(float amount)
@@ -328,7 +359,7 @@ public sealed class EventSystem : IStageSystem
         // Losing the window mid-drag ends the drag as a release where the pointer last was.
         if (!hasFocus && mPressed)
         {
-            Release();
+            _ = Release();
         }
     }
 

@@ -52,6 +52,9 @@ public sealed class HostInput
 
     public bool TryTakePointer(out PointerInput input) => mPointer.TryDequeue(out input);
 
+    /// <summary>Pointer reports not yet taken.</summary>
+    public int PendingPointer => mPointer.Count;
+
     /// <summary>The last known pointer position, for hover and drags.</summary>
     public Vector2 PointerPosition { get; set; }
 

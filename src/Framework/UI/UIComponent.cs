@@ -22,6 +22,7 @@ public sealed class UIComponent : FrameworkComponent
     private readonly EventComponent mEvent;
     private readonly List<UIGroup> mGroups = [];
     private readonly Dictionary<int, string> mLoading = [];
+    private readonly CanvasGroup mPresses;
     private readonly HashSet<int> mLoadingToRelease = [];
     private readonly ObjectPool<string, UIForm> mPool = new();
     private readonly LoadAssetCallbacks mCallbacks;
@@ -37,6 +38,7 @@ public sealed class UIComponent : FrameworkComponent
         Root = uiRoot;
         mCallbacks = new LoadAssetCallbacks(OnTemplateLoaded, OnTemplateFailed);
         mPool.OnDestroy = form => form.Handle.Destroy();
+        mPresses = uiRoot.GetComponent<CanvasGroup>() ?? uiRoot.AddComponent<CanvasGroup>();
     }
 
     protected internal override int Priority => 10;
@@ -103,6 +105,7 @@ public sealed class UIComponent : FrameworkComponent
         }
 
         mLoading[serialId] = uiFormAssetName;
+        LoadingChanged();
         mResource.LoadAsset(uiFormAssetName, typeof(NodeTemplate), priority, mCallbacks, new OpenRequest(serialId, group, pauseCoveredUIForm, configId, userData));
         return serialId;
     }
@@ -154,6 +157,7 @@ public sealed class UIComponent : FrameworkComponent
         if (mLoading.Remove(serialId))
         {
             mLoadingToRelease.Add(serialId);
+            LoadingChanged();
             return;
         }
 
@@ -220,6 +224,7 @@ public sealed class UIComponent : FrameworkComponent
         }
 
         mLoading.Clear();
+        LoadingChanged();
     }
 
     /// <summary>Brings an open form to the top of its group.</summary>
@@ -314,6 +319,7 @@ public sealed class UIComponent : FrameworkComponent
             return;
         }
 
+        LoadingChanged();
         Node? node = null;
         try
         {
@@ -370,9 +376,19 @@ public sealed class UIComponent : FrameworkComponent
         }
 
         mLoading.Remove(request.SerialId);
+        LoadingChanged();
         Log.Error($"could not open form {assetName}: {errorMessage}");
         mEvent.Fire(this, OpenUIFormFailureEventArgs.Create(request.SerialId, assetName, request.Group.Name, request.PauseCovered, errorMessage, request.UserData));
     }
+
+    /// <summary>True while a form asked for is still on its way.</summary>
+    public bool IsLoadingAnyUIForm => mLoading.Count > 0;
+
+    /// <summary>
+    /// While a form asked for is still on its way, the forms on screen take no presses: a second
+    /// click on the button that asked for it would otherwise pay again before its answer shows.
+    /// </summary>
+    private void LoadingChanged() => mPresses.Interactable = mLoading.Count == 0;
 
     private void SortGroups()
     {

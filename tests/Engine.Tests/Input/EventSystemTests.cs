@@ -40,6 +40,47 @@ public sealed class EventSystemTests
     }
 
     [Fact]
+    public void Clicks_in_one_frame_on_one_node_are_one_click_and_a_click_elsewhere_waits_a_step()
+    {
+        var pointer = new PointerFixture();
+        var button = PointerFixture.Box(pointer.Ui, "Button", 200, 200).AddComponent<PointerRecorder>();
+        var other = PointerFixture.Box(pointer.Ui, "Other", 600, 200).AddComponent<PointerRecorder>();
+        void InOneFrame(params (float X, float Y)[] clicks)
+        {
+            foreach (var (x, y) in clicks)
+            {
+                pointer.Stage.Stage.Input.Push(new PointerInput(PointerAction.Down, new Vector2(x, y)));
+                pointer.Stage.Stage.Input.Push(new PointerInput(PointerAction.Up, new Vector2(x, y)));
+            }
+        }
+
+        // Twenty clicks of a fast mouse between two frames: one click, and every press still lets go.
+        InOneFrame([.. Enumerable.Repeat((200f, 200f), 20)]);
+        pointer.Stage.Step();
+        Assert.Equal(["down", "up", "click 1"], button.Events);
+        pointer.Stage.Step();
+        Assert.Equal(1, button.Events.Count(e => e.StartsWith("click", StringComparison.Ordinal)));
+        Assert.Equal(20, button.Events.Count(e => e == "up"));
+        Assert.False(pointer.Events.IsPointerDown);
+
+        // A click on another node in that frame is its own intent: it comes a step later, on the screen the first left.
+        button.Events.Clear();
+        InOneFrame((200, 200), (600, 200), (200, 200));
+        pointer.Stage.Step();
+        Assert.Equal(["down", "up", "click"], button.Events.Select(e => e.Split(' ')[0]));
+        Assert.Empty(other.Events);
+        pointer.Stage.Step();
+        Assert.Equal(["down", "up", "click 1"], other.Events);
+        Assert.Equal(1, button.Events.Count(e => e.StartsWith("click", StringComparison.Ordinal)));
+
+        // Clicks a frame apart are two.
+        button.Events.Clear();
+        pointer.Tap(200, 200);
+        pointer.Tap(200, 200);
+        Assert.Equal(2, button.Events.Count(e => e.StartsWith("click", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Moving_less_than_the_threshold_is_still_a_click_and_more_is_a_drag_without_click()
     {
         var pointer = new PointerFixture();

@@ -77,6 +77,14 @@ public class ContentCheckTests
         { "format", "DataTables/0/TalentDefine.txt", "id 20001,", "does not format with 1" },
         { "timing", "DataTables/0/MonsterEntity.txt", "id 1,", "not longer than the 2 s" },
         { "endless", "DataTables/0/DungeonDefine.txt", "id 4,", "must equal the 5 loop rounds" },
+
+        // Content that would pay the player for starting, block every start, or grant what does not exist.
+        { "start cost", "DataTables/0/Constant.txt", "id 1,", "ChallengeCostEnergy holds -3" },
+        { "energy cap", "DataTables/0/Constant.txt", "id 1,", "MaxEnergy is 0" },
+        { "box currency", "DataTables/0/GameLevelDefine.txt", "id 5,", "Box1RewardIds names 99999" },
+        { "reward count", "DataTables/0/GameLevelDefine.txt", "id 5,", "Box1RewardCount holds -138" },
+        { "store price", "DataTables/0/DailyShopDebris.txt", "id 2,", "CurrencyPrice holds -60" },
+        { "form template", "DataTables/0/UIForm.txt", "id 102,", "UI/UIForms/SettingFormGone.xml" },
     };
 
     [Fact]
@@ -174,6 +182,25 @@ public class ContentCheckTests
                 break;
             case "endless":
                 copy.SetCell("DungeonDefine", 4, "RoundCount", "6");
+                break;
+            case "start cost":
+                copy.SetCell("Constant", 1, "ChallengeCostEnergy", "-3");
+                break;
+            case "energy cap":
+                copy.SetCell("Constant", 1, "MaxEnergy", "0");
+                break;
+            case "box currency":
+                copy.SetCell("GameLevelDefine", 5, "Box1RewardIds", "99999");
+                break;
+            case "reward count":
+                copy.SetCell("GameLevelDefine", 5, "Box1RewardCount", "-138");
+                break;
+            case "store price":
+                copy.SetCell("DailyShopDebris", 2, "CurrencyPrice", "-60,3");
+                break;
+            case "form template":
+                copy.CopyFormTemplates();
+                copy.SetCell("UIForm", 102, "AssetName", "SettingFormGone");
                 break;
             case "unparsable":
                 copy.SetCell("SkillDefine", 1001, "MoveSpeed", "fast");

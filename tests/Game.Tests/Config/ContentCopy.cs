@@ -51,6 +51,18 @@ internal sealed class ContentCopy : IDisposable
         File.WriteAllText(path, string.Join('\n', lines) + "\n");
     }
 
+    /// <summary>Copies the shipped form templates, so the forms' rows are checked against them.</summary>
+    public void CopyFormTemplates()
+    {
+        var source = RepositoryPaths.Content("Assets/GameContent/UI/UIForms");
+        var target = Path.Combine(Root, "UI/UIForms");
+        Directory.CreateDirectory(target);
+        foreach (var file in Directory.GetFiles(source, "*.xml"))
+        {
+            File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
+        }
+    }
+
     public void RemoveLine(string file, Func<string, bool> match)
     {
         var path = Path.Combine(Root, file);

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Text;
 using Haversack.Game.Tests.FrameUi;
 
 namespace Haversack.Game.Tests.Devtools;
@@ -11,16 +12,27 @@ public sealed class AutomationServerTests(DeveloperGameHost host)
     public void In_a_developer_build_the_hook_starts_one_loopback_server_that_answers_drive_commands() =>
         host.Run(GetType(), nameof(ServerAnswers));
 
-    private static void ServerAnswers(FrameUiGame game)
+    /// <summary>Whichever test comes first starts the server as a developer does, and checks that start.</summary>
+    private static AutomationServer Server(FrameUiGame game)
     {
-        // Ten taps on the hidden button of the settings start it, and only then the tip says so.
-        Assert.True(DeveloperControlTaps.TapSettingsHook(game));
-        Assert.False(SettingForm.AutomationServer.Value.TryStart(out var reason));
-        Assert.NotNull(reason);
-        GameEntry.UI.CloseAllLoadedUIForms();
-        game.Wait(0.3);
+        if (((AutomationServerHook)SettingForm.AutomationServer.Value).Server == null)
+        {
+            // Ten taps on the hidden button of the settings start it, and only then the tip says so.
+            Assert.True(DeveloperControlTaps.TapSettingsHook(game));
+            Assert.False(SettingForm.AutomationServer.Value.TryStart(out var reason));
+            Assert.NotNull(reason);
+            GameEntry.UI.CloseAllLoadedUIForms();
+            game.Wait(0.3);
+        }
+
         var server = ((AutomationServerHook)SettingForm.AutomationServer.Value).Server!;
         Assert.Equal(AutomationServerHook.ListenPort, server.Port);
+        return server;
+    }
+
+    private static void ServerAnswers(FrameUiGame game)
+    {
+        Server(game);
 
         using var client = new DriveLineClient(AutomationServerHook.ListenPort);
         var forms = client.Ask(game, "forms")!.Value;
@@ -62,5 +74,125 @@ public sealed class AutomationServerTests(DeveloperGameHost host)
         Assert.Null(third.Ask(game, "type " + new string('a', AutomationServer.MaxLineBytes)));
         Assert.All(Dns.GetHostAddresses(Dns.GetHostName()).Where(a => a.AddressFamily == AddressFamily.InterNetwork && !IPAddress.IsLoopback(a)), address =>
             Assert.Throws<SocketException>(() => new TcpClient().Connect(address, AutomationServerHook.ListenPort)));
+    }
+
+    [Fact]
+    public void A_flood_of_lines_a_long_wait_and_silent_clients_hold_nobody_else() =>
+        host.Run(GetType(), nameof(ServerStaysFair));
+
+    [Fact]
+    public void A_shot_goes_only_where_the_resolved_path_stays_inside_the_profile() =>
+        host.Run(GetType(), nameof(ShotsStayInside));
+
+    private static void ServerStaysFair(FrameUiGame game)
+    {
+        var server = Server(game);
+
+        // A client pours lines in and never reads an answer: the server stops reading it (the
+        // sender is left waiting on a full socket), while another client is still answered at once.
+        using (var flood = new DriveLineClient(AutomationServerHook.ListenPort))
+        {
+            var lines = Encoding.ASCII.GetBytes(string.Concat(Enumerable.Repeat("errors\n", 1 << 16)));
+            var pouring = Task.Run(async () =>
+            {
+                for (var i = 0; i < 128; i++)
+                {
+                    await flood.Stream.WriteAsync(lines);
+                }
+            });
+            using var other = new DriveLineClient(AutomationServerHook.ListenPort);
+            var mostQueued = 0;
+            for (var i = 0; i < 10; i++)
+            {
+                other.Send("forms");
+                Assert.True(other.Answer(game, out var steps)!.Value.GetProperty("ok").GetBoolean());
+                Assert.True(steps <= 30, $"the other client waited {steps} frames behind the flood");
+                mostQueued = Math.Max(mostQueued, server.QueuedLines);
+                game.Steps(20);
+            }
+
+            Assert.InRange(mostQueued, 0, AutomationServer.MaxQueuedLines * AutomationServer.MaxClients);
+            Assert.False(pouring.IsCompleted, "the server read 48 MB of lines it had not carried out");
+        }
+
+        // One client's long wait holds nobody else; its own answer comes when the wait is over.
+        using (var waiting = new DriveLineClient(AutomationServerHook.ListenPort))
+        using (var other = new DriveLineClient(AutomationServerHook.ListenPort))
+        {
+            waiting.Send("wait 30");
+            game.Steps(2);
+            other.Send("errors");
+            Assert.True(other.Answer(game, out var steps)!.Value.GetProperty("ok").GetBoolean());
+            Assert.True(steps <= 30, $"the other client waited {steps} frames behind a wait");
+            Assert.Equal(1800, waiting.Answer(game)!.Value.GetProperty("steps").GetInt32());
+        }
+
+        // Silent clients that fill every place are dropped after a while, and a new one is served.
+        Assert.True(Eventually(game, () => server.ClientCount == 0), $"{server.ClientCount} clients left over");
+        var silent = Enumerable.Range(0, AutomationServer.MaxClients).Select(_ => new DriveLineClient(AutomationServerHook.ListenPort)).ToList();
+        try
+        {
+            Assert.True(Eventually(game, () => server.ClientCount == AutomationServer.MaxClients));
+            using (var turnedAway = new DriveLineClient(AutomationServerHook.ListenPort))
+            {
+                Assert.True(turnedAway.IsClosedByServer(game), "a fifth client was let in");
+            }
+
+            game.Wait(AutomationServer.IdleSeconds + 1);
+            Assert.All(silent, client => Assert.True(client.IsClosedByServer(game)));
+            using var late = new DriveLineClient(AutomationServerHook.ListenPort);
+            Assert.True(late.Ask(game, "errors")!.Value.GetProperty("ok").GetBoolean());
+        }
+        finally
+        {
+            silent.ForEach(client => client.Dispose());
+        }
+    }
+
+    /// <summary>Steps the game with a moment between frames, for what the socket's threads do in real time.</summary>
+    private static bool Eventually(FrameUiGame game, Func<bool> condition)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            game.Steps(1);
+            Thread.Sleep(2);
+        }
+
+        return condition();
+    }
+
+    private static void ShotsStayInside(FrameUiGame game)
+    {
+        var server = Server(game);
+        Assert.True(Eventually(game, () => server.ClientCount < AutomationServer.MaxClients));
+        var outside = Directory.CreateTempSubdirectory("shot-outside-").FullName;
+        var links = Path.Combine(game.Profile, "links");
+        Directory.CreateDirectory(links);
+        try
+        {
+            // Each of these reads as a file inside the profile, but the file system would write it outside.
+            Directory.CreateSymbolicLink(Path.Combine(links, "away"), outside);
+            File.CreateSymbolicLink(Path.Combine(links, "dangling.png"), Path.Combine(outside, "dangling.png"));
+            Directory.CreateSymbolicLink(Path.Combine(links, "inner"), Path.Combine(game.Profile, "links"));
+            using var client = new DriveLineClient(AutomationServerHook.ListenPort);
+            foreach (var escape in new[] { "links/away/out.png", "links/dangling.png", "links/away/../up.png", "links/inner/away/deep.png" })
+            {
+                var answer = client.Ask(game, "shot " + escape)!.Value;
+                Assert.False(answer.GetProperty("ok").GetBoolean(), escape);
+            }
+
+            Assert.Empty(Directory.GetFiles(outside));
+            Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(outside)!, "up.png")));
+
+            // A link that stays inside is followed.
+            Assert.True(client.Ask(game, "shot links/inner/kept.png")!.Value.GetProperty("ok").GetBoolean());
+            Assert.True(File.Exists(Path.Combine(links, "kept.png")));
+        }
+        finally
+        {
+            Directory.Delete(links, recursive: true);
+            Directory.Delete(outside, recursive: true);
+        }
     }
 }

@@ -13,6 +13,7 @@ internal sealed class DriveLineClient : IDisposable
     private readonly TcpClient mSocket = new();
     private readonly StreamReader mReader;
     private readonly StreamWriter mWriter;
+    private Task<string?>? mPending;
 
     public DriveLineClient(int port)
     {
@@ -22,18 +23,45 @@ internal sealed class DriveLineClient : IDisposable
         mWriter = new StreamWriter(stream) { AutoFlush = true, NewLine = "\n" };
     }
 
+    /// <summary>The raw connection, for a client that writes without reading.</summary>
+    public NetworkStream Stream => mSocket.GetStream();
+
     /// <summary>Sends one line and steps the game until the answer comes back; null when the server closed the connection.</summary>
     public JsonElement? Ask(FrameUiGame game, string line)
     {
-        mWriter.WriteLine(line);
-        var answer = mReader.ReadLineAsync();
+        Send(line);
+        return Answer(game);
+    }
+
+    /// <summary>Sends one line without waiting for its answer.</summary>
+    public void Send(string line) => mWriter.WriteLine(line);
+
+    /// <summary>Steps the game until the next answer comes back; null when the server closed the connection.</summary>
+    public JsonElement? Answer(FrameUiGame game) => Answer(game, out _);
+
+    /// <summary>As <see cref="Answer(FrameUiGame)"/>, also giving the game steps it took.</summary>
+    public JsonElement? Answer(FrameUiGame game, out int steps)
+    {
+        var answer = mPending ?? mReader.ReadLineAsync();
+        mPending = null;
         var clock = Stopwatch.StartNew();
+        steps = 0;
         while (!answer.IsCompleted && clock.Elapsed < sPatience)
         {
-            game.Wait(1.0 / 60);
+            game.Steps(1);
+            steps++;
+
+            // A frame of the game lasts a while; a headless step does not, so each one leaves the socket a moment.
+            try
+            {
+                answer.Wait(TimeSpan.FromMilliseconds(2));
+            }
+            catch (AggregateException)
+            {
+            }
         }
 
-        Assert.True(answer.IsCompleted, $"no answer to '{line}'");
+        Assert.True(answer.IsCompleted, "no answer came");
         if (answer.IsFaulted)
         {
             // A reset connection is a closed one.
@@ -42,6 +70,20 @@ internal sealed class DriveLineClient : IDisposable
         }
 
         return answer.Result is { } text ? JsonDocument.Parse(text).RootElement.Clone() : null;
+    }
+
+    /// <summary>True when the server closes this connection within a few seconds, the game stepping meanwhile.</summary>
+    public bool IsClosedByServer(FrameUiGame game)
+    {
+        mPending ??= mReader.ReadLineAsync();
+        var clock = Stopwatch.StartNew();
+        while (!mPending.IsCompleted && clock.Elapsed < TimeSpan.FromSeconds(5))
+        {
+            game.Steps(1);
+            Thread.Sleep(2);
+        }
+
+        return mPending.IsCompleted && (mPending.IsFaulted || mPending.Result == null);
     }
 
     public void Dispose() => mSocket.Dispose();

@@ -57,6 +57,9 @@ public sealed partial class ContentCheck
         CheckEnumRows(typeof(UISoundId), Has<DRUISound>, "UISound");
     }
 
+    private const string FormFolder = "UI/UIForms";
+    private const string TemplateExtension = ".xml";
+
     private bool SkillTemplateExists(string assetName) =>
         assetName.Length > 0 && File.Exists(Path.Combine(mContentRoot, "Entities", "Skill", assetName + ".xml"));
 
@@ -377,6 +380,28 @@ public sealed partial class ContentCheck
         }
 
         return File.ReadAllLines(path).Select(l => l.Trim()).Where(l => l.Length > 0).ToHashSet(StringComparer.Ordinal);
+    }
+
+    /// <summary>
+    /// Every form row names a template that exists: a form without one never opens. Content
+    /// without the form folder yet is counted as not yet built.
+    /// </summary>
+    private void CheckFormTemplates()
+    {
+        var root = Path.Combine(mContentRoot, FormFolder);
+        if (!Directory.Exists(root))
+        {
+            mNotYetBuilt.Add(FormFolder);
+            return;
+        }
+
+        foreach (var form in Rows<DRUIForm>())
+        {
+            if (!File.Exists(Path.Combine(root, form.AssetName + TemplateExtension)))
+            {
+                Fail(form, $"names '{form.AssetName}', which has no {FormFolder}/{form.AssetName}{TemplateExtension}");
+            }
+        }
     }
 
     /// <summary>

@@ -2,11 +2,12 @@ namespace GameContent.Config;
 
 public sealed partial class ContentCheck
 {
-    /// <summary>Shown for random debris on the seventh sign-in day; it is a picture, not a currency.</summary>
-    public const int DisplayOnlyDebrisId = 99999;
-
+    /// <summary>
+    /// Every currency a row pays or gives needs its row. The picture of "any debris" the sign-in
+    /// and the fund show is chosen by the code, never named by a table, so a table naming it is wrong too.
+    /// </summary>
     private void Currencies(Haversack.Framework.DataRowBase row, string column, IEnumerable<int> ids) =>
-        Refs<DRCurrencyDefine>(row, column, ids.Where(id => id != DisplayOnlyDebrisId));
+        Refs<DRCurrencyDefine>(row, column, ids);
 
     private void CheckReferences()
     {

@@ -75,6 +75,8 @@ public sealed partial class ContentCheck
         CheckDailyAndTaskRules();
         CheckTalentAndGuideRules();
         CheckConstantRules();
+        CheckAmountRules();
+        CheckFormTemplates();
         return Result();
     }
 

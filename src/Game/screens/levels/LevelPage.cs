@@ -111,6 +111,7 @@ public sealed class LevelPage : Page, IDyncLanguage
         }
 
         var sweeps = GameArchiveMgr.Instance.Data!.TodayResidualFreeSweepCount;
+        BtnStart.Interactable = true;
         StopStartPulse();
         var lit = state.IsCompleted || level == max;
         if (state.IsCompleted)
@@ -192,6 +193,9 @@ public sealed class LevelPage : Page, IDyncLanguage
         if (GameLevelDataMgr.Instance.ToChallengeLevel(mCurPageLevelId))
         {
             mLevelStateData!.IsFirstChallenge = false;
+
+            // The level opens on a later frame; until then this start is paid and no other may be.
+            BtnStart.Interactable = false;
         }
     }
 
