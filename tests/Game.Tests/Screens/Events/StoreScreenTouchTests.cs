@@ -1,0 +1,68 @@
+using System.Globalization;
+using GameContent;
+using Haversack.Engine;
+using Haversack.Game.Tests.FrameUi;
+
+namespace Haversack.Game.Tests.Screens.Events;
+
+/// <summary>Reward and offer screens of the running game, pressed through the same hit test as the mouse.</summary>
+[Collection(FrameUiCollection.Name)]
+public sealed class StoreScreenTouchTests(FrameUiHost host)
+{
+    [Fact]
+    public void Buying_the_one_time_month_card_raises_the_energy_cap_by_the_card_s_bonus() => host.Run(GetType(), nameof(OneTimeMonthCard));
+
+    private static void OneTimeMonthCard(FrameUiGame game)
+    {
+        var settings = ServiceSettings.Current.onlineParams;
+        var before = settings.GetValueOrDefault("pay_event");
+        settings["pay_event"] = "1";
+        try
+        {
+            // The newer cards are read from the online settings when the records are entered.
+            StoreEventsDataMgr.Instance.OnEnter();
+            StoreEventsDataMgr.InitMonthCardData(StoreEventsDataMgr.Data);
+            var currencies = GameCurrencyDataMgr.Instance;
+            currencies.SetExtraEnergyMaxValueByMonthCard(0);
+            var baseCap = currencies.GetMaxEnergyValue();
+            var card = StoreEventsDataMgr.MonthCardConfig!;
+            Assert.Equal(CardRules.OneTimeProduct, card.ProductType);
+
+            GameEntry.UI.OpenUIForm(UIFormId.MonthCardForm);
+            var form = game.Open<MonthCardForm>(UIFormId.MonthCardForm);
+            game.Wait(1);
+            Touch.Tap(game, form.monthCard.btnBuy.Node);
+            game.Wait(1);
+
+            Assert.True(StoreEventsDataMgr.IsMonthCardActivate);
+            Assert.Equal(baseCap + card.InstantRewardCount[0], currencies.GetMaxEnergyValue());
+            Assert.True(GameEntry.UI.HasUIForm(UIFormId.GetRewardsForm));
+        }
+        finally
+        {
+            if (before == null)
+            {
+                settings.Remove("pay_event");
+            }
+            else
+            {
+                settings["pay_event"] = before;
+            }
+
+            StoreEventsDataMgr.InitMonthCardData(StoreEventsDataMgr.Data);
+            StoreEventsDataMgr.Instance.OnEnter();
+        }
+    }
+}
+
+/// <summary>A tap at the centre of a node, through the same hit test as the mouse.</summary>
+internal static class Touch
+{
+    public static void Tap(FrameUiGame game, Node node)
+    {
+        using var drive = new DriveInterpreter(game.Stage, game.Host, new GameDrive());
+        var at = DriveTree.ScreenRect(node).Center;
+        Assert.Contains("\"ok\":true", drive.Execute(string.Create(CultureInfo.InvariantCulture, $"tap {at.X} {at.Y}")));
+        game.Wait(0.1);
+    }
+}
