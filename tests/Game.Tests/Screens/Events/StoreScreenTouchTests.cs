@@ -12,6 +12,41 @@ public sealed class StoreScreenTouchTests(FrameUiHost host)
     [Fact]
     public void Buying_the_one_time_month_card_raises_the_energy_cap_by_the_card_s_bonus() => host.Run(GetType(), nameof(OneTimeMonthCard));
 
+    [Fact]
+    public void A_chest_s_debris_list_names_its_weapons_in_the_equipment_lists_order() => host.Run(GetType(), nameof(DebrisListOrder));
+
+    private static void DebrisListOrder(FrameUiGame game)
+    {
+        // Two unlocked common weapons, the later one in the table upgraded: the lists put it first.
+        var equipment = EquipmentUpgradeDataMgr.Instance;
+        var common = StoreDataMgr.GetRarityWeapons((int)RarityEnum.Common);
+        var unlocked = common.Where(equipment.IsWeaponUnlocked).ToList();
+        Assert.True(unlocked.Count >= 2, "a new player owns at least two common weapons");
+        var upgraded = unlocked[^1];
+        var level = equipment.GetUpgradeLv(upgraded);
+        equipment.AddEquipmentUpgradeLv(upgraded, 1);
+        try
+        {
+            GameEntry.UI.OpenUIForm(UIFormId.BoxBuyConfirmForm, StoreBoxType.Normal);
+            var box = game.Open<BoxBuyConfirmForm>(UIFormId.BoxBuyConfirmForm);
+            game.Wait(1);
+            Touch.Tap(game, box.rewardsRoot.Children[1 + (int)RarityEnum.Common]);
+            var info = game.Open<BoxDebrisInfoForm>(UIFormId.BoxDebrisInfoForm);
+            game.Wait(1);
+
+            Assert.Equal(common.OrderBy(id => id, new WeaponListSort(ManagerWeaponFacts.Instance)), info.weaponIds);
+            Assert.Equal(upgraded, info.weaponIds[0]);
+
+            // Each shown cell wears its weapon's lock, in that order.
+            var cells = info.itemRoot.Children.Where(c => c.ActiveSelf).ToList();
+            Assert.Equal(info.weaponIds.Select(id => !equipment.IsWeaponUnlocked(id)), cells.Select(c => c.Children[2].ActiveSelf));
+        }
+        finally
+        {
+            equipment.AddEquipmentUpgradeLv(upgraded, level - equipment.GetUpgradeLv(upgraded));
+        }
+    }
+
     private static void OneTimeMonthCard(FrameUiGame game)
     {
         var settings = ServiceSettings.Current.onlineParams;
