@@ -47,6 +47,49 @@ public sealed class StoreScreenTouchTests(FrameUiHost host)
         }
     }
 
+    [Fact]
+    public void The_claimable_sign_in_day_s_rewards_wear_a_light_border_and_a_box_preview_goes_away_by_itself() =>
+        host.Run(GetType(), nameof(SignInLooks));
+
+    private static void SignInLooks(FrameUiGame game)
+    {
+        // Day 3 of a week, nothing signed today, no box reached.
+        var record = SignInMgr.Data;
+        record.InitData();
+        record.FirstDayThisWeekUtcTime = UtcTimeUtility.UtcNow;
+        record.WeekSignStates = [1, 1, 0, 0, 0, 0, 0];
+        record.SignDaysThisWeek = 2;
+        try
+        {
+            GameEntry.UI.OpenUIForm(UIFormId.SignInForm);
+            var form = game.Open<SignInForm>(UIFormId.SignInForm);
+            game.Wait(1);
+            foreach (var day in form.Days)
+            {
+                Assert.NotEmpty(day.RewardItems);
+                Assert.All(day.RewardItems, cell => Assert.Equal(day.dayIndex == 2, cell.lightBorder.ActiveInHierarchy));
+            }
+
+            Touch.Tap(game, form.signBoxs.RewardBoxCpts[0].TrsSelf);
+            Assert.True(game.RunUntil(() => GameEntry.UI.HasUIForm(UIFormId.BubblePreviewRewardForm), 1));
+            game.Wait(9.5);
+            Assert.True(GameEntry.UI.HasUIForm(UIFormId.BubblePreviewRewardForm), "the preview left before its time");
+            game.Wait(1);
+            Assert.False(GameEntry.UI.HasUIForm(UIFormId.BubblePreviewRewardForm), "the preview stayed past its time");
+
+            // Claiming the day takes its border away.
+            Touch.Tap(game, form.Days[2].dayButton.Node);
+            game.Wait(1);
+            Assert.All(form.Days[2].RewardItems, cell => Assert.False(cell.lightBorder.ActiveInHierarchy));
+        }
+        finally
+        {
+            GameEntry.UI.CloseAllLoadedUIForms();
+            game.Wait(0.2);
+            record.InitData();
+        }
+    }
+
     private static void OneTimeMonthCard(FrameUiGame game)
     {
         var settings = ServiceSettings.Current.onlineParams;
