@@ -1,5 +1,3 @@
-using GameContent;
-using GameContent.GM;
 using Haversack.Game.Tests.FrameUi;
 
 namespace Haversack.Game.Tests.Devtools;

@@ -1,4 +1,3 @@
-using GameContent;
 using System.Text.Json.Nodes;
 using Haversack.Game.Tests.Frame;
 

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>A reward cell of a sign-in day, with a light border while its day can be claimed.</summary>
 public sealed class SignInDayRewardItem : RewardItem
