@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Globalization;
 using Haversack.Engine;
 using Haversack.Game.Tests.FrameUi;
@@ -38,7 +39,14 @@ public sealed class DeveloperFormTouchTests(DeveloperGameHost host)
         var id = EquipmentUpgradeDataMgr.Instance.AllWeaponIds.First();
         finger.Type(panel.InputRandomType, string.Create(CultureInfo.InvariantCulture, $"abc,424242,{id}"));
         finger.Type(panel.InputRandomLv, "9");
-        finger.Tap(panel.BtnAddPuzzles);
+        // The button's own handler, so the new piece is seen where it rises, before the waiting area sorts it:
+        // at the give-extend-grid button, not at a refresh button.
+        panel.OnClickAddPuzzles();
+        var rising = Assert.Single(board.WaitArea_TrsContent.GetComponentsInChildren<DragPuzzleEntity>(), e => e.DragData is { } d && !before.Contains(d));
+        var give = board.WaitArea_TrsContent.InverseTransformPoint(board.BtnGiveExtendGrid.Node.WorldPosition);
+        var refresh = board.WaitArea_TrsContent.InverseTransformPoint(board.BtnAdRefresh.Node.WorldPosition);
+        var at = rising.Node.LocalPosition;
+        Assert.True(Vector2.Distance(at, give) < 1f, $"the piece is at {at}, the give button at {give}, the refresh button at {refresh}");
         game.Wait(1);
 
         var added = Assert.Single(Waiting(board).Except(before));

@@ -101,7 +101,6 @@ public sealed partial class MainForm : UIFormBase
         }
 
         mCurSelectSysIndex = -1;
-        mIsSwitchingForm = false;
         var archive = GameArchiveMgr.Instance;
         var dungeonId = DungeonDataMgr.Instance.CurDungeonId;
         var dungeonForm = dungeonId == OneRoundDungeonId ? UIFormId.OneRoundDungeonInfoForm : UIFormId.DungeonInfoForm;
@@ -138,6 +137,9 @@ public sealed partial class MainForm : UIFormBase
         PublisherController.SetProperty("_current_diamond", currency.GetCurrencyCount(GameCurrencyType.Diamond).ToString(System.Globalization.CultureInfo.InvariantCulture));
         FPSAnalytics.Instance?.StartRecordMainFormFPS();
         FPSAnalytics.Instance?.StopRecordFightingFPS();
+
+        // The default tab's switch is over with the opening: the next one is taken even before its page loads.
+        mIsSwitchingForm = false;
     }
 
     protected override void OnClose(bool isShutdown, object? userData)
