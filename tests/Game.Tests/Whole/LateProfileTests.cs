@@ -14,21 +14,7 @@ public sealed class LateProfileTests : IDisposable
     [InlineData(100, 9, "FightPhaseForm")]
     public void The_game_opens_on_the_late_player_it_wrote(int level, int? round, string screen)
     {
-        var args = new List<string> { PlaytestRun.PlaytestDll(), "profile", mProfile, "--level", $"{level}" };
-        if (round != null)
-        {
-            args.AddRange(["--fight-round", $"{round}"]);
-        }
-
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        args.ForEach(start.ArgumentList.Add);
-        using (var process = Process.Start(start)!)
-        {
-            var output = process.StandardOutput.ReadToEnd();
-            process.WaitForExit();
-            Assert.True(process.ExitCode == 0, output);
-        }
-
+        Write(level, round);
         var run = PlaytestRun.Drive(mProfile, ["wait 3", "forms", "archive", "errors", "quit"]);
 
         // Straight to its screen: no unlock animations, tutorials or arrival offers in the way.
@@ -39,6 +25,39 @@ public sealed class LateProfileTests : IDisposable
         Assert.Equal(Enumerable.Repeat(true, level - 1).Append(false), cleared.Take(level));
         Assert.Equal(round, archive["CachedLevelChallengeData"]?["RoundId"]?.GetValue<int>());
         Assert.Empty(run.Answers[3]["errors"]!.AsArray());
+    }
+
+    [Fact]
+    public void The_late_fight_is_a_whole_wave_won_with_the_hero_standing()
+    {
+        Write(100, 9);
+
+        // Started as the window measurement starts it, and looked at every eight seconds until well past its end.
+        string[] looks = [.. Enumerable.Range(0, 6).SelectMany(_ => new[] { "wait 8", "forms" })];
+        var run = PlaytestRun.Drive(mProfile, ["wait 4", "tap 840 100", .. looks, "archive", "errors", "quit"]);
+
+        var seen = Enumerable.Range(0, 6).SelectMany(i => run.Strings(3 + (2 * i), "forms")).ToList();
+        Assert.DoesNotContain("FightReviveForm", seen);
+        Assert.DoesNotContain("FightFailureForm", seen);
+        var archive = JsonNode.Parse(run.Answers[14]["archive"]!.GetValue<string>())!;
+        Assert.Equal(10, archive["CachedLevelChallengeData"]?["RoundId"]?.GetValue<int>());
+        Assert.Empty(run.Answers[15]["errors"]!.AsArray());
+    }
+
+    private void Write(int level, int? round)
+    {
+        var args = new List<string> { PlaytestRun.PlaytestDll(), "profile", mProfile, "--level", $"{level}" };
+        if (round != null)
+        {
+            args.AddRange(["--fight-round", $"{round}"]);
+        }
+
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        args.ForEach(start.ArgumentList.Add);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        Assert.True(process.ExitCode == 0, output);
     }
 
     public void Dispose() => Directory.Delete(mProfile, recursive: true);
