@@ -206,6 +206,53 @@ public sealed class DeveloperFormTouchTests(DeveloperGameHost host)
         game.Wait(0.3);
     }
 
+    [Fact]
+    public void The_online_service_buttons_sign_in_upload_the_archive_and_say_what_the_local_service_lacks() =>
+        host.Run(GetType(), nameof(OnlineService));
+
+    private static void OnlineService(FrameUiGame game)
+    {
+        var logins = new List<(bool, string)>();
+        void OnLogin(object? sender, Haversack.Framework.GameEventArgs e)
+        {
+            if (e is OnlineServerLoginResultEventArgs login)
+            {
+                logins.Add((login.IsSuccess, login.ErrorMessage));
+            }
+        }
+
+        var local = Assert.IsType<LocalOnlineServerHelper>(OnlineServerComponent.Instance.Helper);
+        GameEntry.Event.Subscribe(OnlineServerLoginResultEventArgs.EventId, OnLogin);
+        try
+        {
+            using var finger = new GMFinger(game);
+            var panel = finger.Panel<GMFormTestOnlineServer>();
+
+            finger.Tap(panel.BtnLogin);
+            game.Wait(0.2);
+            Assert.Equal([(true, "")], logins);
+            Assert.Equal("Login: Success", Tip());
+
+            finger.Tap(panel.BtnSaveGame);
+            Assert.Equal("Archive uploaded", Tip());
+            var uploaded = System.Text.Json.Nodes.JsonNode.Parse(local.UploadedArchive!)!;
+            Assert.Equal(GameArchiveMgr.Instance.Data!.MaxUnlockGameLevelId, uploaded["MaxUnlockGameLevelId"]!.GetValue<int>());
+            Assert.Equal(GameArchiveMgr.Instance.Data!.UserId, uploaded["UserId"]!.GetValue<string>());
+
+            finger.Tap(panel.BtnLoadScores);
+            Assert.StartsWith("Load scores: rankings are not kept", Tip(), StringComparison.Ordinal);
+            finger.Tap(panel.BtnReportScore);
+            Assert.EndsWith("no ranking service", Tip(), StringComparison.Ordinal);
+        }
+        finally
+        {
+            GameEntry.Event.Unsubscribe(OnlineServerLoginResultEventArgs.EventId, OnLogin);
+        }
+    }
+
+    private static string? Tip() =>
+        GameEntry.UI.GetUIForm(UIFormId.ComTipForm) is ComTipForm tip ? tip.TxtDesc.Text : null;
+
     private static void NoHeroGuards(FrameUiGame game)
     {
         using var finger = new GMFinger(game);
