@@ -10,7 +10,8 @@ namespace Haversack.Playtest;
 /// game makes a new archive in DIR; the archive is then moved on as a long-time player's would be:
 /// every level before N cleared with its boxes taken, the tutorials done, the arrival pop-ups of
 /// the day seen, money in hand. With a round, a saved fight of level N at that round waits to be
-/// resumed, its bag packed.
+/// resumed, its bag packed with top-level pieces, every talent learned and every piece upgraded:
+/// a hero who lives through that wave and wins it.
 /// </summary>
 public static class ProfileVerb
 {
