@@ -10,7 +10,8 @@ namespace Haversack.Playtest;
 /// game makes a new archive in DIR; the archive is then moved on as a long-time player's would be:
 /// every level before N cleared with its boxes taken, the tutorials done, the arrival pop-ups of
 /// the day seen, money in hand. With a round, a saved fight of level N at that round waits to be
-/// resumed, its bag packed.
+/// resumed, its bag packed with top-level pieces, every talent learned and every piece upgraded:
+/// a hero who lives through that wave and wins it.
 /// </summary>
 public static class ProfileVerb
 {
@@ -63,6 +64,8 @@ public static class ProfileVerb
         if (round is { } r)
         {
             data.CachedLevelChallengeData = WaitingFight(level, r);
+            LearnEveryTalent(data);
+            UpgradeEveryPiece(data);
         }
 
         // A player this far has watched every weapon and slot unlock.
@@ -91,6 +94,44 @@ public static class ProfileVerb
         foreach (var form in sArrivalPopups)
         {
             data.formsShownStates[form] = true;
+        }
+    }
+
+    /// <summary>
+    /// Every talent at its highest level: the hero of the waiting fight then lives through its whole
+    /// wave, so a timed fight is the wave itself and never a paused game behind the revive form.
+    /// </summary>
+    private static void LearnEveryTalent(GameArchiveData data)
+    {
+        if (data.TalentData is not { } talents)
+        {
+            data.TalentData = talents = new TalentData();
+            talents.InitData();
+        }
+
+        for (var type = 1; type <= TalentDataMgr.TotalTalentTypeCount; type++)
+        {
+            if (!talents.TalentItemDataMap.TryGetValue(type, out var item))
+            {
+                talents.TalentItemDataMap[type] = item = new TalentItemData { TalentType = type };
+            }
+
+            item.TalentLv = TalentDataMgr.GetTalentItemMaxLv(type);
+        }
+    }
+
+    /// <summary>Every piece at its highest upgrade, as a player who cleared 99 levels would have them.</summary>
+    private static void UpgradeEveryPiece(GameArchiveData data)
+    {
+        var upgrades = EquipmentUpgradeDataMgr.Instance;
+        foreach (var id in upgrades.AllWeaponIds)
+        {
+            if (!data.EquipmentUpgradeDataMap.TryGetValue(id, out var row))
+            {
+                data.EquipmentUpgradeDataMap[id] = row = new EquipmentUpgardeData { PuzzleId = id };
+            }
+
+            row.NowLv = Math.Max(row.NowLv, upgrades.GetEquipmentMaxUpgradeLv(id));
         }
     }
 
@@ -127,10 +168,10 @@ public static class ProfileVerb
             RealSpaceZeroGridPos = CombineElement.StartBagZeroGrid,
             BagRectPuzzlePosDataList =
             [
-                Placed(2, 3, new Vector2Int(0, 0)),
-                Placed(7, 2, new Vector2Int(1, 0)),
-                Placed(5, 1, new Vector2Int(2, 0)),
-                Placed(6, 2, new Vector2Int(2, 1)),
+                Placed(2, 4, new Vector2Int(0, 0)),
+                Placed(7, 4, new Vector2Int(1, 0)),
+                Placed(5, 4, new Vector2Int(2, 0)),
+                Placed(6, 4, new Vector2Int(2, 1)),
             ],
             WaitRectPuzzlePosDataList = [Waiting(3), Waiting(18), Waiting(1)],
         };

@@ -65,7 +65,7 @@ public sealed partial class Catalog
             new(4, ["15"], "Dagger interval {0}-15%{1}"),
             new(5, ["40"], "Second dagger chance rises to {0}40%{1}"),
             new(6, ["30"], "Dagger damage {0}+30%{1}"),
-            new(7, ["50"], "Daggers deal {0}+50%{1} damage to bosses"),
+            new(7, ["50"], "Daggers deal {0}+50%{1} damage"),
         ]),
         new(PuzzleIdEnum.Sword, "Sword", PuzzlePieceFunctionType.Weapon, RarityEnum.Common, 0, 1, 3, sThree, 1.6f, Search.Nearest, 70, Damage: 20, Levels:
         [
@@ -111,7 +111,7 @@ public sealed partial class Catalog
         [
             new(1, ["20"], "Potion heals {0}+20%{1}"),
             new(2, ["20"], "Potion health {0}+20%{1}"),
-            new(3, [], "Potion heals {0}25%{1} more often"),
+            new(3, [], "Potion heals {0}33%{1} more often"),
             new(4, ["30"], "Potion heals {0}+30%{1}"),
             new(6, ["40"], "Potion heals {0}+40%{1}"),
         ]),

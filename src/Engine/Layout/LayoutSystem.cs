@@ -31,8 +31,11 @@ public sealed class LayoutSystem : IStageSystem
     public static void ForceRebuild(Node node)
     {
         var system = Of(node.Stage);
-        system.Rebuild(LayoutRootOf(node));
-        system.RememberAll();
+        var root = LayoutRootOf(node);
+        system.Rebuild(root);
+
+        // Only what was laid out now is settled; other dirty layouts still get their turn on the next step.
+        system.RememberUnder(root);
     }
 
     internal void Register(LayoutComponent component) => mComponents.Add(component);
@@ -73,6 +76,30 @@ public sealed class LayoutSystem : IStageSystem
         {
             component.LastSignature = component.ComputeSignature();
         }
+    }
+
+    private void RememberUnder(Node root)
+    {
+        foreach (var component in mComponents)
+        {
+            if (IsUnder(component.Node, root))
+            {
+                component.LastSignature = component.ComputeSignature();
+            }
+        }
+    }
+
+    private static bool IsUnder(Node node, Node root)
+    {
+        for (var at = node; at != null; at = at.Parent)
+        {
+            if (at == root)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Rebuild(Node root)

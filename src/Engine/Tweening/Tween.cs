@@ -190,7 +190,8 @@ public abstract class Tween
         mElapsed = Math.Min(Math.Max(0, time), TotalDuration);
         if (!mStarted)
         {
-            if (mElapsed < mDelay || (mElapsed <= 0 && Parent == null))
+            // A top-level tween waits for its first frame of time; one with no length at all starts on it.
+            if (mElapsed < mDelay || (mElapsed <= 0 && Parent == null && TotalDuration > 0))
             {
                 return;
             }

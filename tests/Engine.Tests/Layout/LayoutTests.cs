@@ -159,4 +159,21 @@ public sealed class LayoutTests
         Assert.Equal(500f - 100, Box(first).Item2);
         Assert.Equal(500f - 200, Box(second).Item2);
     }
+
+    [Fact]
+    public void A_forced_rebuild_of_one_layout_leaves_the_others_to_be_laid_out_on_the_next_step()
+    {
+        var stage = new StageFixture();
+        var column = Rect(stage.Ui, "Column", 200, 1000);
+        column.AddComponent<VerticalLayoutGroup>().ChildAlignment = TextAnchor.TopLeft;
+        Rect(column, "First", 200, 100);
+        var row = Rect(stage.Ui, "Row", 1000, 200);
+        row.AddComponent<HorizontalLayoutGroup>().ChildAlignment = TextAnchor.TopLeft;
+        var left = Rect(row, "Left", 100, 100);
+        var right = Rect(row, "Right", 100, 100);
+
+        LayoutSystem.ForceRebuild(column);
+        stage.Step();
+        Assert.NotEqual(Box(left).Item1, Box(right).Item1);
+    }
 }

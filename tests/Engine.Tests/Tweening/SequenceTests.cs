@@ -31,6 +31,23 @@ public sealed class SequenceTests
         Assert.True(sequence.IsComplete);
     }
 
+    [Theory]
+    [InlineData(0f, 1)]
+    [InlineData(0.04f, 3)]
+    public void A_call_after_no_time_or_a_short_one_fires_on_the_next_frames_and_ends_the_sequence(float seconds, int frames)
+    {
+        var stage = new StageFixture();
+        var calls = 0;
+        var sequence = Tweens.After(seconds, () => calls++);
+        stage.Step(frames - 1);
+        Assert.Equal(0, calls);
+        stage.Step();
+        Assert.Equal(1, calls);
+        Assert.True(sequence.IsComplete);
+        stage.Step(5);
+        Assert.Equal(1, calls);
+    }
+
     [Fact]
     public void A_restarting_sequence_rewinds_its_parts_and_fires_its_callbacks_each_round()
     {

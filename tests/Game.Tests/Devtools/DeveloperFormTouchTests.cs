@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Globalization;
 using Haversack.Engine;
 using Haversack.Game.Tests.FrameUi;
@@ -38,7 +39,14 @@ public sealed class DeveloperFormTouchTests(DeveloperGameHost host)
         var id = EquipmentUpgradeDataMgr.Instance.AllWeaponIds.First();
         finger.Type(panel.InputRandomType, string.Create(CultureInfo.InvariantCulture, $"abc,424242,{id}"));
         finger.Type(panel.InputRandomLv, "9");
-        finger.Tap(panel.BtnAddPuzzles);
+        // The button's own handler, so the new piece is seen where it rises, before the waiting area sorts it:
+        // at the give-extend-grid button, not at a refresh button.
+        panel.OnClickAddPuzzles();
+        var rising = Assert.Single(board.WaitArea_TrsContent.GetComponentsInChildren<DragPuzzleEntity>(), e => e.DragData is { } d && !before.Contains(d));
+        var give = board.WaitArea_TrsContent.InverseTransformPoint(board.BtnGiveExtendGrid.Node.WorldPosition);
+        var refresh = board.WaitArea_TrsContent.InverseTransformPoint(board.BtnAdRefresh.Node.WorldPosition);
+        var at = rising.Node.LocalPosition;
+        Assert.True(Vector2.Distance(at, give) < 1f, $"the piece is at {at}, the give button at {give}, the refresh button at {refresh}");
         game.Wait(1);
 
         var added = Assert.Single(Waiting(board).Except(before));
@@ -197,6 +205,53 @@ public sealed class DeveloperFormTouchTests(DeveloperGameHost host)
         archive.MaxUnlockGameLevelId = unlocked;
         game.Wait(0.3);
     }
+
+    [Fact]
+    public void The_online_service_buttons_sign_in_upload_the_archive_and_say_what_the_local_service_lacks() =>
+        host.Run(GetType(), nameof(OnlineService));
+
+    private static void OnlineService(FrameUiGame game)
+    {
+        var logins = new List<(bool, string)>();
+        void OnLogin(object? sender, Haversack.Framework.GameEventArgs e)
+        {
+            if (e is OnlineServerLoginResultEventArgs login)
+            {
+                logins.Add((login.IsSuccess, login.ErrorMessage));
+            }
+        }
+
+        var local = Assert.IsType<LocalOnlineServerHelper>(OnlineServerComponent.Instance.Helper);
+        GameEntry.Event.Subscribe(OnlineServerLoginResultEventArgs.EventId, OnLogin);
+        try
+        {
+            using var finger = new GMFinger(game);
+            var panel = finger.Panel<GMFormTestOnlineServer>();
+
+            finger.Tap(panel.BtnLogin);
+            game.Wait(0.2);
+            Assert.Equal([(true, "")], logins);
+            Assert.Equal("Login: Success", Tip());
+
+            finger.Tap(panel.BtnSaveGame);
+            Assert.Equal("Archive uploaded", Tip());
+            var uploaded = System.Text.Json.Nodes.JsonNode.Parse(local.UploadedArchive!)!;
+            Assert.Equal(GameArchiveMgr.Instance.Data!.MaxUnlockGameLevelId, uploaded["MaxUnlockGameLevelId"]!.GetValue<int>());
+            Assert.Equal(GameArchiveMgr.Instance.Data!.UserId, uploaded["UserId"]!.GetValue<string>());
+
+            finger.Tap(panel.BtnLoadScores);
+            Assert.StartsWith("Load scores: rankings are not kept", Tip(), StringComparison.Ordinal);
+            finger.Tap(panel.BtnReportScore);
+            Assert.EndsWith("no ranking service", Tip(), StringComparison.Ordinal);
+        }
+        finally
+        {
+            GameEntry.Event.Unsubscribe(OnlineServerLoginResultEventArgs.EventId, OnLogin);
+        }
+    }
+
+    private static string? Tip() =>
+        GameEntry.UI.GetUIForm(UIFormId.ComTipForm) is ComTipForm tip ? tip.TxtDesc.Text : null;
 
     private static void NoHeroGuards(FrameUiGame game)
     {

@@ -132,6 +132,21 @@ public sealed class LanguageTests : IDisposable
     }
 
     [Fact]
+    public void The_splash_speaks_every_offered_language_and_not_only_english()
+    {
+        var splash = XDocument.Parse(File.ReadAllText(Config.RepositoryPaths.Content(BuiltinDataComponent.DefaultDictionaryAsset))).Root!
+            .Elements("Dictionary")
+            .ToDictionary(d => (string)d.Attribute("Language")!, d => d.Elements("String").ToDictionary(e => (string)e.Attribute("Key")!, e => (string)e.Attribute("Value")!));
+        var english = splash[nameof(Language.English)];
+        foreach (var language in Constant.SupportLanguageList.Where(l => l != Language.English))
+        {
+            var own = splash[language.ToString()];
+            Assert.Equal(english.Keys.Order(), own.Keys.Order());
+            Assert.All(english, pair => Assert.NotEqual(pair.Value, own[pair.Key]));
+        }
+    }
+
+    [Fact]
     public void Prefixes_put_their_inline_sprite_before_the_text() =>
         Assert.Equal(["Go", "<sprite=0>Go", "<sprite=2>Go", "<sprite=4>Go"],
             new[] { TextPrefix.None, TextPrefix.Ad, TextPrefix.Coin, TextPrefix.Silver }.Select(p => DyncMultiLanguage.ApplyPrefix("Go", p)));

@@ -93,7 +93,7 @@ public sealed class SoundAndEventTests : IDisposable
         var types = typeof(GameEntry).Assembly.GetTypes()
             .Where(t => t.Namespace?.StartsWith("GameContent.", StringComparison.Ordinal) == true && t.Name.EndsWith("EventArgs", StringComparison.Ordinal) && t.IsSubclassOf(typeof(GameEventArgs)))
             .ToList();
-        Assert.Equal(35, types.Count);
+        Assert.Equal(36, types.Count);
         var ids = types.Select(t => ((GameEventArgs)Activator.CreateInstance(t)!).Id).ToList();
         Assert.Equal(ids.Count, ids.Distinct().Count());
     }

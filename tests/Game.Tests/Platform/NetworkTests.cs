@@ -125,6 +125,9 @@ public sealed class NetworkTests : IDisposable
     [InlineData("{\"code\":500}", false, new[] { 2 })]
     [InlineData("{\"code\":200,\"data\":\"oops\"}", false, new[] { 3 })]
     [InlineData("[]", false, new int[0])]
+    [InlineData("{\"code\":200,\"data\":[null]}", false, new[] { 3 })]
+    [InlineData("{\"code\":200,\"data\":null}", false, new[] { 3 })]
+    [InlineData("{\"code\":200}", false, new[] { 3 })]
     public void Online_settings_are_read_from_the_raw_answer(string answer, bool ok, int[] notices)
     {
         mServer.Enqueue(new LoopbackServer.Answer(200, answer));

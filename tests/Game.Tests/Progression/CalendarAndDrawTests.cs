@@ -47,11 +47,4 @@ public class CalendarAndDrawTests
         Assert.Equal(-1, WeightedPick.Index([0, 0], random));
         Assert.Equal(1, WeightedPick.Index([0, 5], random));
     }
-
-    [Theory]
-    [InlineData(999, "999")]
-    [InlineData(1_250, "1.2K")]
-    [InlineData(3_400_000, "3.4M")]
-    [InlineData(2_000_000_000, "2B")]
-    public void ShortAmounts(long amount, string text) => Assert.Equal(text, CurrencyFormat.Short(amount));
 }

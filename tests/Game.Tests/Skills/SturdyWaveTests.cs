@@ -56,6 +56,35 @@ public class SturdyWaveTests
     }
 
     [WorldFact]
+    public void A_debuff_whose_look_never_arrives_does_not_block_that_debuff_for_the_rest_of_the_wave()
+    {
+        var wave = SturdyWave();
+        wave.StartWave([]);
+        wave.Fight(2, null);
+        var monster = wave.Monsters.First(m => m.IsAlive);
+        var slow = FightDataServices.GetSkillBuffRow(SlowRow)!;
+        Assert.Equal(1, slow.MaxExistCount);
+
+        // The same row with a look that is not in the game: the request is made, its entity never shows.
+        var lost = new DRSkillBuffDefine();
+        foreach (var property in typeof(DRSkillBuffDefine).GetProperties().Where(p => p.CanWrite))
+        {
+            property.SetValue(lost, property.GetValue(slow));
+        }
+
+        typeof(Haversack.Framework.DataRowBase).GetProperty(nameof(lost.Id))!.SetValue(lost, slow.Id);
+        typeof(DRSkillBuffDefine).GetProperty(nameof(lost.EnittyName))!.SetValue(lost, "NoSuchDebuffLook");
+        FightSkillMgr.AddSkillBuff2Role(monster, new AddSkillBuffModelInfo { SkillBuffDefine = lost });
+        wave.Fight(0.5f);
+        Assert.Equal(0, monster.GetExistBuffCountByTypeId(SlowRow));
+
+        FightSkillMgr.AddSkillBuff2Role(monster, new AddSkillBuffModelInfo { SkillBuffDefine = slow });
+        wave.Fight(0.1f);
+        Assert.Equal(1, monster.GetExistBuffCountByTypeId(SlowRow));
+        wave.EndRound();
+    }
+
+    [WorldFact]
     public void The_thrown_shield_stuns_a_monster_and_hurts_none()
     {
         var wave = SturdyWave();

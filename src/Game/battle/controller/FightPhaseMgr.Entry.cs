@@ -227,14 +227,15 @@ public sealed partial class FightPhaseMgr : IMgr
     /// <summary>Places a shown monster and lists it as alive; one of a cleared round is hidden at once.</summary>
     public void OnLoadMonsterEntityCompleted(int serialId, IFightMonsterEntity monster)
     {
-        if (!mRoundMonsters.OnShown(serialId, monster))
+        if (mDeveloperMonsterSerialIds.Remove(serialId))
         {
-            if (!mDeveloperMonsterSerialIds.Remove(serialId))
-            {
-                monster.IsActiveFight = false;
-                GameEntry.Entity.HideEntity(serialId);
-                return;
-            }
+            mRoundMonsters.OnShownUnrequested(monster);
+        }
+        else if (!mRoundMonsters.OnShown(serialId, monster))
+        {
+            monster.IsActiveFight = false;
+            GameEntry.Entity.HideEntity(serialId);
+            return;
         }
 
         var isBoss = monster.EntityData?.IsBoss ?? false;

@@ -62,6 +62,16 @@ public sealed class RoundMonsterLedger<TMonster>
     }
 
     /// <summary>
+    /// A monster shown without a request of this round (the developer's test monster): it is
+    /// alive like any other, and its death ends the round it stands in.
+    /// </summary>
+    public void OnShownUnrequested(TMonster monster)
+    {
+        mAlive.Add(monster);
+        PendingCount--;
+    }
+
+    /// <summary>
     /// A monster was killed: it leaves the alive list and counts as dying from now on, so the
     /// round cannot end while a level-up keeps its death waiting. False when it was not alive.
     /// </summary>

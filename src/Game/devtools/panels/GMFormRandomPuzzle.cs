@@ -65,7 +65,7 @@ public sealed class GMFormRandomPuzzle : Component
         }
     }
 
-    /// <summary>New pieces rise from the refresh buttons, in the waiting area's own space.</summary>
+    /// <summary>New pieces rise from the give-extend-grid button, in the waiting area's own space.</summary>
     private static Vector2 SpawnPoint(CombineElement board) =>
-        board.WaitArea_TrsContent.InverseTransformPoint(board.BtnAdRefresh.Node.WorldPosition);
+        board.WaitArea_TrsContent.InverseTransformPoint(board.BtnGiveExtendGrid.Node.WorldPosition);
 }

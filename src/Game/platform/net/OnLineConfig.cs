@@ -95,7 +95,13 @@ public sealed class OnLineConfig : Component
 
         try
         {
+            // A missing list or an empty entry is no list of settings: the walk over them must never meet a hole.
             var list = JsonMapper.ToObject<List<CommonConfigData>>(root["data"]?.ToJsonString() ?? "null");
+            if (list == null || list.Contains(null!))
+            {
+                throw new InvalidOperationException("online settings without a list or with an empty entry");
+            }
+
             commonConfigDatas = list;
             return true;
         }

@@ -9,6 +9,9 @@ namespace GameContent.Progression;
 /// </summary>
 public sealed class GameCurrencyDataMgr : IMgr
 {
+    /// <summary>Short amounts keep one decimal: 1.3K.</summary>
+    private const int CurrencyDecimals = 1;
+
     private const int MaxGiftExpansions = 32;
 
     private static GameCurrencyDataMgr? sInstance;
@@ -73,7 +76,7 @@ public sealed class GameCurrencyDataMgr : IMgr
 
     public long InnerGetCurrencyCount(int id) => GetCurrencyCount(id);
 
-    public string GetFormatCurrencyCount(int id) => CurrencyFormat.Short(GetCurrencyCount(id));
+    public string GetFormatCurrencyCount(int id) => MathUtility.FormatCurrency(GetCurrencyCount(id), CurrencyDecimals);
 
     public long GetResidualEnergy => GetCurrencyCount(GameCurrencyType.Energy);
 

@@ -506,9 +506,18 @@ public sealed partial class GameTaskMgr : IMgr
     {
         for (var i = 0; i < Math.Min(row.RewardIds.Count, row.RewardCounts.Count); i++)
         {
-            GameCurrencyDataMgr.Instance.AddCurrencyCount(row.RewardIds[i], row.RewardCounts[i], true);
-            ProgressionSeams.CurrencyFly.Value(row.RewardIds[i], row.RewardCounts[i]);
+            AddSingleCurrencyWithFlyEffect(row.RewardIds[i], row.RewardCounts[i]);
         }
+    }
+
+    /// <summary>
+    /// Adds a reward quietly and flies it: a currency's bar hears of it from the flight when the
+    /// last coin lands, so the number changes then, and only once.
+    /// </summary>
+    private static void AddSingleCurrencyWithFlyEffect(int currencyId, int addCount)
+    {
+        GameCurrencyDataMgr.Instance.AddCurrencyCount(currencyId, addCount, false);
+        ProgressionSeams.CurrencyFly.Value(currencyId, addCount);
     }
 
     private void RemovePerTaskCounter(int taskType)

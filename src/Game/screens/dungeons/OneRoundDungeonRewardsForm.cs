@@ -44,7 +44,7 @@ public sealed class OneRoundDungeonRewardsForm : UIFormBase
             var item = rewardItems[i];
             if (item.Node.ActiveSelf)
             {
-                Tweens.After((i + 1) * TierStagger, () => item.PlayItemAnim()).UseRealTime().WithTarget(this);
+                Tweens.After(i * TierStagger, () => item.PlayItemAnim()).UseRealTime().WithTarget(this);
             }
         }
     }

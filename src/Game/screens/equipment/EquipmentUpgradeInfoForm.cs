@@ -202,7 +202,7 @@ public sealed partial class EquipmentUpgradeInfoForm : UIFormBase
             var held = GameCurrencyDataMgr.Instance;
             enable = costs.Covered(held.GetCurrencyCount);
             Currency.SetActive(costs.HasCurrency);
-            CurrencyCount.Text = string.Create(CultureInfo.InvariantCulture, $"<sprite={costs.CurrencyId}>{CurrencyFormat.Short(costs.CurrencyNeeded)}");
+            CurrencyCount.Text = string.Create(CultureInfo.InvariantCulture, $"<sprite={costs.CurrencyId}>{MathUtility.FormatCurrency(costs.CurrencyNeeded, 1)}");
         }
         else
         {

@@ -46,9 +46,10 @@ public sealed partial class MainForm
     /// <summary>Closes the hosted sub form, opens the next and sets the bottom bar for it.</summary>
     public void OnSwitchCurrentUIForm(UIFormId formId, object? userData, bool checkActivityWhenClose)
     {
-        if (mLastUISerialId is { } serial && GameEntry.UI.GetUIForm(serial) is { } last)
+        // The last sub form goes, open or still on its way (a page still loading is dropped when it arrives).
+        if (mLastUISerialId is { } serial)
         {
-            GameEntry.UI.CloseUIForm(last);
+            GameEntry.UI.CloseUIForm(serial);
         }
 
         // Pop-ups of the chain read their close-chain flag from a boxed bool.

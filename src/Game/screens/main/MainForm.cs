@@ -98,7 +98,6 @@ public sealed partial class MainForm : UIFormBase, IMainScreen
         }
 
         mCurSelectSysIndex = -1;
-        mIsSwitchingForm = false;
         var archive = GameArchiveMgr.Instance;
         var dungeonId = DungeonDataMgr.Instance.CurDungeonId;
         var dungeonForm = dungeonId == OneRoundDungeonId ? UIFormId.OneRoundDungeonInfoForm : UIFormId.DungeonInfoForm;
@@ -135,6 +134,9 @@ public sealed partial class MainForm : UIFormBase, IMainScreen
         PublisherController.SetProperty("_current_diamond", currency.GetCurrencyCount(GameCurrencyType.Diamond).ToString(System.Globalization.CultureInfo.InvariantCulture));
         FPSAnalytics.Instance?.StartRecordMainFormFPS();
         FPSAnalytics.Instance?.StopRecordFightingFPS();
+
+        // The default tab's switch is over with the opening: the next one is taken even before its page loads.
+        mIsSwitchingForm = false;
     }
 
     protected override void OnClose(bool isShutdown, object? userData)

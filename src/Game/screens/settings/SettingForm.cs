@@ -90,10 +90,22 @@ public sealed class SettingForm : UIFormBase
         base.OnOpen(userData);
         PlayOpenFormAnim();
 
-        // Opening only shows the stored choices: their listeners save, and run for a player's touch alone.
+        // Opening shows the stored choices and brings the groups each switch stands for in line with
+        // them (a muted interface sound mutes the sound effects too). The file is written only when a
+        // stored value had to change, so an opening with everything in line writes nothing.
         var setting = GameEntry.Setting;
-        m_MusicMuteToggle.SetIsOnWithoutNotify(!setting.GetBool(Constant.Setting.MusicMuted, false));
-        m_SoundMuteToggle.SetIsOnWithoutNotify(!setting.GetBool(Constant.Setting.UISoundMuted, false));
+        var musicMuted = setting.GetBool(Constant.Setting.MusicMuted, false);
+        var soundMuted = setting.GetBool(Constant.Setting.UISoundMuted, false);
+        m_MusicMuteToggle.SetIsOnWithoutNotify(!musicMuted);
+        m_SoundMuteToggle.SetIsOnWithoutNotify(!soundMuted);
+        var changed = Align(SoundExtension.MusicGroup, musicMuted)
+            | Align(SoundExtension.UISoundGroup, soundMuted)
+            | Align(SoundExtension.SoundGroup, soundMuted);
+        if (changed)
+        {
+            setting.Save();
+        }
+
         ShowSwitchIcons();
         m_VivrateToggle.SetIsOnWithoutNotify(GameArchiveMgr.Instance.VibrateEnable);
         languageIndex = IndexOf(GameEntry.Localization.Language);
@@ -110,6 +122,19 @@ public sealed class SettingForm : UIFormBase
         base.OnSwitchLanguage();
         languageIndex = IndexOf(GameEntry.Localization.Language);
         ShowLanguage();
+    }
+
+    /// <summary>Mutes or unmutes a group to a switch's stored choice; true when its stored key had to change.</summary>
+    private static bool Align(string group, bool muted)
+    {
+        var key = string.Format(System.Globalization.CultureInfo.InvariantCulture, Constant.Setting.SoundGroupMuted, group);
+        var stored = GameEntry.Setting.GetBool(key, false);
+        if (GameEntry.Sound.IsMuted(group) != muted || stored != muted)
+        {
+            GameEntry.Sound.Mute(group, muted, save: false);
+        }
+
+        return stored != muted;
     }
 
     private void OnMusicMuteChanged(bool isOn)

@@ -54,8 +54,8 @@ public sealed class BoxDebrisInfoForm : UIFormBase
         rarity = userData is RarityEnum r ? r : RarityEnum.Common;
         var equipment = EquipmentUpgradeDataMgr.Instance;
 
-        // Unlocked weapons first, each group in table order.
-        weaponIds = [.. StoreDataMgr.GetRarityWeapons((int)rarity).OrderBy(id => equipment.IsWeaponUnlocked(id) ? 0 : 1)];
+        // In the order of the weapon lists, so the chest names them as the equipment screen does.
+        weaponIds = [.. StoreDataMgr.GetRarityWeapons((int)rarity).OrderBy(id => id, new WeaponListSort(ManagerWeaponFacts.Instance))];
         unlockedCount = weaponIds.Count(equipment.IsWeaponUnlocked);
         FrameUiSeam.GetSprite("ChipCardIIcon", string.Format(CultureInfo.InvariantCulture, "icon_chip_card{0}", (int)rarity + 1), sprite => chipCardIcon.Sprite = sprite);
         ProbabilityText.Text = StoreText.Localize("商品宝箱6", Share(unlockedCount));

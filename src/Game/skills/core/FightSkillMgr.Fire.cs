@@ -80,7 +80,7 @@ public sealed partial class FightSkillMgr
 
         // Debuffs still loading count too, or a burst of hits in one frame stacks past the limit.
         var key = (targetRole, row.Id);
-        var pending = sPendingDebuffs.GetValueOrDefault(key);
+        var pending = PendingDebuffs(key);
         if (targetRole.GetExistBuffCountByTypeId(row.Id) + pending >= row.MaxExistCount)
         {
             return;
@@ -94,7 +94,12 @@ public sealed partial class FightSkillMgr
         }
 
         var info = new SkillDebuffEntityInfo { ModelInfo = addBuffModelInfo, TargetRole = targetRole };
-        sPendingDebuffs[key] = pending + 1;
+        if (!sPendingDebuffs.TryGetValue(key, out var waiting))
+        {
+            sPendingDebuffs[key] = waiting = [];
+        }
+
+        waiting.Add(info.SerialId);
         GameEntry.Entity.ShowEntity(info.SerialId, logic, AssetUtility.GetDebuffEntityAsset(row.EnittyName), SkillGroup,
             Haversack.Framework.EntityComponent.DefaultPriority, info);
     }

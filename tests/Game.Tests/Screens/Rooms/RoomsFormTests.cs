@@ -47,6 +47,27 @@ public sealed class RoomsFormTests(FrameUiHost host)
     [Fact]
     public void A_monster_portrait_that_loads_after_the_form_moved_on_is_not_drawn() => host.Run(GetType(), nameof(LatePortrait));
 
+    [Fact]
+    public void The_score_reward_tiers_pop_in_one_after_another_the_first_at_once() => host.Run(GetType(), nameof(TierEntrance));
+
+    private static void TierEntrance(FrameUiGame game)
+    {
+        GameEntry.UI.OpenUIForm(UIFormId.OneRoundDungeonRewardsForm);
+        var form = game.Open<OneRoundDungeonRewardsForm>(UIFormId.OneRoundDungeonRewardsForm);
+        var tiers = form.RewardItems;
+        Assert.True(tiers.Count >= 3);
+
+        // Four frames in, the first tier is growing and the next two still wait their 0.1 s turns.
+        game.Steps(4);
+        Assert.True(tiers[0].ObjRewards.LocalScale.X > 0, "the first tier waited a turn of its own");
+        Assert.Equal(0, tiers[1].ObjRewards.LocalScale.X);
+        game.Steps(6);
+        Assert.True(tiers[1].ObjRewards.LocalScale.X > 0);
+        Assert.Equal(0, tiers[2].ObjRewards.LocalScale.X);
+        game.Wait(2);
+        Assert.All(tiers, tier => Assert.Equal(1, tier.ObjRewards.LocalScale.X, 3));
+    }
+
     private static void HiddenButton(FrameUiGame game, bool developer, int taps, bool serverStarts, int starts, bool tip)
     {
         var hook = new FakeServer(serverStarts);

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Haversack.Game.Tests.Frame;
 
 namespace Haversack.Game.Tests.Screens.Rooms;
@@ -55,6 +56,27 @@ public sealed class SettingsTouchTests
         Assert.DoesNotContain(shown, n => n.Path.Contains("UserPolicyButton", StringComparison.Ordinal));
         Assert.Contains(shown, n => n.Path.EndsWith("/Title", StringComparison.Ordinal) && n.Text == "Settings");
         AssertMutedIcons(shown, muted: false);
+    }
+
+    [Fact]
+    public void Opening_the_settings_brings_the_sound_effects_back_in_line_with_the_sound_switch()
+    {
+        using var player = new RoomsPlayer();
+        player.Play("wait 0.5");
+
+        // Interface sounds muted while the effects still play: a store left half-way by an older build.
+        var path = Path.Combine(player.Profile, "settings.json");
+        var store = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        store["Setting.UISoundMuted"] = true;
+        store["Setting.SoundMuted"] = false;
+        File.WriteAllText(path, store.ToJsonString());
+
+        var run = player.Play("tap Main/MainForm/Top/BtnSetting", "wait 1", "tree SettingForm", "errors");
+        Assert.DoesNotContain(RoomsPlayer.Tree(run, 2), n => n.Path == $"{Form}Sound/Toggle/Checkmark");
+        Assert.Empty(run.Strings(RoomsPlayer.At(3), "errors"));
+        var after = JsonNode.Parse(player.SettingsText)!.AsObject();
+        Assert.True(after["Setting.SoundMuted"]!.GetValue<bool>(), "the sound effects still play under a muted switch");
+        Assert.True(after["Setting.UISoundMuted"]!.GetValue<bool>());
     }
 
     // Music and sound show their speaker and note while on, the crossed-out ones while muted.

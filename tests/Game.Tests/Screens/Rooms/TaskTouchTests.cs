@@ -111,6 +111,21 @@ public sealed class TaskTouchTests
         Assert.Empty(run.Strings(RoomsPlayer.At(6), "errors"));
     }
 
+    [Fact]
+    public void A_claimed_task_s_coins_reach_the_coin_bar_when_they_land_not_at_the_press()
+    {
+        const string CoinBar = "Main/MainForm/Top/Currency/Coin/Count";
+        using var player = new RoomsPlayer("TaskData.MainTaskState {\"TaskId\":1,\"State\":4,\"CurProgress\":1,\"MaxProgress\":1}");
+        var run = player.Play("tree MainForm", "tap Main/LevelForm/MainTask/GoTo", "tree MainForm", "wait 3", "tree MainForm", "archive", "errors");
+
+        var shown = RoomsPlayer.Tree(run, 0).Single(n => n.Path == CoinBar).Text;
+        Assert.Equal(shown, RoomsPlayer.Tree(run, 2).Single(n => n.Path == CoinBar).Text);
+        var coins = RoomsPlayer.Archive(run, 5)["CurrencyCountMap"]!["2"]!.GetValue<long>();
+        Assert.Equal(MathUtility.FormatCurrency(coins, 1), RoomsPlayer.Tree(run, 4).Single(n => n.Path == CoinBar).Text);
+        Assert.NotEqual(shown, RoomsPlayer.Tree(run, 4).Single(n => n.Path == CoinBar).Text);
+        Assert.Empty(run.Strings(RoomsPlayer.At(6), "errors"));
+    }
+
     /// <summary>Today's daily list as the archive holds it: task id, state, progress and target.</summary>
     private static string Today(params (int Id, int State, int Progress, int Target)[] tasks) =>
         "TaskData.DailyTaskDetailList " + new JsonArray([.. tasks.Select(t => (JsonNode)new JsonObject

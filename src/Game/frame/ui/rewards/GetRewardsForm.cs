@@ -70,17 +70,7 @@ public sealed class GetRewardsForm : UIFormBase
             return;
         }
 
-        foreach (var type in FlyRewardTypes)
-        {
-            var amount = rewardDatas.Where(p => p.Key == (int)type).Sum(p => p.Value);
-            if (rewardDatas.Any(p => p.Key == (int)type))
-            {
-                CurrencyFlyAnimUtility.PlayFlyAnimFromScreenCentre(type, amount, null, null);
-            }
-        }
-
-        FlyDebris(CurrencyCategroyEnum.Puzzle);
-        FlyDebris(CurrencyCategroyEnum.HeroPuzzle);
+        FlyToBars(rewardDatas);
         PlayUISound(UISoundId.GetDiamonds);
         if (StoreDataMgr.ShowBoxUpgrade)
         {
@@ -94,7 +84,23 @@ public sealed class GetRewardsForm : UIFormBase
         }
     }
 
-    private void FlyDebris(CurrencyCategroyEnum category)
+    /// <summary>What a reward view showed flies from the screen's centre: each flying currency to its bar, the debris as one flight a kind.</summary>
+    public static void FlyToBars(IReadOnlyList<KeyValuePair<int, long>> rewardDatas)
+    {
+        foreach (var type in FlyRewardTypes)
+        {
+            var amount = rewardDatas.Where(p => p.Key == (int)type).Sum(p => p.Value);
+            if (rewardDatas.Any(p => p.Key == (int)type))
+            {
+                CurrencyFlyAnimUtility.PlayFlyAnimFromScreenCentre(type, amount, null, null);
+            }
+        }
+
+        FlyDebris(rewardDatas, CurrencyCategroyEnum.Puzzle);
+        FlyDebris(rewardDatas, CurrencyCategroyEnum.HeroPuzzle);
+    }
+
+    private static void FlyDebris(IReadOnlyList<KeyValuePair<int, long>> rewardDatas, CurrencyCategroyEnum category)
     {
         var ids = rewardDatas.Where(p => FrameUiSeam.CurrencyCategory(p.Key) == category).ToList();
         if (ids.Count > 0)

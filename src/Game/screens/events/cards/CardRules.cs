@@ -5,6 +5,10 @@ namespace GameContent.Screens;
 /// <summary>The week and month cards on values: time left, the renewal limit, and the daily cells shown.</summary>
 public static class CardRules
 {
+    /// <summary>The card rows' product types: bought once, or renewed as a subscription.</summary>
+    public const int OneTimeProduct = 0;
+    public const int SubscriptionProduct = 2;
+
     /// <summary>Days, hours and minutes left, like "3D 04:05"; never below zero.</summary>
     public static string LeftText(TimeSpan left)
     {

@@ -94,8 +94,19 @@ public sealed class CardWidget : Component
         }
     }
 
-    /// <summary>A purchase notice of this card's product: the instant diamonds once per purchase.</summary>
-    public void OnPurchased()
+    /// <summary>The one-time card bought: its instant diamonds, and for the month card the raised energy cap.</summary>
+    public void OnPurchaseSuccess()
+    {
+        if (isMonthCard && Config?.InstantRewardCount is [var energyCap, ..])
+        {
+            GameCurrencyDataMgr.Instance.SetExtraEnergyMaxValueByMonthCard(energyCap);
+        }
+
+        OnSubscribeSuccess();
+    }
+
+    /// <summary>The card bought as a subscription (the purchase itself raised the cap): its instant diamonds once per purchase.</summary>
+    public void OnSubscribeSuccess()
     {
         if (!InstantClaimed)
         {

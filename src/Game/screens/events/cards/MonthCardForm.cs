@@ -53,11 +53,11 @@ public sealed class MonthCardForm : EventPopupForm
 
         if (pay.ProductId == weekCard.Config?.ProductName)
         {
-            weekCard.OnPurchased();
+            OnCardBought(weekCard);
         }
         else if (pay.ProductId == monthCard.Config?.ProductName)
         {
-            monthCard.OnPurchased();
+            OnCardBought(monthCard);
         }
 
         StoreEventsDataMgr.OnAnyPaymentDone();
@@ -65,6 +65,19 @@ public sealed class MonthCardForm : EventPopupForm
         {
             StoreEventsDataMgr.ShowNewWeaponUnlock = false;
             GameEntry.UI.OpenUIForm(UIFormId.NewUnlockForm);
+        }
+    }
+
+    private static void OnCardBought(CardWidget card)
+    {
+        switch (card.Config?.ProductType)
+        {
+            case CardRules.OneTimeProduct:
+                card.OnPurchaseSuccess();
+                break;
+            case CardRules.SubscriptionProduct:
+                card.OnSubscribeSuccess();
+                break;
         }
     }
 

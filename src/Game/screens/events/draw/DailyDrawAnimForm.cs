@@ -5,30 +5,57 @@ namespace GameContent.Screens;
 
 /// <summary>
 /// The draw's reveal: a fortune cookie flies up from the stopped cell and breaks open with
-/// ribbons, then the shared reward view lists what the draw already granted.
+/// ribbons, then its own grid pops in what the draw granted, cell after cell; only once the last
+/// cell stands does the hint to tap show, and a tap closes the reveal and flies the rewards home.
 /// </summary>
 public sealed class DailyDrawAnimForm : UIFormBase
 {
     private const string CookieClip = "animation";
     private const float StartScale = 0.35f;
     private const float FlySeconds = 0.5f;
+    private const float PopDelay = 0.2f;
+    private const float PopStagger = 0.1f;
+    private const float PopFromScale = 0.3f;
+    private const float PopOverScale = 1.2f;
+    private const float PopStepSeconds = 0.2f;
+    private const float HintFadeSeconds = 0.3f;
+    private const float MinListHeight = 940f;
 
 #pragma warning disable IDE1006 // the names the form's template binds
     public SkeletonGraphic cookie = null!;
     public ParticleEmitter caidai = null!;
     public Button panelButton = null!;
     public Node cookieTo = null!;
+    public CanvasGroup contents = null!;
+    public Node rewardsRoot = null!;
+    public EffectRewardItem rewardItemTemplate = null!;
+    public Label continueText = null!;
 #pragma warning restore IDE1006
 
+    private readonly List<KeyValuePair<int, long>> rewardDatas = [];
     private DailyDrawAnimData? mData;
-    private bool mShown;
+    private GridLayoutGroup layoutGroup = null!;
 
     public DailyDrawAnimData? Data => mData;
+
+    /// <summary>The cells of the result grid now shown, in the order they pop in.</summary>
+    public IEnumerable<EffectRewardItem> ShownCells =>
+        rewardsRoot.Children.Where(c => c.ActiveSelf && c != rewardItemTemplate.Node).Select(c => c.GetComponent<EffectRewardItem>()).OfType<EffectRewardItem>();
 
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
-        panelButton.AddClickEvent(ShowRewards, 0);
+
+        // Straight shut, without a close animation or a click sound.
+        panelButton.OnClick.AddListener(() =>
+        {
+            if (!IsClosing)
+            {
+                GameEntry.UI.CloseUIForm(this);
+            }
+        });
+        rewardItemTemplate.Node.SetActive(false);
+        layoutGroup = rewardsRoot.GetComponent<GridLayoutGroup>() ?? throw new InvalidDataException("DailyDrawAnimForm: rewardsRoot needs a grid");
     }
 
     protected override void OnOpen(object? userData)
@@ -40,7 +67,10 @@ public sealed class DailyDrawAnimForm : UIFormBase
         }
 
         mData = userData as DailyDrawAnimData;
-        mShown = false;
+        rewardDatas.Clear();
+        contents.Alpha = 0f;
+        contents.Interactable = false;
+        panelButton.Interactable = false;
         PlayOpenPrizeAnim(mData?.IconStartPos ?? Vector2.Zero);
     }
 
@@ -48,6 +78,13 @@ public sealed class DailyDrawAnimForm : UIFormBase
     {
         Tweens.KillAll(this);
         base.OnClose(isShutdown, userData);
+        if (isShutdown)
+        {
+            return;
+        }
+
+        GetRewardsForm.FlyToBars(rewardDatas);
+        PlayUISound(UISoundId.GetDiamonds);
     }
 
     private void PlayOpenPrizeAnim(Vector2 start)
@@ -64,7 +101,7 @@ public sealed class DailyDrawAnimForm : UIFormBase
             .With(node.ScaleTo(1f, FlySeconds).From(new Vector2(StartScale)))
             .Call(PlayCookieAnim)
             .Wait(duration)
-            .Call(ShowRewards);
+            .Call(BuildRewardItems);
     }
 
     private void PlayCookieAnim()
@@ -80,17 +117,67 @@ public sealed class DailyDrawAnimForm : UIFormBase
         }
     }
 
-    /// <summary>Once, by the end of the cookie or an impatient tap: the view of the granted map takes over.</summary>
-    private void ShowRewards()
+    /// <summary>The result grid of what the draw granted; the reveal can be closed once its last cell stands.</summary>
+    private void BuildRewardItems()
     {
-        if (mShown)
+        rewardDatas.Clear();
+        rewardDatas.AddRange(mData?.Granted ?? []);
+        contents.Alpha = 1f;
+        contents.Interactable = true;
+        continueText.SetAlpha(0f);
+        var columns = Math.Max(1, layoutGroup.ConstraintCount);
+        var lineCount = (rewardDatas.Count + columns - 1) / columns;
+        var listHeight = (lineCount * layoutGroup.CellSize.Y) + (Math.Max(0, lineCount - 1) * layoutGroup.Spacing.Y);
+        rewardsRoot.SetHeight(Math.Max(listHeight, MinListHeight));
+        rewardsRoot.HideAllChildren();
+        var cells = new List<Node>(rewardDatas.Count);
+        foreach (var (id, amount) in rewardDatas)
         {
+            var cell = TakeHiddenCell();
+            cell.Node.SetActive(true);
+            cell.Node.LocalScale = Vector2.Zero;
+            cell.InitItem(id, amount);
+            cells.Add(cell.Node);
+        }
+
+        if (cells.Count == 0)
+        {
+            Ready();
             return;
         }
 
-        mShown = true;
-        var granted = mData?.Granted ?? [];
-        Close();
-        GameEntry.UI.OpenUIForm(UIFormId.GetRewardsForm, granted);
+        for (var i = 0; i < cells.Count; i++)
+        {
+            var cell = cells[i];
+            var sequence = Tweens.Sequence().UseRealTime().WithTarget(this)
+                .Wait(PopDelay + (PopStagger * i))
+                .Then(cell.ScaleTo(PopOverScale, PopStepSeconds).From(new Vector2(PopFromScale)))
+                .Then(cell.ScaleTo(1f, PopStepSeconds).From(new Vector2(PopOverScale)));
+            if (i == cells.Count - 1)
+            {
+                sequence.Call(Ready);
+            }
+        }
+    }
+
+    private EffectRewardItem TakeHiddenCell()
+    {
+        foreach (var child in rewardsRoot.Children)
+        {
+            if (!child.ActiveSelf && child != rewardItemTemplate.Node && child.GetComponent<EffectRewardItem>() is { } hidden)
+            {
+                return hidden;
+            }
+        }
+
+        var clone = rewardItemTemplate.Node.Clone();
+        clone.SetParent(rewardsRoot);
+        return clone.GetComponent<EffectRewardItem>()!;
+    }
+
+    private void Ready()
+    {
+        panelButton.Interactable = true;
+        continueText.FadeTo(1f, HintFadeSeconds).From(0f).UseRealTime().WithTarget(this);
     }
 }

@@ -44,8 +44,9 @@ public sealed class DailyDrawPrizeItem : Component
 
     public void ShowPrize(int prizeId, int prizeCount)
     {
+        // The prize takes the cell's place; the highlight that stopped on it goes.
         icon.Node.SetActive(false);
-        itemSelect.SetActive(true);
+        itemSelect.SetActive(false);
         itemPrize.Node.SetActive(true);
         itemPrize.InitItem(prizeId, prizeCount);
     }

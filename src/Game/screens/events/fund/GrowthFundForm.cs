@@ -26,6 +26,7 @@ public sealed class GrowthFundForm : EventPopupForm
     private readonly List<Button> mTabs = [];
     private int mPageCount;
     private DRGooglePlayDefine? mConfig;
+    private float mPageHeight;
 
     public int CurPageId { get; private set; }
 
@@ -56,6 +57,10 @@ public sealed class GrowthFundForm : EventPopupForm
         var rows = GameEntry.DataTable.GetRows<DRGrowthFundDefine>().Count();
         mPageCount = (rows + GrowthFundRules.ItemsPerPage - 1) / GrowthFundRules.ItemsPerPage;
         var content = scrollRect.Content!;
+
+        // The rows' column sizes the content only when layout settles, after this frame.
+        LayoutSystem.ForceRebuild(content);
+        mPageHeight = content.Size.Y;
         mItems.AddRange(content.Children.Select(c => c.GetComponent<GrowthFundPageItem>()).OfType<GrowthFundPageItem>());
         foreach (var item in mItems)
         {
@@ -182,8 +187,10 @@ public sealed class GrowthFundForm : EventPopupForm
         var pageStart = CurPageId * GrowthFundRules.ItemsPerPage;
         var index = first?.ItemIndex ?? Math.Clamp(GameArchiveMgr.Instance.MaxUnlockGameLevelId - pageStart - 1, 0, GrowthFundRules.ItemsPerPage - 1);
         scrollRect.StopMovement();
-        var travel = Math.Max(0f, content.Size.Y - scrollRect.Viewport!.Size.Y);
-        content.AnchoredPosition = content.AnchoredPosition with { Y = Math.Min(travel, index / (float)GrowthFundRules.ItemsPerPage * content.Size.Y) };
+
+        // Stop at the end of the list rather than past it, where the scroll would pull back.
+        var travel = Math.Max(0f, mPageHeight - scrollRect.View.Size.Y);
+        content.AnchoredPosition = content.AnchoredPosition with { Y = Math.Min(travel, index / (float)GrowthFundRules.ItemsPerPage * mPageHeight) };
     }
 
     private void OnBuyClick()

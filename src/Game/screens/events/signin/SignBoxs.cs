@@ -11,6 +11,9 @@ public sealed class SignBoxs : Component
 {
     private const float PreviewAbove = 40f;
 
+    /// <summary>A box's preview goes away by itself after this long, unless tapped away before.</summary>
+    private const double PreviewSeconds = 10;
+
 #pragma warning disable IDE1006 // the names the form's template binds
     public Image progress = null!;
     public Node boxRoot = null!;
@@ -21,6 +24,7 @@ public sealed class SignBoxs : Component
     private float mProgressWidth;
     private float mBoxWidth;
     private float mUnitProgress;
+    private uint mPreviewTimer;
 
     public IReadOnlyList<RewardBoxComponent> RewardBoxCpts => mBoxes;
 
@@ -86,8 +90,29 @@ public sealed class SignBoxs : Component
                 AnalyticsAdapter.ClickBtn("查看签到宝箱奖励", 0);
                 var box = mBoxes[boxId - 1].TrsSelf;
                 var at = box.WorldPosition + new Vector2(0, (box.SizeDelta.Y * 0.5f) + PreviewAbove);
+                HidePreview();
                 GameEntry.UI.OpenUIForm(UIFormId.BubblePreviewRewardForm, new ShowRewardData([.. config.BoxRewardIds], [.. config.BoxRewardCounts], at));
+                mPreviewTimer = GameEntry.WorldTime.RegisterTimer(PreviewSeconds, _ =>
+                {
+                    mPreviewTimer = 0;
+                    HidePreview();
+                });
                 break;
+        }
+    }
+
+    /// <summary>Takes a box's preview away, and its timer with it.</summary>
+    public void HidePreview()
+    {
+        if (mPreviewTimer != 0)
+        {
+            GameEntry.WorldTime.UnregisterTimer(mPreviewTimer);
+            mPreviewTimer = 0;
+        }
+
+        if (GameEntry.UI.GetUIForm(UIFormId.BubblePreviewRewardForm) is { } bubble)
+        {
+            GameEntry.UI.CloseUIForm(bubble);
         }
     }
 }

@@ -18,16 +18,16 @@ public sealed class SignInDay : Component
     public Node check = null!;
     public Label dayText = null!;
     public Node rewardsRoot = null!;
-    public RewardItem rewardItemTemplate = null!;
+    public SignInDayRewardItem rewardItemTemplate = null!;
     public SignInState state;
 #pragma warning restore IDE1006
 
-    private readonly List<RewardItem> mRewardItems = [];
+    private readonly List<SignInDayRewardItem> mRewardItems = [];
     private IReadOnlyList<int> mRewardIds = [];
     private IReadOnlyList<int> mRewardCounts = [];
     private Action<SignInDay>? mOnClaimed;
 
-    public IReadOnlyList<RewardItem> RewardItems => mRewardItems;
+    public IReadOnlyList<SignInDayRewardItem> RewardItems => mRewardItems;
 
     /// <summary>The display list of a row: on the seventh day random debris sum into one card cell.</summary>
     public static List<(int Id, long Count)> DisplayRewards(IReadOnlyList<int> ids, IReadOnlyList<int> counts, bool isSeventhDay, Func<int, bool> isRandomDebris)
@@ -69,6 +69,11 @@ public sealed class SignInDay : Component
     {
         state = SignInRules.GetSignInState(SignInMgr.Data, dayIndex);
         currentBg?.SetActive(state == SignInState.Enable);
+        foreach (var item in mRewardItems)
+        {
+            item.ShowLightBorder(state == SignInState.Enable);
+        }
+
         check.SetActive(state == SignInState.Signed);
     }
 
@@ -116,11 +121,11 @@ public sealed class SignInDay : Component
 
         foreach (var (id, count) in shown)
         {
-            var node = rewardsRoot.Children.FirstOrDefault(c => !c.ActiveSelf && c.GetComponent<RewardItem>() != null && c != rewardItemTemplate.Node)
+            var node = rewardsRoot.Children.FirstOrDefault(c => !c.ActiveSelf && c.GetComponent<SignInDayRewardItem>() != null && c != rewardItemTemplate.Node)
                 ?? CloneTemplate();
             node.SetActive(true);
             node.LocalScale = Vector2.One;
-            var item = node.GetComponent<RewardItem>()!;
+            var item = node.GetComponent<SignInDayRewardItem>()!;
             if (seventh)
             {
                 item.InitCardsRewardItem(id, (int)count);

@@ -77,6 +77,7 @@ public sealed class SignInForm : EventPopupForm
     {
         Unsubscribe(SignInEventArgs.EventId, OnSignInEvent);
         Unsubscribe(NewDayRefreshArchiveDataEventArgs.EventId, OnNewDay);
+        signBoxs.HidePreview();
         base.OnClose(isShutdown, userData);
     }
 
