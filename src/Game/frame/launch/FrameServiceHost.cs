@@ -14,7 +14,7 @@ public sealed class FrameServiceHost(AdCard adCard) : IServiceHost
 
     public void ShowWaitAdTips() => FrameUiHandOver.ShowTip(GameEntry.Localization.GetString(WaitAdTipsKey));
 
-    public void ShowAdCard(string placement) => adCard.Show(placement);
+    public void ShowAdCard(string placement) => adCard.Show();
 
     public void HideAdCard() => adCard.Hide();
 
