@@ -62,6 +62,9 @@ public static class GalleryVerb
 
         stepper.Wait(2);
         var scripts = GalleryChecks.ScriptsOfLanguage();
+
+        // The developer form is written for the developers, in English, whatever the language.
+        var developerForms = GameContent.DevtoolsGallery.Scenes().Select(s => s.Name).ToHashSet();
         var pictures = 0;
         foreach (var scene in GalleryScenes.All())
         {
@@ -74,7 +77,11 @@ public static class GalleryVerb
             }
 
             faults.AddRange(GalleryChecks.TextOutsideBox(form).Select(f => $"{scene.Name}: {f}"));
-            faults.AddRange(GalleryChecks.ForeignScript(form, scripts).Select(f => $"{scene.Name}: {f}"));
+            if (!developerForms.Contains(scene.Name))
+            {
+                faults.AddRange(GalleryChecks.ForeignScript(form, scripts).Select(f => $"{scene.Name}: {f}"));
+            }
+
             faults.AddRange(GalleryChecks.OnScreen(session.Stage, form).Select(f => $"{scene.Name}: {f}"));
             Snapshot.WritePng(session.Stage, Path.Combine(folder, scene.Name + ".png"));
             pictures++;

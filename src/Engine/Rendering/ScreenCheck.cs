@@ -72,8 +72,9 @@ public static class ScreenCheck
                     CheckPicture(image, item, blank, faults);
                     if (node.GetComponent<Selectable>() is { } button && button.Enabled)
                     {
+                        // What a button's face draws over its plate belongs to it; only a touch tells whether it is covered.
                         var rect = item.Visible(item.ScreenRect);
-                        Check(drawn, i, rect, $"button {node.Path}", pixels, faults);
+                        CheckEdge(rect, node, $"button {node.Path}", faults);
                         CheckTouch(stage, button, rect, faults);
                     }
 
@@ -97,11 +98,7 @@ public static class ScreenCheck
             return;
         }
 
-        var onScreen = rect.Intersect(sScreen);
-        if (Area(onScreen) > 0 && (rect.X < -EdgeSlack || rect.Y < -EdgeSlack || rect.XMax > sScreen.XMax + EdgeSlack || rect.YMax > sScreen.YMax + EdgeSlack))
-        {
-            faults.Add(new(ScreenFaultKind.Cut, node, $"{what} runs past the screen's edge ({Describe(rect)})"));
-        }
+        CheckEdge(rect, node, what, faults);
 
         for (var j = index + 1; j < drawn.Count; j++)
         {
@@ -161,6 +158,15 @@ public static class ScreenCheck
         }
 
         return hidden / (float)(Samples * Samples);
+    }
+
+    private static void CheckEdge(RectF rect, Node node, string what, List<ScreenFault> faults)
+    {
+        var onScreen = rect.Intersect(sScreen);
+        if (Area(onScreen) > 0 && (rect.X < -EdgeSlack || rect.Y < -EdgeSlack || rect.XMax > sScreen.XMax + EdgeSlack || rect.YMax > sScreen.YMax + EdgeSlack))
+        {
+            faults.Add(new(ScreenFaultKind.Cut, node, $"{what} runs past the screen's edge ({Describe(rect)})"));
+        }
     }
 
     /// <summary>A finger on the middle of a button must reach it, not something over it.</summary>

@@ -298,7 +298,7 @@ public sealed class BattleFormsTests(FrameUiHost host)
             Assert.True(form.RoundInfoUICtrl.BtnSpeed.Node.ActiveSelf);
             form.RoundInfoUICtrl.BtnSpeed.Press();
             Assert.Equal(RoundInfoElement.FastGameSpeed, GameEntry.Base.GameSpeed);
-            Assert.Equal("x2", form.RoundInfoUICtrl.TxtCurSpeed.Text);
+            Assert.Equal("×2", form.RoundInfoUICtrl.TxtCurSpeed.Text);
             Assert.True(FightPhaseMgr.Instance.GameSpeedIsUnlocked);
 
             form.StartCombine();
@@ -313,7 +313,7 @@ public sealed class BattleFormsTests(FrameUiHost host)
 
             form.RoundInfoUICtrl.BtnSpeed.Press();
             Assert.Equal(1f, GameEntry.Base.GameSpeed);
-            Assert.Equal("x1", form.RoundInfoUICtrl.TxtCurSpeed.Text);
+            Assert.Equal("×1", form.RoundInfoUICtrl.TxtCurSpeed.Text);
         }
         finally
         {

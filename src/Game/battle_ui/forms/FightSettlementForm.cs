@@ -125,7 +125,7 @@ public abstract class FightSettlementForm : UIFormBase
         if (scoreOnly)
         {
             scoreReward.Node.SetActive(true);
-            scoreReward.countText.Text = string.Format(CultureInfo.InvariantCulture, "x{0}", score);
+            scoreReward.countText.Text = ShownText.Count(score);
             PopSingleNode(scoreReward.Node);
             return;
         }

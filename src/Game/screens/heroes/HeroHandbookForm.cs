@@ -67,7 +67,7 @@ public sealed class HeroHandbookForm : UIFormBase
         }
 
         LevelPropertyElementArray[2].ShowEmptyInfo();
-        TxtTopHeroLv.Text = string.Create(CultureInfo.InvariantCulture, $"Lv.{mgr.CurHeroLv}");
+        TxtTopHeroLv.Text = ShownText.Level(mgr.CurHeroLv);
         if ((force || mLastShowHeroId != mCurShowHeroId) && mShowHeroConfig is { } row)
         {
             LoadFigure(row);

@@ -96,7 +96,7 @@ public class RewardItem : Component
 
         countText.Text = count - extraCount < 1
             ? Invariant($"<style=green>x{extraCount}<size=0.6em>(VIP)</style>")
-            : Invariant($"x{count - extraCount}\n<style=green>+{extraCount}<size=0.6em>(VIP)</style>");
+            : Invariant($"{ShownText.Times}{count - extraCount}\n<style=green>+{extraCount}<size=0.6em>(VIP)</style>");
     }
 
     /// <summary>The resource-bar look: base currencies and random debris, by their bar icon.</summary>
@@ -166,7 +166,7 @@ public class RewardItem : Component
         InitCount(totalCount);
     }
 
-    public void InitCount(long count) => countText.Text = Invariant($"x{count}");
+    public void InitCount(long count) => countText.Text = ShownText.Count(count);
 
     public void ShowDebris(bool show) => debris?.SetActive(show);
 
