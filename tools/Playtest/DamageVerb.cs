@@ -219,7 +219,7 @@ public static class DamageVerb
         try
         {
             // Read as the game reads it: bytes that are no UTF-8 become replacement characters.
-            var archive = JsonNode.Parse(System.Text.Encoding.UTF8.GetString(damaged))?[GameContent.GameArchiveMgr.ArchiveKey]?.GetValue<string>();
+            var archive = JsonNode.Parse(System.Text.Encoding.UTF8.GetString(damaged))?[GameArchiveMgr.ArchiveKey]?.GetValue<string>();
             return archive != null && present.Any(p => System.Text.Encoding.UTF8.GetString(p) == archive);
         }
         catch (Exception e) when (e is System.Text.Json.JsonException or InvalidOperationException or ArgumentException)

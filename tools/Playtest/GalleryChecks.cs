@@ -48,8 +48,8 @@ public static class GalleryChecks
     /// <summary>The script check of the language now shown, with every language's own name allowed (the language picker).</summary>
     public static ScriptCheck ScriptsOfLanguage()
     {
-        var localization = GameContent.GameEntry.Localization;
-        var names = Enum.GetValues<Language>().Select(GameContent.LanguageNames.Native);
+        var localization = GameEntry.Localization;
+        var names = Enum.GetValues<Language>().Select(LanguageNames.Native);
         return new ScriptCheck(localization.Language, localization.AllRawStrings, names);
     }
 

@@ -42,7 +42,7 @@ public static class GalleryVerb
         Directory.CreateDirectory(folder);
         using var session = PlaytestSession.Start(settings);
         var stepper = new GalleryStepper(session);
-        if (!stepper.RunUntil(() => GameContent.GameEntry.IsReady && GameContent.GameEntry.Procedure.CurrentProcedure is GameContent.ProcedureMainScene or GameContent.ProcedureLevelScene, StartUpSeconds))
+        if (!stepper.RunUntil(() => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMainScene or ProcedureLevelScene, StartUpSeconds))
         {
             faults.Add($"the game reached no scene (it is in {(GameContent.GameEntry.IsReady ? GameContent.GameEntry.Procedure.CurrentProcedure?.GetType().Name : "no procedure")})");
             return Report(0, faults);
@@ -56,7 +56,7 @@ public static class GalleryVerb
                 return Report(0, faults);
             }
 
-            GameContent.GameEntry.GameLanguage.ChangeGameLanguege(language);
+            GameEntry.GameLanguage.ChangeGameLanguege(language);
             stepper.Wait(1);
         }
 
@@ -64,7 +64,7 @@ public static class GalleryVerb
         var scripts = GalleryChecks.ScriptsOfLanguage();
 
         // The developer form is written for the developers, in English, whatever the language.
-        var developerForms = GameContent.DevtoolsGallery.Scenes().Select(s => s.Name).ToHashSet();
+        var developerForms = DevtoolsGallery.Scenes().Select(s => s.Name).ToHashSet();
         var pictures = 0;
         foreach (var scene in GalleryScenes.All())
         {

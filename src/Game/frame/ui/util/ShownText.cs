@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>
 /// The few short forms every screen shares, in the player's language: a time left, a level and a
