@@ -13,6 +13,9 @@ public sealed partial class FightPhaseMgr
 
     private bool mHasExitedLevel;
 
+    /// <summary>The second chance is on screen, waiting for the player's answer or its countdown.</summary>
+    public bool IsRevivePending { get; private set; }
+
     /// <summary>Ends the round: a revive replays it; otherwise the next round, the level's end or the death handling.</summary>
     public void OnFinishFightRound(bool isRevive)
     {
@@ -25,8 +28,10 @@ public sealed partial class FightPhaseMgr
 
             mEndGate.TryFinishRound();
         }
-        else if (!mEndGate.TryFinishRound())
+        else if (IsRevivePending || !mEndGate.TryFinishRound())
         {
+            // While the second chance is offered nothing else ends the round: its revive replays
+            // the round, and giving it up ends the level.
             return;
         }
 
@@ -90,7 +95,7 @@ public sealed partial class FightPhaseMgr
             HeroBeKilled?.Invoke(killed);
         }
 
-        if (!IsInLevel || IsLevelFinished || mEndGate.DeathWaitsForRoundEnd)
+        if (!IsInLevel || IsLevelFinished || mEndGate.DeathWaitsForRoundEnd || IsRevivePending)
         {
             return;
         }
@@ -106,6 +111,7 @@ public sealed partial class FightPhaseMgr
             return;
         }
 
+        IsRevivePending = false;
         CanGiveExtraPullzeAfterRelive = true;
         HasReviveInFighting = true;
         AnalyticsAdapter.game_revive();
@@ -147,6 +153,7 @@ public sealed partial class FightPhaseMgr
             return;
         }
 
+        IsRevivePending = false;
         IsFightVictory = isVictory;
         ClearMonsterEntities();
         mLevelUpDraws.Clear();
@@ -311,6 +318,12 @@ public sealed partial class FightPhaseMgr
             GameEntry.UI.CloseUIForm(options);
         }
 
+        // A lesson on screen would lie over the offer and take its taps; it has nothing to say now.
+        if (GameEntry.UI.GetUIForm(UIFormId.GameGuideForm) is { } guide)
+        {
+            GameEntry.UI.CloseUIForm(guide);
+        }
+
         // Draws still waiting die with the hero; a revive clears their monsters too.
         mLevelUpDraws.Clear();
 
@@ -328,6 +341,7 @@ public sealed partial class FightPhaseMgr
         }
 
         mHasReviveInThisLevel = true;
+        IsRevivePending = true;
         var offered = FightControllerSeams.OfferRevive is { } offer
             ? offer()
             : FormCanOpen(UIFormId.FightReviveForm) && GameEntry.UI.OpenUIForm(UIFormId.FightReviveForm) != null;
