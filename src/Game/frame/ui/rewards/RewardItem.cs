@@ -198,18 +198,35 @@ public class RewardItem : Component
         }
     }
 
+    /// <summary>A cell that shows something other than a currency (a run's score): its own picture and count.</summary>
+    public void InitPicture(string atlas, string spriteName, string countLabel)
+    {
+        mCurrencyId = 0;
+        GetItemSize();
+        ShowDebris(false);
+        SetIcon(atlas, spriteName, CommonFactor);
+        countText.Text = countLabel;
+    }
+
     private void SetIcon(string atlas, string? spriteName, float factor)
     {
+        // A reward the player cannot see is a fault of the content, not a blank square to show.
         if (string.IsNullOrEmpty(spriteName))
         {
-            Log.InfoRed($"奖励id不支持显示：{mCurrencyId}");
+            Log.Error($"the reward {mCurrencyId} names no picture");
             return;
         }
 
         currencyIconName = spriteName;
         var box = itemSize * factor;
-        FrameUiSeam.GetSprite(atlas, spriteName, sprite =>
+        GameEntry.SpriteAtlas.GetSprite(atlas, spriteName, sprite =>
         {
+            if (sprite == null)
+            {
+                Log.Error($"the reward {mCurrencyId} has no picture '{spriteName}' in atlas {atlas}");
+                return;
+            }
+
             icon.Sprite = sprite;
             icon.SetImageScaleMaxSize(box);
         });
