@@ -165,6 +165,65 @@ public sealed class BoardFaultTests : IDisposable
     }
 
     [Fact]
+    public void The_unfolded_bag_is_scaled_whole_between_the_health_bar_and_the_tray_and_a_dragged_piece_takes_its_cell_size()
+    {
+        mBoard.StartCombine(BoardStage.Grid(TwoCellGrid), BoardStage.Piece(Sword));
+        mBoard.Settle();
+        var grid = mBoard.Wait(0);
+        mBoard.Tap(grid);
+        mBoard.Settle();
+        Assert.True(mBoard.Board.IsExpand);
+
+        var form = mBoard.Form.Node;
+        var (hpBottom, _) = Span(form.Find("HpBar/Anim/Track")!);
+        var (_, trayTop) = Span(form.Find("Combine/WaitArea/Tray")!);
+        var border = form.Find("Combine/BagRoot/BagBorder")!;
+        var (bagBottom, bagTop) = Span(border);
+        var (_, handleTop) = Span(border.Find("Handle")!);
+        Assert.True(bagBottom >= trayTop && MathF.Max(bagTop, handleTop) <= hpBottom, $"bag {bagBottom}..{handleTop}, band {trayTop}..{hpBottom}");
+        var bagScale = mBoard.Board.TrsBagRealSpace.LossyScale.X;
+        Assert.InRange(bagScale, 0.3f, 0.99f);
+
+        // Held over the bag, the sword is drawn at the bag's cell size; back in the tray it is whole again.
+        var sword = mBoard.Wait(1);
+        var from = sword.GetZeroGridWorldPos();
+        var over = mBoard.Board.VirtualSpaceGridPosDataArray[2, 3].TrsGrid!.WorldPosition;
+        mBoard.Push(PointerAction.Down, from);
+        for (var i = 1; i <= 8; i++)
+        {
+            mBoard.Push(PointerAction.Move, Vector2.Lerp(from, over, i / 8f));
+        }
+
+        Assert.Equal(bagScale, sword.Node.LossyScale.X, 3);
+        mBoard.Push(PointerAction.Up, over);
+        mBoard.Settle();
+        if (mBoard.Board.WaitAreaPuzzleEntityList.Contains(sword))
+        {
+            Assert.Equal(mBoard.Board.WaitArea_TrsContent.LossyScale.X, sword.Node.LossyScale.X, 3);
+        }
+        else
+        {
+            Assert.Equal(bagScale, sword.Node.LossyScale.X, 3);
+        }
+
+        // Folded again, a small bag stands at its full size.
+        mBoard.Click(mBoard.Board.BtnSure);
+        mBoard.Settle();
+        Assert.False(mBoard.Board.IsExpand);
+        Assert.Equal(1f, mBoard.Board.TrsBagRealSpace.LossyScale.X / mBoard.Board.WaitArea_TrsContent.LossyScale.X, 3);
+    }
+
+    /// <summary>The lowest and highest world height of a node's rectangle.</summary>
+    private static (float Low, float High) Span(Node node)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        node.GetWorldCorners(corners);
+        var low = MathF.Min(MathF.Min(corners[0].Y, corners[1].Y), MathF.Min(corners[2].Y, corners[3].Y));
+        var high = MathF.Max(MathF.Max(corners[0].Y, corners[1].Y), MathF.Max(corners[2].Y, corners[3].Y));
+        return (low, high);
+    }
+
+    [Fact]
     public void A_grid_dropped_over_a_gliding_grid_is_refused_by_cell_not_by_position()
     {
         mBoard.StartCombine(BoardStage.Grid(TwoCellGrid), BoardStage.Grid(TwoCellGrid));

@@ -175,6 +175,14 @@ public sealed partial class CombineElement
 
         WaitAreaPuzzleEntityList.Remove(item);
         item.ChangeDragState(DragPieceDragStateEnum.InDrag, WaitArea_TrsContent);
+
+        // A bag scaled to fit shows the dragged piece at its own cell size, so what the finger holds is what lands.
+        var bagScale = TrsBagRealSpace.LossyScale.X;
+        var trayScale = WaitArea_TrsContent.LossyScale.X;
+        if (trayScale > 0f)
+        {
+            item.Node.LocalScale = new Vector2(bagScale / trayScale);
+        }
         if (item.IsEquipment && !item.CombineLvIsMax())
         {
             ShowMergeUpHint(item);
