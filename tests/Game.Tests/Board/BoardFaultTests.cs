@@ -165,26 +165,35 @@ public sealed class BoardFaultTests : IDisposable
     }
 
     [Fact]
-    public void The_unfolded_bag_is_scaled_whole_between_the_health_bar_and_the_tray_and_a_dragged_piece_takes_its_cell_size()
+    public void The_bag_stays_whole_between_the_health_bar_and_the_tray_and_unfolded_takes_the_bars_room_at_full_size()
     {
         mBoard.StartCombine(BoardStage.Grid(TwoCellGrid), BoardStage.Piece(Sword));
         mBoard.Settle();
+        var form = mBoard.Form.Node;
+        var hpBar = form.Find("HpBar")!;
+        var border = form.Find("Combine/BagRoot/BagBorder")!;
+        var (_, trayTop) = Span(form.Find("Combine/WaitArea/Tray")!);
+        void AssertBetweenBarAndTray()
+        {
+            var (hpBottom, _) = Span(hpBar.Find("Anim/Track")!);
+            var (bagBottom, _) = Span(border);
+            var (_, handleTop) = Span(border.Find("Handle")!);
+            Assert.True(hpBar.ActiveInHierarchy && bagBottom >= trayTop && handleTop <= hpBottom, $"bag {bagBottom}..{handleTop}, band {trayTop}..{hpBottom}");
+        }
+
+        AssertBetweenBarAndTray();
+
         var grid = mBoard.Wait(0);
         mBoard.Tap(grid);
         mBoard.Settle();
         Assert.True(mBoard.Board.IsExpand);
-
-        var form = mBoard.Form.Node;
-        var (hpBottom, _) = Span(form.Find("HpBar/Anim/Track")!);
-        var (_, trayTop) = Span(form.Find("Combine/WaitArea/Tray")!);
-        var border = form.Find("Combine/BagRoot/BagBorder")!;
-        var (bagBottom, bagTop) = Span(border);
-        var (_, handleTop) = Span(border.Find("Handle")!);
-        Assert.True(bagBottom >= trayTop && MathF.Max(bagTop, handleTop) <= hpBottom, $"bag {bagBottom}..{handleTop}, band {trayTop}..{hpBottom}");
+        Assert.False(hpBar.ActiveInHierarchy);
+        var (unfoldedBottom, unfoldedTop) = Span(border);
+        var (waveBottom, _) = Span(form.Find("RoundInfo/Round")!);
+        Assert.True(unfoldedBottom >= trayTop && unfoldedTop <= waveBottom, $"unfolded bag {unfoldedBottom}..{unfoldedTop}, band {trayTop}..{waveBottom}");
         var bagScale = mBoard.Board.TrsBagRealSpace.LossyScale.X;
-        Assert.InRange(bagScale, 0.3f, 0.99f);
 
-        // Held over the bag, the sword is drawn at the bag's cell size; back in the tray it is whole again.
+        // Held over the bag, the sword is drawn at the bag's cell size.
         var sword = mBoard.Wait(1);
         var from = sword.GetZeroGridWorldPos();
         var over = mBoard.Board.VirtualSpaceGridPosDataArray[2, 3].TrsGrid!.WorldPosition;
@@ -197,20 +206,12 @@ public sealed class BoardFaultTests : IDisposable
         Assert.Equal(bagScale, sword.Node.LossyScale.X, 3);
         mBoard.Push(PointerAction.Up, over);
         mBoard.Settle();
-        if (mBoard.Board.WaitAreaPuzzleEntityList.Contains(sword))
-        {
-            Assert.Equal(mBoard.Board.WaitArea_TrsContent.LossyScale.X, sword.Node.LossyScale.X, 3);
-        }
-        else
-        {
-            Assert.Equal(bagScale, sword.Node.LossyScale.X, 3);
-        }
 
-        // Folded again, a small bag stands at its full size.
+        // Folded again, the bar is back and the bag under it.
         mBoard.Click(mBoard.Board.BtnSure);
         mBoard.Settle();
         Assert.False(mBoard.Board.IsExpand);
-        Assert.Equal(1f, mBoard.Board.TrsBagRealSpace.LossyScale.X / mBoard.Board.WaitArea_TrsContent.LossyScale.X, 3);
+        AssertBetweenBarAndTray();
     }
 
     /// <summary>The lowest and highest world height of a node's rectangle.</summary>

@@ -49,7 +49,11 @@ public sealed partial class CombineElement
         var (at, scale) = BagRootPlace(unfolded: false);
         root.AnchoredPosition = at;
         root.LocalScale = new Vector2(scale);
+        ShowHpBar(true);
     }
+
+    /// <summary>The health bar above the board; it gives its room to the unfolded bag.</summary>
+    private void ShowHpBar(bool shown) => Node.Parent?.Find("HpBar")?.SetActive(shown);
 
     /// <summary>The folded bag changed its shape: it is placed again so that it stays whole in view.</summary>
     private void RefitFoldedBagRoot()
@@ -74,21 +78,24 @@ public sealed partial class CombineElement
     }
 
     /// <summary>
-    /// Where the bag root stands and how large: at its place in the template (lifted while
-    /// unfolded) when its border, handle included, lies whole between the health bar and the
-    /// tray and clear of the bonus-cell button; otherwise moved and scaled down just enough.
+    /// Where the bag root stands and how large. Unfolded: lifted to its mark at full size. Folded:
+    /// at its place in the template when its border, handle included, lies whole between the
+    /// health bar and the tray and clear of the bonus-cell button; otherwise moved and scaled
+    /// down just enough.
     /// </summary>
     private (Vector2 At, float Scale) BagRootPlace(bool unfolded)
     {
         var root = TrsBagVirtualSpace.Parent!;
         var home = mBagRootHome + new Vector2(0, unfolded ? mUnfoldLift : 0);
-        if (root.Parent is not { } parent || !TryBagBand(parent, unfolded, out var low, out var high, out var halfWidth))
+
+        // Unfolded, the bag takes the health bar's room (the bar waits hidden): the whole space shows at full size.
+        if (unfolded || root.Parent is not { } parent || !TryBagBand(parent, out var low, out var high, out var halfWidth))
         {
             return (home, 1f);
         }
 
-        var centre = unfolded ? TrsBagVirtualSpace.LocalPosition : TrsBagRealSpace.LocalPosition;
-        var size = unfolded ? BagBgMaxRectSize : BagOffsetRectSize + RealSpaceCtrl.CurShapeRectSize;
+        var centre = TrsBagRealSpace.LocalPosition;
+        var size = BagOffsetRectSize + RealSpaceCtrl.CurShapeRectSize;
         var rise = BagHandleRise();
         var toLocal = root.LocalPosition - root.AnchoredPosition;
         var homeLocal = home + toLocal;
@@ -119,7 +126,7 @@ public sealed partial class CombineElement
     /// The band the bag may fill, in the board's own units: from just above the tray to just
     /// below the health bar, and as wide as the board (less the bonus-cell button while it shows).
     /// </summary>
-    private bool TryBagBand(Node board, bool unfolded, out float low, out float high, out float halfWidth)
+    private bool TryBagBand(Node board, out float low, out float high, out float halfWidth)
     {
         low = high = halfWidth = 0f;
         var hpBar = board.Parent?.Find("HpBar/Anim/Track");
@@ -139,7 +146,7 @@ public sealed partial class CombineElement
         high = MathF.Min(boardTop, board.InverseTransformPoint(new Vector2(0f, hpBottom)).Y) - BagBandMargin;
         low = board.InverseTransformPoint(new Vector2(0f, trayTop)).Y + BagBandMargin;
         halfWidth = (board.SizeDelta.X * 0.5f) - BagBandMargin;
-        if (!unfolded && BtnGiveExtendGrid.Node.ActiveSelf)
+        if (BtnGiveExtendGrid.Node.ActiveSelf)
         {
             var button = BtnGiveExtendGrid.Node;
             halfWidth = MathF.Min(halfWidth, MathF.Abs(button.LocalPosition.X) - (button.SizeDelta.X * 0.5f) - BagBandMargin);
@@ -156,6 +163,7 @@ public sealed partial class CombineElement
         }
 
         IsExpand = true;
+        ShowHpBar(false);
         LiftBagRoot(unfolded: true);
         TrsBagVirtualSpace.SetActive(true);
         RealSpaceCtrl.SetDragState(true);
@@ -171,6 +179,7 @@ public sealed partial class CombineElement
     public void FoldBagVirtualArea()
     {
         IsExpand = false;
+        ShowHpBar(true);
         LiftBagRoot(unfolded: false);
         TrsBagVirtualSpace.SetActive(false);
         RealSpaceCtrl.SetDragState(false);
