@@ -143,23 +143,11 @@ public sealed class FightVictoryForm : FightSettlementForm
     /// <summary>A won level says so; the tower's run, which ends when the hero falls, is over with its score.</summary>
     private void ShowTitles(bool towerRun)
     {
-        SetKey(title, towerRun ? "TowerRunOverTitle" : "VictoryTitle");
+        KeyedLabel.SetKey(title, towerRun ? "TowerRunOverTitle" : "VictoryTitle");
         if (Node.Find("Window/Main/Panel/Caption")?.GetComponent<Label>() is { } caption)
         {
-            SetKey(caption, towerRun ? "TowerRunScore" : "SettleRewards");
+            KeyedLabel.SetKey(caption, towerRun ? "TowerRunScore" : "SettleRewards");
         }
-    }
-
-    /// <summary>A keyed label keeps its new key through a language switch.</summary>
-    private static void SetKey(Label label, string key)
-    {
-        if (label.Node.GetComponent<DyncMultiLanguage>() is { } keyed)
-        {
-            keyed.Key = key;
-            return;
-        }
-
-        label.Text = GameEntry.Localization.GetString(key);
     }
 
     private void BuildRewards()
