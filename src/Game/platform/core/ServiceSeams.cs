@@ -36,6 +36,10 @@ public static class ServiceSeams
         {
         }
 
+        // With no frame to ask the player in, nothing is bought.
+        public void ConfirmPurchase(string productId, string price, Action buy) =>
+            Log.Warning($"no frame to confirm the purchase of {productId}; it is not made");
+
         public void FirePurchasePay(bool isPaySuccess, string productId)
         {
         }
