@@ -158,6 +158,11 @@ internal sealed class BenchServiceFrame : IServiceHost
     {
     }
 
+    // With no one to ask on the bench, nothing is bought.
+    public void ConfirmPurchase(string productId, string price, Action buy)
+    {
+    }
+
     public void FirePurchasePay(bool isPaySuccess, string productId)
     {
     }

@@ -1,4 +1,5 @@
 using Haversack.Engine;
+using Haversack.Framework;
 
 namespace Haversack.Playtest;
 
@@ -21,6 +22,35 @@ public static class GalleryChecks
                 yield return $"text '{Shorten(label.Text)}' does not fit {label.Node.Path} ({label.Node.Size.X:0}×{label.Node.Size.Y:0})";
             }
         }
+    }
+
+    /// <summary>Every visible text of the form written in a script its language does not use.</summary>
+    public static IEnumerable<string> ForeignScript(Node form, ScriptCheck scripts)
+    {
+        foreach (var label in form.GetComponentsInChildren<Label>())
+        {
+            if (!label.IsActiveAndEnabled || string.IsNullOrWhiteSpace(label.Text) || label.Color.A <= 0)
+            {
+                continue;
+            }
+
+            if (scripts.Foreign(label.Text) is { } fault)
+            {
+                yield return $"text '{Shorten(label.Text)}' at {label.Node.Path}: {fault}";
+            }
+        }
+    }
+
+    /// <summary>The texts and buttons of the form that are covered or cut by the screen's edge, and its missing or blank pictures.</summary>
+    public static IEnumerable<string> OnScreen(Stage stage, Node form) =>
+        ScreenCheck.Faults(stage, form).Select(f => f.Message);
+
+    /// <summary>The script check of the language now shown, with every language's own name allowed (the language picker).</summary>
+    public static ScriptCheck ScriptsOfLanguage()
+    {
+        var localization = GameEntry.Localization;
+        var names = Enum.GetValues<Language>().Select(LanguageNames.Native);
+        return new ScriptCheck(localization.Language, localization.AllRawStrings, names);
     }
 
     private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";

@@ -8,7 +8,9 @@ namespace Haversack.Playtest;
 /// <summary>
 /// <c>gallery DIR [--language L]</c>: runs the game to its main scene, opens every form that has a
 /// template in a believable state and writes DIR/&lt;form name&gt;.png. It fails when a form does not
-/// open, a sprite or text key is missing, an error is logged, or a text does not fit its box.
+/// open, a sprite or text key is missing, an error is logged, a text does not fit its box or is in
+/// another script than its language's, a text or button is covered or cut by the screen's edge, or a
+/// picture is missing or blank.
 /// </summary>
 public static class GalleryVerb
 {
@@ -59,6 +61,10 @@ public static class GalleryVerb
         }
 
         stepper.Wait(2);
+        var scripts = GalleryChecks.ScriptsOfLanguage();
+
+        // The developer form is written for the developers, in English, whatever the language.
+        var developerForms = DevtoolsGallery.Scenes().Select(s => s.Name).ToHashSet();
         var pictures = 0;
         foreach (var scene in GalleryScenes.All())
         {
@@ -71,6 +77,12 @@ public static class GalleryVerb
             }
 
             faults.AddRange(GalleryChecks.TextOutsideBox(form).Select(f => $"{scene.Name}: {f}"));
+            if (!developerForms.Contains(scene.Name))
+            {
+                faults.AddRange(GalleryChecks.ForeignScript(form, scripts).Select(f => $"{scene.Name}: {f}"));
+            }
+
+            faults.AddRange(GalleryChecks.OnScreen(session.Stage, form).Select(f => $"{scene.Name}: {f}"));
             Snapshot.WritePng(session.Stage, Path.Combine(folder, scene.Name + ".png"));
             pictures++;
             stepper.CloseAll();

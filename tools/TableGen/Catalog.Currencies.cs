@@ -26,7 +26,7 @@ public sealed partial class Catalog
         Row(Silver, "icon_silver", string.Empty, RarityEnum.Common, CurrencyCategroyEnum.Temp, [], "Silver", "{0}: earned in a battle to refresh the board. It is gone when the level ends.");
         Row(SilverKey, "icon_silver_key", string.Empty, RarityEnum.Rare, CurrencyCategroyEnum.Common, [], "Silver Key", "{0}: opens the normal chest.");
         Row(GoldenKey, "icon_golden_key", string.Empty, RarityEnum.Epic, CurrencyCategroyEnum.Common, [], "Golden Key", "{0}: opens the advanced chest.");
-        Row(Dessert, "icon_dessert", string.Empty, RarityEnum.Common, CurrencyCategroyEnum.Common, [], "Dessert", "{0}: your heroes eat it to level up.");
+        Row(Dessert, "icon_dessert", string.Empty, RarityEnum.Common, CurrencyCategroyEnum.Common, [], "Cake", "{0}: your heroes eat it to level up.");
         Row(EnergyCap, "icon_energy_max", string.Empty, RarityEnum.Rare, CurrencyCategroyEnum.Addition, [], "Energy Cap", "{0}: raises how much energy you can hold.");
         Row(Potion, "icon_potion", string.Empty, RarityEnum.Epic, CurrencyCategroyEnum.Common, [], "Talent Potion", "{0}: spin the talent wheel with it.");
         foreach (var id in new[] { Energy, Coin, Diamond })
@@ -39,13 +39,13 @@ public sealed partial class Catalog
         foreach (var piece in Pieces.Where(p => p.IsEquipment))
         {
             Row(piece.DebrisId, "icon_puzzle", string.Empty, piece.Rarity, CurrencyCategroyEnum.Puzzle, [],
-                $"{piece.English} Debris", "{0}: upgrades the " + piece.English + ".");
+                $"{piece.English} Shards", "{0}: upgrades the " + piece.English + ".");
         }
 
         foreach (var hero in sHeroes)
         {
             Row(hero.DebrisId, $"icon_hero_chip{hero.Id}", string.Empty, hero.Quality, CurrencyCategroyEnum.HeroPuzzle, [],
-                $"{hero.English} Debris", "{0}: unlocks " + hero.English + " and raises their stars.");
+                $"{hero.English} Shards", "{0}: unlocks " + hero.English + " and raises their stars.");
         }
 
         string[] rarityNames = ["Common", "Rare", "Epic", "Legendary"];
@@ -54,14 +54,14 @@ public sealed partial class Catalog
             // The rarity sits in both Quality and ExParams: views read one, grants the other.
             mSet.Sprite("ChipCardIIcon", $"icon_chip_card{rarity + 1}");
             Row(RandomDebris0 + rarity, $"icon_debris_random{rarity}", $"icon_debris_random{rarity}", (RarityEnum)rarity,
-                CurrencyCategroyEnum.RandomPuzzleQuality, [rarity], $"Random {rarityNames[rarity]} Debris",
-                "{0}: debris of a random unlocked weapon of this rarity.");
+                CurrencyCategroyEnum.RandomPuzzleQuality, [rarity], $"Random {rarityNames[rarity]} Shards",
+                "{0}: shards of a random unlocked weapon of this rarity.");
         }
 
         mSet.Sprite("CurrencyIcon", "icon_cards");
         Row(VipCoins, "icon_coin", string.Empty, RarityEnum.Epic, CurrencyCategroyEnum.Addition, [], "VIP Coin Bonus", "{0}: more coins from every won level.");
-        Row(VipDesserts, "icon_dessert", string.Empty, RarityEnum.Epic, CurrencyCategroyEnum.Addition, [], "VIP Dessert Bonus", "{0}: more dessert from every won level.");
-        Row(VipDebris, "icon_puzzle", string.Empty, RarityEnum.Epic, CurrencyCategroyEnum.Addition, [], "VIP Debris Bonus", "{0}: more random debris from every won level.");
+        Row(VipDesserts, "icon_dessert", string.Empty, RarityEnum.Epic, CurrencyCategroyEnum.Addition, [], "VIP Cake Bonus", "{0}: more cake from every won level.");
+        Row(VipDebris, "icon_puzzle", string.Empty, RarityEnum.Epic, CurrencyCategroyEnum.Addition, [], "VIP Shard Bonus", "{0}: more random shards from every won level.");
         mSet.Add(table);
     }
 

@@ -38,7 +38,7 @@ public sealed partial class Catalog
         [GameStrengthTypeEnum.GivePuzzleOnStart] = "Start with a level {1} {0}",
         [GameStrengthTypeEnum.ProbabilityOfGiveExtraPuzzleOnRefresh] = "{0}% chance of one more piece on a refresh",
         [GameStrengthTypeEnum.ProbabilityOfUpgradePuzzleMergeLvOnRefresh] = "{0}% chance that offered pieces come at level 2",
-        [GameStrengthTypeEnum.GiveExtendGridOnStart] = "Start with {0} more bag cells",
+        [GameStrengthTypeEnum.GiveExtendGridOnStart] = "Bag cells at the start +{0}",
         [GameStrengthTypeEnum.GiveExtraSilverOnStart] = "Start every level with {0} more silver",
         [GameStrengthTypeEnum.GiveExtraSilverOnFinishRound] = "{0} more silver at every round end",
         [GameStrengthTypeEnum.GiveFullShieldOnStartRound] = "Full shield at the start of every round",

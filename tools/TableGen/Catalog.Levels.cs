@@ -16,6 +16,7 @@ public sealed partial class Catalog
     /// <summary>Monsters that walk in with a level's boss.</summary>
     private const int BossRoundEscort = 4;
 
+    // Each region has its backdrop in the battle scenes (ten levels a place, in this order).
     private static readonly string[] sRegions =
         ["Greenwood", "Misty Marsh", "Amber Dunes", "Frost Peaks", "Ember Caves", "Sunken Ruins", "Thorn Vale", "Storm Coast", "Shadow Keep", "Star Citadel"];
 

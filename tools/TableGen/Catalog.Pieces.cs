@@ -59,17 +59,17 @@ public sealed partial class Catalog
         new(PuzzleIdEnum.Purse, "Purse", PuzzlePieceFunctionType.Revenue, RarityEnum.Common, 0, 1, 1, sOne, 0, Search.Self, 0),
         new(PuzzleIdEnum.Dagger, "Dagger", PuzzlePieceFunctionType.Weapon, RarityEnum.Common, 0, 2, 1, sTwo, 1.2f, Search.Nearest, 70, Damage: 13, Levels:
         [
-            new(1, ["10"], "Dagger interval {0}-10%{1}"),
+            new(1, ["10"], "Dagger interval {0}−10%{1}"),
             new(2, ["20"], "{0}20%{1} chance to throw a second dagger", Unlocks: [5]),
             new(3, ["20"], "Dagger damage {0}+20%{1}"),
-            new(4, ["15"], "Dagger interval {0}-15%{1}"),
+            new(4, ["15"], "Dagger interval {0}−15%{1}"),
             new(5, ["40"], "Second dagger chance rises to {0}40%{1}"),
             new(6, ["30"], "Dagger damage {0}+30%{1}"),
             new(7, ["50"], "Daggers deal {0}+50%{1} damage"),
         ]),
         new(PuzzleIdEnum.Sword, "Sword", PuzzlePieceFunctionType.Weapon, RarityEnum.Common, 0, 1, 3, sThree, 1.6f, Search.Nearest, 70, Damage: 20, Levels:
         [
-            new(1, [], "Sword interval {0}-25%{1}"),
+            new(1, [], "Sword interval {0}−25%{1}"),
             new(2, ["5", "2"], "Summons {0}2 orbiting swords{1} for 5 s", SwordChildSkill, 50, [3, 5]),
             new(3, ["3"], "Orbiting swords: {0}3{1}", Unlocks: [4]),
             new(4, ["4"], "Orbiting swords: {0}4{1}"),
@@ -80,7 +80,7 @@ public sealed partial class Catalog
         new(PuzzleIdEnum.Glove, "Glove", PuzzlePieceFunctionType.Armor, RarityEnum.Common, 0, 1, 1, sOne, 4f, Search.Self, 0, Hp: 40, Shield: 15, Levels:
         [
             new(1, ["10"], "Weapons around the glove fire {0}10%{1} faster"),
-            new(2, ["15"], "Glove interval {0}-15%{1}"),
+            new(2, ["15"], "Glove interval {0}−15%{1}"),
             new(3, ["20"], "Glove shield {0}+20%{1}"),
             new(4, ["10"], "Weapons around the glove fire another {0}10%{1} faster"),
             new(5, ["20", "1", "10"], "{0}20%{1} chance to earn silver, up to 10 a round", Unlocks: [7]),
@@ -90,7 +90,7 @@ public sealed partial class Catalog
         new(PuzzleIdEnum.Mushroom, "Poison Bottle", PuzzlePieceFunctionType.Weapon, RarityEnum.Rare, 3, 1, 2, sTwo, 2.5f, Search.Random, 70, Damage: 18, Levels:
         [
             new(1, ["20"], "Poison damage {0}+20%{1}"),
-            new(2, ["15"], "Poison bottle interval {0}-15%{1}"),
+            new(2, ["15"], "Poison bottle interval {0}−15%{1}"),
             new(3, [], "Broken bottles leave a {0}poison pool{1}", PoisonPoolSkill),
             new(4, ["30"], "Poison lasts {0}+30%{1} longer"),
             new(5, ["30"], "{0}30%{1} chance to throw a mini bottle on", MiniBottleSkill, 50, [7]),
@@ -127,7 +127,7 @@ public sealed partial class Catalog
         ]),
         new(PuzzleIdEnum.Scroll, "Magic Scroll", PuzzlePieceFunctionType.Weapon, RarityEnum.Epic, 0, 2, 1, sTwo, 2f, Search.Random, 100, Damage: 24, Levels:
         [
-            new(1, ["10"], "Scroll interval {0}-10%{1}"),
+            new(1, ["10"], "Scroll interval {0}−10%{1}"),
             new(2, ["20"], "Scroll damage {0}+20%{1}"),
             new(3, ["3"], "Casts {0}3 small scrolls{1}", SmallScrollSkill, 40, [5]),
             new(4, [], "Casts a {0}frost nova{1}", FrostNovaSkill, 50, [7]),
@@ -138,7 +138,7 @@ public sealed partial class Catalog
         new(PuzzleIdEnum.WineBarrel, "Keg", PuzzlePieceFunctionType.Weapon, RarityEnum.Epic, 0, 2, 2, sFour, 2.6f, Search.Random, 60, Damage: 19, Levels:
         [
             new(1, ["20"], "Keg damage {0}+20%{1}"),
-            new(2, ["15"], "Keg interval {0}-15%{1}"),
+            new(2, ["15"], "Keg interval {0}−15%{1}"),
             new(3, [], "Kegs are {0}2.5 times{1} as big"),
             new(4, [], "{0}25%{1} chance to launch a second keg"),
             new(5, [], "Kegs {0}explode{1} at the top", BoomSkill),
@@ -153,7 +153,7 @@ public sealed partial class Catalog
             new(4, [], "Adds {0}side beams{1}"),
             new(5, [], "Adds a beam {0}sweeping right to left{1}"),
             new(6, ["30"], "Beam damage {0}+30%{1}"),
-            new(7, ["20"], "Wand interval {0}-20%{1}"),
+            new(7, ["20"], "Wand interval {0}−20%{1}"),
         ]),
         new(PuzzleIdEnum.BaseballBat, "Baseball Bat", PuzzlePieceFunctionType.Weapon, RarityEnum.Rare, 5, 1, 3, sThree, 2f, Search.Nearest, 70, Damage: 20, Levels:
         [
@@ -168,18 +168,18 @@ public sealed partial class Catalog
         new(PuzzleIdEnum.ThrowingAxe, "Throwing Axe", PuzzlePieceFunctionType.Weapon, RarityEnum.Epic, 12, 2, 2, sCorner, 2.2f, Search.Nearest, 70, Damage: 50, Levels:
         [
             new(1, ["1"], "Axes pass through {0}1{1} more monster"),
-            new(2, ["15"], "Axe interval {0}-15%{1}"),
+            new(2, ["15"], "Axe interval {0}−15%{1}"),
             new(3, ["30"], "Axe hits {0}+30%{1} wider"),
             new(4, ["3", "0.5", "30"], "Axe hits make monsters {0}bleed{1}"),
             new(5, ["20"], "{0}20%{1} chance to throw another axe"),
             new(6, ["30"], "Axe damage {0}+30%{1}"),
-            new(7, ["20"], "Axe interval {0}-20%{1}"),
+            new(7, ["20"], "Axe interval {0}−20%{1}"),
         ]),
         new(PuzzleIdEnum.LightningHammer, "Thunder Hammer", PuzzlePieceFunctionType.Weapon, RarityEnum.Legend, 30, 2, 2, sCorner, 2.8f, Search.Nearest, 70, Damage: 140, Levels:
         [
             new(1, [], "Hammers call {0}thunderbolts{1}", ThunderboltSkill, 50),
             new(2, ["20"], "Hammer damage {0}+20%{1}"),
-            new(3, ["20"], "Hammer interval {0}-20%{1}"),
+            new(3, ["20"], "Hammer interval {0}−20%{1}"),
             new(4, [], "Hammers {0}pierce{1} every monster"),
             new(5, ["20", "0.3"], "{0}20%{1} chance to knock monsters back"),
             new(6, ["30"], "Hammer damage {0}+30%{1}"),
@@ -188,7 +188,7 @@ public sealed partial class Catalog
         new(PuzzleIdEnum.Crossbow, "Crossbow", PuzzlePieceFunctionType.Weapon, RarityEnum.Epic, 15, 2, 2, sFour, 2f, Search.Nearest, 100, Damage: 60, Levels:
         [
             new(1, ["2"], "Bolts split into {0}2 small bolts{1}", SmallBoltSkill, 40, [7]),
-            new(2, ["15"], "Crossbow interval {0}-15%{1}"),
+            new(2, ["15"], "Crossbow interval {0}−15%{1}"),
             new(3, ["20"], "Crossbow damage {0}+20%{1}"),
             new(4, ["0.3"], "Bolts {0}knock back{1} monsters"),
             new(5, [], "Bolts make monsters {0}bleed{1}"),
@@ -198,7 +198,7 @@ public sealed partial class Catalog
         new(PuzzleIdEnum.AmericanFootball, "Football", PuzzlePieceFunctionType.Weapon, RarityEnum.Epic, 20, 1, 2, sTwo, 1.8f, Search.Random, 70, Damage: 6, Levels:
         [
             new(1, ["0.2"], "Footballs {0}knock back{1} monsters", Unlocks: [4]),
-            new(2, ["15"], "Football interval {0}-15%{1}"),
+            new(2, ["15"], "Football interval {0}−15%{1}"),
             new(3, ["30"], "Footballs {0}+30%{1} bigger"),
             new(4, ["20", "0.5"], "{0}20%{1} chance of a strong knock-back", Unlocks: [7]),
             new(5, ["25"], "{0}25%{1} chance to kick a copy"),
@@ -213,12 +213,12 @@ public sealed partial class Catalog
             new(4, ["0.5"], "Flail hits {0}stun{1} for 0.5 s"),
             new(5, ["30"], "{0}30%{1} chance of a second swing"),
             new(6, ["30"], "Flail damage {0}+30%{1}"),
-            new(7, ["20"], "Flail interval {0}-20%{1}"),
+            new(7, ["20"], "Flail interval {0}−20%{1}"),
         ]),
         new(PuzzleIdEnum.Shield, "Shield", PuzzlePieceFunctionType.Armor, RarityEnum.Epic, 10, 2, 2, sFour, 5f, Search.Self, 0, Hp: 80, ShieldRate: 8, Levels:
         [
             new(1, ["20"], "Shield health {0}+20%{1}", Unlocks: [6]),
-            new(2, ["15"], "Shield interval {0}-15%{1}"),
+            new(2, ["15"], "Shield interval {0}−15%{1}"),
             new(3, ["0.5"], "Throws a {0}shield{1} that stuns", CastShieldSkill),
             new(4, ["30", "50"], "{0}30%{1} chance to halve ranged damage"),
             new(6, ["40"], "Shield health {0}+40%{1}"),
@@ -248,7 +248,7 @@ public sealed partial class Catalog
             new(4, ["50"], "Shots explode for {0}50%{1} damage around them"),
             new(5, ["20"], "{0}20%{1} chance of a third shot"),
             new(6, ["30"], "Pistol damage {0}+30%{1}"),
-            new(7, ["20"], "Pistol interval {0}-20%{1}"),
+            new(7, ["20"], "Pistol interval {0}−20%{1}"),
         ]),
         new(PuzzleIdEnum.JinguBang, "Golden Staff", PuzzlePieceFunctionType.Weapon, RarityEnum.Legend, 50, 1, 4, sFour, 3f, Search.Nearest, 70, Damage: 35, Levels:
         [
@@ -258,7 +258,7 @@ public sealed partial class Catalog
             new(4, ["20"], "Staff damage {0}+20%{1}"),
             new(5, ["40"], "Staff {0}+40%{1} bigger"),
             new(6, ["30"], "Staff damage {0}+30%{1}"),
-            new(7, ["20"], "Staff interval {0}-20%{1}"),
+            new(7, ["20"], "Staff interval {0}−20%{1}"),
         ]),
     ];
 

@@ -40,7 +40,7 @@ public sealed partial class Catalog
         (701, 0, "Play for {0} minutes"),
         (702, 1, "Claim {0} daily activity boxes"),
         (703, 0, "Activate the VIP card"),
-        (704, 1, "Buy debris {0} times"),
+        (704, 1, "Buy shards {0} times"),
     ];
 
     // A task whose target is one reads in the singular; the count is part of the text.

@@ -28,6 +28,51 @@ public static class Snapshot
         return bitmap;
     }
 
+    /// <summary>
+    /// True when a sprite's picture shows nothing: every pixel clear, or all of one colour (a picture
+    /// whose drawing is lost). Read from the raster the window would draw.
+    /// </summary>
+    public static bool IsBlank(Sprite sprite)
+    {
+        using var bitmap = Pixels(sprite);
+        if (bitmap == null)
+        {
+            return true;
+        }
+
+        var first = bitmap.GetPixel(0, 0);
+        for (var y = 0; y < bitmap.Height; y++)
+        {
+            for (var x = 0; x < bitmap.Width; x++)
+            {
+                var pixel = bitmap.GetPixel(x, y);
+                if (pixel.Alpha > 0 && pixel != first)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>A copy of a sprite's pixels at one device pixel a unit (top row first); null when it has no picture.</summary>
+    public static SKBitmap? Pixels(Sprite sprite)
+    {
+        var raster = SpriteRaster.Get(sprite, 1f);
+        if (raster == null)
+        {
+            return null;
+        }
+
+        // The raster is the sprite's own cached one: copied, never disposed here.
+        var bitmap = new SKBitmap(new SKImageInfo(raster.Width, raster.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Transparent);
+        canvas.DrawImage(raster, 0, 0, SKSamplingOptions.Default);
+        return bitmap;
+    }
+
     /// <summary>Draws one frame and writes it as a PNG file.</summary>
     public static void WritePng(Stage stage, string path, int width = DefaultWidth, int height = DefaultHeight)
     {

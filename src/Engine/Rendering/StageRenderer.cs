@@ -117,6 +117,35 @@ public sealed class StageRenderer : IStageRenderer, IRaycaster
         }
     }
 
+    /// <summary>
+    /// Every graphic that would be drawn now, back to front, with its screen rectangle and what its
+    /// masks leave of it: what a check of covered or cut-off texts reads.
+    /// </summary>
+    public static List<DrawnGraphic> ListDrawn(Stage stage)
+    {
+        var list = new DrawList();
+        list.Build(stage, cull: true);
+        var drawn = new List<DrawnGraphic>();
+        foreach (var item in list.Items)
+        {
+            if (item.Drawable is not Graphic graphic || !item.Root.IsRect)
+            {
+                continue;
+            }
+
+            RectF? clip = null;
+            for (var c = item.Clip; c >= 0; c = list.Clips[c].Parent)
+            {
+                var mask = DrawList.ScreenBounds(list.Clips[c].Rect, list.Clips[c].ToScreen);
+                clip = clip is { } inner ? inner.Intersect(mask) : mask;
+            }
+
+            drawn.Add(new DrawnGraphic(graphic, DrawList.ScreenBounds(graphic.Bounds, item.ToScreen), clip, item.Alpha * graphic.Color.A, item.TakesHits));
+        }
+
+        return drawn;
+    }
+
     private void ApplyClips(SKCanvas canvas, SKMatrix baseMatrix, int clip)
     {
         for (var c = clip; c >= 0; c = mDrawList.Clips[c].Parent)

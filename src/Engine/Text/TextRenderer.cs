@@ -61,6 +61,14 @@ public static class TextRenderer
         return state.Result();
     }
 
+    /// <summary>Where the label's text lies as it would be drawn now (local, y up): its lines, not its box.</summary>
+    public static RectF InkRect(Label label)
+    {
+        var state = LabelText.Of(label);
+        state.Update(label);
+        return state.Ink;
+    }
+
     internal static void Draw(Label label, DrawContext context) => LabelText.Of(label).Draw(label, context);
 
     internal static RectF DrawBounds(Label label)
@@ -91,6 +99,9 @@ internal sealed class LabelText
 
     /// <summary>The node's rectangle joined with where the text lies (y up, local).</summary>
     public RectF Covered { get; private set; }
+
+    /// <summary>Where the text's lines lie, outline included (y up, local).</summary>
+    public RectF Ink { get; private set; }
 
     private struct TextPiece
     {
@@ -304,6 +315,7 @@ internal sealed class LabelText
         var outline = label.OutlineWidth * scale;
         var textMin = new Vector2(left - outline, top - height - outline);
         var textMax = new Vector2(left + width + outline, top + outline);
+        Ink = RectF.FromMinMax(textMin, textMax);
         Covered = RectF.FromMinMax(Vector2.Min(rect.Min, textMin), Vector2.Max(rect.Max, textMax));
 
         // Drawing space runs y down: a y-up height h is drawn at -h.

@@ -54,6 +54,9 @@ public sealed class LocalizationComponent : FrameworkComponent
 
     public bool HasRawString(string key) => mStrings.ContainsKey(key);
 
+    /// <summary>Every text of the loaded dictionary, in no order.</summary>
+    public IEnumerable<string> AllRawStrings => mStrings.Values;
+
     public string? GetRawString(string key) => mStrings.TryGetValue(key, out var value) ? value : null;
 
     public void RemoveAllRawStrings() => mStrings.Clear();

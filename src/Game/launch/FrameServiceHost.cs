@@ -8,15 +8,25 @@ public sealed class FrameServiceHost(AdCard adCard) : IServiceHost
     /// <summary>The toast key of an advertisement that is not ready yet.</summary>
     public const string WaitAdTipsKey = "Toast8";
 
+    public const string PurchaseConfirmTitleKey = "PurchaseConfirmTitle";
+
+    public const string PurchaseConfirmTextKey = "PurchaseConfirmText";
+
     public void ShowWaitAdMask() => SplashCanvasCtrl.ShowWaitAdMask();
 
     public void HideWaitAdMask() => SplashCanvasCtrl.HideWaitAdMask();
 
     public void ShowWaitAdTips() => ComTipForm.ShowTip(GameEntry.Localization.GetString(WaitAdTipsKey));
 
-    public void ShowAdCard(string placement) => adCard.Show(placement);
+    public void ShowAdCard(string placement) => adCard.Show();
 
     public void HideAdCard() => adCard.Hide();
+
+    public void ConfirmPurchase(string productId, string price, Action buy)
+    {
+        var localization = GameEntry.Localization;
+        ConfirmationBox1Form.ShowBox(localization.GetString(PurchaseConfirmTitleKey), localization.GetString(PurchaseConfirmTextKey, price), buy, null);
+    }
 
     public void FirePurchasePay(bool isPaySuccess, string productId) =>
         GameEntry.Event.Fire(this, OnPurchasePayEventArgs.Create(isPaySuccess, productId));

@@ -12,9 +12,9 @@ public sealed class BattleFormRulesTests
     private const int Unknown = 9001;
 
     [Theory]
-    [InlineData(1f, "x1")]
-    [InlineData(1.5f, "x2")]
-    [InlineData(10f, "x10")]
+    [InlineData(1f, "×1")]
+    [InlineData(1.5f, "×2")]
+    [InlineData(10f, "×10")]
     public void The_speed_label_rounds_the_game_speed_up(float speed, string label) =>
         Assert.Equal(label, HudText.SpeedLabel(speed));
 

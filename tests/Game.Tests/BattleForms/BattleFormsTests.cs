@@ -16,6 +16,9 @@ public sealed class BattleFormsTests(FrameUiHost host)
     public void A_failure_at_the_first_wave_shows_no_reward_and_no_double_bonus() => host.Run(GetType(), nameof(EmptyFailure));
 
     [Fact]
+    public void A_tower_run_ends_as_a_run_over_with_its_score_on_a_picture_and_no_stars() => host.Run(GetType(), nameof(TowerEnd));
+
+    [Fact]
     public void The_revive_countdown_stands_still_while_the_window_has_no_focus() => host.Run(GetType(), nameof(ReviveFocus));
 
     [Fact]
@@ -95,6 +98,49 @@ public sealed class BattleFormsTests(FrameUiHost host)
         Assert.False(form.BtnDouble.Node.ActiveSelf);
         Assert.True(form.buttons.Interactable);
         Assert.Equal(before, Count(Coin));
+    }
+
+    private static void TowerEnd(FrameUiGame game)
+    {
+        var archive = GameArchiveMgr.Instance;
+        var dungeon = DungeonDataMgr.Instance;
+        archive.IsDungeonLevel = true;
+        dungeon.CurDungeonId = (int)DungeonId.OneRound;
+        dungeon.CurORDScore = 45;
+        dungeon.TempDungeonRewardsDict.Clear();
+        try
+        {
+            GameEntry.UI.OpenUIForm(UIFormId.FightVictoryForm, new FightVictoryFormData { LevelId = 1 });
+            var form = game.Open<FightVictoryForm>(UIFormId.FightVictoryForm);
+            game.Wait(1.5);
+
+            var localization = GameEntry.Localization;
+            Assert.Equal(localization.GetString("TowerRunOverTitle"), form.title.Text);
+            Assert.NotEqual(localization.GetString("VictoryTitle"), form.title.Text);
+            Assert.Equal("45", form.scoreReward.countText.Text);
+            Assert.True(form.scoreReward.Node.ActiveSelf);
+            Assert.NotNull(form.scoreReward.Icon.Sprite);
+            Assert.Equal("run_idle", form.topAnim.Player.AnimationState?.GetCurrent(0)?.Name);
+            form.Close();
+            game.Wait(0.5);
+
+            // A won level keeps its victory and its stars.
+            archive.IsDungeonLevel = false;
+            dungeon.CurDungeonId = 0;
+            GameEntry.UI.OpenUIForm(UIFormId.FightVictoryForm, new FightVictoryFormData { LevelId = 1 });
+            form = game.Open<FightVictoryForm>(UIFormId.FightVictoryForm);
+            game.Wait(1.5);
+            Assert.Equal(localization.GetString("VictoryTitle"), form.title.Text);
+            Assert.Equal("victory_idle", form.topAnim.Player.AnimationState?.GetCurrent(0)?.Name);
+            form.Close();
+            game.Wait(0.5);
+        }
+        finally
+        {
+            archive.IsDungeonLevel = false;
+            dungeon.CurDungeonId = 0;
+            dungeon.CurORDScore = 0;
+        }
     }
 
     private static void ReviveFocus(FrameUiGame game)
@@ -335,7 +381,7 @@ public sealed class BattleFormsTests(FrameUiHost host)
             Assert.True(form.RoundInfoUICtrl.BtnSpeed.Node.ActiveSelf);
             form.RoundInfoUICtrl.BtnSpeed.Press();
             Assert.Equal(RoundInfoElement.FastGameSpeed, GameEntry.Base.GameSpeed);
-            Assert.Equal("x2", form.RoundInfoUICtrl.TxtCurSpeed.Text);
+            Assert.Equal("×2", form.RoundInfoUICtrl.TxtCurSpeed.Text);
             Assert.True(FightPhaseMgr.Instance.GameSpeedIsUnlocked);
 
             form.StartCombine();
@@ -350,7 +396,7 @@ public sealed class BattleFormsTests(FrameUiHost host)
 
             form.RoundInfoUICtrl.BtnSpeed.Press();
             Assert.Equal(1f, GameEntry.Base.GameSpeed);
-            Assert.Equal("x1", form.RoundInfoUICtrl.TxtCurSpeed.Text);
+            Assert.Equal("×1", form.RoundInfoUICtrl.TxtCurSpeed.Text);
         }
         finally
         {

@@ -176,6 +176,66 @@ public sealed class BoardFaultTests : IDisposable
     }
 
     [Fact]
+    public void The_bag_stays_whole_between_the_health_bar_and_the_tray_and_unfolded_takes_the_bars_room_at_full_size()
+    {
+        mBoard.StartCombine(BoardStage.Grid(TwoCellGrid), BoardStage.Piece(Sword));
+        mBoard.Settle();
+        var form = mBoard.Form.Node;
+        var hpBar = form.Find("HpBar")!;
+        var border = form.Find("Combine/BagRoot/BagBorder")!;
+        var (_, trayTop) = Span(form.Find("Combine/WaitArea/Tray")!);
+        void AssertBetweenBarAndTray()
+        {
+            var (hpBottom, _) = Span(hpBar.Find("Anim/Track")!);
+            var (bagBottom, _) = Span(border);
+            var (_, handleTop) = Span(border.Find("Handle")!);
+            Assert.True(hpBar.ActiveInHierarchy && bagBottom >= trayTop && handleTop <= hpBottom, $"bag {bagBottom}..{handleTop}, band {trayTop}..{hpBottom}");
+        }
+
+        AssertBetweenBarAndTray();
+
+        var grid = mBoard.Wait(0);
+        mBoard.Tap(grid);
+        mBoard.Settle();
+        Assert.True(mBoard.Board.IsExpand);
+        Assert.False(hpBar.ActiveInHierarchy);
+        var (unfoldedBottom, unfoldedTop) = Span(border);
+        var (waveBottom, _) = Span(form.Find("RoundInfo/Round")!);
+        Assert.True(unfoldedBottom >= trayTop && unfoldedTop <= waveBottom, $"unfolded bag {unfoldedBottom}..{unfoldedTop}, band {trayTop}..{waveBottom}");
+        var bagScale = mBoard.Board.TrsBagRealSpace.LossyScale.X;
+
+        // Held over the bag, the sword is drawn at the bag's cell size.
+        var sword = mBoard.Wait(1);
+        var from = sword.GetZeroGridWorldPos();
+        var over = mBoard.Board.VirtualSpaceGridPosDataArray[2, 3].TrsGrid!.WorldPosition;
+        mBoard.Push(PointerAction.Down, from);
+        for (var i = 1; i <= 8; i++)
+        {
+            mBoard.Push(PointerAction.Move, Vector2.Lerp(from, over, i / 8f));
+        }
+
+        Assert.Equal(bagScale, sword.Node.LossyScale.X, 3);
+        mBoard.Push(PointerAction.Up, over);
+        mBoard.Settle();
+
+        // Folded again, the bar is back and the bag under it.
+        mBoard.Click(mBoard.Board.BtnSure);
+        mBoard.Settle();
+        Assert.False(mBoard.Board.IsExpand);
+        AssertBetweenBarAndTray();
+    }
+
+    /// <summary>The lowest and highest world height of a node's rectangle.</summary>
+    private static (float Low, float High) Span(Node node)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        node.GetWorldCorners(corners);
+        var low = MathF.Min(MathF.Min(corners[0].Y, corners[1].Y), MathF.Min(corners[2].Y, corners[3].Y));
+        var high = MathF.Max(MathF.Max(corners[0].Y, corners[1].Y), MathF.Max(corners[2].Y, corners[3].Y));
+        return (low, high);
+    }
+
+    [Fact]
     public void A_grid_dropped_over_a_gliding_grid_is_refused_by_cell_not_by_position()
     {
         mBoard.StartCombine(BoardStage.Grid(TwoCellGrid), BoardStage.Grid(TwoCellGrid));

@@ -77,7 +77,7 @@ public sealed class ListAndRewardCellTests(FrameUiHost host)
         game.Wait(1.2);
         Assert.True(form.panelButton.Interactable);
         var counts = form.rewardsRoot.Children.Where(c => c.ActiveSelf).Select(c => c.GetComponent<EffectRewardItem>()!.countText.Text);
-        Assert.Equal(["x1", "x20", "x500", "x5"], counts);
+        Assert.Equal(["×1", "×20", "×500", "×5"], counts);
 
         form.panelButton.Press();
         Assert.False(GameEntry.UI.HasUIForm(UIFormId.GetRewardsForm));
@@ -89,11 +89,11 @@ public sealed class ListAndRewardCellTests(FrameUiHost host)
         var cell = game.Open<GetRewardsForm>(UIFormId.GetRewardsForm).rewardsRoot.Children.First(c => c.ActiveSelf).GetComponent<EffectRewardItem>()!;
 
         cell.InitVictoryItem((int)GameCurrencyType.Coin, 150, 50);
-        Assert.Equal("x100\n<style=green>+50<size=0.6em>(VIP)</style>", cell.countText.Text);
+        Assert.Equal("×100\n<style=green>+50<size=0.6em>(VIP)</style>", cell.countText.Text);
         cell.InitVictoryItem((int)GameCurrencyType.Coin, 50, 50);
         Assert.Equal("<style=green>x50<size=0.6em>(VIP)</style>", cell.countText.Text);
         cell.InitVictoryItem((int)GameCurrencyType.Coin, 150, 0);
-        Assert.Equal("x150", cell.countText.Text);
+        Assert.Equal("×150", cell.countText.Text);
         Assert.Equal("icon_coin1", cell.currencyIconName);
     }
 

@@ -49,12 +49,18 @@ public sealed class LanguageSwitchTouchTests
             Assert.Contains(shown, n => n.Path == Rows + "Language/Name" && n.Text == LanguageNames.Native(language));
             foreach (var (path, key) in sKeyedLabels)
             {
+                // A finished task's claim face takes the place of its "Go" label.
+                if (path == "Main/LevelForm/MainTask/GoTo/Text" && shown.Any(n => n.Path == "Main/LevelForm/MainTask/GoTo/Done"))
+                {
+                    continue;
+                }
+
                 Assert.True(shown.Any(n => n.Path == path && n.Text == dictionary[key]),
                     $"{language}: {path} shows '{shown.FirstOrDefault(n => n.Path == path).Text}', not '{dictionary[key]}'");
             }
 
             // A text the level page fills at run time, not from its template: the page's number and name.
-            var title = $"{RoomsPlayer.FarLevel}.{dictionary[$"LevelTitle{RoomsPlayer.FarLevel}"]}";
+            var title = $"{RoomsPlayer.FarLevel}. {dictionary[$"LevelTitle{RoomsPlayer.FarLevel}"]}";
             Assert.Contains(shown, n => n.Path.EndsWith("/Title/Text", StringComparison.Ordinal) && n.Path.StartsWith("Main/LevelForm/", StringComparison.Ordinal) && n.Text == title);
             AssertAllInLanguage(language, shown);
         }

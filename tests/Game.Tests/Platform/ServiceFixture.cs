@@ -154,6 +154,20 @@ public sealed class RecordingFrame : IServiceHost
 
     public void HideAdCard() => CardShown = false;
 
+    /// <summary>Every purchase asked about, by product; the player says yes unless told otherwise.</summary>
+    public List<string> Confirmations { get; } = [];
+
+    public bool SaysYes { get; set; } = true;
+
+    public void ConfirmPurchase(string productId, string price, Action buy)
+    {
+        Confirmations.Add(productId);
+        if (SaysYes)
+        {
+            buy();
+        }
+    }
+
     public void FirePurchasePay(bool isPaySuccess, string productId) => Purchases.Add((isPaySuccess, productId));
 
     public Node? CreateDebugConsole(Node parent) => null;

@@ -31,7 +31,8 @@ public sealed class WalkthroughTouchTests
     private const string FirstListCardToFirstSlot = "drag 185 726 204 1364";
 
     private const string Settings = "Popup/SettingForm/Window/Main/Rows/";
-    private static readonly string[] sSwitches = ["Music", "Sound", "Vibrate", "FloatDamage"];
+    // A desktop has nothing to vibrate: that row is not offered.
+    private static readonly string[] sSwitches = ["Music", "Sound", "FloatDamage"];
 
     [Fact]
     public void Just_past_level_1_the_player_equips_the_new_weapon_upgrades_it_pages_claims_a_box_and_sweeps()

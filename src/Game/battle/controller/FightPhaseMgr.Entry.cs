@@ -57,6 +57,9 @@ public sealed partial class FightPhaseMgr : IMgr
     /// <summary>Bumped by every round start and clear; a death ghost keeps the one it was born in.</summary>
     public int RoundGeneration => mRoundMonsters.Generation;
 
+    /// <summary>Monsters of the round's waves not yet on the field.</summary>
+    public int RoundPendingMonsterCount => mRoundMonsters.PendingCount;
+
     /// <summary>A level has been entered and not left yet.</summary>
     public bool IsInLevel { get; private set; }
 
@@ -102,6 +105,7 @@ public sealed partial class FightPhaseMgr : IMgr
         MaxHeroFightLv = Tables.GetRows<DRHeroFightLevel>().Count - 1;
         IsWaitRecoveryData = Archive.CachedLevelChallengeData != null;
         mEndGate.BeginLevel();
+        IsRevivePending = false;
         mHasExitedLevel = false;
         mLevelUpDraws.Clear();
         if (!mIsSubscribedLoadEntity)
@@ -173,7 +177,6 @@ public sealed partial class FightPhaseMgr : IMgr
         var heroId = Archive.UsedRoleId;
         HeroFightData = new HeroRuntimeFightData(heroId);
         mHasReviveInThisLevel = false;
-        mReviveOfferStanding = false;
 
         // The last level's hero is gone with its scene; the merge phase waits for this level's.
         CurHeroEntityLogic = null;

@@ -97,7 +97,7 @@ public sealed partial class FightPhaseMgr
         hero.HeroFightLv += 1;
 
         // A draw earned while the fallen hero awaits the revive offer dies with him, as the draws already waiting do.
-        if (mReviveOfferStanding)
+        if (IsRevivePending)
         {
             return;
         }

@@ -13,6 +13,9 @@ public sealed partial class FightPhaseMgr
 
     private bool mHasExitedLevel;
 
+    /// <summary>The second chance is on screen, waiting for the player's answer or its countdown.</summary>
+    public bool IsRevivePending { get; private set; }
+
     /// <summary>Ends the round: a revive replays it; otherwise the next round, the level's end or the death handling.</summary>
     public void OnFinishFightRound(bool isRevive)
     {
@@ -25,8 +28,10 @@ public sealed partial class FightPhaseMgr
 
             mEndGate.TryFinishRound();
         }
-        else if (!mEndGate.TryFinishRound())
+        else if (IsRevivePending || !mEndGate.TryFinishRound())
         {
+            // While the second chance is offered nothing else ends the round: its revive replays
+            // the round, and giving it up ends the level.
             return;
         }
 
@@ -86,7 +91,7 @@ public sealed partial class FightPhaseMgr
     public void OnHeroBeKilled(IFightHeroEntity? hero)
     {
         // The hero lies dead while the revive offer stands; a blow that lands meanwhile is no second death.
-        if (mReviveOfferStanding)
+        if (IsRevivePending)
         {
             return;
         }
@@ -112,7 +117,7 @@ public sealed partial class FightPhaseMgr
             return;
         }
 
-        mReviveOfferStanding = false;
+        IsRevivePending = false;
         CanGiveExtraPullzeAfterRelive = true;
         HasReviveInFighting = true;
         AnalyticsAdapter.game_revive();
@@ -154,7 +159,7 @@ public sealed partial class FightPhaseMgr
             return;
         }
 
-        mReviveOfferStanding = false;
+        IsRevivePending = false;
 
         IsFightVictory = isVictory;
         ClearMonsterEntities();
@@ -312,15 +317,18 @@ public sealed partial class FightPhaseMgr
         GuideSettingsHelper.Show(settings);
     }
 
-    /// <summary>From the revive offer until it is taken or the level ends.</summary>
-    private bool mReviveOfferStanding;
-
     /// <summary>The hero died: the level's one revive offer, or the level's end.</summary>
     private void HandleHeroDeath()
     {
         if (GameEntry.UI.GetUIForm(UIFormId.FightOptionsForm) is { } options)
         {
             GameEntry.UI.CloseUIForm(options);
+        }
+
+        // A lesson on screen would lie over the offer and take its taps; it has nothing to say now.
+        if (GameEntry.UI.GetUIForm(UIFormId.GameGuideForm) is { } guide)
+        {
+            GameEntry.UI.CloseUIForm(guide);
         }
 
         // Draws still waiting die with the hero; a revive clears their monsters too.
@@ -340,8 +348,9 @@ public sealed partial class FightPhaseMgr
         }
 
         mHasReviveInThisLevel = true;
+        IsRevivePending = true;
         var offered = FormCanOpen(UIFormId.FightReviveForm) && GameEntry.UI.OpenUIForm(UIFormId.FightReviveForm) != null;
-        mReviveOfferStanding = offered;
+        IsRevivePending = offered;
         if (!offered)
         {
             Log.Warning("the revive form cannot open; the level is lost");

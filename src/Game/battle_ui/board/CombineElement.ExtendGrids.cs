@@ -20,21 +20,20 @@ public sealed partial class CombineElement
     /// <summary>How far the bag rises while unfolded: from its place in the template to the unfolded mark.</summary>
     private float mUnfoldLift;
 
+    /// <summary>The gap kept between the bag and the health bar above it, the tray below and the edges.</summary>
+    private const float BagBandMargin = 12f;
+
     private Vector2 mBagRootHome;
     private bool mBagRootHomeKnown;
 
     private void LiftBagRoot(bool unfolded)
     {
         var root = TrsBagVirtualSpace.Parent!;
-        if (!mBagRootHomeKnown)
-        {
-            mBagRootHome = root.AnchoredPosition;
-            mBagRootHomeKnown = true;
-        }
-
+        RememberBagRootHome(root);
         Tweens.System.KillAll(root);
-        var target = mBagRootHome + new Vector2(0, unfolded ? mUnfoldLift : 0);
-        Tweens.Play(root.MoveAnchoredTo(target, BagAnimTime).WithTarget(root));
+        var (at, scale) = BagRootPlace(unfolded);
+        Tweens.Play(root.MoveAnchoredTo(at, BagAnimTime).WithTarget(root));
+        Tweens.Play(root.ScaleTo(scale, BagAnimTime).WithTarget(root));
     }
 
     /// <summary>A board closed while unfolded opens again with its bag at home, not lifted over the health bar.</summary>
@@ -47,7 +46,113 @@ public sealed partial class CombineElement
 
         var root = TrsBagVirtualSpace.Parent!;
         Tweens.System.KillAll(root);
-        root.AnchoredPosition = mBagRootHome;
+        var (at, scale) = BagRootPlace(unfolded: false);
+        root.AnchoredPosition = at;
+        root.LocalScale = new Vector2(scale);
+        ShowHpBar(true);
+    }
+
+    /// <summary>The health bar above the board; it gives its room to the unfolded bag.</summary>
+    private void ShowHpBar(bool shown) => Node.Parent?.Find("HpBar")?.SetActive(shown);
+
+    /// <summary>The folded bag changed its shape: it is placed again so that it stays whole in view.</summary>
+    private void RefitFoldedBagRoot()
+    {
+        if (IsExpand)
+        {
+            return;
+        }
+
+        var root = TrsBagVirtualSpace.Parent!;
+        RememberBagRootHome(root);
+        PutBagRootHome();
+    }
+
+    private void RememberBagRootHome(Node root)
+    {
+        if (!mBagRootHomeKnown)
+        {
+            mBagRootHome = root.AnchoredPosition;
+            mBagRootHomeKnown = true;
+        }
+    }
+
+    /// <summary>
+    /// Where the bag root stands and how large. Unfolded: lifted to its mark at full size. Folded:
+    /// at its place in the template when its border, handle included, lies whole between the
+    /// health bar and the tray and clear of the bonus-cell button; otherwise moved and scaled
+    /// down just enough.
+    /// </summary>
+    private (Vector2 At, float Scale) BagRootPlace(bool unfolded)
+    {
+        var root = TrsBagVirtualSpace.Parent!;
+        var home = mBagRootHome + new Vector2(0, unfolded ? mUnfoldLift : 0);
+
+        // Unfolded, the bag takes the health bar's room (the bar waits hidden): the whole space shows at full size.
+        if (unfolded || root.Parent is not { } parent || !TryBagBand(parent, out var low, out var high, out var halfWidth))
+        {
+            return (home, 1f);
+        }
+
+        var centre = TrsBagRealSpace.LocalPosition;
+        var size = BagOffsetRectSize + RealSpaceCtrl.CurShapeRectSize;
+        var rise = BagHandleRise();
+        var toLocal = root.LocalPosition - root.AnchoredPosition;
+        var homeLocal = home + toLocal;
+        var scale = MathF.Min(1f, MathF.Min((high - low) / (size.Y + rise), halfWidth * 2f / size.X));
+
+        // The border keeps its centre's column; only its height decides where it stands.
+        var x = homeLocal.X + (centre.X * (1f - scale));
+        var bottom = homeLocal.Y + (scale * (centre.Y - (size.Y * 0.5f)));
+        var top = homeLocal.Y + (scale * (centre.Y + (size.Y * 0.5f) + rise));
+        var y = homeLocal.Y;
+        if (top > high)
+        {
+            y -= top - high;
+        }
+        else if (bottom < low)
+        {
+            y += low - bottom;
+        }
+
+        return (new Vector2(x, y) - toLocal, scale);
+    }
+
+    /// <summary>How far the bag's handle stands above its border.</summary>
+    private float BagHandleRise() =>
+        TrsBagBorder.Find("Handle") is { } handle ? MathF.Max(0f, handle.AnchoredPosition.Y + (handle.SizeDelta.Y * 0.5f)) : 0f;
+
+    /// <summary>
+    /// The band the bag may fill, in the board's own units: from just above the tray to just
+    /// below the health bar, and as wide as the board (less the bonus-cell button while it shows).
+    /// </summary>
+    private bool TryBagBand(Node board, out float low, out float high, out float halfWidth)
+    {
+        low = high = halfWidth = 0f;
+        var hpBar = board.Parent?.Find("HpBar/Anim/Track");
+        var tray = board.Find("WaitArea/Tray");
+        if (hpBar == null || tray == null)
+        {
+            return false;
+        }
+
+        Span<Vector2> corners = stackalloc Vector2[4];
+        hpBar.GetWorldCorners(corners);
+        var hpBottom = MathF.Min(MathF.Min(corners[0].Y, corners[1].Y), MathF.Min(corners[2].Y, corners[3].Y));
+        tray.GetWorldCorners(corners);
+        var trayTop = MathF.Max(MathF.Max(corners[0].Y, corners[1].Y), MathF.Max(corners[2].Y, corners[3].Y));
+        // The health bar stands on the board's top edge; while the board slides in it is measured from that edge.
+        var boardTop = board.Rect.Y + board.Rect.Height;
+        high = MathF.Min(boardTop, board.InverseTransformPoint(new Vector2(0f, hpBottom)).Y) - BagBandMargin;
+        low = board.InverseTransformPoint(new Vector2(0f, trayTop)).Y + BagBandMargin;
+        halfWidth = (board.SizeDelta.X * 0.5f) - BagBandMargin;
+        if (BtnGiveExtendGrid.Node.ActiveSelf)
+        {
+            var button = BtnGiveExtendGrid.Node;
+            halfWidth = MathF.Min(halfWidth, MathF.Abs(button.LocalPosition.X) - (button.SizeDelta.X * 0.5f) - BagBandMargin);
+        }
+
+        return high > low && halfWidth > 0f;
     }
 
     public void UnfoldBagVirtualArea()
@@ -58,6 +163,7 @@ public sealed partial class CombineElement
         }
 
         IsExpand = true;
+        ShowHpBar(false);
         LiftBagRoot(unfolded: true);
         TrsBagVirtualSpace.SetActive(true);
         RealSpaceCtrl.SetDragState(true);
@@ -79,6 +185,7 @@ public sealed partial class CombineElement
     public void FoldBagVirtualArea()
     {
         IsExpand = false;
+        ShowHpBar(true);
         LiftBagRoot(unfolded: false);
         TrsBagVirtualSpace.SetActive(false);
         RealSpaceCtrl.SetDragState(false);

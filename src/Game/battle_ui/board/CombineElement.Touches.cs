@@ -188,10 +188,19 @@ public sealed partial class CombineElement
             // A held grid lets the green or red cells under it show through.
             item.CanvasGroupGrids.Alpha = HeldGridAlpha;
         }
+
         if (fromWaitArea)
         {
             // The row closes up behind the lifted piece.
             _ = WaitAreaSortEntityPos(mPending.Token);
+        }
+
+        // A bag scaled to fit shows the dragged piece at its own cell size, so what the finger holds is what lands.
+        var bagScale = TrsBagRealSpace.LossyScale.X;
+        var trayScale = WaitArea_TrsContent.LossyScale.X;
+        if (trayScale > 0f)
+        {
+            item.Node.LocalScale = new Vector2(bagScale / trayScale);
         }
 
         if (item.IsEquipment && !item.CombineLvIsMax())

@@ -327,6 +327,7 @@ public sealed partial class CombineElement : FightPhaseElement
         RealBagBgRectSize = BagOffsetRectSize + RealSpaceCtrl.CurShapeRectSize;
         TrsBagBorder.SizeDelta = RealBagBgRectSize;
         TrsBagBorder.LocalPosition = TrsBagRealSpace.LocalPosition;
+        RefitFoldedBagRoot();
     }
 
     private void ReportFreeCells()

@@ -221,6 +221,12 @@ public sealed partial class DragPuzzleEntity : Component,
         DragState = newState;
         Node.SetParent(newParent, worldPositionStays: true);
         Node.SetSiblingIndex(Node.Parent!.Children.Count - 1);
+
+        // In the bag or the tray a piece takes the size of its place; a dragged piece keeps the one it is given.
+        if (newState != DragPieceDragStateEnum.InDrag)
+        {
+            Node.LocalScale = Vector2.One;
+        }
         ImgEquipmentIcon.RaycastTarget = newState == DragPieceDragStateEnum.InWait;
     }
 

@@ -93,7 +93,7 @@ public sealed class BagEquipPuzzleInfoForm : UIFormBase
 
         weaponGrade.Text = CombineLv == MaxCombineLv
             ? GameEntry.Localization.GetString("装备养成按钮2")
-            : string.Format(CultureInfo.InvariantCulture, "Lv.{0}", CombineLv);
+            : ShownText.Level(CombineLv);
     }
 
     private void InitProperties()

@@ -16,12 +16,15 @@ public static class BattleFormsGallery
     /// <summary>Damage dealt by the worn weapons (piece id, damage), for the ranking.</summary>
     private static readonly (int Id, int Damage)[] sDamage = [(2, 4200), (7, 2600), (1, 1300), (5, 600)];
 
+    private const int GalleryTowerScore = 45;
+
     public static IEnumerable<(string Name, Action Open, double Seconds)> Scenes()
     {
         yield return ("FightPhaseForm", () => OpenBoard(unfold: false), 1.4);
         yield return ("FightPhaseForm@unfolded", () => OpenBoard(unfold: true), 1.6);
         yield return ("FightPhaseForm@fighting", OpenFighting, 2.4);
         yield return ("FightVictoryForm", OpenVictory, 2.4);
+        yield return ("FightVictoryForm@tower", OpenTowerEnd, 2.4);
         yield return ("FightFailureForm", OpenFailure, 2.4);
         yield return ("FightReviveForm", () => Open(UIFormId.FightReviveForm), 2.6);
         yield return ("FightExitForm", () => Open(UIFormId.FightExitForm), 0.6);
@@ -136,6 +139,28 @@ public static class BattleFormsGallery
     {
         PastTutorial();
         GameEntry.UI.OpenUIForm(UIFormId.FightVictoryForm, new FightVictoryFormData { LevelId = GameLevelDataMgr.Instance.CurGameLevel });
+    }
+
+    /// <summary>The endless tower's run ended by the hero's fall, with its score.</summary>
+    private static void OpenTowerEnd()
+    {
+        PastTutorial();
+        var archive = GameArchiveMgr.Instance;
+        var dungeon = DungeonDataMgr.Instance;
+        var (wasDungeon, wasId, wasScore) = (archive.IsDungeonLevel, dungeon.CurDungeonId, dungeon.CurORDScore);
+        archive.IsDungeonLevel = true;
+        dungeon.CurDungeonId = (int)DungeonId.OneRound;
+        dungeon.CurORDScore = GalleryTowerScore;
+        dungeon.TempDungeonRewardsDict.Clear();
+        GameEntry.UI.OpenUIForm(UIFormId.FightVictoryForm, new FightVictoryFormData { LevelId = GameLevelDataMgr.Instance.CurGameLevel });
+
+        // The open form has read the run; the scenes after it are main levels again.
+        Tweens.After(0.5f, () =>
+        {
+            archive.IsDungeonLevel = wasDungeon;
+            dungeon.CurDungeonId = wasId;
+            dungeon.CurORDScore = wasScore;
+        }).UseRealTime();
     }
 
     private static void OpenFailure()

@@ -14,6 +14,8 @@ public abstract class FightSettlementForm : UIFormBase
 {
     private const float ButtonsFadeSeconds = 0.3f;
     private const float PopStartScale = 0.3f;
+    private const string ScorePictureAtlas = "Common";
+    private const string ScorePicture = "icon_rank";
     private const float PopPeakScale = 1.2f;
     private const float SinglePeakScale = 1.4f;
     private const float PopStepSeconds = 0.2f;
@@ -125,7 +127,7 @@ public abstract class FightSettlementForm : UIFormBase
         if (scoreOnly)
         {
             scoreReward.Node.SetActive(true);
-            scoreReward.countText.Text = string.Format(CultureInfo.InvariantCulture, "x{0}", score);
+            scoreReward.InitPicture(ScorePictureAtlas, ScorePicture, score.ToString("N0", CultureInfo.InvariantCulture));
             PopSingleNode(scoreReward.Node);
             return;
         }

@@ -30,9 +30,12 @@ public sealed class FightVictoryForm : FightSettlementForm
     private FightVictoryFormData? mVictoryData;
     private Coroutine? mClosing;
 
-    protected override string IntoClip => "victory_into";
+    private bool mIsTowerRun;
 
-    protected override string IdleClip => "victory_idle";
+    // A tower run has no stars to win: its banner comes without them.
+    protected override string IntoClip => mIsTowerRun ? "run_into" : "victory_into";
+
+    protected override string IdleClip => mIsTowerRun ? "run_idle" : "victory_idle";
 
     private bool IsFromSweep => mVictoryData?.IsFromSweep ?? false;
 
@@ -53,13 +56,15 @@ public sealed class FightVictoryForm : FightSettlementForm
         base.OnOpen(userData);
         mVictoryData = userData as FightVictoryFormData ?? new FightVictoryFormData { LevelId = GameLevelDataMgr.Instance.CurGameLevel };
         mClosing = null;
+        var archive = GameArchiveMgr.Instance;
+        var oneRound = archive.IsDungeonLevel && DungeonDataMgr.Instance.IsOneRoundDungeon && !mVictoryData.IsFromSweep;
+        mIsTowerRun = oneRound;
+        ShowTitles(oneRound);
         PlayOpenFormAnim();
         StartShow();
         topAnim.SetAlpha(0f);
         topAnim.FadeTo(1f, CloseFadeSeconds).UseRealTime();
         BuildRewards();
-        var archive = GameArchiveMgr.Instance;
-        var oneRound = archive.IsDungeonLevel && DungeonDataMgr.Instance.IsOneRoundDungeon;
         var withVip = StoreEventsDataMgr.InVipCardBenefit;
         ShowItems(oneRound, DungeonDataMgr.Instance.CurORDScore, (id, _) => withVip ? extraRewardDatas.GetValueOrDefault(id) : 0);
         RefreshDouble(archive.TodayDoubleRewardLeftTimes > 0 && (!archive.IsDungeonLevel || IsFromSweep));
@@ -135,6 +140,16 @@ public sealed class FightVictoryForm : FightSettlementForm
         }
 
         CloseForm();
+    }
+
+    /// <summary>A won level says so; the tower's run, which ends when the hero falls, is over with its score.</summary>
+    private void ShowTitles(bool towerRun)
+    {
+        KeyedLabel.SetKey(title, towerRun ? "TowerRunOverTitle" : "VictoryTitle");
+        if (Node.Find("Window/Main/Panel/Caption")?.GetComponent<Label>() is { } caption)
+        {
+            KeyedLabel.SetKey(caption, towerRun ? "TowerRunScore" : "SettleRewards");
+        }
     }
 
     private void BuildRewards()

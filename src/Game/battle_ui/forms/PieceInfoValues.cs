@@ -43,7 +43,7 @@ public static class PieceInfoValues
 
         if (upgrade.SkillCoolDown > 0)
         {
-            rows.Add((PieceInfoRow.Cooling, Invariant("{0}s", upgrade.SkillCoolDown)));
+            rows.Add((PieceInfoRow.Cooling, ShownText.Seconds(upgrade.SkillCoolDown)));
         }
 
         if (upgrade.SkillBaseDamage > 0)
@@ -87,7 +87,7 @@ public static class PieceInfoValues
     public static List<(PieceInfoRow Row, string Value)> PurseRows(int combineLv, IReadOnlyList<int> silverByLevel, string selfText)
     {
         var silver = combineLv >= 1 && combineLv <= silverByLevel.Count ? silverByLevel[combineLv - 1] : 0;
-        return [(PieceInfoRow.Target, selfText), (PieceInfoRow.Cooling, "0s"), (PieceInfoRow.Coins, Invariant("{0}", silver))];
+        return [(PieceInfoRow.Target, selfText), (PieceInfoRow.Cooling, ShownText.Seconds(0)), (PieceInfoRow.Coins, Invariant("{0}", silver))];
     }
 
     private static long Ceil(float value) => (long)MathF.Ceiling(value);

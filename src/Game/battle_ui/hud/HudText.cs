@@ -7,7 +7,7 @@ public static class HudText
 {
     /// <summary>The speed label: the game speed rounded up to a whole number, so 1.5 reads "x2".</summary>
     public static string SpeedLabel(float gameSpeed) =>
-        string.Format(CultureInfo.InvariantCulture, "x{0}", (int)MathF.Ceiling(gameSpeed));
+        string.Format(CultureInfo.InvariantCulture, ShownText.Times + "{0}", (int)MathF.Ceiling(gameSpeed));
 
     /// <summary>A whole-minute time limit before the clock starts, always with two-digit minutes ("03:00", "10:00").</summary>
     public static string TimeLimit(int minutes) => string.Format(CultureInfo.InvariantCulture, "{0:D2}:00", Math.Max(0, minutes));

@@ -8,6 +8,8 @@ public sealed partial class FightOptionsForm
     public sealed class OptionItem
     {
         private const int SuggestQuality = 3;
+        private const string SuggestRareKey = "OptionSuggestRare";
+        private const string SuggestYoursKey = "OptionSuggestYours";
         private const int BadgeQualityOffset = 4;
         private const int ShowTrack = 0;
         private const string BuffOptionAtlas = "BuffOption";
@@ -81,9 +83,17 @@ public sealed partial class FightOptionsForm
             FrameUiSeam.GetSprite(BuffOptionAtlas, row.Icon, s => ImgIcon.Sprite = s);
             FrameUiSeam.GetSprite(BuffOptionAtlas, $"bar_skill{mQuality}", s => ImgBgQuality.Sprite = s);
             FrameUiSeam.GetSprite(nameof(SpriteAtlasNameType.Common), $"icon_thumbnail_arms{mQuality + BadgeQualityOffset}", s => ImgIconQuality.Sprite = s);
-            var suggested = mQuality >= SuggestQuality
-                || (row.Category == OptionBuffMgr.IntensifyCategory && row.ScriptParams.Count > 0 && FightPhaseMgr.Instance.CheckHeroEquipmentContainPuzzleId(row.ScriptParams[0]));
+            var rare = mQuality >= SuggestQuality;
+            var forWornPiece = row.Category == OptionBuffMgr.IntensifyCategory && row.ScriptParams.Count > 0 && FightPhaseMgr.Instance.CheckHeroEquipmentContainPuzzleId(row.ScriptParams[0]);
+            var suggested = rare || forWornPiece;
             ObjSuggestIcon.SetActive(suggested);
+
+            // The mark says why it is there: a rare boost, or one for a weapon the hero fights with.
+            if (suggested && ObjSuggestIcon.Find("Text")?.GetComponent<Label>() is { } mark)
+            {
+                KeyedLabel.SetKey(mark, forWornPiece ? SuggestYoursKey : SuggestRareKey);
+            }
+
             if (suggested)
             {
                 ParticleSuggestEffect?.Play();

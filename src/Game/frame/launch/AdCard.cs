@@ -33,9 +33,10 @@ public sealed class AdCard
 
     public bool IsShown => mRoot.ActiveSelf;
 
-    public void Show(string placement)
+    /// <summary>Shows the card; the placement names the advertisement for the records only and is never shown.</summary>
+    public void Show()
     {
-        mBody.Text = GameEntry.Localization.GetString(BodyKey, placement);
+        mBody.Text = GameEntry.Localization.GetString(BodyKey);
         mRoot.SetActive(true);
     }
 

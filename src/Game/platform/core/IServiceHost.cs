@@ -22,6 +22,9 @@ public interface IServiceHost
 
     void HideAdCard();
 
+    /// <summary>Asks the player before anything is bought with money: <paramref name="buy"/> runs only on their yes.</summary>
+    void ConfirmPurchase(string productId, string price, Action buy);
+
     /// <summary>Fires the game event that a product was bought (the offer screens grant on it).</summary>
     void FirePurchasePay(bool isPaySuccess, string productId);
 

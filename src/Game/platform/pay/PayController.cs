@@ -46,9 +46,13 @@ public static class PayController
             return;
         }
 
-        paySource = source;
-        AnalyticsController.UploadPayEvent(PayEventType.点击支付, source, productId);
-        UploadPayEvent(productId, true);
+        // Nothing is bought with money before the player says yes to its price.
+        ServiceSeams.Frame.Value.ConfirmPurchase(productId, GetStoreItemPrice(productId), () =>
+        {
+            paySource = source;
+            AnalyticsController.UploadPayEvent(PayEventType.点击支付, source, productId);
+            UploadPayEvent(productId, true);
+        });
     }
 
     /// <summary>The grant path: apply the product, then the success and attribution events.</summary>

@@ -224,8 +224,14 @@ public sealed partial class GameTaskMgr : IMgr
             }
         }
 
-        taskData.CurProgress = row.TaskType == EquipPieceTaskType ? taskData.CurProgress : v;
+        // Progress stops at the goal: a task of ten kills done twice over reads 10/10, not 20/10.
+        var progress = row.TaskType == EquipPieceTaskType ? taskData.CurProgress : v;
+        taskData.CurProgress = taskData.MaxProgress > 0 ? Math.Min(progress, taskData.MaxProgress) : progress;
     }
+
+    /// <summary>The progress a task shows: what is done, never past its goal.</summary>
+    public static long ShownProgress(GameTaskStateData task) =>
+        task.MaxProgress > 0 ? Math.Clamp(task.CurProgress, 0, task.MaxProgress) : task.CurProgress;
 
     public GameTaskStateData? GetMainTaskData => ArchiveData.MainTaskState;
 

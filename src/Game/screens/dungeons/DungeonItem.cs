@@ -74,7 +74,9 @@ public sealed class DungeonItem : Component, IDyncLanguage
         enterButton.ChangeBtnGrayState(!IsUnlocked);
     }
 
-    public void RefreshCountdown() => nextRefreshTimeText.Text = DungeonTexts.DailyCountdown();
+    /// <summary>The daily dungeons reset at midnight; the endless tower's week ends on Sunday.</summary>
+    public void RefreshCountdown() =>
+        nextRefreshTimeText.Text = dungeonId == DungeonId.OneRound ? DungeonTexts.WeekCountdown() : DungeonTexts.DailyCountdown();
 
     public void OnEnterClick()
     {

@@ -11,20 +11,15 @@ public static class DungeonTexts
     /// <summary>Bigger type for the Thai unlock line, whose script runs small.</summary>
     public const string ThaiSizePrefix = "<size=1.7em>";
 
-    /// <summary>Hours, minutes and seconds of a span, hours not wrapped at a day.</summary>
-    public static string Clock(TimeSpan left)
-    {
-        if (left < TimeSpan.Zero)
-        {
-            left = TimeSpan.Zero;
-        }
-
-        return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", (int)left.TotalHours, left.Minutes, left.Seconds);
-    }
+    public static string Clock(TimeSpan left) => ShownText.TimeLeft(left);
 
     /// <summary>"Resets in" and the time to the next UTC midnight.</summary>
     public static string DailyCountdown() =>
         GameEntry.Localization.GetString("剩余时间说明1") + Clock(StoreDataMgr.todayTimeSpan);
+
+    /// <summary>"Ends in" and the time to the endless tower's end, Sunday 00:00 UTC.</summary>
+    public static string WeekCountdown() =>
+        GameEntry.Localization.GetString("剩余时间说明1") + ShownText.TimeLeft(OneRoundWeek.Left(OneRoundWeek.Deadline(UtcTimeUtility.UtcNow), UtcTimeUtility.UtcNow));
 
     public static string LeftTimes(DungeonItemData data, DRDungeonDefine row) =>
         GameEntry.Localization.GetString(

@@ -71,7 +71,7 @@ public sealed class OneRoundDungeonInfoForm : DungeonInfoFormBase
     protected override string CountdownText()
     {
         timeSpan = OneRoundWeek.Left(deadline, UtcTimeUtility.UtcNow);
-        return GameEntry.Localization.GetString("剩余时间说明1") + OneRoundWeek.WithUnits(timeSpan);
+        return GameEntry.Localization.GetString("剩余时间说明1") + OneRoundWeek.Clock(timeSpan);
     }
 
     protected override void RefreshRecord() => scoreRecordText.Text = DungeonDataMgr.Instance.BestScore.ToString(CultureInfo.InvariantCulture);

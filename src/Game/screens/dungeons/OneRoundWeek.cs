@@ -19,11 +19,6 @@ public static class OneRoundWeek
         return left < TimeSpan.Zero ? TimeSpan.Zero : left;
     }
 
-    /// <summary>"06d:23h:30m" on the detail form.</summary>
-    public static string WithUnits(TimeSpan left) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:D2}d:{1:D2}h:{2:D2}m", left.Days, left.Hours, left.Minutes);
-
-    /// <summary>"06:23:30" (days, hours, minutes) on the rewards form.</summary>
-    public static string Clock(TimeSpan left) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", left.Days, left.Hours, left.Minutes);
+    /// <summary>The time left as the list, the detail and the rewards form all show it.</summary>
+    public static string Clock(TimeSpan left) => ShownText.TimeLeft(left);
 }

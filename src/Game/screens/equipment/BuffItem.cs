@@ -41,9 +41,10 @@ public sealed class BuffItem : Component
         }
     }
 
-    /// <summary>A line still locked reads "Lv.6 unlocked:  …" ahead of its text.</summary>
-    public static string LockedDesc(int unlockLv, string unlockWord, string desc) =>
-        string.Create(CultureInfo.InvariantCulture, $"<style=white>Lv.{unlockLv} {unlockWord}:</style>  {desc}");
+    public const string UnlocksAtKey = "UnlocksAtLevel";
+
+    /// <summary>A line still locked reads "From Lv.6:  …" ahead of its text.</summary>
+    public static string LockedDesc(string unlocksAt, string desc) => $"<style=white>{unlocksAt}</style>  {desc}";
 
     public void InitItem(int weapon, int index, int buffId, int level)
     {
@@ -71,6 +72,6 @@ public sealed class BuffItem : Component
         }
 
         mask.SetActive(!isUnlocked);
-        descText.Text = isUnlocked ? skillDesc : LockedDesc(unlockLv, GameEntry.Localization.GetString("解锁"), skillDesc);
+        descText.Text = isUnlocked ? skillDesc : LockedDesc(GameEntry.Localization.GetString(UnlocksAtKey, unlockLv), skillDesc);
     }
 }

@@ -82,7 +82,7 @@ public class EquipmentItem : Component
         upgrade.SetActive(mShowCostDisplay && IsUnlocked);
         Lock.SetActive(!IsUnlocked);
         unlockLv.Node.SetActive(!IsUnlocked);
-        levelText.Text = Invariant($"Lv.{weaponLevel}");
+        levelText.Text = ShownText.Level(weaponLevel);
         if (WeaponDefineConfig is { } row)
         {
             // The icon keeps the box the card gives it: the pictures are drawn larger than a card.

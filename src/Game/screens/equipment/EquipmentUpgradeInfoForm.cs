@@ -101,7 +101,7 @@ public sealed partial class EquipmentUpgradeInfoForm : UIFormBase
         var localization = GameEntry.Localization;
         Line(target, cur is { SkillSearchType: >= 0 } && cur.SkillSearchType < targetKeys.Length,
             () => localization.GetString(targetKeys[cur!.SkillSearchType]));
-        Line(cooling, cur is { SkillCoolDown: > 0 }, () => string.Create(CultureInfo.InvariantCulture, $"{cur!.SkillCoolDown}s"));
+        Line(cooling, cur is { SkillCoolDown: > 0 }, () => ShownText.Seconds(cur!.SkillCoolDown));
         Line(range, cur is { SkillSearchDistance: > 0 }, () => string.Create(CultureInfo.InvariantCulture, $"{cur!.SkillSearchDistance}"));
         var f = WeaponStatText.DamageFactor(WeaponId);
         Line(atk, cur is { SkillBaseDamage: > 0 }, () => WeaponStatText.WithGain((long)cur!.SkillBaseDamage * f, next is null ? null : (long)next.SkillBaseDamage * f, IsUnlocked));

@@ -63,11 +63,12 @@ public sealed class HeroHandbookForm : UIFormBase
         if (mgr.GetHeroLevelConfig(mCurShowHeroId, level) is { } lvRow)
         {
             LevelPropertyElementArray[0].ShowPropertyValue(lvRow.BaseHp.ToString(CultureInfo.InvariantCulture));
-            LevelPropertyElementArray[1].ShowPropertyValue(lvRow.DamagePercent.ToString(CultureInfo.InvariantCulture));
+            // The sword plate is the level's damage bonus, not an attack value: it reads as one.
+            LevelPropertyElementArray[1].ShowPropertyValue(string.Create(CultureInfo.InvariantCulture, $"+{lvRow.DamagePercent}%"));
         }
 
         LevelPropertyElementArray[2].ShowEmptyInfo();
-        TxtTopHeroLv.Text = string.Create(CultureInfo.InvariantCulture, $"Lv.{mgr.CurHeroLv}");
+        TxtTopHeroLv.Text = ShownText.Level(mgr.CurHeroLv);
         if ((force || mLastShowHeroId != mCurShowHeroId) && mShowHeroConfig is { } row)
         {
             LoadFigure(row);

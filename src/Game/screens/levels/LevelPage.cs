@@ -152,7 +152,7 @@ public sealed class LevelPage : Page, IDyncLanguage
         {
             ShowCover(LevelCover, row.IconIndex);
             mMonsterCover.Show(row.MonsterIcon);
-            TxtTitle.Text = string.Format(CultureInfo.InvariantCulture, "{0}.{1}", level, localization.GetString(row.Title));
+            TxtTitle.Text = string.Format(CultureInfo.InvariantCulture, "{0}. {1}", level, localization.GetString(row.Title));
             MonsterCover.Node.LocalScale = new Vector2(row.MonsterScale);
         }
 
@@ -164,7 +164,8 @@ public sealed class LevelPage : Page, IDyncLanguage
         BtnDungeon.Node.SetActive(mShowBtnDungeon);
         var active = buttonsGroup.Node.Children.Count(c => c.ActiveSelf);
         LayoutVariant.Apply(buttonsGroup.Node, active == FullRowCount ? "fullRow" : "shortRow");
-        TxtClearAmount.Text = localization.GetString("关卡描述3", GameLevelDataMgr.GetLevelClearAmount(level).ToString("N0", CultureInfo.InvariantCulture));
+        // A made-up count of clears tells the player nothing true: the line stays hidden.
+        TxtClearAmount.Node.SetActive(false);
     }
 
     /// <summary>Tints and scales the boss once its skeleton is on.</summary>

@@ -16,9 +16,7 @@ public sealed class BoxFreeCountdown(StoreBoxType boxType, Action<TimeSpan> wait
 
     public bool freeButtonEnable { get; private set; }
 
-    /// <summary>"05:12:09": only the hours of the day are shown, as the chest has always counted.</summary>
-    public static string Format(TimeSpan left) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", left.Hours, left.Minutes, left.Seconds);
+    public static string Format(TimeSpan left) => ShownText.TimeLeft(left);
 
     public static DateTime NextFreeTime(StoreBoxType boxType) =>
         boxType == StoreBoxType.Normal ? StoreDataMgr.NormalBoxNextFreeTime : StoreDataMgr.AdvancedBoxNextFreeTime;

@@ -52,7 +52,7 @@ public sealed class BoxGradeInfoForm : UIFormBase
 
     private void RefreshGrade()
     {
-        gradeText.Text = string.Format(CultureInfo.InvariantCulture, "Lv.{0}", currentGrade);
+        gradeText.Text = ShownText.Level(currentGrade);
         lastButton.Node.SetActive(currentGrade > 1);
         nextButton.Node.SetActive(currentGrade < maxGrade);
         normalRewards = BoxGradeRewards.Show(normalRewardRoot, StoreBoxType.Normal, currentGrade, firstGradeNormalRewards);

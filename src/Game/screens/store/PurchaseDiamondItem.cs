@@ -6,6 +6,9 @@ namespace GameContent.Screens;
 /// <summary>A diamond pack for dollars; the first purchase of each pack gives a bonus.</summary>
 public sealed class PurchaseDiamondItem : Component
 {
+    public const string FirstBuyBonusKey = "FirstBuyBonus";
+    public const string BonusKey = "BuyBonus";
+
     private const int PercentBase = 100;
 
     private Label countText = null!;
@@ -56,12 +59,14 @@ public sealed class PurchaseDiamondItem : Component
             return;
         }
 
-        var factor = StoreEventsDataMgr.GetDiamondItemFirstBuy(itemConfig.Id) ? itemConfig.BaseBuyRewardFactor : itemConfig.FirstBuyRewardFactor;
+        var bought = StoreEventsDataMgr.GetDiamondItemFirstBuy(itemConfig.Id);
+        var factor = bought ? itemConfig.BaseBuyRewardFactor : itemConfig.FirstBuyRewardFactor;
         var baseCount = itemConfig.RewardCount.FirstOrDefault();
         getCurrencyAmount = AmountWith(baseCount, factor);
         countText.Text = StoreText.Count(getCurrencyAmount);
         head.SetActive(factor > 0);
-        extraFactorText.Text = string.Format(CultureInfo.InvariantCulture, "1ST+<size=0.8em>{0}%</size>", factor);
+        // The first purchase's bonus is named as such; once bought, the lasting bonus is only a bonus.
+        extraFactorText.Text = GameEntry.Localization.GetString(bought ? BonusKey : FirstBuyBonusKey, factor);
         originCountText.Node.SetActive(factor > 0);
         originCountText.Text = baseCount.ToString(CultureInfo.InvariantCulture);
     }

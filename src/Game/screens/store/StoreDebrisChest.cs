@@ -26,7 +26,7 @@ public sealed class StoreDebrisChest : Component
     {
         Build();
         var grade = StoreDataMgr.BoxsGrade;
-        gradeText.Text = string.Format(CultureInfo.InvariantCulture, "Lv.{0}", grade);
+        gradeText.Text = ShownText.Level(grade);
         gradeMaxProgress = grade < maxGrade ? StoreDataMgr.GetBoxsGradeMaxProgress() : 0;
         var (fill, text) = GradeBar(grade, maxGrade, StoreDataMgr.BoxsGradeProgress, gradeMaxProgress);
         gradeProgressFill.FillAmount = fill;

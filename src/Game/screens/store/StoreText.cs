@@ -33,7 +33,7 @@ public static class StoreText
     /// <summary>A paid offer's price: "$" and the product row's price.</summary>
     public static string Dollars(float price) => "$" + price.ToString(CultureInfo.InvariantCulture);
 
-    public static string Count(long count) => string.Format(CultureInfo.InvariantCulture, "x{0}", count);
+    public static string Count(long count) => ShownText.Count(count);
 
     public static string Localize(string key) => GameEntry.Localization.GetString(key);
 

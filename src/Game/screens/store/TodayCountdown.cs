@@ -11,8 +11,7 @@ public sealed class TodayCountdown : Component
     private Label? leftTimeText;
     private uint mTimerId;
 
-    public static string Format(TimeSpan left) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", left.Hours, left.Minutes, left.Seconds);
+    public static string Format(TimeSpan left) => ShownText.TimeLeft(left);
 
     public void RefreshCountdown()
     {

@@ -26,7 +26,7 @@ public sealed class PotionOfferItem : Component
         var constants = ProgressionContext.StoreConstants;
         potionsGetCount = index < constants.PotionsCounts.Count ? constants.PotionsCounts[index] : 0;
         diamondCost = index < constants.PotionsCostDiamondCounts.Count ? constants.PotionsCostDiamondCounts[index] : 0;
-        countText.Text = string.Create(CultureInfo.InvariantCulture, $"x{potionsGetCount}");
+        countText.Text = ShownText.Count(potionsGetCount);
         costText.Text = string.Create(CultureInfo.InvariantCulture, $"<sprite={(int)GameCurrencyType.Diamond}>{diamondCost}");
         if (!mBound)
         {

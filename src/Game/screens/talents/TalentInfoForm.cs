@@ -26,9 +26,12 @@ public sealed class TalentInfoForm : UIFormBase
         PlayOpenFormAnim();
         mTalentType = userData is int type ? type : 0;
         item.InitItem(mTalentType);
-        talentDefine = TalentDataMgr.GetTalentItemDefine(mTalentType);
-        talentDescText.Text = talentDefine is { } row
-            ? GameEntry.Localization.GetString(row.TalentDescribe, row.TalentNum)
-            : GameEntry.Localization.GetString("解锁说明2");
+        var localization = GameEntry.Localization;
+        var locked = TalentDataMgr.GetTalentItemData(mTalentType).TalentLv <= 0;
+        talentDefine = locked ? TalentDataMgr.GetTalentItemDefine(mTalentType, 1) : TalentDataMgr.GetTalentItemDefine(mTalentType);
+        var describe = talentDefine is { } row ? localization.GetString(row.TalentDescribe, row.TalentNum) : localization.GetString("解锁说明2");
+
+        // A locked talent previews its first level and says how it is had.
+        talentDescText.Text = locked && talentDefine != null ? describe + "\n" + localization.GetString("TalentLocked") : describe;
     }
 }

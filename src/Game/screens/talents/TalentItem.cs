@@ -48,7 +48,9 @@ public sealed class TalentItem : Component
         var data = TalentDataMgr.GetTalentItemData(TalentType);
         IsUnlocked = data.TalentLv > 0;
         unlock?.SetActive(!IsUnlocked);
-        itemIcon.Node.SetActive(IsUnlocked);
+
+        // A locked talent still shows what it is, dimmed under its veil and padlock.
+        itemIcon.Node.SetActive(true);
         itemLvText.Node.Parent?.SetActive(IsUnlocked);
         itemLvText.Text = data.TalentLv.ToString(CultureInfo.InvariantCulture);
         var max = TalentDataMgr.GetTalentItemMaxLv(TalentType);
@@ -85,15 +87,6 @@ public sealed class TalentItem : Component
         effect?.SetActive(false);
     }
 
-    /// <summary>A locked talent says how to get it; an unlocked one opens its detail.</summary>
-    private void OnClickItem()
-    {
-        if (!IsUnlocked)
-        {
-            ComTipForm.ShowTip(GameEntry.Localization.GetString("TalentLocked"));
-            return;
-        }
-
-        GameEntry.UI.OpenUIForm(UIFormId.TalentInfoForm, TalentType);
-    }
+    /// <summary>Opens the talent's detail: what it gives, and for a locked one what its first level would give.</summary>
+    private void OnClickItem() => GameEntry.UI.OpenUIForm(UIFormId.TalentInfoForm, TalentType);
 }

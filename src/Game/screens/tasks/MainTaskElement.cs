@@ -19,6 +19,7 @@ public sealed class MainTaskElement : UIElement, IDyncLanguage
     private Node ObjComplation = null!;
     private Label TxtProgressDesc = null!;
     private Node ObjEffect = null!;
+    private Label TxtGoTo = null!;
 
     public Node Strip => ImgBg.Node;
 
@@ -32,6 +33,7 @@ public sealed class MainTaskElement : UIElement, IDyncLanguage
         TxtRewardCount = node.Part<Label>("Reward/Count");
         BtnGoTo = node.Part<ScaleButton>("GoTo");
         ObjComplation = node.Child("GoTo/Done");
+        TxtGoTo = node.Part<Label>("GoTo/Text");
         ObjEffect = node.Child("Effect");
     }
 
@@ -69,9 +71,12 @@ public sealed class MainTaskElement : UIElement, IDyncLanguage
 
         var done = task.State == GameTaskStateEnum.IsCompletion;
         TxtDesc.Text = mgr.GetTaskDesc(task.TaskId);
-        ImgProgressValue.FillAmount = task.MaxProgress > 0 ? (float)task.CurProgress / task.MaxProgress : 0f;
-        TxtProgressDesc.Text = MathUtility.FormatCurrency(task.CurProgress, 1) + "/" + MathUtility.FormatCurrency(task.MaxProgress, 1);
+        ImgProgressValue.FillAmount = task.MaxProgress > 0 ? (float)GameTaskMgr.ShownProgress(task) / task.MaxProgress : 0f;
+        TxtProgressDesc.Text = MathUtility.FormatCurrency(GameTaskMgr.ShownProgress(task), 1) + "/" + MathUtility.FormatCurrency(task.MaxProgress, 1);
         ObjComplation.SetActive(done);
+
+        // The claim face lies over the button: its "Go" would show through at the edges.
+        TxtGoTo.Node.SetActive(!done);
         ObjEffect.SetActive(done);
         if (task.State == GameTaskStateEnum.IsWait)
         {

@@ -35,12 +35,12 @@ public sealed class TaskAchievementDetailGridItem : TaskGridItem
 
         var (rewardId, rewardCount) = TaskReward.First(mgr.GetTaskDetailConfig(task.TaskId));
         TxtRewardCount.Text = MathUtility.FormatCurrency(rewardCount, 1);
-        TxtProgressDesc.Text = MathUtility.FormatCurrency(task.CurProgress, 1) + "/" + MathUtility.FormatCurrency(task.MaxProgress, 1);
+        TxtProgressDesc.Text = MathUtility.FormatCurrency(GameTaskMgr.ShownProgress(task), 1) + "/" + MathUtility.FormatCurrency(task.MaxProgress, 1);
         ObjRedPoint.SetActive(task.State == GameTaskStateEnum.IsCompletion);
         TaskReward.ShowCurrencyIcon(ImgIcon, rewardId);
         TxtDesc.Color = TaskColors.InProgress;
         var finished = task.State is GameTaskStateEnum.IsCompletion or GameTaskStateEnum.IsClaimed;
-        ImgProgressValue.FillAmount = finished ? 1f : task.MaxProgress > 0 ? (float)task.CurProgress / task.MaxProgress : 0f;
+        ImgProgressValue.FillAmount = finished ? 1f : task.MaxProgress > 0 ? (float)GameTaskMgr.ShownProgress(task) / task.MaxProgress : 0f;
         ShowState(task, GameEntry.Localization.GetString("任务界面4"));
     }
 

@@ -13,9 +13,12 @@ public sealed class TaskDailyDetailGridItem : TaskGridItem
     public Label TxtExpValue { get; set; } = null!;
 #pragma warning restore IDE1006
 
-    /// <summary>Minutes played today count for the play-time task, whatever its counter holds.</summary>
-    public static long Progress(GameTaskStateData task, int taskType, long playedSecondsToday) =>
-        taskType == PlayMinutesTaskType ? playedSecondsToday / 60 : task.CurProgress;
+    /// <summary>Minutes played today count for the play-time task, whatever its counter holds; no task shows more than its goal.</summary>
+    public static long Progress(GameTaskStateData task, int taskType, long playedSecondsToday)
+    {
+        var progress = taskType == PlayMinutesTaskType ? playedSecondsToday / 60 : task.CurProgress;
+        return task.MaxProgress > 0 ? Math.Min(progress, task.MaxProgress) : progress;
+    }
 
     public void SetData(GameTaskStateData data)
     {

@@ -120,6 +120,41 @@ public sealed class LevelRunTests : IDisposable
         Assert.False(seen["paused"]!.GetValue<bool>());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_second_chance_counts_twenty_seconds_down_even_when_the_round_ends_with_the_hero(bool tapNoThanks)
+    {
+        var profile = Directory.CreateDirectory(Path.Combine(mProfile, tapNoThanks ? "no-thanks" : "wait")).FullName;
+        var seen = JsonNode.Parse(IsolatedGame.Run(typeof(SecondChanceScenario), nameof(SecondChanceScenario.Play), profile, 3, tapNoThanks))!.AsObject();
+        Assert.True(seen["errors"]!.AsArray().Count == 0 && seen["killedAtStep"]!.GetValue<int>() > 0, seen.ToJsonString());
+        var samples = seen["samples"]!.AsArray().Select(n => n!.AsObject()).ToDictionary(n => n["at"]!.GetValue<float>());
+
+        // Open with 20 and no "No thanks"; it comes after two seconds; the count goes down in real time.
+        Assert.True(samples[0.5f]["open"]!.GetValue<bool>(), seen.ToJsonString());
+        Assert.Equal("20", samples[0.5f]["countdown"]!.GetValue<string>());
+        Assert.False(samples[0.5f]["noThanks"]!.GetValue<bool>());
+        Assert.Equal("19", samples[1.5f]["countdown"]!.GetValue<string>());
+        Assert.True(samples[2.5f]["noThanks"]!.GetValue<bool>(), seen.ToJsonString());
+        Assert.False(samples[2.5f]["levelFinished"]!.GetValue<bool>(), seen.ToJsonString());
+
+        if (tapNoThanks)
+        {
+            // The tap gives up at once: the level is lost, not won.
+            Assert.True(seen["tapped"]!.GetValue<bool>());
+            Assert.True(seen["outcomeAt"]!.GetValue<float>() is >= 3f and <= 3.5f, seen.ToJsonString());
+            Assert.True(samples[5f]["failure"]!.GetValue<bool>() && !samples[5f]["victory"]!.GetValue<bool>(), seen.ToJsonString());
+            return;
+        }
+
+        // Left alone, the offer stands for twenty seconds and only then is given up.
+        Assert.Equal("16", samples[5f]["countdown"]!.GetValue<string>());
+        Assert.Equal("1", samples[19.5f]["countdown"]!.GetValue<string>());
+        Assert.False(samples[19.5f]["levelFinished"]!.GetValue<bool>());
+        Assert.InRange(seen["outcomeAt"]!.GetValue<float>(), 19.9f, 20.5f);
+        Assert.True(samples[20.6f]["failure"]!.GetValue<bool>() && !samples[20.6f]["victory"]!.GetValue<bool>(), seen.ToJsonString());
+    }
+
     [Fact]
     public void The_same_seed_gives_the_same_level()
     {

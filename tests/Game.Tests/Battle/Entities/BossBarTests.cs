@@ -8,11 +8,11 @@ namespace Haversack.Game.Tests.Battle.Entities;
 public sealed class BossBarTests
 {
     [WorldTheory]
-    [InlineData(2500, 2500, "x3", 0.5f, true)]
-    [InlineData(2500, 2000, "x2", 1f, true)]
-    [InlineData(2500, 100, "x1", 0.1f, false)]
-    [InlineData(2500, 0, "x1", 0f, false)]
-    [InlineData(1000, 1000, "x1", 1f, false)]
+    [InlineData(2500, 2500, "×3", 0.5f, true)]
+    [InlineData(2500, 2000, "×2", 1f, true)]
+    [InlineData(2500, 100, "×1", 0.1f, false)]
+    [InlineData(2500, 0, "×1", 0f, false)]
+    [InlineData(1000, 1000, "×1", 1f, false)]
     public void The_bar_splits_health_into_thousands(long maxHp, long hp, string text, float fill, bool barBehind)
     {
         var stage = new BattleStage();

@@ -53,4 +53,33 @@ public sealed class FightBackdropTests
             Assert.Equal(dungeons, paths.Take(dungeons).Distinct().Count());
         }
     }
+
+    /// <summary>A level's name says where it is, and its fight is drawn there.</summary>
+    [Theory]
+    [InlineData(1, "Greenwood", "meadow")]
+    [InlineData(15, "Misty Marsh", "swamp")]
+    [InlineData(25, "Amber Dunes", "desert")]
+    [InlineData(40, "Frost Peaks", "snow")]
+    [InlineData(41, "Ember Caves", "volcano")]
+    [InlineData(55, "Sunken Ruins", "crypt")]
+    [InlineData(62, "Thorn Vale", "forest")]
+    [InlineData(90, "Shadow Keep", "castle")]
+    [InlineData(100, "Star Citadel", "castle")]
+    public void A_level_is_fought_in_the_place_its_name_gives(int level, string region, string place)
+    {
+        var english = XDocument.Load(RepositoryPaths.Content("Assets/GameContent/Localization/English.xml"))
+            .Descendants("String").Single(e => (string?)e.Attribute("Key") == $"LevelTitle{level}");
+        Assert.StartsWith(region + " ", (string)english.Attribute("Value")!, StringComparison.Ordinal);
+        foreach (var scene in sScenes)
+        {
+            var element = XDocument.Load(RepositoryPaths.Content($"Assets/GameContent/Scenes/{scene}.scene.xml"))
+                .Descendants("FightBackdrop").Single();
+            var backdrop = new FightBackdrop
+            {
+                Places = (string)element.Attribute("Places")!,
+                LevelsPerPlace = (int)element.Attribute("LevelsPerPlace")!,
+            };
+            Assert.Equal($"Textures/Backdrops/Fight_{place}.svg", backdrop.PathForLevel(level));
+        }
+    }
 }

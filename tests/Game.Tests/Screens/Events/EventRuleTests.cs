@@ -133,11 +133,12 @@ public sealed class EventRuleTests
         Assert.Equal(text, SignInForm.CountdownText(SignInForm.UntilMidnight(DateTime.Parse(now, null, System.Globalization.DateTimeStyles.AdjustToUniversal | System.Globalization.DateTimeStyles.AssumeUniversal))));
 
     [Theory]
-    [InlineData(3, 4, 5, "3D 04:05")]
-    [InlineData(0, 0, 0, "0D 00:00")]
-    [InlineData(-1, 0, 0, "0D 00:00")]
-    public void Card_time_left_reads_days_hours_minutes(int days, int hours, int minutes, string text) =>
-        Assert.Equal(text, CardRules.LeftText(new TimeSpan(days, hours, minutes, 30)));
+    [InlineData(3, 4, 5, "3d 4h")]
+    [InlineData(0, 4, 5, "04:05:30")]
+    [InlineData(0, 0, 0, "00:00:30")]
+    [InlineData(-1, 0, 0, "00:00:00")]
+    public void A_time_left_reads_days_and_hours_past_a_day_and_a_clock_below(int days, int hours, int minutes, string text) =>
+        Assert.Equal(text, ShownText.TimeLeft(new TimeSpan(days, hours, minutes, 30), "{0}d {1}h"));
 
     [Theory]
     [InlineData(10.5, 10, false)]
@@ -160,7 +161,7 @@ public sealed class EventRuleTests
 
     [Theory]
     [InlineData(0, "00:00:00")]
-    [InlineData(3 * 24 * 3600 + 61, "72:01:01")]
-    public void Pack_windows_count_hours_past_a_day(int seconds, string text) =>
+    [InlineData(20 * 3600 + 61, "20:01:01")]
+    public void Pack_windows_count_hours_within_a_day(int seconds, string text) =>
         Assert.Equal(text, OfferPackForm.LeftText(TimeSpan.FromSeconds(seconds)));
 }

@@ -17,6 +17,7 @@ public sealed class EventTouchTests
     private const string FundReceiveAll = "tap 300 155";
     private const string WeekCardClaim = "tap 540 1060";
     private const string VipBuy = "tap 540 509";
+    private const string ConfirmPurchase = "tap Top/ConfirmationBox1Form/Window/Main/Buttons/BtnSure";
 
     [Fact]
     public void Signing_day_one_twice_grants_it_once_and_leaves_day_two_for_tomorrow()
@@ -122,17 +123,23 @@ public sealed class EventTouchTests
     }
 
     [Fact]
-    public void Buying_vip_grants_the_tally_once_and_shows_the_card_owned()
+    public void Buying_vip_asks_first_then_grants_the_tally_once_and_shows_the_card_owned()
     {
         using var player = new EventsPlayer("StoreEventsData " + CardsRecord("0001-01-01T00:00:00Z", vipTally: "{\"2\":700,\"7\":3}"));
-        var run = player.Play("archive", EventsPlayer.Vip, "wait 1", VipBuy, VipBuy, "wait 1", "forms", "archive", "tree VipBenefitForm");
+        var run = player.Play(
+            "archive", EventsPlayer.Vip, "wait 1", VipBuy, "wait 0.5", "forms", "archive",
+            ConfirmPurchase, "wait 1", "wait 1", "wait 1", "forms", "archive");
 
+        // The press only asks: nothing is bought before the yes.
         var before = EventsPlayer.Archive(run, 0);
-        var after = EventsPlayer.Archive(run, 7);
+        Assert.Contains("ConfirmationBox1Form", EventsPlayer.Forms(run, 5));
+        Assert.False(EventsPlayer.Archive(run, 6)["StoreEventsData"]!["InVipCardBenefit"]!.GetValue<bool>());
+
+        var after = EventsPlayer.Archive(run, 12);
         Assert.True(after["StoreEventsData"]!["InVipCardBenefit"]!.GetValue<bool>());
         Assert.Equal(EventsPlayer.Balance(before, Coin) + 700, EventsPlayer.Balance(after, Coin));
         Assert.Equal(EventsPlayer.Balance(before, 7) + 3, EventsPlayer.Balance(after, 7));
-        Assert.Contains("GetRewardsForm", EventsPlayer.Forms(run, 6));
+        Assert.Contains("GetRewardsForm", EventsPlayer.Forms(run, 11));
     }
 
     private static long Debris(JsonObject archive) =>
@@ -166,10 +173,10 @@ public sealed class EventTouchTests
     }
 
     [Fact]
-    public void Buying_the_welcome_pack_twice_grants_it_once_and_unlocks_the_purchase_weapons()
+    public void Buying_the_welcome_pack_on_its_yes_grants_it_once_and_unlocks_the_purchase_weapons()
     {
         using var player = new EventsPlayer("StoreEventsData " + OffersRecord);
-        var run = player.Play("archive", "tap 91 1650", "wait 1", "forms", FirstChargeBuy, FirstChargeBuy, "wait 1", "forms", "archive");
+        var run = player.Play("archive", "tap 91 1650", "wait 1", "forms", FirstChargeBuy, ConfirmPurchase, "wait 1", "forms", "archive");
 
         Assert.Contains("FirstChargeForm", EventsPlayer.Forms(run, 3));
         Assert.Contains("GetRewardsForm", EventsPlayer.Forms(run, 7));
@@ -183,10 +190,10 @@ public sealed class EventTouchTests
     }
 
     [Fact]
-    public void Buying_the_failure_pack_grants_its_shown_debris_once_and_unlocks_the_purchase_weapons()
+    public void Buying_the_failure_pack_on_its_yes_grants_its_shown_debris_once_and_unlocks_the_purchase_weapons()
     {
         using var player = new EventsPlayer("StoreEventsData " + OffersRecord);
-        var run = player.Play("archive", "tap 91 1068", "wait 1", "forms", FailurePackBuy, FailurePackBuy, "wait 1", "archive");
+        var run = player.Play("archive", "tap 91 1068", "wait 1", "forms", FailurePackBuy, ConfirmPurchase, "wait 1", "archive");
 
         Assert.Contains("FailurePackForm", EventsPlayer.Forms(run, 3));
         var before = EventsPlayer.Archive(run, 0);

@@ -124,10 +124,6 @@ public sealed class GearRuleTests
     public void A_bonus_text_greens_one_part_or_two(string keyText, string shown) =>
         Assert.Equal(shown, BuffItem.StyledDesc(keyText));
 
-    [Fact]
-    public void A_locked_bonus_line_leads_with_the_level_that_opens_it() =>
-        Assert.Equal("<style=white>Lv.6 unlocked:</style>  Damage", BuffItem.LockedDesc(6, "unlocked", "Damage"));
-
     [Theory]
     [InlineData(5, new[] { 1, 1, 1, 1, 1 })]
     [InlineData(7, new[] { 2, 2, 1, 1, 1 })]

@@ -30,16 +30,16 @@ public sealed class RoomsRuleTests
         Assert.Equal(accepted, PrivacyPolicyLink.Parse(address) != null);
 
     [Theory]
-    [InlineData("2026-03-08T00:30:00Z", "06d:23h:30m", "06:23:30")]
-    [InlineData("2026-03-07T23:59:00Z", "00d:00h:01m", "00:00:01")]
-    [InlineData("2026-03-04T12:00:00Z", "03d:12h:00m", "03:12:00")]
-    public void The_week_runs_to_the_next_sunday_midnight(string now, string detail, string rewards)
+    [InlineData("2026-03-08T00:30:00Z", "6d 23h")]
+    [InlineData("2026-03-07T23:59:00Z", "00:01:00")]
+    [InlineData("2026-03-04T12:00:00Z", "3d 12h")]
+    [InlineData("2026-03-07T00:00:00Z", "24:00:00")]
+    public void The_week_runs_to_the_next_sunday_midnight_in_days_and_hours_then_a_clock(string now, string text)
     {
         var at = DateTime.Parse(now, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.AdjustToUniversal);
         var left = OneRoundWeek.Left(OneRoundWeek.Deadline(at), at);
 
-        Assert.Equal(detail, OneRoundWeek.WithUnits(left));
-        Assert.Equal(rewards, OneRoundWeek.Clock(left));
+        Assert.Equal(text, ShownText.TimeLeft(left, "{0}d {1}h"));
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public sealed class RoomsRuleTests
         var left = OneRoundWeek.Left(deadline, deadline.AddMinutes(90));
 
         Assert.Equal(TimeSpan.Zero, left);
-        Assert.Equal("00d:00h:00m", OneRoundWeek.WithUnits(left));
+        Assert.Equal("00:00:00", OneRoundWeek.Clock(left));
         Assert.Equal("00:00:00", DungeonTexts.Clock(TimeSpan.FromSeconds(-5)));
     }
 

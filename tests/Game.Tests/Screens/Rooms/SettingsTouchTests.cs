@@ -8,7 +8,8 @@ namespace Haversack.Game.Tests.Screens.Rooms;
 public sealed class SettingsTouchTests
 {
     private const string Form = "Popup/SettingForm/Window/Main/Rows/";
-    private static readonly string[] sSwitches = ["Music", "Sound", "Vibrate", "FloatDamage"];
+    // A desktop has nothing to vibrate: that row is not offered.
+    private static readonly string[] sSwitches = ["Music", "Sound", "FloatDamage"];
 
     [Fact]
     public void Every_setting_changed_by_touch_is_still_set_after_a_restart()
@@ -18,14 +19,15 @@ public sealed class SettingsTouchTests
             "tap Main/MainForm/Top/BtnSetting", "wait 1",
             .. sSwitches.Select(s => $"tap {Form}{s}/Toggle"),
             $"tap {Form}Language/NextButton", "wait 0.5", "tree SettingForm", "errors"]);
-        var atFirstTree = 8;
+        var atFirstTree = 4 + sSwitches.Length;
 
         // Each switch is off (no check mark) and the language moved on from English to the next in the wheel.
         var shown = RoomsPlayer.Tree(first, atFirstTree);
         Assert.All(sSwitches, s => Assert.DoesNotContain(shown, n => n.Path == $"{Form}{s}/Toggle/Checkmark"));
         Assert.Contains(shown, n => n.Path == $"{Form}Language/Name" && n.Text == "ไทย");
         AssertMutedIcons(shown, muted: true);
-        Assert.Empty(first.Strings(RoomsPlayer.At(9), "errors"));
+        Assert.DoesNotContain(shown, n => n.Path.StartsWith($"{Form}Vibrate", StringComparison.Ordinal));
+        Assert.Empty(first.Strings(RoomsPlayer.At(atFirstTree + 1), "errors"));
 
         var settings = player.SettingsText;
         Assert.Contains("\"Setting.MusicMuted\"", settings, StringComparison.Ordinal);

@@ -7,6 +7,7 @@ namespace Haversack.Game.Tests.Screens.Store;
 [Collection(FrameCollection.Name)]
 public sealed class OfferTouchTests
 {
+    private const string ConfirmPurchase = "tap Top/ConfirmationBox1Form/Window/Main/Buttons/BtnSure";
     private const string CoinPlus = "tap Main/MainForm/Top/Currency/Coin/BtnAdd";
     private const string EnergyPlus = "tap Main/MainForm/Top/Currency/Energy/BtnAdd";
     private const string ScrollOn = "drag 540 500 540 1000";
@@ -38,8 +39,8 @@ public sealed class OfferTouchTests
     {
         using var player = new ScreensPlayer();
         var run = player.Play([
-            CoinPlus, "wait 1.5", ScrollOn, "wait 1.5", ScrollOn, "wait 1.5", FirstDiamondPack, FirstDiamondPack, "wait 1", "forms", "archive",
-            Away, "wait 1", "forms", .. DismissUnlocksBesideOffers, FirstDiamondPack, "wait 1", "archive", "errors"]);
+            CoinPlus, "wait 1.5", ScrollOn, "wait 1.5", ScrollOn, "wait 1.5", FirstDiamondPack, ConfirmPurchase, "wait 1", "forms", "archive",
+            Away, "wait 1", "forms", .. DismissUnlocksBesideOffers, FirstDiamondPack, ConfirmPurchase, "archive", "errors"]);
         var at = ScreensPlayer.DismissUnlocks.Length;
 
         Assert.Contains("GetRewardsForm", run.Strings(at + 9, "forms"));
@@ -59,16 +60,16 @@ public sealed class OfferTouchTests
     public void A_hero_pack_past_its_level_grants_its_diamonds_and_hero_debris_and_counts_the_buy()
     {
         using var player = new ScreensPlayer("MaxUnlockGameLevelId 4");
-        var run = player.Play(CoinPlus, "wait 1.5", ScrollOneSection, "wait 1.5", ScrollOneSection, "wait 1.5", FirstHeroPack, "wait 1", "forms", "archive", "errors");
+        var run = player.Play(CoinPlus, "wait 1.5", ScrollOneSection, "wait 1.5", ScrollOneSection, "wait 1.5", FirstHeroPack, "wait 0.5", ConfirmPurchase, "wait 1", "forms", "archive", "errors");
         var at = ScreensPlayer.DismissUnlocks.Length;
 
         Assert.True(run.Answers[at + 6]["ok"]!.GetValue<bool>());
-        Assert.Contains("GetRewardsForm", run.Strings(at + 8, "forms"));
-        var archive = ScreensPlayer.Archive(run, at + 9);
+        Assert.Contains("GetRewardsForm", run.Strings(at + 10, "forms"));
+        var archive = ScreensPlayer.Archive(run, at + 11);
         Assert.Equal(200, Currency(archive, 3));
         Assert.Equal(30, Currency(archive, 2002));
         Assert.Equal(2, archive["StoreEventsData"]!["GiftPackBuyEnableTimes"]!["5"]!.GetValue<int>());
-        Assert.Empty(run.Strings(at + 10, "errors"));
+        Assert.Empty(run.Strings(at + 12, "errors"));
     }
 
     [Fact]

@@ -7,6 +7,7 @@ namespace Haversack.Game.Tests.Screens.Store;
 [Collection(FrameCollection.Name)]
 public sealed class StoreBadgeAndRemovalTouchTests
 {
+    private const string ConfirmPurchase = "tap Top/ConfirmationBox1Form/Window/Main/Buttons/BtnSure";
     private const string DiamondDot = Content + "DailyShop/Items/Diamond/RedDot/Dot";
     private const string FreeBoxDot = Content + "DebrisChest/Boxes/Normal/RedDot/Dot";
     private const string FreeCoinsDot = Content + "Coins/Items/Coins0/RedDot/Dot";
@@ -44,7 +45,7 @@ public sealed class StoreBadgeAndRemovalTouchTests
         using var player = new ScreensPlayer();
         var run = player.Play([
             OpenStore, "wait 1", "archive", ToTheEnd, "wait 1", ToTheEnd, "wait 1", ToTheEnd, "wait 1", ToTheEnd, "wait 1.5", "tree StoreForm",
-            "tap " + RemovalOffer, "tap " + RemovalOffer, "wait 0.3", "forms", "tree StoreForm", "archive",
+            "tap " + RemovalOffer, ConfirmPurchase, "wait 0.5", "forms", "tree StoreForm", "archive",
             .. DismissUnlocksBesideOffers, "forms",
             DiamondPlus, "wait 1.5", DiamondOffer, "wait 1", Away, "wait 1", DiamondOffer, "wait 0.3", "archive", "errors"]);
         var at = ScreensPlayer.DismissUnlocks.Length;
@@ -56,8 +57,9 @@ public sealed class StoreBadgeAndRemovalTouchTests
 
         // The purchase says so, shows the weapons every first payment unlocks, and the offer gives way
         // to the thank-you line; no currency moved.
+        // The press asks first; the yes buys.
         Assert.True(run.Answers[at + 12]["ok"]!.GetValue<bool>());
-        Assert.False(run.Answers[at + 13]["ok"]!.GetValue<bool>());
+        Assert.True(run.Answers[at + 13]["ok"]!.GetValue<bool>());
         Assert.Contains("ComTipForm", run.Strings(at + 15, "forms"));
         Assert.Contains("NewUnlockForm", run.Strings(at + 15, "forms"));
         Assert.DoesNotContain(RemovalOffer, Paths(run, at + 16));

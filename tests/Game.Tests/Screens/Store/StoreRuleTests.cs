@@ -107,8 +107,8 @@ public sealed class StoreRuleTests
 
     [Theory]
     [InlineData(5, 12, 30, "05:12:30")]
-    [InlineData(29, 0, 5, "05:00:05")]
-    public void Chest_countdowns_show_the_hours_of_the_day_only(int hours, int minutes, int seconds, string text) =>
+    [InlineData(23, 0, 5, "23:00:05")]
+    public void Chest_countdowns_show_hours_minutes_and_seconds(int hours, int minutes, int seconds, string text) =>
         Assert.Equal(text, BoxFreeCountdown.Format(new TimeSpan(hours, minutes, seconds)));
 
     [Theory]

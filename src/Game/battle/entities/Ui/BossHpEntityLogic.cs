@@ -92,7 +92,7 @@ public sealed class BossHpEntityLogic : EntityLogic
 
         if (elements.hpText != null)
         {
-            elements.hpText.Text = string.Format(CultureInfo.InvariantCulture, "x{0}", totalBarAmount - curBarIndex);
+            elements.hpText.Text = string.Format(CultureInfo.InvariantCulture, ShownText.Times + "{0}", totalBarAmount - curBarIndex);
         }
 
         if (elements.hpBar != null)

@@ -35,6 +35,6 @@ public sealed class RewardBoxInfoComponent
             ImgIcon.Sprite = sprite;
             ImgIcon.SetImageMaxSize(mIconBox.X, mIconBox.Y);
         });
-        TxtCount.Text = "x" + MathUtility.FormatCurrency(count, 1);
+        TxtCount.Text = ShownText.Count(MathUtility.FormatCurrency(count, 1));
     }
 }

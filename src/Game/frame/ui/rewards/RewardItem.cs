@@ -96,7 +96,7 @@ public class RewardItem : Component
 
         countText.Text = count - extraCount < 1
             ? Invariant($"<style=green>x{extraCount}<size=0.6em>(VIP)</style>")
-            : Invariant($"x{count - extraCount}\n<style=green>+{extraCount}<size=0.6em>(VIP)</style>");
+            : Invariant($"{ShownText.Times}{count - extraCount}\n<style=green>+{extraCount}<size=0.6em>(VIP)</style>");
     }
 
     /// <summary>The resource-bar look: base currencies and random debris, by their bar icon.</summary>
@@ -166,7 +166,7 @@ public class RewardItem : Component
         InitCount(totalCount);
     }
 
-    public void InitCount(long count) => countText.Text = Invariant($"x{count}");
+    public void InitCount(long count) => countText.Text = ShownText.Count(count);
 
     public void ShowDebris(bool show) => debris?.SetActive(show);
 
@@ -198,18 +198,35 @@ public class RewardItem : Component
         }
     }
 
+    /// <summary>A cell that shows something other than a currency (a run's score): its own picture and count.</summary>
+    public void InitPicture(string atlas, string spriteName, string countLabel)
+    {
+        mCurrencyId = 0;
+        GetItemSize();
+        ShowDebris(false);
+        SetIcon(atlas, spriteName, CommonFactor);
+        countText.Text = countLabel;
+    }
+
     private void SetIcon(string atlas, string? spriteName, float factor)
     {
+        // A reward the player cannot see is a fault of the content, not a blank square to show.
         if (string.IsNullOrEmpty(spriteName))
         {
-            Log.InfoRed($"奖励id不支持显示：{mCurrencyId}");
+            Log.Error($"the reward {mCurrencyId} names no picture");
             return;
         }
 
         currencyIconName = spriteName;
         var box = itemSize * factor;
-        FrameUiSeam.GetSprite(atlas, spriteName, sprite =>
+        GameEntry.SpriteAtlas.GetSprite(atlas, spriteName, sprite =>
         {
+            if (sprite == null)
+            {
+                Log.Error($"the reward {mCurrencyId} has no picture '{spriteName}' in atlas {atlas}");
+                return;
+            }
+
             icon.Sprite = sprite;
             icon.SetImageScaleMaxSize(box);
         });

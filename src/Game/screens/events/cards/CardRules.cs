@@ -9,12 +9,7 @@ public static class CardRules
     public const int OneTimeProduct = 0;
     public const int SubscriptionProduct = 2;
 
-    /// <summary>Days, hours and minutes left, like "3D 04:05"; never below zero.</summary>
-    public static string LeftText(TimeSpan left)
-    {
-        left = left < TimeSpan.Zero ? TimeSpan.Zero : left;
-        return string.Format(CultureInfo.InvariantCulture, "{0:D1}D {1:D2}:{2:D2}", left.Days, left.Hours, left.Minutes);
-    }
+    public static string LeftText(TimeSpan left) => ShownText.TimeLeft(left);
 
     /// <summary>A card still running may be bought again only once fewer than its limit of days are left.</summary>
     public static bool IsRenewable(DateTime expiry, DateTime now, int limitDays) => (expiry - now).TotalDays < limitDays;

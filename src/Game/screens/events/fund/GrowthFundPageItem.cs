@@ -19,7 +19,7 @@ public sealed class GrowthFundPageItem : Component
 
     public void InitItem(GrowthFundPageItemData data)
     {
-        levelText.Text = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Lv{GrowthFundRules.Level(data.PageId, data.ItemIndex)}");
+        levelText.Text = ShownText.Level(GrowthFundRules.Level(data.PageId, data.ItemIndex));
         freeReward.InitReward(data, true);
         payReward.InitReward(data, false);
     }

@@ -29,19 +29,7 @@ public sealed class RestRewardItem : Component
 
     public bool Receivable { get; private set; }
 
-    /// <summary>Hours, minutes and seconds, hours running past a day.</summary>
-    public static string ClockText(TimeSpan left)
-    {
-        left = left < TimeSpan.Zero ? TimeSpan.Zero : left;
-        return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", (int)left.TotalHours, left.Minutes, left.Seconds);
-    }
-
-    /// <summary>Days, hours and minutes, written like a clock.</summary>
-    public static string DaysClockText(TimeSpan left)
-    {
-        left = left < TimeSpan.Zero ? TimeSpan.Zero : left;
-        return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", left.Days, left.Hours, left.Minutes);
-    }
+    public static string ClockText(TimeSpan left) => ShownText.TimeLeft(left);
 
     public void Setup(RestForm form)
     {
@@ -99,7 +87,7 @@ public sealed class RestRewardItem : Component
             return;
         }
 
-        coutdownText.Text = DaysClockText(toExpire);
+        coutdownText.Text = ClockText(toExpire);
     }
 
     private void OnItemClick()

@@ -54,17 +54,23 @@ public sealed class VipBenefitForm : EventPopupForm
         base.OnClose(isShutdown, userData);
     }
 
+    private bool mHasTally;
+
     private void InitRewardItems()
     {
         ShownTally = OfferRows.VipTally(StoreEventsDataMgr.Data.VipCardExtraRewards, GameCurrencyDataMgr.Instance.IsRandomPuzzleCurrency);
         var cells = rewardsRoot.GetComponentsInChildren<RewardItem>(includeInactive: true).ToList();
         (int Id, long Amount)[] shown = [(CoinCellId, ShownTally.Coins), (DessertCellId, ShownTally.Dessert), (DebrisCellId, ShownTally.Debris)];
+        // A tally of nothing is no pitch: only what past wins would really have added is shown.
+        mHasTally = false;
         for (var i = 0; i < cells.Count; i++)
         {
-            cells[i].Node.Parent!.SetActive(i < shown.Length);
-            if (i < shown.Length)
+            var counted = i < shown.Length && shown[i].Amount > 0;
+            cells[i].Node.Parent!.SetActive(counted);
+            if (counted)
             {
                 cells[i].InitItem(shown[i].Id, shown[i].Amount);
+                mHasTally = true;
             }
         }
     }
@@ -73,8 +79,8 @@ public sealed class VipBenefitForm : EventPopupForm
     {
         var owned = StoreEventsDataMgr.InVipCardBenefit;
         buyButton.Node.SetActive(!owned);
-        rewardsRoot.SetActive(!owned);
-        desc1.SetActive(!owned);
+        rewardsRoot.SetActive(!owned && mHasTally);
+        desc1.SetActive(!owned && mHasTally);
         activated.SetActive(owned);
         LayoutVariant.Apply(main, owned ? "owned" : "offer");
         var percents = mConfig?.RewardCount ?? [];

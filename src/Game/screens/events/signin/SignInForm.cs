@@ -24,11 +24,7 @@ public sealed class SignInForm : EventPopupForm
 
     public IReadOnlyList<SignInDay> Days => mDays;
 
-    public static string CountdownText(TimeSpan left)
-    {
-        left = left < TimeSpan.Zero ? TimeSpan.Zero : left;
-        return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", (int)left.TotalHours, left.Minutes, left.Seconds);
-    }
+    public static string CountdownText(TimeSpan left) => ShownText.TimeLeft(left);
 
     /// <summary>Time left until the next UTC midnight.</summary>
     public static TimeSpan UntilMidnight(DateTime utcNow) => utcNow.Date.AddDays(1) - utcNow;
