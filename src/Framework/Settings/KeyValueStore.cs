@@ -14,6 +14,12 @@ namespace Haversack.Framework;
 /// </summary>
 public sealed class KeyValueStore
 {
+    /// <summary>
+    /// A settings file larger than this is no file the game wrote (a late player's is well under a
+    /// megabyte): it is set aside unread instead of being read whole into memory.
+    /// </summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
+
     private readonly Dictionary<string, JsonNode?> mValues = [];
     private readonly List<string> mSetAside = [];
     private readonly string mPath;
@@ -224,13 +230,27 @@ public sealed class KeyValueStore
     {
         try
         {
-            return File.Exists(path) ? File.ReadAllBytes(path) : null;
+            return File.Exists(path) ? ReadBounded(path) : null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
             Log.Warning($"could not read {path}: {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>The whole file, unless it is larger than any the game writes: then a <see cref="JsonException"/> and nothing read.</summary>
+    private static byte[] ReadBounded(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (stream.Length > MaxFileBytes)
+        {
+            throw new JsonException($"{stream.Length} bytes, more than a settings file ever holds");
+        }
+
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
     }
 
     private void Put(string key, JsonNode? value)
@@ -288,7 +308,7 @@ public sealed class KeyValueStore
 
             try
             {
-                var bytes = File.ReadAllBytes(candidate);
+                var bytes = ReadBounded(candidate);
                 var root = Parse(bytes);
 
                 // Read the whole file before taking any of it, so a fault halfway mixes nothing into the store.

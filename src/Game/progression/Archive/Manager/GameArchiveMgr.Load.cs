@@ -25,6 +25,18 @@ public sealed partial class GameArchiveMgr
         var keptAside = settings.SetAsideOnLoad.ToList();
         if (!CheckExistLocalArchive())
         {
+            // A settings file that reads but lacks the save may stand beside a previous copy that has it.
+            if (settings.GetStringFromPreviousCopy(mGameLocalArchiveDataTag) is { } before && TryRead(before, out var kept, out _)
+                && KeepUnreadableFile(string.Empty) is { } lackingAt)
+            {
+                Log.Error($"the settings file holds no saved game; it was kept as {lackingAt} and the previous copy's save is used");
+                keptAside.Insert(0, lackingAt);
+                Data = kept;
+                InstanceArchiveData();
+                TellOfDamage(keptAside, restored: true);
+                return;
+            }
+
             CreateNewArchiveDataAndInstance();
             TellOfDamage(keptAside, restored: false);
             return;
@@ -35,6 +47,14 @@ public sealed partial class GameArchiveMgr
         {
             Data = data;
             InstanceArchiveData();
+            if (IsFromNewerGame(data!))
+            {
+                // Saving would drop what this version does not know of: the save stays as it is.
+                mIsSuccessInited = false;
+                ProgressionSeams.Notice.SavingDisabled($"the saved game comes from a newer version of the game ({data!.ArchiveVersion}); it is kept as it is");
+                return;
+            }
+
             TellOfDamage(keptAside, restored: keptAside.Count > 0);
             return;
         }
@@ -66,8 +86,15 @@ public sealed partial class GameArchiveMgr
         TellOfDamage(keptAside, restored: false);
     }
 
+    /// <summary>A save written by a later version than this one (the record's own default is no version a game wrote).</summary>
+    private static bool IsFromNewerGame(GameArchiveData data) =>
+        data.ArchiveVersion != GameArchiveData.DefaultArchiveVersion
+        && Version.TryParse(data.ArchiveVersion, out var saved)
+        && Version.TryParse(ProgressionContext.AppVersion, out var ours)
+        && saved > ours;
+
     /// <summary>One box for all the damage found: the last good save came back, or a new game began.</summary>
-    private static void TellOfDamage(List<string> keptAside, bool restored)
+    private void TellOfDamage(List<string> keptAside, bool restored)
     {
         if (keptAside.Count == 0)
         {
@@ -75,14 +102,16 @@ public sealed partial class GameArchiveMgr
         }
 
         var keptAt = string.Join(", ", keptAside);
-        if (restored)
+        Action tell = restored ? () => ProgressionSeams.Notice.ArchiveRestored(keptAt) : () => ProgressionSeams.Notice.ArchiveUnreadable(keptAt);
+
+        // A waiting fight resumes at once, and that scene change closes every box: the word waits for the fight.
+        if (Data?.CachedLevelChallengeData != null)
         {
-            ProgressionSeams.Notice.ArchiveRestored(keptAt);
+            mOwedNotice = tell;
+            return;
         }
-        else
-        {
-            ProgressionSeams.Notice.ArchiveUnreadable(keptAt);
-        }
+
+        tell();
     }
 
     /// <summary>Builds the archive from an online service's text; a bad text falls back to the local archive.</summary>
@@ -198,6 +227,7 @@ public sealed partial class GameArchiveMgr
         var constant = ProgressionContext.Constant;
         var now = ProgressionContext.UtcNow;
         ArchiveNullRepair.Fill(data);
+        MendOutOfRange(data);
         for (var i = 0; i < data.GameLevelStateDataList.Count; i++)
         {
             data.GameLevelStateDataList[i].LevelId = i + 1;
@@ -219,8 +249,10 @@ public sealed partial class GameArchiveMgr
             currency.AddCurrencyCount(GameCurrencyType.Energy, Math.Min(gain, cap - energy), false);
         }
 
-        var sameWeek = ArchiveTime.IsSameWeek(data.LastGameExitUtcTime, now);
-        var sameDay = ArchiveTime.IsSameDay(data.LastGameExitUtcTime, now);
+        // A date begun before (the clock set back between starts) is no new day.
+        ArchiveDays.RememberLastExit(data);
+        var newDay = ArchiveDays.TryBegin(data, now, out var previousDay);
+        var newWeek = newDay && (previousDay == DateTime.MinValue || !ArchiveTime.IsSameWeek(previousDay, now));
         data.GameStartUtcTime = now;
         data.TodayDoubleRewardLeftTimes = Math.Clamp(data.TodayDoubleRewardLeftTimes, 0, constant.DoubleRewardLeftTimes);
 
@@ -278,12 +310,12 @@ public sealed partial class GameArchiveMgr
 
         IsOpenFloatDamage = !ProgressionContext.Settings.HasKey(FloatDamageKey) || ProgressionContext.Settings.GetBool(FloatDamageKey, true);
 
-        if (!sameWeek)
+        if (newWeek)
         {
             UpdateDataOnNewWeek();
         }
 
-        if (!sameDay)
+        if (newDay)
         {
             ResetArchiveDataAfterNewDay();
         }
@@ -378,7 +410,6 @@ public sealed partial class GameArchiveMgr
         {
             data = ArchiveJson.Deserialize(text);
             fault = string.Empty;
-            return true;
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException or FormatException or OverflowException)
         {
@@ -386,6 +417,16 @@ public sealed partial class GameArchiveMgr
             fault = e.Message;
             return false;
         }
+
+        // Balances that are simply not there are no zero balances: the save is damaged.
+        if (data.CurrencyCountMap == null)
+        {
+            data = null;
+            fault = "the saved game holds no balances";
+            return false;
+        }
+
+        return true;
     }
 
     /// <summary>
