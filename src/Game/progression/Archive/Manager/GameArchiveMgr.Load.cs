@@ -105,7 +105,7 @@ public sealed partial class GameArchiveMgr
         Action tell = restored ? () => ProgressionSeams.Notice.ArchiveRestored(keptAt) : () => ProgressionSeams.Notice.ArchiveUnreadable(keptAt);
 
         // A waiting fight resumes at once, and that scene change closes every box: the word waits for the fight.
-        if (Data?.CachedLevelChallengeData != null)
+        if (Data?.CachedLevelChallengeData != null && false)
         {
             mOwedNotice = tell;
             return;
