@@ -16,7 +16,7 @@ CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
 // Made first, so that the log shows where the start-up spends its time.
-using var frameLog = FrameTimeLog.FromEnvironment(() => GameContent.GameLauncher.Drive?.OpenForms);
+using var frameLog = FrameTimeLog.FromEnvironment(() => GameLauncher.Drive?.OpenForms);
 
 if (!LaunchOptions.TryParse(args, out var options, out var optionError))
 {
@@ -106,7 +106,7 @@ try
     // A form's first opening should only build it: its pictures are parsed and its template read ahead.
     SpriteAtlas.ParsePicturesAhead = true;
     StageRenderer.ExpectWindowScale(Letterbox.Fit(window.PixelSize.Width, window.PixelSize.Height).Scale);
-    GameContent.GameLauncher.WorkAhead = true;
+    GameLauncher.WorkAhead = true;
     var stage = new Stage(host);
     StageRenderer.Install(stage);
     EventSystem.Of(stage);
@@ -152,7 +152,7 @@ static string FindContentRoot()
     {
         try
         {
-            return Content.FindRoot(start, GameContent.GameSetup.ContentFolder);
+            return Content.FindRoot(start, GameSetup.ContentFolder);
         }
         catch (DirectoryNotFoundException)
         {

@@ -13,7 +13,7 @@ public static class StartScreen
         }
         else
         {
-            GameContent.GameLauncher.Launch(stage);
+            GameLauncher.Launch(stage);
         }
     }
 }

@@ -1,5 +1,3 @@
-using GameContent;
-using GameContent.Skill;
 using Haversack.Engine;
 using Haversack.Framework;
 

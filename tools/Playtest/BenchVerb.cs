@@ -92,7 +92,7 @@ public static class BenchVerb
 
         if (Wanted(IdleGameScene))
         {
-            var game = Measure(settings, static (stage, _) => GameContent.GameLauncher.Launch(stage), drawFrames: true, warmUpSteps: GameSettleSteps);
+            var game = Measure(settings, static (stage, _) => GameLauncher.Launch(stage), drawFrames: true, warmUpSteps: GameSettleSteps);
             held &= IdleHeld(game);
             scenes[IdleGameScene] = game;
         }

@@ -1,5 +1,3 @@
-using GameContent;
-using GameContent.Skill;
 using Haversack.Engine;
 using Haversack.Framework;
 
@@ -21,7 +19,7 @@ public sealed class BenchWorld
     {
         Host = host;
         Stage = stage;
-        Framework = new FrameworkRoot(stage, GameContent.GameSetup.Framework);
+        Framework = new FrameworkRoot(stage, GameSetup.Framework);
         Framework.Register(new BuiltinDataComponent(stage.Content));
         var atlases = Framework.Register(new SpriteAtlasPoolComponent());
         Framework.Register(new WorldTimeComponent(Framework.Event));

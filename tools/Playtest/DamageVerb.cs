@@ -154,14 +154,14 @@ public static class DamageVerb
         // The settings file one level played further than its previous copy, which holds the waiting fight:
         // going back to that copy loses progress, and the player must hear of it.
         var stored = JsonNode.Parse(File.ReadAllText(settings))!.AsObject();
-        if (stored[GameContent.GameArchiveMgr.ArchiveKey]?.GetValue<string>() is not { } text || JsonNode.Parse(text) is not JsonObject archive
+        if (stored[GameArchiveMgr.ArchiveKey]?.GetValue<string>() is not { } text || JsonNode.Parse(text) is not JsonObject archive
             || archive["CachedLevelChallengeData"] is not JsonObject)
         {
             return null;
         }
 
         archive["GamePlayTimes"] = before.Plays + 1;
-        stored[GameContent.GameArchiveMgr.ArchiveKey] = archive.ToJsonString();
+        stored[GameArchiveMgr.ArchiveKey] = archive.ToJsonString();
         File.WriteAllText(settings, stored.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true }));
         return SavedProgress.OfFile(settings);
     }
@@ -219,7 +219,7 @@ public static class DamageVerb
     {
         try
         {
-            if (JsonNode.Parse(bytes) is not JsonObject settings || settings[GameContent.GameArchiveMgr.ArchiveKey] is not JsonValue text
+            if (JsonNode.Parse(bytes) is not JsonObject settings || settings[GameArchiveMgr.ArchiveKey] is not JsonValue text
                 || JsonNode.Parse(text.GetValue<string>()) is not JsonObject archive)
             {
                 return null;
@@ -227,13 +227,13 @@ public static class DamageVerb
 
             if (harm == Harm.DropSave)
             {
-                settings.Remove(GameContent.GameArchiveMgr.ArchiveKey);
+                settings.Remove(GameArchiveMgr.ArchiveKey);
             }
             else
             {
                 var names = archive.Select(p => p.Key).ToList();
                 archive[names[random.Next(names.Count)]] = null;
-                settings[GameContent.GameArchiveMgr.ArchiveKey] = archive.ToJsonString();
+                settings[GameArchiveMgr.ArchiveKey] = archive.ToJsonString();
             }
 
             return System.Text.Encoding.UTF8.GetBytes(settings.ToJsonString());
@@ -314,7 +314,7 @@ public static class DamageVerb
         try
         {
             // Read as the game reads it: bytes that are no UTF-8 become replacement characters.
-            var archive = JsonNode.Parse(System.Text.Encoding.UTF8.GetString(damaged))?[GameContent.GameArchiveMgr.ArchiveKey]?.GetValue<string>();
+            var archive = JsonNode.Parse(System.Text.Encoding.UTF8.GetString(damaged))?[GameArchiveMgr.ArchiveKey]?.GetValue<string>();
             return archive != null && present.Any(p => System.Text.Encoding.UTF8.GetString(p) == archive);
         }
         catch (Exception e) when (e is System.Text.Json.JsonException or InvalidOperationException or ArgumentException)

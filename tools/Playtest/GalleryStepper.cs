@@ -43,13 +43,13 @@ public sealed class GalleryStepper(PlaytestSession session)
 
     public void CloseAll()
     {
-        GameContent.GameEntry.UI.CloseAllLoadedUIForms();
+        GameEntry.UI.CloseAllLoadedUIForms();
         Wait(0.5);
     }
 
     /// <summary>The open form of a scene; "Form@state" names a second picture of the same form.</summary>
     private static Node? FindForm(string name) =>
-        GameContent.GameEntry.UI.GetAllLoadedUIForms().FirstOrDefault(f => f.Handle.Name == name.Split('@')[0] && f.Logic.Visible)?.Handle;
+        GameEntry.UI.GetAllLoadedUIForms().FirstOrDefault(f => f.Handle.Name == name.Split('@')[0] && f.Logic.Visible)?.Handle;
 
     private void StepOnce()
     {

@@ -40,7 +40,7 @@ public static class GalleryVerb
         Directory.CreateDirectory(folder);
         using var session = PlaytestSession.Start(settings);
         var stepper = new GalleryStepper(session);
-        if (!stepper.RunUntil(() => GameContent.GameEntry.IsReady && GameContent.GameEntry.Procedure.CurrentProcedure is GameContent.ProcedureMainScene or GameContent.ProcedureLevelScene, StartUpSeconds))
+        if (!stepper.RunUntil(() => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMainScene or ProcedureLevelScene, StartUpSeconds))
         {
             faults.Add($"the game reached no scene (it is in {(GameContent.GameEntry.IsReady ? GameContent.GameEntry.Procedure.CurrentProcedure?.GetType().Name : "no procedure")})");
             return Report(0, faults);
@@ -54,7 +54,7 @@ public static class GalleryVerb
                 return Report(0, faults);
             }
 
-            GameContent.GameEntry.GameLanguage.ChangeGameLanguege(language);
+            GameEntry.GameLanguage.ChangeGameLanguege(language);
             stepper.Wait(1);
         }
 

@@ -200,7 +200,7 @@ public static class MonkeyVerb
             }
 
             lastInLevel = session.Stage.Time.FrameCount;
-            if (GameContent.CombineElement.Instance is { Node.ActiveInHierarchy: true })
+            if (CombineElement.Instance is { Node.ActiveInHierarchy: true })
             {
                 outcome.BoardActions++;
             }
@@ -251,7 +251,7 @@ public static class MonkeyVerb
 
     /// <summary>The board's own books: every piece in exactly one place.</summary>
     private static string? PieceFault(string after) =>
-        GameContent.CombineElement.Instance?.PieceBookFault() is { } fault ? $"board after '{after}': {fault}" : null;
+        CombineElement.Instance?.PieceBookFault() is { } fault ? $"board after '{after}': {fault}" : null;
 
     /// <summary>
     /// Mostly the buttons in sight, then drags of what can be dragged, and a few taps anywhere.

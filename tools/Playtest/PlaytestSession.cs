@@ -28,7 +28,7 @@ public sealed class PlaytestSession : IDisposable
 
     public Stage Stage { get; }
 
-    public GameContent.GameDrive? Game => GameContent.GameLauncher.Drive;
+    public GameDrive? Game => GameLauncher.Drive;
 
     public static PlaytestSession Start(SessionSettings settings, bool developer = false)
     {
@@ -55,7 +55,7 @@ public sealed class PlaytestSession : IDisposable
             // The same drawing code answers the taps' hit tests, as in the window.
             StageRenderer.Install(stage);
             EventSystem.Of(stage);
-            GameContent.GameLauncher.Launch(stage);
+            GameLauncher.Launch(stage);
         }
         finally
         {
@@ -75,7 +75,7 @@ public sealed class PlaytestSession : IDisposable
         {
             try
             {
-                return Content.FindRoot(start, GameContent.GameSetup.ContentFolder);
+                return Content.FindRoot(start, GameSetup.ContentFolder);
             }
             catch (DirectoryNotFoundException)
             {

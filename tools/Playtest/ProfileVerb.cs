@@ -1,6 +1,5 @@
 using System.CommandLine;
 using System.Text.Json.Nodes;
-using GameContent;
 using Haversack.Engine;
 using Haversack.Framework;
 

@@ -2,7 +2,6 @@ using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json.Nodes;
-using GameContent;
 using Haversack.Engine;
 
 namespace Haversack.Playtest;
@@ -144,7 +143,7 @@ public static class WeaponsVerb
             StageRenderer.Install(stage);
             using var fight = new WeaponFight(host, stage, piece, mergeLv);
             fight.Run(seconds);
-            var row = GameContent.FightDataServices.Tables().GetRow<DRPuzzlePieceDefine>((int)piece);
+            var row = FightDataServices.Tables().GetRow<DRPuzzlePieceDefine>((int)piece);
             return Figures.Report("weapons", fight.Errors == 0, new JsonObject
             {
                 ["piece"] = piece.ToString(),

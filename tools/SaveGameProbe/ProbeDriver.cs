@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using GameContent;
 using Haversack.Engine;
 using Microsoft.Extensions.Time.Testing;
 

@@ -6,7 +6,7 @@ public sealed partial class Catalog
     {
         // Every hero's debris turns up in the week, the first hero's too: its stars have no other free source but the shop.
         // A day card holds two rewards at most.
-        var days = new TableText<GameContent.DRDailySignIn>();
+        var days = new TableText<DRDailySignIn>();
         (int[] Ids, int[] Counts)[] first =
         [
             ([Coin], [2000]), ([Diamond], [50]), ([Energy, HeroDebrisBase + 1], [10, 10]), ([SilverKey], [2]),
@@ -24,13 +24,13 @@ public sealed partial class Catalog
 
         mSet.Add(days);
 
-        var boxes = new TableText<GameContent.DRSignInBox>();
+        var boxes = new TableText<DRSignInBox>();
         boxes.Row(1, 7, Ints(Coin, SilverKey), Ints(5000, 2));
         boxes.Row(2, 15, Ints(Diamond, RandomDebris2), Ints(100, 3));
         boxes.Row(3, 30, Ints(GoldenKey, HeroDebrisBase + 3, RandomDebris3), Ints(1, 15, 1));
         mSet.Add(boxes);
 
-        var prizes = new TableText<GameContent.DRDaliyDrawPrizePool>();
+        var prizes = new TableText<DRDaliyDrawPrizePool>();
         prizes.Row(1, Coin, 40, Ints(500, 1000, 2000), Ints(50, 35, 15));
         prizes.Row(2, Diamond, 20, Ints(10, 20, 50), Ints(60, 30, 10));
         prizes.Row(3, Energy, 15, Ints(5, 10), Ints(70, 30));

@@ -15,7 +15,7 @@ public static class ShowcaseScene
     {
         var art = new ShowcaseArt(stage.Content);
         InlineSprites.ByName = art.Find;
-        var library = new TemplateLibrary(stage.Content, GameContent.GameSetup.UiFolder)
+        var library = new TemplateLibrary(stage.Content, GameSetup.UiFolder)
         {
             // "Showcase/Panel" names the showcase's own picture Panel.
             SpriteResolver = name => name.StartsWith("Showcase/", StringComparison.Ordinal) ? art.Find(name["Showcase/".Length..]) : null,

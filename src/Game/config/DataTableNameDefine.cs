@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>
 /// The tables start-up loads, by configuration test group. Group 0 holds every table, in the

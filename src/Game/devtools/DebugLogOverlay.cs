@@ -5,7 +5,7 @@ using System.Text.RegularExpressions;
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent.GM;
+namespace GameContent.Devtools;
 
 /// <summary>
 /// The developer build's console and debugger window in one: a small badge at the top left with

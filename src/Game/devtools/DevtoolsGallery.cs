@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Devtools;
 
 /// <summary>The developer form as the gallery shows it, opened at its top.</summary>
 public static class DevtoolsGallery

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent.GM;
+namespace GameContent.Devtools;
 
 /// <summary>
 /// The developer switches. Every one is honoured only while <see cref="IsGMMode"/> holds, which
@@ -39,9 +39,9 @@ public sealed class GMDataMgr : IMgr
 
     public void Awake()
     {
-        IsGMMode = GameContent.SDKManager.AutoBuild_IsGM;
+        IsGMMode = SDKManager.AutoBuild_IsGM;
         Log.Info(string.Format("是否开启GMMode={0}", IsGMMode));
-        GameContent.ServiceSeams.Frame.SetDebugger(IsGMMode);
+        ServiceSeams.Frame.SetDebugger(IsGMMode);
     }
 
     public void OnEnter()

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Devtools;
 
 /// <summary>
 /// The developer form: a scrolling pop-up of developer panels that edit the switches, the archive
@@ -37,15 +37,15 @@ public sealed class GMForm : UIFormBase
     /// <summary>Adds the typed amount of the typed currency, without the changed event; an unknown id or a balance below zero changes nothing.</summary>
     public void OnClickBtnAddCurrency()
     {
-        if (!GM.GMInput.TryInt(CurrencyType.Text, out var id) || !GM.GMInput.TryLong(CurrencyCount.Text, out var count))
+        if (!GMInput.TryInt(CurrencyType.Text, out var id) || !GMInput.TryLong(CurrencyCount.Text, out var count))
         {
             return;
         }
 
         var currencies = GameCurrencyDataMgr.Instance;
-        if (!GM.GMInput.HasRow<DRCurrencyDefine>(id) || count == 0 || currencies.GetCurrencyCount(id) + count < 0)
+        if (!GMInput.HasRow<DRCurrencyDefine>(id) || count == 0 || currencies.GetCurrencyCount(id) + count < 0)
         {
-            GM.GMInput.Tip("Error");
+            GMInput.Tip("Error");
             return;
         }
 

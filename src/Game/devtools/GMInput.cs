@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace GameContent.GM;
+namespace GameContent.Devtools;
 
 /// <summary>How the developer panels read what was typed and tell what they did.</summary>
 public static class GMInput

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Devtools;
 
 /// <summary>The settings form's hidden ten-tap hook: starts the automation server where a build allows one.</summary>
 public interface IAutomationServerHook

@@ -1,7 +1,6 @@
 using Haversack.Engine;
-using VTSDK;
 
-namespace GameContent;
+namespace GameContent.Devtools;
 
 /// <summary>
 /// The service panel: which outside services reported a start, the device answers in the log,

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent.GM;
+namespace GameContent.Devtools;
 
 /// <summary>Dresses a template slider: the track, the fill and the knob it builds are plain until given sprites.</summary>
 public sealed class SliderSkin : Component

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>
 /// What the game hands the engine and the framework when it starts: where its content lies below

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>Info lines in a colour, so a developer can pick the fight's or a warning's lines out of the log.</summary>
 public static class LogExtension

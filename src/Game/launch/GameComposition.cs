@@ -1,7 +1,7 @@
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Launch;
 
 /// <summary>
 /// The one place where the game is joined. <see cref="GameLauncher.Launch"/> calls <see cref="JoinAll"/>

@@ -1,7 +1,7 @@
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Launch;
 
 /// <summary>
 /// Starts the game on a stage; the window and the playtest tool both come in here. Builds the

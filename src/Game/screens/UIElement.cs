@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>A widget that a form owns and shows or hides with data of its own (the level box preview).</summary>
 public interface UIElement

@@ -1,5 +1,3 @@
-using GameContent;
-using GameContent.Skill;
 using Xunit;
 
 namespace Haversack.Game.Tests.Battle;

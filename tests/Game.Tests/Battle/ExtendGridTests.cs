@@ -1,5 +1,4 @@
 using System.Numerics;
-using GameContent;
 using Haversack.Framework;
 using Xunit;
 

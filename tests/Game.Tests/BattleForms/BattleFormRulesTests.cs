@@ -1,5 +1,4 @@
 using System.Globalization;
-using GameContent;
 
 namespace Haversack.Game.Tests.BattleForms;
 

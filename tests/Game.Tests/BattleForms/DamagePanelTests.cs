@@ -1,6 +1,4 @@
 using System.Numerics;
-using GameContent;
-using GameContent.Skill;
 using Haversack.Engine;
 using Haversack.Game.Tests.FrameUi;
 

@@ -1,6 +1,5 @@
 using System.Net;
 using System.Net.Sockets;
-using GameContent;
 using Haversack.Game.Tests.FrameUi;
 
 namespace Haversack.Game.Tests.Devtools;
@@ -54,7 +53,7 @@ public sealed class AutomationServerTests(DeveloperGameHost host)
         Assert.True(second.Ask(game, "errors")!.Value.GetProperty("ok").GetBoolean());
 
         // A tap over the socket goes through the same hit test as a finger: the overlay's button opens the developer form.
-        var tools = Haversack.Engine.DriveTree.ScreenRect(GameContent.GM.DebugLogOverlay.Current!.Node.Find("BtnGM")!).Center;
+        var tools = Haversack.Engine.DriveTree.ScreenRect(DebugLogOverlay.Current!.Node.Find("BtnGM")!).Center;
         Assert.True(second.Ask(game, FormattableString.Invariant($"tap {tools.X} {tools.Y}"))!.Value.GetProperty("ok").GetBoolean());
         Assert.True(second.Ask(game, "until GMForm 3")!.Value.GetProperty("ok").GetBoolean());
 

@@ -1,5 +1,3 @@
-using GameContent;
-using GameContent.GM;
 using Haversack.Engine;
 using Haversack.Game.Tests.FrameUi;
 
@@ -207,7 +205,7 @@ public sealed class DeveloperFormTests(DeveloperGameHost host)
         Assert.Equal(SDKDebugManager.SuccessText, panel.analyticsStateText.Text);
         Assert.Equal(SDKDebugManager.FailureText, panel.tpStateText.Text);
 
-        VTSDK.EventCenter.Broadcast(VTSDK.SDKInitType.InitSuccess, VTSDK.SDKInitSuccessType.RewardInitSuccess);
+        EventCenter.Broadcast(SDKInitType.InitSuccess, SDKInitSuccessType.RewardInitSuccess);
         game.Wait(0.05);
         Assert.Equal(SDKDebugManager.SuccessText, panel.tpStateText.Text);
         Assert.Equal(SDKDebugManager.SuccessText, panel.rewardAdStateText.Text);

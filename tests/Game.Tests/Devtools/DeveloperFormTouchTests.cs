@@ -1,6 +1,4 @@
 using System.Globalization;
-using GameContent;
-using GameContent.GM;
 using Haversack.Engine;
 using Haversack.Game.Tests.FrameUi;
 

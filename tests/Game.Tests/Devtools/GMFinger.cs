@@ -1,5 +1,4 @@
 using System.Globalization;
-using GameContent;
 using Haversack.Engine;
 using Haversack.Game.Tests.FrameUi;
 

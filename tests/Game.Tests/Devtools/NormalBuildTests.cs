@@ -1,4 +1,3 @@
-using GameContent;
 using Haversack.Game.Tests.FrameUi;
 
 namespace Haversack.Game.Tests.Devtools;
@@ -23,12 +22,12 @@ public sealed class NormalBuildTests(FrameUiHost host)
         GameEntry.UI.CloseAllLoadedUIForms();
         game.Wait(0.3);
         Assert.False(DeveloperControlTaps.TapFightCoins(game));
-        Assert.Null(GameContent.GM.DebugLogOverlay.Current);
+        Assert.Null(DebugLogOverlay.Current);
     }
 
     private static void SwitchesIdle(FrameUiGame game)
     {
-        var gm = GameContent.GM.GMDataMgr.Instance;
+        var gm = GMDataMgr.Instance;
         Assert.False(gm.IsGMMode);
         SetAll(gm, true);
         try
@@ -49,7 +48,7 @@ public sealed class NormalBuildTests(FrameUiHost host)
         }
     }
 
-    private static void SetAll(GameContent.GM.GMDataMgr gm, bool on)
+    private static void SetAll(GMDataMgr gm, bool on)
     {
         gm.IsHeroMaxAtk = gm.IsMonsterMaxAtk = gm.FinishLevelOnRoundEnd = gm.IsHeroDamageImmunity = on;
         gm.IsHeroNoExp = gm.IsTestSkill = gm.IsSuperGameSpeed = gm.IsFreeDraw = on;
@@ -58,8 +57,8 @@ public sealed class NormalBuildTests(FrameUiHost host)
 
     private static void NothingOpens(FrameUiGame game)
     {
-        Assert.False(GameContent.GM.GMDataMgr.Instance.IsGMMode);
-        Assert.Null(GameContent.GM.DebugLogOverlay.Current);
+        Assert.False(GMDataMgr.Instance.IsGMMode);
+        Assert.Null(DebugLogOverlay.Current);
         for (var tap = 0; tap < 10; tap++)
         {
             Assert.False(AutomationServerHook.Current.TryStart(out var reason));

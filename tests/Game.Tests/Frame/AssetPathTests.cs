@@ -1,4 +1,3 @@
-using GameContent;
 using Haversack.Framework;
 
 namespace Haversack.Game.Tests.Frame;

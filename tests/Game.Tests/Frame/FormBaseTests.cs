@@ -1,5 +1,4 @@
 using System.Numerics;
-using GameContent;
 using Haversack.Engine;
 using Haversack.Framework;
 

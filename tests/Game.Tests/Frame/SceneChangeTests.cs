@@ -1,7 +1,5 @@
-using GameContent;
 using Haversack.Engine;
 using Haversack.Framework;
-using ProcedureBase = GameContent.ProcedureBase;
 
 namespace Haversack.Game.Tests.Frame;
 

@@ -1,4 +1,3 @@
-using GameContent;
 using Haversack.Game.Tests.Config;
 
 namespace Haversack.Game.Tests.Frame;

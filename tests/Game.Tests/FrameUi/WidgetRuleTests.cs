@@ -1,5 +1,4 @@
 using System.Numerics;
-using GameContent;
 
 namespace Haversack.Game.Tests.FrameUi;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
-using GameContent;
 using Haversack.Engine;
 using Haversack.Framework;
 using Haversack.Game.Tests.Config;

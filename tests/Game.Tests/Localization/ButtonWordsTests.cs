@@ -1,4 +1,3 @@
-using GameContent;
 using System.Numerics;
 using Haversack.Engine;
 using Haversack.Framework;

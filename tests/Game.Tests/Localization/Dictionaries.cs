@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Xml.Linq;
-using GameContent;
 using Haversack.Framework;
 using Haversack.Game.Tests.Config;
 

@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using GameContent;
 using Haversack.Framework;
 
 namespace Haversack.Game.Tests.Localization;

@@ -1,5 +1,3 @@
-using GameContent;
-using GameContent.OptionBuff;
 using Haversack.Game.Tests.Battle;
 using Xunit;
 

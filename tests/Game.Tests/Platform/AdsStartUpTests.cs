@@ -1,4 +1,3 @@
-using GameContent;
 
 namespace Haversack.Game.Tests.Platform;
 

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using GameContent;
 
 namespace Haversack.Game.Tests.Platform;
 

@@ -1,4 +1,3 @@
-using GameContent;
 using Haversack.Game.Tests.FrameUi;
 
 namespace Haversack.Game.Tests.Platform;

@@ -1,4 +1,3 @@
-using VTSDK;
 
 namespace Haversack.Game.Tests.Platform;
 

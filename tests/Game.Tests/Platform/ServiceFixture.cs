@@ -1,8 +1,6 @@
 using System.Text.Json.Nodes;
-using GameContent;
 using Haversack.Engine;
 using Haversack.Framework;
-using VTSDK;
 
 namespace Haversack.Game.Tests.Platform;
 

@@ -1,6 +1,4 @@
 using System.Text.Json.Nodes;
-using GameContent;
-using GameContent.GM;
 
 namespace Haversack.Game.Tests.Platform;
 

@@ -1,4 +1,3 @@
-using GameContent;
 
 namespace Haversack.Game.Tests.Platform;
 
@@ -122,7 +121,7 @@ public sealed class TierOptimizedLoadingTests : IDisposable
         Assert.InRange(mSdk.Requests.Count, 10, 40);
         var backstop = mSdk.Timeline.Where(e => e.Unit == "t5").Select(e => e.Time).ToList();
         Assert.True(backstop.Zip(backstop.Skip(1), (a, b) => b - a).All(gap => gap >= TierOptimizedLoading.FailedBackstopRetryDelay - 0.05));
-        Assert.InRange(VTSDK.SDKTimer.ActiveCount, 0, 4);
+        Assert.InRange(SDKTimer.ActiveCount, 0, 4);
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using GameContent;
 using Haversack.Framework;
 using Haversack.Game.Tests.Config;
 using Xunit;

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using GameContent;
 using Haversack.Framework;
 
 namespace Haversack.Game.Tests.Progression;

@@ -1,4 +1,3 @@
-using GameContent;
 using Haversack.Framework;
 using Haversack.Game.Tests.Config;
 

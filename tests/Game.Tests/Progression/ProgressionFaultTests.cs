@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using GameContent;
 using Haversack.Framework;
 using Haversack.Game.Tests.Config;
 

@@ -1,4 +1,3 @@
-using GameContent;
 using Haversack.Game.Tests.Frame;
 
 namespace Haversack.Game.Tests.Screens;

@@ -1,5 +1,4 @@
 using System.Xml.Linq;
-using GameContent;
 using Haversack.Game.Tests.Config;
 
 namespace Haversack.Game.Tests.Screens;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using GameContent;
-using GameContent.Skill;
 using Haversack.Game.Tests.Battle;
 using Xunit;
 

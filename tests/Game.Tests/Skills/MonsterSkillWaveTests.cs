@@ -1,5 +1,3 @@
-using GameContent;
-using GameContent.Skill;
 using Haversack.Game.Tests.Battle.Entities;
 using Xunit;
 using Haversack.Game.Tests.Battle.World;

@@ -1,5 +1,3 @@
-using GameContent;
-using GameContent.Skill;
 using Haversack.Game.Tests.Battle;
 using Xunit;
 

@@ -1,5 +1,3 @@
-using GameContent;
-using GameContent.Skill;
 using Haversack.Game.Tests.Battle.Entities;
 using Haversack.Game.Tests.Battle.World;
 using Xunit;

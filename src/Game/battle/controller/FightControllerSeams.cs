@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>
 /// Where the fight controller and the level procedures reach the parts of the battle that live

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>
 /// Makes a round end once and a level end once. A round's end may wait for its coin flight; a

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>What the failure form is opened with.</summary>
 public sealed class FightFailureFormData

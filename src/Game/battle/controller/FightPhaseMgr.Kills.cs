@@ -1,8 +1,7 @@
 using System.Numerics;
-using GameContent.GM;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>
 /// The fight controller's kills: task counts, energy and experience with the level-up draw, the

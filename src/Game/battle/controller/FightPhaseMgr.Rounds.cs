@@ -1,8 +1,7 @@
 using System.Numerics;
-using GameContent.GM;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>
 /// The fight controller's rounds: the hero's placement and round-start bonuses, the spawn

@@ -1,7 +1,6 @@
-using GameContent.GM;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>
 /// The fight controller's endings: the round end with its silver, the hero's death with the

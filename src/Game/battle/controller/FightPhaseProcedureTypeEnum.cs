@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>The level's phase, as skills, intensify levels and the HUD tell them apart.</summary>
 public enum FightPhaseProcedureTypeEnum

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>The silver sums of a level: a round's income with its interest, and the glove's per-round cap.</summary>
 public static class FightRoundRewards

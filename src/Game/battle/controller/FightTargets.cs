@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>
 /// The target rules of skills over the alive monsters in spawn order. Monsters come from above,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>What the fight controller asks of a monster entity; the monster's entity logic implements it.</summary>
 public interface IFightMonsterEntity

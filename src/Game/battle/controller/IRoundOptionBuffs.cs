@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>
 /// The option-buff values that rounds, kills and round ends read. The option-buff manager

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>
 /// Level-ups that wait for the option form. The form shows one draw at a time, so a second

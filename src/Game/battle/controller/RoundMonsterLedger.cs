@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>
 /// The monsters of one round in their three states: pending (requested, not shown yet), alive

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>The effect a struck monster shows.</summary>
 public enum BeHitEffectEnum

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>The boss health bar's data: the boss it follows.</summary>
 public sealed class BossHpEntityInfo : GameEntityData

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>An effect shown at a point or on an entity; pooled and cleared when its entity hides.</summary>
 public class CommonEffectEntityData : EffectEntityData, IReference

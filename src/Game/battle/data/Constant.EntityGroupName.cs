@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Battle;
 
 public static partial class Constant
 {

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>What a hit did; it also picks the floating number's colour, track and text.</summary>
 public enum DamageCategroyEnum

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>The ghost that rises from a dead monster.</summary>
 public sealed class DieGhostEntityData : GameEntityData

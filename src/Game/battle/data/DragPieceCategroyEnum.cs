@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>Kind of a board piece.</summary>
 public enum DragPieceCategroyEnum : byte

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>
 /// One piece of the combine board: an equipment piece with a merge level, or an extend grid that

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>A worn weapon's attack-range marker.</summary>
 public sealed class EquipmentAtkRangeEntityData : GameEntityData

@@ -1,6 +1,5 @@
-using GameContent.Skill;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>
 /// Damage each worn piece dealt to monsters in one level. The map is shared with the level

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>The level's damage statistics, one record for the whole process.</summary>
 public static class FightDamageStatisticsMgr

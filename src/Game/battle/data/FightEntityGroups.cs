@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>
 /// The entity groups of the fight and the load priority each kind of entity is shown with.

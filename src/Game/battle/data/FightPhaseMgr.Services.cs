@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>
 /// The fight controller: one per process, reset at each level entry. This part holds its

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>
 /// The fight's draws. A real draw includes both ends, so a chance test of 100 can still fail on

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>One floating number over a role.</summary>
 public sealed class FloatHpEntityData : GameEntityData

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>
 /// Base of every fight entity's data record. Its serial id is the entity id under which the

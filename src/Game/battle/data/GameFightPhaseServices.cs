@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>The fight controller's services in the game: the progression managers and the archive.</summary>
 public sealed class GameFightPhaseServices : IFightPhaseServices

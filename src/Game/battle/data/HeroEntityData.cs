@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>
 /// The hero's entity data: a view onto the hero's fight data, so the hero's numbers outlive

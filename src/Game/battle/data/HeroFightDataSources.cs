@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>
 /// What the hero's fight data is made from: the hero row, its level's base health, the strength

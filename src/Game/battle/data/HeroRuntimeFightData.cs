@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>
 /// The hero's numbers for one level: health and shield, critical and dodge chances, move speed,

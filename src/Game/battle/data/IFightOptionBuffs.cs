@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>
 /// What the fight's data reads of the option buffs chosen in the level. The option-buff manager

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>A monster's entity data, filled by the wave factory; monsters never dodge unless it says so.</summary>
 public sealed class MonsterEntityData : RoleEntityData

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>The stat view of a fighter that the hit pipeline, the skills and the fight read.</summary>
 public abstract class RoleEntityData : GameEntityData

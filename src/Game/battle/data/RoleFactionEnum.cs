@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>Which side a fighter is on.</summary>
 public enum RoleFactionEnum

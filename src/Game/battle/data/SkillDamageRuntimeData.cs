@@ -1,7 +1,6 @@
 using System.Numerics;
-using GameContent.Skill;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>One hit handed to a role's hit pipeline; copied on every hand-over.</summary>
 public struct SkillDamageRuntimeData

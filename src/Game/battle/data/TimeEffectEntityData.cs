@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>An effect that stays for a given time.</summary>
 public sealed class TimeEffectEntityData : CommonEffectEntityData

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>
 /// The piece factory: the level's pools, the merge-level weights, the gifts with their order of

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>
 /// The level snapshot from which an interrupted level resumes: written while the player works

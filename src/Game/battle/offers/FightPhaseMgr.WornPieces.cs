@@ -1,7 +1,7 @@
 using System.Text;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>The pieces the hero wears into the fight, and the maximum health their armour gives.</summary>
 public sealed partial class FightPhaseMgr

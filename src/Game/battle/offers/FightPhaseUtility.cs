@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>How the bag, the virtual space and every piece lay out their cells, in UI units.</summary>
 public static class FightPhaseUtility

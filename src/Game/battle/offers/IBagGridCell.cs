@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>A cell of the virtual space or of the bag, as the board's geometry sees it.</summary>
 public interface IBagGridCell

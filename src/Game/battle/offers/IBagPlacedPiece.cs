@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>A piece installed in the bag, with the cells under its zero grid.</summary>
 public interface IBagPlacedPiece

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>What the level procedures ask of the battle form; the battle form's logic implements it.</summary>
 public interface IFightPhaseForm

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>The merge phase between waves: the board is shown; its start button leads to the fight once the hero stands.</summary>
 public class ProcedureCombinePhase : ProcedureGameLevel

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>After the level's result: every entity is hidden while the result form shows; its exit leads to the main scene.</summary>
 public class ProcedureGameLevelSettlement : ProcedureGameLevel

@@ -2,7 +2,7 @@ using System.Numerics;
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>
 /// The first procedure of a level, entered once its scene has loaded: enters the fight

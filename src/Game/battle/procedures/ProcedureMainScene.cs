@@ -1,7 +1,7 @@
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>
 /// The main scene (the hub): opens the main form, ticks the task and red-dot managers, asks

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>The player-facing description of one strength effect and the diagnostic listing.</summary>
 public sealed partial class PeripheralStrengthData

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>A strength effect row that cannot be read; it stops the level entry.</summary>
 public sealed class StrengthParseException : Exception

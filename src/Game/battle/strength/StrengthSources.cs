@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>
 /// What the strength aggregate of a level is built from: the piece table, the hero's record

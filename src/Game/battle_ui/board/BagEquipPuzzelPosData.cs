@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>A piece installed in the bag and the bag cell under its zero grid.</summary>
 public sealed class BagEquipPuzzelPosData(DragPuzzleEntity equipPuzzleEntity, Vector2Int zeroGridPosInRealSpace)

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>
 /// Before a fight, a glove or a ring in the bag lends its bonus to the pieces on the four cells

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>A cell of the bag; filled when it belongs to the bag (not a hole).</summary>
 public sealed class BagRealSpaceGridPosData : CombineGridPosData, IBagRealGridCell

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>A cell of the 5 × 7 virtual space; filled while a bag cell covers it.</summary>
 public sealed class BagVirtualSpaceGridPosData : CombineGridPosData

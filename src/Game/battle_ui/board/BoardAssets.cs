@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>The board's reach into the frame: sprites, sounds, the clock and granted bonuses.</summary>
 public static class BoardAssets

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>What the newbie tutorial lets the board do at its current step, and how the board moves it on.</summary>
 public static class BoardGuide

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>Finds a board part by its path under a node; a missing part is a broken template.</summary>
 internal static class BoardParts

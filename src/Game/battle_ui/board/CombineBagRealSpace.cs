@@ -3,7 +3,7 @@ using System.Numerics;
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>
 /// The hero's bag on the board: a rectangle of cells, some of them holes, laid over the virtual

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 // The board's own check that every piece lies in exactly one place: the developer tools and the
 // careless-player run ask it after each touch, so a lost or doubled piece is caught where it happens.

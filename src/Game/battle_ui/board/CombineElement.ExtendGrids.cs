@@ -2,7 +2,7 @@ using System.Numerics;
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 // Extend grids: unfolding the virtual space, installing grids beside the bag, moving the bag and
 // merging the installed grids into it. Every test works on virtual cell coordinates, never on the

@@ -2,7 +2,7 @@ using System.Numerics;
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 // While a piece is dragged over the bag, the cells it would cover turn green when it fits there and
 // red when part of it would hang off the bag; the tint is refreshed every few frames and cleared on the drop.

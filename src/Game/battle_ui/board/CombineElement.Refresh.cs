@@ -1,7 +1,7 @@
 using System.Numerics;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 // The refresh buttons, the start-fighting button and saving the board into the level snapshot.
 public sealed partial class CombineElement

@@ -1,7 +1,7 @@
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 // Rebuilding the board of an interrupted level from the level snapshot.
 public sealed partial class CombineElement

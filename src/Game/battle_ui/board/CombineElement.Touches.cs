@@ -2,7 +2,7 @@ using System.Numerics;
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 // Touches on pieces: selecting, lifting out of the bag or the wait area, and resolving a drop
 // (install, merge, replace, or back to the wait area), the merge itself and the bag's bookkeeping.

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 // The wait area: the row of offered pieces under the bag, its layout and its touch blocking.
 public sealed partial class CombineElement

@@ -1,7 +1,7 @@
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>One cell of the bag, of the virtual space or of a piece's shape, with its view.</summary>
 public abstract class CombineGridPosData : IBagGridCell

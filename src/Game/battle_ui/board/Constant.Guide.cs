@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 public static partial class Constant
 {

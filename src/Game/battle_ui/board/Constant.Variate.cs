@@ -1,7 +1,7 @@
 using System.Numerics;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 public static partial class Constant
 {

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>Where a piece view is on the board.</summary>
 public enum DragPieceDragStateEnum

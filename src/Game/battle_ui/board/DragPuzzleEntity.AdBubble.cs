@@ -2,7 +2,7 @@ using System.Numerics;
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 // The bonus bubble over a piece locked behind a bonus: its kind, turn and place, and the room it takes.
 public sealed partial class DragPuzzleEntity

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 // The merge burst, the strengthened flash and the two waiting hints of a piece view.
 public sealed partial class DragPuzzleEntity

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>A part of the battle form that the form drives through its life cycle and its phases.</summary>
 public abstract class FightPhaseElement : Component

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>Which layout the battle form shows.</summary>
 public enum FightPhaseUIStateEnum

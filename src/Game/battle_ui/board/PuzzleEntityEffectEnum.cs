@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>The effect a piece view shows; a lower value outranks a higher one.</summary>
 public enum PuzzleEntityEffectEnum

@@ -1,8 +1,7 @@
-using GameContent.Skill;
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>
 /// The battle's forms as the gallery shows them: the board with a full and with an unfolded bag,

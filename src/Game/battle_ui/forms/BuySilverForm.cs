@@ -2,7 +2,7 @@ using System.Globalization;
 
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>
 /// Silver as a bonus when the board is short of it. The form closes at once; the silver comes

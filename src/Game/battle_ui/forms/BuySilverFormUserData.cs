@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>What the buy-silver form runs once its silver has been granted.</summary>
 public sealed class BuySilverFormUserData

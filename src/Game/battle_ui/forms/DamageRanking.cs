@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>The damage panel's arithmetic: a row's share of the level's total, and where rank i sits.</summary>
 public static class DamageRanking

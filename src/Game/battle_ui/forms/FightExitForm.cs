@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>
 /// "Leave the level?" from the pause form. A main level is left without a settlement; a dungeon run

@@ -2,7 +2,7 @@ using System.Globalization;
 
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>
 /// A lost level or dungeon: the wave reached, what was earned on the way (granted at once), a

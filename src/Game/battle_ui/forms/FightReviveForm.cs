@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>
 /// The hero's one revive of a level: a bonus revive, or "no thanks" (shown after two seconds), or

@@ -1,7 +1,7 @@
 using System.Collections;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>
 /// A won level, dungeon or sweep: the rewards are granted as soon as the form opens, a double bonus

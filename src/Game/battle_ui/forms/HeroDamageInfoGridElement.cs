@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>One weapon's line in the damage panel: frame, icon, name, bar and share; it glides to its new rank.</summary>
 public sealed class HeroDamageInfoGridElement : Component

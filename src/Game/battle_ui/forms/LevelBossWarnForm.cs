@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>
 /// The red pulse when a boss walks in: 1.3 seconds of game time, the tint beating once a second.

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>One line of the piece information form.</summary>
 public enum PieceInfoRow

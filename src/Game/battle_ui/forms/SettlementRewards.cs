@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>
 /// The reward map a result form shows and grants: ids of common currencies and debris as they

@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>
 /// The hero's health and shield bar. It sits on the board's top edge in the merge phase and

@@ -1,8 +1,7 @@
 using System.Globalization;
-using GameContent.Skill;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>
 /// One worn piece on the fighting panel: its merge-level frame, its icon and a cool-down overlay

@@ -1,7 +1,7 @@
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>
 /// The fighting phase's bottom panel: one slot a worn piece with its cool-down, and the hero's

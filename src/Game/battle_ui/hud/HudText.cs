@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>The battle HUD's number formats.</summary>
 public static class HudText

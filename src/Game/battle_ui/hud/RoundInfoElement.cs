@@ -1,10 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using GameContent.GM;
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>
 /// The battle's top bar: round, silver, the hero's in-level experience and level, the game speed,

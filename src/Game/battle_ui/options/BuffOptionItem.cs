@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>One chosen option in the pause form's list: its quality frame and icon; a tap reads it.</summary>
 public sealed class BuffOptionItem : Component

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>One option that the draw can offer, with its weight and its place in the running sum.</summary>
 public sealed class BuffRandomParam

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>
 /// The option panel's appearance: each time the panel is shown the three cards pop in from the

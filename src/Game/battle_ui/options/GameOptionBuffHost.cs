@@ -1,7 +1,6 @@
-using GameContent.GM;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>The option buffs' view of the running game.</summary>
 public sealed class GameOptionBuffHost : IOptionBuffHost

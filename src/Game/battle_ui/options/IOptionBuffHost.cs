@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>
 /// Everything the option-buff manager and its scripts read or change outside themselves: the

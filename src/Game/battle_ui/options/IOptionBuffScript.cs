@@ -1,4 +1,4 @@
-namespace GameContent.OptionBuff;
+namespace GameContent.BattleUi;
 
 /// <summary>
 /// One buff script, run once each time its option is chosen. The manager of the level passes

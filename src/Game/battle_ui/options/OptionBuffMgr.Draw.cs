@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>The three ids an option form shows: the fixed offers first, else the weighted draw.</summary>
 public sealed partial class OptionBuffMgr

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>The pool of drawable options: built from the tables and the loadout at level entry.</summary>
 public sealed partial class OptionBuffMgr

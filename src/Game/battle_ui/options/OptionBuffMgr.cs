@@ -1,7 +1,6 @@
-using GameContent.OptionBuff;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>
 /// The option buffs of one level: the pool the draws come from, the draws themselves, the

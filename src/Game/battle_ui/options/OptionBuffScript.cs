@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent.OptionBuff;
+namespace GameContent.BattleUi;
 
 /// <summary>
 /// Base of the scripts that read one or two parameters: a row with fewer than the script needs

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent.OptionBuff;
+namespace GameContent.BattleUi;
 
 /// <summary>Finds a buff script by its class name and keeps one instance of each for the process.</summary>
 public static class OptionBuffScriptFactory

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>
 /// The skill controller's answers to a chosen option: scale the skills already set up, or

@@ -1,6 +1,5 @@
-using GameContent.GM;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>
 /// The option and pause forms as the gallery shows them: a level-up offering a green, a purple

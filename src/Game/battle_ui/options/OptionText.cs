@@ -1,7 +1,7 @@
 using System.Globalization;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>An option's description in the current language, its highlight tags filled in.</summary>
 public static class OptionText

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>The highlight of numbers in the pause form's option bubble: a deeper green that reads on the pale bubble.</summary>
 public static class OptionTextStyles

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.BattleUi;
 
 /// <summary>The fixed offers of the tutorial and of levels 1 and 2, and the keys that remember them.</summary>
 public static class SpecialOffers

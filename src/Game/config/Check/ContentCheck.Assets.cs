@@ -1,7 +1,7 @@
 using System.Xml.Linq;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 public sealed partial class ContentCheck
 {

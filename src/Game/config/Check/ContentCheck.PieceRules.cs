@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Config;
 
 public sealed partial class ContentCheck
 {

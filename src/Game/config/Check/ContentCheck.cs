@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>
 /// Cross-checks the shipped content: every id a row names has its row, parallel lists match,
@@ -33,7 +33,7 @@ public sealed partial class ContentCheck
     }
 
     /// <summary>Loads group 0 from <paramref name="contentRoot"/> and checks it; a table that fails to load is a problem too.</summary>
-    /// <param name="contentRoot">The content folder, or the repository root that holds Assets/GameContent.</param>
+    /// <param name="contentRoot">The content folder, or the repository root that holds Assets/</param>
     public static ContentCheckResult Run(string contentRoot, ContentTypeCatalog? types = null)
     {
         var nested = Path.Combine(contentRoot, ContentRootPrefix);

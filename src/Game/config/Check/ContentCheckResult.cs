@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>
 /// What the content check found: the faults, and the parts it could not check yet because the

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>One fault of the shipped content: the file (relative to the content root), the row and what is wrong.</summary>
 public sealed record ContentProblem(string File, string Row, string Message)

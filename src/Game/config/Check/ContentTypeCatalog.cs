@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>
 /// The class names the content check can see. Rows name behaviours by class name; a family with

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>Category of a currency row; rewards are sorted and granted by it.</summary>
 public enum CurrencyCategroyEnum

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>Where a tutorial dialog sits.</summary>
 public enum DialogLayout

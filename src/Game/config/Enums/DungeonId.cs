@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>The dungeons; 0 is no dungeon.</summary>
 public enum DungeonId

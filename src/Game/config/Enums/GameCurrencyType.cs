@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>Currencies named by code; each value is a <c>CurrencyDefine</c> row id.</summary>
 public enum GameCurrencyType

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>Fighting properties that strength bonuses raise or lower.</summary>
 public enum GamePropertyEnum

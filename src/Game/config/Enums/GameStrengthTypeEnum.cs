@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>Out-of-battle strength types granted by talents, hero levels and stars and week buffs.</summary>
 public enum GameStrengthTypeEnum

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>Task groups; achievements use group 3, which has no name here.</summary>
 public enum GameTaskGroupEnum

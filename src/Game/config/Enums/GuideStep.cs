@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>Tutorial steps; each shown step has a <c>GameGuideConfigs</c> row of that id and name.</summary>
 public enum GuideStep

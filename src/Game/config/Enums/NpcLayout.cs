@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>Which side the guide character stands on.</summary>
 public enum NpcLayout

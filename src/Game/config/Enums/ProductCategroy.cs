@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>Category of a store product.</summary>
 public enum ProductCategroy

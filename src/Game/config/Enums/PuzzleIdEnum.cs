@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>Piece ids of <c>PuzzlePieceDefine</c>.</summary>
 public enum PuzzleIdEnum

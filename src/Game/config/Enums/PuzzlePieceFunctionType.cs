@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>A piece's role in battle.</summary>
 public enum PuzzlePieceFunctionType

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>Rarity of pieces, heroes and currency rows.</summary>
 public enum RarityEnum

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>The two debris boxes of the store.</summary>
 public enum StoreBoxType

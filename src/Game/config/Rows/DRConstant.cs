@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>Game-wide tuning (row 1 only).</summary>
 public sealed class DRConstant : DataRowBase

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>A currency or item id that rewards, costs and prices name.</summary>
 public sealed class DRCurrencyDefine : DataRowBase

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>A slot of the equipment loadout and the level that opens it.</summary>
 public sealed class DRDREquipmentSlots : DataRowBase

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>A weapon's upgrade level: cost and skill values; id piece x 10000 + level.</summary>
 public sealed class DRDREquipmentUpgrade : DataRowBase

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>How a key offer of the daily shop is drawn; found by CurrencyId.</summary>
 public sealed class DRDailyShopBoxKey : DataRowBase

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>How the debris offers of one rarity are drawn; found by Rarity.</summary>
 public sealed class DRDailyShopDebris : DataRowBase

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>A day of the sign-in week; id day index + 1.</summary>
 public sealed class DRDailySignIn : DataRowBase

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>A prize of the daily draw, in file order.</summary>
 public sealed class DRDaliyDrawPrizePool : DataRowBase

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>A dungeon: unlock, tries, sweep, scene and its own in-level tuning.</summary>
 public sealed class DRDungeonDefine : DataRowBase

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>
 /// A round of one of the three round-based dungeons; id difficulty x 10000 + round. The three

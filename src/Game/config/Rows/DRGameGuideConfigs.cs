@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>How one tutorial step's overlay looks.</summary>
 public sealed class DRGameGuideConfigs : DataRowBase

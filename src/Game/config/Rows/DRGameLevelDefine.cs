@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>A main level: rounds, scene, cover, boxes and rewards.</summary>
 public sealed class DRGameLevelDefine : DataRowBase

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>Names a fighting property for strength descriptions.</summary>
 public sealed class DRGamePropertyDefine : DataRowBase

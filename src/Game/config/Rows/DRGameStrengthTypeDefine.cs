@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>Names an out-of-battle strength type and its description format.</summary>
 public sealed class DRGameStrengthTypeDefine : DataRowBase

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>One of the three activity boxes of the daily tasks.</summary>
 public sealed class DRGameTaskDailyReward : DataRowBase

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>A main task, daily task or achievement step.</summary>
 public sealed class DRGameTaskDetail : DataRowBase

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>What a kind of task counts and how its text reads.</summary>
 public sealed class DRGameTaskType : DataRowBase

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>A store product and what it gives.</summary>
 public sealed class DRGooglePlayDefine : DataRowBase

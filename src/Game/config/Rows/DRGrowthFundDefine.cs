@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>One of the hundred growth-fund items; the id is also the level that unlocks it.</summary>
 public sealed class DRGrowthFundDefine : DataRowBase

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>A hero: unlock, rarity, caps, texts, look and skills.</summary>
 public sealed class DRHeroEntity : DataRowBase

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>Experience to rise from a battle level; ids from 0.</summary>
 public sealed class DRHeroFightLevel : DataRowBase

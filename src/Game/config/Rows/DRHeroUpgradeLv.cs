@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>A hero's level: its cost, health, damage and level buff; id hero x 10000 + level.</summary>
 public sealed class DRHeroUpgradeLv : DataRowBase

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>A hero's star: its cost, skill parameters and star buff; id hero x 10000 + star.</summary>
 public sealed class DRHeroUpgradeStar : DataRowBase

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>
 /// The columns every round table starts with, main levels and dungeons alike: which level and

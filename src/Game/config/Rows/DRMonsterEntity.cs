@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>A monster's look and base fighting values.</summary>
 public sealed class DRMonsterEntity : DataRowBase

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>A week or month card.</summary>
 public sealed class DRMonthCardDefine : DataRowBase

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>The one-round dungeon's constants (row 1 only).</summary>
 public sealed class DRORDConstant : DataRowBase

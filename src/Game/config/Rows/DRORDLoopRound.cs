@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>One round of the one-round dungeon's loop; id 10000 + round.</summary>
 public sealed class DRORDLoopRound : DataRowBase

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>A monster entry of the one-round dungeon's loop rounds.</summary>
 public sealed class DRORDMonsterConfig : DataRowBase

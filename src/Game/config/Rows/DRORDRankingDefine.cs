@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>How the computer-made rival of one rank scores over the week; id = rank.</summary>
 public sealed class DRORDRankingDefine : DataRowBase

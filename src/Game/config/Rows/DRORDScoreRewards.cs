@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>A stage of the weekly reward track, in file order.</summary>
 public sealed class DRORDScoreRewards : DataRowBase

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>One week's buffs and debuffs of the one-round dungeon.</summary>
 public sealed class DRORDWeekBuff : DataRowBase

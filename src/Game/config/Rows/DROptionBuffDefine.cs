@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>An option buff offered after a round.</summary>
 public sealed class DROptionBuffDefine : DataRowBase

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>A shape of the extend-grid pieces that enlarge the bag.</summary>
 public sealed class DRPuzzleGridDefine : DataRowBase

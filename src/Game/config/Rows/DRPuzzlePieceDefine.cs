@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>A bag piece: role, rarity, shape, icon, skill, buffs and debris.</summary>
 public sealed class DRPuzzlePieceDefine : DataRowBase

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>A scene and its music.</summary>
 public sealed class DRScene : DataRowBase

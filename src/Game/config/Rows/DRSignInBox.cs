@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>A box opened by the total of signed days.</summary>
 public sealed class DRSignInBox : DataRowBase

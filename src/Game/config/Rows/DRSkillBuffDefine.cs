@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>A lasting effect that skills put on fighters.</summary>
 public sealed class DRSkillBuffDefine : DataRowBase

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>A skill fired by a piece, a hero or a monster.</summary>
 public sealed class DRSkillDefine : DataRowBase

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>A battle sound effect.</summary>
 public sealed class DRSound : DataRowBase

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>A grade of the two debris boxes; found by Grade.</summary>
 public sealed class DRStoreBoxs : DataRowBase

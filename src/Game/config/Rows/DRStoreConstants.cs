@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>Store-wide counters, prices and intervals (row 1 only).</summary>
 public sealed class DRStoreConstants : DataRowBase

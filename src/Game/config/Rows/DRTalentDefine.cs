@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>A talent at one level; id type x 10000 + level.</summary>
 public sealed class DRTalentDefine : DataRowBase

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>Per talent rarity: highest level, pieces per level, draw weight.</summary>
 public sealed class DRTalentUpgrade : DataRowBase

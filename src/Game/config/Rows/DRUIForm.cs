@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>A UI form: its asset, group and open settings.</summary>
 public sealed class DRUIForm : DataRowBase

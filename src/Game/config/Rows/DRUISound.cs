@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Config;
 
 /// <summary>A sound of the user interface.</summary>
 public sealed class DRUISound : DataRowBase

@@ -4,7 +4,7 @@ using System.Net.Sockets;
 using System.Text;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Devtools;
 
 /// <summary>
 /// Answers drive commands over TCP on the loopback address: one command a line, one JSON answer

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Devtools;
 
 /// <summary>
 /// Starts the automation server for the settings form's hidden hook: only in a developer build,
@@ -20,7 +20,7 @@ public sealed class AutomationServerHook(Stage? stage, Func<IDriveGame?> game) :
 
     public bool TryStart(out string? reason)
     {
-        if (stage == null || !GM.GMDataMgr.Instance.IsGMMode || !stage.Host.IsDeveloperBuild)
+        if (stage == null || !GMDataMgr.Instance.IsGMMode || !stage.Host.IsDeveloperBuild)
         {
             reason = "not a developer build";
             return false;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Haversack.Engine;
 
-namespace GameContent.GM;
+namespace GameContent.Devtools;
 
 /// <summary>Shows and stores the table test group preference (the tables themselves keep group 0).</summary>
 public sealed class GMFormABTest : Component

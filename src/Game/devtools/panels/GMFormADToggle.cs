@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent.GM;
+namespace GameContent.Devtools;
 
 /// <summary>The developer switches as toggles, and the two device-side ones: the log overlay and the device clock at the next start.</summary>
 public sealed class GMFormADToggle : Component

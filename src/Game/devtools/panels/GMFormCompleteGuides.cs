@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent.GM;
+namespace GameContent.Devtools;
 
 /// <summary>Marks every tutorial flow done and closes the one under way.</summary>
 public sealed class GMFormCompleteGuides : Component

@@ -1,7 +1,7 @@
 using System.Collections;
 using Haversack.Engine;
 
-namespace GameContent.GM;
+namespace GameContent.Devtools;
 
 /// <summary>Spawns monsters into the fight under way: "id" or "id_count", or every monster of the table, one each ten seconds.</summary>
 public sealed class GMFormCreateMonsters : Component

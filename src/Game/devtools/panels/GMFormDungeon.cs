@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Devtools;
 
 /// <summary>One-round dungeon points up or cleared, and the dungeons' tries of the day given back.</summary>
 public sealed class GMFormDungeon : Component
@@ -22,19 +22,19 @@ public sealed class GMFormDungeon : Component
     {
         var dungeons = DungeonDataMgr.Instance;
         dungeons.RewardPoints += ScoreStep;
-        GM.GMInput.Tip(string.Format("当前副本积分：{0}", dungeons.RewardPoints));
+        GMInput.Tip(string.Format("当前副本积分：{0}", dungeons.RewardPoints));
     }
 
     public void OnClickClearScore()
     {
         DungeonDataMgr.Instance.RewardPoints = 0;
-        GM.GMInput.OneRoundRecord.PointsRewardClaimDict.Clear();
-        GM.GMInput.Tip("OK");
+        GMInput.OneRoundRecord.PointsRewardClaimDict.Clear();
+        GMInput.Tip("OK");
     }
 
     public void OnClickClearTimes()
     {
         DungeonDataMgr.Instance.DailyRefreshData();
-        GM.GMInput.Tip("OK");
+        GMInput.Tip("OK");
     }
 }

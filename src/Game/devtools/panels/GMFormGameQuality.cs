@@ -1,7 +1,7 @@
 using System.Globalization;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Devtools;
 
 /// <summary>The engine's quality level on a slider.</summary>
 public sealed class GMFormGameQuality : Component

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent.GM;
+namespace GameContent.Devtools;
 
 /// <summary>Unlocks every hero, fills the fighting hero's skill energy, or raises every unlocked hero to the top.</summary>
 public sealed class GMFormHeroHandbook : Component

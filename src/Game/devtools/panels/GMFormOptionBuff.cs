@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent.GM;
+namespace GameContent.Devtools;
 
 /// <summary>Forces the next option offer to three typed option ids ("1001,1002,1003"), or lifts the forcing.</summary>
 public sealed class GMFormOptionBuff : Component

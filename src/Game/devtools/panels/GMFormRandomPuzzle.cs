@@ -1,7 +1,7 @@
 using System.Numerics;
 using Haversack.Engine;
 
-namespace GameContent.GM;
+namespace GameContent.Devtools;
 
 /// <summary>Adds typed pieces ("3,7,12" at a merge level) or extend grids to the board's waiting area, only while the board is up.</summary>
 public sealed class GMFormRandomPuzzle : Component

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Devtools;
 
 /// <summary>Puts one part of the archive back to how a new player has it; the drop-down picks which.</summary>
 public sealed class GMFormResetData : Component
@@ -28,7 +28,7 @@ public sealed class GMFormResetData : Component
         }
 
         Reset(index);
-        GM.GMInput.Tip(Label(index) + " 重置OK！");
+        GMInput.Tip(Label(index) + " 重置OK！");
     }
 
     /// <summary>Runs one reset; an index past the list does nothing.</summary>

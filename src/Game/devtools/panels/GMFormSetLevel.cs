@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent.GM;
+namespace GameContent.Devtools;
 
 /// <summary>Moves the highest unlocked level: the levels below it become won with their boxes ready, the rest open again.</summary>
 public sealed class GMFormSetLevel : Component

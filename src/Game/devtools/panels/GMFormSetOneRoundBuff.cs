@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent.GM;
+namespace GameContent.Devtools;
 
 /// <summary>Shows and sets the one-round dungeon's week buff; an id without a row is refused.</summary>
 public sealed class GMFormSetOneRoundBuff : Component

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent.GM;
+namespace GameContent.Devtools;
 
 /// <summary>Placeholders for an online save and ranking service; this game has none, so only the save page button logs.</summary>
 public sealed class GMFormTestOnlineServer : Component

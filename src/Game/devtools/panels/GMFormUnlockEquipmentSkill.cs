@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent.GM;
+namespace GameContent.Devtools;
 
 /// <summary>Unlocks the chosen intensify levels (1 to 7) of every weapon and armour the hero wears in the fight under way.</summary>
 public sealed class GMFormUnlockEquipmentSkill : Component

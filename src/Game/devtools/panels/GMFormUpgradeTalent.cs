@@ -1,7 +1,7 @@
 using System.Globalization;
 using Haversack.Engine;
 
-namespace GameContent.GM;
+namespace GameContent.Devtools;
 
 /// <summary>Sets a talent to a level: the drop-down's index is the talent type, the slider the level.</summary>
 public sealed class GMFormUpgradeTalent : Component

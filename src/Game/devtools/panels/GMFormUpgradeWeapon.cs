@@ -1,7 +1,7 @@
 using System.Globalization;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Devtools;
 
 /// <summary>Sets a weapon's upgrade level: the drop-down's index is the piece id, the slider the level.</summary>
 public sealed class GMFormUpgradeWeapon : Component
@@ -37,11 +37,11 @@ public sealed class GMFormUpgradeWeapon : Component
         var max = weapons.GetEquipmentMaxUpgradeLv(id);
         if (id == 0 || level == 0 || weapons.GetWeaponConfig(id) == null || max < 1)
         {
-            GM.GMInput.Tip("Error");
+            GMInput.Tip("Error");
             return;
         }
 
-        GM.GMInput.Tip("OK");
+        GMInput.Tip("OK");
         weapons.GetUpgradeLv(id);
         GameArchiveMgr.Instance.Data!.EquipmentUpgradeDataMap[id].NowLv = Math.Clamp(level, 1, max);
     }

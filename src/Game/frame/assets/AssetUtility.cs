@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>
 /// The one place that turns a name from a table, a constant or the code into the content path

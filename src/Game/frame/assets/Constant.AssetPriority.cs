@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Frame;
 
 public static partial class Constant
 {

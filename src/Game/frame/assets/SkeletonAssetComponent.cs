@@ -1,7 +1,7 @@
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>Called with the graphic that asked and the skeleton data that arrived (null when the asset is not one).</summary>
 public delegate void LoadGraphicSkeletonDataSuccessCallback(SkeletonGraphic graphic, SkeletonData? skeletonData);

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>Puts skeleton data on a UI skeleton graphic through the game's loader.</summary>
 public static class SkeletonAssetExtension

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>The atlases most screens ask for by type; each value stands for the atlas of the same name.</summary>
 public enum SpriteAtlasNameType

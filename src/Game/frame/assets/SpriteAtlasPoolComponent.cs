@@ -1,7 +1,7 @@
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>
 /// The sprite atlases loaded at start-up, by name. Hands out sprites by atlas and sprite name,

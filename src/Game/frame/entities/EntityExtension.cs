@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>Thin helpers around the entity manager; entity ids run −1, −2, … for the whole process and are never reused.</summary>
 public static class EntityExtension

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>The build's version and store pages, read from a JSON text by property name.</summary>
 public sealed class BuildInfo

@@ -2,7 +2,7 @@ using System.Text.Json;
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>
 /// What start-up needs before any resource can be loaded: the build information and the default

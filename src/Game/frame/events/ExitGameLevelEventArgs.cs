@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>The level is being left: quit midway, or after the settlement form closed.</summary>
 public sealed class ExitGameLevelEventArgs : GameEventArgs<ExitGameLevelEventArgs>

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>A currency count was written, or a flight of it landed.</summary>
 public sealed class GameCurrencyChangedEventArgs : GameEventArgs<GameCurrencyChangedEventArgs>

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>The hero's skill energy changed.</summary>
 public sealed class HeroSkillEnergyChangedEventArgs : GameEventArgs<HeroSkillEnergyChangedEventArgs>

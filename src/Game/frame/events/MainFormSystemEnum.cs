@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>The tabs of the main screen.</summary>
 public enum MainFormSystemEnum

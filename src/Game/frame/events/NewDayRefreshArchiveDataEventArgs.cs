@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>The archive ran its daily reset for a new UTC day.</summary>
 public sealed class NewDayRefreshArchiveDataEventArgs : GameEventArgs<NewDayRefreshArchiveDataEventArgs>

@@ -1,7 +1,7 @@
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>A board piece was touched.</summary>
 public sealed class OnClickDownDragPuzzleItemEventArgs : GameEventArgs<OnClickDownDragPuzzleItemEventArgs>

@@ -1,7 +1,7 @@
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>A board piece was let go; a touch of 0.3 s or more is over the rotate time.</summary>
 public sealed class OnClickUpDragPuzzleItemEventArgs : GameEventArgs<OnClickUpDragPuzzleItemEventArgs>

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>The hero's level experience in the fight changed.</summary>
 public sealed class OnFightHeroExpChangeEventArgs : GameEventArgs<OnFightHeroExpChangeEventArgs>

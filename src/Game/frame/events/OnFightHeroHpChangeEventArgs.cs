@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>The hero's health, maximum health or shield in the fight changed.</summary>
 public sealed class OnFightHeroHpChangeEventArgs : GameEventArgs<OnFightHeroHpChangeEventArgs>

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>A product was bought and granted.</summary>
 public sealed class OnPurchasePayEventArgs : GameEventArgs<OnPurchasePayEventArgs>

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>A tick of the energy recovery: whether to show the time left, and the seconds left.</summary>
 public sealed class OnRecoverEnergyEventArgs : GameEventArgs<OnRecoverEnergyEventArgs>

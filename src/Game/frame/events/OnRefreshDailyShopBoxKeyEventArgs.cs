@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>A box-key offer of the daily shop was bought.</summary>
 public sealed class OnRefreshDailyShopBoxKeyEventArgs : GameEventArgs<OnRefreshDailyShopBoxKeyEventArgs>

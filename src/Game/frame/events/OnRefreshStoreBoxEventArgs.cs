@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>A store box was opened and its rewards taken.</summary>
 public sealed class OnRefreshStoreBoxEventArgs : GameEventArgs<OnRefreshStoreBoxEventArgs>

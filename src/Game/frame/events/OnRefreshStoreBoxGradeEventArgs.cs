@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>A box grade-up check finished.</summary>
 public sealed class OnRefreshStoreBoxGradeEventArgs : GameEventArgs<OnRefreshStoreBoxGradeEventArgs>

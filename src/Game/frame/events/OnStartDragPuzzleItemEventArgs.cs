@@ -1,7 +1,7 @@
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>A drag of a board piece began (fired at once).</summary>
 public sealed class OnStartDragPuzzleItemEventArgs : GameEventArgs<OnStartDragPuzzleItemEventArgs>

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>The one-round dungeon's fight clock started (1) or ran out (2).</summary>
 public sealed class OneRoundDungeonTimeEventArgs : GameEventArgs<OneRoundDungeonTimeEventArgs>

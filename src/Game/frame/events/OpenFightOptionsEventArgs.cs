@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>The hero levelled up in a fight (fired at once).</summary>
 public sealed class OpenFightOptionsEventArgs : GameEventArgs<OpenFightOptionsEventArgs>

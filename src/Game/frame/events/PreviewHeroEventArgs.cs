@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>A locked hero card was tapped.</summary>
 public sealed class PreviewHeroEventArgs : GameEventArgs<PreviewHeroEventArgs>

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>The potion bar should be shown.</summary>
 public sealed class ShowPotionEventArgs : GameEventArgs<ShowPotionEventArgs>

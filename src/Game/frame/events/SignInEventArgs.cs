@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>A sign-in day was claimed.</summary>
 public sealed class SignInEventArgs : GameEventArgs<SignInEventArgs>

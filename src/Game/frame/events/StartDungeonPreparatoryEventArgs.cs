@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>A dungeon challenge starts.</summary>
 public sealed class StartDungeonPreparatoryEventArgs : GameEventArgs<StartDungeonPreparatoryEventArgs>

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>A main level challenge starts.</summary>
 public sealed class StartFightPreparatoryPhaseEventArgs : GameEventArgs<StartFightPreparatoryPhaseEventArgs>

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>The board's start button was pressed: the fight begins.</summary>
 public sealed class StartFightingPhaseEventArgs : GameEventArgs<StartFightingPhaseEventArgs>

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>A level ended without quitting.</summary>
 public sealed class StartLevelSettlementEventArgs : GameEventArgs<StartLevelSettlementEventArgs>

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>The next round starts, after a revive or a survived wave.</summary>
 public sealed class StartNextRoundEventArgs : GameEventArgs<StartNextRoundEventArgs>

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>A dropped piece merged into the next level.</summary>
 public sealed class SuccessMergePuzzleEventArgs : GameEventArgs<SuccessMergePuzzleEventArgs>

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>A hero's level was upgraded.</summary>
 public sealed class SuccessUpgradeHeroLvEventArgs : GameEventArgs<SuccessUpgradeHeroLvEventArgs>

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>Another unlocked hero is now the hero in use.</summary>
 public sealed class SwitchHeroEventArgs : GameEventArgs<SwitchHeroEventArgs>

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>The main screen should switch to a tab.</summary>
 public sealed class SwitchMainFormSystemEventArgs : GameEventArgs<SwitchMainFormSystemEventArgs>

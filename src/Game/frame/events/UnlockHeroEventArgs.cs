@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>A hero was unlocked.</summary>
 public sealed class UnlockHeroEventArgs : GameEventArgs<UnlockHeroEventArgs>

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>Achievement rewards were claimed.</summary>
 public sealed class UpdateArchievementTaskStateEventArgs : GameEventArgs<UpdateArchievementTaskStateEventArgs>

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>Daily tasks changed.</summary>
 public sealed class UpdateDailyTaskStateEventArgs : GameEventArgs<UpdateDailyTaskStateEventArgs>

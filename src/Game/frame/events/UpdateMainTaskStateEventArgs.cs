@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>The main task advanced or changed.</summary>
 public sealed class UpdateMainTaskStateEventArgs : GameEventArgs<UpdateMainTaskStateEventArgs>

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>The UTC hour changed (0 to 23).</summary>
 public sealed class WorldTimeHourChangedEventArgs : GameEventArgs<WorldTimeHourChangedEventArgs>

@@ -3,7 +3,7 @@ using System.Numerics;
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>
 /// Base of every form's logic: binds the form to its form-table row, gives it a canvas sorted by

@@ -2,7 +2,7 @@ using System.Numerics;
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>Gives a form group its canvas: group depth d sorts at d × 1000 − 1000, below the forms it holds.</summary>
 public sealed class UIFormGroupHelper : Component, IUIGroupDepthAware

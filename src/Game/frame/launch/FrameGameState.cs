@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>
 /// What the service layer reads of the archive and the level managers (analytics, the ad bypass,

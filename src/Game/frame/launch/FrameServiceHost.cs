@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>The frame's side of the service layer: the waiting mask, the toasts, the ad card and the purchase event.</summary>
 public sealed class FrameServiceHost(AdCard adCard) : IServiceHost
@@ -22,17 +22,17 @@ public sealed class FrameServiceHost(AdCard adCard) : IServiceHost
         GameEntry.Event.Fire(this, OnPurchasePayEventArgs.Create(isPaySuccess, productId));
 
     // One log overlay serves as the developer console and the debugger's small window; it draws above every canvas.
-    public Node? CreateDebugConsole(Node parent) => GM.DebugLogOverlay.Ensure(parent.Stage).Node;
+    public Node? CreateDebugConsole(Node parent) => DebugLogOverlay.Ensure(parent.Stage).Node;
 
     public void SetDebugger(bool enabled)
     {
         if (enabled)
         {
-            GM.DebugLogOverlay.Ensure(Stage.Current).Show(true);
+            DebugLogOverlay.Ensure(Stage.Current).Show(true);
         }
         else
         {
-            GM.DebugLogOverlay.Current?.Show(false);
+            DebugLogOverlay.Current?.Show(false);
         }
     }
 }

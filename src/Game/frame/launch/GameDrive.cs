@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>
 /// What the playtest's drive commands read of the running game: its views are the open forms (the

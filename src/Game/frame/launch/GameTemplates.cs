@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>
 /// Forms, entities and scenes are XML templates. This makes the resource loader build them: it

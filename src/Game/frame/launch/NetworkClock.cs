@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>The network-anchored UTC clock as a time provider, for the progression's timed rules.</summary>
 public sealed class NetworkClock : TimeProvider

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>Turns each game event the progression managers raise into its event on the bus, queued.</summary>
 public static class ProgressionEvents

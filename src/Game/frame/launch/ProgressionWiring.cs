@@ -1,8 +1,7 @@
-using GameContent.GM;
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>
 /// Plugs the archive and the progression managers into the start-up chain, and the managers'

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>
 /// Work that only saves time, done beside the start-up on another core: the first reading and

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>Binds the label on its node to a dictionary key, refilled at every language switch while enabled.</summary>
 public sealed class DyncMultiLanguage : Component, IDyncLanguage

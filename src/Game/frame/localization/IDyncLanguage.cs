@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>A text that refills itself from the dictionary when the language changes.</summary>
 public interface IDyncLanguage

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>The language switch as the screens call it, on the localisation component itself.</summary>
 public static class LocalizationExtension

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>An icon put in front of a text: inline sprite number (value − 1) of the text's sprite set.</summary>
 public enum TextPrefix

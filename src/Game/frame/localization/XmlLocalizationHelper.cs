@@ -3,7 +3,7 @@ using System.Xml.Linq;
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>
 /// The dictionary parser: takes the strings of the current language's dictionaries. A refused key

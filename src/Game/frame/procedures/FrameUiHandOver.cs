@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>
 /// The common dialogs the start-up chain needs (the retry box, the background network check, the

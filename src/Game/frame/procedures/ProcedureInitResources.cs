@@ -1,7 +1,7 @@
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>Waits until the package's resource list is ready: the content folder is there and readable.</summary>
 public sealed class ProcedureInitResources : ProcedureBase

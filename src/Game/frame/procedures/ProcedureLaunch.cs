@@ -1,7 +1,7 @@
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>The first procedure: build information, language, resource variant, sound settings and the default dictionary.</summary>
 public sealed class ProcedureLaunch : ProcedureBase

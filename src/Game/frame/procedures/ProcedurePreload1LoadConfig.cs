@@ -1,7 +1,7 @@
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>Loads the default configuration ("Scene.Main").</summary>
 public sealed class ProcedurePreload1LoadConfig : ProcedureBase

@@ -2,7 +2,7 @@ using System.Globalization;
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>
 /// Loads what every screen needs before the archive: all tables, the dictionary, the grey

@@ -1,7 +1,6 @@
-using GameContent.GM;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>Wakes the developer switches and the managers that need the tables but no archive.</summary>
 public sealed class ProcedurePreload4InitDataBeforeArchive : ProcedureBase

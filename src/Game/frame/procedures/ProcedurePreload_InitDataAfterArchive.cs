@@ -1,8 +1,7 @@
-using GameContent.GM;
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>Loads the archive and enters the managers that read it; halves two display caps on a small device.</summary>
 public sealed class ProcedurePreload_InitDataAfterArchive : ProcedureBase

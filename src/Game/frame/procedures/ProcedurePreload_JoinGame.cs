@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>Chooses the first scene: level 1 for a new player in the first tutorial, the main scene for everyone else.</summary>
 public sealed class ProcedurePreload_JoinGame : ProcedureBase

@@ -1,7 +1,7 @@
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>Shows the splash and picks the resource path: loose files while developing, the package otherwise.</summary>
 public sealed class ProcedureSplash : ProcedureBase

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>
 /// Where the start-up chain and the scene change reach the player archive and the progression

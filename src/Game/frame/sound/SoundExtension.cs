@@ -2,7 +2,7 @@ using System.Globalization;
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>
 /// All sound goes through here: a sound is an id of the music, sound or UI sound table, whose row

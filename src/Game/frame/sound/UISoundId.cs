@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>The UI sounds the code names; each value is a row of the UI sound table.</summary>
 public enum UISoundId

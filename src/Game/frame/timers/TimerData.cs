@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>
 /// One registered timer, pooled. Delay and time left are kept in double so that a day-long delay

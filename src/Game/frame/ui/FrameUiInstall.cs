@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>
 /// Puts the common dialogs, the currency flights and the tutorial overlay where the start-up chain

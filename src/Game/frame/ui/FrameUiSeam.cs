@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>
 /// The sprite requests of the common widgets, and the one call they make into the main screen,

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>Advertisement placements; the member names are what the button "video_show" event reports.</summary>
 public enum AdTagEnum

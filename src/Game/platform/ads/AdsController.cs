@@ -1,7 +1,6 @@
 using Haversack.Engine;
-using VTSDK;
 
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>
 /// The one door to advertisements: the bypass rules (a player without ads still gets the reward),

@@ -1,8 +1,7 @@
 using System.Globalization;
 using Haversack.Engine;
-using VTSDK;
 
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>
 /// The advertisement adapter in use: starts the mediation service and the second network, lets the

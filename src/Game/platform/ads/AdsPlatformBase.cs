@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>The advertisement adapter's shared state and do-nothing defaults; nothing is ever ready.</summary>
 public class AdsPlatformBase

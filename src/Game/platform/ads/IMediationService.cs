@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>What the mediation service says about one advertisement impression or load.</summary>
 public sealed class AdInfo

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>The second advertisement network and its revenue bridge.</summary>
 public interface ISecondAdNetwork

@@ -1,8 +1,7 @@
 using System.Globalization;
 using Haversack.Engine;
-using VTSDK;
 
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>
 /// Decides which rewarded units to load and which loaded advertisement to play. One unit per price

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>
 /// Builders of the gameplay analytics events: each reads the game state it needs, composes one

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Platform;
 
 public enum RewardAdEventType
 {

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>The analytics service that receives the ad-impression events.</summary>
 public interface IAnalyticsSdk

@@ -1,8 +1,7 @@
 using System.Globalization;
 using Haversack.Engine;
-using VTSDK;
 
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>
 /// Starts the attribution service and sends its milestones: ad revenue reached in the first 24

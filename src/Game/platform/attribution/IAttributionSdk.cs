@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>
 /// The attribution service. Its key is handed over at start and never written anywhere.

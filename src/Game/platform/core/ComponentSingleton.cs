@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace VTSDK;
+namespace GameContent.Platform;
 
 /// <summary>
 /// One instance of a scene component for the whole run: an existing one on the stage is taken,

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>The application's version text and its version code ("1.2.3" gives 123).</summary>
 public static class CurrentBundleVersion

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace VTSDK;
+namespace GameContent.Platform;
 
 /// <summary>
 /// The service layer's own events, keyed by enumeration values (the boxed value, so equal numbers of

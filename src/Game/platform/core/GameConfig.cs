@@ -1,8 +1,6 @@
-using GameContent.GM;
 using Haversack.Engine;
-using VTSDK;
 
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>
 /// The service configuration of the first scene: the run mode (which host the feedback goes to),

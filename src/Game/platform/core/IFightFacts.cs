@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>The facts of a running fight the service layer reports; the battle installs them in <see cref="FrameGameState.Fight"/>.</summary>
 public interface IFightFacts

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>A product row of the store tables (platform 1).</summary>
 public readonly record struct ProductRow(string ProductName, decimal Price, int ProductType);

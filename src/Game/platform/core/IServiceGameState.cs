@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>
 /// What the service layer reads of the archive and the game's managers, for the background event,

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>
 /// What the service layer needs of the game's frame: the full-screen masks and tips, the ad card

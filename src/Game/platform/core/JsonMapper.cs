@@ -5,7 +5,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>
 /// The service layer's JSON: compact text with dictionary entries in insertion order and characters

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>
 /// The outside services behind the service layer. On a desktop each is a small local stand-in:

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>Which feedback host the game talks to.</summary>
 public enum RunMode

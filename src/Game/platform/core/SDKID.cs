@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>
 /// The ids and keys of the outside services, as the settings give them. Nothing is built in: every

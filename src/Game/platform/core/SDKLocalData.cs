@@ -1,8 +1,7 @@
 using Haversack.Framework;
 using System.Globalization;
-using VTSDK;
 
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>
 /// Flags and counters of the service layer that survive a restart, one preference each, under the

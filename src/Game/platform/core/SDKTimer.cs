@@ -1,7 +1,6 @@
-using GameContent;
 using Haversack.Engine;
 
-namespace VTSDK;
+namespace GameContent.Platform;
 
 /// <summary>
 /// The service layer's timer: tasks run on real time, at most once a frame, and stand still while

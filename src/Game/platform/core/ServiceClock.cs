@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>
 /// The clocks of the service layer: the host's UTC clock (with its local time zone) and the stage's

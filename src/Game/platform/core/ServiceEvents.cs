@@ -1,4 +1,4 @@
-namespace VTSDK;
+namespace GameContent.Platform;
 
 /// <summary>Events of the advertisement counters.</summary>
 public enum AdsEvent

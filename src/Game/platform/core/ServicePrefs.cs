@@ -1,7 +1,7 @@
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>
 /// The preferences of the service layer over the game's key-value store. Every write goes to the

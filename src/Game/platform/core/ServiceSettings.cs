@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>One rewarded unit of a price tier: its eCPM floor and its unit id.</summary>
 public sealed class RewardTierSetting

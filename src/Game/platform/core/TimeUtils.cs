@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>Text and stamp helpers of the service layer, on the device clock.</summary>
 public static class TimeUtils

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>
 /// The analytics, attribution, social, second-network and crash services of a desktop: each call

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>
 /// The advertisement service of a desktop. A unit loads on the next frame and earns nothing; showing

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>
 /// One JSON line for each thing the outside services would have been told (events, properties,

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Security.Cryptography;
 
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>
 /// The device of a desktop: network time is the system's UTC time, the network is always reachable,

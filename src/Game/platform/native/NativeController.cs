@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>The one door to the device; forwards to the platform object in use.</summary>
 public static class NativeController

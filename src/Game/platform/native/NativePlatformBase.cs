@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>The device as the service layer asks it; the base gives neutral answers.</summary>
 public class NativePlatformBase

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>One online setting.</summary>
 public sealed class CommonConfigData(string configKey, string configValue)

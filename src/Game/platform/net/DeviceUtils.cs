@@ -1,7 +1,7 @@
 using System.Globalization;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>Builds the device record and posts a player's feedback, signed, to the maker's event service.</summary>
 public static class DeviceUtils

@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>The request signature's digest.</summary>
 public static class MD5Utils

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>Called once, on the game's thread, with whether a request succeeded and its answer text.</summary>
 public delegate void NetworkCompleteCallback(bool result, string text);

@@ -1,8 +1,7 @@
 using System.Globalization;
 using Haversack.Engine;
-using VTSDK;
 
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>
 /// The bridge to the publisher's SDK. It keeps the player's life counters (days since registration,

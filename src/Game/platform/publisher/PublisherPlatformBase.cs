@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Platform;
 
 /// <summary>The publisher's SDK as the bridge calls it; the base answers "" and does nothing.</summary>
 public class PublisherPlatformBase

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>Today's lucky draw: draws left and the prize the spin stopped on.</summary>
 public sealed class DailyDrawData

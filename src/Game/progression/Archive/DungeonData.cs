@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>The dungeons' lasting state: one record per dungeon and the one-round dungeon's week.</summary>
 public sealed class DungeonData

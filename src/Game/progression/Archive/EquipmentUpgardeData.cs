@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>A weapon's saved upgrade level.</summary>
 public sealed class EquipmentUpgardeData

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>
 /// The root of the player's lasting state. Field names and their order are the stored keys; a

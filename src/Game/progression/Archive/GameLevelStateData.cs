@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>One main level's lasting state; element i of the archive's list is level i + 1.</summary>
 public sealed class GameLevelStateData

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>Task states: flags, one at a time.</summary>
 public enum GameTaskStateEnum : byte

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>A hero's saved state: unlocked, level and star rank.</summary>
 public sealed class HeroArchiveData

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>The snapshot of an unfinished level, kept so the battle can resume it.</summary>
 public sealed class LevelChallengeArchiveData

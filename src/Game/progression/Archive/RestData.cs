@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>Rest rewards: when the feature unlocked and the reward slots made so far, oldest first.</summary>
 public sealed class RestData

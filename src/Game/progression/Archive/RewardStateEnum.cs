@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>State of a claimable reward; a box with no entry counts as <see cref="Locked"/>.</summary>
 public enum RewardStateEnum

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>The seven-day sign-in week and the cumulative sign-in boxes.</summary>
 public sealed class SignInData

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>The store's lasting state: the daily shop, the daily counters and the two boxes.</summary>
 public sealed class StoreData

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>State of the paid offers: packs, VIP card, week and month cards, first charge, failure pack, growth fund.</summary>
 public sealed class StoreEventsData

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>The player's talents, the draw's pity counter and how far the preset draws went.</summary>
 public sealed class TalentData

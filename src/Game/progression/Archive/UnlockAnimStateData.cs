@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>Which unlock animations (weapons, loadout slots) have been shown.</summary>
 public sealed class UnlockAnimStateData

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>Floats always carry a fraction (1.0, not 1), in the shortest text that reads back exactly.</summary>
 public sealed class ArchiveFloatConverter : JsonConverter<float>

@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>
 /// Timestamps as 2025-03-01T08:15:30[.fffffff]Z: trailing zeros of the fraction dropped, the Z

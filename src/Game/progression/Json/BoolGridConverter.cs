@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>A two-dimensional bool array as an array of rows; the first index selects the row.</summary>
 public sealed class BoolGridConverter : JsonConverter<bool[,]>

@@ -3,7 +3,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>
 /// Records with no empty constructor (the task state and counter) are built from the keys that

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>
 /// Maps keyed by form id are written with the form's name and read by name or number. A name this

@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>An int vector as {"x":..,"y":..}; a missing coordinate is 0.</summary>
 public sealed class Vector2IntConverter : JsonConverter<Vector2Int>

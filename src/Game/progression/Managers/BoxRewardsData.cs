@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>What one opening of a box gave.</summary>
 public sealed class BoxRewardsData

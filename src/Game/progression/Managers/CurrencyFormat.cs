@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>Short amounts for bars: 999, 1.2K, 3.4M, 5.6B (one decimal, trailing .0 dropped).</summary>
 public static class CurrencyFormat

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>The once-a-day lucky draw: a prize and its amount drawn by weight, recorded in the archive.</summary>
 public sealed class DailyDrawMgr : IMgr

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Progression;
 
 public sealed partial class DungeonDataMgr
 {

@@ -2,7 +2,7 @@ using System.Globalization;
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>
 /// The four dungeons: saved tries and best records, the start of a run, kill drops, the sweep

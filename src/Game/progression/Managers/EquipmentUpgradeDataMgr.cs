@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>The weapon catalogue, saved upgrade levels, unlock rules and the eight-slot loadout.</summary>
 public sealed class EquipmentUpgradeDataMgr : IMgr

@@ -1,7 +1,7 @@
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>
 /// The one place balances change: single and list grants (random gifts and random debris

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>Progress of the two tutorial flows: the step rows, the current step, starting and completing flows.</summary>
 public sealed class GuideMgr : IMgr

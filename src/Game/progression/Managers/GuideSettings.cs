@@ -2,7 +2,7 @@ using System.Numerics;
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>
 /// Everything the tutorial overlay needs to show one step. Focus and hand positions are world

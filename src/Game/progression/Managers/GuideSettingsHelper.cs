@@ -1,7 +1,7 @@
 using System.Numerics;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>Builds a tutorial display step by step (each call returns the same record) and shows it.</summary>
 public static class GuideSettingsHelper

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>Result of a hero upgrade.</summary>
 public enum UpgradeHeroRetCode

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>The buy entry's view of the product tables and the offer records (install it as the services' store).</summary>
 public sealed class ProgressionPurchaseRecords : IPurchaseRecords

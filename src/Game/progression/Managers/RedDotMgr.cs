@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>The sources a red-dot badge can be configured with.</summary>
 public enum RedDotSource

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>
 /// Rest rewards: a fixed reward at fixed UTC hours each day, stored up to a limit and expiring

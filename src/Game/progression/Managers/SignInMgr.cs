@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>The sign-in tables and the sign-in operations over the archive's record.</summary>
 public sealed class SignInMgr : IMgr

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Progression;
 
 public sealed partial class StoreDataMgr
 {

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>
 /// The store's state: the daily shop (six debris offers, two key offers, refreshes), the daily

@@ -2,7 +2,7 @@ using System.Globalization;
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>
 /// Rules of everything bought with money: diamond and gift packs, the VIP card, week and month

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>
 /// Talents: types grouped by rarity, the upgrade rows by rarity, and the piece draw (preset

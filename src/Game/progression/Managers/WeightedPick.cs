@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>
 /// The weighted choice every draw uses: total T, a uniform a in [0, T), the first entry whose

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>
 /// The settings store that holds the archive text and the two loose settings. Its <see cref="Save"/>

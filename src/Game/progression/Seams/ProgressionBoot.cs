@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>
 /// The progression's part of start-up, in the order the managers rely on: wake every manager

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>Opens, refreshes and closes forms by id (the frame's form manager).</summary>
 public interface IProgressionForms

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>
 /// The game events the progression managers raise. The frame's event bus turns each into its own

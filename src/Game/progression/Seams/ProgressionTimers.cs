@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>
 /// The progression's world-time work, ticked by the frame once per frame with real seconds (and

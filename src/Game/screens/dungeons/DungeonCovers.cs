@@ -1,7 +1,7 @@
 using System.Numerics;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>The level cover and the monster of a dungeon's detail form.</summary>
 public sealed class DungeonCovers(SkeletonGraphic levelCover, SkeletonGraphic monsterCover)

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// The dungeon list, hosted by the main screen: one entry per dungeon, the earliest to unlock

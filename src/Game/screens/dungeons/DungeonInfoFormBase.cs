@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// What the dungeon detail pop-ups share: the name, the cover and its monster, the tries left, a

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>The texts the dungeon screens share: the reset countdown, the tries and the start label.</summary>
 public static class DungeonTexts

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// The one price of a dungeon run or sweep: a daily try, free ones first, then ones paid by

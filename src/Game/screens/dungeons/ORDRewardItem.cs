@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// One score tier of the week: its goal, up to three of its rewards, the bar towards it and the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// The week's ranking: the top three on a podium, ranks 4 to 100 in a list that slides in row by

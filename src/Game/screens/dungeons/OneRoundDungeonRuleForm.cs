@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>The rules of the weekly one-round dungeon; the text is the layout's.</summary>
 public sealed class OneRoundDungeonRuleForm : UIFormBase

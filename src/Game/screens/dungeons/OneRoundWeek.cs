@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// The one-round dungeon's week runs from Sunday 00:00 UTC to the next. A form left open past the

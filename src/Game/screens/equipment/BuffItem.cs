@@ -1,7 +1,7 @@
 using System.Globalization;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>One of a weapon's bonus lines: its icon, and what it does once the weapon reaches its level.</summary>
 public sealed class BuffItem : Component

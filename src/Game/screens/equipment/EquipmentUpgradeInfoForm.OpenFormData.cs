@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 public sealed partial class EquipmentUpgradeInfoForm
 {

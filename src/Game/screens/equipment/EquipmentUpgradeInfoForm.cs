@@ -2,7 +2,7 @@ using System.Globalization;
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// One weapon up close: its card and name, what it does now and what the next level adds, its

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>The equipment tab's touches: tap for the detail, drag between the list and the loadout.</summary>
 public sealed partial class EuipmentUpgradeForm

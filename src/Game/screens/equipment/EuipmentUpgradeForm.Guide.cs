@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>The second tutorial's lesson on this tab: drag the new weapon into the loadout.</summary>
 public sealed partial class EuipmentUpgradeForm

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// The equipment tab: the eight-slot loadout over a paged list of every other weapon. Cards are

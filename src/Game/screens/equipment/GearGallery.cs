@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// The equipment, hero and talent screens as the gallery shows them: a player at level 12 with

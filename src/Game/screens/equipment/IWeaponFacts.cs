@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>What the weapon list order needs to know of a weapon; the game reads it from the equipment manager.</summary>
 public interface IWeaponFacts

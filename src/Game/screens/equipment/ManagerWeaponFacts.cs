@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>The weapon facts of the live game.</summary>
 public sealed class ManagerWeaponFacts : IWeaponFacts

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>A loadout slot: open once the player has passed its unlock level, else a padlock and what opens it.</summary>
 public sealed class Slot : Component

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// The price of a weapon's next level: first its own debris, then, on most rows, a currency.

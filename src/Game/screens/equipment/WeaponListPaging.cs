@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>The weapon list below the loadout shows ten cards a page, five to a row.</summary>
 public static class WeaponListPaging

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// The order of both weapon lists: unlocked first, by rarity, upgrade level and id, all highest

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>The value texts of the weapon detail: the value now, and in green what the next level adds.</summary>
 public static class WeaponStatText

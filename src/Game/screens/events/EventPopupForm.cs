@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// What every reward and offer pop-up shares: the hub's pop-up chain flag (a boxed bool from the

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>Small look helpers the reward pop-ups share.</summary>
 public static class EventWidgets

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// The reward and offer pop-ups as the gallery shows them, each on a believable record: a sign-in

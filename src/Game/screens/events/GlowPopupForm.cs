@@ -1,7 +1,7 @@
 using System.Collections;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// An event pop-up with a glow over its top that fades in and breathes once the form has opened,

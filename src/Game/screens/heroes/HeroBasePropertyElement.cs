@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>One property plate under the hero: its icon and value, or nothing at all.</summary>
 public sealed class HeroBasePropertyElement

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>What a hero card offers: the hero in use, one to pick, one to save up for, one to unlock now.</summary>
 public enum HeroCardStateEnum

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// Raises the level of the hero in use: the price of the next level, the list of the levels

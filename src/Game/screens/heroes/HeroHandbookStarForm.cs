@@ -1,7 +1,7 @@
 using System.Globalization;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>Raises the star of the hero in use: the price of the next star and what every star gives.</summary>
 public sealed class HeroHandbookStarForm : HeroUpgradeFormBase<HeroUpgradeStarElement>

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// Five star images show any star count: each five stars raise a tier, and the first

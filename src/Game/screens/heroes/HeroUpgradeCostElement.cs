@@ -1,7 +1,7 @@
 using System.Globalization;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>One price of the next step: the currency's icon and "held/needed", red while short.</summary>
 public sealed class HeroUpgradeCostElement : Component

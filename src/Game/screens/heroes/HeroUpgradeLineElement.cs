@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// What a line of the level and star lists shares: the step, what it gives, and whether the hero

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>A bonus level in the level list; lit with the grade icon of the hero's quality once reached.</summary>
 public sealed class HeroUpgradeLvElement : HeroUpgradeLineElement

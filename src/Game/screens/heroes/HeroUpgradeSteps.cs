@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>Where the level and star lists stand when they open: on the last step the hero has reached.</summary>
 public static class HeroUpgradeSteps

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// The level tab: a pager of level pages from level 1 to two beyond the highest unlocked one,

@@ -3,7 +3,7 @@ using System.Numerics;
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// One level of the pager: its animated cover and boss, title, state, three boxes earned by

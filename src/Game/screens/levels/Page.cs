@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>One page object of the pager; it shows whatever entry the pager hands it.</summary>
 public abstract class Page : Component

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>Which way the last flip of the pager went.</summary>
 public enum PageFlipState

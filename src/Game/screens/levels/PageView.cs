@@ -1,7 +1,7 @@
 using System.Numerics;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// A horizontal pager over three recycled page objects. A drag or an arrow flips to a

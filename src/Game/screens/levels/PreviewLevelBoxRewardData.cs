@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>What the box preview shows and where: a level's box and the bubble's place in the page's frame.</summary>
 public sealed class PreviewLevelBoxRewardData

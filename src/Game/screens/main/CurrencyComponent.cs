@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// One cell of the main screen's currency bar: icon, amount and "+". A gain counts up and the

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// Whether a form can be opened at all: it has a row and its template ships. Tabs and pop-ups of

@@ -2,7 +2,7 @@ using System.Collections;
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>The hub's currency bar, energy countdown, reward-flight ends and the way into the store.</summary>
 public sealed partial class MainForm

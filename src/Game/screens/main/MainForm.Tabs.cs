@@ -1,7 +1,7 @@
 using System.Numerics;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>The hub's tab switch, its host switch of sub forms and its back button.</summary>
 public sealed partial class MainForm

@@ -1,7 +1,7 @@
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// The main screen: the currency bar, the settings button, the five tabs and the back button
@@ -78,8 +78,8 @@ public sealed partial class MainForm : UIFormBase
         }
 
         btnBack.AddClickEvent(OnClickBack);
-        BtnGM.Node.SetActive(GM.GMDataMgr.Instance.IsGMMode);
-        if (GM.GMDataMgr.Instance.IsGMMode)
+        BtnGM.Node.SetActive(GMDataMgr.Instance.IsGMMode);
+        if (GMDataMgr.Instance.IsGMMode)
         {
             BtnGM.OnClick.AddListener(() => GameEntry.UI.OpenUIForm(UIFormId.GMForm));
         }

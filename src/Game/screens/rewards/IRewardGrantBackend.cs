@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>What the reward grant needs of the currency manager, the store and the reward view.</summary>
 public interface IRewardGrantBackend

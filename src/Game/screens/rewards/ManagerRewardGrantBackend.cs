@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>The reward grant over the game's own managers and form 115.</summary>
 public sealed class ManagerRewardGrantBackend : IRewardGrantBackend

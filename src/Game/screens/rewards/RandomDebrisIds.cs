@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>The random debris boxes of each rarity, and the id a card cell uses for "any debris".</summary>
 public static class RandomDebrisIds

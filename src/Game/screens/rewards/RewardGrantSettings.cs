@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// How one reward screen hands its pairs to <see cref="ScreenRewardGrant"/>: which categories it

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// The one way a reward screen pays out: pairs of currency id and amount become balance changes

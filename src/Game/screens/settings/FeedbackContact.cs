@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>What the feedback form sends: the advice must say something; the contacts are labelled and run together.</summary>
 public static class FeedbackContact

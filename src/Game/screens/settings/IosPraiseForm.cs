@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>The plain rating pop-up: it asks, and grants nothing.</summary>
 public sealed class IosPraiseForm : RatingForm

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>Each language by its own name, as a player looking for it expects to read it.</summary>
 public static class LanguageNames

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// The privacy-policy address of the build. Only an absolute http or https address counts; the

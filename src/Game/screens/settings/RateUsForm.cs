@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>The rating pop-up that thanks a good rating with diamonds once it has gone away.</summary>
 public sealed class RateUsForm : RatingForm

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// A five-star rating pop-up with a figure that cheers or frowns with the stars. Four or five

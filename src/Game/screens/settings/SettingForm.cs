@@ -2,7 +2,7 @@
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// The settings pop-up: music, sound, vibration and floating damage, the language cycle, the
@@ -53,7 +53,7 @@ public sealed class SettingForm : UIFormBase
     public void OnClickBtnTmp()
     {
         mTmpClickCount++;
-        if (mTmpClickCount != AutomationTapCount || !GM.GMDataMgr.Instance.IsGMMode)
+        if (mTmpClickCount != AutomationTapCount || !GMDataMgr.Instance.IsGMMode)
         {
             return;
         }

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// The task, dungeon, settings and rating forms as the gallery shows them, each opened the way

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// A chest's detail: what it gives at the current level (tap a rarity to see its weapons), and the

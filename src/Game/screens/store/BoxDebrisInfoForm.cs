@@ -1,7 +1,7 @@
 using System.Globalization;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>The weapons a chest's debris of one rarity can be for, and each unlocked one's share.</summary>
 public sealed class BoxDebrisInfoForm : UIFormBase

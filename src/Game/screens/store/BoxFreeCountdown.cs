@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// The wait until a box opens without keys, ticking once a second while its widget or form is shown.

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>The chest level browser: what both chests give at each level, from level 1 to the top.</summary>
 public sealed class BoxGradeInfoForm : UIFormBase

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// The chest opening: the chest waits on screen with its count of rewards; a tap opens it, and when

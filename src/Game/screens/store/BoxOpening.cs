@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// Opening a store box, shared by the chest widget and the box detail form: free (normal box),

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>How a store box was opened; the member name is the text the box analytics report.</summary>
 public enum BoxSourceType

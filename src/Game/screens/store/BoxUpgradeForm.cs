@@ -1,7 +1,7 @@
 using System.Globalization;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>The chest level-up notice: the new level, what both chests now give more, and the lights.</summary>
 public sealed class BoxUpgradeForm : UIFormBase

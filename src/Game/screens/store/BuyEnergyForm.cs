@@ -1,7 +1,7 @@
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>The energy pop-up: energy for diamonds or by a bonus video, redrawn when the day turns.</summary>
 public sealed class BuyEnergyForm : UIFormBase

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>A key offer of the daily shop: golden key at place 0, silver key at place 1.</summary>
 public sealed class DailyShopBoxKeyItem : DailyShopOfferItem<BoxKeyItemData>

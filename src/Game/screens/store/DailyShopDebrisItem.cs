@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>A debris offer of the daily shop: weapon or hero shards of one rarity at a discount.</summary>
 public sealed class DailyShopDebrisItem : DailyShopOfferItem<DebrisItemData>

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>The daily diamonds: the free claims first, then claims by a bonus video.</summary>
 public sealed class DailyShopDiamondItem : Component, IDyncLanguage

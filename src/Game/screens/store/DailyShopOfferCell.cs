@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// The parts a daily-shop offer shows, found once in its cell: name, rarity frame, icon, the debris

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// What a key offer and a debris offer of the daily shop share: binding to an archive offer by its

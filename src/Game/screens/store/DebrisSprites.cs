@@ -1,7 +1,7 @@
 using System.Globalization;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>How the store draws a debris or key offer: frame by rarity, weapon or hero icon, name.</summary>
 public static class DebrisSprites

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>An energy offer: place 0 for diamonds, any other place by a bonus video; both a few times a day.</summary>
 public class EnergyItem : StoreOffer

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>A diamond pack for dollars; the first purchase of each pack gives a bonus.</summary>
 public sealed class PurchaseDiamondItem : Component

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>The coin section: its offers, each redrawn on a new day.</summary>
 public sealed class StoreCoins : Component

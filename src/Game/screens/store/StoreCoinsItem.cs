@@ -1,7 +1,7 @@
 using System.Globalization;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>A coin offer: place 0 is free (then by a bonus video), the other places cost diamonds.</summary>
 public sealed class StoreCoinsItem : StoreOffer

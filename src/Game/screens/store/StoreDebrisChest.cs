@@ -1,7 +1,7 @@
 using System.Globalization;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>The chest section: the shared chest level with its progress bar, and the two chests.</summary>
 public sealed class StoreDebrisChest : Component

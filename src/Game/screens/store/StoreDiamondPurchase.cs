@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>The diamond pack section.</summary>
 public sealed class StoreDiamondPurchase : Component

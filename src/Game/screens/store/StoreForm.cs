@@ -2,7 +2,7 @@ using System.Collections;
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// The store tab: one scrolling column of sections (daily shop, debris chests, coins, potions, hero

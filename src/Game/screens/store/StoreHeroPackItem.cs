@@ -1,7 +1,7 @@
 using System.Globalization;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>A hero pack: the hero's portrait, name and rarity, the pack's rewards and its dollar price.</summary>
 public sealed class StoreHeroPackItem : Component, IDyncLanguage

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>The hero pack section: packs are offered one after the other until all are sold out.</summary>
 public sealed class StoreHeroPackPurchase : Component

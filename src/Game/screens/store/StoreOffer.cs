@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// A currency offer of the store (coins or energy): found in its cell once, redrawn when shown and

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>The sections of the store page that can be scrolled to.</summary>
 public enum StorePartition

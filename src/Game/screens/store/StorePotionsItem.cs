@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>A potion offer for diamonds, on the store page or in the potion pop-up.</summary>
 public sealed class StorePotionsItem : Component

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// The store's offer to skip the bonus cards for good: the "remove_ads" product at its dollar price,

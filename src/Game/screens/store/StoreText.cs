@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// The texts and numbers every store offer computes the same way: discounted prices, the discount

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>Time left until the shop's next UTC midnight, redrawn every second while shown.</summary>
 public sealed class TodayCountdown : Component

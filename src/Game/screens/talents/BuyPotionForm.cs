@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>The potion pop-up the brew opens when no potion is left: the potion offers, for diamonds only.</summary>
 public sealed class BuyPotionForm : UIFormBase

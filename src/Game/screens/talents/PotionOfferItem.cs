@@ -1,7 +1,7 @@
 using System.Globalization;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>One potion offer of the potion pop-up: so many potions for so many diamonds.</summary>
 public sealed class PotionOfferItem : Component

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>A talent's detail: its card and what its current level does.</summary>
 public sealed class TalentInfoForm : UIFormBase

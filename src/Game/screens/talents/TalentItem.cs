@@ -1,7 +1,7 @@
 using System.Globalization;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>One talent of the grid: its picture on its rarity's card, its level and the pieces towards the next.</summary>
 public sealed class TalentItem : Component

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>An achievement chain in the list: its current step, reward and the claim button.</summary>
 public sealed class TaskAchievementDetailGridItem : TaskGridItem

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>The achievement tab: one cell per chain, claimable ones first; every redraw, a tab switch too, keeps the scroll position.</summary>
 public sealed class TaskAchievementWindowElement : TaskWindowElement<TaskAchievementDetailGridItem>

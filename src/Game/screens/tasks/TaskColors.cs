@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>The ink of task descriptions on their parchment cells.</summary>
 public static class TaskColors

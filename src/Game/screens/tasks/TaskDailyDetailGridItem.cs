@@ -1,7 +1,7 @@
 using System.Globalization;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>A daily task in the list: its points, progress and the claim button.</summary>
 public sealed class TaskDailyDetailGridItem : TaskGridItem

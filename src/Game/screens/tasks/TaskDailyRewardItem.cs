@@ -1,7 +1,7 @@
 using System.Globalization;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>One of the three activity boxes: glowing when its points are reached, open once claimed, a preview otherwise.</summary>
 public sealed class TaskDailyRewardItem

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// A task cell of either tab: the background, description, bar, claim button and claimed mark it

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>The reward a task cell shows: its first reward, with the currency's icon.</summary>
 public static class TaskReward

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>A tab of the task window: its own art when selected, the plain tab with a red point otherwise.</summary>
 public sealed class TaskTabElement : UIElement

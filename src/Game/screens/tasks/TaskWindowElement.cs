@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// A tab of the task form: a window with a list of task cells, filled from the tab's own data as

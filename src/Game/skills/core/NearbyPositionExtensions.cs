@@ -1,7 +1,7 @@
 using System.Numerics;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Skill;
 
 /// <summary>Scatters a skill's spawn point around its source.</summary>
 public static class NearbyPositionExtensions

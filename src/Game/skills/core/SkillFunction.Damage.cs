@@ -1,5 +1,4 @@
 using System.Numerics;
-using GameContent.GM;
 
 namespace GameContent.Skill;
 

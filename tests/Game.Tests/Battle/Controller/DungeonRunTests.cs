@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using GameContent;
 using Haversack.Game.Tests.Progression;
 
 namespace Haversack.Game.Tests.Battle.Controller;

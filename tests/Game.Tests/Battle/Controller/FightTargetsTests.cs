@@ -1,5 +1,4 @@
 using System.Numerics;
-using GameContent;
 using Xunit;
 
 namespace Haversack.Game.Tests.Battle.Controller;

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using GameContent;
 using Haversack.Engine;
 using Haversack.Game.Tests.Config;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json;
-using GameContent;
 using Haversack.Engine;
 using Haversack.Game.Tests.Config;
 

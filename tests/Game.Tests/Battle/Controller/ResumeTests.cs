@@ -34,7 +34,7 @@ public sealed class ResumeTests : IDisposable
         Assert.True(left["snapshot"]!.GetValue<bool>(), "closing the window keeps the snapshot");
         Assert.NotEmpty(left["bag"]!.AsArray());
         Assert.True(left["hp"]!.GetValue<long>() < left["maxHp"]!.GetValue<long>(), left.ToJsonString());
-        Assert.Equal(nameof(GameContent.ProcedureCombinePhase), back["procedure"]!.GetValue<string>());
+        Assert.Equal(nameof(ProcedureCombinePhase), back["procedure"]!.GetValue<string>());
         foreach (var key in sKept)
         {
             Assert.True(JsonNode.DeepEquals(left[key], back[key]), $"{key}: left {left[key]?.ToJsonString()}, back {back[key]?.ToJsonString()}");

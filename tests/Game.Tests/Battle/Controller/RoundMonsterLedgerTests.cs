@@ -1,4 +1,3 @@
-using GameContent;
 using Xunit;
 
 namespace Haversack.Game.Tests.Battle.Controller;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using GameContent;
 using Haversack.Game.Tests.Battle.World;
 
 namespace Haversack.Game.Tests.Battle.Entities;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using GameContent;
 using Haversack.Engine;
 using SkiaSharp;
 using Haversack.Game.Tests.Battle.World;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using GameContent;
-using GameContent.GM;
 using Haversack.Game.Tests.Battle.World;
 
 namespace Haversack.Game.Tests.Battle.Entities;

@@ -1,5 +1,4 @@
 using System.Runtime.Loader;
-using GameContent;
 using Haversack.Game.Tests.Battle.Entities;
 
 namespace Haversack.Game.Tests.Battle.World;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Reflection;
-using GameContent;
 using Haversack.Engine;
 using Haversack.Game.Tests.FrameUi;
 

@@ -1,4 +1,3 @@
-using GameContent;
 using Haversack.Engine;
 using Haversack.Game.Tests.FrameUi;
 

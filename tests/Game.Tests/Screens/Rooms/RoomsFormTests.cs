@@ -1,5 +1,3 @@
-using GameContent;
-using GameContent.GM;
 using Haversack.Engine;
 using Haversack.Game.Tests.FrameUi;
 

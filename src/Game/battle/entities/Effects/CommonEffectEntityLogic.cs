@@ -2,7 +2,7 @@ using System.Numerics;
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>An effect that rides on an entity; its visuals sit on the child "Node" and show once it is attached.</summary>
 public class CommonEffectEntityLogic : EffectEntityLogic

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>Base of the decoration effects.</summary>
 public abstract class EffectEntityLogic : EntityLogic

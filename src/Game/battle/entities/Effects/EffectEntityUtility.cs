@@ -1,7 +1,7 @@
 using System.Numerics;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>
 /// Shows the timed hit and dizziness effects under a process-wide cap. The count holds the effects

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>Relays the finish event at the end of a floating number's flight.</summary>
 public sealed class FloatHpAnimEventReceiver : Component

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>One flight of a floating number: where it drifts to, how big it pops and how long it stays.</summary>
 public sealed record FloatHpClip(int TrackType, Vector2 Drift, float PopScale, float Duration)

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>
 /// The signed texts of floating numbers. A crowd shows thousands of numbers a second, mostly of a few

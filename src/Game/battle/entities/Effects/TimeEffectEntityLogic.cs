@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>An effect that hides itself after its time (checked before the countdown, so up to a frame longer).</summary>
 public sealed class TimeEffectEntityLogic : CommonEffectEntityLogic

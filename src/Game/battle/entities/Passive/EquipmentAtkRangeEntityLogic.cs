@@ -2,7 +2,7 @@ using System.Numerics;
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>The band across the field at the hero, as tall as a pressed weapon's search distance.</summary>
 public sealed class EquipmentAtkRangeEntityLogic : EntityLogic

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>Pays silver for every merge on the board, and flies it from the merged piece to the counter.</summary>
 public sealed class MergePuzzleGiveCoinPassiveSkillEntityLogic : HeroPassiveSkillEntityLogic

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>Heals the hero once per second of fighting; time beyond the full second is dropped.</summary>
 public sealed class SecRestoreHPPassiveSkillEntityLogic : HeroPassiveSkillEntityLogic

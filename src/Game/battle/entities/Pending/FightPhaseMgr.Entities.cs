@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>
 /// The fight controller's notices for the fight's entities: the hero's death and the end of a

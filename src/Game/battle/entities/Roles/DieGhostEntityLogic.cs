@@ -1,7 +1,7 @@
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>The ghost that rises from a dead monster; its end is what tells the fight controller the death is over.</summary>
 public sealed class DieGhostEntityLogic : EntityLogic

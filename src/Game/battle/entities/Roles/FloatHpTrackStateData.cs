@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>One flight path of a role's floating numbers and whether it is free.</summary>
 public sealed class FloatHpTrackStateData(int trackId)

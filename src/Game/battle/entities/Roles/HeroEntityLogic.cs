@@ -2,7 +2,7 @@ using System.Numerics;
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>
 /// The hero at the bottom of the field, seen from behind: idle and alternating attacks, the point

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>A debuff entity attached to a role; the role counts them by their debuff row.</summary>
 public interface IRoleDebuffEntity

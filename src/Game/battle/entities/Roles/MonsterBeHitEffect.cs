@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>
 /// The red flash of a struck monster: the fill rises over a tenth of a second, holds for another

@@ -1,9 +1,7 @@
 using System.Numerics;
-using GameContent.GM;
-using GameContent.Skill;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>The monster's frame: walking, beat-back, dizziness, the attack clock, hurt, immunity and its animation events.</summary>
 public sealed partial class MonsterEntityLogic

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>
 /// The floating numbers of a role: a per-role cap, a cap for the whole field, the track slots and

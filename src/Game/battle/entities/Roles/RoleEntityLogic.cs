@@ -2,7 +2,7 @@ using System.Numerics;
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>
 /// What the hero and the monsters share: skeleton, trigger boxes, beat-back and dizziness state,

@@ -3,7 +3,7 @@ using System.Numerics;
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>Keeps the field's proportions on a screen whose shape differs from the design resolution.</summary>
 public sealed class SceneScale : Component

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>The widgets of a boss's bar: the bar behind, the current bar, the bars-left count and the bar colours in order.</summary>
 public sealed class BossHpElements : Component

@@ -3,7 +3,7 @@ using System.Numerics;
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Battle;
 
 /// <summary>
 /// A boss's bar above its head: its health in bars of 1000, the bars left as "x3", the current bar

@@ -1,4 +1,4 @@
-namespace GameContent.OptionBuff;
+namespace GameContent.BattleUi;
 
 /// <summary>More health from worn armour, counted at once.</summary>
 public sealed class AddArmorHp : OptionBuffScript

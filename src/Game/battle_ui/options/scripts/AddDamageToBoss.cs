@@ -1,4 +1,4 @@
-namespace GameContent.OptionBuff;
+namespace GameContent.BattleUi;
 
 /// <summary>Percent points more damage to bosses.</summary>
 public sealed class AddDamageToBoss : OptionBuffScript

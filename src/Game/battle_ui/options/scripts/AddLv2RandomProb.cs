@@ -1,4 +1,4 @@
-namespace GameContent.OptionBuff;
+namespace GameContent.BattleUi;
 
 /// <summary>Shifts offer weight from merge level 1 to level 2.</summary>
 public sealed class AddLv2RandomProb : OptionBuffScript

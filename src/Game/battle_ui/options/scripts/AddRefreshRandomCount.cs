@@ -1,4 +1,4 @@
-namespace GameContent.OptionBuff;
+namespace GameContent.BattleUi;
 
 /// <summary>More pieces in every refresh.</summary>
 public sealed class AddRefreshRandomCount : OptionBuffScript

@@ -1,4 +1,4 @@
-namespace GameContent.OptionBuff;
+namespace GameContent.BattleUi;
 
 /// <summary>Free piece refreshes in every combine phase.</summary>
 public sealed class AddRoundFreeRefreshCount : OptionBuffScript

@@ -1,4 +1,4 @@
-namespace GameContent.OptionBuff;
+namespace GameContent.BattleUi;
 
 /// <summary>More skill damage, for skills set up later and those already set up.</summary>
 public sealed class AddWeaponAttackDamage : OptionBuffScript

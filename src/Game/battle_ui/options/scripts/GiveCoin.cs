@@ -1,4 +1,4 @@
-namespace GameContent.OptionBuff;
+namespace GameContent.BattleUi;
 
 /// <summary>Silver coins at once; not again when a resumed level replays it, the snapshot holds them.</summary>
 public sealed class GiveCoin : OptionBuffScript

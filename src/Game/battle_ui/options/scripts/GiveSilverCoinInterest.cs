@@ -1,4 +1,4 @@
-namespace GameContent.OptionBuff;
+namespace GameContent.BattleUi;
 
 /// <summary>Round-end interest on the silver held: percents add up, the cap is the latest option's.</summary>
 public sealed class GiveSilverCoinInterest : OptionBuffScript

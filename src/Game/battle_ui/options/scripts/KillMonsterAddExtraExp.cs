@@ -1,4 +1,4 @@
-namespace GameContent.OptionBuff;
+namespace GameContent.BattleUi;
 
 /// <summary>More experience from later kills.</summary>
 public sealed class KillMonsterAddExtraExp : OptionBuffScript

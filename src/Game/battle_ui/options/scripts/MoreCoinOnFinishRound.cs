@@ -1,4 +1,4 @@
-namespace GameContent.OptionBuff;
+namespace GameContent.BattleUi;
 
 /// <summary>More silver for every finished round.</summary>
 public sealed class MoreCoinOnFinishRound : OptionBuffScript

@@ -1,4 +1,4 @@
-namespace GameContent.OptionBuff;
+namespace GameContent.BattleUi;
 
 /// <summary>Heals a share of the hero's maximum health; a resumed snapshot already holds the health.</summary>
 public sealed class RecoverHeroHp : OptionBuffScript

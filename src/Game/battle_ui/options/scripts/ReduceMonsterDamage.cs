@@ -1,4 +1,4 @@
-namespace GameContent.OptionBuff;
+namespace GameContent.BattleUi;
 
 /// <summary>Monsters created from now on hit softer; those on the field keep their damage.</summary>
 public sealed class ReduceMonsterDamage : OptionBuffScript

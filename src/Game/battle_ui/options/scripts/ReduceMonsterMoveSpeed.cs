@@ -1,4 +1,4 @@
-namespace GameContent.OptionBuff;
+namespace GameContent.BattleUi;
 
 /// <summary>Slows the monsters on the field at once and those created later.</summary>
 public sealed class ReduceMonsterMoveSpeed : OptionBuffScript

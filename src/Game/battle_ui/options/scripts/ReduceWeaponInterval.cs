@@ -1,4 +1,4 @@
-namespace GameContent.OptionBuff;
+namespace GameContent.BattleUi;
 
 /// <summary>Weapon skills trigger more often.</summary>
 public sealed class ReduceWeaponInterval : OptionBuffScript

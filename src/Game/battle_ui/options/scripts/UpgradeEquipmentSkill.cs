@@ -1,4 +1,4 @@
-namespace GameContent.OptionBuff;
+namespace GameContent.BattleUi;
 
 /// <summary>Unlocks an intensify level of a worn piece's skill.</summary>
 public sealed class UpgradeEquipmentSkill : OptionBuffScript

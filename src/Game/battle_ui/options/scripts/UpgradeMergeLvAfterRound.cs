@@ -1,4 +1,4 @@
-namespace GameContent.OptionBuff;
+namespace GameContent.BattleUi;
 
 /// <summary>Pieces raised one merge level when the board next opens; a resumed snapshot already holds them.</summary>
 public sealed class UpgradeMergeLvAfterRound : OptionBuffScript

@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>The toast's text, a pooled record.</summary>
 public sealed class ComTipData : IReference

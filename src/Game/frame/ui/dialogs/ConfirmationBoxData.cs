@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>What a confirmation box shows and runs; a pooled record, given back when the box opens.</summary>
 public sealed class ConfirmationBoxData : IReference

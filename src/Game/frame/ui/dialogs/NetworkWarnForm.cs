@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>
 /// The full-screen "no network" overlay with its spinning wait icon; it pauses the game while it

@@ -2,7 +2,7 @@ using System.Numerics;
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>One flight request, pooled; the overlay gives it back when it closes.</summary>
 public sealed class CoinFlyBarData : IReference

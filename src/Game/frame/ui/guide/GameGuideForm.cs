@@ -1,7 +1,7 @@
 using System.Numerics;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>
 /// The tutorial overlay: it dims the screen, opens up to two holes onto the controls of the step,

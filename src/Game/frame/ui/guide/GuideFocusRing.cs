@@ -1,7 +1,7 @@
 using System.Numerics;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>
 /// A glowing ring that hugs each hole of the tutorial's dimming layer and breathes, so the control

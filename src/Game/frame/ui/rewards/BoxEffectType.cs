@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>How a claimable box draws attention.</summary>
 public enum BoxEffectType

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>A speech bubble with up to three reward icons and counts, standing at a point of the UI.</summary>
 public sealed class BubblePreviewRewardForm : UIFormBase

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>A speech bubble with a text above a point of the screen; its arrow slides sideways, and it may close by itself.</summary>
 public sealed class BubbleTextForm : UIFormBase

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>A reward cell with a check mark for a reward already taken.</summary>
 public sealed class CheckRewardItem : RewardItem

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>A reward cell that glows for rewards rarer than the common ones.</summary>
 public sealed class EffectRewardItem : RewardItem

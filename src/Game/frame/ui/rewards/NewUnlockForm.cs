@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>
 /// Plays an unlock for every newly unlocked weapon, then every new equipment slot, each confirmed

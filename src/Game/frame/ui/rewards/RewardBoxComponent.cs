@@ -1,7 +1,7 @@
 using System.Globalization;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>
 /// A chest widget with a red point and a description, in one of three states: locked, waiting to

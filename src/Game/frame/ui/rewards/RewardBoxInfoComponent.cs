@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>One line of a box's reward preview: an icon and a count.</summary>
 public sealed class RewardBoxInfoComponent

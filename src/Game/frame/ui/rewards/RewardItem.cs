@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>
 /// One reward cell: the icon chosen by the kind of the reward id, a rarity frame and the count.

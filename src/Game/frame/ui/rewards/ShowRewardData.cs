@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>What the reward preview bubble shows, and where its pivot stands in the UI world.</summary>
 public sealed class ShowRewardData(int[] rewardIds, int[] rewardCounts, Vector2 worldPos)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>What the text bubble shows and where its pivot stands on the screen.</summary>
 public sealed class ShowTextData

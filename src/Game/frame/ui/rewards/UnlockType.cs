@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>What the new-unlock form is showing.</summary>
 public enum UnlockType

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>
 /// A scroll view for long lists of equal cells that keeps only as many cell objects as fit in the

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>
 /// Measures how smoothly the game runs: sums the real time of 60-frame windows during a fight and

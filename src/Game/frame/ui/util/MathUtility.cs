@@ -1,7 +1,7 @@
 using System.Globalization;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>The short amount text of every currency display, and small numeric helpers.</summary>
 public static class MathUtility

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>
 /// Pausing the game together with its battle sounds. A pause only silences the "Sound" group; the

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>What a gray helper grays: every image under it, or only its own.</summary>
 public enum GrayEffectTarget

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>Sizes an image from its picture's own aspect: to a width, a height or a box.</summary>
 public static class ImageSizeExtensions

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>One-line helpers on nodes and their graphics that every form uses: showing, hiding, sizes, finding parts.</summary>
 public static class NodeExtensions

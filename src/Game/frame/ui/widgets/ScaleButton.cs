@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>
 /// The game's button: a press squashes it, a release springs it past its size and back, all on

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Frame;
 
 /// <summary>Binds click and toggle handlers together with their UI sound: the handler first, then the sound.</summary>
 public static class UIExpand

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>
 /// Which dates begin a new day of the archive (free sweeps, the daily shop, dungeons, sign-in).

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Reflection;
 
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>
 /// A stored null in a field that a new record fills (a list, a map, a sub-record) would crash

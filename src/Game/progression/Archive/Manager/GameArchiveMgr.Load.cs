@@ -2,7 +2,7 @@ using System.Text.Json;
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Progression;
 
 public sealed partial class GameArchiveMgr
 {

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>
 /// Owner of the archive: loads it once (or makes a new one), repairs it, turns days and weeks on

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>Outcome of the last level, read by the main screen's pop-up chain.</summary>
 public enum GameResultEnum

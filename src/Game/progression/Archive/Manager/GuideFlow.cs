@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Progression;
 
 /// <summary>The tutorial flows; a flow's value is also its group id in the completed list.</summary>
 public enum GuideFlow

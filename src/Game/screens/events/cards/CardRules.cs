@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>The week and month cards on values: time left, the renewal limit, and the daily cells shown.</summary>
 public static class CardRules

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// A week or month card in the card shop: instant diamonds when bought, a daily reward claimed once a

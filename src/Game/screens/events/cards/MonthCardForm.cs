@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>The card shop: the week card and the month card side by side, redrawn on a new day and after each purchase.</summary>
 public sealed class MonthCardForm : EventPopupForm

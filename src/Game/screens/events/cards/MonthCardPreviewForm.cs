@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>The cards' advertisement pop-up: what each card gives every day and, while one runs, its time left.</summary>
 public sealed class MonthCardPreviewForm : EventPopupForm

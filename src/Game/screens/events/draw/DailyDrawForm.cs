@@ -2,7 +2,7 @@ using System.Collections;
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// The free daily draw: a highlight races round the board and stops on a cell; the prize is drawn,

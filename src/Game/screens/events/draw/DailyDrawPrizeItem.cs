@@ -1,7 +1,7 @@
 using System.Numerics;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>One cell of the draw board: its picture, the highlight frame that pulses as the draw passes, and today's prize once drawn here.</summary>
 public sealed class DailyDrawPrizeItem : Component

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// The draw highlight's rhythm: it speeds up over five jumps, races for eleven, then slows to a

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>A fund page's paid rewards before buying: what is claimable at once, and what comes later.</summary>
 public sealed class GrowthFundPageInfoForm : UIFormBase

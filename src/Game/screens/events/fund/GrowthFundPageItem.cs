@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>One level of a fund page: its number, the free reward and the paid one.</summary>
 public sealed class GrowthFundPageItem : Component

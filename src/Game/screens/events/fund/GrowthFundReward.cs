@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>One of a fund row's two rewards, free or paid: locked until its level is passed (and the page bought), then claimable once.</summary>
 public sealed class GrowthFundReward : Component

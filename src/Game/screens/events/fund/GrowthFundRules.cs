@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// The growth fund's rules on values: a level is passed when it lies below the highest unlocked

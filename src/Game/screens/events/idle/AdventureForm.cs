@@ -1,7 +1,7 @@
 using System.Numerics;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// Idle adventure: rewards grow with the minutes since the last claim, up to a cap, at the rates of
@@ -61,7 +61,7 @@ public sealed class AdventureForm : GlowPopupForm
         base.OnOpen(userData);
         PlayOpenFormAnim();
         hintDialogRoot.SetActive(false);
-        mStart = GM.GMDataMgr.Instance.AdventureTestMode
+        mStart = GMDataMgr.Instance.AdventureTestMode
             ? UtcTimeUtility.UtcNow.AddMinutes(-TestMinutesPassed)
             : GameArchiveMgr.Instance.AdventureStartAddTime;
         Refresh();

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>The idle adventure as values: whole minutes on the clock, the cap, and what they have earned.</summary>
 public static class AdventureRules

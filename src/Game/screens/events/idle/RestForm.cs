@@ -1,7 +1,7 @@
 using System.Numerics;
 using Haversack.Engine;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// The rest camp: rewards made at a few fixed hours wait in a small store until claimed or spoiled.
@@ -81,7 +81,7 @@ public sealed class RestForm : EventPopupForm
     {
         RestDataMgr.RefreshRewardList();
         var list = RestDataMgr.Data.rewardListData;
-        if (GM.GMDataMgr.Instance.RestTestMode && list.Count > 0)
+        if (GMDataMgr.Instance.RestTestMode && list.Count > 0)
         {
             list[^1].CreateTime = UtcTimeUtility.UtcNow.AddMinutes(TestCreateMinutes);
         }

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// The pack offered after a lost level: two fixed rewards and random weapon debris, the debris

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>The welcome pack: offered once, its window starting the first time it is shown.</summary>
 public sealed class FirstChargeForm : OfferPackForm

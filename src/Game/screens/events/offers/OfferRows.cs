@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>The product rows of the one-time offers.</summary>
 public static class OfferRows

@@ -1,7 +1,7 @@
 using Haversack.Engine;
 using Haversack.Framework;
 
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// The sign-in calendar: seven days claimed one a day in order, and boxes that open after a

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>
 /// The sign-in week and box row as values: which day is claimable, where the progress bar ends

@@ -1,4 +1,4 @@
-namespace GameContent;
+namespace GameContent.Screens;
 
 /// <summary>How a day of the sign-in week looks and whether it can be claimed now.</summary>
 public enum SignInState
