@@ -106,7 +106,7 @@ try
     // A form's first opening should only build it: its pictures are parsed and its template read ahead.
     SpriteAtlas.ParsePicturesAhead = true;
     StageRenderer.ExpectWindowScale(Letterbox.Fit(window.PixelSize.Width, window.PixelSize.Height).Scale);
-    GameLauncher.WorkAhead = true;
+    GameSetup.WorkAhead = true;
     var stage = new Stage(host);
     StageRenderer.Install(stage);
     EventSystem.Of(stage);
@@ -159,6 +159,6 @@ static string FindContentRoot()
         }
     }
 
-    Log.Warning($"no {GameContent.GameSetup.ContentFolder} found above the program or the working folder");
+    Log.Warning($"no {GameSetup.ContentFolder} found above the program or the working folder");
     return AppContext.BaseDirectory;
 }

@@ -42,7 +42,7 @@ public static class GalleryVerb
         var stepper = new GalleryStepper(session);
         if (!stepper.RunUntil(() => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMainScene or ProcedureLevelScene, StartUpSeconds))
         {
-            faults.Add($"the game reached no scene (it is in {(GameContent.GameEntry.IsReady ? GameContent.GameEntry.Procedure.CurrentProcedure?.GetType().Name : "no procedure")})");
+            faults.Add($"the game reached no scene (it is in {(GameEntry.IsReady ? GameEntry.Procedure.CurrentProcedure?.GetType().Name : "no procedure")})");
             return Report(0, faults);
         }
 

@@ -205,7 +205,7 @@ internal sealed partial class ProbeDriver(FakeTimeProvider clock)
 
     private static JsonObject Call(string typeName, string member, string[] args)
     {
-        var type = typeof(GameArchiveMgr).Assembly.GetType("GameContent." + typeName) ?? throw new ArgumentException($"no type {typeName}");
+        var type = typeof(GameArchiveMgr).Assembly.GetType("GameContent.Progression." + typeName) ?? throw new ArgumentException($"no type {typeName}");
         var instance = type.GetProperty("Instance", BindingFlags.Public | BindingFlags.Static)?.GetValue(null)
             ?? (type.GetConstructor(Type.EmptyTypes) != null ? Activator.CreateInstance(type) : null);
         var property = type.GetProperty(member);

@@ -9,7 +9,7 @@ namespace GameContent.Config;
 /// </summary>
 public static class DataTableExtension
 {
-    public const string DataRowClassPrefixName = "GameContent.DR";
+    public const string DataRowClassPrefixName = "GameContent.Config.DR";
 
     /// <summary>Asset path of a table: folder (test group), table name, extension.</summary>
     public const string DataTableAssetPattern = "Assets/GameContent/DataTables/{0}/{1}.{2}";
@@ -30,7 +30,7 @@ public static class DataTableExtension
     public static string GetDataTableAsset(int folder, string tableName) =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, DataTableAssetPattern, folder, tableName, DataTableExtensionName);
 
-    /// <summary>The row type a table name stands for ("GameContent.DR" + the part before '_'), or null.</summary>
+    /// <summary>The row type a table name stands for ("GameContent.Config.DR" + the part before '_'), or null.</summary>
     public static Type? GetRowType(string dataTableName)
     {
         var parts = dataTableName.Split(NameSeparator);

@@ -11,6 +11,12 @@ public static class GameSetup
     /// <summary>The folder that marks the content root: it holds every table, template, picture and sound.</summary>
     public const string ContentFolder = "Assets/GameContent";
 
+    /// <summary>
+    /// Set by the window: work that only saves time is done ahead, beside the start-up and in idle
+    /// frames. Without a window nothing waits for a frame, and runs stay the same from seed to seed.
+    /// </summary>
+    public static bool WorkAhead { get; set; }
+
     public const string UiFolder = ContentFolder + "/UI";
 
     public const string SpriteAtlasFolder = UiFolder + "/SpriteAtlas";

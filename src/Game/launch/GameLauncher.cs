@@ -13,15 +13,9 @@ public static class GameLauncher
     /// <summary>What the playtest's drive commands ask of the running game; set by <see cref="Launch"/>.</summary>
     public static GameDrive? Drive { get; private set; }
 
-    /// <summary>
-    /// Set by the window: work that only saves time is done ahead, beside the start-up and in idle
-    /// frames. Without a window nothing waits for a frame, and runs stay the same from seed to seed.
-    /// </summary>
-    public static bool WorkAhead { get; set; }
-
     public static void Launch(Stage stage)
     {
-        if (WorkAhead)
+        if (GameSetup.WorkAhead)
         {
             StartUpWarmUp.Start();
         }
@@ -51,7 +45,7 @@ public static class GameLauncher
             new ProcedurePreload4InitDataBeforeArchive(),
             new ProcedurePreload_InitDataAfterArchive(),
             new ProcedurePreload_JoinGame(),
-            new ProcedureChangeScene(),
+            new ProcedureChangeScene(mainSceneProcedure: typeof(ProcedureMainScene), levelSceneProcedure: typeof(ProcedureLevelScene)),
             new ProcedureMainScene(),
             new ProcedureLevelScene(),
             new ProcedureCombinePhase(),

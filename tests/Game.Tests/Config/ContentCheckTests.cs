@@ -14,8 +14,8 @@ public class ContentCheckTests
         DataTableExtension.LoadAll(manager, asset => File.ReadAllText(ContentCheck.ResolveAsset(ShippedContent, asset)));
         var names = manager.GetRows<DRSkillDefine>().Select(s => "GameContent.Skill." + s.DataName)
             .Concat(manager.GetRows<DRSkillBuffDefine>().Select(b => "GameContent.Skill." + b.LogicName))
-            .Concat(manager.GetRows<DROptionBuffDefine>().Select(o => "GameContent.OptionBuff." + o.ExcuteScript))
-            .Concat(manager.GetRows<DRHeroUpgradeStar>().Where(s => s.PassiveSkillScriptName.Length > 0).Select(s => "GameContent." + s.PassiveSkillScriptName))
+            .Concat(manager.GetRows<DROptionBuffDefine>().Select(o => "GameContent.BattleUi." + o.ExcuteScript))
+            .Concat(manager.GetRows<DRHeroUpgradeStar>().Where(s => s.PassiveSkillScriptName.Length > 0).Select(s => "GameContent.Battle." + s.PassiveSkillScriptName))
             .Append(ContentCheck.PassiveSkillBase);
         return new ContentTypeCatalog(names.Where(n => !leaveOut.Contains(n)));
     }
@@ -49,7 +49,7 @@ public class ContentCheckTests
         Directory.CreateDirectory(Path.GetDirectoryName(template)!);
         File.WriteAllText(template, "<Entity />");
 
-        var result = ContentCheck.Run(copy.Root, CatalogOfNamedClasses("GameContent.Skill.DaggerEquipFightSkillData", "GameContent.OptionBuff.GiveCoin"));
+        var result = ContentCheck.Run(copy.Root, CatalogOfNamedClasses("GameContent.Skill.DaggerEquipFightSkillData", "GameContent.BattleUi.GiveCoin"));
 
         Assert.Contains(result.Problems, p => p.File == "DataTables/0/SkillDefine.txt" && p.Row.StartsWith("id 1001,") && p.Message.Contains("DaggerEquipFightSkillData"));
         Assert.Contains(result.Problems, p => p.File == "DataTables/0/OptionBuffDefine.txt" && p.Row.StartsWith("id 2,") && p.Message.Contains("GiveCoin"));

@@ -20,7 +20,7 @@ public sealed class SceneChangeTests : IDisposable
         FightPhaseMgr.Instance.OnLeave();
         GameArchiveMgr.Instance.Data = null;
         ProgressionHandOver.SaveArchive = () => mSaves++;
-        GameEntry.Procedure.Initialize(new ProcedureChangeScene(), new ProcedureMainScene(), new ProcedureLevelScene());
+        GameEntry.Procedure.Initialize(new ProcedureChangeScene(typeof(ProcedureMainScene), typeof(ProcedureLevelScene)), new ProcedureMainScene(), new ProcedureLevelScene());
     }
 
     private ProcedureOwner Owner => GameEntry.Procedure.Owner;

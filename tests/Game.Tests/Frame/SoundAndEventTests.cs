@@ -91,7 +91,7 @@ public sealed class SoundAndEventTests : IDisposable
     public void Every_event_class_has_its_own_id()
     {
         var types = typeof(GameEntry).Assembly.GetTypes()
-            .Where(t => t.Namespace == "GameContent" && t.Name.EndsWith("EventArgs", StringComparison.Ordinal) && t.IsSubclassOf(typeof(GameEventArgs)))
+            .Where(t => t.Namespace?.StartsWith("GameContent.", StringComparison.Ordinal) == true && t.Name.EndsWith("EventArgs", StringComparison.Ordinal) && t.IsSubclassOf(typeof(GameEventArgs)))
             .ToList();
         Assert.Equal(35, types.Count);
         var ids = types.Select(t => ((GameEventArgs)Activator.CreateInstance(t)!).Id).ToList();

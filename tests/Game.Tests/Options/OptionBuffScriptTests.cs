@@ -112,7 +112,7 @@ public sealed class OptionBuffScriptTests
     public void Every_shipped_option_names_one_of_the_seventeen_scripts()
     {
         var scripts = typeof(IOptionBuffScript).Assembly.GetTypes()
-            .Where(t => t.Namespace == "GameContent.OptionBuff" && !t.IsAbstract && typeof(IOptionBuffScript).IsAssignableFrom(t))
+            .Where(t => t.Namespace == "GameContent.BattleUi" && !t.IsAbstract && typeof(IOptionBuffScript).IsAssignableFrom(t))
             .Select(t => t.Name).ToHashSet();
         var rows = FightTables.Shipped.GetRows<DROptionBuffDefine>();
 

@@ -1,4 +1,3 @@
-
 namespace GameContent.Battle;
 
 /// <summary>

@@ -5,7 +5,7 @@ namespace GameContent.BattleUi;
 /// <summary>Finds a buff script by its class name and keeps one instance of each for the process.</summary>
 public static class OptionBuffScriptFactory
 {
-    private const string ScriptNamespace = "GameContent.OptionBuff.";
+    private const string ScriptNamespace = "GameContent.BattleUi.";
 
     private static readonly Dictionary<string, IOptionBuffScript> mCachedScriptInstanceMap = [];
 

@@ -6,8 +6,8 @@ namespace GameContent.Config;
 public sealed partial class ContentCheck
 {
     public const string SkillNamespace = "GameContent.Skill";
-    public const string OptionScriptNamespace = "GameContent.OptionBuff";
-    public const string PassiveSkillBase = "GameContent.HeroPassiveSkillEntityLogic";
+    public const string OptionScriptNamespace = "GameContent.BattleUi";
+    public const string PassiveSkillBase = "GameContent.Battle.HeroPassiveSkillEntityLogic";
 
     private static readonly int[] sStrengthTypesWithFallingText = [301, 302, 303, 304];
 
@@ -50,26 +50,20 @@ public sealed partial class ContentCheck
         var passivesBuilt = mTypes.Has(PassiveSkillBase);
         foreach (var star in Rows<DRHeroUpgradeStar>().Where(s => s.PassiveSkillScriptName.Length > 0))
         {
-            Check(star, nameof(star.PassiveSkillScriptName), "GameContent.", star.PassiveSkillScriptName, passivesBuilt, "hero passive skills");
+            Check(star, nameof(star.PassiveSkillScriptName), "GameContent.Battle.", star.PassiveSkillScriptName, passivesBuilt, "hero passive skills");
         }
 
-        CheckEnumRows("GameContent.UIFormId", Has<DRUIForm>, "UIForm");
-        CheckEnumRows("GameContent.UISoundId", Has<DRUISound>, "UISound");
+        CheckEnumRows(typeof(UIFormId), Has<DRUIForm>, "UIForm");
+        CheckEnumRows(typeof(UISoundId), Has<DRUISound>, "UISound");
     }
 
     private bool SkillTemplateExists(string assetName) =>
         assetName.Length > 0 && File.Exists(Path.Combine(mContentRoot, "Entities", "Skill", assetName + ".xml"));
 
     /// <summary>Every value of a code enumeration of row ids (other than 0) needs its row.</summary>
-    private void CheckEnumRows(string enumName, Func<int, bool> hasRow, string table)
+    private void CheckEnumRows(Type type, Func<int, bool> hasRow, string table)
     {
-        var type = typeof(ContentCheck).Assembly.GetType(enumName);
-        if (type is null || !type.IsEnum)
-        {
-            mNotYetBuilt.Add(enumName);
-            return;
-        }
-
+        var enumName = type.Name;
         foreach (var value in Enum.GetValues(type).Cast<object>().Select(Convert.ToInt32).Where(v => v != 0))
         {
             if (!hasRow(value))

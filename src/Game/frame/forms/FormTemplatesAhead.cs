@@ -8,7 +8,7 @@ namespace GameContent.Frame;
 /// the player looks at it, one a frame, so that their first opening only builds them. Then readies
 /// what the heroes tab draws first: its cards rasterised at the window's scale on the picture
 /// worker, and the chosen hero's figure loaded (which queues its parts there). Only with
-/// <see cref="GameLauncher.WorkAhead"/> (in the window), and not while it is minimised.
+/// <see cref="GameSetup.WorkAhead"/> (in the window), and not while it is minimised.
 /// </summary>
 public sealed class FormTemplatesAhead : Component
 {
@@ -39,7 +39,7 @@ public sealed class FormTemplatesAhead : Component
 
     protected override void Update()
     {
-        if (!GameLauncher.WorkAhead || mNext >= mSteps.Length || !GameEntry.IsReady || Stage.Minimised)
+        if (!GameSetup.WorkAhead || mNext >= mSteps.Length || !GameEntry.IsReady || Stage.Minimised)
         {
             return;
         }

@@ -6,7 +6,7 @@ namespace GameContent.Frame;
 /// <summary>
 /// What the playtest's drive commands read of the running game: its views are the open forms (the
 /// splash while it shows), and it answers <c>forms</c> with their names and <c>archive</c> with the
-/// archive as it would be saved now.
+/// archive as it would be saved now, and <c>joins</c> with the joins of the game that nothing made.
 /// </summary>
 public sealed class GameDrive : IDriveGame
 {
@@ -18,10 +18,15 @@ public sealed class GameDrive : IDriveGame
         {
             ["forms"] = _ => new JsonObject { ["forms"] = new JsonArray([.. OpenForms.Select(n => JsonValue.Create(n))]) },
             ["archive"] = _ => new JsonObject { ["archive"] = ArchiveText() },
+            ["joins"] = _ => new JsonObject { ["unmade"] = new JsonArray([.. JoinCensus.Unmade(GameAssemblies).Select(n => JsonValue.Create(n))]) },
         };
     }
 
     public IReadOnlyDictionary<string, Func<DriveCommand, JsonObject>> Queries { get; }
+
+    /// <summary>The engine, the framework and the game: every assembly that may declare a join.</summary>
+    public static IReadOnlyList<System.Reflection.Assembly> GameAssemblies { get; } =
+        [typeof(Stage).Assembly, typeof(Haversack.Framework.FrameworkRoot).Assembly, typeof(GameDrive).Assembly];
 
     public IReadOnlyList<string> OpenViews => OpenForms;
 

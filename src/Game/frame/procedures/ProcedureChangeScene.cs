@@ -7,9 +7,9 @@ namespace GameContent.Frame;
 /// <summary>
 /// Every change of scene: clears what the old scene showed and played, loads the scene the scene
 /// table names beside the first scene, starts its music, unloads the old scenes and hands over
-/// to the main-scene or the level procedure. Leaving it saves the archive.
+/// to the main-scene or the level procedure, which the launcher names. Leaving it saves the archive.
 /// </summary>
-public sealed class ProcedureChangeScene : ProcedureBase
+public sealed class ProcedureChangeScene(Type mainSceneProcedure, Type levelSceneProcedure) : ProcedureBase
 {
     public const int MainSceneId = 0;
     private const int OldSceneOrder = 0;
@@ -73,14 +73,7 @@ public sealed class ProcedureChangeScene : ProcedureBase
             return;
         }
 
-        if (mChangeToMain)
-        {
-            ChangeState<ProcedureMainScene>(procedureOwner);
-        }
-        else
-        {
-            ChangeState<ProcedureLevelScene>(procedureOwner);
-        }
+        procedureOwner.ChangeState(mChangeToMain ? mainSceneProcedure : levelSceneProcedure);
     }
 
     protected override void OnLeave(ProcedureOwner procedureOwner, bool isShutdown)

@@ -1,4 +1,3 @@
-
 using Haversack.Engine;
 using Haversack.Framework;
 

@@ -9,7 +9,7 @@ namespace GameContent.Battle;
 public abstract class HeroPassiveSkillEntityLogic : EntityLogic
 {
     /// <summary>Class names of passive skills are this prefix and the row's script name.</summary>
-    public const string ClassNamePrefix = "GameContent.";
+    public const string ClassNamePrefix = "GameContent.Battle.";
 
     protected HeroPassiveSkillEntityData? mEntityData;
 

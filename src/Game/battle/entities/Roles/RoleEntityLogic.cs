@@ -74,10 +74,10 @@ public abstract partial class RoleEntityLogic : EntityLogic
         foreach (var box in RoleColliderArray)
         {
             box.Enabled = true;
-            box.Layer = Skill.SkillLayers.Role;
+            box.Layer = SkillLayers.Role;
         }
 
-        Skill.SkillLayers.Apply(TriggerWorld.Of(Stage));
+        SkillLayers.Apply(TriggerWorld.Of(Stage));
 
         if (FloatHpTrackStateDataArray.Length == 0)
         {

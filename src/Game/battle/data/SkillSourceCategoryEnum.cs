@@ -1,4 +1,4 @@
-namespace GameContent.Skill;
+namespace GameContent.Battle;
 
 /// <summary>Who caused a hit; the damage statistics book only worn pieces.</summary>
 public enum SkillSourceCategoryEnum

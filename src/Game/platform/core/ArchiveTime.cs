@@ -1,4 +1,4 @@
-namespace GameContent.Progression;
+namespace GameContent.Platform;
 
 /// <summary>Calendar rules of the UTC clock: days, Sunday-based weeks and the year's week number.</summary>
 public static class ArchiveTime

@@ -1,4 +1,4 @@
-namespace GameContent.Frame;
+namespace GameContent.Config;
 
 /// <summary>The UI sounds the code names; each value is a row of the UI sound table.</summary>
 public enum UISoundId

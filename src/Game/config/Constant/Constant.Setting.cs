@@ -1,4 +1,4 @@
-namespace GameContent.Frame;
+namespace GameContent.Config;
 
 /// <summary>The game's fixed names and numbers; each group stands next to the code that reads it.</summary>
 public static partial class Constant

@@ -1,4 +1,4 @@
-namespace GameContent.Frame;
+namespace GameContent.Config;
 
 /// <summary>The game's forms; each value is also the id of the form's row in the form table.</summary>
 public enum UIFormId

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent.Frame;
+namespace GameContent.Config;
 
 public static partial class Constant
 {

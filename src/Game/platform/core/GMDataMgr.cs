@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent.Devtools;
+namespace GameContent.Platform;
 
 /// <summary>
 /// The developer switches. Every one is honoured only while <see cref="IsGMMode"/> holds, which

@@ -1,4 +1,4 @@
-namespace GameContent.Battle;
+namespace GameContent.Config;
 
 public static partial class Constant
 {

@@ -1,4 +1,4 @@
-namespace GameContent.Frame;
+namespace GameContent.Platform;
 
 /// <summary>
 /// A process-wide game manager driven by the start-up chain: woken before the archive loads,

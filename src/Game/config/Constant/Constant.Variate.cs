@@ -1,7 +1,7 @@
 using System.Numerics;
 using Haversack.Framework;
 
-namespace GameContent.BattleUi;
+namespace GameContent.Config;
 
 public static partial class Constant
 {

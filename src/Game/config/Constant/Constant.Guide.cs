@@ -1,6 +1,6 @@
 using Haversack.Framework;
 
-namespace GameContent.BattleUi;
+namespace GameContent.Config;
 
 public static partial class Constant
 {

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent.Frame;
+namespace GameContent.Launch;
 
 /// <summary>The frame's side of the service layer: the waiting mask, the toasts, the ad card and the purchase event.</summary>
 public sealed class FrameServiceHost(AdCard adCard) : IServiceHost

@@ -1,6 +1,6 @@
 using Haversack.Engine;
 
-namespace GameContent.Skill;
+namespace GameContent.Battle;
 
 /// <summary>
 /// Trigger layers of the fight. Skills touch roles of both factions and the borders, never one

@@ -1,4 +1,4 @@
-namespace GameContent.Frame;
+namespace GameContent.Config;
 
 /// <summary>The tabs of the main screen.</summary>
 public enum MainFormSystemEnum

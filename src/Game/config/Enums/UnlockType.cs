@@ -1,4 +1,4 @@
-namespace GameContent.Frame;
+namespace GameContent.Config;
 
 /// <summary>What the new-unlock form is showing.</summary>
 public enum UnlockType
