@@ -46,5 +46,7 @@ internal sealed partial class ProbeDriver
         public void SavingDisabled(string reason) => notices.Add("saving-disabled:" + reason);
 
         public void SaveFailed() => notices.Add("save-failed");
+
+        public void SavedByNewerGame(string version) => notices.Add("newer:" + version);
     }
 }

@@ -55,6 +55,9 @@ public interface IArchiveNotice
     /// <summary>The archive could not be prepared; play goes on but nothing will be saved.</summary>
     void SavingDisabled(string reason);
 
+    /// <summary>The archive was written by a newer version (<paramref name="version"/>): it is kept as it is and nothing is saved over it.</summary>
+    void SavedByNewerGame(string version);
+
     /// <summary>A save did not reach the disk (the last one that did is kept); said once until a save succeeds.</summary>
     void SaveFailed();
 }
@@ -169,5 +172,7 @@ public static class ProgressionSeams
         public void SavingDisabled(string reason) => Log.Error($"the saved game could not be prepared ({reason}); progress will not be saved");
 
         public void SaveFailed() => Log.Error("the game could not be saved; the last save is kept");
+
+        public void SavedByNewerGame(string version) => Log.Error($"the saved game comes from version {version}, newer than this one; it is kept as it is and nothing is saved");
     }
 }

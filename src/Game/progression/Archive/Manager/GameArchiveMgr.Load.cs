@@ -45,13 +45,16 @@ public sealed partial class GameArchiveMgr
         var text = settings.GetString(mGameLocalArchiveDataTag);
         if (TryRead(text, out var data, out var fault))
         {
+            // Read before the repair stamps this version on the archive.
+            var savedBy = data!.ArchiveVersion;
+            var newer = IsFromNewerGame(savedBy);
             Data = data;
             InstanceArchiveData();
-            if (IsFromNewerGame(data!))
+            if (newer)
             {
                 // Saving would drop what this version does not know of: the save stays as it is.
                 mIsSuccessInited = false;
-                ProgressionSeams.Notice.SavingDisabled($"the saved game comes from a newer version of the game ({data!.ArchiveVersion}); it is kept as it is");
+                ProgressionSeams.Notice.SavedByNewerGame(savedBy);
                 return;
             }
 
@@ -87,9 +90,9 @@ public sealed partial class GameArchiveMgr
     }
 
     /// <summary>A save written by a later version than this one (the record's own default is no version a game wrote).</summary>
-    private static bool IsFromNewerGame(GameArchiveData data) =>
-        data.ArchiveVersion != GameArchiveData.DefaultArchiveVersion
-        && Version.TryParse(data.ArchiveVersion, out var saved)
+    private static bool IsFromNewerGame(string savedBy) =>
+        savedBy != GameArchiveData.DefaultArchiveVersion
+        && Version.TryParse(savedBy, out var saved)
         && Version.TryParse(ProgressionContext.AppVersion, out var ours)
         && saved > ours;
 
@@ -105,7 +108,7 @@ public sealed partial class GameArchiveMgr
         Action tell = restored ? () => ProgressionSeams.Notice.ArchiveRestored(keptAt) : () => ProgressionSeams.Notice.ArchiveUnreadable(keptAt);
 
         // A waiting fight resumes at once, and that scene change closes every box: the word waits for the fight.
-        if (Data?.CachedLevelChallengeData != null && false)
+        if (Data?.CachedLevelChallengeData != null)
         {
             mOwedNotice = tell;
             return;
