@@ -57,6 +57,34 @@ public sealed class KeyValueStore
     /// <summary>The exact bytes of <see cref="LoadedFrom"/> as they were read, so a damaged value can be kept as it stood.</summary>
     public ReadOnlyMemory<byte> LoadedBytes { get; private set; }
 
+    /// <summary>
+    /// The previous copy's bytes as they stood when the store loaded the file itself (empty when that
+    /// copy was what was read, or is missing), so a damaged one can be kept before it is replaced.
+    /// </summary>
+    public ReadOnlyMemory<byte> PreviousCopyBytes => mPreviousCopyBytes;
+
+    /// <summary>True when the file itself was read and its previous copy is there but no JSON object.</summary>
+    public bool PreviousCopyIsDamaged
+    {
+        get
+        {
+            if (mPreviousCopyBytes == null)
+            {
+                return false;
+            }
+
+            try
+            {
+                Parse(mPreviousCopyBytes);
+                return false;
+            }
+            catch (Exception e) when (e is JsonException or ArgumentException)
+            {
+                return true;
+            }
+        }
+    }
+
     /// <summary>Something changed since the last successful save (or load).</summary>
     public bool IsDirty
     {

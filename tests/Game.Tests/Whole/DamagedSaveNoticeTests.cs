@@ -21,30 +21,35 @@ public sealed class DamagedSaveNoticeTests
     // Far larger than any settings file the game writes; made sparse, so the test writes none of it.
     private const long HugeFileBytes = (1L << 30) + (1L << 20);
 
-    public static TheoryData<string, bool, int, string> Damages => new()
+    public static TheoryData<string, string, int, string> Damages => new()
     {
-        // What is done to the settings file, whether its previous copy goes too, the level the game goes on at, what the box says.
-        { "cut", true, 1, NewGame },
-        { "cut", false, 3, Restored },
-        { "archive", false, 3, Restored },
-        { "archive", true, 1, NewGame },
-        { "no save", false, 3, Restored },
-        { "no balances", false, 3, Restored },
-        { "no balances", true, 1, NewGame },
-        { "huge", false, 3, Restored },
+        // What is done to the settings file and to its previous copy, the level the game goes on at, what the box says.
+        { "cut", "gone", 1, NewGame },
+        { "cut", "whole", 3, Restored },
+        { "archive", "whole", 3, Restored },
+        { "archive", "gone", 1, NewGame },
+        { "no save", "whole", 3, Restored },
+        { "no save", "cut", 1, NewGame },
+        { "cut", "no save", 1, NewGame },
+        { "no balances", "whole", 3, Restored },
+        { "no balances", "gone", 1, NewGame },
+        { "huge", "whole", 3, Restored },
     };
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void The_player_is_told_and_the_damage_is_kept(string damage, bool backupToo, int level, string said)
+    public void The_player_is_told_and_the_damage_is_kept(string damage, string backupDamage, int level, string said)
     {
         using var player = new ScreensPlayer();
         var settings = Path.Combine(player.Profile, "settings.json");
-        var damaged = Damage(settings, damage);
-        if (backupToo)
+        var backup = settings + ".bak";
+        var damagedBackup = backupDamage switch
         {
-            File.Delete(settings + ".bak");
-        }
+            "gone" => Gone(backup),
+            "whole" => null,
+            _ => Damage(backup, backupDamage),
+        };
+        var damaged = Damage(settings, damage);
 
         var run = PlaytestRun.Drive(player.Profile, ["wait 3", "forms", "archive", $"tree {Box}", "quit"]);
 
@@ -53,6 +58,10 @@ public sealed class DamagedSaveNoticeTests
         Assert.Equal(level, archive["MaxUnlockGameLevelId"]!.GetValue<int>());
         Assert.Contains(said, run.Answers[3].ToJsonString(), StringComparison.Ordinal);
         Assert.Contains(Directory.GetFiles(player.Profile), f => damaged == null ? new FileInfo(f).Length == HugeFileBytes : File.ReadAllText(f) == damaged);
+        if (damagedBackup != null)
+        {
+            Assert.Contains(Directory.GetFiles(player.Profile), f => File.ReadAllText(f) == damagedBackup);
+        }
         if (level == 3)
         {
             Assert.True(archive["CurrencyCountMap"]!.AsObject().Count > 0, "the balances came back with the save");
@@ -120,6 +129,12 @@ public sealed class DamagedSaveNoticeTests
         {
             Assert.Equal(newer, JsonNode.Parse(File.ReadAllText(file))![ArchiveKey]!.GetValue<string>());
         }
+    }
+
+    private static string? Gone(string file)
+    {
+        File.Delete(file);
+        return null;
     }
 
     /// <summary>Damages the settings file; returns the text it now holds (null for the huge one, which is no text).</summary>

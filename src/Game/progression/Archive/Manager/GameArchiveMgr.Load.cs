@@ -26,8 +26,8 @@ public sealed partial class GameArchiveMgr
         if (!CheckExistLocalArchive())
         {
             // A settings file that reads but lacks the save may stand beside a previous copy that has it.
-            if (settings.GetStringFromPreviousCopy(mGameLocalArchiveDataTag) is { } before && TryRead(before, out var kept, out _)
-                && KeepUnreadableFile(string.Empty) is { } lackingAt)
+            var before = settings.GetStringFromPreviousCopy(mGameLocalArchiveDataTag);
+            if (before != null && TryRead(before, out var kept, out _) && KeepUnreadableFile(string.Empty) is { } lackingAt)
             {
                 Log.Error($"the settings file holds no saved game; it was kept as {lackingAt} and the previous copy's save is used");
                 keptAside.Insert(0, lackingAt);
@@ -35,6 +35,24 @@ public sealed partial class GameArchiveMgr
                 InstanceArchiveData();
                 TellOfDamage(keptAside, restored: true);
                 return;
+            }
+
+            // No save beside damage (a file set aside, a previous copy that does not read): a save was
+            // there and is lost. Both files are kept before the new game's first save replaces them.
+            var previousDamaged = settings.PreviousCopyIsDamaged || before != null;
+            if (keptAside.Count > 0 || previousDamaged)
+            {
+                if (!settings.LoadedBytes.IsEmpty && KeepUnreadableFile(string.Empty) is { } loadedAt)
+                {
+                    keptAside.Insert(0, loadedAt);
+                }
+
+                if (previousDamaged && !settings.PreviousCopyBytes.IsEmpty && KeepBytes(settings.PreviousCopyBytes.Span) is { } previousAt)
+                {
+                    keptAside.Add(previousAt);
+                }
+
+                Log.Error($"the settings file holds no saved game and nothing whole stands beside it; kept: {string.Join(", ", keptAside)}");
             }
 
             CreateNewArchiveDataAndInstance();
@@ -439,6 +457,12 @@ public sealed partial class GameArchiveMgr
     private static string? KeepUnreadableFile(string text)
     {
         var bytes = ProgressionContext.Settings.LoadedBytes;
+        return bytes.IsEmpty ? KeepBytes(System.Text.Encoding.UTF8.GetBytes(text)) : KeepBytes(bytes.Span);
+    }
+
+    /// <summary>Writes bytes beside the settings file under a name of its own; null when that failed.</summary>
+    private static string? KeepBytes(ReadOnlySpan<byte> bytes)
+    {
         var folder = Path.GetDirectoryName(Path.GetFullPath(ProgressionContext.Settings.FilePath)) ?? ".";
         var stamp = ProgressionContext.UtcNow.ToString("yyyyMMdd'T'HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         for (var n = 1; n < 1000; n++)
@@ -449,7 +473,7 @@ public sealed partial class GameArchiveMgr
                 continue;
             }
 
-            return (bytes.IsEmpty ? AtomicFile.Write(path, text) : AtomicFile.Write(path, bytes.Span)) ? path : null;
+            return AtomicFile.Write(path, bytes) ? path : null;
         }
 
         return null;
