@@ -11,8 +11,9 @@ namespace Haversack.Playtest;
 /// weeks, on a computer clock of their own: mostly right, now and then set back (hours to days),
 /// set ahead (days) or set far ahead (months). Before each quit the day is used up (the free sweeps
 /// spent), so a start that gives them back began a new day. It must hold that no date begins a day
-/// twice, that a clock set back begins none, and that every date the right clock reaches begins
-/// one, unless a start on a clock a few days ahead already took it or holds it back.
+/// twice, that a date behind one begun begins none (a clock set back), and that every other date
+/// begins one: a date begun on a clock more than a month ahead is taken for a clock set wrong and
+/// holds no later start back, while one a few days ahead holds back the dates before it.
 /// </summary>
 public static class ClocksVerb
 {
@@ -88,7 +89,7 @@ public static class ClocksVerb
         try
         {
             var real = sFirstStart;
-            var begun = new HashSet<DateTime>();
+            var days = new Days();
             var rightDates = new HashSet<DateTime>();
             var fullSweeps = -1;
             for (var start = 1; start <= starts; start++)
@@ -106,7 +107,7 @@ public static class ClocksVerb
                 var sweeps = archive["TodayResidualFreeSweepCount"]!.GetValue<int>();
                 fullSweeps = fullSweeps < 0 ? sweeps : fullSweeps;
                 var newDay = start == 1 || sweeps == fullSweeps;
-                var failure = Judge(clock, now.Date, real.Date, newDay, begun, rightDates, tally);
+                var failure = Judge(clock, now.Date, newDay, days, rightDates, tally);
                 if (failure != null)
                 {
                     Fail(tally, $"{where}: {failure}");
@@ -119,7 +120,7 @@ public static class ClocksVerb
 
                 if (newDay)
                 {
-                    begun.Add(now.Date);
+                    days.Begin(now.Date);
                 }
 
                 UseTheDay(profile);
@@ -148,22 +149,68 @@ public static class ClocksVerb
         };
     }
 
-    /// <summary>What was wrong with this start's day, or null.</summary>
-    private static string? Judge(Clock clock, DateTime date, DateTime realDate, bool newDay, HashSet<DateTime> begun, HashSet<DateTime> rightDates, Tally tally)
+    /// <summary>
+    /// The dates that began a day, as the player saw them: those begun on a clock within a month of
+    /// the clock of a later start, in the order begun, and those set apart as begun on a clock far ahead.
+    /// </summary>
+    private sealed class Days
     {
-        if (newDay && begun.Contains(date))
+        public readonly List<DateTime> Near = [];
+        public readonly HashSet<DateTime> Apart = [];
+
+        public bool Begun(DateTime date) => Near.Contains(date) || Apart.Contains(date);
+
+        /// <summary>How many dates at the end of <see cref="Near"/> lie more than a month ahead of <paramref name="date"/>.</summary>
+        public int FarAheadOf(DateTime date)
+        {
+            var standing = Near.Count;
+            while (standing > 0 && Near[standing - 1] > date.AddDays(ArchiveDays.WrongClockDays))
+            {
+                standing--;
+            }
+
+            return Near.Count - standing;
+        }
+
+        /// <summary>The latest date begun on a clock no more than a month ahead of <paramref name="date"/>'s.</summary>
+        public DateTime LatestNear(DateTime date) => Near.Take(Near.Count - FarAheadOf(date)).DefaultIfEmpty(DateTime.MinValue).Max();
+
+        public void Begin(DateTime date)
+        {
+            var far = FarAheadOf(date);
+            Apart.UnionWith(Near.Skip(Near.Count - far));
+            Near.RemoveRange(Near.Count - far, far);
+            Near.Add(date);
+        }
+    }
+
+    /// <summary>What was wrong with this start's day, or null.</summary>
+    private static string? Judge(Clock clock, DateTime date, bool newDay, Days days, HashSet<DateTime> rightDates, Tally tally)
+    {
+        if (days.Near.Count == 0)
+        {
+            return null;
+        }
+
+        if (newDay && days.Begun(date))
         {
             return "a date already begun began a day again";
         }
 
-        // Behind a date begun on a clock that was not far ahead: a clock set back.
-        var latestNear = begun.Where(d => d <= realDate.AddDays(ArchiveDays.WrongClockDays)).DefaultIfEmpty(DateTime.MinValue).Max();
-        if (newDay && date < latestNear)
+        var latest = days.LatestNear(date);
+        var everyOneFarAhead = days.FarAheadOf(date) == days.Near.Count;
+        if (newDay && (date < latest || everyOneFarAhead))
         {
-            return $"a date behind {latestNear:yyyy-MM-dd}, already begun, began a day";
+            return $"a date behind {latest:yyyy-MM-dd}, already begun, began a day: a clock set back";
         }
 
-        if (clock != Clock.Right || !rightDates.Add(date))
+        var owed = !days.Begun(date) && date > latest && !everyOneFarAhead;
+        if (!newDay && owed)
+        {
+            return clock == Clock.Right ? "the right clock reached a date not begun, and no day began" : "a date after every one begun began no day";
+        }
+
+        if (clock != Clock.Right || !rightDates.Add(date) || days.Begun(date))
         {
             return null;
         }
@@ -172,25 +219,12 @@ public static class ClocksVerb
         {
             tally.RightDates++;
             tally.RightDatesBegun += newDay ? 1 : 0;
+
+            // A start a few days ahead began a later date: the days up to it were played ahead.
+            tally.HeldByAClockAhead += !newDay && latest > date ? 1 : 0;
         }
 
-        if (newDay || begun.Contains(date))
-        {
-            return null;
-        }
-
-        // A start a few days ahead began a later date: the days up to it were played ahead.
-        if (latestNear > date)
-        {
-            lock (tally)
-            {
-                tally.HeldByAClockAhead++;
-            }
-
-            return null;
-        }
-
-        return "the right clock reached a date not begun, and no day began";
+        return null;
     }
 
     /// <summary>Spends the day's free sweeps in the saved game, as a player who swept would.</summary>

@@ -8,7 +8,7 @@ namespace Haversack.Playtest;
 /// <summary>
 /// <c>damage [--copies N]</c>: a played profile, and one with a fight waiting in it, are copied N
 /// times in all and each copy damaged at random (files cut short, bytes flipped, files deleted, the
-/// save taken out of the settings file, a field of the save emptied). Each must start: with its
+/// save taken out of the settings file, a field of the save made null or its key taken out). Each must start: with its
 /// progress, or with the damaged-save box in front of the player and every damaged file still in
 /// the folder. The box must be there too when the waiting fight resumes at once.
 /// </summary>
@@ -33,7 +33,7 @@ public static class DamageVerb
         // The settings file whole, without the saved game in it.
         DropSave,
 
-        // The saved game whole, with one of its fields null.
+        // The saved game whole, with one of its fields null or its key gone.
         EmptyField,
     }
 
@@ -231,8 +231,18 @@ public static class DamageVerb
             }
             else
             {
+                // A field null, or its key gone from the save.
                 var names = archive.Select(p => p.Key).ToList();
-                archive[names[random.Next(names.Count)]] = null;
+                var name = names[random.Next(names.Count)];
+                if (random.Next(2) == 0)
+                {
+                    archive[name] = null;
+                }
+                else
+                {
+                    archive.Remove(name);
+                }
+
                 settings[GameArchiveMgr.ArchiveKey] = archive.ToJsonString();
             }
 

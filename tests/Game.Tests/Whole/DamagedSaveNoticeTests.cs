@@ -33,6 +33,7 @@ public sealed class DamagedSaveNoticeTests
         { "cut", "no save", 1, NewGame },
         { "no balances", "whole", 3, Restored },
         { "no balances", "gone", 1, NewGame },
+        { "balances taken out", "whole", 3, Restored },
         { "huge", "whole", 3, Restored },
     };
 
@@ -156,6 +157,10 @@ public sealed class DamagedSaveNoticeTests
                 break;
             case "no balances":
                 archive["CurrencyCountMap"] = null;
+                stored[ArchiveKey] = archive.ToJsonString();
+                break;
+            case "balances taken out":
+                archive.Remove("CurrencyCountMap");
                 stored[ArchiveKey] = archive.ToJsonString();
                 break;
             case "huge":

@@ -440,7 +440,7 @@ public sealed partial class GameArchiveMgr
         }
 
         // Balances that are simply not there are no zero balances: the save is damaged.
-        if (data.CurrencyCountMap == null)
+        if (data.CurrencyCountMap == null || !HasField(text, nameof(GameArchiveData.CurrencyCountMap)))
         {
             data = null;
             fault = "the saved game holds no balances";
@@ -448,6 +448,12 @@ public sealed partial class GameArchiveMgr
         }
 
         return true;
+    }
+
+    private static bool HasField(string text, string name)
+    {
+        using var document = JsonDocument.Parse(text);
+        return document.RootElement.ValueKind == JsonValueKind.Object && document.RootElement.TryGetProperty(name, out _);
     }
 
     /// <summary>
