@@ -13,14 +13,12 @@ public class SaveBoundsTests : ProbeTest
     /// <summary>
     /// The returning player of the screens (levels 1 and 2 won, level 3 open) with a highest open
     /// level that is no level: the real game opens on the home screen at level 3, the level pager
-    /// reaches it, and nothing walks two billion levels. Level 1 is behind the levels won (its
-    /// field lost, say): the records say level 3 too.
+    /// reaches it, and nothing walks two billion levels.
     /// </summary>
     [Theory]
     [InlineData(2_000_000_000)]
     [InlineData(0)]
     [InlineData(-5)]
-    [InlineData(1)]
     public void A_saved_level_out_of_the_campaign_is_mended_to_where_the_records_end(int saved)
     {
         using var player = new ScreensPlayer($"MaxUnlockGameLevelId {saved}");

@@ -34,6 +34,7 @@ public sealed class DamagedSaveNoticeTests
         { "no balances", "whole", 3, Restored },
         { "no balances", "gone", 1, NewGame },
         { "balances taken out", "whole", 3, Restored },
+        { "level taken out", "whole", 3, Restored },
         { "huge", "whole", 3, Restored },
     };
 
@@ -161,6 +162,10 @@ public sealed class DamagedSaveNoticeTests
                 break;
             case "balances taken out":
                 archive.Remove("CurrencyCountMap");
+                stored[ArchiveKey] = archive.ToJsonString();
+                break;
+            case "level taken out":
+                archive.Remove("MaxUnlockGameLevelId");
                 stored[ArchiveKey] = archive.ToJsonString();
                 break;
             case "huge":

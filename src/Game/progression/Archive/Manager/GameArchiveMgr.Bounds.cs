@@ -63,14 +63,6 @@ public sealed partial class GameArchiveMgr
             data.MaxUnlockGameLevelId = mended;
         }
 
-        // A level won opens the next: a highest open level below that (its field lost, say) is no level the player stood at.
-        var lastWon = records.FindLastIndex(r => r.IsCompleted) + 1;
-        if (lastWon > 0 && data.MaxUnlockGameLevelId <= lastWon && lastWon < last)
-        {
-            Log.Warning($"the save's highest open level {data.MaxUnlockGameLevelId} is behind level {lastWon}, which was won; mended to {lastWon + 1}");
-            data.MaxUnlockGameLevelId = lastWon + 1;
-        }
-
         if (data.CachedLevelChallengeData is { IsDungeonLevel: false } snapshot && (snapshot.LevelId < 1 || snapshot.LevelId > data.MaxUnlockGameLevelId))
         {
             Log.Warning($"the waiting fight is of level {snapshot.LevelId}, which is not open; it is dropped");

@@ -439,16 +439,19 @@ public sealed partial class GameArchiveMgr
             return false;
         }
 
-        // Balances that are simply not there are no zero balances: the save is damaged.
-        if (data.CurrencyCountMap == null || !HasField(text, nameof(GameArchiveData.CurrencyCountMap)))
+        // Balances or a level that are simply not there are no zero balances and no first level: the save is damaged.
+        var missing = RequiredFields.FirstOrDefault(name => !HasField(text, name));
+        if (data.CurrencyCountMap == null || missing != null)
         {
+            fault = missing == null ? "the saved game holds no balances" : $"the saved game lacks its {missing}";
             data = null;
-            fault = "the saved game holds no balances";
             return false;
         }
 
         return true;
     }
+
+    private static readonly string[] RequiredFields = [nameof(GameArchiveData.CurrencyCountMap), nameof(GameArchiveData.MaxUnlockGameLevelId)];
 
     private static bool HasField(string text, string name)
     {
