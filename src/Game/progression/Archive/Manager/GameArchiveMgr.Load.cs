@@ -440,7 +440,9 @@ public sealed partial class GameArchiveMgr
         }
 
         // Balances or a level that are simply not there are no zero balances and no first level: the save is damaged.
-        var missing = RequiredFields.FirstOrDefault(name => !HasField(text, name));
+        // This version writes every field: one of its own saves that lacks any was damaged (older ones are filled in).
+        var required = data.ArchiveVersion == ProgressionContext.AppVersion ? sEveryField : sAlwaysWritten;
+        var missing = MissingField(text, required);
         if (data.CurrencyCountMap == null || missing != null)
         {
             fault = missing == null ? "the saved game holds no balances" : $"the saved game lacks its {missing}";
@@ -451,12 +453,16 @@ public sealed partial class GameArchiveMgr
         return true;
     }
 
-    private static readonly string[] RequiredFields = [nameof(GameArchiveData.CurrencyCountMap), nameof(GameArchiveData.MaxUnlockGameLevelId)];
+    // Fields every version of the save held.
+    private static readonly string[] sAlwaysWritten = [nameof(GameArchiveData.CurrencyCountMap), nameof(GameArchiveData.MaxUnlockGameLevelId)];
 
-    private static bool HasField(string text, string name)
+    private static readonly string[] sEveryField = [.. typeof(GameArchiveData).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance).Select(f => f.Name)];
+
+    private static string? MissingField(string text, string[] names)
     {
         using var document = JsonDocument.Parse(text);
-        return document.RootElement.ValueKind == JsonValueKind.Object && document.RootElement.TryGetProperty(name, out _);
+        var root = document.RootElement;
+        return root.ValueKind != JsonValueKind.Object ? names.FirstOrDefault() : names.FirstOrDefault(name => !root.TryGetProperty(name, out _));
     }
 
     /// <summary>
