@@ -32,6 +32,7 @@ try
 }
 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 {
+    // Not another game: a folder the game cannot write to (read-only, full), said as what it is.
     return Fail($"cannot use the profile folder {profileDirectory}: {e.Message}");
 }
 

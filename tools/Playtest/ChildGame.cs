@@ -47,9 +47,13 @@ public sealed class ChildGame : IDisposable
     }
 
     /// <summary>Runs <c>drive</c> on a profile with the given commands (and a closing quit) to its end.</summary>
-    public static DriveResult Drive(string profile, int seed, params string[] commands)
+    public static DriveResult Drive(string profile, int seed, params string[] commands) => DriveAt(profile, seed, null, commands);
+
+    /// <summary>As <see cref="Drive"/>, with the game's clock starting at <paramref name="now"/> (ISO 8601, UTC) when given.</summary>
+    public static DriveResult DriveAt(string profile, int seed, string? now, params string[] commands)
     {
-        using var child = Start("drive", "--profile", profile, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        string[] clock = now == null ? [] : ["--now", now];
+        using var child = Start(["drive", "--profile", profile, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), .. clock]);
         foreach (var command in commands.Append("quit"))
         {
             child.mProcess.StandardInput.WriteLine(command);

@@ -6,13 +6,17 @@ using Haversack.Framework;
 namespace Haversack.Playtest;
 
 /// <summary>
-/// <c>damage [--copies N]</c>: a played profile is copied N times and each copy damaged at random
-/// (files cut short, bytes flipped, files deleted). Each must start: with its progress, or with
-/// the damaged-save box in front of the player and every damaged file still in the folder.
+/// <c>damage [--copies N]</c>: a played profile, and one with a fight waiting in it, are copied N
+/// times in all and each copy damaged at random (files cut short, bytes flipped, files deleted, the
+/// save taken out of the settings file, a field of the save made null or its key taken out). Each must start: with its
+/// progress, or with the damaged-save box in front of the player and every damaged file still in
+/// the folder. The box must be there too when the waiting fight resumes at once.
 /// </summary>
 public static class DamageVerb
 {
     private const int LevelsPlayed = 3;
+    private const int WaitingFightLevel = 4;
+    private const int WaitingFightRound = 9;
     private const int MostFilesHit = 3;
     private const int MostBytesFlipped = 8;
     private const string NoticeForm = "ConfirmationBox1Form";
@@ -25,7 +29,15 @@ public static class DamageVerb
         CutShort,
         FlipBytes,
         Delete,
+
+        // The settings file whole, without the saved game in it.
+        DropSave,
+
+        // The saved game whole, with one of its fields null or its key gone.
+        EmptyField,
     }
+
+    private const int HarmKinds = 5;
 
     public static Command Create(CommonOptions common)
     {
@@ -43,23 +55,25 @@ public static class DamageVerb
         var root = Directory.CreateTempSubdirectory("haversack-damage-").FullName;
         try
         {
-            var original = Path.Combine(root, "original");
-            var progress = MakeOriginal(original, seed);
-            if (progress == null)
+            var originals = new[] { Path.Combine(root, "original"), Path.Combine(root, "original-fight") };
+            var progresses = new[] { MakeOriginal(originals[0], seed), MakeFightWaiting(originals[1], seed) };
+            if (progresses.Any(p => p == null))
             {
-                return Figures.Report("damage", false, new JsonObject { ["failure"] = "the played profile and its previous copy do not agree" });
+                return Figures.Report("damage", false, new JsonObject { ["failure"] = "a played profile and its previous copy do not agree" });
             }
 
             var failures = new List<string>();
             var kept = 0;
             var told = 0;
             var backupUnused = 0;
+            var withFight = 0;
             Parallel.For(0, copies, new ParallelOptions { MaxDegreeOfParallelism = lanes }, copy =>
             {
                 var folder = Path.Combine(root, F(copy));
-                CopyFolder(original, folder);
+                var which = copy % originals.Length;
+                CopyFolder(originals[which], folder);
                 var harms = Damage(folder, new Random(HashCode.Combine(seed, copy)));
-                var outcome = Check(folder, seed, progress.Value, harms);
+                var outcome = Check(folder, seed, progresses[which]!.Value, harms);
                 lock (failures)
                 {
                     if (outcome.Failure != null)
@@ -70,6 +84,7 @@ public static class DamageVerb
                     kept += outcome.KeptProgress ? 1 : 0;
                     told += outcome.Told ? 1 : 0;
                     backupUnused += outcome.BackupUnused ? 1 : 0;
+                    withFight += which;
                 }
 
                 Directory.Delete(folder, recursive: true);
@@ -83,6 +98,7 @@ public static class DamageVerb
             return Figures.Report("damage", failures.Count == 0, new JsonObject
             {
                 ["copies"] = copies,
+                ["withWaitingFight"] = withFight,
                 ["keptProgress"] = kept,
                 ["told"] = told,
                 ["newGameBesideAWholeSave"] = backupUnused,
@@ -113,6 +129,43 @@ public static class DamageVerb
         return main != null && main == SavedProgress.OfFile(AtomicFile.BackupPath(settings)) ? main : null;
     }
 
+    /// <summary>
+    /// A player far enough in with a fight waiting at a late wave, started twice so that the settings
+    /// file and its previous copy agree; each start resumes the fight and leaves it waiting again.
+    /// </summary>
+    private static SavedProgress? MakeFightWaiting(string folder, int seed)
+    {
+        using (var make = ChildGame.Start("profile", folder, "--level", F(WaitingFightLevel), "--fight-round", F(WaitingFightRound)))
+        {
+            while (!make.HasExited)
+            {
+                Thread.Sleep(50);
+            }
+        }
+
+        ChildGame.Drive(folder, seed, "wait 1");
+        ChildGame.Drive(folder, seed, "wait 1");
+        var settings = Path.Combine(folder, SavedProgress.SettingsFileName);
+        if (SavedProgress.OfFile(settings) is not { } before || before != SavedProgress.OfFile(AtomicFile.BackupPath(settings)))
+        {
+            return null;
+        }
+
+        // The settings file one level played further than its previous copy, which holds the waiting fight:
+        // going back to that copy loses progress, and the player must hear of it.
+        var stored = JsonNode.Parse(File.ReadAllText(settings))!.AsObject();
+        if (stored[GameArchiveMgr.ArchiveKey]?.GetValue<string>() is not { } text || JsonNode.Parse(text) is not JsonObject archive
+            || archive["CachedLevelChallengeData"] is not JsonObject)
+        {
+            return null;
+        }
+
+        archive["GamePlayTimes"] = before.Plays + 1;
+        stored[GameArchiveMgr.ArchiveKey] = archive.ToJsonString();
+        File.WriteAllText(settings, stored.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true }));
+        return SavedProgress.OfFile(settings);
+    }
+
     private sealed record Hit(Harm Harm, byte[]? Damaged);
 
     /// <summary>Damages one to three of the profile's files; returns what was done to each, with its damaged bytes.</summary>
@@ -123,10 +176,21 @@ public static class DamageVerb
         var count = random.Next(1, Math.Min(MostFilesHit, files.Count) + 1);
         foreach (var file in files.OrderBy(_ => random.Next()).Take(count))
         {
-            var harm = (Harm)random.Next(3);
+            var harm = (Harm)random.Next(HarmKinds);
             var bytes = File.ReadAllBytes(file);
             switch (harm)
             {
+                case Harm.DropSave or Harm.EmptyField:
+                    // Only a whole settings file can lose its save or a field of it; any other is cut short.
+                    if (Rewritten(bytes, harm, random) is { } rewritten)
+                    {
+                        bytes = rewritten;
+                        break;
+                    }
+
+                    harm = Harm.CutShort;
+                    bytes = bytes[..random.Next(bytes.Length)];
+                    break;
                 case Harm.CutShort:
                     bytes = bytes[..random.Next(bytes.Length)];
                     break;
@@ -148,6 +212,46 @@ public static class DamageVerb
         }
 
         return hits;
+    }
+
+    /// <summary>The settings file without its save, or with one field of the save null; null when the file holds no whole save.</summary>
+    private static byte[]? Rewritten(byte[] bytes, Harm harm, Random random)
+    {
+        try
+        {
+            if (JsonNode.Parse(bytes) is not JsonObject settings || settings[GameArchiveMgr.ArchiveKey] is not JsonValue text
+                || JsonNode.Parse(text.GetValue<string>()) is not JsonObject archive)
+            {
+                return null;
+            }
+
+            if (harm == Harm.DropSave)
+            {
+                settings.Remove(GameArchiveMgr.ArchiveKey);
+            }
+            else
+            {
+                // A field null, or its key gone from the save.
+                var names = archive.Select(p => p.Key).ToList();
+                var name = names[random.Next(names.Count)];
+                if (random.Next(2) == 0)
+                {
+                    archive[name] = null;
+                }
+                else
+                {
+                    archive.Remove(name);
+                }
+
+                settings[GameArchiveMgr.ArchiveKey] = archive.ToJsonString();
+            }
+
+            return System.Text.Encoding.UTF8.GetBytes(settings.ToJsonString());
+        }
+        catch (Exception e) when (e is System.Text.Json.JsonException or InvalidOperationException or ArgumentException)
+        {
+            return null;
+        }
     }
 
     /// <summary>BackupUnused: a new game began although a whole earlier save was in the folder.</summary>
@@ -177,7 +281,8 @@ public static class DamageVerb
 
         // Progress is lost. With every save deleted that may go unsaid (there is nothing to keep);
         // else the player is told and the damaged saves are kept.
-        var savesLeft = SaveFiles.Any(name => !hits.TryGetValue(name, out var hit) || hit.Harm != Harm.Delete);
+        // A settings file whole but without its save holds no save either: nothing tells it from one never saved.
+        var savesLeft = SaveFiles.Any(name => !hits.TryGetValue(name, out var hit) || hit.Harm is not (Harm.Delete or Harm.DropSave));
         if (!savesLeft)
         {
             return new Outcome(loaded.Level == 1 ? null : $"started at {loaded} with no save left", false, told, false);

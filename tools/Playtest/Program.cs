@@ -18,5 +18,6 @@ root.Add(PlayVerb.Create(common));
 root.Add(ProfileVerb.Create(common));
 root.Add(KillsVerb.Create(common));
 root.Add(DamageVerb.Create(common));
+root.Add(ClocksVerb.Create(common));
 root.Add(WeaponsVerb.Create(common));
 return root.Parse(args).Invoke();

@@ -94,6 +94,8 @@ internal sealed partial class ProbeDriver
         public void SavingDisabled(string reason) => notices.Add("saving-disabled:" + reason);
 
         public void SaveFailed() => notices.Add("save-failed");
+
+        public void SavedByNewerGame(string version) => notices.Add("newer:" + version);
     }
 
     private sealed class RecordingPublisher(List<string> events) : PublisherPlatformBase

@@ -18,9 +18,11 @@ public static class AtomicFile
     public static bool Write(string path, ReadOnlySpan<byte> bytes)
     {
         var temporary = path + ".tmp";
+        var backupTemporary = BackupPath(path) + ".tmp";
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            Directory.CreateDirectory(folder);
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
@@ -29,21 +31,31 @@ public static class AtomicFile
 
             if (File.Exists(path))
             {
-                // The backup is replaced in one step too, so a kill here leaves the old backup whole.
-                var backupTemporary = BackupPath(path) + ".tmp";
-                File.Copy(path, backupTemporary, overwrite: true);
+                // The backup is replaced in one step too, so a kill here leaves the old backup whole;
+                // it is on the disk before the new file takes its place, so a power cut finds one or the other.
+                CopyToDisk(path, backupTemporary);
                 File.Move(backupTemporary, BackupPath(path), overwrite: true);
             }
 
             File.Move(temporary, path, overwrite: true);
+            FolderSync.Sync(folder);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"could not write {path}: {e.Message}");
             TryDelete(temporary);
+            TryDelete(backupTemporary);
             return false;
         }
+    }
+
+    private static void CopyToDisk(string from, string to)
+    {
+        using var source = new FileStream(from, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var target = new FileStream(to, FileMode.Create, FileAccess.Write, FileShare.None);
+        source.CopyTo(target);
+        target.Flush(flushToDisk: true);
     }
 
     /// <summary>Moves a damaged file out of the way under a new name and returns that name.</summary>
@@ -74,6 +86,11 @@ public static class AtomicFile
     {
         try
         {
+            if (!File.Exists(path))
+            {
+                return;
+            }
+
             File.Delete(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

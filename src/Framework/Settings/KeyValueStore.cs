@@ -14,6 +14,12 @@ namespace Haversack.Framework;
 /// </summary>
 public sealed class KeyValueStore
 {
+    /// <summary>
+    /// A settings file larger than this is no file the game wrote (a late player's is well under a
+    /// megabyte): it is set aside unread instead of being read whole into memory.
+    /// </summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
+
     private readonly Dictionary<string, JsonNode?> mValues = [];
     private readonly List<string> mSetAside = [];
     private readonly string mPath;
@@ -50,6 +56,34 @@ public sealed class KeyValueStore
 
     /// <summary>The exact bytes of <see cref="LoadedFrom"/> as they were read, so a damaged value can be kept as it stood.</summary>
     public ReadOnlyMemory<byte> LoadedBytes { get; private set; }
+
+    /// <summary>
+    /// The previous copy's bytes as they stood when the store loaded the file itself (empty when that
+    /// copy was what was read, or is missing), so a damaged one can be kept before it is replaced.
+    /// </summary>
+    public ReadOnlyMemory<byte> PreviousCopyBytes => mPreviousCopyBytes;
+
+    /// <summary>True when the file itself was read and its previous copy is there but no JSON object.</summary>
+    public bool PreviousCopyIsDamaged
+    {
+        get
+        {
+            if (mPreviousCopyBytes == null)
+            {
+                return false;
+            }
+
+            try
+            {
+                Parse(mPreviousCopyBytes);
+                return false;
+            }
+            catch (Exception e) when (e is JsonException or ArgumentException)
+            {
+                return true;
+            }
+        }
+    }
 
     /// <summary>Something changed since the last successful save (or load).</summary>
     public bool IsDirty
@@ -224,13 +258,27 @@ public sealed class KeyValueStore
     {
         try
         {
-            return File.Exists(path) ? File.ReadAllBytes(path) : null;
+            return File.Exists(path) ? ReadBounded(path) : null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
             Log.Warning($"could not read {path}: {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>The whole file, unless it is larger than any the game writes: then a <see cref="JsonException"/> and nothing read.</summary>
+    private static byte[] ReadBounded(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (stream.Length > MaxFileBytes)
+        {
+            throw new JsonException($"{stream.Length} bytes, more than a settings file ever holds");
+        }
+
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
     }
 
     private void Put(string key, JsonNode? value)
@@ -288,7 +336,7 @@ public sealed class KeyValueStore
 
             try
             {
-                var bytes = File.ReadAllBytes(candidate);
+                var bytes = ReadBounded(candidate);
                 var root = Parse(bytes);
 
                 // Read the whole file before taking any of it, so a fault halfway mixes nothing into the store.

@@ -16,6 +16,8 @@ public static partial class GameComposition
     public const string ArchiveRestoredContentKey = "ArchiveRestoredContent";
     public const string SavingDisabledTitleKey = "SavingDisabledTitle";
     public const string SavingDisabledContentKey = "SavingDisabledContent";
+    public const string SavedByNewerGameTitleKey = "SavedByNewerGameTitle";
+    public const string SavedByNewerGameContentKey = "SavedByNewerGameContent";
     public const string SaveFailedTitleKey = "SaveFailedTitle";
     public const string SaveFailedContentKey = "SaveFailedContent";
 
@@ -90,6 +92,12 @@ public static partial class GameComposition
         {
             Log.Error($"the saved game could not be prepared ({reason}); progress will not be saved");
             Show(SavingDisabledTitleKey, SavingDisabledContentKey);
+        }
+
+        public void SavedByNewerGame(string version)
+        {
+            Log.Warning($"the saved game comes from version {version}, newer than this one; it is kept as it is and nothing is saved");
+            Show(SavedByNewerGameTitleKey, SavedByNewerGameContentKey);
         }
 
         public void SaveFailed()

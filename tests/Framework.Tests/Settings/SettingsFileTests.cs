@@ -130,6 +130,57 @@ public sealed class SettingsFileTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The disk fills while the previous copy is being written (the copy's temporary name leads to a
+    /// device that is always full): the save is refused, both files stay as they were and no
+    /// temporary file is left behind.
+    /// </summary>
+    [Fact]
+    public void A_disk_that_fills_while_the_backup_is_copied_leaves_no_temporary_file()
+    {
+        var store = new KeyValueStore(SettingsPath);
+        store.SetInt("Coins", 5);
+        Assert.True(store.Save());
+        store.SetInt("Coins", 6);
+        Assert.True(store.Save());
+        var backup = AtomicFile.BackupPath(SettingsPath);
+        File.CreateSymbolicLink(backup + ".tmp", "/dev/full");
+
+        store.SetInt("Coins", 7);
+        Assert.False(store.Save());
+
+        Assert.Equal(["settings.json", "settings.json.bak"], Directory.GetFileSystemEntries(mFolder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(6, new KeyValueStore(SettingsPath).GetInt("Coins"));
+        Assert.Equal(5, new KeyValueStore(backup).GetInt("Coins"));
+    }
+
+    /// <summary>
+    /// A settings file far larger than any the game writes (sparse, so nothing is really written) is
+    /// set aside unread, whole, and the previous copy is loaded instead.
+    /// </summary>
+    [Fact]
+    public void A_settings_file_of_a_gibibyte_is_set_aside_unread_and_the_previous_copy_loaded()
+    {
+        const long huge = (1L << 30) + 5;
+        var store = new KeyValueStore(SettingsPath);
+        store.SetInt("Coins", 100);
+        store.Save();
+        store.SetInt("Coins", 250);
+        store.Save();
+        using (var file = new FileStream(SettingsPath, FileMode.Truncate))
+        {
+            file.SetLength(huge);
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var reloaded = new KeyValueStore(SettingsPath);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.Equal(100, reloaded.GetInt("Coins"));
+        Assert.Equal(huge, new FileInfo(SettingsPath + ".Unreadable.1").Length);
+        Assert.True(allocated < KeyValueStore.MaxFileBytes, $"{allocated} bytes taken to read a file that was set aside");
+    }
+
     /// <summary>What a kill can leave at each step of a save: the loaded values are always whole.</summary>
     [Theory]
     [InlineData("killed while writing the temporary file", 2)]

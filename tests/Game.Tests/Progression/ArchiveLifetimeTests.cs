@@ -270,11 +270,15 @@ public partial class ArchiveLifetimeTests : ProbeTest
         return broken;
     }
 
+    /// <summary>
+    /// Records a save may lack are made new at load. The balances are not among them: a save whose
+    /// balances are null is damaged, and is not read as a player who holds nothing.
+    /// </summary>
     [Fact]
     public void NullsInNewDefaultFieldsAndInTheShopOffersAreRecreatedAtLoad()
     {
         var profile = NewProfile();
-        var stored = "{\"MaxUnlockGameLevelId\":4,\"CurrencyCountMap\":null,\"SelectedEquipmentIdList\":null,\"TaskData\":null,\"SignInData\":null,\"RestData\":null,\"formsShownStates\":null,\"UnlockAnimStateData\":{\"weaponUnlockAnimStates\":null},\"StoreData\":{\"ShopDebrisDatas\":null,\"ShopBoxKeyDatas\":null}}";
+        var stored = "{\"MaxUnlockGameLevelId\":4,\"CurrencyCountMap\":{\"2\":120},\"SelectedEquipmentIdList\":null,\"TaskData\":null,\"SignInData\":null,\"RestData\":null,\"formsShownStates\":null,\"UnlockAnimStateData\":{\"weaponUnlockAnimStates\":null},\"StoreData\":{\"ShopDebrisDatas\":null,\"ShopBoxKeyDatas\":null}}";
         File.WriteAllText(Path.Combine(profile, "settings.json"), new JsonObject { ["GameLocalArchiveData"] = stored }.ToJsonString());
 
         using var game = new ProbeRun(profile, Tuesday1200);
@@ -286,6 +290,7 @@ public partial class ArchiveLifetimeTests : ProbeTest
         Assert.Equal(7, archive["SignInData"]!["WeekSignStates"]!.AsArray().Count);
         Assert.NotNull(archive["TaskData"]!["MainTaskState"]);
         Assert.NotNull(archive["RestData"]!["rewardListData"]);
+        Assert.Equal(120, archive["CurrencyCountMap"]!["2"]!.GetValue<long>());
         Assert.Empty(game.Log()["notices"]!.AsArray());
         Assert.True(game.Send("save")["saved"]!.GetValue<bool>());
     }

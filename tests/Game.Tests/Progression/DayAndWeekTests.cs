@@ -195,6 +195,72 @@ public class DayAndWeekTests : ProbeTest
         Assert.Equal(30, archive["TodayAccumulatedGamePlayTimeSec"]!.GetValue<int>());
     }
 
+    /// <summary>
+    /// Starts on the player's own clock, set back and forward between them: each row is a start and
+    /// whether it begins a new day (the free sweeps come back). A date begun before, or one behind the
+    /// latest begun, gives nothing; a clock set far ahead once holds back no day once it is right.
+    /// </summary>
+    public static TheoryData<string[]> ClockRuns => new()
+    {
+        new[] { "2026-03-04T09:00:00Z new", "2026-03-03T09:00:00Z", "2026-03-04T10:00:00Z", "2026-03-03T11:00:00Z", "2026-03-04T12:00:00Z", "2026-03-05T09:00:00Z new" },
+        new[] { "2026-03-04T09:00:00Z new", "2026-02-01T09:00:00Z", "2025-12-24T09:00:00Z", "2026-03-04T18:00:00Z", "2026-03-06T09:00:00Z new" },
+        new[] { "2026-03-04T09:00:00Z new", "2027-08-04T09:00:00Z new", "2026-03-05T09:00:00Z new", "2027-08-04T10:00:00Z", "2026-03-04T20:00:00Z", "2026-03-06T09:00:00Z new" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClockRuns))]
+    public void StartsWithTheClockSetBackOrForwardBeginNoDayTwiceAndBlockNone(string[] starts)
+    {
+        var profile = NewProfile();
+        using (var made = new ProbeRun(profile, ProbeRun.Tuesday2300))
+        {
+            made.Send("start");
+            UseTheDay(made);
+            made.Quit();
+        }
+
+        foreach (var start in starts)
+        {
+            var now = start.Split(' ')[0];
+            using var game = new ProbeRun(profile, now);
+            game.Send("start");
+            Assert.True((start.EndsWith(" new", StringComparison.Ordinal) ? FreeSweepsOfANewDay : 0) == FreeSweeps(game), $"free sweeps at the start of {now}");
+            UseTheDay(game);
+            game.Quit();
+        }
+    }
+
+    [Fact]
+    public void ASignInWeekBegunOnAClockSetFarAheadDoesNotBlockTheNextWeek()
+    {
+        var profile = NewProfile();
+        using (var first = new ProbeRun(profile, "2026-03-04T09:00:00Z"))
+        {
+            first.Send("start");
+            first.Send("poke MaxUnlockGameLevelId 10");
+            first.Send("poke SignInData.FirstDayThisWeekUtcTime \"2026-03-04T09:00:00Z\"");
+            first.Quit();
+        }
+
+        // Seventeen months ahead the week turns, and that week is signed through.
+        using (var ahead = new ProbeRun(profile, "2027-08-04T09:00:00Z"))
+        {
+            ahead.Send("start");
+            Assert.Equal("2027-08-04T09:00:00Z", ahead.Archive()["SignInData"]!["FirstDayThisWeekUtcTime"]!.GetValue<string>());
+            ahead.Send("poke SignInData.SignDaysThisWeek 7");
+            ahead.Send("poke SignInData.SignedToday true");
+            ahead.Quit();
+        }
+
+        // With the clock right again the next day opens a week that can be signed.
+        using var back = new ProbeRun(profile, "2026-03-05T09:00:00Z");
+        back.Send("start");
+        var signIn = back.Archive()["SignInData"]!;
+        Assert.Equal(0, signIn["SignDaysThisWeek"]!.GetValue<int>());
+        Assert.False(signIn["SignedToday"]!.GetValue<bool>());
+        Assert.Equal("2026-03-05T09:00:00Z", signIn["FirstDayThisWeekUtcTime"]!.GetValue<string>());
+    }
+
     private static System.Text.Json.Nodes.JsonNode StoredArchive(string profile)
     {
         var settings = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(profile, "settings.json")))!;

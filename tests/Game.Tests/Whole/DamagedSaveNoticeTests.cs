@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Haversack.Game.Tests.Frame;
 using Haversack.Game.Tests.Screens;
@@ -11,40 +12,187 @@ namespace Haversack.Game.Tests.Whole;
 /// </summary>
 public sealed class DamagedSaveNoticeTests
 {
+    private const string ArchiveKey = "GameLocalArchiveData";
     private const string BrokenArchive = "{\"MaxUnlockGameLevelId\":3,";
     private const string Restored = "your last good save has been restored";
     private const string NewGame = "a new game has started";
+    private const string Box = "ConfirmationBox1Form";
 
-    public static TheoryData<string, bool, int, string> Damages => new()
+    // Far larger than any settings file the game writes; made sparse, so the test writes none of it.
+    private const long HugeFileBytes = (1L << 30) + (1L << 20);
+
+    public static TheoryData<string, string, int, string> Damages => new()
     {
-        // What is done to the settings file, whether its previous copy goes too, the level the game goes on at, what the box says.
-        { "cut", true, 1, NewGame },
-        { "cut", false, 3, Restored },
-        { "archive", false, 3, Restored },
-        { "archive", true, 1, NewGame },
+        // What is done to the settings file and to its previous copy, the level the game goes on at, what the box says.
+        { "cut", "gone", 1, NewGame },
+        { "cut", "whole", 3, Restored },
+        { "archive", "whole", 3, Restored },
+        { "archive", "gone", 1, NewGame },
+        { "no save", "whole", 3, Restored },
+        { "no save", "cut", 1, NewGame },
+        { "cut", "no save", 1, NewGame },
+        { "no balances", "whole", 3, Restored },
+        { "no balances", "gone", 1, NewGame },
+        { "balances taken out", "whole", 3, Restored },
+        { "level taken out", "whole", 3, Restored },
+        { "huge", "whole", 3, Restored },
     };
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void The_player_is_told_and_the_damage_is_kept(string damage, bool backupToo, int level, string said)
+    public void The_player_is_told_and_the_damage_is_kept(string damage, string backupDamage, int level, string said)
+    {
+        using var player = new ScreensPlayer();
+        var settings = Path.Combine(player.Profile, "settings.json");
+        var backup = settings + ".bak";
+        var damagedBackup = backupDamage switch
+        {
+            "gone" => Gone(backup),
+            "whole" => null,
+            _ => Damage(backup, backupDamage),
+        };
+        var damaged = Damage(settings, damage);
+
+        var run = PlaytestRun.Drive(player.Profile, ["wait 3", "forms", "archive", $"tree {Box}", "quit"]);
+
+        Assert.Contains(Box, run.Strings(1, "forms"));
+        var archive = JsonNode.Parse(run.Answers[2]["archive"]!.GetValue<string>())!;
+        Assert.Equal(level, archive["MaxUnlockGameLevelId"]!.GetValue<int>());
+        Assert.Contains(said, run.Answers[3].ToJsonString(), StringComparison.Ordinal);
+        Assert.Contains(Directory.GetFiles(player.Profile), f => damaged == null ? new FileInfo(f).Length == HugeFileBytes : File.ReadAllText(f) == damaged);
+        if (damagedBackup != null)
+        {
+            Assert.Contains(Directory.GetFiles(player.Profile), f => File.ReadAllText(f) == damagedBackup);
+        }
+        if (level == 3)
+        {
+            Assert.True(archive["CurrencyCountMap"]!.AsObject().Count > 0, "the balances came back with the save");
+        }
+    }
+
+    /// <summary>
+    /// The previous copy holds a fight waiting at a late wave, and the settings file is empty: the
+    /// fight resumes at once, and the box saying the save was restored stands over it.
+    /// </summary>
+    [Fact]
+    public void A_restored_save_with_a_fight_waiting_is_announced_in_the_fight()
+    {
+        var profile = Directory.CreateTempSubdirectory("fight-waiting-").FullName;
+        try
+        {
+            WriteLatePlayer(profile, level: 4, round: 9);
+
+            // One start leaves the written file as the previous copy, the fight still waiting in both.
+            PlaytestRun.Drive(profile, ["wait 2", "quit"]);
+            var settings = Path.Combine(profile, "settings.json");
+            Assert.NotNull(JsonNode.Parse(JsonNode.Parse(File.ReadAllText(settings + ".bak"))![ArchiveKey]!.GetValue<string>())!["CachedLevelChallengeData"]);
+            File.WriteAllText(settings, string.Empty);
+
+            var run = PlaytestRun.Drive(profile, ["wait 3", "forms", $"tree {Box}", "wait 3", "forms", "archive", "quit"]);
+
+            Assert.Contains("FightPhaseForm", run.Strings(1, "forms"));
+            Assert.Contains(Box, run.Strings(1, "forms"));
+            Assert.Contains(Restored, run.Answers[2].ToJsonString(), StringComparison.Ordinal);
+
+            // The box stays until it is answered; the fight it stands over is the waiting one.
+            Assert.Contains(Box, run.Strings(4, "forms"));
+            var archive = JsonNode.Parse(run.Answers[5]["archive"]!.GetValue<string>())!;
+            Assert.Equal(4, archive["MaxUnlockGameLevelId"]!.GetValue<int>());
+            Assert.Contains(Directory.GetFiles(profile), f => f != settings && new FileInfo(f).Length == 0);
+        }
+        finally
+        {
+            Directory.Delete(profile, recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// A save written by a newer version of the game, with a field this version does not know: the
+    /// player is told, plays on, and after quitting the save on disk is the newer game's, unchanged.
+    /// </summary>
+    [Fact]
+    public void A_save_from_a_newer_version_is_kept_as_it_is_and_the_player_told()
     {
         using var player = new ScreensPlayer();
         var settings = Path.Combine(player.Profile, "settings.json");
         var stored = JsonNode.Parse(File.ReadAllText(settings))!.AsObject();
-        stored["GameLocalArchiveData"] = BrokenArchive;
-        var damaged = damage == "cut" ? File.ReadAllText(settings)[..200] : stored.ToJsonString();
-        File.WriteAllText(settings, damaged);
-        if (backupToo)
+        var archive = JsonNode.Parse(stored[ArchiveKey]!.GetValue<string>())!.AsObject();
+        archive["ArchiveVersion"] = "99.0.0";
+        archive["PetsOfANewerGame"] = new JsonArray(new JsonObject { ["Name"] = "Pip", ["Level"] = 7 });
+        var newer = archive.ToJsonString();
+        stored[ArchiveKey] = newer;
+        File.WriteAllText(settings, stored.ToJsonString());
+
+        var run = PlaytestRun.Drive(player.Profile, ["wait 3", "forms", $"tree {Box}", "tap 540 960", "wait 2", "quit"]);
+
+        Assert.Contains(Box, run.Strings(1, "forms"));
+        Assert.Contains("newer version", run.Answers[2].ToJsonString(), StringComparison.Ordinal);
+        foreach (var file in new[] { settings, settings + ".bak" }.Where(File.Exists))
         {
-            File.Delete(settings + ".bak");
+            Assert.Equal(newer, JsonNode.Parse(File.ReadAllText(file))![ArchiveKey]!.GetValue<string>());
+        }
+    }
+
+    private static string? Gone(string file)
+    {
+        File.Delete(file);
+        return null;
+    }
+
+    /// <summary>Damages the settings file; returns the text it now holds (null for the huge one, which is no text).</summary>
+    private static string? Damage(string settings, string damage)
+    {
+        var stored = JsonNode.Parse(File.ReadAllText(settings))!.AsObject();
+        var archive = JsonNode.Parse(stored[ArchiveKey]!.GetValue<string>())!.AsObject();
+        switch (damage)
+        {
+            case "cut":
+                var cut = File.ReadAllText(settings)[..200];
+                File.WriteAllText(settings, cut);
+                return cut;
+            case "archive":
+                stored[ArchiveKey] = BrokenArchive;
+                break;
+            case "no save":
+                stored.Remove(ArchiveKey);
+                break;
+            case "no balances":
+                archive["CurrencyCountMap"] = null;
+                stored[ArchiveKey] = archive.ToJsonString();
+                break;
+            case "balances taken out":
+                archive.Remove("CurrencyCountMap");
+                stored[ArchiveKey] = archive.ToJsonString();
+                break;
+            case "level taken out":
+                archive.Remove("MaxUnlockGameLevelId");
+                stored[ArchiveKey] = archive.ToJsonString();
+                break;
+            case "huge":
+                using (var file = new FileStream(settings, FileMode.Truncate))
+                {
+                    file.SetLength(HugeFileBytes);
+                }
+
+                return null;
         }
 
-        var run = PlaytestRun.Drive(player.Profile, ["wait 3", "forms", "archive", "tree ConfirmationBox1Form", "quit"]);
+        var text = stored.ToJsonString();
+        File.WriteAllText(settings, text);
+        return text;
+    }
 
-        Assert.Contains("ConfirmationBox1Form", run.Strings(1, "forms"));
-        var archive = JsonNode.Parse(run.Answers[2]["archive"]!.GetValue<string>())!;
-        Assert.Equal(level, archive["MaxUnlockGameLevelId"]!.GetValue<int>());
-        Assert.Contains(said, run.Answers[3].ToJsonString(), StringComparison.Ordinal);
-        Assert.Contains(Directory.GetFiles(player.Profile), f => File.ReadAllText(f) == damaged);
+    private static void WriteLatePlayer(string profile, int level, int round)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in new[] { PlaytestRun.PlaytestDll(), "profile", profile, "--level", $"{level}", "--fight-round", $"{round}" })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        Assert.True(process.ExitCode == 0, output);
     }
 }

@@ -26,6 +26,9 @@ public class ProcedureLevelScene : ProcedureGameLevel
         }
 
         FightJoins.LevelOptionBuffs.Value.OnEnterLevel();
+
+        // A save restored at start-up with this fight waiting in it: the box is said here, where it stays.
+        GameArchiveMgr.Instance.TellOwedNotice();
         GameEntry.Event.Subscribe(OpenUIFormSuccessEventArgs.EventId, OnSuccessOpenUIForm);
         var serialId = BattleFormExists() ? GameEntry.UI.OpenUIForm(UIFormId.FightPhaseForm) : null;
         procedureOwner.SetData(FightPhaseUISerialIdKey, serialId ?? 0);

@@ -42,9 +42,15 @@ public class ProcedureMainScene : ProcedureBase
         base.OnUpdate(procedureOwner, elapseSeconds, realElapseSeconds);
 
         // The managers tick only once the archive exists.
-        if (GameArchiveMgr.Instance.Data != null)
+        if (GameArchiveMgr.Instance.Data is { } archive)
         {
             ProgressionBoot.OnMainSceneUpdate(elapseSeconds, realElapseSeconds);
+
+            // The waiting fight was not resumed: the word held back for it is said on this screen.
+            if (archive.CachedLevelChallengeData == null && GameArchiveMgr.Instance.OwesNotice)
+            {
+                GameArchiveMgr.Instance.TellOwedNotice();
+            }
         }
     }
 

@@ -50,4 +50,10 @@ public sealed class GameArchiveData
     public int GameFailTimes;
     public int GamePlayTimes;
     public int PayEventParamValue;
+
+    /// <summary>The dates that began a day (oldest first), so a clock set back between starts gives no day twice.</summary>
+    public List<DateTime> DaysBegun = [];
+
+    /// <summary>Dates that began a day on a clock set far ahead, set apart once the clock was back.</summary>
+    public List<DateTime> DaysBegunAhead = [];
 }

@@ -40,8 +40,9 @@ public sealed class SignInData
             FirstWeekSignComplete = true;
         }
 
+        // A week begun on a clock set ahead would otherwise hold the next one back until that date came.
         var now = ProgressionContext.UtcNow;
-        if ((now - FirstDayThisWeekUtcTime).TotalDays >= DaysOfWeek)
+        if ((now - FirstDayThisWeekUtcTime).TotalDays >= DaysOfWeek || now.Date < FirstDayThisWeekUtcTime.Date)
         {
             FirstDayThisWeekUtcTime = now;
             InitWeekSignStates();

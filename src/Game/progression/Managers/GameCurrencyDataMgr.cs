@@ -164,7 +164,7 @@ public sealed class GameCurrencyDataMgr : IMgr
                 return;
             }
 
-            InnerUpdateCurrencyCount(currencyId, GetCurrencyCount(currencyId) + count, isFireMsg);
+            InnerUpdateCurrencyCount(currencyId, SaturatingAdd(GetCurrencyCount(currencyId), count), isFireMsg);
             if (currencyId == (int)GameCurrencyType.GoldenKey)
             {
                 GameTaskMgr.Instance.RecoredData(301, count);
@@ -174,6 +174,18 @@ public sealed class GameCurrencyDataMgr : IMgr
         }
 
         Log.Error($"gift currency {currencyId} leads back to itself; nothing granted");
+    }
+
+    /// <summary>A balance stops at the largest count instead of wrapping round to a debt (and at nothing below).</summary>
+    public static long SaturatingAdd(long balance, long count)
+    {
+        var sum = unchecked(balance + count);
+        if (count > 0 && sum < balance)
+        {
+            return long.MaxValue;
+        }
+
+        return count < 0 && sum > balance ? 0 : sum;
     }
 
     /// <summary>Grants a reward list; returns what was granted (id → amount, in first-seen order).</summary>

@@ -37,6 +37,12 @@ public interface IProgressionSettings
 
     /// <summary>The string a key holds in the previous copy of the file; null when there is none to use.</summary>
     string? GetStringFromPreviousCopy(string key) => null;
+
+    /// <summary>The previous copy's bytes when the file itself was read; empty when there is none.</summary>
+    ReadOnlyMemory<byte> PreviousCopyBytes { get; }
+
+    /// <summary>True when the file itself was read and its previous copy is there but does not read.</summary>
+    bool PreviousCopyIsDamaged { get; }
 }
 
 /// <summary>The framework's key-value store as the progression's settings.</summary>
@@ -67,4 +73,8 @@ public sealed class KeyValueStoreSettings(KeyValueStore store) : IProgressionSet
     public ReadOnlyMemory<byte> LoadedBytes => store.LoadedBytes;
 
     public string? GetStringFromPreviousCopy(string key) => store.GetStringFromPreviousCopy(key);
+
+    public ReadOnlyMemory<byte> PreviousCopyBytes => store.PreviousCopyBytes;
+
+    public bool PreviousCopyIsDamaged => store.PreviousCopyIsDamaged;
 }

@@ -55,6 +55,9 @@ public interface IArchiveNotice
     /// <summary>The archive could not be prepared; play goes on but nothing will be saved.</summary>
     void SavingDisabled(string reason);
 
+    /// <summary>The archive was written by a newer version (<paramref name="version"/>): it is kept as it is and nothing is saved over it.</summary>
+    void SavedByNewerGame(string version);
+
     /// <summary>A save did not reach the disk (the last one that did is kept); said once until a save succeeds.</summary>
     void SaveFailed();
 }

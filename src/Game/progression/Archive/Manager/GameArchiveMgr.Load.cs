@@ -25,6 +25,36 @@ public sealed partial class GameArchiveMgr
         var keptAside = settings.SetAsideOnLoad.ToList();
         if (!CheckExistLocalArchive())
         {
+            // A settings file that reads but lacks the save may stand beside a previous copy that has it.
+            var before = settings.GetStringFromPreviousCopy(mGameLocalArchiveDataTag);
+            if (before != null && TryRead(before, out var kept, out _) && KeepUnreadableFile(string.Empty) is { } lackingAt)
+            {
+                Log.Error($"the settings file holds no saved game; it was kept as {lackingAt} and the previous copy's save is used");
+                keptAside.Insert(0, lackingAt);
+                Data = kept;
+                InstanceArchiveData();
+                TellOfDamage(keptAside, restored: true);
+                return;
+            }
+
+            // No save beside damage (a file set aside, a previous copy that does not read): a save was
+            // there and is lost. Both files are kept before the new game's first save replaces them.
+            var previousDamaged = settings.PreviousCopyIsDamaged || before != null;
+            if (keptAside.Count > 0 || previousDamaged)
+            {
+                if (!settings.LoadedBytes.IsEmpty && KeepUnreadableFile(string.Empty) is { } loadedAt)
+                {
+                    keptAside.Insert(0, loadedAt);
+                }
+
+                if (previousDamaged && !settings.PreviousCopyBytes.IsEmpty && KeepBytes(settings.PreviousCopyBytes.Span) is { } previousAt)
+                {
+                    keptAside.Add(previousAt);
+                }
+
+                Log.Error($"the settings file holds no saved game and nothing whole stands beside it; kept: {string.Join(", ", keptAside)}");
+            }
+
             CreateNewArchiveDataAndInstance();
             TellOfDamage(keptAside, restored: false);
             return;
@@ -33,8 +63,19 @@ public sealed partial class GameArchiveMgr
         var text = settings.GetString(mGameLocalArchiveDataTag);
         if (TryRead(text, out var data, out var fault))
         {
+            // Read before the repair stamps this version on the archive.
+            var savedBy = data!.ArchiveVersion;
+            var newer = IsFromNewerGame(savedBy);
             Data = data;
             InstanceArchiveData();
+            if (newer)
+            {
+                // Saving would drop what this version does not know of: the save stays as it is.
+                mIsSuccessInited = false;
+                ProgressionSeams.Notice.Value.SavedByNewerGame(savedBy);
+                return;
+            }
+
             TellOfDamage(keptAside, restored: keptAside.Count > 0);
             return;
         }
@@ -66,8 +107,15 @@ public sealed partial class GameArchiveMgr
         TellOfDamage(keptAside, restored: false);
     }
 
+    /// <summary>A save written by a later version than this one (the record's own default is no version a game wrote).</summary>
+    private static bool IsFromNewerGame(string savedBy) =>
+        savedBy != GameArchiveData.DefaultArchiveVersion
+        && Version.TryParse(savedBy, out var saved)
+        && Version.TryParse(ProgressionContext.AppVersion, out var ours)
+        && saved > ours;
+
     /// <summary>One box for all the damage found: the last good save came back, or a new game began.</summary>
-    private static void TellOfDamage(List<string> keptAside, bool restored)
+    private void TellOfDamage(List<string> keptAside, bool restored)
     {
         if (keptAside.Count == 0)
         {
@@ -75,14 +123,16 @@ public sealed partial class GameArchiveMgr
         }
 
         var keptAt = string.Join(", ", keptAside);
-        if (restored)
+        Action tell = restored ? () => ProgressionSeams.Notice.Value.ArchiveRestored(keptAt) : () => ProgressionSeams.Notice.Value.ArchiveUnreadable(keptAt);
+
+        // A waiting fight resumes at once, and that scene change closes every box: the word waits for the fight.
+        if (Data?.CachedLevelChallengeData != null)
         {
-            ProgressionSeams.Notice.Value.ArchiveRestored(keptAt);
+            mOwedNotice = tell;
+            return;
         }
-        else
-        {
-            ProgressionSeams.Notice.Value.ArchiveUnreadable(keptAt);
-        }
+
+        tell();
     }
 
     /// <summary>Builds the archive from an online service's text; a bad text falls back to the local archive.</summary>
@@ -198,6 +248,7 @@ public sealed partial class GameArchiveMgr
         var constant = ProgressionContext.Constant;
         var now = ProgressionContext.UtcNow;
         ArchiveNullRepair.Fill(data);
+        MendOutOfRange(data);
         for (var i = 0; i < data.GameLevelStateDataList.Count; i++)
         {
             data.GameLevelStateDataList[i].LevelId = i + 1;
@@ -219,8 +270,10 @@ public sealed partial class GameArchiveMgr
             currency.AddCurrencyCount(GameCurrencyType.Energy, Math.Min(gain, cap - energy), false);
         }
 
-        var sameWeek = ArchiveTime.IsSameWeek(data.LastGameExitUtcTime, now);
-        var sameDay = ArchiveTime.IsSameDay(data.LastGameExitUtcTime, now);
+        // A date begun before (the clock set back between starts) is no new day.
+        ArchiveDays.RememberLastExit(data);
+        var newDay = ArchiveDays.TryBegin(data, now, out var previousDay);
+        var newWeek = newDay && (previousDay == DateTime.MinValue || !ArchiveTime.IsSameWeek(previousDay, now));
         data.GameStartUtcTime = now;
         data.TodayDoubleRewardLeftTimes = Math.Clamp(data.TodayDoubleRewardLeftTimes, 0, constant.DoubleRewardLeftTimes);
 
@@ -278,12 +331,12 @@ public sealed partial class GameArchiveMgr
 
         IsOpenFloatDamage = !ProgressionContext.Settings.HasKey(FloatDamageKey) || ProgressionContext.Settings.GetBool(FloatDamageKey, true);
 
-        if (!sameWeek)
+        if (newWeek)
         {
             UpdateDataOnNewWeek();
         }
 
-        if (!sameDay)
+        if (newDay)
         {
             ResetArchiveDataAfterNewDay();
         }
@@ -378,7 +431,6 @@ public sealed partial class GameArchiveMgr
         {
             data = ArchiveJson.Deserialize(text);
             fault = string.Empty;
-            return true;
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException or FormatException or OverflowException)
         {
@@ -386,6 +438,31 @@ public sealed partial class GameArchiveMgr
             fault = e.Message;
             return false;
         }
+
+        // Balances or a level that are simply not there are no zero balances and no first level: the save is damaged.
+        // This version writes every field: one of its own saves that lacks any was damaged (older ones are filled in).
+        var required = data.ArchiveVersion == ProgressionContext.AppVersion ? sEveryField : sAlwaysWritten;
+        var missing = MissingField(text, required);
+        if (data.CurrencyCountMap == null || missing != null)
+        {
+            fault = missing == null ? "the saved game holds no balances" : $"the saved game lacks its {missing}";
+            data = null;
+            return false;
+        }
+
+        return true;
+    }
+
+    // Fields every version of the save held.
+    private static readonly string[] sAlwaysWritten = [nameof(GameArchiveData.CurrencyCountMap), nameof(GameArchiveData.MaxUnlockGameLevelId)];
+
+    private static readonly string[] sEveryField = [.. typeof(GameArchiveData).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance).Select(f => f.Name)];
+
+    private static string? MissingField(string text, string[] names)
+    {
+        using var document = JsonDocument.Parse(text);
+        var root = document.RootElement;
+        return root.ValueKind != JsonValueKind.Object ? names.FirstOrDefault() : names.FirstOrDefault(name => !root.TryGetProperty(name, out _));
     }
 
     /// <summary>
@@ -395,6 +472,12 @@ public sealed partial class GameArchiveMgr
     private static string? KeepUnreadableFile(string text)
     {
         var bytes = ProgressionContext.Settings.LoadedBytes;
+        return bytes.IsEmpty ? KeepBytes(System.Text.Encoding.UTF8.GetBytes(text)) : KeepBytes(bytes.Span);
+    }
+
+    /// <summary>Writes bytes beside the settings file under a name of its own; null when that failed.</summary>
+    private static string? KeepBytes(ReadOnlySpan<byte> bytes)
+    {
         var folder = Path.GetDirectoryName(Path.GetFullPath(ProgressionContext.Settings.FilePath)) ?? ".";
         var stamp = ProgressionContext.UtcNow.ToString("yyyyMMdd'T'HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         for (var n = 1; n < 1000; n++)
@@ -405,7 +488,7 @@ public sealed partial class GameArchiveMgr
                 continue;
             }
 
-            return (bytes.IsEmpty ? AtomicFile.Write(path, text) : AtomicFile.Write(path, bytes.Span)) ? path : null;
+            return AtomicFile.Write(path, bytes) ? path : null;
         }
 
         return null;

@@ -17,8 +17,8 @@ public sealed partial class GameArchiveMgr
     }
 
     /// <summary>
-    /// Runs the day reset once per change of the UTC date since the last check, and the week
-    /// reset first when the change enters a new week. A clock set back turns nothing.
+    /// Runs the day reset once per UTC date the archive has not begun yet, and the week reset first
+    /// when that date enters a new week. A clock set back turns nothing (see <see cref="ArchiveDays"/>).
     /// </summary>
     public void CheckUtcDayChanged()
     {
@@ -28,12 +28,12 @@ public sealed partial class GameArchiveMgr
         }
 
         var now = ProgressionContext.UtcNow;
-        if (now.Date <= mLastDayCheckTime.Date)
+        if (now.Date == mLastDayCheckTime.Date || !ArchiveDays.TryBegin(Data, now, out var previousDay))
         {
             return;
         }
 
-        var newWeek = !ArchiveTime.IsSameWeek(mLastDayCheckTime, now);
+        var newWeek = previousDay == DateTime.MinValue || !ArchiveTime.IsSameWeek(previousDay, now);
         mLastDayCheckTime = now;
         if (newWeek)
         {
