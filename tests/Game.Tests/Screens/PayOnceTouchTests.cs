@@ -27,7 +27,7 @@ public sealed class PayOnceTouchTests : IDisposable
     private const string Begun = "tap Main/LevelForm/Pager/Viewport/Content/Page2/Buttons/Start/BtnStart|until FightPhaseForm 20|wait 2";
 
     /// <summary>Level 100 begun with one weapon in the bag and its first wave lost: the revive form is up.</summary>
-    private const string Fallen = Begun + "|drag 760 430 540 940|wait 1|tap Fight/FightPhaseForm/Combine/Btns1/BtnStart|until FightReviveForm 150|wait 1";
+    private const string Fallen = Begun + "|drag 644 430 540 940|wait 1|tap Fight/FightPhaseForm/Combine/Btns1/BtnStart|until FightReviveForm 150|wait 1";
 
     /// <summary>After the clicks: time for what they set going to land in the saved game.</summary>
     private const string Settle = "wait 6";
@@ -44,6 +44,8 @@ public sealed class PayOnceTouchTests : IDisposable
     private const string Late = "late";
     private const string Stocked = "stocked";
     private const string Fighting = "fighting";
+
+    private const string ResumeWaitingFight = "until ConfirmationBox1Form 20|wait 1|tap Top/ConfirmationBox1Form/Window/Main/Buttons/BtnSure|until FightPhaseForm 20";
 
     /// <summary>Three sweeps of level 99 and back: the materials the upgrades and the brewing spend.</summary>
     private static readonly string[] sStocking =
@@ -96,6 +98,9 @@ public sealed class PayOnceTouchTests : IDisposable
         {
             var (action, kind, reach, button, counts, settle) = ((string)row[0], (string)row[1], (string)row[2], (string)row[3], (int[])row[4], (string)row[5]);
             var from = mProfiles[kind];
+
+            // A fight left waiting is asked about at launch; the player carries on with it.
+            reach = kind == Fighting ? ResumeWaitingFight + "|" + reach : reach;
             List<(JsonObject Before, JsonObject After)> runs;
             try
             {

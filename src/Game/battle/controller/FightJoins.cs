@@ -11,16 +11,16 @@ namespace GameContent.Battle;
 public static class FightJoins
 {
     /// <summary>The skill controller the fighting phase drives.</summary>
-    public static readonly Join<IFightSkills> Skills = new("FightController.Skills");
+    public static readonly Join<IFightSkills> Skills = new("FightJoins.Skills");
 
     /// <summary>The option buffs a level enters and leaves.</summary>
-    public static readonly Join<ILevelOptionBuffs> LevelOptionBuffs = new("FightController.LevelOptionBuffs");
+    public static readonly Join<ILevelOptionBuffs> LevelOptionBuffs = new("FightJoins.LevelOptionBuffs");
 
     /// <summary>The option-buff values the rounds read, held by the option-buff manager while a level runs.</summary>
-    public static readonly Slot<IRoundOptionBuffs> RoundOptionBuffs = new("FightController.RoundOptionBuffs");
+    public static readonly Slot<IRoundOptionBuffs> RoundOptionBuffs = new("FightJoins.RoundOptionBuffs");
 
     /// <summary>The battle form's HUD while it is open: coin flights, dungeon drops and the score.</summary>
-    public static readonly Slot<IBattleHud> BattleHud = new("FightController.BattleHud");
+    public static readonly Slot<IBattleHud> BattleHud = new("FightJoins.BattleHud");
 }
 
 /// <summary>The skill controller as the fighting phase drives it.</summary>

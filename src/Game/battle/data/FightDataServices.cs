@@ -31,7 +31,7 @@ public static class FightDataServices
     }
 
     /// <summary>The level's chosen option buffs, held by the option-buff manager while a level runs.</summary>
-    public static readonly Slot<IFightOptionBuffs> OptionBuffs = new("FightData.OptionBuffs");
+    public static readonly Slot<IFightOptionBuffs> OptionBuffs = new("FightDataServices.OptionBuffs");
 
     /// <summary>An integer of the key-value preferences store (absent = 0).</summary>
     public static int GetPreferenceInt(string key) =>

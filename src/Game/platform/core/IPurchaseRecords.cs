@@ -4,8 +4,8 @@ namespace GameContent.Platform;
 public readonly record struct ProductRow(string ProductName, decimal Price, int ProductType);
 
 /// <summary>
-/// What the buy entry reads and writes of the store tables and the archive. The frame installs its
-/// implementation in <see cref="ServiceSeams.Store"/>.
+/// What the buy entry reads and writes of the store tables and the archive. The game's composition
+/// root makes <see cref="ServiceSeams.Store"/> with the progression's implementation.
 /// </summary>
 public interface IPurchaseRecords
 {

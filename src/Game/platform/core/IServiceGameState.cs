@@ -2,8 +2,8 @@ namespace GameContent.Platform;
 
 /// <summary>
 /// What the service layer reads of the archive and the game's managers, for the background event,
-/// the advertisement bypass, vibration and the analytics events. The frame installs its
-/// implementation in <see cref="ServiceSeams.Game"/>; before that every level reads -1.
+/// the advertisement bypass, vibration and the analytics events. The game's composition root makes
+/// <see cref="ServiceSeams.Game"/> with the frame's implementation; used before that, the join fails.
 /// </summary>
 public interface IServiceGameState : IFightFacts
 {

@@ -4,8 +4,8 @@ namespace GameContent.Platform;
 
 /// <summary>
 /// What the service layer needs of the game's frame: the full-screen masks and tips, the ad card
-/// of the local advertisement service, the purchase event and the developer console. The frame
-/// installs its implementation in <see cref="ServiceSeams.Frame"/>.
+/// of the local advertisement service, the purchase event and the developer console. The game's
+/// composition root makes <see cref="ServiceSeams.Frame"/> with the frame's implementation.
 /// </summary>
 public interface IServiceHost
 {
