@@ -44,13 +44,20 @@ public static class SDKLocalData
     // is saved (quit, focus loss, any other change), so a second of play costs no disk write.
     private static int? sOnLineTime;
     private static int? sTotalOnLineTime;
+    private static KeyValueStore? sCountersOf;
     private static readonly Action<KeyValueStore> sFlushCounters = FlushCounters;
 
     public static int OnLineTime
     {
-        get => sOnLineTime ??= ServicePrefs.GetInt(nameof(OnLineTime), 0);
+        get
+        {
+            ForgetCountersOfAnotherStore();
+            return sOnLineTime ??= ServicePrefs.GetInt(nameof(OnLineTime), 0);
+        }
+
         set
         {
+            ForgetCountersOfAnotherStore();
             sOnLineTime = value;
             ServicePrefs.FlushBeforeSave(sFlushCounters);
         }
@@ -58,11 +65,28 @@ public static class SDKLocalData
 
     public static int TotalOnLineTime
     {
-        get => sTotalOnLineTime ??= ServicePrefs.GetInt(nameof(TotalOnLineTime), 0);
+        get
+        {
+            ForgetCountersOfAnotherStore();
+            return sTotalOnLineTime ??= ServicePrefs.GetInt(nameof(TotalOnLineTime), 0);
+        }
+
         set
         {
+            ForgetCountersOfAnotherStore();
             sTotalOnLineTime = value;
             ServicePrefs.FlushBeforeSave(sFlushCounters);
+        }
+    }
+
+    /// <summary>Counters held for one store are not another's: a game started again on another profile reads its own.</summary>
+    private static void ForgetCountersOfAnotherStore()
+    {
+        if (!ReferenceEquals(sCountersOf, ServicePrefs.Store))
+        {
+            sCountersOf = ServicePrefs.Store;
+            sOnLineTime = null;
+            sTotalOnLineTime = null;
         }
     }
 

@@ -10,7 +10,8 @@ namespace GameContent.Platform;
 /// </summary>
 public static class SDKManager
 {
-    private static bool sStarted;
+    /// <summary>The stage the services were started on: once a launch, and again for a game launched anew.</summary>
+    private static Stage? sStartedOn;
 
     /// <summary>The developer-build flag of the settings (or of a developer host).</summary>
     public static bool AutoBuild_IsGM { get; set; }
@@ -27,12 +28,12 @@ public static class SDKManager
     /// <summary>Starts the services once per process, once their joins are made and before the first scene loads.</summary>
     public static void InitSDK()
     {
-        if (sStarted)
+        if (sStartedOn == Stage.Current)
         {
             return;
         }
 
-        sStarted = true;
+        sStartedOn = Stage.Current;
         var host = Stage.Current.Host;
 
         // Only the build decides: a settings file in the player's profile must not unlock the developer tools.
