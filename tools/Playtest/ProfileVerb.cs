@@ -6,12 +6,12 @@ using Haversack.Framework;
 namespace Haversack.Playtest;
 
 /// <summary>
-/// <c>profile DIR --level N [--fight-round R]</c>: writes a profile far into the game. The real
+/// <c>profile DIR --level N [--fight-round R [--strong]]</c>: writes a profile far into the game. The real
 /// game makes a new archive in DIR; the archive is then moved on as a long-time player's would be:
 /// every level before N cleared with its boxes taken, the tutorials done, the arrival pop-ups of
 /// the day seen, money in hand. With a round, a saved fight of level N at that round waits to be
-/// resumed, its bag packed with top-level pieces, every talent learned and every piece upgraded:
-/// a hero who lives through that wave and wins it.
+/// resumed, its bag packed with top-level pieces; with <c>--strong</c> also every talent learned and
+/// every piece upgraded: a hero who lives through that wave and wins it.
 /// </summary>
 public static class ProfileVerb
 {
@@ -29,20 +29,25 @@ public static class ProfileVerb
     /// <summary>The pop-ups a returning player has already seen today (sign-in, offers, rest).</summary>
     private static readonly UIFormId[] sArrivalPopups = [(UIFormId)601, (UIFormId)603, (UIFormId)604, (UIFormId)606, (UIFormId)609, (UIFormId)611];
 
+    /// <summary>The merge level of the strong fighter's pieces.</summary>
+    private const int TopMergeLevel = 4;
+
     public static Command Create(CommonOptions common)
     {
         var folder = new Argument<string>("DIR") { Description = "Profile folder to write (made if missing; an archive in it is replaced)" };
         var level = new Option<int>("--level") { Description = "The level unlocked; all before it are cleared", DefaultValueFactory = _ => DefaultLevel };
         var round = new Option<int?>("--fight-round") { Description = "Leave a fight of that level waiting at this round" };
+        var strong = new Option<bool>("--strong") { Description = "With a waiting fight: every talent learned and every piece upgraded, a hero who wins that wave" };
         var command = new Command("profile", "Writes a profile far into the game, for the monkey, the window's measures and screenshots");
         command.Add(folder);
         command.Add(level);
         command.Add(round);
-        command.SetAction(result => Run(common.Read(result), result.GetValue(folder)!, result.GetValue(level), result.GetValue(round)));
+        command.Add(strong);
+        command.SetAction(result => Run(common.Read(result), result.GetValue(folder)!, result.GetValue(level), result.GetValue(round), result.GetValue(strong)));
         return command;
     }
 
-    private static int Run(SessionSettings settings, string folder, int level, int? round)
+    private static int Run(SessionSettings settings, string folder, int level, int? round, bool strong)
     {
         Log.EchoErrorsToStdErr = false;
         Directory.CreateDirectory(folder);
@@ -63,9 +68,12 @@ public static class ProfileVerb
         MakeLate(data, level);
         if (round is { } r)
         {
-            data.CachedLevelChallengeData = WaitingFight(level, r);
-            LearnEveryTalent(data);
-            UpgradeEveryPiece(data);
+            data.CachedLevelChallengeData = WaitingFight(level, r, strong);
+            if (strong)
+            {
+                LearnEveryTalent(data);
+                UpgradeEveryPiece(data);
+            }
         }
 
         // A player this far has watched every weapon and slot unlock.
@@ -147,7 +155,7 @@ public static class ProfileVerb
     }
 
     /// <summary>A fight left at a round: a full 3×3 bag of merged weapons and more waiting beside it.</summary>
-    private static LevelChallengeArchiveData WaitingFight(int level, int round)
+    private static LevelChallengeArchiveData WaitingFight(int level, int round, bool strong)
     {
         var bag = new bool[3, 3];
         for (var x = 0; x < 3; x++)
@@ -168,10 +176,10 @@ public static class ProfileVerb
             RealSpaceZeroGridPos = CombineElement.StartBagZeroGrid,
             BagRectPuzzlePosDataList =
             [
-                Placed(2, 4, new Vector2Int(0, 0)),
-                Placed(7, 4, new Vector2Int(1, 0)),
-                Placed(5, 4, new Vector2Int(2, 0)),
-                Placed(6, 4, new Vector2Int(2, 1)),
+                Placed(2, strong ? TopMergeLevel : 3, new Vector2Int(0, 0)),
+                Placed(7, strong ? TopMergeLevel : 2, new Vector2Int(1, 0)),
+                Placed(5, strong ? TopMergeLevel : 1, new Vector2Int(2, 0)),
+                Placed(6, strong ? TopMergeLevel : 2, new Vector2Int(2, 1)),
             ],
             WaitRectPuzzlePosDataList = [Waiting(3), Waiting(18), Waiting(1)],
         };

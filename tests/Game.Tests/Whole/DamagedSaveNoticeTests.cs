@@ -72,7 +72,7 @@ public sealed class DamagedSaveNoticeTests
 
     /// <summary>
     /// The previous copy holds a fight waiting at a late wave, and the settings file is empty: the
-    /// fight resumes at once, and the box saying the save was restored stands over it.
+    /// fight is asked about, and once it resumes the box saying the save was restored stands over it.
     /// </summary>
     [Fact]
     public void A_restored_save_with_a_fight_waiting_is_announced_in_the_fight()
@@ -88,15 +88,18 @@ public sealed class DamagedSaveNoticeTests
             Assert.NotNull(JsonNode.Parse(JsonNode.Parse(File.ReadAllText(settings + ".bak"))![ArchiveKey]!.GetValue<string>())!["CachedLevelChallengeData"]);
             File.WriteAllText(settings, string.Empty);
 
-            var run = PlaytestRun.Drive(profile, ["wait 3", "forms", $"tree {Box}", "wait 3", "forms", "archive", "quit"]);
+            // The waiting fight is asked about first; the player carries on with it.
+            var run = PlaytestRun.Drive(profile, [
+                $"until {Box} 10", "wait 1", $"tap Top/{Box}/Window/Main/Buttons/BtnSure", "until FightPhaseForm 20", "wait 2",
+                "forms", $"tree {Box}", "wait 3", "forms", "archive", "quit"]);
 
-            Assert.Contains("FightPhaseForm", run.Strings(1, "forms"));
-            Assert.Contains(Box, run.Strings(1, "forms"));
-            Assert.Contains(Restored, run.Answers[2].ToJsonString(), StringComparison.Ordinal);
+            Assert.Contains("FightPhaseForm", run.Strings(5, "forms"));
+            Assert.Contains(Box, run.Strings(5, "forms"));
+            Assert.Contains(Restored, run.Answers[6].ToJsonString(), StringComparison.Ordinal);
 
             // The box stays until it is answered; the fight it stands over is the waiting one.
-            Assert.Contains(Box, run.Strings(4, "forms"));
-            var archive = JsonNode.Parse(run.Answers[5]["archive"]!.GetValue<string>())!;
+            Assert.Contains(Box, run.Strings(8, "forms"));
+            var archive = JsonNode.Parse(run.Answers[9]["archive"]!.GetValue<string>())!;
             Assert.Equal(4, archive["MaxUnlockGameLevelId"]!.GetValue<int>());
             Assert.Contains(Directory.GetFiles(profile), f => f != settings && new FileInfo(f).Length == 0);
         }

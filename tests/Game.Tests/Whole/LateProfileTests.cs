@@ -34,7 +34,7 @@ public sealed class LateProfileTests : IDisposable
     [Fact]
     public void The_late_fight_is_a_whole_wave_won_with_the_hero_standing()
     {
-        Write(100, 9);
+        Write(100, 9, strong: true);
 
         // Started as the window measurement starts it, and looked at every eight seconds until well past its end.
         string[] looks = [.. Enumerable.Range(0, 6).SelectMany(_ => new[] { "wait 8", "forms" })];
@@ -51,12 +51,17 @@ public sealed class LateProfileTests : IDisposable
         Assert.Empty(run.Answers[19]["errors"]!.AsArray());
     }
 
-    private void Write(int level, int? round)
+    private void Write(int level, int? round, bool strong = false)
     {
         var args = new List<string> { PlaytestRun.PlaytestDll(), "profile", mProfile, "--level", $"{level}" };
         if (round != null)
         {
             args.AddRange(["--fight-round", $"{round}"]);
+        }
+
+        if (strong)
+        {
+            args.Add("--strong");
         }
 
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

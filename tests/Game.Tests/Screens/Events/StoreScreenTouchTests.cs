@@ -111,6 +111,11 @@ public sealed class StoreScreenTouchTests(FrameUiHost host)
             Touch.Tap(game, form.monthCard.btnBuy.Node);
             game.Wait(1);
 
+            // Every purchase asks first.
+            var confirm = Assert.IsType<ConfirmationBox1Form>(GameEntry.UI.GetUIForm(UIFormId.ConfirmationBox1Form));
+            Touch.Tap(game, confirm.BtnSure.Node);
+            game.Wait(1);
+
             Assert.True(StoreEventsDataMgr.IsMonthCardActivate);
             Assert.Equal(baseCap + card.InstantRewardCount[0], currencies.GetMaxEnergyValue());
             Assert.True(GameEntry.UI.HasUIForm(UIFormId.GetRewardsForm));
