@@ -70,6 +70,44 @@ public sealed class BoardExtendGridTests : IDisposable
     }
 
     [Fact]
+    public void Moving_or_tapping_a_bag_piece_while_grids_are_placed_keeps_the_wait_area_dimmed_until_done()
+    {
+        var shown = new List<DragPuzzleEntity>();
+        Board.PreviewEquipmentInfoAction = shown.Add;
+        mBoard.StartCombine(BoardStage.Grid(TwoCellGrid), BoardStage.Piece(Dagger), BoardStage.Piece(Sword));
+        var dagger = mBoard.Wait(1);
+        mBoard.Drag(dagger, mBoard.BagCell(0, 0));
+        mBoard.Settle();
+        var (grid, sword) = (mBoard.Wait(0), mBoard.Wait(1));
+        Unfold(grid);
+        mBoard.Drag(grid, Virtual(1, 5));
+        mBoard.Settle();
+        Assert.Equal(CombineElement.WaitAreaDimAlpha, Board.WaitArea_CanvasGroupRoot.Alpha);
+
+        // The dagger moves within the bag, and is tapped there: the wait area stays dimmed and shut to equipment.
+        mBoard.Drag(dagger, mBoard.BagCell(0, 2));
+        mBoard.Settle();
+        Assert.Equal(new(0, 2), Assert.Single(Board.RealSpaceCtrl.EquipPuzzlePosDataList).ZeroGridPosInRealSpace);
+        mBoard.Tap(dagger);
+        mBoard.Settle();
+        Assert.Equal([dagger], shown);
+        Assert.Equal(CombineElement.WaitAreaDimAlpha, Board.WaitArea_CanvasGroupRoot.Alpha);
+        Assert.True(Board.BtnSure.Node.ActiveInHierarchy);
+        mBoard.Drag(sword, mBoard.BagCell(1, 0));
+        mBoard.Settle();
+        Assert.Equal(DragPieceDragStateEnum.InWait, sword.DragState);
+
+        // Done: the bag folds with the grid, and the sword can be packed again.
+        mBoard.Click(Board.BtnSure);
+        mBoard.Settle();
+        Assert.Equal(1f, Board.WaitArea_CanvasGroupRoot.Alpha);
+        mBoard.Drag(sword, mBoard.BagCell(1, 0));
+        mBoard.Settle();
+        Assert.Equal(DragPieceDragStateEnum.InEquip, sword.DragState);
+        Assert.Empty(mBoard.Errors);
+    }
+
+    [Fact]
     public void The_bag_moved_onto_a_placed_grid_stays_there_and_the_grid_goes_back_to_the_end_of_the_wait_area()
     {
         mBoard.StartCombine(BoardStage.Grid(TwoCellGrid), BoardStage.Piece(Dagger), BoardStage.Grid(OneCellGrid));

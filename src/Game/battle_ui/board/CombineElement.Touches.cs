@@ -171,7 +171,8 @@ public sealed partial class CombineElement
         {
             if (item.IsEquipment)
             {
-                WaitAreaUpdateRootCanvasGroup(true, false);
+                // Moving a bag piece while grids are placed leaves the wait area dimmed.
+                WaitAreaUpdateRootCanvasGroup(true, IsExtendGridMode);
                 InnerSpaceDequeuePuzzleEntity(item);
             }
             else
@@ -237,7 +238,7 @@ public sealed partial class CombineElement
                 resetWaitArea = isDrop;
                 if (!isDrop)
                 {
-                    WaitAreaUpdateRootCanvasGroup(false, false);
+                    WaitAreaAfterEquipmentTouch();
                 }
             }
 
@@ -286,7 +287,14 @@ public sealed partial class CombineElement
             if (resetWaitArea)
             {
                 await GameTask.NextFrame(cancel);
-                WaitAreaUpdateRootCanvasGroup(false, false);
+                if (piece.IsEquipment)
+                {
+                    WaitAreaAfterEquipmentTouch();
+                }
+                else
+                {
+                    WaitAreaUpdateRootCanvasGroup(false, false);
+                }
             }
 
             ReportFreeCells();

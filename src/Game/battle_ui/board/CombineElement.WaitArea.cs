@@ -251,6 +251,7 @@ public sealed partial class CombineElement
     public void WaitAreaUpdateRootCanvasGroup(bool isBlock, bool isExtendGridMode)
     {
         Log.Info($"[合成阶段] 设置等待区的CanvasGroup {isBlock}; {isExtendGridMode}");
+        IsExtendGridMode = isExtendGridMode;
 
         // While a piece is held the area takes no touch; in extend-grid mode only its grids do,
         // through their own groups, which ignore the dimmed area's.
@@ -275,6 +276,19 @@ public sealed partial class CombineElement
             ObjBtns1.SetActive(true);
             ObjBtns2.SetActive(false);
         }
+    }
+
+    /// <summary>Grids are being placed: the wait area is dimmed and only its grids take a touch, until the confirm.</summary>
+    public bool IsExtendGridMode { get; private set; }
+
+    /// <summary>
+    /// A piece of equipment was let go: the wait area opens again, unless grids are being placed
+    /// (only a bag piece can be held then), when it stays dimmed and shut to equipment until the confirm.
+    /// </summary>
+    private void WaitAreaAfterEquipmentTouch()
+    {
+        var gridMode = IsExtendGridMode && IsExpand;
+        WaitAreaUpdateRootCanvasGroup(gridMode, gridMode);
     }
 
     public void CleanWaitAreaEntities()
