@@ -20,15 +20,7 @@ public static class HudHooksScenario
 
     public static string Play(string profile, int seed, int dungeonId)
     {
-        var errors = new List<string>();
-        Log.EchoErrorsToStdErr = false;
-        Log.AddSink(entry =>
-        {
-            if (entry.Level >= LogLevel.Error)
-            {
-                errors.Add(entry.Message);
-            }
-        });
+        var errors = ErrorLog.Collect();
         var host = new HeadlessHost(RepositoryPaths.Root, profile, seed, DateTimeOffset.Parse("2026-03-03T10:00:00Z", CultureInfo.InvariantCulture));
         var stage = new Stage(host);
         GameLauncher.Launch(stage);

@@ -20,15 +20,7 @@ public static class BlessingFightScenario
     /// <summary>Each level-up offers one of these triples and the player taps its first card.</summary>
     public static string Play(string profile, int seed, int[][] offers)
     {
-        var errors = new List<string>();
-        Log.EchoErrorsToStdErr = false;
-        Log.AddSink(entry =>
-        {
-            if (entry.Level >= LogLevel.Error)
-            {
-                errors.Add(entry.Message);
-            }
-        });
+        var errors = ErrorLog.Collect();
         // A developer build, whose offer list lets the test choose the blessings on show.
         var host = new HeadlessHost(RepositoryPaths.Root, profile, seed, DateTimeOffset.Parse("2026-03-03T10:00:00Z", CultureInfo.InvariantCulture)) { IsDeveloperBuild = true };
         var stage = new Stage(host);

@@ -18,15 +18,7 @@ public static class ProgressionJoinScenario
 
     public static string WinWaitingLevel(string profile, int seed)
     {
-        var errors = new List<string>();
-        Log.EchoErrorsToStdErr = false;
-        Log.AddSink(entry =>
-        {
-            if (entry.Level >= LogLevel.Error)
-            {
-                errors.Add(entry.Message);
-            }
-        });
+        var errors = ErrorLog.Collect();
         var host = new HeadlessHost(RepositoryPaths.Root, profile, seed, DateTimeOffset.Parse("2026-01-05T10:00:00Z", System.Globalization.CultureInfo.InvariantCulture));
         var stage = new Stage(host);
         StageRenderer.Install(stage);
