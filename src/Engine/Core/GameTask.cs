@@ -63,7 +63,6 @@ public sealed class WaitList
 {
     private readonly List<GameTask.Wait> mWaits = [];
     private readonly List<GameTask.Wait> mBuffer = [];
-    private bool mResuming;
 
     public int Count => mWaits.Count;
 
@@ -82,33 +81,9 @@ public sealed class WaitList
 
     internal void Resume(GameTime time)
     {
-        // A wait's continuation may step the stage again; that inner pass walks a list of its own.
-        var buffer = mResuming ? new List<GameTask.Wait>(mWaits) : mBuffer;
-        var outer = !mResuming;
-        mResuming = true;
-        try
-        {
-            Resume(time, buffer);
-        }
-        finally
-        {
-            if (outer)
-            {
-                mResuming = false;
-                mBuffer.Clear();
-            }
-        }
-    }
-
-    private void Resume(GameTime time, List<GameTask.Wait> buffer)
-    {
-        if (buffer == mBuffer)
-        {
-            mBuffer.Clear();
-            mBuffer.AddRange(mWaits);
-        }
-
-        foreach (var wait in buffer)
+        mBuffer.Clear();
+        mBuffer.AddRange(mWaits);
+        foreach (var wait in mBuffer)
         {
             bool over;
             if (wait.Cancellation.IsCancellationRequested)
@@ -135,5 +110,7 @@ public sealed class WaitList
                 wait.Completion.TrySetResult();
             }
         }
+
+        mBuffer.Clear();
     }
 }

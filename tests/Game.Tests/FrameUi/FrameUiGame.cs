@@ -126,14 +126,21 @@ public sealed class FrameUiGame : IDisposable
         }
     }
 
-    private void Step()
+    /// <summary>
+    /// Puts the stage's context on the thread the test runs on. The test runner may move on to another
+    /// thread between tests, and a wait begun by a test's first call must go on on the stage's thread.
+    /// </summary>
+    public void BeginTest()
     {
-        // The test runner may move on to another thread between tests; the game's awaits must go on on the stage's.
         if (SynchronizationContext.Current != Stage.Context)
         {
             SynchronizationContext.SetSynchronizationContext(Stage.Context);
         }
+    }
 
+    private void Step()
+    {
+        BeginTest();
         Host.Advance(StepSeconds);
         Stage.Step();
     }

@@ -36,9 +36,11 @@ public class FrameUiHost : IDisposable
     {
         var type = mTests.GetType(test.FullName!) ?? throw new InvalidOperationException($"no {test.FullName} in the game's context");
         var method = type.GetMethod(steps, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static) ?? throw new InvalidOperationException($"no steps {steps}");
+        var begin = mGame.GetType().GetMethod(nameof(FrameUiGame.BeginTest))!;
         var end = mGame.GetType().GetMethod(nameof(FrameUiGame.EndTest))!;
         try
         {
+            Invoke(() => begin.Invoke(mGame, null));
             Invoke(() => method.Invoke(null, [mGame, .. args]));
         }
         catch

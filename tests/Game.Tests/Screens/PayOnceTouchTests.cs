@@ -45,6 +45,9 @@ public sealed class PayOnceTouchTests : IDisposable
     private const string Stocked = "stocked";
     private const string Fighting = "fighting";
 
+    /// <summary>The question a purchase with money asks before it pays.</summary>
+    private const string ConfirmPurchase = "Top/ConfirmationBox1Form/Window/Main/Buttons/BtnSure";
+
     private const string ResumeWaitingFight = "until ConfirmationBox1Form 20|wait 1|tap Top/ConfirmationBox1Form/Window/Main/Buttons/BtnSure|until FightPhaseForm 20";
 
     /// <summary>Three sweeps of level 99 and back: the materials the upgrades and the brewing spend.</summary>
@@ -67,7 +70,8 @@ public sealed class PayOnceTouchTests : IDisposable
         { "open the free chest", Late, Store + "|drag 540 400 540 900|wait 2", StoreContent + "DebrisChest/Boxes/Normal/BtnFree", [2], Settle },
         { "buy energy with diamonds", Late, Store + "|drag 540 400 540 1500|wait 2", StoreContent + "Energy/Items/Diamond/BtnBuy", [2], Settle },
         { "take the free energy", Late, Store + "|drag 540 400 540 1500|wait 2", StoreContent + "Energy/Items/Bonus/BtnBuy", [2], Settle },
-        { "buy a hero pack", Late, Store + "|drag 540 400 540 1500|wait 2", StoreContent + "HeroPacks/Root/Pack0/BtnBuy", [2], Settle },
+        { "buy a hero pack", Late, Store + "|drag 540 400 540 1500|wait 2", StoreContent + "HeroPacks/Root/Pack0/BtnBuy", [2], "wait 1|tap " + ConfirmPurchase + "|" + Settle },
+        { "confirm a purchase", Late, Store + "|drag 540 400 540 1500|wait 2|tap " + StoreContent + "HeroPacks/Root/Pack0/BtnBuy|wait 1", ConfirmPurchase, [2, 20], Settle },
         { "level a hero up", Stocked, Hero + "|tap Main/HeroHandbookForm/Upgrades/BtnUpgradeLv|wait 1", "Popup/HeroHandbookLvForm/Window/Main/Buttons/BtnUpgrade", [2, 20], Settle },
         { "level a hero up all the way", Stocked, Hero + "|tap Main/HeroHandbookForm/Upgrades/BtnUpgradeLv|wait 1", "Popup/HeroHandbookLvForm/Window/Main/Buttons/BtnUpgradeAll", [2, 20], Settle },
         { "upgrade a weapon", Stocked, "tap 756 120|wait 1|tap 880 1060|wait 1", "Popup/EquipmentUpgradeInfoForm/Window/Main/BtnUpgrade", [2, 20], Settle },
@@ -82,7 +86,6 @@ public sealed class PayOnceTouchTests : IDisposable
         { "take a fight's free refresh", Fighting, "wait 5", "Fight/FightPhaseForm/Combine/Btns1/BtnAdRefresh", [2, 20], FightOn },
         { "buy the pack a lost fight offers", Fighting, Lost, "540 366", [2], Settle },
         { "claim a level's box", Fighting, Lost + "|tap 1010 1740|wait 2", "Main/LevelForm/Pager/Viewport/Content/Page2/Boxes/Box1/Icon", [2], Settle },
-
     };
 
     [Fact]
