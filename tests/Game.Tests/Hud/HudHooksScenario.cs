@@ -37,7 +37,7 @@ public static class HudHooksScenario
         var rewardBarsMatched = true;
         string? scoreLabelAtFirstScore = null;
         var firstScore = 0;
-        var sinceStrike = 0f;
+        var striker = new MonsterStriker(StrikeEverySeconds);
         var fightRound = 0;
         var steps = 0;
         for (; steps < MaxSteps; steps++)
@@ -120,12 +120,7 @@ public static class HudHooksScenario
                     }
                 }
 
-                sinceStrike += GameTime.StepSeconds;
-                if (sinceStrike >= StrikeEverySeconds && fight.RoundAliveMonsterEntityList.FirstOrDefault(m => m.IsActiveFight && InSight(m)) is MonsterEntityLogic monster)
-                {
-                    sinceStrike = 0;
-                    monster.OnRoleBeDamaged(new SkillDamageRuntimeData { Damage = int.MaxValue / 2 });
-                }
+                striker.Step(InSight);
             }
 
             // The one-round dungeon counts its waves as rounds: it is done at its first score. The

@@ -39,7 +39,7 @@ public static class BlessingFightScenario
         var lastTakenWave = int.MaxValue;
         var others = new List<int>();
         var waveRecorded = false;
-        var sinceStrike = 0f;
+        var striker = new MonsterStriker(StrikeEverySeconds);
         var steps = 0;
         for (; steps < MaxSteps && (nextOffer < offers.Length || waves.Count <= lastTakenWave); steps++)
         {
@@ -117,12 +117,7 @@ public static class BlessingFightScenario
 
             }
 
-            sinceStrike += GameTime.StepSeconds;
-            if (sinceStrike >= StrikeEverySeconds && fight.RoundAliveMonsterEntityList.FirstOrDefault(m => m.IsActiveFight) is MonsterEntityLogic monster)
-            {
-                sinceStrike = 0;
-                monster.OnRoleBeDamaged(new SkillDamageRuntimeData { Damage = int.MaxValue / 2 });
-            }
+            striker.Step();
         }
 
         var result = new Dictionary<string, object?>

@@ -60,7 +60,7 @@ public static class ProgressionJoinScenario
         var started = false;
         var settled = false;
         List<int> wonWith = [];
-        var sinceStrike = 0f;
+        var striker = new MonsterStriker(StrikeEverySeconds);
         var steps = 0;
         for (; steps < MaxSteps; steps++)
         {
@@ -96,12 +96,7 @@ public static class ProgressionJoinScenario
 
             if (current is ProcedureFightingPhase)
             {
-                sinceStrike += GameTime.StepSeconds;
-                if (sinceStrike >= StrikeEverySeconds && fight.RoundAliveMonsterEntityList.FirstOrDefault(m => m.IsActiveFight) is MonsterEntityLogic monster)
-                {
-                    sinceStrike = 0;
-                    monster.OnRoleBeDamaged(new SkillDamageRuntimeData { Damage = int.MaxValue / 2 });
-                }
+                striker.Step();
             }
 
             if (!settled && GameEntry.UI.GetUIForm(UIFormId.FightVictoryForm) is FightSettlementForm result)

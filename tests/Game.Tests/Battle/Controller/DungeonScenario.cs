@@ -48,7 +48,7 @@ public static class DungeonScenario
         var requested = false;
         var deaths = 0;
         var kills = 0;
-        var sinceStrike = 0f;
+        var striker = new MonsterStriker(StrikeEverySeconds);
         var inFight = 0f;
         var settled = false;
         var quit = false;
@@ -126,11 +126,8 @@ public static class DungeonScenario
                     hero.CurHp = hero.MaxHp;
                 }
 
-                sinceStrike += GameTime.StepSeconds;
-                if (sinceStrike >= StrikeEverySeconds && fight.RoundAliveMonsterEntityList.FirstOrDefault(m => m.IsActiveFight) is MonsterEntityLogic monster)
+                if (striker.Step())
                 {
-                    sinceStrike = 0;
-                    monster.OnRoleBeDamaged(new SkillDamageRuntimeData { Damage = int.MaxValue / 2 });
                     kills++;
                 }
             }

@@ -132,14 +132,14 @@ public static class LevelScenario
                     if (struckRound != fightStarts)
                     {
                         struckRound = fightStarts;
-                        hero.OnRoleBeDamaged(new SkillDamageRuntimeData { Damage = int.MaxValue / 2 });
+                        MonsterStriker.StrikeDown(hero);
                     }
                 }
                 else
                 {
                     foreach (var monster in FightPhaseMgr.Instance.RoundAliveMonsterEntityList.OfType<MonsterEntityLogic>().Where(m => m.IsActiveFight && m.IsAlive).ToList())
                     {
-                        monster.OnRoleBeDamaged(new SkillDamageRuntimeData { Damage = int.MaxValue / 2 });
+                        MonsterStriker.StrikeDown(monster);
                     }
                 }
             }

@@ -24,7 +24,7 @@ public static class RealLevelScenario
         var kills = 0;
         var fights = 0;
         var settled = false;
-        var sinceStrike = 0f;
+        var striker = new MonsterStriker(StrikeEverySeconds);
         var steps = 0;
         var requested = false;
         for (; steps < MaxSteps; steps++)
@@ -59,11 +59,8 @@ public static class RealLevelScenario
                     hero.CurHp = hero.MaxHp;
                 }
 
-                sinceStrike += GameTime.StepSeconds;
-                if (sinceStrike >= StrikeEverySeconds && fight.RoundAliveMonsterEntityList.FirstOrDefault(m => m.IsActiveFight) is MonsterEntityLogic monster)
+                if (striker.Step())
                 {
-                    sinceStrike = 0;
-                    monster.OnRoleBeDamaged(new SkillDamageRuntimeData { Damage = int.MaxValue / 2 });
                     kills++;
                 }
             }

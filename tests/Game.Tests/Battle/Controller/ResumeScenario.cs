@@ -27,7 +27,7 @@ public static class ResumeScenario
     {
         var game = new Game(profile, seed);
         var round = 1;
-        var sinceStrike = 0f;
+        var striker = new MonsterStriker(StrikeEverySeconds);
         var started = false;
         game.Until(() =>
         {
@@ -73,12 +73,7 @@ public static class ResumeScenario
             if (current is ProcedureFightingPhase && fight.HeroFightData is { } hero)
             {
                 hero.CurHp = Math.Min(hero.CurHp, (long)(hero.MaxHp * HealthLeft));
-                sinceStrike += GameTime.StepSeconds;
-                if (sinceStrike >= StrikeEverySeconds && fight.RoundAliveMonsterEntityList.FirstOrDefault(m => m.IsActiveFight) is MonsterEntityLogic monster)
-                {
-                    sinceStrike = 0;
-                    monster.OnRoleBeDamaged(new SkillDamageRuntimeData { Damage = int.MaxValue / 2 });
-                }
+                striker.Step();
             }
 
             return false;
