@@ -127,7 +127,29 @@ public static partial class GameComposition
             GameEntry.Event.Subscribe(LoadSceneSuccessEventArgs.EventId, OnSceneLoaded);
         }
 
-        private static void Open(string titleKey, string contentKey) =>
+        /// <summary>
+        /// The box shows one question at a time: while another stands or is closing (the resume
+        /// question just declined, a purchase asked), the word waits until a form has closed and the box is free.
+        /// </summary>
+        private static void Open(string titleKey, string contentKey)
+        {
+            if (TryOpen(titleKey, contentKey))
+            {
+                return;
+            }
+
+            void OnFormClosed(object? sender, GameEventArgs e)
+            {
+                if (TryOpen(titleKey, contentKey))
+                {
+                    GameEntry.Event.Unsubscribe(CloseUIFormCompleteEventArgs.EventId, OnFormClosed);
+                }
+            }
+
+            GameEntry.Event.Subscribe(CloseUIFormCompleteEventArgs.EventId, OnFormClosed);
+        }
+
+        private static bool TryOpen(string titleKey, string contentKey) =>
             ConfirmationBox1Form.ShowBoxNoCancel(GameEntry.Localization.GetString(titleKey), GameEntry.Localization.GetString(contentKey), static () => { });
     }
 }

@@ -110,6 +110,33 @@ public sealed class DamagedSaveNoticeTests
     }
 
     /// <summary>
+    /// As above, but the player closes the question and does not carry on with the fight: the box
+    /// saying the save was restored follows on the home screen once the question has gone.
+    /// </summary>
+    [Fact]
+    public void A_restored_save_whose_waiting_fight_is_declined_is_announced_at_home()
+    {
+        var profile = Directory.CreateTempSubdirectory("fight-declined-").FullName;
+        try
+        {
+            WriteLatePlayer(profile, level: 4, round: 9);
+            PlaytestRun.Drive(profile, ["wait 2", "quit"]);
+            File.WriteAllText(Path.Combine(profile, "settings.json"), string.Empty);
+
+            var run = PlaytestRun.Drive(profile, [
+                $"until {Box} 10", "wait 1", $"tap Top/{Box}/Window/Main/BtnClose", "wait 3", "forms", $"tree {Box}", "quit"]);
+
+            Assert.Contains("MainForm", run.Strings(4, "forms"));
+            Assert.Contains(Box, run.Strings(4, "forms"));
+            Assert.Contains(Restored, run.Answers[5].ToJsonString(), StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(profile, recursive: true);
+        }
+    }
+
+    /// <summary>
     /// A save written by a newer version of the game, with a field this version does not know: the
     /// player is told, plays on, and after quitting the save on disk is the newer game's, unchanged.
     /// </summary>

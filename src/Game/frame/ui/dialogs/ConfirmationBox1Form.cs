@@ -28,11 +28,12 @@ public sealed class ConfirmationBox1Form : UIFormBase
         Open(data);
     }
 
-    public static void ShowBoxNoCancel(string title, string content, Action? onSure)
+    /// <summary>A box with only its sure button; false when another box stands (or is closing) and this one did not open.</summary>
+    public static bool ShowBoxNoCancel(string title, string content, Action? onSure)
     {
         var data = Acquire(title, content, onSure, showBtnCancel: false);
         data.OnCancelAction = null;
-        Open(data);
+        return Open(data);
     }
 
     public static void ShowBox2(string title, string content, Action? onSure, Action? onCancel, Action<bool>? onToggle, string? toggleStr = null)
@@ -113,13 +114,16 @@ public sealed class ConfirmationBox1Form : UIFormBase
         return data;
     }
 
-    private static void Open(ConfirmationBoxData data)
+    private static bool Open(ConfirmationBoxData data)
     {
         if (GameEntry.UI.OpenUIForm(UIFormId.ConfirmationBox1Form, data) == null)
         {
             // One box at a time: a refused opening hands its record back at once.
             ReferencePool.Release(data);
+            return false;
         }
+
+        return true;
     }
 
     private static Label? ButtonLabel(Button button) => button.Node.Find("Text")?.GetComponent<Label>();

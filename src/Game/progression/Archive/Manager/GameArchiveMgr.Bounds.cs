@@ -34,6 +34,89 @@ public sealed partial class GameArchiveMgr
                 hero.CurStar = Mended($"stars of hero {id}", hero.CurStar, 1, Math.Max(1, row.MaxStar));
             }
         }
+
+        MendHeroInUse(data);
+        MendLoadout(data);
+        MendRecords(data);
+    }
+
+    /// <summary>The hero who fights must be one of the table's: else the first unlocked one, or the first there is.</summary>
+    private static void MendHeroInUse(GameArchiveData data)
+    {
+        var heroes = HeroHandbookMgr.Instance;
+        if (heroes.GetHeroEntityConfig(data.UsedRoleId) != null)
+        {
+            return;
+        }
+
+        var rows = ProgressionContext.Tables.GetRows<DRHeroEntity>();
+        if (rows.Count == 0)
+        {
+            return;
+        }
+
+        var unlocked = data.HeroHandbookDic.Values.Where(h => h.IsUnlock && heroes.GetHeroEntityConfig(h.HeroId) != null).Select(h => h.HeroId).DefaultIfEmpty(rows.Min(r => r.Id)).Min();
+        Log.Warning($"the save's hero in use {data.UsedRoleId} is no hero; mended to {unlocked}");
+        data.UsedRoleId = unlocked;
+    }
+
+    /// <summary>The pieces taken into a level are the table's, each once; a loadout left short is filled from the first pieces.</summary>
+    private static void MendLoadout(GameArchiveData data)
+    {
+        var equipment = EquipmentUpgradeDataMgr.Instance;
+        var known = data.SelectedEquipmentIdList.Where(id => equipment.GetWeaponConfig(id) != null).Distinct().ToList();
+        if (known.Count == data.SelectedEquipmentIdList.Count)
+        {
+            return;
+        }
+
+        foreach (var id in ProgressionContext.Constant.DefaultRandomPuzzleIds)
+        {
+            if (known.Count < EquipmentUpgradeDataMgr.LoadoutSize && !known.Contains(id))
+            {
+                known.Add(id);
+            }
+        }
+
+        Log.Warning($"the save's loadout [{string.Join(",", data.SelectedEquipmentIdList)}] names pieces that are not there or twice; mended to [{string.Join(",", known)}]");
+        data.SelectedEquipmentIdList = known;
+    }
+
+    /// <summary>Talent levels, today's dungeon tries, today's draw and each level's best round stay within their tables.</summary>
+    private static void MendRecords(GameArchiveData data)
+    {
+        foreach (var (type, talent) in data.TalentData?.TalentItemDataMap ?? [])
+        {
+            var most = TalentDataMgr.GetTalentItemMaxLv(type);
+            if (most > 0)
+            {
+                talent.TalentLv = Mended($"level of talent {type}", talent.TalentLv, 0, most);
+            }
+        }
+
+        foreach (var dungeon in data.DungeonData?.dungeonDatas ?? [])
+        {
+            if (ProgressionContext.Tables.GetRow<DRDungeonDefine>(dungeon.DungeonId) is { } row)
+            {
+                dungeon.DailyFreeChallengeLeftTimes = Mended($"free tries left today in dungeon {row.Id}", dungeon.DailyFreeChallengeLeftTimes, 0, row.DailyFreeChallengeTimes);
+                dungeon.DailyAdChallengeLeftTimes = Mended($"bonus tries left today in dungeon {row.Id}", dungeon.DailyAdChallengeLeftTimes, 0, row.DailyAdChallengeTimes);
+                dungeon.BestChallengedRoundId = Mended($"best round of dungeon {row.Id}", dungeon.BestChallengedRoundId, 0, row.RoundCount);
+            }
+        }
+
+        if (data.DailyDrawData is { } draw)
+        {
+            draw.DailyDrawLeftTimes = Mended("draws left today", draw.DailyDrawLeftTimes, 0, DailyDrawData.DrawsADay);
+        }
+
+        var records = data.GameLevelStateDataList;
+        for (var i = 0; i < records.Count; i++)
+        {
+            if (ProgressionContext.Tables.GetRow<DRGameLevelDefine>(i + 1) is { } level && records[i] is { } record)
+            {
+                record.MaxChallengedRoundId = Mended($"best round of level {i + 1}", record.MaxChallengedRoundId, 0, level.RoundCount);
+            }
+        }
     }
 
     /// <summary>
@@ -67,6 +150,37 @@ public sealed partial class GameArchiveMgr
         {
             Log.Warning($"the waiting fight is of level {snapshot.LevelId}, which is not open; it is dropped");
             data.CachedLevelChallengeData = null;
+        }
+
+        MendWaitingFight(data.CachedLevelChallengeData);
+    }
+
+    /// <summary>A waiting fight resumes at a wave of its level, with no silver or health below nothing.</summary>
+    private static void MendWaitingFight(LevelChallengeArchiveData? snapshot)
+    {
+        if (snapshot == null)
+        {
+            return;
+        }
+
+        var rounds = snapshot.IsDungeonLevel
+            ? ProgressionContext.Tables.GetRow<DRDungeonDefine>(snapshot.LevelId)?.RoundCount
+            : ProgressionContext.Tables.GetRow<DRGameLevelDefine>(snapshot.LevelId)?.RoundCount;
+        if (rounds is > 0)
+        {
+            snapshot.RoundId = Mended("wave of the waiting fight", snapshot.RoundId, 1, rounds.Value);
+        }
+
+        if (snapshot.SilverCount < 0)
+        {
+            Log.Warning($"the waiting fight holds {snapshot.SilverCount} silver; mended to 0");
+            snapshot.SilverCount = 0;
+        }
+
+        if (snapshot.HeroHp < 0)
+        {
+            Log.Warning($"the waiting fight's hero has {snapshot.HeroHp} health; mended to 0");
+            snapshot.HeroHp = 0;
         }
     }
 
