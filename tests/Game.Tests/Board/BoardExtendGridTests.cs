@@ -139,6 +139,40 @@ public sealed class BoardExtendGridTests : IDisposable
     }
 
     [Theory]
+    [InlineData(2, 3, 0f, "安装扩展格 与真实区域重叠")]
+    [InlineData(0, 6, 400f, "安装扩展格失败   拖拽点不在虚拟空间范围内")]
+    public void A_grid_refused_over_the_bag_or_off_the_cells_goes_back_and_the_log_says_why(int x, int y, float beyond, string reason)
+    {
+        mBoard.StartCombine(BoardStage.Grid(OneCellGrid), BoardStage.Piece(Dagger));
+        var grid = mBoard.Wait(0);
+        Unfold(grid);
+        mBoard.Game.Logged.Clear();
+
+        mBoard.Drag(grid, Virtual(x, y) + new Vector2(0, beyond));
+        mBoard.Settle();
+
+        Assert.Empty(Board.ExtendGridDragItemList);
+        Assert.Equal(DragPieceDragStateEnum.InWait, grid.DragState);
+        Assert.Contains(mBoard.Game.Logged, e => e.Message == reason);
+        Assert.Empty(mBoard.Errors);
+    }
+
+    [Fact]
+    public void A_placed_grid_and_each_new_offer_are_traced_in_the_log()
+    {
+        mBoard.StartCombine(BoardStage.Grid(OneCellGrid), BoardStage.Piece(Dagger));
+        Assert.Equal(2, mBoard.Game.Logged.Count(e => e.Message.StartsWith("[合成阶段] 添加的拼图实体", StringComparison.Ordinal)));
+        var grid = mBoard.Wait(0);
+        Unfold(grid);
+
+        mBoard.Drag(grid, Virtual(1, 5));
+        mBoard.Settle();
+
+        Assert.Same(grid, Assert.Single(Board.ExtendGridDragItemList));
+        Assert.Contains(mBoard.Game.Logged, e => e.Message == "安装扩展格 位置(1, 5)");
+    }
+
+    [Theory]
     [InlineData(0f, -900f, 1, 0)]
     [InlineData(900f, 0f, 2, 2)]
     [InlineData(-900f, 900f, 0, 4)]

@@ -229,12 +229,21 @@ public sealed partial class CombineElement
     /// <summary>Installs an extend grid on free virtual cells beside the bag; false leaves it where it is.</summary>
     public bool InnerSpaceInstallExtendGrid(DragPuzzleEntity dragItem)
     {
-        if (!IsExpand || VirtualCellAt(dragItem.GetZeroGridWorldPos()) is not { } zero)
+        if (!IsExpand)
         {
             return false;
         }
 
+        if (VirtualCellAt(dragItem.GetZeroGridWorldPos()) is not { } zero)
+        {
+            Log.ColorInfo(InstallLogColour, "安装扩展格失败   拖拽点不在虚拟空间范围内");
+            return false;
+        }
+
+        Log.Info($"安装扩展格 位置({zero.GridPos.X}, {zero.GridPos.Y})");
+
         // Any free cells will do; a grid that touches neither the bag nor a grid joined to it goes back at the confirm.
+        var underBag = BagVirtualCells().ToHashSet();
         var taken = TakenVirtualCells(except: dragItem);
         foreach (var cell in dragItem.GridPosDataArray)
         {
@@ -244,6 +253,12 @@ public sealed partial class CombineElement
             }
 
             var at = new Vector2Int(zero.GridPos.X + cell.GridPos.X, zero.GridPos.Y + cell.GridPos.Y);
+            if (underBag.Contains(at))
+            {
+                Log.ColorInfo(InstallLogColour, "安装扩展格 与真实区域重叠");
+                return false;
+            }
+
             if (VirtualCell(at.X, at.Y) == null || taken.Contains(at))
             {
                 return false;
@@ -542,6 +557,9 @@ public sealed partial class CombineElement
     public Func<int> GiftExtendGridTotal { get; set; } = static () => GameLevelDataMgr.AdGiveExtendGridCount;
 
     private const string GiveExtendGridSource = "战斗-合成阶段-1格扩展格";
+
+    /// <summary>The two refused installs are traced in the log's highlight colour.</summary>
+    private const string InstallLogColour = "yellow";
     private const int GiftExtendGridId = 1;
     private const int GiftExtendGridMergeLv = -1;
     private const string HighValueKey1 = "HighValueUserCondition1";

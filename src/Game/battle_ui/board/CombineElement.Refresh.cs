@@ -105,6 +105,7 @@ public sealed partial class CombineElement
     public void AddPuzzleEntity2WaitArea(DragPieceData data, Vector2 localPosition)
     {
         var view = CreatePuzzleEntity(data, WaitArea_TrsContent);
+        Log.Info("[合成阶段] 添加的拼图实体" + view.Node.Name);
         view.Node.LocalPosition = localPosition;
         _ = WaitAreaEnqueuePuzzleEntity(view, byPosition: false, sort: false, mPending.Token);
     }
