@@ -107,4 +107,25 @@ public sealed class MainScreenTouchTests
 
     private static List<string> Paths(PlaytestRun run, int answer) =>
         run.Answers[answer]["nodes"]!.AsArray().Select(n => n!["path"]!.GetValue<string>()).ToList();
+
+    [Fact]
+    public void Arriving_home_tells_the_publisher_the_coins_and_gems_held_as_numbers()
+    {
+        using var player = new ScreensPlayer("CurrencyCountMap {\"2\":1234,\"3\":56}");
+        var run = player.Play("wait 1", "errors");
+        Assert.Equal(0, run.ExitCode);
+
+        // Each arrival sets the two properties once; the last values are the purse's.
+        var properties = File.ReadLines(Path.Combine(player.Profile, ServiceJournal.FileName))
+            .Select(line => System.Text.Json.Nodes.JsonNode.Parse(line)!.AsObject())
+            .Where(o => o["service"]?.GetValue<string>() == "publisher" && o["kind"]?.GetValue<string>() == "user_info")
+            .Select(o => o["data"]!.AsObject())
+            .ToList();
+        var coins = properties.Last(d => d.ContainsKey("_current_currency"))["_current_currency"]!;
+        var gems = properties.Last(d => d.ContainsKey("_current_diamond"))["_current_diamond"]!;
+        Assert.Equal(System.Text.Json.JsonValueKind.Number, coins.GetValueKind());
+        Assert.Equal(1234, coins.GetValue<long>());
+        Assert.Equal(System.Text.Json.JsonValueKind.Number, gems.GetValueKind());
+        Assert.Equal(56, gems.GetValue<long>());
+    }
 }

@@ -10,7 +10,7 @@ namespace GameContent.Screens;
 public sealed class ORDRankItem : Component
 {
     public const int ShownRanks = 100;
-    private const float SlideSeconds = 0.3f;
+    public const float SlideSeconds = 0.3f;
     private const int AvatarCount = 10;
 
 #pragma warning disable IDE1006 // the names the row's template sets

@@ -42,6 +42,9 @@ public sealed class OneRoundDungeonRankingsForm : UIFormBase
 
     public IReadOnlyList<ORDRankItem> Podium => top3RankItems;
 
+    /// <summary>The list's row cells, in the list's order.</summary>
+    public IReadOnlyList<ORDRankItem> Rows => mRankItemArray;
+
     public Sequence? sequence { get; private set; }
 
     public void RefreshyRankList()
@@ -117,10 +120,12 @@ public sealed class OneRoundDungeonRankingsForm : UIFormBase
         for (var i = 0; i < active.Count; i++)
         {
             var row = active[i];
-            sequence = Tweens.Sequence().Wait((i + 1) * RowStagger).Call(() => row.PlayItemAnim()).UseRealTime().WithTarget(this);
+            sequence = Tweens.Sequence().Wait(i * RowStagger).Call(() => row.PlayItemAnim()).UseRealTime().WithTarget(this);
         }
 
-        var pin = Tweens.Sequence().Wait((active.Count + 1) * RowStagger)
+        // The player's row rises once the last row has slid in: its turn, then its slide.
+        var lastRowLanded = (Math.Max(active.Count, 1) - 1) * RowStagger + ORDRankItem.SlideSeconds;
+        var pin = Tweens.Sequence().Wait(lastRowLanded)
             .Then(myRankItem.Node.MoveAnchoredYTo(PinnedRestY, PinSeconds).WithEase(Ease.Linear))
             .Call(() => ChangeRootCanvasInteractable(true));
         pin.UseRealTime().WithTarget(this);

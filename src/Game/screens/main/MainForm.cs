@@ -130,8 +130,9 @@ public sealed partial class MainForm : UIFormBase, IMainScreen
         GameEntry.Event.Subscribe(OpenUIFormSuccessEventArgs.EventId, OnOpenUIFormSuccess);
 
         var currency = GameCurrencyDataMgr.Instance;
-        PublisherController.SetProperty("_current_currency", currency.GetCurrencyCount(GameCurrencyType.Coin).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        PublisherController.SetProperty("_current_diamond", currency.GetCurrencyCount(GameCurrencyType.Diamond).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // The purse goes out as user properties with numbers for values, as the other properties do.
+        PublisherController.FlushCurrentUserInfo("_current_currency", currency.GetCurrencyCount(GameCurrencyType.Coin));
+        PublisherController.FlushCurrentUserInfo("_current_diamond", currency.GetCurrencyCount(GameCurrencyType.Diamond));
         FPSAnalytics.Instance?.StartRecordMainFormFPS();
         FPSAnalytics.Instance?.StopRecordFightingFPS();
 

@@ -50,6 +50,32 @@ public sealed class RoomsFormTests(FrameUiHost host)
     [Fact]
     public void The_score_reward_tiers_pop_in_one_after_another_the_first_at_once() => host.Run(GetType(), nameof(TierEntrance));
 
+    [Fact]
+    public void The_ranking_rows_slide_in_one_after_another_the_first_at_once() => host.Run(GetType(), nameof(RankingEntrance));
+
+    private static void RankingEntrance(FrameUiGame game)
+    {
+        GameEntry.UI.OpenUIForm(UIFormId.OneRoundDungeonRankingsForm);
+        var form = game.Open<OneRoundDungeonRankingsForm>(UIFormId.OneRoundDungeonRankingsForm);
+        var rows = form.Rows.Where(r => r.Node.ActiveSelf && r.content != null).ToList();
+        Assert.True(rows.Count >= 3);
+        var waiting = rows[0].content!.AnchoredPosition.X;
+        Assert.True(waiting < 0, "the rows do not wait off to the left");
+
+        // The list's entrance begins as the window stands, with touches held until the player's row is in place.
+        var canvas = form.Node.GetComponent<CanvasGroup>()!;
+        Assert.True(game.RunUntil(() => !canvas.Interactable, 2), "the entrance never began");
+        game.Steps(3);
+        Assert.True(rows[0].content!.AnchoredPosition.X > waiting, "the first row waited a turn of its own");
+        Assert.Equal(waiting, rows[1].content!.AnchoredPosition.X);
+        game.Steps(9);
+        Assert.True(rows[1].content!.AnchoredPosition.X > waiting);
+        Assert.Equal(waiting, rows[2].content!.AnchoredPosition.X);
+
+        Assert.True(game.RunUntil(() => canvas.Interactable, 30), "touches stayed held");
+        Assert.All(rows, row => Assert.Equal(0, row.content!.AnchoredPosition.X, 1));
+    }
+
     private static void TierEntrance(FrameUiGame game)
     {
         GameEntry.UI.OpenUIForm(UIFormId.OneRoundDungeonRewardsForm);
