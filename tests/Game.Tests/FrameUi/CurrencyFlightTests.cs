@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haversack.Engine;
 using Haversack.Framework;
 
 namespace Haversack.Game.Tests.FrameUi;
@@ -23,6 +24,15 @@ public sealed class CurrencyFlightTests(FrameUiHost host)
 
     [Fact]
     public void Several_flights_run_side_by_side() => host.Run(GetType(), nameof(SideBySide));
+
+    /// <summary>A dungeon drop flies the picture its bar on the fight screen shows: coins, diamonds and random debris alike.</summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(10001)]
+    [InlineData(10004)]
+    public void A_dungeon_drop_flies_the_picture_of_its_bar(int currencyId) =>
+        host.Run(GetType(), nameof(DungeonDropFliesItsIcon), currencyId);
 
     private static void CoinsFlyHome(FrameUiGame game) => Watch(mChanged =>
     {
@@ -81,6 +91,20 @@ public sealed class CurrencyFlightTests(FrameUiHost host)
         Assert.True(game.RunUntil(() => game.OpenCount(UIFormId.CoinFlyBarForm) == 3));
         game.Wait(1.5);
         Assert.Equal(3, landed);
+    }
+
+    private static void DungeonDropFliesItsIcon(FrameUiGame game, int currencyId)
+    {
+        var landed = 0;
+        CurrencyFlyAnimUtility.PlayDungeonRewardFly(currencyId, new Vector2(540, 700), new Vector2(120, 1500), () => landed++);
+        var overlay = game.Open<CoinFlyBarForm>(UIFormId.CoinFlyBarForm);
+        game.Wait(0.05);
+
+        var flying = overlay.TrsWindow.Children.Where(c => c.ActiveSelf).Select(c => c.GetComponent<Image>()!).ToList();
+        Assert.Single(flying);
+        Assert.Equal(GameEntry.DataTable.GetRow<DRCurrencyDefine>(currencyId)!.IconName, flying[0].Sprite?.Name);
+        game.Wait(1);
+        Assert.Equal(1, landed);
     }
 
     /// <summary>Runs steps with the coin bar registered and every currency event recorded.</summary>

@@ -24,9 +24,12 @@ public sealed class UtilityComponentTests(FrameUiHost host)
     [InlineData("advertisement")]
     public void Time_away_from_the_game_adds_nothing_to_the_window(string away) => host.Run(GetType(), nameof(TimeAway), away);
 
-    [Fact]
-    public void A_button_squashes_while_pressed_and_springs_back_from_the_pressed_size_on_real_time() =>
-        host.Run(GetType(), nameof(ButtonSpring));
+    /// <summary>A button shut to clicks still answers the finger with its spring, but runs nothing.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_button_squashes_while_pressed_and_springs_back_from_the_pressed_size_on_real_time(bool interactable) =>
+        host.Run(GetType(), nameof(ButtonSpring), interactable);
 
     private static FPSAnalytics Sampler()
     {
@@ -105,7 +108,7 @@ public sealed class UtilityComponentTests(FrameUiHost host)
         Assert.Equal("1.000;", sampler.StopRecordFightingFPS());
     }
 
-    private static void ButtonSpring(FrameUiGame game)
+    private static void ButtonSpring(FrameUiGame game, bool interactable)
     {
         var at = new System.Numerics.Vector2(540, 960);
         var node = new Node("Spring", isRect: true);
@@ -114,7 +117,10 @@ public sealed class UtilityComponentTests(FrameUiHost host)
             node.SetParent(FrameworkRoot.Current.UIRoot);
             node.SetRectLayout(new(0.5f), new(0.5f), new(0.5f), System.Numerics.Vector2.Zero, new(300, 120));
             node.AddComponent<Image>();
-            node.AddComponent<ScaleButton>();
+            var button = node.AddComponent<ScaleButton>();
+            var clicks = 0;
+            button.OnClick.AddListener(() => clicks++);
+            button.Interactable = interactable;
             game.Steps(1);
 
             // A paused game must not freeze its buttons.
@@ -131,6 +137,7 @@ public sealed class UtilityComponentTests(FrameUiHost host)
             Assert.InRange(node.LocalScale.X, 1.15f, 1.2f);
             game.Steps(8);
             Assert.Equal(System.Numerics.Vector2.One, node.LocalScale);
+            Assert.Equal(interactable ? 1 : 0, clicks);
         }
         finally
         {

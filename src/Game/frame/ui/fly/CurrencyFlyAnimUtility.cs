@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Haversack.Engine;
 using Haversack.Framework;
@@ -13,8 +12,6 @@ namespace GameContent.Frame;
 /// </summary>
 public static class CurrencyFlyAnimUtility
 {
-    private const int RandomDebrisBase = 10000;
-
     private static readonly Dictionary<GameCurrencyType, Vector2> mCurrencyScreenPosMap = [];
     private static readonly Dictionary<int, Sprite> mFlyCurrencySpriteMap = [];
     private static readonly Dictionary<CurrencyCategroyEnum, Vector2> mDebrisScreenPosMap = [];
@@ -118,17 +115,15 @@ public static class CurrencyFlyAnimUtility
         }
     }
 
-    /// <summary>One icon of a dungeon kill, from where the monster fell to its counter.</summary>
+    /// <summary>
+    /// One icon of a dungeon kill, from where the monster fell to its counter. It flies the currency's
+    /// own icon, the picture that counter shows, so the drop lands as what it adds to.
+    /// </summary>
     public static void PlayDungeonRewardFly(int currencyId, Vector2 startScreenPos, Vector2 endScreenPos, Action? onFlyEnd)
     {
-        var isDebris = FrameUiSeam.CurrencyCategory(currencyId) == CurrencyCategroyEnum.RandomPuzzleQuality;
-        var atlas = isDebris ? "ChipCardIIcon" : "CurrencyIcon";
-        var name = isDebris
-            ? string.Create(CultureInfo.InvariantCulture, $"icon_chip_card{currencyId - RandomDebrisBase}")
-            : FrameUiSeam.Currency(currencyId)?.IconName ?? string.Empty;
-        var type = isDebris ? CurrencyFlyType.Debris : CurrencyFlyType.Currency;
+        var type = FrameUiSeam.CurrencyCategory(currencyId) == CurrencyCategroyEnum.Puzzle ? CurrencyFlyType.Debris : CurrencyFlyType.Currency;
         Sprite? found = null;
-        FrameUiSeam.GetSprite(atlas, name, sprite => found = sprite);
+        FrameUiSeam.GetSprite("CurrencyIcon", FrameUiSeam.Currency(currencyId)?.IconName ?? string.Empty, sprite => found = sprite);
         PlayScreenFlyAnim(new Vector3(startScreenPos, 0), new Vector3(endScreenPos, 0), 1, found, null, onFlyEnd, type, true, 0);
     }
 

@@ -88,7 +88,9 @@ public class ScaleButton : Button
     public override void OnPointerDown(PointerEventData data)
     {
         base.OnPointerDown(data);
-        if (!UseScale || !IsInteractable())
+
+        // A button shut to clicks still springs under the finger; only its click stays away.
+        if (!UseScale)
         {
             return;
         }
