@@ -12,6 +12,7 @@ public sealed class BoardHintTests : IDisposable
     private const int Sword = 2;
     private const int Glove = 3;
     private const int TwoCellGrid = 3;
+    private const int Purse = 0;
 
     private readonly BoardStage mBoard = new();
 
@@ -64,6 +65,49 @@ public sealed class BoardHintTests : IDisposable
         Assert.All(GridCells(grid), i => Assert.Equal(Color.White, i.Color));
         Assert.Equal(rest, Virtual(0, 4).ImgGrid!.Color);
         Assert.Equal(restBorder, Virtual(0, 4).ImgBorder!.Color);
+    }
+
+    /// <summary>
+    /// A purse held over a bag piece shows, before the finger lifts, what the drop will do: amber
+    /// cells and the faded bag piece when that piece would go back to the wait area, green when the
+    /// two merge. The drop then does what was shown, and the marks are gone.
+    /// </summary>
+    [Theory]
+    [InlineData(Dagger, 1, 1, true)]
+    [InlineData(Purse, 1, 1, false)]
+    [InlineData(Purse, 4, 4, true)]
+    [InlineData(Purse, 2, 1, true)]
+    public void A_held_piece_says_before_the_drop_which_bag_pieces_it_would_push_back_to_the_wait_area(int bagId, int bagLv, int heldLv, bool pushesOut)
+    {
+        mBoard.StartCombine(BoardStage.Piece(bagId, bagLv), BoardStage.Piece(Purse, heldLv));
+        var underneath = mBoard.Wait(0);
+        mBoard.Drag(underneath, mBoard.BagCell(1, 1));
+        mBoard.Settle();
+        var held = mBoard.Wait(0);
+
+        mBoard.Push(PointerAction.Down, held.GetZeroGridWorldPos());
+        mBoard.Push(PointerAction.Move, mBoard.BagCell(1, 1) + new Vector2(0, -200));
+        mBoard.Push(PointerAction.Move, mBoard.BagCell(1, 1));
+        mBoard.Game.Step(4);
+        var cell = Board.RealSpaceCtrl.GetGridPosData(1, 1)!.ImgGrid!;
+        Assert.Equal(pushesOut ? CombineElement.HintColorDisplace : CombineElement.HintColor2, cell.Color);
+        Assert.Equal(pushesOut ? [underneath] : [], Board.DisplacedHintPieces);
+        Assert.Equal(pushesOut ? CombineElement.DisplacedIconColor : Color.White, underneath.ImgEquipmentIcon.Color);
+
+        mBoard.Push(PointerAction.Up, mBoard.BagCell(1, 1));
+        mBoard.Settle();
+        Assert.Empty(Board.DisplacedHintPieces);
+        Assert.Equal(Color.White, underneath.ImgEquipmentIcon.Color);
+        if (pushesOut)
+        {
+            Assert.Equal(DragPieceDragStateEnum.InWait, underneath.DragState);
+            Assert.Equal(held, Board.RealSpaceCtrl.GetGridPosData(1, 1)!.EquipPuzzleEntity);
+        }
+        else
+        {
+            Assert.True(held.IsDestroyed);
+            Assert.Equal(heldLv + 1, underneath.DragData!.CombineLv);
+        }
     }
 
     [Fact]

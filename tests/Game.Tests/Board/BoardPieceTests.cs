@@ -13,6 +13,7 @@ public sealed class BoardPieceTests : IDisposable
     private const int Purse = 0;
     private const int Glove = 3;
     private const int UprightGrid = 5;
+    private const int ThrowingAxe = 12;
 
     private readonly BoardStage mBoard = new();
 
@@ -31,6 +32,43 @@ public sealed class BoardPieceTests : IDisposable
         Assert.Equal(height, states.GetLength(1));
         var drawn = string.Join('/', Enumerable.Range(0, height).Select(y => string.Concat(Enumerable.Range(0, 3).Select(x => states[x, y] ? '1' : '0'))));
         Assert.Equal(rows, drawn);
+    }
+
+    /// <summary>
+    /// A finger lands at an offset from a piece's centre, in the row or in the bag, and moves on:
+    /// the piece is dragged exactly when the finger was on its shape. The dagger's two cells meet
+    /// in a seam at its middle; the throwing axe has an empty top-right corner that in the bag
+    /// belongs to whatever lies there (in the row its picture covers it).
+    /// </summary>
+    [Theory]
+    [InlineData(Dagger, false, 0f, 0f, true)]
+    [InlineData(Dagger, false, 0f, 60f, true)]
+    [InlineData(Dagger, false, -125f, -60f, true)]
+    [InlineData(Dagger, true, 0f, 0f, true)]
+    [InlineData(Dagger, true, 1f, -60f, true)]
+    [InlineData(Dagger, true, 125f, 60f, true)]
+    [InlineData(ThrowingAxe, true, 0f, 0f, true)]
+    [InlineData(ThrowingAxe, true, -66f, 66f, true)]
+    [InlineData(ThrowingAxe, true, 66f, 66f, false)]
+    [InlineData(Purse, true, 70f, 0f, false)]
+    public void A_finger_anywhere_on_a_pieces_shape_grabs_it_and_off_it_does_not(int id, bool inBag, float dx, float dy, bool grabs)
+    {
+        mBoard.StartCombine(BoardStage.Piece(id));
+        var piece = mBoard.Wait(0);
+        if (inBag)
+        {
+            mBoard.Drag(piece, mBoard.BagCell(0, 0));
+            mBoard.Settle();
+            Assert.Equal(DragPieceDragStateEnum.InEquip, piece.DragState);
+        }
+
+        var at = piece.TrsSelf.WorldPosition + new Vector2(dx, dy);
+        mBoard.Push(PointerAction.Down, at);
+        mBoard.Push(PointerAction.Move, at + new Vector2(0, 40));
+        mBoard.Push(PointerAction.Move, at + new Vector2(0, 80));
+        Assert.Equal(grabs, piece.DragState == DragPieceDragStateEnum.InDrag);
+        mBoard.Push(PointerAction.Up, at + new Vector2(0, 80));
+        mBoard.Settle();
     }
 
     [Fact]

@@ -155,7 +155,7 @@ public sealed class BoardTouchTests : IDisposable
     }
 
     [Fact]
-    public void Cells_under_a_dragged_piece_turn_green_where_it_fits_even_over_a_bag_piece_red_where_it_hangs_off_and_clear_on_the_drop()
+    public void Cells_under_a_dragged_piece_turn_green_where_it_fits_amber_over_a_piece_it_would_push_out_red_where_it_hangs_off_and_clear_on_the_drop()
     {
         mBoard.StartCombine(BoardStage.Piece(Dagger), BoardStage.Piece(Sword));
         mBoard.Drag(mBoard.Wait(0), mBoard.BagCell(0, 2));
@@ -169,18 +169,24 @@ public sealed class BoardTouchTests : IDisposable
         Assert.Equal(3, mBoard.Board.HintImages.Count);
         Assert.All(mBoard.Board.HintImages, i => Assert.Equal(CombineElement.HintColor2, i.Color));
 
-        // Over column 1, whose top cell holds the dagger: the drop may merge or replace, so the whole column is green.
+        // Over column 1, whose top cell holds the dagger: the drop would push the dagger out, and the
+        // whole column says so in amber while the dagger shows faded.
+        var dagger = mBoard.Board.RealSpaceCtrl.GetGridPosData(1, 2)!.EquipPuzzleEntity!;
         mBoard.Push(PointerAction.Move, mBoard.BagCell(1, 0));
         mBoard.Game.Step(4);
         Assert.Equal(3, mBoard.Board.HintImages.Count);
-        Assert.Equal(CombineElement.HintColor2, mBoard.Board.RealSpaceCtrl.GetGridPosData(1, 2)!.ImgGrid!.Color);
-        Assert.Equal(CombineElement.HintColor2, mBoard.Board.RealSpaceCtrl.GetGridPosData(1, 0)!.ImgGrid!.Color);
+        Assert.Equal(CombineElement.HintColorDisplace, mBoard.Board.RealSpaceCtrl.GetGridPosData(1, 2)!.ImgGrid!.Color);
+        Assert.Equal(CombineElement.HintColorDisplace, mBoard.Board.RealSpaceCtrl.GetGridPosData(1, 0)!.ImgGrid!.Color);
+        Assert.Equal([dagger], mBoard.Board.DisplacedHintPieces);
+        Assert.Equal(CombineElement.DisplacedIconColor, dagger.ImgEquipmentIcon.Color);
 
         // One row higher the sword's top cell hangs off the bag: its two cells inside turn red.
         mBoard.Push(PointerAction.Move, mBoard.BagCell(2, 1));
         mBoard.Game.Step(4);
         Assert.Equal(2, mBoard.Board.HintImages.Count);
         Assert.All(mBoard.Board.HintImages, i => Assert.Equal(CombineElement.HintColor3, i.Color));
+        Assert.Empty(mBoard.Board.DisplacedHintPieces);
+        Assert.Equal(Color.White, dagger.ImgEquipmentIcon.Color);
 
         mBoard.Push(PointerAction.Up, mBoard.BagCell(1, 0));
         mBoard.Settle();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haversack.Engine;
+using Haversack.Framework;
 using Haversack.Game.Tests.Frame;
 
 namespace Haversack.Game.Tests.Board;
@@ -160,7 +161,7 @@ public sealed class BoardWaitAreaTests : IDisposable
     }
 
     [Fact]
-    public void Lifting_a_piece_closes_its_gap_while_it_is_held_and_dropping_it_back_between_two_opens_one()
+    public void Lifting_a_piece_leaves_the_row_still_while_it_is_held_and_dropping_it_back_between_two_puts_it_there()
     {
         mBoard.StartCombine(BoardStage.Piece(Purse), BoardStage.Piece(Purse), BoardStage.Piece(Purse));
         var (left, middle, right) = (mBoard.Wait(0), mBoard.Wait(1), mBoard.Wait(2));
@@ -168,10 +169,10 @@ public sealed class BoardWaitAreaTests : IDisposable
 
         mBoard.Push(PointerAction.Down, middle.GetZeroGridWorldPos());
         mBoard.Push(PointerAction.Move, middle.GetZeroGridWorldPos() + new Vector2(0, 300));
-        mBoard.Settle(0.5f);
+        mBoard.Settle(1f);
         Assert.Equal([left, right], Board.WaitAreaPuzzleEntityList);
-        Assert.Equal(-208f, left.TrsSelf.LocalPosition.X, 1);
-        Assert.Equal(208f, right.TrsSelf.LocalPosition.X, 1);
+        Assert.Equal(-277.33f, left.TrsSelf.LocalPosition.X, 1);
+        Assert.Equal(277.33f, right.TrsSelf.LocalPosition.X, 1);
 
         // Let go between them, too far from either to merge: back in the middle.
         var between = (left.TrsSelf.WorldPosition + right.TrsSelf.WorldPosition) / 2;
@@ -180,6 +181,62 @@ public sealed class BoardWaitAreaTests : IDisposable
         mBoard.Settle();
         Assert.Equal([left, middle, right], Board.WaitAreaPuzzleEntityList);
         Assert.Equal(0f, middle.TrsSelf.LocalPosition.X, 1);
+    }
+
+    [Fact]
+    public void Three_pieces_dragged_one_after_another_from_where_the_player_first_saw_them_all_land()
+    {
+        mBoard.StartCombine(BoardStage.Piece(Purse), BoardStage.Piece(Dagger), BoardStage.Piece(Purse));
+        var pieces = Board.WaitAreaPuzzleEntityList.ToList();
+        var seen = pieces.Select(p => p.GetZeroGridWorldPos()).ToList();
+        var targets = (Vector2Int[])[new(0, 0), new(0, 1), new(2, 2)];
+
+        // A quick hand: each drop is followed at once by the reach for the next piece.
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            mBoard.Drag(pieces[i], mBoard.BagCell(targets[i].X, targets[i].Y), steps: 4);
+            mBoard.Game.Step(4);
+            mBoard.Push(PointerAction.Move, i + 1 < seen.Count ? seen[i + 1] : seen[i]);
+            Assert.Equal(seen.Skip(i + 1), pieces.Skip(i + 1).Select(p => p.GetZeroGridWorldPos()));
+        }
+
+        mBoard.Settle();
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            Assert.Equal(DragPieceDragStateEnum.InEquip, pieces[i].DragState);
+            Assert.Equal(targets[i], pieces[i].ZeroGridOverlopRealGrid!.GridPos);
+        }
+    }
+
+    [Fact]
+    public void The_gap_a_piece_leaves_closes_only_once_the_pointer_is_up_and_has_been_off_the_row_a_moment()
+    {
+        mBoard.StartCombine(BoardStage.Piece(Purse), BoardStage.Piece(Purse), BoardStage.Piece(Purse));
+        var (left, middle, right) = (mBoard.Wait(0), mBoard.Wait(1), mBoard.Wait(2));
+        void RowStaysAsSeen()
+        {
+            Assert.Equal(-277.33f, left.TrsSelf.LocalPosition.X, 1);
+            Assert.Equal(277.33f, right.TrsSelf.LocalPosition.X, 1);
+        }
+
+        mBoard.Drag(middle, mBoard.BagCell(1, 1));
+        mBoard.Game.Step(2);
+        Assert.Equal(DragPieceDragStateEnum.InEquip, middle.DragState);
+        RowStaysAsSeen();
+
+        // The pointer rests over the row, as a hand about to take the next piece does.
+        mBoard.Push(PointerAction.Move, left.TrsSelf.WorldPosition + new Vector2(60, 0));
+        mBoard.Settle(1.5f);
+        RowStaysAsSeen();
+
+        // Off the row: a moment later the row closes up to the layout of two pieces.
+        mBoard.Push(PointerAction.Move, mBoard.BagCell(1, 1));
+        mBoard.Game.RunSeconds(CombineElement.WaitAreaGapSettleSeconds / 2);
+        RowStaysAsSeen();
+        mBoard.Settle();
+        Assert.False(Board.IsWaitAreaGapOpen);
+        Assert.Equal(-208f, left.TrsSelf.LocalPosition.X, 1);
+        Assert.Equal(208f, right.TrsSelf.LocalPosition.X, 1);
     }
 
     [Fact]

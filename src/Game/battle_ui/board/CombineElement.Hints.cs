@@ -37,6 +37,17 @@ public sealed partial class CombineElement
     /// <summary>The held grid's cells drawn in the refusing tint, until the next refresh or the drop.</summary>
     private readonly List<Image> mRefusedGridCells = [];
     private readonly List<DragPuzzleEntity> mIntensifyWeaponByGloveList = [];
+
+    /// <summary>Tint of the cells under a piece whose drop would push bag pieces back to the wait area.</summary>
+    public static readonly Color HintColorDisplace = new(255 / 255f, 178 / 255f, 46 / 255f, 1f);
+
+    /// <summary>A bag piece the held piece would push out shows faded and reddened until the hint moves on.</summary>
+    public static readonly Color DisplacedIconColor = new(1f, 0.55f, 0.5f, 0.5f);
+
+    private readonly List<DragPuzzleEntity> mDisplacedHintPieces = [];
+
+    /// <summary>The bag pieces marked as about to go back to the wait area.</summary>
+    public IReadOnlyList<DragPuzzleEntity> DisplacedHintPieces => mDisplacedHintPieces;
     private int mUpdateIntervalFrame = HintIntervalFrames;
     private Vector2? mLastHintPointerPos;
 
@@ -89,7 +100,8 @@ public sealed partial class CombineElement
         }
 
         // One tint for the whole placement: green only when every cell lands on a bag cell. Cells
-        // holding a piece count as fitting, since the drop may merge with or replace that piece.
+        // holding a piece count as fitting, since the drop may merge with or replace that piece;
+        // a drop that would push pieces back to the wait area says so in its own tint.
         var fits = true;
         foreach (var cell in piece.GridPosDataArray)
         {
@@ -108,10 +120,51 @@ public sealed partial class CombineElement
             }
         }
 
+        var displaced = fits ? PiecesTheDropWouldPushOut(piece, zero) : [];
         foreach (var image in mCachedHintImageList)
         {
-            image.Color = fits ? HintColor2 : HintColor3;
+            image.Color = !fits ? HintColor3 : displaced.Count > 0 ? HintColorDisplace : HintColor2;
         }
+
+        foreach (var pushed in displaced)
+        {
+            pushed.ImgEquipmentIcon.Color = DisplacedIconColor;
+            mDisplacedHintPieces.Add(pushed);
+        }
+    }
+
+    /// <summary>
+    /// The bag pieces a drop at this cell would send back to the wait area, judged as the drop
+    /// judges it: none when the cells are free or an equal piece under it takes a merge.
+    /// </summary>
+    private List<DragPuzzleEntity> PiecesTheDropWouldPushOut(DragPuzzleEntity piece, Vector2Int zero)
+    {
+        if (RealSpaceCtrl.TryInstallDragItem2EmptyRealSpace(piece, zero) || WouldMergeInBag(piece, zero)
+            || !RealSpaceCtrl.TryReplaceDragItemInRealSpace(piece, zero, out var covered) || covered == null)
+        {
+            return [];
+        }
+
+        return [.. covered.Select(p => p.EquipPuzzleEntity)];
+    }
+
+    /// <summary>A filled cell lies on an equal bag piece and the held piece is below the top level.</summary>
+    private bool WouldMergeInBag(DragPuzzleEntity piece, Vector2Int zero)
+    {
+        if (piece.DragData is not { } data || piece.CombineLvIsMax())
+        {
+            return false;
+        }
+
+        foreach (var cell in piece.GridPosDataArray)
+        {
+            if (cell.IsFill && RealSpaceCtrl.GetGridPosData(zero.X + cell.GridPos.X, zero.Y + cell.GridPos.Y) is { EquipPuzzleEntity.DragData: { } other } && other.IsSameLvPuzzle(data))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>
@@ -228,5 +281,11 @@ public sealed partial class CombineElement
         }
 
         mRefusedGridCells.Clear();
+        foreach (var pushed in mDisplacedHintPieces)
+        {
+            pushed.ImgEquipmentIcon.Color = Color.White;
+        }
+
+        mDisplacedHintPieces.Clear();
     }
 }

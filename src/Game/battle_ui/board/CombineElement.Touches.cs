@@ -85,6 +85,7 @@ public sealed partial class CombineElement
     /// <summary>The frame's per-step part: the hold that shows a wait-area piece's information.</summary>
     public void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
+        UpdateWaitAreaGap(realElapseSeconds);
         if (mNowSelectedPuzzleEntity is not { } piece)
         {
             return;
@@ -192,8 +193,8 @@ public sealed partial class CombineElement
 
         if (fromWaitArea)
         {
-            // The row closes up behind the lifted piece.
-            _ = WaitAreaSortEntityPos(mPending.Token);
+            // The row does not close up under the finger: the next piece stays where it was seen.
+            WaitAreaKeepGap();
         }
 
         // A bag scaled to fit shows the dragged piece at its own cell size, so what the finger holds is what lands.
@@ -361,7 +362,7 @@ public sealed partial class CombineElement
                 {
                     InnerSpaceEnqueueEquipPuzzleEntity(dragItem, cell, playMoveAnim: true);
                     ReportEndDrag(dragItem, endToWait: false, merged: false);
-                    await WaitAreaSortEntityPos(cancel);
+                    await WaitAreaSortUnlessKeepingGap(cancel);
                     BoardGuide.GoNext();
                 }
             }

@@ -74,9 +74,61 @@ public sealed partial class CombineElement
         }
     }
 
+    /// <summary>
+    /// Seconds the row keeps the gap of a piece that left it once the pointer is up and off the
+    /// row, so the player's next reach still finds every piece where it was seen.
+    /// </summary>
+    public const float WaitAreaGapSettleSeconds = 0.4f;
+
+    private bool mWaitAreaGapOpen;
+    private float mWaitAreaGapQuietSeconds;
+
+    /// <summary>A piece left the row and its gap is not closed yet.</summary>
+    public bool IsWaitAreaGapOpen => mWaitAreaGapOpen;
+
+    /// <summary>
+    /// A piece has left the row: the others keep their places while a finger is down, while a drop
+    /// resolves and while the pointer rests over the row, and close up only once it has been away.
+    /// </summary>
+    private void WaitAreaKeepGap()
+    {
+        mWaitAreaGapOpen = true;
+        mWaitAreaGapQuietSeconds = 0f;
+    }
+
+    /// <summary>Lays the row out, unless it is keeping a gap; then the gap closes later by itself.</summary>
+    private Task WaitAreaSortUnlessKeepingGap(CancellationToken cancel) =>
+        mWaitAreaGapOpen ? Task.CompletedTask : WaitAreaSortEntityPos(cancel);
+
+    private void UpdateWaitAreaGap(float realElapseSeconds)
+    {
+        if (!mWaitAreaGapOpen)
+        {
+            return;
+        }
+
+        var pointer = EventSystem.Of(Stage.Current);
+        if (mNowSelectedPuzzleEntity != null || IsResolvingDrop || pointer.IsPointerDown || IsOverWaitArea(pointer.PointerPosition))
+        {
+            mWaitAreaGapQuietSeconds = 0f;
+            return;
+        }
+
+        mWaitAreaGapQuietSeconds += realElapseSeconds;
+        if (mWaitAreaGapQuietSeconds >= WaitAreaGapSettleSeconds)
+        {
+            _ = WaitAreaSortEntityPos(mPending.Token);
+        }
+    }
+
+    /// <summary>True when a screen point lies over the row's area.</summary>
+    public bool IsOverWaitArea(Vector2 screenPoint) =>
+        WaitArea_TrsContent.Rect.Contains(WaitArea_TrsContent.InverseTransformPoint(screenPoint));
+
     /// <summary>Lays the wait area out left to right; each piece glides to its place.</summary>
     public async Task WaitAreaSortEntityPos(CancellationToken cancel = default)
     {
+        mWaitAreaGapOpen = false;
         var targets = WaitAreaTargets();
         var moves = new List<Task>();
         for (var i = 0; i < WaitAreaPuzzleEntityList.Count; i++)
@@ -300,6 +352,7 @@ public sealed partial class CombineElement
 
         WaitAreaPuzzleEntityList.Clear();
         mMergeUpHintList.Clear();
+        mWaitAreaGapOpen = false;
     }
 
     /// <summary>

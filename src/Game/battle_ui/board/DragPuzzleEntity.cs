@@ -33,6 +33,15 @@ public sealed partial class DragPuzzleEntity : Component,
     /// <summary>Takes the piece's hits; switched off while it glides.</summary>
     public CanvasGroup CanvasGroupHit = null!;
 
+    /// <summary>
+    /// An unseen picture over the piece's whole shape that takes a touch on any filled cell and on
+    /// the seam between two of them, so a finger on the middle of a two-cell piece grabs it.
+    /// </summary>
+    public Image ImgHit = null!;
+
+    // Half a cell and half the seam: filled cells widened by this meet their neighbours.
+    private static readonly Vector2 sCellHitReach = (Constant.Variate.CombineGridSize + Constant.Variate.CombineGridSpace) / 2;
+
     private const float ShadowWidthShare = 0.8f;
 
     private Node? mShadow;
@@ -100,6 +109,7 @@ public sealed partial class DragPuzzleEntity : Component,
         var isEquipment = data.DragPieceType == DragPieceCategroyEnum.Equipment;
         CanvasGroupGrids.Alpha = isEquipment ? 0f : 1f;
         ImgEquipmentIcon.Node.SetActive(isEquipment);
+        ImgEquipmentIcon.Color = Color.White;
         if (isEquipment)
         {
             LoadEquipIcon();
@@ -519,6 +529,8 @@ public sealed partial class DragPuzzleEntity : Component,
             SkeletonAdBubble.Player.Data ??= BoardParts.Get<SkeletonGraphic>(template, "Body/AdBorder/Ad").Player.Data;
         }
 
+        ImgHit = BoardParts.Get<Image>(Node, "Body/Hit");
+        ImgHit.HitFilter = IsOnShape;
         mShadow = BoardParts.Find(Node, "Body/IconRoot/Shadow");
         mShadowHeight = mShadow.SizeDelta.Y;
         mShadowLift = mShadow.LocalPosition.Y;
@@ -542,6 +554,29 @@ public sealed partial class DragPuzzleEntity : Component,
 
         // The drag may have been held back: catch up with the finger at once.
         TrsSelf.WorldPosition = data.Position + mTouchPoint2CenterDistance;
+    }
+
+    /// <summary>
+    /// True when a screen point lies on a filled cell of the shape or on the seam it shares with a
+    /// filled neighbour; an empty corner of the shape stays free for the piece lying beside it.
+    /// </summary>
+    public bool IsOnShape(Vector2 screenPoint)
+    {
+        foreach (var cell in GridPosDataArray)
+        {
+            if (!cell.IsFill || cell.TrsGrid is not { } view)
+            {
+                continue;
+            }
+
+            var local = view.InverseTransformPoint(screenPoint) - view.Rect.Center;
+            if (MathF.Abs(local.X) <= sCellHitReach.X && MathF.Abs(local.Y) <= sCellHitReach.Y)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The tutorial's report when a drag begins at its step, or none.</summary>
