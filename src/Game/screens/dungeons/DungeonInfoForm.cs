@@ -115,12 +115,15 @@ public sealed class DungeonInfoForm : DungeonInfoFormBase
         }
 
         sweepButton.Node.SetActive(true);
-        tips.Node.SetActive(true);
         tips.Text = GameEntry.Localization.GetString("副本扫荡描述", itemConfig.SweepUnlockLv);
-        if (itemConfig.SweepUnlockLv < max)
+        var openForGood = itemConfig.SweepUnlockLv < max;
+        if (openForGood)
         {
             itemData.SweepUnlocked = true;
         }
+
+        // Past its level the sweep is open without a win; a line saying when it opens would read as a lock.
+        tips.Node.SetActive(!openForGood);
 
         SweepUnlocked = itemData.SweepUnlocked;
         SweepEnable = DungeonTexts.HasTry(itemData);

@@ -18,8 +18,9 @@ public sealed class HeroUpgradeCostElement : Component
 
     public int mCurrencyId { get; private set; }
 
+    /// <summary>Both amounts in the top bar's short form, so 100000 held reads 100K as it does up there.</summary>
     public static string CountText(long held, long amount) =>
-        string.Create(CultureInfo.InvariantCulture, $"<color=#{(held < amount ? "FF0000" : "FFFFFF")}>{held}</color>/{amount}");
+        string.Create(CultureInfo.InvariantCulture, $"<color=#{(held < amount ? "FF0000" : "FFFFFF")}>{MathUtility.FormatCurrency(held, 1)}</color>/{MathUtility.FormatCurrency(amount, 1)}");
 
     public void Setup()
     {

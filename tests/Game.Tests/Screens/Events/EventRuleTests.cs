@@ -47,6 +47,17 @@ public sealed class EventRuleTests
     }
 
     [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(1, 0.0556f)]
+    [InlineData(3, 0.0667f)]
+    public void The_first_signed_day_shows_on_the_bar_and_later_days_keep_their_own_length(int days, float fill)
+    {
+        // 20 units a day on a bar of 900; a signed day shows at least 50 units.
+        var unit = SignInRules.UnitProgress(900, 100, 3);
+        Assert.Equal(fill, SignInRules.ProgressFill(days, [7, 15, 30], unit, 100, 900, minLength: 50), 3);
+    }
+
+    [Theory]
     [InlineData(true, 4, 1)]
     [InlineData(false, 6, 0)]
     public void A_day_with_a_legend_box_and_no_legend_weapon_grants_twice_as_many_epic_boxes(bool legendUnlocked, long epic, long legend)

@@ -154,7 +154,9 @@ public sealed class GearRuleTests
     [Theory]
     [InlineData(500L, 400L, "<color=#FF0000>400</color>/500")]
     [InlineData(500L, 500L, "<color=#FFFFFF>500</color>/500")]
-    public void A_price_the_purse_falls_short_of_shows_red(long amount, long held, string text) =>
+    [InlineData(500L, 100000L, "<color=#FFFFFF>100K</color>/500")]
+    [InlineData(2500L, 1200L, "<color=#FF0000>1.2K</color>/2.5K")]
+    public void A_price_shows_amounts_as_the_top_bar_does_and_red_while_the_purse_falls_short(long amount, long held, string text) =>
         Assert.Equal(text, HeroUpgradeCostElement.CountText(held, amount));
 
     [Fact]

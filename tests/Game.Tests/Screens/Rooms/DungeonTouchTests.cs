@@ -108,6 +108,24 @@ public sealed class DungeonTouchTests
         Assert.Empty(run.Strings(RoomsPlayer.At(10), "errors"));
     }
 
+    [Theory]
+    [InlineData(10, true, "ComTipForm")]
+    [InlineData(RoomsPlayer.FarLevel, false, "FightVictoryForm")]
+    public void The_sweep_line_shows_only_while_the_sweep_waits_for_its_level_and_a_sweep_past_it_pays_at_once(int level, bool lineShown, string afterSweep)
+    {
+        // The first dungeon sweeps after a win from level 5 and without one past level 15.
+        using var player = new RoomsPlayer($"MaxUnlockGameLevelId {level}");
+        var run = player.Play(
+            DungeonButton, "wait 1", "tap Main/DungeonForm/List/Dungeon1/Content/Enter", "wait 1", "tree DungeonInfoForm",
+            "tap Main/DungeonInfoForm/Buttons/Sweep", "wait 1", "forms", "errors");
+
+        var tree = RoomsPlayer.Tree(run, 4);
+        Assert.Contains(tree, n => n.Path == "Main/DungeonInfoForm/Buttons/Sweep");
+        Assert.Equal(lineShown, tree.Any(n => n.Path == "Main/DungeonInfoForm/SweepTips" && n.Text == "Sweep opens after level 15"));
+        Assert.Contains(afterSweep, RoomsPlayer.Forms(run, 7));
+        Assert.Empty(run.Strings(RoomsPlayer.At(8), "errors"));
+    }
+
     private static JsonObject Record(int id, int free, int ad) => new()
     {
         ["DungeonId"] = id,

@@ -11,6 +11,9 @@ public sealed class SignBoxs : Component
 {
     private const float PreviewAbove = 40f;
 
+    /// <summary>The bar's length for a first signed day: a day's own share is thinner than the bar's round end.</summary>
+    private const float FirstDayLength = 48f;
+
     /// <summary>A box's preview goes away by itself after this long, unless tapped away before.</summary>
     private const double PreviewSeconds = 10;
 
@@ -59,7 +62,7 @@ public sealed class SignBoxs : Component
     {
         var total = SignInMgr.Data.TotalSignDays;
         var days = mBoxes.Select(b => SignInMgr.GetSignBoxConfig(b.BoxId)?.Days ?? 0).ToList();
-        progress.FillAmount = SignInRules.ProgressFill(total, days, mUnitProgress, mBoxWidth, mProgressWidth);
+        progress.FillAmount = SignInRules.ProgressFill(total, days, mUnitProgress, mBoxWidth, mProgressWidth, FirstDayLength);
         for (var i = 0; i < mBoxes.Count; i++)
         {
             var state = SignInRules.BoxState(total, days[i], SignInMgr.GetSignInBoxState(mBoxes[i].BoxId));

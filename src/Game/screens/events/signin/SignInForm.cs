@@ -17,6 +17,7 @@ public sealed class SignInForm : EventPopupForm
     public SignBoxs signBoxs = null!;
     public Label tipsText = null!;
     public Label refreshLeftTimeText = null!;
+    public Label boxesTitleText = null!;
     public Node daysRoot = null!;
 #pragma warning restore IDE1006
 
@@ -77,7 +78,12 @@ public sealed class SignInForm : EventPopupForm
         base.OnClose(isShutdown, userData);
     }
 
-    private void RefreshDesc() => tipsText.Text = GameEntry.Localization.GetString(SignInMgr.SignedToday ? "签到状态描述" : "签到操作描述");
+    // The box row's title carries the count the bar shows, so a first day reads as one.
+    private void RefreshDesc()
+    {
+        tipsText.Text = GameEntry.Localization.GetString(SignInMgr.SignedToday ? "签到状态描述" : "签到操作描述");
+        boxesTitleText.Text = GameEntry.Localization.GetString("SignInBoxesTitle", SignInMgr.Data.TotalSignDays);
+    }
 
     private void RefreshCountdown() => refreshLeftTimeText.Text = CountdownText(UntilMidnight(UtcTimeUtility.UtcNow));
 

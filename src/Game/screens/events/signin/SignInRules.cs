@@ -42,10 +42,13 @@ public static class SignInRules
     public static float BoxPosX(int boxId, int boxDays, float unitProgress, float boxWidth) =>
         (boxWidth * 0.5f) + (unitProgress * boxDays) + (boxWidth * (boxId - 1));
 
-    /// <summary>How full the bar is: it runs to the middle of a box reached exactly, past boxes already behind.</summary>
-    public static float ProgressFill(int totalDays, IReadOnlyList<int> boxDays, float unitProgress, float boxWidth, float progressWidth)
+    /// <summary>
+    /// How full the bar is: it runs to the middle of a box reached exactly, past boxes already behind.
+    /// Any signed day shows at least <paramref name="minLength"/>, so the first day is seen on the bar.
+    /// </summary>
+    public static float ProgressFill(int totalDays, IReadOnlyList<int> boxDays, float unitProgress, float boxWidth, float progressWidth, float minLength = 0f)
     {
-        var length = unitProgress * totalDays;
+        var length = totalDays > 0 ? Math.Max(unitProgress * totalDays, minLength) : 0f;
         var last = -1;
         for (var i = 0; i < boxDays.Count; i++)
         {
