@@ -11,7 +11,9 @@ namespace Haversack.Playtest;
 /// every level before N cleared with its boxes taken, the tutorials done, the arrival pop-ups of
 /// the day seen, money in hand. With a round, a saved fight of level N at that round waits to be
 /// resumed, its bag packed with top-level pieces; with <c>--strong</c> also every talent learned and
-/// every piece upgraded: a hero who lives through that wave and wins it.
+/// every piece upgraded: a hero who lives through that wave and wins it. With <c>--hoard</c>, all
+/// that waits to be spent or claimed is there: shards of every weapon and hero, keys, cake and
+/// potions in plenty, today's daily tasks done, the sign-in boxes and the tower's score tiers reached.
 /// </summary>
 public static class ProfileVerb
 {
@@ -22,6 +24,10 @@ public static class ProfileVerb
     private const long LateCoins = 500_000;
     private const long LateGems = 20_000;
     private const long LateEnergy = 200;
+    private const long HoardShards = 5_000;
+    private const long HoardKeys = 20;
+    private const long HoardCake = 1_000_000;
+    private const long HoardPotions = 50;
 
     /// <summary>More than any hero has: the fight caps it, so the hero starts the wave at full health.</summary>
     private const long LateHeroHp = 5_000_000;
@@ -38,16 +44,18 @@ public static class ProfileVerb
         var level = new Option<int>("--level") { Description = "The level unlocked; all before it are cleared", DefaultValueFactory = _ => DefaultLevel };
         var round = new Option<int?>("--fight-round") { Description = "Leave a fight of that level waiting at this round" };
         var strong = new Option<bool>("--strong") { Description = "With a waiting fight: every talent learned and every piece upgraded, a hero who wins that wave" };
+        var hoard = new Option<bool>("--hoard") { Description = "Shards, keys, cake and potions in plenty, the day's tasks done and every box and score tier reached" };
         var command = new Command("profile", "Writes a profile far into the game, for the monkey, the window's measures and screenshots");
         command.Add(folder);
         command.Add(level);
         command.Add(round);
         command.Add(strong);
-        command.SetAction(result => Run(common.Read(result), result.GetValue(folder)!, result.GetValue(level), result.GetValue(round), result.GetValue(strong)));
+        command.Add(hoard);
+        command.SetAction(result => Run(common.Read(result), result.GetValue(folder)!, result.GetValue(level), result.GetValue(round), result.GetValue(strong), result.GetValue(hoard)));
         return command;
     }
 
-    private static int Run(SessionSettings settings, string folder, int level, int? round, bool strong)
+    private static int Run(SessionSettings settings, string folder, int level, int? round, bool strong, bool hoard)
     {
         Log.EchoErrorsToStdErr = false;
         Directory.CreateDirectory(folder);
@@ -74,6 +82,11 @@ public static class ProfileVerb
                 LearnEveryTalent(data);
                 UpgradeEveryPiece(data);
             }
+        }
+
+        if (hoard)
+        {
+            Hoard(data);
         }
 
         // A player this far has watched every weapon and slot unlock.
@@ -103,6 +116,37 @@ public static class ProfileVerb
         {
             data.formsShownStates[form] = true;
         }
+    }
+
+    /// <summary>Everything a claim or a shard-bought upgrade asks for, so each such button has something to do.</summary>
+    private static void Hoard(GameArchiveData data)
+    {
+        foreach (var row in ProgressionContext.Tables.GetRows<DRCurrencyDefine>())
+        {
+            if ((CurrencyCategroyEnum)row.Categroy is CurrencyCategroyEnum.Puzzle or CurrencyCategroyEnum.HeroPuzzle)
+            {
+                data.CurrencyCountMap[row.Id] = HoardShards;
+            }
+        }
+
+        data.CurrencyCountMap[(int)GameCurrencyType.SilverKey] = HoardKeys;
+        data.CurrencyCountMap[(int)GameCurrencyType.GoldenKey] = HoardKeys;
+        data.CurrencyCountMap[(int)GameCurrencyType.Dessert] = HoardCake;
+        data.CurrencyCountMap[(int)GameCurrencyType.Potion] = HoardPotions;
+
+        // Today's list as the game made it, every task done and waiting to be claimed, every box's points in.
+        var tasks = GameTaskMgr.Instance;
+        foreach (var task in tasks.GetDailyTaskDetailList(false))
+        {
+            task.State = GameTaskStateEnum.IsCompletion;
+            task.CurProgress = task.MaxProgress;
+        }
+
+        data.TaskData.TodayClaimedDailyExpCount = tasks.RewardBoxExpArray?.DefaultIfEmpty().Max() ?? 0;
+
+        // One day short of the cycle's end: every box but the last is reached and none has restarted.
+        data.SignInData.TotalSignDays = SignInData.BoxCycleDays - 1;
+        DungeonDataMgr.Instance.RewardPoints = ProgressionContext.Tables.GetRows<DRORDScoreRewards>().Select(r => r.ScoreRange).DefaultIfEmpty().Max();
     }
 
     /// <summary>

@@ -44,6 +44,30 @@ public sealed class PayOnceTouchTests : IDisposable
     private const string Late = "late";
     private const string Stocked = "stocked";
     private const string Fighting = "fighting";
+    private const string Hoarding = "hoarding";
+
+    /// <summary>The store scrolled down to its chests and coins.</summary>
+    private const string Chests = Store + "|drag 540 400 540 900|wait 2";
+
+    /// <summary>The store scrolled further, to its diamonds, and to its end.</summary>
+    private const string Diamonds = Chests + "|drag 540 400 540 1500|wait 2";
+    private const string StoreEnd = Diamonds + "|drag 540 400 540 1500|wait 2";
+
+    private const string ShopOffer = "Popup/DebrisBuyConfirmForm/Window/Main/BtnBuy";
+    private const string Dungeons = "tap Main/LevelForm/Pager/Viewport/Content/Page2/Buttons/BtnDungeon|wait 2";
+    private const string Tower = Dungeons + "|tap Main/DungeonForm/List/Dungeon4/Content/Enter|wait 2";
+    private const string Mine = Dungeons + "|tap Main/DungeonForm/List/Dungeon1/Content/Enter|wait 2";
+    private const string Cards = "tap Main/LevelForm/Left/btnMonthCard|wait 2";
+    private const string Fund = "tap Main/LevelForm/Left/btnGrowthFund|wait 2";
+    private const string FundRow = "Popup/GrowthFundForm/ListPanel/Scroll/Viewport/Content/Row0/";
+    private const string DailyTasks = "tap Main/LevelForm/Left/BtnTask|wait 2";
+    private const string Daily = "Popup/TaskForm/Window/Main/Daily/";
+
+    /// <summary>Past the time the rest camp's next supplies and the adventure's haul take to come in.</summary>
+    private const string HoursLater = "clock 11000|wait 2";
+
+    /// <summary>The pop-ups a purchase ends with (its rewards, a weapon it unlocks), tapped away.</summary>
+    private const string Bought = "wait 1|tap " + ConfirmPurchase + "|wait 4|tap 540 260|wait 2|tap 540 260|wait 2";
 
     /// <summary>The question a purchase with money asks before it pays.</summary>
     private const string ConfirmPurchase = "Top/ConfirmationBox1Form/Window/Main/Buttons/BtnSure";
@@ -54,11 +78,12 @@ public sealed class PayOnceTouchTests : IDisposable
     private static readonly string[] sStocking =
         ["wait 3", .. Enumerable.Repeat((string[])["tap Main/LevelForm/BtnLast", "wait 1", "tap 175 380", "until FightVictoryForm 5", "wait 1", "tap Popup/FightVictoryForm/Window/Main/Buttons/BtnSure", "wait 3"], 3).SelectMany(s => s), "quit"];
 
-    private readonly Dictionary<string, string> mProfiles = new[] { Late, Stocked, Fighting }.ToDictionary(kind => kind, kind => Directory.CreateTempSubdirectory($"pay-once-{kind}-").FullName);
+    private readonly Dictionary<string, string> mProfiles = new[] { Late, Stocked, Fighting, Hoarding }.ToDictionary(kind => kind, kind => Directory.CreateTempSubdirectory($"pay-once-{kind}-").FullName);
 
     /// <summary>
     /// Each button that pays or grants, the player it is tried on (level 100 at the level page, the
-    /// same after three sweeps brought materials, or at round 10 of a fight left waiting), the
+    /// same after three sweeps brought materials, at round 10 of a fight left waiting, or with
+    /// shards, keys and claims of every kind waiting), the
     /// touches that bring it into sight, and the clicks put into one frame (each compared with one click).
     /// </summary>
     public static TheoryData<string, string, string, string, int[], string> Buttons => new()
@@ -86,6 +111,41 @@ public sealed class PayOnceTouchTests : IDisposable
         { "take a fight's free refresh", Fighting, "wait 5", "Fight/FightPhaseForm/Combine/Btns1/BtnAdRefresh", [2, 20], FightOn },
         { "buy the pack a lost fight offers", Fighting, Lost, "540 366", [2], Settle },
         { "claim a level's box", Fighting, Lost + "|tap 1010 1740|wait 2", "Main/LevelForm/Pager/Viewport/Content/Page2/Boxes/Box1/Icon", [2], Settle },
+        { "take a bonus cell in a fight", Late, Begun, "Fight/FightPhaseForm/Combine/BtnGiveExtendGrid", [2], FightOn },
+        { "take the silver a fight offers when short", Late, Begun + "|tap Fight/FightPhaseForm/Combine/Btns1/BtnRefresh|wait 2|tap Fight/FightPhaseForm/Combine/Btns1/BtnRefresh|wait 2", "Popup/BuySilverForm/Window/Main/BtnSure", [2], FightOn },
+        { "take the daily shop's free diamonds", Late, Store, StoreContent + "DailyShop/Items/Diamond", [2], Settle },
+        { "buy a key in the daily shop", Late, Store + "|tap " + StoreContent + "DailyShop/Items/Key0|wait 2", ShopOffer, [2], Settle },
+        { "buy shards in the daily shop", Late, Store + "|tap " + StoreContent + "DailyShop/Items/Debris0|wait 2", ShopOffer, [2], Settle },
+        { "open the free golden chest", Late, Chests, StoreContent + "DebrisChest/Boxes/Advanced/BtnFree", [2], Settle },
+        { "take the free coins", Late, Chests, StoreContent + "Coins/Items/Coins0", [2], Settle },
+        { "buy coins with diamonds", Late, Chests, StoreContent + "Coins/Items/Coins1", [2, 20], Settle },
+        { "buy the most coins with diamonds", Late, Chests, StoreContent + "Coins/Items/Coins2", [2], Settle },
+        { "buy diamonds", Late, Diamonds, StoreContent + "Diamonds/Root/Diamond0", [2], "wait 1|tap " + ConfirmPurchase + "|" + Settle },
+        { "buy the ad-free offer", Late, StoreEnd, StoreContent + "RemoveAdsOffer/Card/BtnBuy", [2], "wait 1|tap " + ConfirmPurchase + "|" + Settle },
+        { "open the silver chest with a key", Hoarding, Chests, StoreContent + "DebrisChest/Boxes/Normal/BtnBuy", [2, 20], Settle },
+        { "open the golden chest with a key", Hoarding, Chests, StoreContent + "DebrisChest/Boxes/Advanced/BtnBuy", [2], Settle },
+        { "spin the daily draw", Late, "tap Main/LevelForm/Right/btnDailyDraw|wait 2", "Popup/DailyDrawForm/Window/Main/BtnDraw", [2], "wait 8" },
+        { "buy the week card", Late, Cards, "Popup/MonthCardForm/WeekCard/Buttons/BtnBuy", [2], "wait 1|tap " + ConfirmPurchase + "|" + Settle },
+        { "buy the month card", Late, Cards, "Popup/MonthCardForm/MonthCard/Buttons/BtnBuy", [2], "wait 1|tap " + ConfirmPurchase + "|" + Settle },
+        { "claim the week card's day", Late, Cards + "|tap Popup/MonthCardForm/WeekCard/Buttons/BtnBuy|" + Bought, "Popup/MonthCardForm/WeekCard/Buttons/BtnClaim", [2], Settle },
+        { "buy the VIP card", Late, "tap Main/LevelForm/Left/btnVip|wait 2", "Popup/VipBenefitForm/Window/Main/BtnBuy", [2], "wait 1|tap " + ConfirmPurchase + "|" + Settle },
+        { "claim a growth fund reward", Late, Fund, FundRow + "Free/Btn", [2], Settle },
+        { "claim all of the growth fund", Late, Fund, "Popup/GrowthFundForm/Bottom/BtnReceive", [2], Settle },
+        { "buy the growth fund", Late, Fund, "Popup/GrowthFundForm/Bottom/BtnBuy", [2], "wait 1|tap " + ConfirmPurchase + "|" + Settle },
+        { "claim a bought growth fund reward", Late, Fund + "|tap Popup/GrowthFundForm/Bottom/BtnBuy|" + Bought, FundRow + "Paid/Btn", [2], Settle },
+        { "collect the rest camp's supplies", Late, HoursLater + "|tap Main/LevelForm/Right/btnRest|wait 2", "Popup/RestForm/Window/Main/BtnReceive", [2], Settle },
+        { "collect one rest camp supply", Late, HoursLater + "|tap Main/LevelForm/Right/btnRest|wait 2", "240 680", [2], Settle },
+        { "collect the adventure's haul", Late, HoursLater + "|tap Main/LevelForm/Right/btnAdventure|wait 2", "Popup/AdventureForm/Window/Main/BtnReceive", [2], Settle },
+        { "claim a daily task", Hoarding, DailyTasks, Daily + "List/Viewport/Content/0_0/Claim", [2, 20], Settle },
+        { "open a daily activity chest", Hoarding, DailyTasks, Daily + "Header/Boxes/Box1/Icon", [2], Settle },
+        { "open a signed-days chest", Hoarding, "tap 999 1613|wait 1", "308 667", [2], Settle },
+        { "start a dungeon", Late, Mine, "Main/DungeonInfoForm/Buttons/Start", [2, 20], Settle },
+        { "sweep a dungeon", Late, Mine, "Main/DungeonInfoForm/Buttons/Sweep", [2], Settle },
+        { "enter the endless tower", Late, Tower, "Main/OneRoundDungeonInfoForm/Start", [2, 20], Settle },
+        { "claim a tower score tier", Hoarding, Tower + "|tap Main/OneRoundDungeonInfoForm/Side/Rewards|wait 2", "902 1355", [2], Settle },
+        { "unlock a hero", Hoarding, Hero, "Main/HeroHandbookForm/Cards/Scroll/Viewport/Content/Card2/LockState/BtnUnlock", [2], Settle },
+        { "star a hero up", Hoarding, Hero + "|tap Main/HeroHandbookForm/Upgrades/BtnUpgradeStar|wait 1", "Popup/HeroHandbookStarForm/Window/Main/Buttons/BtnUpgrade", [2, 20], Settle },
+        { "upgrade a weapon with shards to spare", Hoarding, "tap 756 120|wait 1|tap 880 1060|wait 1", "Popup/EquipmentUpgradeInfoForm/Window/Main/BtnUpgrade", [2, 20], Settle },
     };
 
     [Fact]
@@ -94,6 +154,7 @@ public sealed class PayOnceTouchTests : IDisposable
         WriteProfile(mProfiles[Late]);
         WriteProfile(mProfiles[Stocked]);
         WriteProfile(mProfiles[Fighting], "--fight-round", "10");
+        WriteProfile(mProfiles[Hoarding], "--hoard");
         var stocking = PlaytestRun.Drive(mProfiles[Stocked], sStocking);
         Assert.True(stocking.Answers.All(a => a["ok"]?.GetValue<bool>() == true), string.Join("\n", stocking.Answers.Select(a => a.ToJsonString())));
         var failures = new List<string>();
