@@ -34,10 +34,10 @@ public class StrengthTests
         { 302, ["9", "10"], s => (s.PuzzlePropertyUpPercentMap[1][9], s.PuzzlePropertyUpPercentMap[17][9]), (10f, 10f) },
         { 303, ["1", "10"], s => (s.PuzzlePropertyUpPercentMap[17].GetValueOrDefault(1), s.PuzzlePropertyUpPercentMap[1].ContainsKey(1)), (10f, false) },
         { 304, ["22", "-10"], s => (s.PuzzlePropertyUpPercentMap[1][22], s.PuzzlePropertyUpPercentMap[17].ContainsKey(22)), (-10f, false) },
-        { 401, ["9", "10"], s => s.ReduceMonsterPropertyPercentMap[9], 10f },
+        { 401, ["9", "10"], s => s.ReduceMonsterPropertyPercentMap[9], -10f },
         { 402, ["25"], s => s.GiveExtraExpPercentOnKillMonster, 25f },
         { 403, [], s => s.IsBossMonsterImmuneTotalDebuff, true },
-        { 404, ["19", "10"], s => s.ReduceMonsterPropertyPercentMap[19], -10f },
+        { 404, ["19", "10"], s => s.ReduceMonsterPropertyPercentMap[19], 10f },
         { 405, [], s => s.IsNormalMonsterImmuneTotalDebuff, true },
     };
 
@@ -53,20 +53,50 @@ public class StrengthTests
     }
 
     [Fact]
-    public void ReducingAMonsterPropertyLowersItAndIncreasingRaisesIt()
+    public void TheMonsterPropertyEffectsChangeMonstersAsTheirTextsSay()
     {
-        // Monster creation multiplies by (1 - entry / 100): a positive entry lowers the property.
-        var reduced = Empty();
-        reduced.ParseStrengthData((int)GameStrengthTypeEnum.ReduceMonsterPropertyPercent, ["9", "10"]);
-        var increased = Empty();
-        increased.ParseStrengthData((int)GameStrengthTypeEnum.IncreaseMonsterPropertyPercent, ["9", "10"]);
+        // Monster creation multiplies by (1 - entry / 100). Type 401 reads "monster property +p %"
+        // and is the week's debuff in the tables; type 404 reads "-p %".
+        var raised = Empty();
+        raised.ParseStrengthData((int)GameStrengthTypeEnum.ReduceMonsterPropertyPercent, ["9", "10"]);
+        var lowered = Empty();
+        lowered.ParseStrengthData((int)GameStrengthTypeEnum.IncreaseMonsterPropertyPercent, ["9", "10"]);
         var both = Empty();
         both.ParseStrengthData(401, ["9", "10"]);
         both.ParseStrengthData(404, ["9", "10"]);
 
-        Assert.Equal(0.9f, 1 - (reduced.ReduceMonsterPropertyPercentMap[9] / 100f), 5);
-        Assert.Equal(1.1f, 1 - (increased.ReduceMonsterPropertyPercentMap[9] / 100f), 5);
+        Assert.Equal(1.1f, 1 - (raised.ReduceMonsterPropertyPercentMap[9] / 100f), 5);
+        Assert.Equal(0.9f, 1 - (lowered.ReduceMonsterPropertyPercentMap[9] / 100f), 5);
         Assert.Equal(0f, both.ReduceMonsterPropertyPercentMap[9]);
+    }
+
+    [Fact]
+    public void EveryWeeksMonsterDebuffMakesNewMonstersStronger()
+    {
+        var tables = FightTables.Shipped;
+        var monster = tables.GetRows<DRMonsterEntity>().First(r => r.Damage >= 10 && r.MoveSpeed > 0);
+        var debuffs = tables.GetRows<DRORDWeekBuff>()
+            .SelectMany(week => week.DebuffType.Select((type, i) => (Type: type, Params: i < week.DebuffParams.Count ? week.DebuffParams[i] : [])))
+            .Where(d => d.Type == (int)GameStrengthTypeEnum.ReduceMonsterPropertyPercent)
+            .ToList();
+        Assert.NotEmpty(debuffs);
+
+        foreach (var (type, parameters) in debuffs)
+        {
+            var strength = Empty();
+            strength.ParseStrengthData(type, parameters);
+            var plain = new MonsterEntityData();
+            FightPhaseMgr.ApplyMonsterValues(plain, monster, 1f, 1f, NoRoundOptionBuffs.Instance, null);
+            var weekly = new MonsterEntityData();
+            FightPhaseMgr.ApplyMonsterValues(weekly, monster, 1f, 1f, NoRoundOptionBuffs.Instance, strength.ReduceMonsterPropertyPercentMap);
+
+            var percent = float.Parse(parameters[1], System.Globalization.CultureInfo.InvariantCulture);
+            var (was, now) = int.Parse(parameters[0], System.Globalization.CultureInfo.InvariantCulture) == (int)GamePropertyEnum.Damage
+                ? ((float)plain.Damage, (float)weekly.Damage)
+                : (plain.MoveSpeed, weekly.MoveSpeed);
+            Assert.True(now > was, $"week debuff {string.Join(",", parameters)}: {was} became {now}");
+            Assert.Equal(was * (1 + (percent / 100f)), now, 1f);
+        }
     }
 
     [Fact]

@@ -243,12 +243,13 @@ public sealed partial class PeripheralStrengthData
                 AddToAll(mAllWeaponPuzzleIdArray, Int(p, 0), Percent(p, 1));
                 break;
 
-            // The map holds how much a property is lowered: "reduce" adds to it, "increase" takes away.
+            // The map holds how much a property is lowered. The tables use 401 as the week's
+            // debuff, described as "monster property +p %", so it takes away; 404, shown as "-p %", adds.
             case GameStrengthTypeEnum.ReduceMonsterPropertyPercent:
-                AddTo(ReduceMonsterPropertyPercentMap, Int(p, 0), Percent(p, 1));
+                AddTo(ReduceMonsterPropertyPercentMap, Int(p, 0), -Percent(p, 1));
                 break;
             case GameStrengthTypeEnum.IncreaseMonsterPropertyPercent:
-                AddTo(ReduceMonsterPropertyPercentMap, Int(p, 0), -Percent(p, 1));
+                AddTo(ReduceMonsterPropertyPercentMap, Int(p, 0), Percent(p, 1));
                 break;
             case GameStrengthTypeEnum.GiveExtraExpPercentOnKillMonster:
                 GiveExtraExpPercentOnKillMonster += Percent(p, 0);
