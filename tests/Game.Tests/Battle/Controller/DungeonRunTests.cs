@@ -72,6 +72,19 @@ public sealed class DungeonRunTests : IDisposable
         Assert.Equal(0, seen["reviveOffers"]!.GetValue<int>());
         Assert.True(seen["oneRoundBest"]!.GetValue<int>() > 0, "the run's kills scored");
         AssertPaidOnce(seen);
+
+        // The week's monster debuff reads "monster property +p %": the fight lowers that property by -p %.
+        var tables = FightTables.Shipped;
+        var week = tables.GetRow<DRORDWeekBuff>(Math.Clamp(seen["week"]!.GetValue<int>(), 1, tables.GetRows<DRORDWeekBuff>().Count))!;
+        var lowered = seen["monsterProperty"]!.AsObject();
+        for (var i = 0; i < week.DebuffType.Count; i++)
+        {
+            if (week.DebuffType[i] == (int)GameStrengthTypeEnum.ReduceMonsterPropertyPercent)
+            {
+                var p = week.DebuffParams[i];
+                Assert.Equal(-float.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture), lowered[p[0]]!.GetValue<float>());
+            }
+        }
     }
 
     public void Dispose()

@@ -57,6 +57,7 @@ public static class DungeonScenario
         bool? heroFightingAfterLeave = null;
         Dictionary<int, long> paid = [];
         Dictionary<int, long> before = [];
+        Dictionary<string, float>? monsterProperty = null;
         var steps = 0;
         for (; steps < MaxSteps; steps++)
         {
@@ -96,6 +97,8 @@ public static class DungeonScenario
                 }
 
                 inFight += GameTime.StepSeconds;
+                monsterProperty ??= fight.PeripheralStrengthData?.ReduceMonsterPropertyPercentMap
+                    .ToDictionary(p => p.Key.ToString(System.Globalization.CultureInfo.InvariantCulture), p => p.Value);
                 var hero = fight.HeroFightData;
                 var oneRound = DungeonDataMgr.Instance.IsOneRoundDungeon;
                 var dies = end == DungeonEnding.Failure && inFight > SecondsBeforeAnEnd;
@@ -175,6 +178,8 @@ public static class DungeonScenario
             ["pausedAfter"] = GameEntry.Base.IsGamePaused,
             ["soundVolumeAfter"] = GameEntry.Sound.GetVolume(SoundExtension.SoundGroup),
             ["tempRewardsLeft"] = DungeonDataMgr.Instance.TempDungeonRewardsDict.Count,
+            ["week"] = DungeonDataMgr.Instance.Data.oneRoundDungeonData?.WeekBuffId ?? -1,
+            ["monsterProperty"] = monsterProperty,
             ["errors"] = errors,
         };
         stage.Quit();
