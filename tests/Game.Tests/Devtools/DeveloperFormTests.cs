@@ -207,8 +207,8 @@ public sealed class DeveloperFormTests(DeveloperGameHost host)
     private static void ServicePanel(FrameUiGame game)
     {
         var panel = Panel<SDKDebugManager>(game);
-        Assert.Equal(SDKDebugManager.SuccessText, panel.analyticsStateText.Text);
-        Assert.Equal(SDKDebugManager.FailureText, panel.tpStateText.Text);
+        Assert.Equal("成功", panel.analyticsStateText.Text);
+        Assert.Equal("失败", panel.tpStateText.Text);
 
         EventCenter.Broadcast(SDKInitType.InitSuccess, SDKInitSuccessType.RewardInitSuccess);
         game.Wait(0.05);
