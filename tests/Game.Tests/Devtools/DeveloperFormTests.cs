@@ -127,7 +127,7 @@ public sealed class DeveloperFormTests(DeveloperGameHost host)
         buff.InputFieldBuffId.Text = other.ToString(System.Globalization.CultureInfo.InvariantCulture);
         buff.BtnSet.Press();
         Assert.Equal(other, GMInput.OneRoundRecord.WeekBuffId);
-        Assert.EndsWith($"={other}", buff.TextBuffName.Text);
+        Assert.Equal($"一战到底 buff id={other}", buff.TextBuffName.Text);
 
         var group = form.Node.GetComponentInChildren<GMFormABTest>()!;
         group.Input.Text = "x";
