@@ -10,8 +10,8 @@ namespace GameContent.Devtools;
 public sealed class SDKDebugManager : Component
 {
     public const float FillPerFrame = 0.001f;
-    public const string SuccessText = "Ready";
-    public const string FailureText = "Not ready";
+    public const string SuccessText = "成功";
+    public const string FailureText = "失败";
 
     public static readonly Color SuccessColor = new(0.12f, 0.65f, 0.05f, 1f);
     public static readonly Color FailureColor = new(0.65f, 0.05f, 0.07f, 1f);

@@ -107,10 +107,14 @@ public sealed class DeveloperFormTests(DeveloperGameHost host)
         DungeonDataMgr.Instance.RewardPoints = 250;
         dungeons.BtnAddScore.Press();
         Assert.Equal(250 + GMFormDungeon.ScoreStep, DungeonDataMgr.Instance.RewardPoints);
+
+        // Each tip is a form on its way, and the form takes no press until it shows.
+        game.Wait(0.1);
         DungeonDataMgr.Instance.SetPointsRewardClaimed(0, true);
         dungeons.BtnClearScore.Press();
         Assert.Equal(0, DungeonDataMgr.Instance.RewardPoints);
         Assert.False(DungeonDataMgr.Instance.GetPointsRewardClaimed(0));
+        game.Wait(0.1);
 
         // A week buff without a row is refused.
         var buff = form.Node.GetComponentInChildren<GMFormSetOneRoundBuff>()!;
@@ -118,11 +122,12 @@ public sealed class DeveloperFormTests(DeveloperGameHost host)
         buff.InputFieldBuffId.Text = "424242";
         buff.BtnSet.Press();
         Assert.Equal(week, GMInput.OneRoundRecord.WeekBuffId);
+        game.Wait(0.1);
         var other = GameEntry.DataTable.GetRows<DRORDWeekBuff>().Select(r => r.Id).First(id => id != week);
         buff.InputFieldBuffId.Text = other.ToString(System.Globalization.CultureInfo.InvariantCulture);
         buff.BtnSet.Press();
         Assert.Equal(other, GMInput.OneRoundRecord.WeekBuffId);
-        Assert.EndsWith($"={other}", buff.TextBuffName.Text);
+        Assert.Equal($"一战到底 buff id={other}", buff.TextBuffName.Text);
 
         var group = form.Node.GetComponentInChildren<GMFormABTest>()!;
         group.Input.Text = "x";
@@ -202,8 +207,8 @@ public sealed class DeveloperFormTests(DeveloperGameHost host)
     private static void ServicePanel(FrameUiGame game)
     {
         var panel = Panel<SDKDebugManager>(game);
-        Assert.Equal(SDKDebugManager.SuccessText, panel.analyticsStateText.Text);
-        Assert.Equal(SDKDebugManager.FailureText, panel.tpStateText.Text);
+        Assert.Equal("成功", panel.analyticsStateText.Text);
+        Assert.Equal("失败", panel.tpStateText.Text);
 
         EventCenter.Broadcast(SDKInitType.InitSuccess, SDKInitSuccessType.RewardInitSuccess);
         game.Wait(0.05);
@@ -280,6 +285,9 @@ public sealed class DeveloperFormTests(DeveloperGameHost host)
         panel.btnUpgrade.Press();
         Assert.Equal(records, map.Count);
 
+        // The tip is a form on its way, and the form takes no press until it shows.
+        game.Wait(0.1);
+
         // A weapon without a record gets one; a level past its upgrade rows is cut to the last.
         var id = weapons.AllWeaponIds.First();
         map.Remove(id);
@@ -287,6 +295,7 @@ public sealed class DeveloperFormTests(DeveloperGameHost host)
         panel.weaponLv.Value = panel.weaponLv.MaxValue;
         panel.btnUpgrade.Press();
         Assert.Equal(Math.Min((int)panel.weaponLv.MaxValue, weapons.GetEquipmentMaxUpgradeLv(id)), map[id].NowLv);
+        game.Wait(0.1);
 
         panel.weaponLv.Value = 0;
         panel.btnUpgrade.Press();

@@ -32,5 +32,5 @@ public sealed class GMFormSetOneRoundBuff : Component
         ShowBuff();
     }
 
-    private void ShowBuff() => TextBuffName.Text = string.Format("Endless tower blessing id={0}", GMInput.OneRoundRecord.WeekBuffId);
+    private void ShowBuff() => TextBuffName.Text = string.Format("一战到底 buff id={0}", GMInput.OneRoundRecord.WeekBuffId);
 }

@@ -103,8 +103,9 @@ public sealed class HeroHandbookMgr : IMgr
 
     public bool TryToUnlockHero(int heroId)
     {
+        // A card still showing its unlock button (a second click before it redraws) pays nothing again.
         var row = GetHeroEntityConfig(heroId);
-        if (row == null || row.UnlockCostInfos.Count < 2)
+        if (row == null || row.UnlockCostInfos.Count < 2 || HeroIsUnlock(heroId))
         {
             return false;
         }

@@ -91,6 +91,7 @@ public abstract class DungeonInfoFormBase : UIFormBase
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        startButton.Interactable = true;
         Refresh();
         StopCountdown();
         mCountdownTimer = GameEntry.WorldTime.RegisterTimer(CountdownSeconds, _ => RefreshCountdown(), -1, ignoreTimeScale: true, isImmediateCall: true);
@@ -129,6 +130,9 @@ public abstract class DungeonInfoFormBase : UIFormBase
         DungeonTry.Spend(itemData, isFree);
         RefreshTries();
         DungeonDataMgr.Instance.ToChallengeDungeon(dungeonId, isFree, Difficulty);
+
+        // The fight opens on a later frame; until then this try is spent and no other may be.
+        startButton.Interactable = false;
     }
 
     private void RefreshDungeonCover()

@@ -3,7 +3,7 @@ using Haversack.Game.Tests.FrameUi;
 
 namespace Haversack.Game.Tests.Screens.Gear;
 
-/// <summary>The hero level and star pop-ups on the running game: what their lists light, and what a short purse says.</summary>
+/// <summary>The hero level and star pop-ups on the running game: what their lists light, and what a short purse says; a hero card's unlock.</summary>
 [Collection(FrameUiCollection.Name)]
 public sealed class HeroUpgradeFormTests(FrameUiHost host)
 {
@@ -33,6 +33,10 @@ public sealed class HeroUpgradeFormTests(FrameUiHost host)
     [InlineData(1_000_000L, 1000L, 0)]
     public void A_level_up_short_of_a_price_names_the_last_one_short_and_raises_nothing(long coins, long dessert, int named) =>
         host.Run(GetType(), nameof(ShortPurse), coins, dessert, named);
+
+    [Fact]
+    public void An_unlock_pressed_again_before_its_card_redraws_unlocks_the_hero_and_pays_once() =>
+        host.Run(GetType(), nameof(UnlockTwice));
 
     private static void LevelList(FrameUiGame game, int level)
     {
@@ -117,6 +121,40 @@ public sealed class HeroUpgradeFormTests(FrameUiHost host)
                 SetCount(Dessert, held.Dessert);
             }
         });
+    }
+
+    /// <summary>
+    /// Both presses reach the card in one frame, as two clicks of a fast mouse can when they fall on
+    /// either side of a frame: the second finds the card still offering the unlock.
+    /// </summary>
+    private static void UnlockTwice(FrameUiGame game)
+    {
+        var mgr = HeroHandbookMgr.Instance;
+        var wallet = GameCurrencyDataMgr.Instance;
+        const int Locked = 2;
+        var cost = mgr.GetHeroEntityConfig(Locked)!.UnlockCostInfos;
+        var (shards, price) = (cost[0], cost[1]);
+        var held = wallet.GetCurrencyCount(shards);
+        Assert.False(mgr.HeroIsUnlock(Locked));
+        try
+        {
+            SetCount(shards, price * 3L);
+            var form = Open<HeroHandbookForm>(game, UIFormId.HeroHandbookForm);
+            var unlock = form.Node.Find($"Cards/Scroll/Viewport/Content/Card{Locked}/LockState/BtnUnlock")!.GetComponent<Button>()!;
+            Assert.True(unlock.Node.ActiveInHierarchy);
+
+            unlock.Press();
+            unlock.Press();
+            game.Wait(0.3);
+
+            Assert.True(mgr.HeroIsUnlock(Locked));
+            Assert.Equal(price * 2L, wallet.GetCurrencyCount(shards));
+        }
+        finally
+        {
+            mgr.GetHeroData(Locked)!.IsUnlock = false;
+            SetCount(shards, held);
+        }
     }
 
     private static T Open<T>(FrameUiGame game, UIFormId id)
