@@ -35,6 +35,9 @@ public abstract class HeroUpgradeFormBase<TLine> : UIFormBase
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
+
+        // Each click pays and the button stays: a double click must not pay twice.
+        BtnUpgrade.RepeatGap = ScaleButton.PaidRepeatGap;
         BtnBack.AddClickEvent(PlayCloseFormAnim);
         TemplateCostElementCtrl.Setup();
         mCachedCostElementList.Clear();

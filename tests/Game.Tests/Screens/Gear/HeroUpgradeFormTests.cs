@@ -34,6 +34,15 @@ public sealed class HeroUpgradeFormTests(FrameUiHost host)
     public void A_level_up_short_of_a_price_names_the_last_one_short_and_raises_nothing(long coins, long dessert, int named) =>
         host.Run(GetType(), nameof(ShortPurse), coins, dessert, named);
 
+    /// <summary>A double click (two presses a few frames apart) raises once; a second tap after the gap raises again.</summary>
+    [Theory]
+    [InlineData(UIFormId.HeroHandbookLvForm, 2, 1)]
+    [InlineData(UIFormId.HeroHandbookLvForm, 30, 2)]
+    [InlineData(UIFormId.HeroHandbookStarForm, 2, 1)]
+    [InlineData(UIFormId.HeroHandbookStarForm, 30, 2)]
+    public void A_double_click_on_level_or_star_up_raises_once_and_a_later_tap_again(UIFormId form, int framesApart, int raised) =>
+        host.Run(GetType(), nameof(RaiseTwice), form, framesApart, raised);
+
     [Fact]
     public void An_unlock_pressed_again_before_its_card_redraws_unlocks_the_hero_and_pays_once() =>
         host.Run(GetType(), nameof(UnlockTwice));
@@ -119,6 +128,46 @@ public sealed class HeroUpgradeFormTests(FrameUiHost host)
             {
                 SetCount(Coins, held.Coins);
                 SetCount(Dessert, held.Dessert);
+            }
+        });
+    }
+
+    private static void RaiseTwice(FrameUiGame game, UIFormId id, int framesApart, int raised)
+    {
+        var mgr = HeroHandbookMgr.Instance;
+        var wallet = GameCurrencyDataMgr.Instance;
+        var hero = mgr.CurHeroId;
+        var star = id == UIFormId.HeroHandbookStarForm;
+        int Raised() => star ? mgr.GetHeroData(hero)!.CurStar : mgr.GetHeroData(hero)!.CurLv;
+        var costs = Enumerable.Range(1, 3)
+            .SelectMany(step => (star ? mgr.GetHeroStarConfig(hero, step)?.CostCurrencyTypes : mgr.GetHeroLevelConfig(hero, step)?.CostCurrencyTypes) ?? [])
+            .Distinct()
+            .ToList();
+        var held = costs.ToDictionary(c => c, wallet.GetCurrencyCount);
+        WithHero(hero, 2, 1, () =>
+        {
+            try
+            {
+                foreach (var currency in costs)
+                {
+                    SetCount(currency, 100_000_000L);
+                }
+
+                var form = Open<UIFormBase>(game, id);
+                var before = Raised();
+                var button = form.Node.Find(Main + "Buttons/BtnUpgrade")!.GetComponent<Button>()!;
+                button.Press();
+                game.Steps(framesApart);
+                button.Press();
+                game.Wait(0.3);
+                Assert.Equal(before + raised, Raised());
+            }
+            finally
+            {
+                foreach (var (currency, count) in held)
+                {
+                    SetCount(currency, count);
+                }
             }
         });
     }

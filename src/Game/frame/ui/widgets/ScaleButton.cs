@@ -16,6 +16,9 @@ public class ScaleButton : Button
     /// <summary>Real seconds between showing and reporting the advertisement button.</summary>
     private const float AdReportDelay = 0.1f;
 
+    /// <summary>The repeat gap of a button that pays: a double click's second click falls inside it, a second deliberate tap after it.</summary>
+    public const float PaidRepeatGap = 0.3f;
+
     private const float GrayAmount = 1f;
 
     [NotCloned]
@@ -30,6 +33,8 @@ public class ScaleButton : Button
     private Vector2 mStartScale = Vector2.One;
     [NotCloned]
     private Coroutine? mAdReportRoutine;
+    [NotCloned]
+    private double mLastClickAt = double.NegativeInfinity;
     private AdTagEnum mAdTag = AdTagEnum.NoAd;
 
     public ScaleButton()
@@ -39,6 +44,13 @@ public class ScaleButton : Button
     }
 
     public bool UseScale { get; set; } = true;
+
+    /// <summary>
+    /// Real seconds after an accepted click in which another click on this button is taken for the
+    /// same intent and dropped (0: every click counts). A button that pays each time it is clicked and
+    /// stays on screen sets it, so a double click pays once.
+    /// </summary>
+    public float RepeatGap { get; set; }
 
     /// <summary>Seconds of the press, release and settle steps.</summary>
     public float[] AnimTimeArray { get; set; } = [0.2f, 0.3f, 0.1f];
@@ -115,6 +127,22 @@ public class ScaleButton : Button
         var over = mStartScale * AnimScaleArray[1];
         mUpScaleRoutine = StartCoroutine(ScaleRoutine(pressed, over, AnimTimeArray[1], () =>
             mUpScaleRoutine = StartCoroutine(ScaleRoutine(over, mStartScale * AnimScaleArray[2], AnimTimeArray[2], null))));
+    }
+
+    protected override void Clicked(PointerEventData? data)
+    {
+        if (RepeatGap > 0)
+        {
+            var now = Stage.Current.Time.RealTimeSinceStartup;
+            if (now - mLastClickAt < RepeatGap)
+            {
+                return;
+            }
+
+            mLastClickAt = now;
+        }
+
+        base.Clicked(data);
     }
 
     protected override void Awake()
