@@ -209,6 +209,31 @@ public sealed class BoardWaitAreaTests : IDisposable
     }
 
     [Fact]
+    public void A_piece_put_back_into_its_own_gap_leaves_its_neighbours_still_and_ready_for_the_next_finger()
+    {
+        mBoard.StartCombine(BoardStage.Piece(Purse), BoardStage.Piece(Dagger), BoardStage.Piece(Purse));
+        var (left, middle, right) = (mBoard.Wait(0), mBoard.Wait(1), mBoard.Wait(2));
+        var seen = right.GetZeroGridWorldPos();
+        var home = middle.GetZeroGridWorldPos();
+
+        mBoard.Push(PointerAction.Down, home);
+        mBoard.Push(PointerAction.Move, home + new Vector2(0, 200));
+        mBoard.Push(PointerAction.Move, home + new Vector2(0, 20));
+        mBoard.Push(PointerAction.Up, home + new Vector2(0, 20));
+        mBoard.Game.Step(6);
+        Assert.Equal([left, middle, right], Board.WaitAreaPuzzleEntityList);
+
+        // The next finger comes at once for the right piece, where it has been all along.
+        mBoard.Push(PointerAction.Down, seen);
+        mBoard.Push(PointerAction.Move, seen + new Vector2(0, 40));
+        mBoard.Push(PointerAction.Move, seen + new Vector2(0, 80));
+        Assert.Equal(DragPieceDragStateEnum.InDrag, right.DragState);
+        mBoard.Push(PointerAction.Up, mBoard.BagCell(2, 2));
+        mBoard.Settle();
+        Assert.Equal(DragPieceDragStateEnum.InEquip, right.DragState);
+    }
+
+    [Fact]
     public void The_gap_a_piece_leaves_closes_only_once_the_pointer_is_up_and_has_been_off_the_row_a_moment()
     {
         mBoard.StartCombine(BoardStage.Piece(Purse), BoardStage.Piece(Purse), BoardStage.Piece(Purse));

@@ -405,8 +405,10 @@ public sealed partial class CombineElement
         }
         else
         {
+            // The piece is listed at once; its glide home does not hold the board, so the next
+            // finger can take a neighbour that stayed where it was.
             ReportEndDrag(dragItem, endToWait: true, merged: false);
-            await WaitAreaEnqueuePuzzleEntity(dragItem, byPosition: true, sort: true, cancel);
+            _ = WaitAreaEnqueuePuzzleEntity(dragItem, byPosition: true, sort: true, cancel);
         }
 
         await GameTask.NextFrame(cancel);

@@ -80,6 +80,9 @@ public sealed partial class CombineElement
     /// </summary>
     public const float WaitAreaGapSettleSeconds = 0.4f;
 
+    // A hundredth of a unit: a piece this close to its place is resting there.
+    private const float WaitAreaRestingSqrDistance = 0.0001f;
+
     private bool mWaitAreaGapOpen;
     private float mWaitAreaGapQuietSeconds;
 
@@ -134,8 +137,16 @@ public sealed partial class CombineElement
         for (var i = 0; i < WaitAreaPuzzleEntityList.Count; i++)
         {
             // Drawn in row order, so each piece lies over its left neighbour and under its right one.
-            WaitAreaPuzzleEntityList[i].Node.SetSiblingIndex(i);
-            moves.Add(WaitAreaPuzzleEntityList[i].AnimMoveLocalPos(targets[i]));
+            var piece = WaitAreaPuzzleEntityList[i];
+            piece.Node.SetSiblingIndex(i);
+
+            // A piece already resting at its place is left alone: a glide would shut it to the finger.
+            if (!piece.IsGliding && Vector2.DistanceSquared(piece.TrsSelf.LocalPosition, targets[i]) < WaitAreaRestingSqrDistance)
+            {
+                continue;
+            }
+
+            moves.Add(piece.AnimMoveLocalPos(targets[i]));
         }
 
         await PlayLuckyEffects(cancel);

@@ -82,6 +82,9 @@ public sealed partial class DragPuzzleEntity : Component,
 
     public bool IsDestroyed => mIsDestroy;
 
+    /// <summary>The piece is gliding to a place and takes no touch until it arrives.</summary>
+    public bool IsGliding => mMoveTween is { IsAlive: true };
+
     /// <summary>Where a destroyed view goes; the board sets it when it creates the view.</summary>
     public Action<DragPuzzleEntity>? ReturnToPool { get; set; }
 
