@@ -17,6 +17,6 @@ printf 'wait 4\ntap 540 1700\nwait 2\nshot %s\nquit\n' "$DOCS/home.png" | $PT dr
 $PT profile "$WORK/fight" --level 100 --fight-round 9 >/dev/null
 printf 'until ConfirmationBox1Form 10\nwait 1\ntap Top/ConfirmationBox1Form/Window/Main/Buttons/BtnSure\nwait 3\ntap 760 100\nwait 6\nshot %s\nquit\n' "$DOCS/fight.png" | $PT drive --from-profile "$WORK/fight" >/dev/null
 
-printf 'wait 3\ntap 540 300\nwait 2\ndrag 312 424 672 960\nwait 4\nshot %s\nquit\n' "$DOCS/tutorial.png" | $PT drive >/dev/null
+printf 'wait 3\ntap 540 300\nwait 2\ndrag 228 430 672 960\nwait 4\nshot %s\nquit\n' "$DOCS/tutorial.png" | $PT drive >/dev/null
 
 echo "drew $DOCS/home.png, $DOCS/fight.png and $DOCS/tutorial.png"

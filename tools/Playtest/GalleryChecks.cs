@@ -6,7 +6,7 @@ namespace Haversack.Playtest;
 /// <summary>What a gallery picture must not show.</summary>
 public static class GalleryChecks
 {
-    /// <summary>Every visible text that does not fit its box, even at its smallest size.</summary>
+    /// <summary>Every visible text that does not fit its box, even at its smallest size, or fits only by breaking a word.</summary>
     public static IEnumerable<string> TextOutsideBox(Node form)
     {
         foreach (var label in form.GetComponentsInChildren<Label>())
@@ -20,6 +20,10 @@ public static class GalleryChecks
             if (!layout.Fits)
             {
                 yield return $"text '{Shorten(label.Text)}' does not fit {label.Node.Path} ({label.Node.Size.X:0}×{label.Node.Size.Y:0})";
+            }
+            else if (WordBreaks.SplitWord(label) is { } split)
+            {
+                yield return $"text '{Shorten(label.Text)}' breaks the word '{split}' across lines at {label.Node.Path} ({label.Node.Size.X:0}×{label.Node.Size.Y:0})";
             }
         }
     }

@@ -20,6 +20,9 @@ public enum Script
 /// </summary>
 public sealed class ScriptCheck
 {
+    /// <summary>The letters a short amount ends with: thousands, millions and on.</summary>
+    private const string AmountUnits = "KMGTPEB";
+
     private readonly Language mLanguage;
     private readonly HashSet<Script> mOwn;
     private readonly HashSet<string> mLatinWords = new(StringComparer.OrdinalIgnoreCase);
@@ -102,30 +105,50 @@ public sealed class ScriptCheck
         return null;
     }
 
-    /// <summary>The runs of Latin letters in a text, markup left out.</summary>
+    /// <summary>
+    /// The runs of Latin letters in a text, markup left out. The unit letter of a short amount
+    /// ("100K", "1.5M") belongs to the number, as the digits do, in every language.
+    /// </summary>
     public static IEnumerable<string> LatinWords(string text)
     {
         var word = new StringBuilder();
+        var afterDigit = false;
+        var runStartsAfterDigit = false;
         foreach (var rune in StripTags(text).EnumerateRunes())
         {
             if (Of(rune) == Script.Latin)
             {
+                if (word.Length == 0)
+                {
+                    runStartsAfterDigit = afterDigit;
+                }
+
                 word.Append(rune.ToString());
+                afterDigit = false;
                 continue;
             }
 
             if (word.Length > 0)
             {
-                yield return word.ToString();
+                if (!IsAmountUnit(word, runStartsAfterDigit))
+                {
+                    yield return word.ToString();
+                }
+
                 word.Clear();
             }
+
+            afterDigit = Rune.IsDigit(rune);
         }
 
-        if (word.Length > 0)
+        if (word.Length > 0 && !IsAmountUnit(word, runStartsAfterDigit))
         {
             yield return word.ToString();
         }
     }
+
+    private static bool IsAmountUnit(StringBuilder word, bool afterDigit) =>
+        afterDigit && word.Length == 1 && AmountUnits.Contains(word[0]);
 
     /// <summary>The text without rich-text tags (&lt;color=#fff&gt; and the like), which the player never reads.</summary>
     private static string StripTags(string text)

@@ -12,6 +12,7 @@ public sealed class ScriptCheckTests
         [Language.Russian] = ["Забрать", "Ур.{0}"],
         [Language.Korean] = ["받기"],
         [Language.Thai] = ["รับ", "Lv.{0}"],
+        [Language.ChineseSimplified] = ["领取"],
     };
 
     [Theory]
@@ -29,6 +30,9 @@ public sealed class ScriptCheckTests
     [InlineData(Language.Korean, "1.6s", "Latin 's' in a Korean text, which its dictionary never uses")]
     [InlineData(Language.Thai, "รับ Lv.2", null)]
     [InlineData(Language.Thai, "Русский", null)]
+    [InlineData(Language.ChineseSimplified, "<color=#FFF>100K</color>/1.5M", null)]
+    [InlineData(Language.ChineseSimplified, "100Kg", "Latin 'Kg' in a ChineseSimplified text, which its dictionary never uses")]
+    [InlineData(Language.ChineseSimplified, "K100", "Latin 'K' in a ChineseSimplified text, which its dictionary never uses")]
     public void A_text_shows_only_its_languages_writing(Language language, string text, string? fault)
     {
         var check = new ScriptCheck(language, sDictionaries[language], sLanguageNames);

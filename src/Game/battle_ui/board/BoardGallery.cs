@@ -40,6 +40,7 @@ public static class BoardGallery
         yield return ("FightPhaseForm@gridfree", () => OpenHeldGrid(sFreeCells), HeldAt + HoldSeconds);
         yield return ("FightPhaseForm@gridcovered", () => OpenHeldGrid(sCoveredCells), HeldAt + HoldSeconds);
         yield return ("FightPhaseForm@widerow", () => OpenRestored(WideRow), 1.6);
+        yield return ("FightPhaseForm@fullbag", () => OpenRestored(GridTray, FullBag), 1.6);
         yield return ("FightPhaseForm@moved", OpenMoved, MovedSeconds);
     }
 
@@ -193,16 +194,24 @@ public static class BoardGallery
         }).UseRealTime();
     }
 
+    /// <summary>The largest bag the rules allow: every cell of the whole space, from its first cell.</summary>
+    private static readonly (Vector2Int Size, Vector2Int Zero) FullBag = (new(5, 7), new(0, 0));
+
+    /// <summary>The bag a level starts with: three by three, where the space puts a new bag.</summary>
+    private static readonly (Vector2Int Size, Vector2Int Zero) StartBag = (new(3, 3), CombineElement.StartBagZeroGrid);
+
     /// <summary>A level resumed with a half-packed bag and the given tray.</summary>
-    private static void OpenRestored(List<LevelChallengeBagPuzzlePosData> tray)
+    private static void OpenRestored(List<LevelChallengeBagPuzzlePosData> tray) => OpenRestored(tray, StartBag);
+
+    private static void OpenRestored(List<LevelChallengeBagPuzzlePosData> tray, (Vector2Int Size, Vector2Int Zero) shape)
     {
         PastTutorial();
         if (GameArchiveMgr.Instance.Data is { } archive)
         {
-            var bag = new bool[3, 3];
-            for (var x = 0; x < 3; x++)
+            var bag = new bool[shape.Size.X, shape.Size.Y];
+            for (var x = 0; x < shape.Size.X; x++)
             {
-                for (var y = 0; y < 3; y++)
+                for (var y = 0; y < shape.Size.Y; y++)
                 {
                     bag[x, y] = true;
                 }
@@ -214,7 +223,7 @@ public static class BoardGallery
                 RoundId = GalleryWave,
                 HeroHp = FightPhaseMgr.Instance.HeroFightData?.MaxHp ?? 0,
                 RealSpaceGridStateMap = bag,
-                RealSpaceZeroGridPos = CombineElement.StartBagZeroGrid,
+                RealSpaceZeroGridPos = shape.Zero,
                 BagRectPuzzlePosDataList = [Placed(7, 2, new Vector2Int(0, 0)), Placed(5, 1, new Vector2Int(2, 2))],
                 WaitRectPuzzlePosDataList = tray,
             };

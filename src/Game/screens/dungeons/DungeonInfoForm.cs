@@ -81,7 +81,7 @@ public sealed class DungeonInfoForm : DungeonInfoFormBase
     protected override void RefreshRecord()
     {
         var data = itemData;
-        roundRecordText.Text = GameEntry.Localization.GetString("关卡描述2", data?.BestChallengedRoundId ?? 0);
+        roundRecordText.Text = (data?.BestChallengedRoundId ?? 0).ToString(CultureInfo.InvariantCulture);
         killRecordText.Text = (data?.BestKillEnemyAmount ?? 0).ToString(CultureInfo.InvariantCulture);
         diamondIcon.SetActive(dungeonId == (int)DungeonId.Diamond);
         coinIcon.SetActive(dungeonId == (int)DungeonId.Coin);

@@ -23,7 +23,7 @@ public sealed class EventTouchTests
     public void Signing_day_one_twice_grants_it_once_and_leaves_day_two_for_tomorrow()
     {
         using var player = new EventsPlayer();
-        var run = player.Play("archive", EventsPlayer.SignIn, "wait 1", "forms", Day1, Day1, "wait 0.3", Day2, "wait 1", "forms", "archive", "errors");
+        var run = player.Play("archive", EventsPlayer.SignIn, "wait 1", "forms", Day1, Day1, "wait 0.3", Day2, "wait 1", "forms", "archive", "errors", "tree SignInForm");
 
         Assert.Contains("SignInForm", EventsPlayer.Forms(run, 3));
         Assert.Contains("GetRewardsForm", EventsPlayer.Forms(run, 9));
@@ -37,6 +37,10 @@ public sealed class EventTouchTests
         // Day one of the first week is 2000 coins.
         Assert.Equal(EventsPlayer.Balance(before, Coin) + 2000, EventsPlayer.Balance(after, Coin));
         Assert.Empty(run.Strings(EventsPlayer.First + 11, "errors"));
+
+        // The box row counts the first day at once.
+        var nodes = run.Answers[EventsPlayer.First + 12]["nodes"]!.AsArray();
+        Assert.Contains(nodes, n => n!["path"]!.GetValue<string>().EndsWith("BoxPanel/Label", StringComparison.Ordinal) && n["text"]?.GetValue<string>() == "Signed days: 1");
     }
 
     [Fact]
