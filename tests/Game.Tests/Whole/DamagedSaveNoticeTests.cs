@@ -35,6 +35,8 @@ public sealed class DamagedSaveNoticeTests
         { "no balances", "gone", 1, NewGame },
         { "balances taken out", "whole", 3, Restored },
         { "level taken out", "whole", 3, Restored },
+        { "records taken out", "whole", 3, Restored },
+        { "records taken out", "gone", 3, Restored },
         { "huge", "whole", 3, Restored },
     };
 
@@ -196,6 +198,14 @@ public sealed class DamagedSaveNoticeTests
                 break;
             case "level taken out":
                 archive.Remove("MaxUnlockGameLevelId");
+                stored[ArchiveKey] = archive.ToJsonString();
+                break;
+            case "records taken out":
+                // A save of this very version lacks records it always writes: damaged. The level and the
+                // balances are still there, so with no whole save beside it the game goes on from them.
+                archive["ArchiveVersion"] = JsonNode.Parse(File.ReadAllText(Config.RepositoryPaths.Content("Assets/GameContent/Configs/BuildInfo.json")))!["GameVersion"]!.GetValue<string>();
+                archive.Remove("TaskData");
+                archive.Remove("DungeonData");
                 stored[ArchiveKey] = archive.ToJsonString();
                 break;
             case "huge":

@@ -103,6 +103,17 @@ public sealed partial class GameArchiveMgr
             return;
         }
 
+        // Nothing whole to go back to: a save that lacks only some of its records still holds the
+        // player's level and balances; what it lacks is made anew, as for a save of an older version.
+        if (TryRead(text, out var partial, out _, sAlwaysWritten))
+        {
+            Log.Error($"no whole save stands beside it; the damaged save is used with what it lacks made anew ({fault})");
+            Data = partial;
+            InstanceArchiveData();
+            TellOfDamage(keptAside, restored: true);
+            return;
+        }
+
         CreateNewArchiveDataAndInstance();
         TellOfDamage(keptAside, restored: false);
     }
@@ -425,7 +436,7 @@ public sealed partial class GameArchiveMgr
         }
     }
 
-    private static bool TryRead(string text, out GameArchiveData? data, out string fault)
+    private static bool TryRead(string text, out GameArchiveData? data, out string fault, string[]? required = null)
     {
         try
         {
@@ -441,7 +452,7 @@ public sealed partial class GameArchiveMgr
 
         // Balances or a level that are simply not there are no zero balances and no first level: the save is damaged.
         // This version writes every field: one of its own saves that lacks any was damaged (older ones are filled in).
-        var required = data.ArchiveVersion == ProgressionContext.AppVersion ? sEveryField : sAlwaysWritten;
+        required ??= data.ArchiveVersion == ProgressionContext.AppVersion ? sEveryField : sAlwaysWritten;
         var missing = MissingField(text, required);
         if (data.CurrencyCountMap == null || missing != null)
         {
