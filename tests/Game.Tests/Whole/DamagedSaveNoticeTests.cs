@@ -165,6 +165,36 @@ public sealed class DamagedSaveNoticeTests
         }
     }
 
+    /// <summary>
+    /// A newer version's save with a fight waiting: the word that nothing will be saved comes first,
+    /// and once it is answered the waiting fight is still offered.
+    /// </summary>
+    [Fact]
+    public void A_newer_save_with_a_fight_waiting_still_offers_the_fight()
+    {
+        var profile = Directory.CreateTempSubdirectory("newer-fight-").FullName;
+        try
+        {
+            WriteLatePlayer(profile, level: 4, round: 9);
+            var settings = Path.Combine(profile, "settings.json");
+            var stored = JsonNode.Parse(File.ReadAllText(settings))!.AsObject();
+            var archive = JsonNode.Parse(stored[ArchiveKey]!.GetValue<string>())!.AsObject();
+            archive["ArchiveVersion"] = "99.0.0";
+            stored[ArchiveKey] = archive.ToJsonString();
+            File.WriteAllText(settings, stored.ToJsonString());
+
+            var run = PlaytestRun.Drive(profile, [
+                $"until {Box} 10", "wait 1", $"tree {Box}", $"tap Top/{Box}/Window/Main/Buttons/BtnSure", "wait 2", $"tree {Box}", "quit"]);
+
+            Assert.Contains("newer version", run.Answers[2].ToJsonString(), StringComparison.Ordinal);
+            Assert.Contains("unfinished", run.Answers[5].ToJsonString(), StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(profile, recursive: true);
+        }
+    }
+
     private static string? Gone(string file)
     {
         File.Delete(file);
