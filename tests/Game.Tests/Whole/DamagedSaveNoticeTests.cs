@@ -37,6 +37,7 @@ public sealed class DamagedSaveNoticeTests
         { "level taken out", "whole", 3, Restored },
         { "records taken out", "whole", 3, Restored },
         { "records taken out", "gone", 3, Restored },
+        { "a record unreadable", "gone", 3, Restored },
         { "huge", "whole", 3, Restored },
     };
 
@@ -236,6 +237,12 @@ public sealed class DamagedSaveNoticeTests
                 archive["ArchiveVersion"] = JsonNode.Parse(File.ReadAllText(Config.RepositoryPaths.Content("Assets/GameContent/Configs/BuildInfo.json")))!["GameVersion"]!.GetValue<string>();
                 archive.Remove("TaskData");
                 archive.Remove("DungeonData");
+                stored[ArchiveKey] = archive.ToJsonString();
+                break;
+            case "a record unreadable":
+                // Whole JSON, but one record no longer reads as what it is.
+                archive["GameStartUtcTime"] = "2026-0z-05";
+                archive["StoreData"]!["BoxsGrade"] = true;
                 stored[ArchiveKey] = archive.ToJsonString();
                 break;
             case "huge":
