@@ -43,12 +43,14 @@ public class SaveBoundsTests : ProbeTest
         { "DungeonData.dungeonDatas.0.DailyFreeChallengeLeftTimes", "2000000000", "2" },
         { "DungeonData.dungeonDatas.0.BestChallengedRoundId", "-5", "0" },
         { "DailyDrawData.DailyDrawLeftTimes", "2000000000", "1" },
+        { "StoreData.ShopDiamondFreeLeftTimes", "2000000000", "1" },
+        { "StoreData.EnergyDiamondLeftTimes", "-5", "0" },
         { "GameLevelStateDataList.0.MaxChallengedRoundId", "2000000000", "10" },
     };
 
     /// <summary>
     /// A count deep inside the save that no table allows (the hero in use, the loadout, a talent's
-    /// level, today's dungeon tries and draw, a level's best round): the real game mends it, and the
+    /// level, today's dungeon tries, store counters and draw, a level's best round): the real game mends it, and the
     /// next level starts with nothing logged.
     /// </summary>
     [Theory]

@@ -35,6 +35,9 @@ public sealed class DamagedSaveNoticeTests
         { "no balances", "gone", 1, NewGame },
         { "balances taken out", "whole", 3, Restored },
         { "level taken out", "whole", 3, Restored },
+        { "records taken out", "whole", 3, Restored },
+        { "records taken out", "gone", 3, Restored },
+        { "a record unreadable", "gone", 3, Restored },
         { "huge", "whole", 3, Restored },
     };
 
@@ -163,6 +166,36 @@ public sealed class DamagedSaveNoticeTests
         }
     }
 
+    /// <summary>
+    /// A newer version's save with a fight waiting: the word that nothing will be saved comes first,
+    /// and once it is answered the waiting fight is still offered.
+    /// </summary>
+    [Fact]
+    public void A_newer_save_with_a_fight_waiting_still_offers_the_fight()
+    {
+        var profile = Directory.CreateTempSubdirectory("newer-fight-").FullName;
+        try
+        {
+            WriteLatePlayer(profile, level: 4, round: 9);
+            var settings = Path.Combine(profile, "settings.json");
+            var stored = JsonNode.Parse(File.ReadAllText(settings))!.AsObject();
+            var archive = JsonNode.Parse(stored[ArchiveKey]!.GetValue<string>())!.AsObject();
+            archive["ArchiveVersion"] = "99.0.0";
+            stored[ArchiveKey] = archive.ToJsonString();
+            File.WriteAllText(settings, stored.ToJsonString());
+
+            var run = PlaytestRun.Drive(profile, [
+                $"until {Box} 10", "wait 1", $"tree {Box}", $"tap Top/{Box}/Window/Main/Buttons/BtnSure", "wait 2", $"tree {Box}", "quit"]);
+
+            Assert.Contains("newer version", run.Answers[2].ToJsonString(), StringComparison.Ordinal);
+            Assert.Contains("unfinished", run.Answers[5].ToJsonString(), StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(profile, recursive: true);
+        }
+    }
+
     private static string? Gone(string file)
     {
         File.Delete(file);
@@ -196,6 +229,20 @@ public sealed class DamagedSaveNoticeTests
                 break;
             case "level taken out":
                 archive.Remove("MaxUnlockGameLevelId");
+                stored[ArchiveKey] = archive.ToJsonString();
+                break;
+            case "records taken out":
+                // A save of this very version lacks records it always writes: damaged. The level and the
+                // balances are still there, so with no whole save beside it the game goes on from them.
+                archive["ArchiveVersion"] = JsonNode.Parse(File.ReadAllText(Config.RepositoryPaths.Content("Assets/GameContent/Configs/BuildInfo.json")))!["GameVersion"]!.GetValue<string>();
+                archive.Remove("TaskData");
+                archive.Remove("DungeonData");
+                stored[ArchiveKey] = archive.ToJsonString();
+                break;
+            case "a record unreadable":
+                // Whole JSON, but one record no longer reads as what it is.
+                archive["GameStartUtcTime"] = "2026-0z-05";
+                archive["StoreData"]!["BoxsGrade"] = true;
                 stored[ArchiveKey] = archive.ToJsonString();
                 break;
             case "huge":

@@ -57,6 +57,7 @@ public class ProcedureMainScene : ProcedureBase
     protected override void OnLeave(ProcedureOwner procedureOwner, bool isShutdown)
     {
         base.OnLeave(procedureOwner, isShutdown);
+        StopWaitingToOfferResume();
         GameEntry.Event.Unsubscribe(StartFightPreparatoryPhaseEventArgs.EventId, OnStartChallenge);
         GameEntry.Event.Unsubscribe(StartDungeonPreparatoryEventArgs.EventId, OnStartDungeonChallenge);
     }
@@ -126,16 +127,43 @@ public class ProcedureMainScene : ProcedureBase
         AnalyticsAdapter.RateUsShow();
     }
 
-    /// <summary>While a level snapshot exists the player is asked whether to resume it.</summary>
+    /// <summary>
+    /// While a level snapshot exists the player is asked whether to resume it. The box shows one
+    /// question at a time: when a word about the save stands, the question follows once it closes.
+    /// </summary>
     private void OfferResume()
     {
-        if (GameArchiveMgr.Instance.Data?.CachedLevelChallengeData is not { } snapshot)
+        if (GameArchiveMgr.Instance.Data?.CachedLevelChallengeData is not { } snapshot || TryAskResume(snapshot))
         {
             return;
         }
 
-        AnalyticsAdapter.ShowReloadChallenge(snapshot.LevelId, snapshot.RoundId, snapshot.IsDungeonLevel);
-        ConfirmationBox1Form.ShowBox(
+        mAskResumeWhenFree ??= (_, _) =>
+        {
+            if (GameArchiveMgr.Instance.Data?.CachedLevelChallengeData is not { } waiting || TryAskResume(waiting))
+            {
+                StopWaitingToOfferResume();
+            }
+        };
+        GameEntry.Event.Subscribe(CloseUIFormCompleteEventArgs.EventId, mAskResumeWhenFree);
+        mWaitingToOfferResume = true;
+    }
+
+    private EventHandler<GameEventArgs>? mAskResumeWhenFree;
+    private bool mWaitingToOfferResume;
+
+    private void StopWaitingToOfferResume()
+    {
+        if (mWaitingToOfferResume && mAskResumeWhenFree != null)
+        {
+            mWaitingToOfferResume = false;
+            GameEntry.Event.Unsubscribe(CloseUIFormCompleteEventArgs.EventId, mAskResumeWhenFree);
+        }
+    }
+
+    private bool TryAskResume(LevelChallengeArchiveData snapshot)
+    {
+        var asked = ConfirmationBox1Form.ShowBox(
             GameEntry.Localization.GetString("断线重连标题"),
             GameEntry.Localization.GetString("断线重连内容"),
             () =>
@@ -161,6 +189,12 @@ public class ProcedureMainScene : ProcedureBase
                 // The main screen skipped its pop-up chain while the snapshot waited.
                 FrameUiSeam.MainScreen.Current?.CheckEvents();
             });
+        if (asked)
+        {
+            AnalyticsAdapter.ShowReloadChallenge(snapshot.LevelId, snapshot.RoundId, snapshot.IsDungeonLevel);
+        }
+
+        return asked;
     }
 
     private static bool MainFormExists() =>

@@ -21,11 +21,12 @@ public sealed class ConfirmationBox1Form : UIFormBase
     private Action? OnSureHandler;
     private Action<bool>? OnChangeToggleValueHandler;
 
-    public static void ShowBox(string title, string content, Action? onSure, Action? onCancel)
+    /// <summary>A box with sure and close buttons; false when another box stands (or is closing) and this one did not open.</summary>
+    public static bool ShowBox(string title, string content, Action? onSure, Action? onCancel)
     {
         var data = Acquire(title, content, onSure, showBtnCancel: true);
         data.OnCancelAction = onCancel;
-        Open(data);
+        return Open(data);
     }
 
     /// <summary>A box with only its sure button; false when another box stands (or is closing) and this one did not open.</summary>

@@ -82,7 +82,7 @@ public sealed partial class GameArchiveMgr
         data.SelectedEquipmentIdList = known;
     }
 
-    /// <summary>Talent levels, today's dungeon tries, today's draw and each level's best round stay within their tables.</summary>
+    /// <summary>Talent levels, today's dungeon tries, store counters and draw, and each level's best round stay within their tables.</summary>
     private static void MendRecords(GameArchiveData data)
     {
         foreach (var (type, talent) in data.TalentData?.TalentItemDataMap ?? [])
@@ -102,6 +102,11 @@ public sealed partial class GameArchiveMgr
                 dungeon.DailyAdChallengeLeftTimes = Mended($"bonus tries left today in dungeon {row.Id}", dungeon.DailyAdChallengeLeftTimes, 0, row.DailyAdChallengeTimes);
                 dungeon.BestChallengedRoundId = Mended($"best round of dungeon {row.Id}", dungeon.BestChallengedRoundId, 0, row.RoundCount);
             }
+        }
+
+        if (data.StoreData is { } store)
+        {
+            MendStoreCounters(store);
         }
 
         if (data.DailyDrawData is { } draw)
@@ -195,6 +200,24 @@ public sealed partial class GameArchiveMgr
                 data.CurrencyCountMap[id] = 0;
             }
         }
+    }
+
+    /// <summary>The store's daily counters hold at most what a day brings.</summary>
+    private static void MendStoreCounters(StoreData store)
+    {
+        var c = ProgressionContext.StoreConstants;
+        store.ShopDiamondFreeLeftTimes = Mended("free gems left today", store.ShopDiamondFreeLeftTimes, 0, c.DailyShopDiamondFreeTimes);
+        store.ShopDiamondAdLeftTimes = Mended("bonus gems left today", store.ShopDiamondAdLeftTimes, 0, c.DailyShopDiamondAdTimes);
+
+        // -1 is an older save's "not set yet", filled in after the bounds.
+        store.ShopFreeRefreshLeftTimes = Mended("free shop refreshes left today", store.ShopFreeRefreshLeftTimes, -1, c.DailyShopRefreshFreeTimes);
+        store.ShopRefreshLeftTimes = Mended("shop refreshes left today", store.ShopRefreshLeftTimes, 0, c.DailyShopRefreshTimes);
+        store.NormalBoxAdLetTimes = Mended("bonus chests left today", store.NormalBoxAdLetTimes, 0, c.BoxAdTimes);
+        store.AdvancedBoxAdLetTimes = Mended("bonus great chests left today", store.AdvancedBoxAdLetTimes, 0, c.BoxAdTimes);
+        store.EnergyDiamondLeftTimes = Mended("energy for gems left today", store.EnergyDiamondLeftTimes, 0, c.EnergyDiamondGetTimes);
+        store.EnergyAdLeftTimes = Mended("bonus energy left today", store.EnergyAdLeftTimes, 0, c.EnergyAdGetTimes);
+        store.CoinsFreeLeftTimes = Mended("free coins left today", store.CoinsFreeLeftTimes, 0, c.CoinsFreeTimes);
+        store.CoinsAdLeftTimes = Mended("bonus coins left today", store.CoinsAdLeftTimes, 0, c.CoinsAdTimes);
     }
 
     private static int Mended(string what, int value, int least, int most)

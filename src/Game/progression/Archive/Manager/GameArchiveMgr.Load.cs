@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Haversack.Engine;
 using Haversack.Framework;
 
@@ -98,6 +99,18 @@ public sealed partial class GameArchiveMgr
         if (settings.GetStringFromPreviousCopy(mGameLocalArchiveDataTag) is { } previous && TryRead(previous, out var earlier, out _))
         {
             Data = earlier;
+            InstanceArchiveData();
+            TellOfDamage(keptAside, restored: true);
+            return;
+        }
+
+        // Nothing whole to go back to: a save that lacks only some of its records, or holds a few that
+        // no longer read, still holds the player's level and balances; those records are made anew,
+        // as for a save of an older version.
+        if (Salvaged(text) is { } salvaged && TryRead(salvaged, out var partial, out _, sAlwaysWritten))
+        {
+            Log.Error($"no whole save stands beside it; the damaged save is used with what it lacks made anew ({fault})");
+            Data = partial;
             InstanceArchiveData();
             TellOfDamage(keptAside, restored: true);
             return;
@@ -425,7 +438,7 @@ public sealed partial class GameArchiveMgr
         }
     }
 
-    private static bool TryRead(string text, out GameArchiveData? data, out string fault)
+    private static bool TryRead(string text, out GameArchiveData? data, out string fault, string[]? required = null)
     {
         try
         {
@@ -441,7 +454,7 @@ public sealed partial class GameArchiveMgr
 
         // Balances or a level that are simply not there are no zero balances and no first level: the save is damaged.
         // This version writes every field: one of its own saves that lacks any was damaged (older ones are filled in).
-        var required = data.ArchiveVersion == ProgressionContext.AppVersion ? sEveryField : sAlwaysWritten;
+        required ??= data.ArchiveVersion == ProgressionContext.AppVersion ? sEveryField : sAlwaysWritten;
         var missing = MissingField(text, required);
         if (data.CurrencyCountMap == null || missing != null)
         {
@@ -451,6 +464,56 @@ public sealed partial class GameArchiveMgr
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// The save's text without the records that do not read (each named by the reader's error),
+    /// or null when it is no JSON object or a fault names no record.
+    /// </summary>
+    private static string? Salvaged(string text)
+    {
+        JsonObject? archive;
+        try
+        {
+            archive = JsonNode.Parse(text) as JsonObject;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+
+        while (archive != null)
+        {
+            var candidate = archive.ToJsonString();
+            try
+            {
+                ArchiveJson.Deserialize(candidate);
+                return candidate;
+            }
+            catch (JsonException e) when (RecordOf(e.Path) is { } record && archive.ContainsKey(record))
+            {
+                Log.Warning($"the damaged save's {record} does not read ({e.Message}); it is made anew");
+                archive.Remove(record);
+            }
+            catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException or FormatException or OverflowException)
+            {
+                return null;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The top-level field a reader's path ("$.TaskData.DailyTaskDetailList[0]") lies in.</summary>
+    private static string? RecordOf(string? path)
+    {
+        if (path is not { Length: > 2 } || !path.StartsWith("$.", StringComparison.Ordinal))
+        {
+            return null;
+        }
+
+        var end = path.IndexOfAny(['.', '['], 2);
+        return end < 0 ? path[2..] : path[2..end];
     }
 
     // Fields every version of the save held.
