@@ -196,9 +196,10 @@ public class DayAndWeekTests : ProbeTest
     }
 
     /// <summary>
-    /// Starts on the player's own clock, set back and forward between them: each row is a start and
-    /// whether it begins a new day (the free sweeps come back). A date begun before, or one behind the
-    /// latest begun, gives nothing; a clock set far ahead once holds back no day once it is right.
+    /// Starts on the player's own clock, set back and forward between them, after a day of starts
+    /// that the game has come to trust: each row is a start and whether it begins a new day (the free
+    /// sweeps come back). A date begun before, or one behind those trusted, gives nothing; a clock set
+    /// far ahead once holds back no day once it is right.
     /// </summary>
     public static TheoryData<string[]> ClockRuns => new()
     {
@@ -212,8 +213,9 @@ public class DayAndWeekTests : ProbeTest
     public void StartsWithTheClockSetBackOrForwardBeginNoDayTwiceAndBlockNone(string[] starts)
     {
         var profile = NewProfile();
-        using (var made = new ProbeRun(profile, ProbeRun.Tuesday2300))
+        for (var restart = 0; restart < GameContent.Progression.ArchiveDays.Depth; restart++)
         {
+            using var made = new ProbeRun(profile, ProbeRun.Tuesday2300);
             made.Send("start");
             UseTheDay(made);
             made.Quit();
