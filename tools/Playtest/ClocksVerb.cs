@@ -9,11 +9,12 @@ namespace Haversack.Playtest;
 /// <summary>
 /// <c>clocks [--restarts N] [--lanes L]</c>: a player starts the game again and again over the
 /// weeks, on a computer clock of their own: mostly right, now and then set back (hours to days),
-/// set ahead (days) or set far ahead (months). Before each quit the day is used up (the free sweeps
-/// spent), so a start that gives them back began a new day. It must hold that no date begins a day
-/// twice, that a date behind one begun begins none (a clock set back), and that every other date
-/// begins one: a date begun on a clock more than a month ahead is taken for a clock set wrong and
-/// holds no later start back, while one a few days ahead holds back the dates before it.
+/// set ahead (hours to days) or set far ahead (months), and now and then away for days. Before each
+/// quit the day is used up (the free sweeps spent), so a start that gives them back began a new day.
+/// It must hold that no date begins a day twice, that every date the right clock reaches begins one
+/// unless a start already began it (none is blocked), and that a date once refused stays refused
+/// (the mark never moves back). A clock set back can take a date that no start had begun yet; how
+/// many did is counted.
 /// </summary>
 public static class ClocksVerb
 {
@@ -43,9 +44,11 @@ public static class ClocksVerb
         public readonly List<string> Failures = [];
         public readonly Dictionary<Clock, int> Starts = [];
         public int DaysBegun;
+        public int BegunTwice;
         public int RightDates;
-        public int RightDatesBegun;
-        public int HeldByAClockAhead;
+        public int RightDatesBlocked;
+        public int SetBackBegun;
+        public int Away;
     }
 
     private static int Run(int seed, int restarts, int lanes)
@@ -73,10 +76,12 @@ public static class ClocksVerb
             ["restarts"] = restarts,
             ["lanes"] = lanes,
             ["starts"] = starts,
+            ["awayForDays"] = tally.Away,
             ["daysBegun"] = tally.DaysBegun,
+            ["daysBegunTwice"] = tally.BegunTwice,
             ["rightClockNewDates"] = tally.RightDates,
-            ["rightClockNewDatesBegun"] = tally.RightDatesBegun,
-            ["heldByAClockAFewDaysAhead"] = tally.HeldByAClockAhead,
+            ["rightClockDatesBlocked"] = tally.RightDatesBlocked,
+            ["setBackStartsThatBeganADay"] = tally.SetBackBegun,
             ["failures"] = tally.Failures.Count,
             ["firstFailure"] = tally.Failures.FirstOrDefault(),
         });
@@ -90,11 +95,11 @@ public static class ClocksVerb
         {
             var real = sFirstStart;
             var days = new Days();
-            var rightDates = new HashSet<DateTime>();
             var fullSweeps = -1;
             for (var start = 1; start <= starts; start++)
             {
-                real = real.AddHours(random.Next(2, 30));
+                var away = random.Next(100) < AwayPercent;
+                real = away ? real.AddHours(random.Next(48, 24 * 8)) : real.AddHours(random.Next(2, 30));
                 var (clock, now) = Pick(random, real);
                 var where = $"seed {seed}, start {start} on {now:yyyy-MM-dd HH:mm} ({clock}, the right time {real:yyyy-MM-dd HH:mm})";
                 var run = ChildGame.DriveAt(profile, seed + start, now.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture), "wait 1", "archive", "errors");
@@ -107,8 +112,7 @@ public static class ClocksVerb
                 var sweeps = archive["TodayResidualFreeSweepCount"]!.GetValue<int>();
                 fullSweeps = fullSweeps < 0 ? sweeps : fullSweeps;
                 var newDay = start == 1 || sweeps == fullSweeps;
-                var failure = Judge(clock, now.Date, newDay, days, rightDates, tally);
-                if (failure != null)
+                if (Judge(clock, now.Date, newDay, days, tally) is { } failure)
                 {
                     Fail(tally, $"{where}: {failure}");
                 }
@@ -118,16 +122,12 @@ public static class ClocksVerb
                     Fail(tally, $"{where}: errors were logged: {errors[0]}");
                 }
 
-                if (newDay)
-                {
-                    days.Begin(now.Date);
-                }
-
                 UseTheDay(profile);
                 lock (tally)
                 {
                     tally.Starts[clock] = tally.Starts.GetValueOrDefault(clock) + 1;
                     tally.DaysBegun += newDay ? 1 : 0;
+                    tally.Away += away ? 1 : 0;
                 }
             }
         }
@@ -136,6 +136,9 @@ public static class ClocksVerb
             Directory.Delete(profile, recursive: true);
         }
     }
+
+    /// <summary>How often the player stays away for days before the next start.</summary>
+    private const int AwayPercent = 5;
 
     private static (Clock Clock, DateTime Now) Pick(Random random, DateTime real)
     {
@@ -149,82 +152,44 @@ public static class ClocksVerb
         };
     }
 
-    /// <summary>
-    /// The dates that began a day, as the player saw them: those begun on a clock within a month of
-    /// the clock of a later start, in the order begun, and those set apart as begun on a clock far ahead.
-    /// </summary>
+    /// <summary>What the starts so far did with the dates: those that began a day, those that began none though not begun.</summary>
     private sealed class Days
     {
-        public readonly List<DateTime> Near = [];
-        public readonly HashSet<DateTime> Apart = [];
-
-        public bool Begun(DateTime date) => Near.Contains(date) || Apart.Contains(date);
-
-        /// <summary>How many dates at the end of <see cref="Near"/> lie more than a month ahead of <paramref name="date"/>.</summary>
-        public int FarAheadOf(DateTime date)
-        {
-            var standing = Near.Count;
-            while (standing > 0 && Near[standing - 1] > date.AddDays(ArchiveDays.WrongClockDays))
-            {
-                standing--;
-            }
-
-            return Near.Count - standing;
-        }
-
-        /// <summary>The latest date begun on a clock no more than a month ahead of <paramref name="date"/>'s.</summary>
-        public DateTime LatestNear(DateTime date) => Near.Take(Near.Count - FarAheadOf(date)).DefaultIfEmpty(DateTime.MinValue).Max();
-
-        public void Begin(DateTime date)
-        {
-            var far = FarAheadOf(date);
-            Apart.UnionWith(Near.Skip(Near.Count - far));
-            Near.RemoveRange(Near.Count - far, far);
-            Near.Add(date);
-        }
+        public readonly HashSet<DateTime> Begun = [];
+        public readonly HashSet<DateTime> Refused = [];
+        public readonly HashSet<DateTime> RightDates = [];
     }
 
-    /// <summary>What was wrong with this start's day, or null.</summary>
-    private static string? Judge(Clock clock, DateTime date, bool newDay, Days days, HashSet<DateTime> rightDates, Tally tally)
+    /// <summary>What was wrong with this start's day, or null; the start is then added to <paramref name="days"/>.</summary>
+    private static string? Judge(Clock clock, DateTime date, bool newDay, Days days, Tally tally)
     {
-        if (days.Near.Count == 0)
+        var begunBefore = days.Begun.Contains(date);
+        var refusedBefore = days.Refused.Contains(date);
+        if (newDay)
         {
-            return null;
+            days.Begun.Add(date);
+        }
+        else if (!begunBefore)
+        {
+            days.Refused.Add(date);
         }
 
-        if (newDay && days.Begun(date))
-        {
-            return "a date already begun began a day again";
-        }
-
-        var latest = days.LatestNear(date);
-        var everyOneFarAhead = days.FarAheadOf(date) == days.Near.Count;
-        if (newDay && (date < latest || everyOneFarAhead))
-        {
-            return $"a date behind {latest:yyyy-MM-dd}, already begun, began a day: a clock set back";
-        }
-
-        var owed = !days.Begun(date) && date > latest && !everyOneFarAhead;
-        if (!newDay && owed)
-        {
-            return clock == Clock.Right ? "the right clock reached a date not begun, and no day began" : "a date after every one begun began no day";
-        }
-
-        if (clock != Clock.Right || !rightDates.Add(date) || days.Begun(date))
-        {
-            return null;
-        }
-
+        var firstOnTheRightClock = clock == Clock.Right && days.RightDates.Add(date) && !begunBefore;
         lock (tally)
         {
-            tally.RightDates++;
-            tally.RightDatesBegun += newDay ? 1 : 0;
-
-            // A start a few days ahead began a later date: the days up to it were played ahead.
-            tally.HeldByAClockAhead += !newDay && latest > date ? 1 : 0;
+            tally.BegunTwice += newDay && begunBefore ? 1 : 0;
+            tally.RightDates += firstOnTheRightClock ? 1 : 0;
+            tally.RightDatesBlocked += clock == Clock.Right && !newDay && !begunBefore ? 1 : 0;
+            tally.SetBackBegun += clock == Clock.Back && newDay ? 1 : 0;
         }
 
-        return null;
+        return (newDay, begunBefore, refusedBefore, clock) switch
+        {
+            (true, true, _, _) => "a date already begun began a day again",
+            (true, _, true, _) => "a date refused at an earlier start began a day: the mark went back",
+            (false, false, _, Clock.Right) => "the right clock reached a date not begun, and no day began",
+            _ => null,
+        };
     }
 
     /// <summary>Spends the day's free sweeps in the saved game, as a player who swept would.</summary>

@@ -12,7 +12,7 @@ namespace Haversack.Playtest;
 /// <c>--in-levels</c> the play bot first wins the tutorial level and takes the player back into a
 /// level whenever one ends, so the careless touches fall on the board and the battle's forms. A run
 /// fails on an exception or logged error, on a negative balance in the archive, on a board piece
-/// lost or doubled, and on a dead end: a screen that offers nothing a touch would reach for a whole
+/// lost or doubled, on a date that begins a day twice while the clock is moved, and on a dead end: a screen that offers nothing a touch would reach for a whole
 /// minute (buttons behind a form in front do not count), or, inside levels, no level for ten minutes.
 /// </summary>
 public static class MonkeyVerb
@@ -170,6 +170,7 @@ public static class MonkeyVerb
             outcome.Failure = "the tutorial level was not won: " + bot.Failure;
         }
 
+        using var days = new MonkeyDays();
         var lastTouchable = session.Stage.Time.FrameCount;
         var lastInLevel = session.Stage.Time.FrameCount;
         var wasInLevel = false;
@@ -188,7 +189,7 @@ public static class MonkeyVerb
                 wasInLevel = false;
                 bot.TakeTurn();
                 outcome.Actions++;
-                outcome.Failure = FirstError(drive, "a play bot turn");
+                outcome.Failure = FirstError(drive, "a play bot turn") ?? days.Check("a play bot turn");
                 lastTouchable = session.Stage.Time.FrameCount;
                 continue;
             }
@@ -227,7 +228,7 @@ public static class MonkeyVerb
             outcome.TimesAway += command.StartsWith(AwayVerb, StringComparison.Ordinal) || command.StartsWith(MinimisedVerb, StringComparison.Ordinal) ? 1 : 0;
 
             drive.Execute(F($"wait {0.1 + random.NextDouble() * 1.5}"));
-            outcome.Failure = FirstError(drive, command) ?? PieceFault(command);
+            outcome.Failure = FirstError(drive, command) ?? PieceFault(command) ?? days.Check(command);
             if (outcome.Failure == null && outcome.Actions % BalanceCheckEvery == 0)
             {
                 outcome.Failure = NegativeBalance(session);

@@ -63,7 +63,14 @@ public partial class ArchiveLifetimeTests : ProbeTest
         second.Send("start");
         var readBack = second.Archive();
 
-        var differences = JsonDiff.Paths(JsonNode.Parse(stored), readBack);
+        // The second start is one more date the clock showed: that is all the start itself adds.
+        var written = JsonNode.Parse(stored)!.AsObject();
+        var shown = written["RecentClockDates"]!.AsArray().Select(n => n!.GetValue<string>()).Append("2026-03-03T00:00:00Z");
+        Assert.Equal(shown, readBack["RecentClockDates"]!.AsArray().Select(n => n!.GetValue<string>()));
+        written.Remove("RecentClockDates");
+        readBack.Remove("RecentClockDates");
+
+        var differences = JsonDiff.Paths(written, readBack);
         Assert.True(differences.Count == 0, string.Join('\n', differences));
         Assert.Equal(2, readBack["MaxUnlockGameLevelId"]!.GetValue<int>());
         Assert.Equal(2, readBack["GameLevelStateDataList"]![0]!["RewardBoxStateDict"]!["1"]!.GetValue<int>());

@@ -196,9 +196,10 @@ public class DayAndWeekTests : ProbeTest
     }
 
     /// <summary>
-    /// Starts on the player's own clock, set back and forward between them: each row is a start and
-    /// whether it begins a new day (the free sweeps come back). A date begun before, or one behind the
-    /// latest begun, gives nothing; a clock set far ahead once holds back no day once it is right.
+    /// Starts on the player's own clock, set back and forward between them, after a day of starts
+    /// that the game has come to trust: each row is a start and whether it begins a new day (the free
+    /// sweeps come back). A date begun before, or one behind those trusted, gives nothing; a clock set
+    /// far ahead once holds back no day once it is right.
     /// </summary>
     public static TheoryData<string[]> ClockRuns => new()
     {
@@ -212,8 +213,9 @@ public class DayAndWeekTests : ProbeTest
     public void StartsWithTheClockSetBackOrForwardBeginNoDayTwiceAndBlockNone(string[] starts)
     {
         var profile = NewProfile();
-        using (var made = new ProbeRun(profile, ProbeRun.Tuesday2300))
+        for (var restart = 0; restart < GameContent.Progression.ArchiveDays.Depth; restart++)
         {
+            using var made = new ProbeRun(profile, ProbeRun.Tuesday2300);
             made.Send("start");
             UseTheDay(made);
             made.Quit();
@@ -230,33 +232,39 @@ public class DayAndWeekTests : ProbeTest
         }
     }
 
-    [Fact]
-    public void ASignInWeekBegunOnAClockSetFarAheadDoesNotBlockTheNextWeek()
+    /// <summary>
+    /// A sign-in week begun on a clock set ahead: once the clock is right again the next day can be
+    /// signed. Months ahead, that day opens a new week; a few days ahead, the days signed are kept
+    /// and the week begins on that day instead.
+    /// </summary>
+    [Theory]
+    [InlineData("2027-08-04T09:00:00Z", 7, 0)]
+    [InlineData("2026-03-09T09:00:00Z", 3, 3)]
+    public void ASignInWeekBegunOnAClockSetAheadDoesNotBlockTheNextDay(string ahead, int signedAhead, int signedAfter)
     {
         var profile = NewProfile();
-        using (var first = new ProbeRun(profile, "2026-03-04T09:00:00Z"))
+        using (var first = new ProbeRun(profile, "2026-03-01T09:00:00Z"))
         {
             first.Send("start");
             first.Send("poke MaxUnlockGameLevelId 10");
-            first.Send("poke SignInData.FirstDayThisWeekUtcTime \"2026-03-04T09:00:00Z\"");
+            first.Send("poke SignInData.FirstDayThisWeekUtcTime \"2026-03-01T09:00:00Z\"");
             first.Quit();
         }
 
-        // Seventeen months ahead the week turns, and that week is signed through.
-        using (var ahead = new ProbeRun(profile, "2027-08-04T09:00:00Z"))
+        // On the clock set ahead a week has passed: a new week begins, and days are signed in it.
+        using (var wrong = new ProbeRun(profile, ahead))
         {
-            ahead.Send("start");
-            Assert.Equal("2027-08-04T09:00:00Z", ahead.Archive()["SignInData"]!["FirstDayThisWeekUtcTime"]!.GetValue<string>());
-            ahead.Send("poke SignInData.SignDaysThisWeek 7");
-            ahead.Send("poke SignInData.SignedToday true");
-            ahead.Quit();
+            wrong.Send("start");
+            Assert.Equal(ahead, wrong.Archive()["SignInData"]!["FirstDayThisWeekUtcTime"]!.GetValue<string>());
+            wrong.Send($"poke SignInData.SignDaysThisWeek {signedAhead}");
+            wrong.Send("poke SignInData.SignedToday true");
+            wrong.Quit();
         }
 
-        // With the clock right again the next day opens a week that can be signed.
         using var back = new ProbeRun(profile, "2026-03-05T09:00:00Z");
         back.Send("start");
         var signIn = back.Archive()["SignInData"]!;
-        Assert.Equal(0, signIn["SignDaysThisWeek"]!.GetValue<int>());
+        Assert.Equal(signedAfter, signIn["SignDaysThisWeek"]!.GetValue<int>());
         Assert.False(signIn["SignedToday"]!.GetValue<bool>());
         Assert.Equal("2026-03-05T09:00:00Z", signIn["FirstDayThisWeekUtcTime"]!.GetValue<string>());
     }

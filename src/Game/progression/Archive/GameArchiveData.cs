@@ -51,9 +51,9 @@ public sealed class GameArchiveData
     public int GamePlayTimes;
     public int PayEventParamValue;
 
-    /// <summary>The dates that began a day (oldest first), so a clock set back between starts gives no day twice.</summary>
+    /// <summary>The dates that began a day (earliest first), so no clock set back or ahead gives a day twice.</summary>
     public List<DateTime> DaysBegun = [];
 
-    /// <summary>Dates that began a day on a clock set far ahead, set apart once the clock was back.</summary>
-    public List<DateTime> DaysBegunAhead = [];
+    /// <summary>The dates the clock showed at the latest starts and date changes (oldest first): the earliest is the mark no day begins behind.</summary>
+    public List<DateTime> RecentClockDates = [];
 }

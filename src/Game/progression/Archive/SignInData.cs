@@ -41,8 +41,15 @@ public sealed class SignInData
         }
 
         // A week begun on a clock set ahead would otherwise hold the next one back until that date came.
+        // A date a few days before the week's first (the clock right again after a start ahead) keeps
+        // the days signed and begins the week there; one a week or more before it begins a new week.
         var now = ProgressionContext.UtcNow;
-        if ((now - FirstDayThisWeekUtcTime).TotalDays >= DaysOfWeek || now.Date < FirstDayThisWeekUtcTime.Date)
+        var before = (FirstDayThisWeekUtcTime.Date - now.Date).TotalDays;
+        if (before > 0 && before < DaysOfWeek)
+        {
+            FirstDayThisWeekUtcTime = now;
+        }
+        else if ((now - FirstDayThisWeekUtcTime).TotalDays >= DaysOfWeek || before > 0)
         {
             FirstDayThisWeekUtcTime = now;
             InitWeekSignStates();

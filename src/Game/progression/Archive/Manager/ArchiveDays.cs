@@ -2,59 +2,64 @@ namespace GameContent.Progression;
 
 /// <summary>
 /// Which dates begin a new day of the archive (free sweeps, the daily shop, dungeons, sign-in).
-/// The clock is the player's own and can be set back or ahead between starts, so the dates that
-/// began a day are remembered: a date already begun, or one behind the latest begun, is no new day.
-/// Dates begun far ahead of the clock, last of all, came from a clock set wrong: once the clock is
-/// back they are set apart, still never begun twice but holding no day back for months.
+/// The clock is the player's own and may be set back or ahead between starts, and the game cannot
+/// tell a clock set back from a right clock after one set ahead: both only show a date earlier than
+/// the last one. So two things are kept. Every date that began a day is remembered and never begins
+/// one again. And the dates the clock showed at the last <see cref="Depth"/> starts (and date changes
+/// while running) give the mark: the earliest of them. A clock behind the mark begins nothing and is
+/// not remembered, so the mark never moves back; any other date not begun yet begins a day. One start
+/// on a clock set ahead, by days or by months, lifts no mark: once the clock is right again the dates
+/// before that start still begin their days, each once. Only a clock wrong for every one of the last
+/// starts is taken for the right one. A set back can at most take a date skipped since those starts,
+/// which a clock set ahead could have taken as well; until a profile has seen that many starts there
+/// is no mark yet, so a new player's first clock, right or wrong, holds nothing back.
 /// </summary>
 public static class ArchiveDays
 {
-    /// <summary>How many dates each list keeps; older ones can no longer be reached by a clock set back.</summary>
-    public const int Remembered = 32;
+    /// <summary>How many of the latest clock dates the mark is taken from.</summary>
+    public const int Depth = 8;
 
-    /// <summary>A begun date more than this far ahead of the clock is taken for a clock that was set wrong.</summary>
-    public const int WrongClockDays = 30;
+    /// <summary>How many begun dates are kept at most; those before the mark's week are let go first.</summary>
+    public const int Remembered = 400;
+
+    private const int DaysOfWeek = 7;
 
     /// <summary>
     /// True when <paramref name="now"/>'s date begins a new day, which is then remembered;
-    /// <paramref name="previous"/> is the latest date begun before it on the right clock
-    /// (<see cref="DateTime.MinValue"/> when none).
+    /// <paramref name="newWeek"/> tells whether it is the first date begun in its week.
     /// </summary>
-    public static bool TryBegin(GameArchiveData data, DateTime now, out DateTime previous)
+    public static bool TryBegin(GameArchiveData data, DateTime now, out bool newWeek)
     {
-        var begun = data.DaysBegun;
         var today = now.Date;
-        previous = DateTime.MinValue;
-        if (begun.Contains(today) || data.DaysBegunAhead.Contains(today))
+        newWeek = false;
+        if (today < Mark(data))
         {
             return false;
         }
 
-        var standing = begun.Count;
-        while (standing > 0 && begun[standing - 1] > today.AddDays(WrongClockDays))
+        var seen = data.RecentClockDates;
+        seen.Add(today);
+        if (seen.Count > Depth)
         {
-            standing--;
+            seen.RemoveRange(0, seen.Count - Depth);
         }
 
-        // Every date begun lies far ahead: this clock is the one set back, not that one.
-        if (standing == 0 && begun.Count > 0)
-        {
-            return false;
-        }
-
-        previous = standing > 0 ? begun.Take(standing).Max() : DateTime.MinValue;
-        if (previous > today)
+        var begun = data.DaysBegun;
+        if (begun.Contains(today))
         {
             return false;
         }
 
-        data.DaysBegunAhead.AddRange(begun.Skip(standing));
-        begun.RemoveRange(standing, begun.Count - standing);
-        begun.Add(today);
-        Trim(begun);
-        Trim(data.DaysBegunAhead);
+        newWeek = !begun.Any(day => ArchiveTime.IsSameWeek(day, today));
+        var at = begun.FindIndex(day => day > today);
+        begun.Insert(at < 0 ? begun.Count : at, today);
+        Trim(data);
         return true;
     }
+
+    /// <summary>The earliest date that can still begin a day (<see cref="DateTime.MinValue"/> until there are enough starts).</summary>
+    public static DateTime Mark(GameArchiveData data) =>
+        data.RecentClockDates.Count < Depth ? DateTime.MinValue : data.RecentClockDates.Min();
 
     /// <summary>An archive from before dates were remembered: the day of its last exit is the one begun.</summary>
     public static void RememberLastExit(GameArchiveData data)
@@ -63,13 +68,24 @@ public static class ArchiveDays
         {
             data.DaysBegun.Add(data.LastGameExitUtcTime.Date);
         }
+
+        // Kept in order, so the earliest are let go first.
+        data.DaysBegun.Sort();
     }
 
-    private static void Trim(List<DateTime> days)
+    /// <summary>Dates before the mark's week can never begin a day nor turn a week: they are let go.</summary>
+    private static void Trim(GameArchiveData data)
     {
-        if (days.Count > Remembered)
+        var begun = data.DaysBegun;
+        var mark = Mark(data);
+        if (mark != DateTime.MinValue)
         {
-            days.RemoveRange(0, days.Count - Remembered);
+            begun.RemoveAll(day => day < mark.AddDays(-DaysOfWeek));
+        }
+
+        if (begun.Count > Remembered)
+        {
+            begun.RemoveRange(0, begun.Count - Remembered);
         }
     }
 }

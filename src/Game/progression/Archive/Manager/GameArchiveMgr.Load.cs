@@ -283,10 +283,9 @@ public sealed partial class GameArchiveMgr
             currency.AddCurrencyCount(GameCurrencyType.Energy, Math.Min(gain, cap - energy), false);
         }
 
-        // A date begun before (the clock set back between starts) is no new day.
+        // A date begun before, or one behind the mark (a clock set back between starts), is no new day.
         ArchiveDays.RememberLastExit(data);
-        var newDay = ArchiveDays.TryBegin(data, now, out var previousDay);
-        var newWeek = newDay && (previousDay == DateTime.MinValue || !ArchiveTime.IsSameWeek(previousDay, now));
+        var newDay = ArchiveDays.TryBegin(data, now, out var newWeek);
         data.GameStartUtcTime = now;
         data.TodayDoubleRewardLeftTimes = Math.Clamp(data.TodayDoubleRewardLeftTimes, 0, constant.DoubleRewardLeftTimes);
 

@@ -18,7 +18,8 @@ public sealed partial class GameArchiveMgr
 
     /// <summary>
     /// Runs the day reset once per UTC date the archive has not begun yet, and the week reset first
-    /// when that date enters a new week. A clock set back turns nothing (see <see cref="ArchiveDays"/>).
+    /// when that date is the first begun in its week. Each change of date is shown to the rule once;
+    /// a clock set back turns nothing (see <see cref="ArchiveDays"/>).
     /// </summary>
     public void CheckUtcDayChanged()
     {
@@ -28,13 +29,17 @@ public sealed partial class GameArchiveMgr
         }
 
         var now = ProgressionContext.UtcNow;
-        if (now.Date == mLastDayCheckTime.Date || !ArchiveDays.TryBegin(Data, now, out var previousDay))
+        if (now.Date == mLastDayCheckTime.Date)
         {
             return;
         }
 
-        var newWeek = previousDay == DateTime.MinValue || !ArchiveTime.IsSameWeek(previousDay, now);
         mLastDayCheckTime = now;
+        if (!ArchiveDays.TryBegin(Data, now, out var newWeek))
+        {
+            return;
+        }
+
         if (newWeek)
         {
             UpdateDataOnNewWeek();
