@@ -14,7 +14,7 @@ namespace Haversack.Playtest;
 /// It must hold that no date begins a day twice, that every date the right clock reaches begins one
 /// unless a start already began it (none is blocked), and that a date once refused stays refused
 /// (the mark never moves back). A clock set back can take a date that no start had begun yet; how
-/// many did is counted.
+/// many of those did is counted.
 /// </summary>
 public static class ClocksVerb
 {
@@ -47,6 +47,7 @@ public static class ClocksVerb
         public int BegunTwice;
         public int RightDates;
         public int RightDatesBlocked;
+        public int SetBackOnNewDates;
         public int SetBackBegun;
         public int Away;
     }
@@ -81,6 +82,7 @@ public static class ClocksVerb
             ["daysBegunTwice"] = tally.BegunTwice,
             ["rightClockNewDates"] = tally.RightDates,
             ["rightClockDatesBlocked"] = tally.RightDatesBlocked,
+            ["setBackStartsOnADateNotBegun"] = tally.SetBackOnNewDates,
             ["setBackStartsThatBeganADay"] = tally.SetBackBegun,
             ["failures"] = tally.Failures.Count,
             ["firstFailure"] = tally.Failures.FirstOrDefault(),
@@ -180,6 +182,7 @@ public static class ClocksVerb
             tally.BegunTwice += newDay && begunBefore ? 1 : 0;
             tally.RightDates += firstOnTheRightClock ? 1 : 0;
             tally.RightDatesBlocked += clock == Clock.Right && !newDay && !begunBefore ? 1 : 0;
+            tally.SetBackOnNewDates += clock == Clock.Back && !begunBefore ? 1 : 0;
             tally.SetBackBegun += clock == Clock.Back && newDay ? 1 : 0;
         }
 

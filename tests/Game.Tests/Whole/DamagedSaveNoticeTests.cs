@@ -243,6 +243,7 @@ public sealed class DamagedSaveNoticeTests
                 // Whole JSON, but one record no longer reads as what it is.
                 archive["GameStartUtcTime"] = "2026-0z-05";
                 archive["StoreData"]!["BoxsGrade"] = true;
+                archive["TaskData"]!["MainTaskState"]!["CurProgress"] = "x";
                 stored[ArchiveKey] = archive.ToJsonString();
                 break;
             case "huge":

@@ -24,6 +24,20 @@ public sealed class ConstructorRecordConverter<T> : JsonConverter<T>
         }
 
         var json = JsonNode.Parse(ref reader) as JsonObject ?? throw new JsonException($"a {typeof(T).Name} must be an object");
+        try
+        {
+            return Build(json);
+        }
+        catch (JsonException e)
+        {
+            // The inner reads start a path of their own: the fault is told without it, so the reader
+            // names where in the save this record lies.
+            throw new JsonException($"a {typeof(T).Name} does not read: {e.Message}", e);
+        }
+    }
+
+    private static T Build(JsonObject json)
+    {
         var parameters = sConstructor.GetParameters();
         var values = parameters.Select(p =>
         {
