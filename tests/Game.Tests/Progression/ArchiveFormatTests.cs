@@ -137,4 +137,41 @@ public class ArchiveFormatTests
 
         Assert.Equal(expected, data.SignInData.WeekSignStates);
     }
+
+    /// <summary>The saved game's fields as this game's version writes them.</summary>
+    private const string RecordedVersion = "0.1.1";
+
+    private static readonly string[] sRecordedFields =
+    [
+        "ArchiveVersion", "UserId", "MaxUnlockGameLevelId", "GameLevelStateDataList", "CachedLevelChallengeData",
+        "DontAgainWarnSilverCount", "GameStartUtcTime", "AccumulatedGamePlayTime", "AccumulatedGamePlayTimeSec",
+        "TodayAccumulatedGamePlayTimeSec", "SelectedEquipmentIdList", "EquipmentUpgradeDataMap", "CurrencyCountMap", "LastGameExitUtcTime",
+        "TodayResidualFreeSweepCount", "TodayDoubleRewardLeftTimes", "StoreData", "UnlockAnimStateData", "GuideFlowProgress",
+        "CompletedGuideGroupIdList", "HasGiveExtraRewardByFirstGuide", "DungeonData", "UnlockedWeaponsByPayment", "HeroHandbookDic",
+        "UsedRoleId", "TalentData", "StoreEventsData", "RecentChallengeIsVictory", "RecentChallengeMode", "RecentChallengeLevelId",
+        "ShowPotionResBar", "TaskData", "DailyDrawData", "AdventureStartAddUtcTime", "SignInData", "RestData", "ShowBowTornadoOption",
+        "ShowBigWandOption", "formsShownStates", "GameFailTimes", "GamePlayTimes", "PayEventParamValue", "DaysBegun", "RecentClockDates",
+    ];
+
+    /// <summary>
+    /// A save of the running version that lacks a field is taken for damaged (only older saves are
+    /// filled in), so a field added or dropped without a new version would call every save of the
+    /// builds before it damaged.
+    /// </summary>
+    [Fact]
+    public void TheSavedFieldsChangeOnlyWithTheGameVersion()
+    {
+        var version = JsonNode.Parse(File.ReadAllText(Config.RepositoryPaths.Content("Assets/GameContent/Configs/BuildInfo.json")))!["GameVersion"]!.GetValue<string>();
+        var fields = typeof(GameArchiveData).GetFields().Where(f => !f.IsLiteral && !f.IsStatic).Select(f => f.Name).ToArray();
+        if (version == RecordedVersion)
+        {
+            Assert.True(
+                fields.SequenceEqual(sRecordedFields),
+                $"the saved game's fields changed ({string.Join(", ", fields.Except(sRecordedFields).Concat(sRecordedFields.Except(fields)))}) while its version stayed {version}: raise GameVersion in BuildInfo.json and record the new fields here");
+        }
+        else
+        {
+            Assert.Fail($"the game's version is now {version}: record the fields it writes here, with that version");
+        }
+    }
 }
