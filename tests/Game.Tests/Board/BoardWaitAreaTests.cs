@@ -234,7 +234,7 @@ public sealed class BoardWaitAreaTests : IDisposable
     }
 
     [Fact]
-    public void The_gap_a_piece_leaves_closes_only_once_the_pointer_is_up_and_has_been_off_the_row_a_moment()
+    public void The_gap_a_piece_leaves_closes_only_once_the_pointer_is_up_and_has_been_off_the_row_and_the_bag_a_moment()
     {
         mBoard.StartCombine(BoardStage.Piece(Purse), BoardStage.Piece(Purse), BoardStage.Piece(Purse));
         var (left, middle, right) = (mBoard.Wait(0), mBoard.Wait(1), mBoard.Wait(2));
@@ -249,13 +249,18 @@ public sealed class BoardWaitAreaTests : IDisposable
         Assert.Equal(DragPieceDragStateEnum.InEquip, middle.DragState);
         RowStaysAsSeen();
 
-        // The pointer rests over the row, as a hand about to take the next piece does.
+        // The pointer rests where the drop left it, over the bag, then over the row, as a hand
+        // coming back for the next piece does.
+        mBoard.Settle(1.5f);
+        RowStaysAsSeen();
         mBoard.Push(PointerAction.Move, left.TrsSelf.WorldPosition + new Vector2(60, 0));
         mBoard.Settle(1.5f);
         RowStaysAsSeen();
 
-        // Off the row: a moment later the row closes up to the layout of two pieces.
-        mBoard.Push(PointerAction.Move, mBoard.BagCell(1, 1));
+        // Off the board, over the field: a moment later the row closes up to the layout of two pieces.
+        var field = mBoard.BagCell(1, 1) + new Vector2(0, 900);
+        Assert.False(Board.IsOverBag(field) || Board.IsOverWaitArea(field));
+        mBoard.Push(PointerAction.Move, field);
         mBoard.Game.RunSeconds(CombineElement.WaitAreaGapSettleSeconds / 2);
         RowStaysAsSeen();
         mBoard.Settle();

@@ -463,7 +463,7 @@ public sealed partial class CombineElement
         RecordTask(MergeTask2, 1);
         if (BoardGuide.Step is GuideStep.GuideCombine1 or GuideStep.GuideCombine2 && BoardGuide.IsNewbie)
         {
-            await WaitAreaSortEntityPos(cancel);
+            await WaitAreaSortUnlessKeepingGap(cancel);
             BoardGuide.GoNext();
         }
     }

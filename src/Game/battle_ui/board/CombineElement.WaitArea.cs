@@ -75,8 +75,8 @@ public sealed partial class CombineElement
     }
 
     /// <summary>
-    /// Seconds the row keeps the gap of a piece that left it once the pointer is up and off the
-    /// row, so the player's next reach still finds every piece where it was seen.
+    /// Seconds the row keeps the gap of a piece that left it once the pointer is up and away from
+    /// the row and the bag, so the player's next reach still finds every piece where it was seen.
     /// </summary>
     public const float WaitAreaGapSettleSeconds = 0.4f;
 
@@ -91,7 +91,8 @@ public sealed partial class CombineElement
 
     /// <summary>
     /// A piece has left the row: the others keep their places while a finger is down, while a drop
-    /// resolves and while the pointer rests over the row, and close up only once it has been away.
+    /// resolves and while the pointer rests over the row or the bag (where a drop leaves it, and
+    /// whence the hand comes back for the next piece), and close up only once it has been away.
     /// </summary>
     private void WaitAreaKeepGap()
     {
@@ -111,7 +112,7 @@ public sealed partial class CombineElement
         }
 
         var pointer = EventSystem.Of(Stage.Current);
-        if (mNowSelectedPuzzleEntity != null || IsResolvingDrop || pointer.IsPointerDown || IsOverWaitArea(pointer.PointerPosition))
+        if (mNowSelectedPuzzleEntity != null || IsResolvingDrop || pointer.IsPointerDown || IsOverWaitArea(pointer.PointerPosition) || IsOverBag(pointer.PointerPosition))
         {
             mWaitAreaGapQuietSeconds = 0f;
             return;
@@ -127,6 +128,10 @@ public sealed partial class CombineElement
     /// <summary>True when a screen point lies over the row's area.</summary>
     public bool IsOverWaitArea(Vector2 screenPoint) =>
         WaitArea_TrsContent.Rect.Contains(WaitArea_TrsContent.InverseTransformPoint(screenPoint));
+
+    /// <summary>True when a screen point lies over the bag's whole space, the cells it may yet grow into included.</summary>
+    public bool IsOverBag(Vector2 screenPoint) =>
+        TrsBagVirtualSpace.Rect.Contains(TrsBagVirtualSpace.InverseTransformPoint(screenPoint));
 
     /// <summary>Lays the wait area out left to right; each piece glides to its place.</summary>
     public async Task WaitAreaSortEntityPos(CancellationToken cancel = default)
