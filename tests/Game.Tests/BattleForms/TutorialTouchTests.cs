@@ -10,13 +10,13 @@ public sealed class TutorialTouchTests
     // Screen points (y up) of the board: the centres of bag columns and rows, the tray's pieces as the seed lays them out, the buttons.
     private const string Step1Tap = "tap 540 300";
     private const string SwordToColumn2 = "drag 228 424 672 960";
-    private const string BowToColumn1 = "drag 263 430 540 960";
-    private const string TurnDagger = "tap 540 430";
+    private const string BowToColumn1 = "drag 434 430 540 960";
+    private const string TurnDagger = "tap 743 430";
     private const string DaggerToColumn0 = "drag 540 430 408 894";
     private const string Refresh = "tap 320 100";
     private const string MergeBow = "drag 263 430 540 960";
-    private const string MergeSword = "drag 332 430 672 960";
-    private const string PurseToTopLeft = "drag 540 430 408 1092";
+    private const string MergeSword = "drag 540 430 672 960";
+    private const string PurseToTopLeft = "drag 817 430 408 1092";
     private const string FirstFight = "tap 760 100";
     private const string FirstBoost = "tap 190 980";
 
