@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haversack.Engine;
+using Haversack.Framework;
 using Haversack.Game.Tests.Frame;
 
 namespace Haversack.Game.Tests.Board;
@@ -221,6 +222,39 @@ public sealed class BoardExtendGridTests : IDisposable
         // Unfolded again, the bag lies over the virtual cells it was joined on.
         Unfold(spare);
         Assert.Equal(Virtual(1, 2), mBoard.BagCell(0, 0));
+    }
+
+    /// <summary>
+    /// The bonus cell is offered only while the space around the bag can still take a cell: a bag
+    /// grown over the whole space leaves none, and grids already waiting in the tray claim theirs.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 3, 0, true)]
+    [InlineData(5, 6, 0, true)]
+    [InlineData(5, 6, 2, true)]
+    [InlineData(5, 6, 3, false)]
+    [InlineData(5, 7, 0, false)]
+    public void The_bonus_cell_button_shows_only_while_a_cell_can_still_be_placed(int width, int height, int waitingTwoCellGrids, bool shown)
+    {
+        FightPhaseMgr.Instance.ResidualAdGiveExtendGridCount = 2;
+        var bag = new bool[width, height];
+        for (var x = 0; x < width; x++)
+        {
+            for (var y = 0; y < height; y++)
+            {
+                bag[x, y] = true;
+            }
+        }
+
+        // The bag as the confirm leaves it after merging grids, from the space's first cell.
+        var zero = Board.VirtualSpaceGridPosDataArray[0, 0];
+        Board.RealSpaceCtrl.RebuildSpaceGrids(new Vector2Int(width, height), bag, zero);
+        Board.RealSpaceCtrl.UpdateZeroGridPosInVirtualSpace(zero);
+        Board.UpdateOuterSpaceGridFillState();
+        mBoard.StartCombine([.. Enumerable.Range(0, waitingTwoCellGrids).Select(_ => BoardStage.Grid(TwoCellGrid)), BoardStage.Piece(Dagger)]);
+
+        Assert.Equal(shown, Board.BtnGiveExtendGrid.Node.ActiveInHierarchy);
+        Assert.Empty(mBoard.Errors);
     }
 
     [Fact]

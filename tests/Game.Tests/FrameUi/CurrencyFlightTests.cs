@@ -20,6 +20,9 @@ public sealed class CurrencyFlightTests(FrameUiHost host)
         host.Run(GetType(), nameof(FlightEndsAtOnce), type, amount);
 
     [Fact]
+    public void A_coin_goes_into_its_bar_as_it_lands_instead_of_resting_over_the_count() => host.Run(GetType(), nameof(CoinsGoAsTheyLand));
+
+    [Fact]
     public void Closing_the_overlay_mid_flight_stops_it_without_running_its_actions() => host.Run(GetType(), nameof(ClosedMidFlight));
 
     [Fact]
@@ -48,6 +51,21 @@ public sealed class CurrencyFlightTests(FrameUiHost host)
         Assert.Equal(["first", "last"], landed);
         Assert.Equal([(int)GameCurrencyType.Coin], mChanged);
         Assert.Equal(0, game.OpenCount(UIFormId.CoinFlyBarForm));
+    });
+
+    private static void CoinsGoAsTheyLand(FrameUiGame game) => Watch(_ =>
+    {
+        var landed = new List<string>();
+        CurrencyFlyAnimUtility.PlayFlyAnimFromScreenCentre(GameCurrencyType.Coin, 10, () => landed.Add("first"), () => landed.Add("last"));
+        var overlay = game.Open<CoinFlyBarForm>(UIFormId.CoinFlyBarForm);
+        for (var i = 0; i < 120 && landed.Count == 0; i++)
+        {
+            game.Wait(1 / 60.0);
+        }
+
+        // The first coin is in, the others still on their way.
+        Assert.Equal(["first"], landed);
+        Assert.InRange(overlay.TrsWindow.Children.Count(c => c.ActiveSelf), 1, 9);
     });
 
     private static void FlightEndsAtOnce(FrameUiGame game, GameCurrencyType type, long amount) => Watch(mChanged =>

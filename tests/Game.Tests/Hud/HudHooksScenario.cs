@@ -39,6 +39,8 @@ public static class HudHooksScenario
         var firstScore = 0;
         var striker = new MonsterStriker(StrikeEverySeconds);
         var fightRound = 0;
+        var numberSamples = 0;
+        var numberOverBar = float.MinValue;
         var steps = 0;
         for (; steps < MaxSteps; steps++)
         {
@@ -121,6 +123,14 @@ public static class HudHooksScenario
                 }
 
                 striker.Step(InSight);
+                if (RoundInfoElement.Instance?.TopBarFloorScreenY() is { } floor)
+                {
+                    foreach (var top in FloatingNumberTops())
+                    {
+                        numberSamples++;
+                        numberOverBar = Math.Max(numberOverBar, top - floor);
+                    }
+                }
             }
 
             // The one-round dungeon counts its waves as rounds: it is done at its first score. The
@@ -176,6 +186,8 @@ public static class HudHooksScenario
             ["hudAfterClose"] = hudAfterClose != null,
             ["waitedAfterClose"] = waitedAfterClose,
             ["flightsAfterClose"] = flights.Count - flightsBefore,
+            ["numberSamples"] = numberSamples,
+            ["numberOverBar"] = numberOverBar,
             ["errors"] = errors,
         };
         stage.Quit();
@@ -185,6 +197,20 @@ public static class HudHooksScenario
     /// <summary>Weapons reach monsters once they walk into the field the player sees.</summary>
     private static bool InSight(IFightMonsterEntity monster) =>
         monster is MonsterEntityLogic { Node: { } node } && ScenePoints.Instance is { } points && points.CheckPosIsInShowRect(new Vector3(node.WorldPosition, 0));
+
+    /// <summary>The screen height of each floating number's text top, as drawn this step.</summary>
+    private static IEnumerable<float> FloatingNumberTops()
+    {
+        var corners = new Vector2[4];
+        foreach (var entity in GameEntry.Entity.GetAllLoadedEntities())
+        {
+            if (entity.Logic is FloatHpEntityLogic { EntityData: not null, ObjRoot.ActiveInHierarchy: true, TxtValue.Node: { } text })
+            {
+                text.GetWorldCorners(corners);
+                yield return corners.Max(c => ScreenSpace.WorldToScreen(text, c).Y);
+            }
+        }
+    }
 
     private static bool OnScreen(Vector2 p) => p.X is >= 0 and <= Stage.ScreenWidth && p.Y is >= 0 and <= Stage.ScreenHeight;
 

@@ -54,6 +54,16 @@ public sealed class HudHooksTests : IDisposable
         Assert.Equal(seen["firstScore"]!.GetValue<int>().ToString(System.Globalization.CultureInfo.InvariantCulture), seen["scoreLabelAtFirstScore"]!.GetValue<string>());
     }
 
+    /// <summary>Monsters are struck as they enter at the field's top edge, right under the bar.</summary>
+    [Fact]
+    public void Damage_numbers_over_monsters_entering_the_field_stay_below_the_top_bar_all_their_flight()
+    {
+        var seen = Play(1);
+
+        Assert.True(seen["numberSamples"]!.GetValue<int>() > 20, seen.ToJsonString());
+        Assert.True(seen["numberOverBar"]!.GetValue<float>() <= 0.5f, seen.ToJsonString());
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(4)]

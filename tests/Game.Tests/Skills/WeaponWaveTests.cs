@@ -190,6 +190,8 @@ public class WeaponWaveTests
     /// <summary>Stands in for the battle form's HUD, which this stage does not open: counts the glove's silver flights.</summary>
     private sealed class GloveFlights : IBattleHud
     {
+        public float? TopBarFloorFieldY => null;
+
         public int Count { get; private set; }
 
         public bool PlaySilverFlyFromFightScene(Vector3 start, int count, Action onLanded) => false;

@@ -64,4 +64,11 @@ public interface IBattleHud
 
     /// <summary>The one-round dungeon's score changed.</summary>
     void UpdateORDScore(int score);
+
+    /// <summary>
+    /// The lowest edge of the top bar (wave, silver and the hero's level) as a height of the fight
+    /// field, measured now so a safe-area inset counts; none while the bar is not laid out.
+    /// Nothing that rises over the field should cross it.
+    /// </summary>
+    float? TopBarFloorFieldY { get; }
 }

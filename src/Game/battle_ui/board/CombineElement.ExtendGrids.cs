@@ -550,7 +550,30 @@ public sealed partial class CombineElement
     {
         var left = FightPhaseMgr.Instance.ResidualAdGiveExtendGridCount;
         TxtBtnGiveExtendGridCount.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", left, GiftExtendGridTotal());
-        BtnGiveExtendGrid.Node.SetActive(!BoardGuide.IsNewbie && left > 0 && !IsExpand);
+        BtnGiveExtendGrid.Node.SetActive(!BoardGuide.IsNewbie && left > 0 && !IsExpand && HasRoomForAnotherCell());
+    }
+
+    /// <summary>
+    /// True while the space around the bag has a cell left for one more extend grid: more free
+    /// cells than the grids already waiting in the wait area will take. A bag that fills the whole
+    /// space leaves none, and a gift cell could never be placed.
+    /// </summary>
+    public bool HasRoomForAnotherCell()
+    {
+        var free = VirtualSpaceGridPosDataArray.Length - BagVirtualCells().Distinct().Count();
+        var waiting = 0;
+        foreach (var piece in WaitAreaPuzzleEntityList)
+        {
+            if (piece.DragData is { DragPieceType: DragPieceCategroyEnum.ExtendGrid })
+            {
+                foreach (var cell in piece.GridPosDataArray)
+                {
+                    waiting += cell.IsFill ? 1 : 0;
+                }
+            }
+        }
+
+        return free > waiting;
     }
 
     /// <summary>The extend-grid gifts a level gives in all; the level's row by default.</summary>

@@ -97,6 +97,8 @@ public sealed partial class CombineElement
             AddToWaitArea(mgr.GetReliveComplementalPuzzles(), birth);
         }
 
+        // Offered grids may take the last free cells around the bag.
+        RefreshAdGiveExtendGridCount();
         SaveArchive();
         _ = WaitAreaSortEntityPos(mPending.Token);
     }

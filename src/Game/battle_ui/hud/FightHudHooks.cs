@@ -48,6 +48,16 @@ public sealed class FightHudHooks : IBattleHud
             : ScreenSpace.MainCameraWorldToUi(point);
     }
 
+    /// <summary>The point of the fight field under a screen point (the inverse of <see cref="FightWorldToScreen"/>).</summary>
+    public static Vector2 ScreenToFightWorld(Vector2 screen) =>
+        ScenePoints.Instance?.FightCamera is { IsActiveAndEnabled: true } camera
+            ? camera.ScreenToWorld(screen)
+            : Camera2D.Main?.ScreenToWorld(screen) ?? screen;
+
+    public float? TopBarFloorFieldY => mHud.TopBarFloorScreenY() is { } screenY
+        ? ScreenToFightWorld(new Vector2(Stage.ScreenWidth / 2f, screenY)).Y
+        : null;
+
     public bool PlaySilverFlyFromFightScene(Vector3 start, int count, Action onLanded)
     {
         var hud = mHud;

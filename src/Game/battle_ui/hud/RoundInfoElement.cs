@@ -338,6 +338,32 @@ public sealed class RoundInfoElement : FightPhaseElement
         TxtCountdown.Text = HudText.Remaining(mOneRoundDungeonFightTotalTimeSec, mOneRoundDungeonFightElapsedTimeSec);
     }
 
+    /// <summary>
+    /// The lowest screen height of the bar's shown parts (the wave, the silver and the level bar,
+    /// which hangs lowest); none while none of them shows.
+    /// </summary>
+    public float? TopBarFloorScreenY()
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        float? floor = null;
+        foreach (var part in (Node[])[ObjRound, ObjCoin, ObjHeroExp])
+        {
+            if (part is not { ActiveInHierarchy: true, IsRect: true })
+            {
+                continue;
+            }
+
+            part.GetWorldCorners(corners);
+            foreach (var corner in corners)
+            {
+                var y = ScreenSpace.WorldToScreen(part, corner).Y;
+                floor = floor is { } low ? MathF.Min(low, y) : y;
+            }
+        }
+
+        return floor;
+    }
+
     public Vector3 GetSilverBarWorldPos() => ToVector3(CoinIcon.WorldPosition);
 
     public Node GetDungeonRewardBar(int currencyId) => currencyId switch

@@ -66,7 +66,13 @@ public sealed class FloatHpEntityLogic : EntityLogic
 
         var trackType = Restyle(EntityData);
         EntityData.OnValueChanged = mRestyle ??= () => Restyle(EntityData);
-        Node.WorldPosition = StartPosition(EntityData.SourceRoleEntityLogic as RoleEntityLogic);
+        var start = StartPosition(EntityData.SourceRoleEntityLogic as RoleEntityLogic);
+        if (FightJoins.BattleHud.Current?.TopBarFloorFieldY is { } floor && FloatHpClip.All.TryGetValue(trackType, out var clip))
+        {
+            start.Y = MathF.Min(start.Y, HighestStartY(floor, clip, TextTopAbove()));
+        }
+
+        Node.WorldPosition = start;
         AnimatorHp?.SetInteger(FloatHpAnimator.TrackTypeParameter, trackType);
     }
 
@@ -102,6 +108,30 @@ public sealed class FloatHpEntityLogic : EntityLogic
             _ when data.SourceRoleEntityLogic is MonsterEntityLogic => (Color.White, data.FloatHpShowTrackId, value),
             _ => (Color.White, data.FloatHpShowTrackId + HeroTrackOffset, value),
         };
+    }
+
+    /// <summary>
+    /// The highest start from which a flight stays wholly below <paramref name="floorY"/>: the
+    /// number rises by its drift and its text, popped to its largest, reaches
+    /// <paramref name="textTop"/> above its anchor at its normal size.
+    /// </summary>
+    public static float HighestStartY(float floorY, FloatHpClip clip, float textTop) =>
+        floorY - MathF.Max(0f, clip.Drift.Y) - (MathF.Max(0f, textTop) * MathF.Max(1f, clip.PopScale));
+
+    /// <summary>How far the text's top stands above the number's anchor at its normal size (field units).</summary>
+    private float TextTopAbove()
+    {
+        if (TxtValue?.Node is not { IsRect: true } text)
+        {
+            return 0f;
+        }
+
+        Span<Vector2> corners = stackalloc Vector2[4];
+        text.GetWorldCorners(corners);
+        var top = MathF.Max(MathF.Max(corners[0].Y, corners[1].Y), MathF.Max(corners[2].Y, corners[3].Y));
+        // The flight's node may still hold a scale; the text is measured as at scale 1.
+        var scale = AnimatorHp?.Node.LocalScale.Y is > 0f and var s ? s : 1f;
+        return (top - Node.WorldPosition.Y) / scale;
     }
 
     private static Vector2 StartPosition(RoleEntityLogic? role)

@@ -133,7 +133,12 @@ public sealed class CoinFlyBarForm : UIFormBase
                 .Then(image.Node.MoveAnchoredTo(start + offset, BurstSeconds).From(start))
                 .Wait((StaggerSeconds * i) + StaggerBase)
                 .Then(image.Node.MoveAnchoredTo(end, flightSeconds).From(start + offset).WithEase(Ease.InBack))
-                .Call(() => Land(data, index == 0, index == count - 1));
+                .Call(() =>
+                {
+                    // A coin goes into the counter as it reaches it, so the crowd never rests over the count.
+                    image.Node.SetActive(false);
+                    Land(data, index == 0, index == count - 1);
+                });
             mRunning.Add(sequence);
         }
     }
