@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Haversack.Engine;
 
 /// <summary>
@@ -17,7 +15,7 @@ public static class WordBreaks
             return null;
         }
 
-        var plain = WithoutTags(label.Text);
+        var plain = TextTags.WithoutTags(label.Text);
         for (var i = 0; i + 1 < lines.Count; i++)
         {
             var tail = Letters(lines[i], fromEnd: true);
@@ -45,28 +43,5 @@ public static class WordBreaks
         }
 
         return fromEnd ? trimmed[^n..] : trimmed[..n];
-    }
-
-    private static string WithoutTags(string text)
-    {
-        var plain = new StringBuilder(text.Length);
-        var inTag = false;
-        foreach (var c in text)
-        {
-            if (c == '<')
-            {
-                inTag = true;
-            }
-            else if (c == '>' && inTag)
-            {
-                inTag = false;
-            }
-            else if (!inTag)
-            {
-                plain.Append(c);
-            }
-        }
-
-        return plain.ToString();
     }
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using Haversack.Engine;
 
 namespace Haversack.Framework;
 
@@ -83,7 +84,7 @@ public sealed class ScriptCheck
             return null;
         }
 
-        foreach (var rune in StripTags(text).EnumerateRunes())
+        foreach (var rune in TextTags.WithoutTags(text).EnumerateRunes())
         {
             if (Of(rune) is { } script && script != Script.Latin && !mOwn.Contains(script))
             {
@@ -114,7 +115,7 @@ public sealed class ScriptCheck
         var word = new StringBuilder();
         var afterDigit = false;
         var runStartsAfterDigit = false;
-        foreach (var rune in StripTags(text).EnumerateRunes())
+        foreach (var rune in TextTags.WithoutTags(text).EnumerateRunes())
         {
             if (Of(rune) == Script.Latin)
             {
@@ -149,33 +150,4 @@ public sealed class ScriptCheck
 
     private static bool IsAmountUnit(StringBuilder word, bool afterDigit) =>
         afterDigit && word.Length == 1 && AmountUnits.Contains(word[0]);
-
-    /// <summary>The text without rich-text tags (&lt;color=#fff&gt; and the like), which the player never reads.</summary>
-    private static string StripTags(string text)
-    {
-        if (!text.Contains('<'))
-        {
-            return text;
-        }
-
-        var plain = new StringBuilder(text.Length);
-        var inTag = false;
-        foreach (var c in text)
-        {
-            if (c == '<')
-            {
-                inTag = true;
-            }
-            else if (c == '>' && inTag)
-            {
-                inTag = false;
-            }
-            else if (!inTag)
-            {
-                plain.Append(c);
-            }
-        }
-
-        return plain.ToString();
-    }
 }
