@@ -91,7 +91,7 @@ public sealed class ListAndRewardCellTests(FrameUiHost host)
         cell.InitVictoryItem((int)GameCurrencyType.Coin, 150, 50);
         Assert.Equal("×100\n<style=green>+50<size=0.6em>(VIP)</style>", cell.countText.Text);
         cell.InitVictoryItem((int)GameCurrencyType.Coin, 50, 50);
-        Assert.Equal("<style=green>x50<size=0.6em>(VIP)</style>", cell.countText.Text);
+        Assert.Equal("<style=green>×50<size=0.6em>(VIP)</style>", cell.countText.Text);
         cell.InitVictoryItem((int)GameCurrencyType.Coin, 150, 0);
         Assert.Equal("×150", cell.countText.Text);
         Assert.Equal("icon_coin1", cell.currencyIconName);

@@ -95,7 +95,7 @@ public class RewardItem : Component
         }
 
         countText.Text = count - extraCount < 1
-            ? Invariant($"<style=green>x{extraCount}<size=0.6em>(VIP)</style>")
+            ? Invariant($"<style=green>{ShownText.Times}{extraCount}<size=0.6em>(VIP)</style>")
             : Invariant($"{ShownText.Times}{count - extraCount}\n<style=green>+{extraCount}<size=0.6em>(VIP)</style>");
     }
 
