@@ -19,23 +19,9 @@ public static class ProgressionJoinScenario
     public static string WinWaitingLevel(string profile, int seed)
     {
         var errors = ErrorLog.Collect();
-        var host = new HeadlessHost(RepositoryPaths.Root, profile, seed, DateTimeOffset.Parse("2026-01-05T10:00:00Z", System.Globalization.CultureInfo.InvariantCulture));
-        var stage = new Stage(host);
-        StageRenderer.Install(stage);
-        EventSystem.Of(stage);
-        GameLauncher.Launch(stage);
-
-        void Step()
-        {
-            // The board's awaits go on on the stage's own context, as they do in the window.
-            if (SynchronizationContext.Current != stage.Context)
-            {
-                SynchronizationContext.SetSynchronizationContext(stage.Context);
-            }
-
-            host.Advance(GameTime.StepSeconds);
-            stage.Step();
-        }
+        var game = new LaunchedGame(profile, seed, "2026-01-05T10:00:00Z");
+        var (host, stage) = (game.Host, game.Stage);
+        void Step() => game.Step();
 
         void Wait(float seconds)
         {

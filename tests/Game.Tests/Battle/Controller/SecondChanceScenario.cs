@@ -20,31 +20,10 @@ public static class SecondChanceScenario
 
     public static string Play(string profile, int seed, bool tapNoThanks)
     {
-        var errors = new List<string>();
-        Log.EchoErrorsToStdErr = false;
-        Log.AddSink(entry =>
-        {
-            if (entry.Level >= LogLevel.Error)
-            {
-                errors.Add(entry.Message);
-            }
-        });
-        var host = new HeadlessHost(RepositoryPaths.Root, profile, seed, DateTimeOffset.Parse("2026-03-03T10:00:00Z", CultureInfo.InvariantCulture));
-        var stage = new Stage(host);
-        StageRenderer.Install(stage);
-        EventSystem.Of(stage);
-        GameLauncher.Launch(stage);
-
-        void Step()
-        {
-            if (SynchronizationContext.Current != stage.Context)
-            {
-                SynchronizationContext.SetSynchronizationContext(stage.Context);
-            }
-
-            host.Advance(GameTime.StepSeconds);
-            stage.Step();
-        }
+        var errors = ErrorLog.Collect();
+        var game = new LaunchedGame(profile, seed, "2026-03-03T10:00:00Z");
+        var (host, stage) = (game.Host, game.Stage);
+        void Step() => game.Step();
 
         var requested = false;
         var killedAt = -1;

@@ -122,7 +122,7 @@ public sealed class GetRewardsForm : UIFormBase
         var cells = new List<EffectRewardItem>(rewardDatas.Count);
         foreach (var (id, amount) in rewardDatas)
         {
-            var cell = TakeHiddenCell();
+            var cell = EffectRewardItem.TakeHiddenCell(rewardsRoot, rewardItemTemplate.Node);
             cell.Node.SetActive(true);
             cell.Node.LocalScale = System.Numerics.Vector2.Zero;
             cell.InitItem(id, amount);
@@ -150,21 +150,6 @@ public sealed class GetRewardsForm : UIFormBase
 
             mPops.Add(sequence);
         }
-    }
-
-    private EffectRewardItem TakeHiddenCell()
-    {
-        foreach (var child in rewardsRoot.Children)
-        {
-            if (!child.ActiveSelf && child.GetComponent<EffectRewardItem>() is { } hidden && child != rewardItemTemplate.Node)
-            {
-                return hidden;
-            }
-        }
-
-        var clone = rewardItemTemplate.Node.Clone();
-        clone.SetParent(rewardsRoot);
-        return clone.GetComponent<EffectRewardItem>()!;
     }
 
     private void Ready()

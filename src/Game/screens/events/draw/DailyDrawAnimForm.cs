@@ -133,7 +133,7 @@ public sealed class DailyDrawAnimForm : UIFormBase
         var cells = new List<Node>(rewardDatas.Count);
         foreach (var (id, amount) in rewardDatas)
         {
-            var cell = TakeHiddenCell();
+            var cell = EffectRewardItem.TakeHiddenCell(rewardsRoot, rewardItemTemplate.Node);
             cell.Node.SetActive(true);
             cell.Node.LocalScale = Vector2.Zero;
             cell.InitItem(id, amount);
@@ -158,21 +158,6 @@ public sealed class DailyDrawAnimForm : UIFormBase
                 sequence.Call(Ready);
             }
         }
-    }
-
-    private EffectRewardItem TakeHiddenCell()
-    {
-        foreach (var child in rewardsRoot.Children)
-        {
-            if (!child.ActiveSelf && child != rewardItemTemplate.Node && child.GetComponent<EffectRewardItem>() is { } hidden)
-            {
-                return hidden;
-            }
-        }
-
-        var clone = rewardItemTemplate.Node.Clone();
-        clone.SetParent(rewardsRoot);
-        return clone.GetComponent<EffectRewardItem>()!;
     }
 
     private void Ready()
