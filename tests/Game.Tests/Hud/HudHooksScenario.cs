@@ -18,10 +18,12 @@ public static class HudHooksScenario
     private const float StrikeEverySeconds = 0.4f;
     private const int MaxRounds = 3;
 
-    public static string Play(string profile, int seed, int dungeonId)
+    /// <param name="safeTop">How deep a notch covers the top of the screen; the forms keep below it.</param>
+    public static string Play(string profile, int seed, int dungeonId, float safeTop)
     {
         var errors = ErrorLog.Collect();
         var host = new HeadlessHost(RepositoryPaths.Root, profile, seed, DateTimeOffset.Parse("2026-03-03T10:00:00Z", CultureInfo.InvariantCulture));
+        host.Device.SafeInsetTop = safeTop;
         var stage = new Stage(host);
         GameLauncher.Launch(stage);
 
@@ -41,6 +43,11 @@ public static class HudHooksScenario
         var fightRound = 0;
         var numberSamples = 0;
         var numberOverBar = float.MinValue;
+        var monsterSamples = 0;
+        var monsterOverBar = float.MinValue;
+        var spawnOverBar = float.MinValue;
+        var spawned = new HashSet<MonsterEntityLogic>();
+        var barFloor = 0f;
         var steps = 0;
         for (; steps < MaxSteps; steps++)
         {
@@ -122,6 +129,21 @@ public static class HudHooksScenario
                     }
                 }
 
+                // Looked at before the strike: a monster is seen where it came into sight.
+                if (RoundInfoElement.Instance?.TopBarFloorScreenY() is { } bar)
+                {
+                    barFloor = bar;
+                    foreach (var monster in fight.RoundAliveMonsterEntityList.OfType<MonsterEntityLogic>().Where(m => m.IsActiveFight))
+                    {
+                        monsterSamples++;
+                        monsterOverBar = Math.Max(monsterOverBar, OnScreenY(monster.Node.WorldPosition.X, monster.DrawnTopWorldY()) - bar);
+                        if (spawned.Add(monster))
+                        {
+                            spawnOverBar = Math.Max(spawnOverBar, OnScreenY(monster.Node.WorldPosition.X, monster.Node.WorldPosition.Y) - bar);
+                        }
+                    }
+                }
+
                 striker.Step(InSight);
                 if (RoundInfoElement.Instance?.TopBarFloorScreenY() is { } floor)
                 {
@@ -188,6 +210,11 @@ public static class HudHooksScenario
             ["flightsAfterClose"] = flights.Count - flightsBefore,
             ["numberSamples"] = numberSamples,
             ["numberOverBar"] = numberOverBar,
+            ["monsterSamples"] = monsterSamples,
+            ["monstersSeen"] = spawned.Count,
+            ["monsterOverBar"] = monsterOverBar,
+            ["spawnOverBar"] = spawnOverBar,
+            ["barFloor"] = barFloor,
             ["errors"] = errors,
         };
         stage.Quit();
@@ -211,6 +238,8 @@ public static class HudHooksScenario
             }
         }
     }
+
+    private static float OnScreenY(float x, float y) => FightHudHooks.FightWorldToScreen(new Vector3(x, y, 0)).Y;
 
     private static bool OnScreen(Vector2 p) => p.X is >= 0 and <= Stage.ScreenWidth && p.Y is >= 0 and <= Stage.ScreenHeight;
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Haversack.Engine;
 using Haversack.Game.Tests.Battle.Controller;
 using Haversack.Game.Tests.Progression;
 
@@ -64,6 +65,21 @@ public sealed class HudHooksTests : IDisposable
         Assert.True(seen["numberOverBar"]!.GetValue<float>() <= 0.5f, seen.ToJsonString());
     }
 
+    /// <summary>On the design screen and on one whose notch pushes the top bar down.</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(120f)]
+    public void Monsters_come_into_sight_below_the_top_bar_and_their_numbers_stay_below_it(float safeTop)
+    {
+        var seen = Play(1, safeTop);
+
+        Assert.True(seen["monstersSeen"]!.GetValue<int>() >= 2 && seen["numberSamples"]!.GetValue<int>() > 20, seen.ToJsonString());
+        Assert.True(seen["spawnOverBar"]!.GetValue<float>() < 0f, "a monster's spawn point lies under the top bar: " + seen.ToJsonString());
+        Assert.True(seen["monsterOverBar"]!.GetValue<float>() <= 0.5f, "a monster is drawn under the top bar: " + seen.ToJsonString());
+        Assert.True(seen["numberOverBar"]!.GetValue<float>() <= 0.5f, "a damage number reaches the top bar: " + seen.ToJsonString());
+        Assert.InRange(seen["barFloor"]!.GetValue<float>(), 0f, Stage.ScreenHeight - safeTop);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(4)]
@@ -92,7 +108,7 @@ public sealed class HudHooksTests : IDisposable
 
     private static List<JsonObject> Flights(JsonObject seen) => [.. seen["flights"]!.AsArray().Select(f => f!.AsObject())];
 
-    private JsonObject Play(int dungeonId)
+    private JsonObject Play(int dungeonId, float safeTop = 0f)
     {
         var profile = Directory.CreateDirectory(Path.Combine(mRoot, $"{dungeonId}-{Guid.NewGuid():N}")).FullName;
         using (var probe = new ProbeRun(profile, "2026-03-03T09:00:00Z"))
@@ -105,6 +121,6 @@ public sealed class HudHooksTests : IDisposable
             probe.Quit();
         }
 
-        return JsonNode.Parse(IsolatedGame.Run(typeof(HudHooksScenario), nameof(HudHooksScenario.Play), profile, 5, dungeonId))!.AsObject();
+        return JsonNode.Parse(IsolatedGame.Run(typeof(HudHooksScenario), nameof(HudHooksScenario.Play), profile, 5, dungeonId, safeTop))!.AsObject();
     }
 }

@@ -242,7 +242,9 @@ public sealed partial class FightPhaseMgr : IMgr
         }
 
         var isBoss = monster.EntityData?.IsBoss ?? false;
-        monster.SetBornPos(ScenePoints.Instance?.GetMonsterBornPointPos(isBoss) ?? Vector3.Zero);
+        var floor = FightJoins.BattleHud.Current?.TopBarFloorFieldY;
+        ScenePoints.Instance?.FollowTopBar(floor);
+        monster.SetBornPos(ScenePoints.Instance?.GetMonsterBornPointPos(isBoss, floor) ?? Vector3.Zero);
     }
 
     /// <summary>Shows the passive-skill entity of the hero's current star, when it has one.</summary>

@@ -24,6 +24,8 @@ public sealed class FloatHpEntityLogic : EntityLogic
     public const string FightPhaseAtlas = "FightPhase";
 
     private static readonly Color sCritColor = new(1, 0, 0, 1);
+    private static readonly FloatHpClip[] sHeroClips = [.. FloatHpClip.All.Values.Where(c => IsHeroTrack(c.TrackType))];
+    private static readonly FloatHpClip[] sMonsterClips = [.. FloatHpClip.All.Values.Where(c => !IsHeroTrack(c.TrackType))];
 
     public Node? ObjRoot { get; private set; }
 
@@ -67,9 +69,15 @@ public sealed class FloatHpEntityLogic : EntityLogic
         var trackType = Restyle(EntityData);
         EntityData.OnValueChanged = mRestyle ??= () => Restyle(EntityData);
         var start = StartPosition(EntityData.SourceRoleEntityLogic as RoleEntityLogic);
-        if (FightJoins.BattleHud.Current?.TopBarFloorFieldY is { } floor && FloatHpClip.All.TryGetValue(trackType, out var clip))
+        if (FightJoins.BattleHud.Current?.TopBarFloorFieldY is { } floor && FloatHpClip.All.ContainsKey(trackType))
         {
-            start.Y = MathF.Min(start.Y, HighestStartY(floor, clip, TextTopAbove()));
+            // Every number of the role is lowered as far as its highest flight needs, so numbers
+            // near the bar keep their fan instead of all ending on the bar's edge.
+            var textTop = TextTopAbove();
+            foreach (var clip in IsHeroTrack(trackType) ? sHeroClips : sMonsterClips)
+            {
+                start.Y = MathF.Min(start.Y, HighestStartY(floor, clip, textTop));
+            }
         }
 
         Node.WorldPosition = start;
@@ -117,6 +125,8 @@ public sealed class FloatHpEntityLogic : EntityLogic
     /// </summary>
     public static float HighestStartY(float floorY, FloatHpClip clip, float textTop) =>
         floorY - MathF.Max(0f, clip.Drift.Y) - (MathF.Max(0f, textTop) * MathF.Max(1f, clip.PopScale));
+
+    private static bool IsHeroTrack(int trackType) => trackType is > HeroTrackOffset and < HeroTrackOffset + 1000;
 
     /// <summary>How far the text's top stands above the number's anchor at its normal size (field units).</summary>
     private float TextTopAbove()

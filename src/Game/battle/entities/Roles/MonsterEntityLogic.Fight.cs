@@ -74,7 +74,7 @@ public sealed partial class MonsterEntityLogic
             direction = towards.Length() <= ArrivedDistance ? Vector2.Zero : Vector2.Normalize(towards);
         }
 
-        Node.WorldPosition = pos + (direction * (EntityData?.MoveSpeed ?? 0f) * dt);
+        Node.WorldPosition = pos + (direction * (EntityData?.MoveSpeed ?? 0f) * mWalkPace * dt);
     }
 
     private void BeatBack(float dt)

@@ -30,10 +30,12 @@ public sealed partial class MonsterEntityLogic : RoleEntityLogic, IFightMonsterE
     private const float ArrivedDistance = 1e-5f;
     private const float HitEffectTime = 0.2f;
     private const float TopOffset = 0.1f;
+    private const float SpawnLineTolerance = 0.01f;
 
     private bool mIsMoving;
     private Vector3 mFinalStandPos;
     private float mStartCloseToHeroPosY;
+    private float mWalkPace = 1f;
     private bool mHasFireSkillBone;
     private MonsterBeHitEffect? mMonsterBeHitEffect;
     private BossHpEntityLogic? bossHpLogic;
@@ -114,6 +116,12 @@ public sealed partial class MonsterEntityLogic : RoleEntityLogic, IFightMonsterE
     public override void SetBornPos(Vector3 worldPos)
     {
         base.SetBornPos(worldPos);
+        // One taller than the spawn line's headroom steps in lower, its head clear of the top bar.
+        if (FightJoins.BattleHud.Current?.TopBarFloorFieldY is { } floor && DrawnTopWorldY() - floor is > 0f and var over)
+        {
+            Node.WorldPosition -= new Vector2(0, over);
+        }
+
         var hero = FightPhaseMgr.Instance.GetHeroWorldPos();
         var row = EntityData?.DefineConfig;
         var distance = row?.AttackDistance ?? 0f;
@@ -127,7 +135,46 @@ public sealed partial class MonsterEntityLogic : RoleEntityLogic, IFightMonsterE
         }
 
         mStartCloseToHeroPosY = mFinalStandPos.Y + CloseToHeroZone;
+
+        // Come in on the spawn line, it walks the rest of the way in the time the way from where
+        // monsters set out would take.
+        mWalkPace = 1f;
+        if (ScenePoints.Instance is { MonsterEntryY: { } entry, SpawnLineY: { } line } && worldPos.Y >= line - SpawnLineTolerance)
+        {
+            var left = Node.WorldPosition.Y - mFinalStandPos.Y;
+            var whole = entry - mFinalStandPos.Y;
+            mWalkPace = left > 0f && whole > left ? left / whole : 1f;
+        }
         SetBoxColliderEnable(true);
+    }
+
+    /// <summary>The highest point of the monster as drawn now, its boss bar included (field units).</summary>
+    public float DrawnTopWorldY()
+    {
+        var top = Node.WorldPosition.Y;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        if (RoleSkeleton is { } skeleton && skeleton.Player.MeasureBounds() is { Height: > 0f } box)
+        {
+            corners[0] = new Vector2(box.X, box.Y);
+            corners[1] = new Vector2(box.X + box.Width, box.Y);
+            corners[2] = new Vector2(box.X, box.Y + box.Height);
+            corners[3] = new Vector2(box.X + box.Width, box.Y + box.Height);
+            foreach (var corner in corners)
+            {
+                top = MathF.Max(top, skeleton.Node.TransformPoint(corner).Y);
+            }
+        }
+
+        if (bossHpLogic is { Available: true, Node: { IsRect: true } bar })
+        {
+            bar.GetWorldCorners(corners);
+            foreach (var corner in corners)
+            {
+                top = MathF.Max(top, corner.Y);
+            }
+        }
+
+        return top;
     }
 
     public override Vector3 GetFireSkillSlotPos()

@@ -16,6 +16,12 @@ public sealed class ScenePoints : Component
     /// <summary>The visible field starts this far above the hero.</summary>
     public const float ShowRectAboveHero = 5f;
 
+    /// <summary>
+    /// Room kept between the top bar's lower edge and a spawn point: a monster's head and the
+    /// numbers struck over it as it enters stay below the bar.
+    /// </summary>
+    public const float SpawnHeadroom = 8f;
+
     private const int CachedStepCount = 9;
     private const int MinSpawnStep = 2;
 
@@ -28,12 +34,21 @@ public sealed class ScenePoints : Component
     private float mSkillValidRangeMaxX;
     private RectF mShowWorldRect;
     private Node? mFilmedRoot;
+    private float? mTopBarFloorY;
+    private float mHeroY;
 
     public static ScenePoints? Instance { get; private set; }
 
     public Node? TrsRolePoint { get; set; }
 
     public Node? TrsMonsterPoints { get; set; }
+
+    /// <summary>
+    /// Where monsters set out from, above the field. A monster walks from its spawn point to its
+    /// stand point in the time the whole way from here takes, so a wave keeps its pace wherever
+    /// the spawn line lies under the top bar.
+    /// </summary>
+    public Node? TrsMonsterEntry { get; set; }
 
     public Camera2D? FightCamera { get; set; }
 
@@ -101,8 +116,12 @@ public sealed class ScenePoints : Component
         }
     }
 
-    /// <summary>A boss takes the middle point; others step round the points so two in a row are never neighbours.</summary>
-    public Vector3 GetMonsterBornPointPos(bool isBoss)
+    /// <summary>
+    /// A boss takes the middle point; others step round the points so two in a row are never
+    /// neighbours. With the top bar's lower edge given, a point closer to it than the headroom is
+    /// moved down below it (a screen whose notch pushes the bar down).
+    /// </summary>
+    public Vector3 GetMonsterBornPointPos(bool isBoss, float? topBarFloorY = null)
     {
         var n = mMonsterChildPointArray.Length;
         if (n == 0)
@@ -134,7 +153,23 @@ public sealed class ScenePoints : Component
 
         mLastMonsterPointIndex = index;
         var p = mMonsterChildPointArray[index].WorldPosition;
-        return new Vector3(p, 0);
+        return new Vector3(p.X, BelowTopBar(p.Y, topBarFloorY), 0);
+    }
+
+    /// <summary>The height monsters set out from, above the field; none when the scene names no such place.</summary>
+    public float? MonsterEntryY => TrsMonsterEntry?.WorldPosition.Y;
+
+    /// <summary>The height of the highest spawn point, below the top bar as last measured.</summary>
+    public float? SpawnLineY => mMonsterChildPointArray.Length == 0 ? null : BelowTopBar(mMonsterChildPointArray.Max(p => p.WorldPosition.Y), mTopBarFloorY);
+
+    /// <summary>
+    /// The top bar's lower edge in field units, measured as monsters spawn: the visible field
+    /// ends below it, so a monster beaten back stops where monsters enter.
+    /// </summary>
+    public void FollowTopBar(float? topBarFloorY)
+    {
+        mTopBarFloorY = topBarFloorY;
+        SetShowRect(mHeroY);
     }
 
     public bool IsOutSkillVaileRange(Vector3 checkPos) =>
@@ -178,12 +213,21 @@ public sealed class ScenePoints : Component
 
     private void SetShowRect(float heroY)
     {
+        mHeroY = heroY;
         var left = TrsSceneBorderArray[3]?.WorldPosition.X ?? 0f;
         var right = TrsSceneBorderArray[1]?.WorldPosition.X ?? 0f;
         var top = TrsSceneBorderArray[0]?.WorldPosition.Y ?? 0f;
+        if (mMonsterChildPointArray.Length > 0)
+        {
+            top = MathF.Min(top, BelowTopBar(mMonsterChildPointArray.Max(p => p.WorldPosition.Y), mTopBarFloorY));
+        }
+
         var bottom = heroY + ShowRectAboveHero;
         mShowWorldRect = new RectF(left, bottom, right - left, top - bottom);
     }
+
+    private static float BelowTopBar(float y, float? topBarFloorY) =>
+        topBarFloorY is { } floor ? MathF.Min(y, floor - SpawnHeadroom) : y;
 
     private static Node[] Children(Node? parent) => parent == null ? [] : [.. parent.Children];
 
