@@ -48,7 +48,6 @@ public class WeaponWaveTests
         (ThrowingAxe, [], typeof(ThrowingAxeSkillFunction), 1),
         (ThrowingAxe, [1, 2, 3, 4, 5, 6, 7], typeof(DamageDebuffEntityLogic), 1),
         (Dagger, [], typeof(DaggerSkillFunction), 1),
-        (Dagger, [1, 2, 3, 4, 5, 6, 7], typeof(DaggerSkillFunction), 2),
         (Dart, [], typeof(DartSkillFunction), 1),
         (Dart, [1, 2, 3, 4, 5, 6, 7], typeof(DartSkillFunction), 3),
         (Bow, [], typeof(BowSkillFunction), 1),
@@ -96,6 +95,7 @@ public class WeaponWaveTests
     /// </summary>
     private static readonly (int PieceId, int[] Levels, Type Sign, int AtOnce)[] sLuckyCases =
     [
+        (Dagger, [1, 2, 3, 4, 5, 6, 7], typeof(CopyOf<DaggerSkillFunction>), 1),
         (Barrel, [4], typeof(BarrelSkillFunction), 2),
         (BaseballBat, [4], typeof(BaseballBatSkillFunction), 2),
         (ElasticBall, [3], typeof(ElasticBallSkillFunction), 2),
@@ -164,7 +164,7 @@ public class WeaponWaveTests
             }
             else if (guard)
             {
-                Assert.True(hero.CurShield > 0, $"{name} shielded the hero");
+                Assert.True(shielded, $"{name} shielded the hero");
                 Assert.True(!isLucky || silverFlights.Count > flightsBefore, $"{name} earned silver");
             }
             else if (shielder)
@@ -242,9 +242,20 @@ public class WeaponWaveTests
     /// <summary>How many of the sign are on the field; a monster sign counts stunned monsters.</summary>
     private static int SignShown(SkillWaveStage wave, Type sign) =>
         sign == typeof(MonsterEntityLogic) ? wave.Monsters.Count(m => m.IsBeDizzinessState)
+        : sign.IsGenericType && sign.GetGenericTypeDefinition() == typeof(CopyOf<>)
+            ? wave.Stage.Shown<SkillEffectEntityLogic>().Count(s => s.EntityData is { IsCopySkill: true } && sign.GetGenericArguments()[0].IsInstanceOfType(s.SkillFunctionCtrl))
         : typeof(SkillDebuffRootEntityLogic).IsAssignableFrom(sign)
             ? wave.Stage.Shown<SkillDebuffRootEntityLogic>().Count(sign.IsInstanceOfType)
             : wave.Stage.Shown<SkillEffectEntityLogic>().Count(s => sign.IsInstanceOfType(s.SkillFunctionCtrl));
+
+    /// <summary>
+    /// The sign of a piece whose level throws a copy after its own: the copy in flight. Whether it
+    /// is seen beside the first depends on how far the monsters stand, which the scene decides.
+    /// </summary>
+    private sealed class CopyOf<T>
+        where T : SkillFunction
+    {
+    }
 
     /// <summary>Every draw at its lowest: every chance passes and every spread picks its first end.</summary>
     private sealed class LuckyRandom : Random
