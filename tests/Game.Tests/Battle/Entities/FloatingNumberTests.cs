@@ -1,3 +1,4 @@
+using System.Numerics;
 using Haversack.Engine;
 using Haversack.Game.Tests.Battle.World;
 
@@ -27,6 +28,51 @@ public sealed class FloatingNumberTests
         Assert.Equal(0, monster.CurShowFloatHpCount);
         monster.OnRoleBeDamaged(sOne);
         Assert.Equal(1, monster.CurShowFloatHpCount);
+    }
+
+    /// <summary>Six hits a tenth of a second apart: at every moment of their flights, no two of the drawn numbers overlap.</summary>
+    [WorldFact]
+    public void Numbers_flying_at_once_over_one_monster_never_cover_each_other()
+    {
+        var stage = new BattleStage();
+        var monster = stage.ShowMonster(hp: 100000);
+        var overlaps = new List<string>();
+        var mostAtOnce = 0;
+        for (var step = 0; step < 90; step++)
+        {
+            if (step % 6 == 0 && step < 36)
+            {
+                monster.OnRoleBeDamaged(new SkillDamageRuntimeData { Damage = 45 });
+            }
+
+            stage.Step();
+            var boxes = stage.Shown<FloatHpEntityLogic>().Select(n => DrawnBox(n.TxtValue!)).ToArray();
+            mostAtOnce = Math.Max(mostAtOnce, boxes.Length);
+            for (var a = 0; a < boxes.Length; a++)
+            {
+                for (var b = a + 1; b < boxes.Length; b++)
+                {
+                    if (boxes[a].Overlaps(boxes[b]))
+                    {
+                        overlaps.Add($"step {step}: {boxes[a]} and {boxes[b]}");
+                    }
+                }
+            }
+        }
+
+        Assert.Equal(6, mostAtOnce);
+        Assert.True(overlaps.Count == 0, string.Join("\n", overlaps.Take(3)));
+    }
+
+    /// <summary>
+    /// The number's text as drawn, around the label's centre at its world scale: its measured width,
+    /// and its font's size for the height (the line's own height adds the spacing between lines).
+    /// </summary>
+    private static RectF DrawnBox(Label label)
+    {
+        var size = new Vector2(label.PreferredSize.X, label.FontSize) * label.Node.LossyScale;
+        var centre = label.Node.WorldPosition;
+        return new RectF(centre.X - (size.X / 2), centre.Y - (size.Y / 2), size.X, size.Y);
     }
 
     [WorldFact]

@@ -92,7 +92,7 @@ public sealed class FloatHpAnimator : Component
         }
 
         var drift = 1f - ((1f - t) * (1f - t));
-        Node.LocalPosition = mHome + (WorldToLocal(mClip.Drift) * drift);
+        Node.LocalPosition = mHome + WorldToLocal(mClip.Start + (mClip.Drift * drift));
         Node.LocalScale = new Vector2(scale, scale);
         // Looked up once: a crowd's numbers are moved every step.
         mGroup ??= Node.GetComponent<CanvasGroup>();

@@ -124,7 +124,7 @@ public sealed class FloatHpEntityLogic : EntityLogic
     /// <paramref name="textTop"/> above its anchor at its normal size.
     /// </summary>
     public static float HighestStartY(float floorY, FloatHpClip clip, float textTop) =>
-        floorY - MathF.Max(0f, clip.Drift.Y) - (MathF.Max(0f, textTop) * MathF.Max(1f, clip.PopScale));
+        floorY - clip.Rise - (MathF.Max(0f, textTop) * MathF.Max(1f, clip.PopScale));
 
     private static bool IsHeroTrack(int trackType) => trackType is > HeroTrackOffset and < HeroTrackOffset + 1000;
 
