@@ -159,7 +159,7 @@ internal sealed class BenchServiceFrame : IServiceHost
     }
 
     // With no one to ask on the bench, nothing is bought.
-    public void ConfirmPurchase(string productId, string price, Action buy)
+    public void ConfirmPurchase(string productId, string item, string price, Action buy, Action? declined)
     {
     }
 

@@ -6,6 +6,11 @@ namespace Haversack.Playtest;
 /// <summary>What a gallery picture must not show.</summary>
 public static class GalleryChecks
 {
+    /// <summary>Words a button's label may have and still be a name for the button, not a sentence.</summary>
+    private const int ButtonWordsAtMost = 2;
+
+    private const string DeveloperPanelName = "GMForm";
+
     /// <summary>Every visible text that does not fit its box, even at its smallest size, or fits only by breaking a word.</summary>
     public static IEnumerable<string> TextOutsideBox(Node form)
     {
@@ -24,6 +29,10 @@ public static class GalleryChecks
             else if (WordBreaks.SplitWord(label) is { } split)
             {
                 yield return $"text '{Shorten(label.Text)}' breaks the word '{split}' across lines at {label.Node.Path} ({label.Node.Size.X:0}×{label.Node.Size.Y:0})";
+            }
+            else if (IsButtonWord(label) && layout.Lines.Count > 1 && !IsDeveloperPanel(form))
+            {
+                yield return $"button word '{Shorten(label.Text)}' wraps onto {layout.Lines.Count} lines at {label.Node.Path} ({label.Node.Size.X:0}×{label.Node.Size.Y:0})";
             }
         }
     }
@@ -56,6 +65,14 @@ public static class GalleryChecks
         var names = Enum.GetValues<Language>().Select(LanguageNames.Native);
         return new ScriptCheck(localization.Language, localization.AllRawStrings, names);
     }
+
+    /// <summary>The developer build's panel packs long labels onto small buttons; no player sees it.</summary>
+    private static bool IsDeveloperPanel(Node form) => form.Name == DeveloperPanelName;
+
+    /// <summary>A button's own label of one or two words: it reads as one word on a pill, so it keeps to one line.</summary>
+    private static bool IsButtonWord(Label label) =>
+        label.Node.Parent?.GetComponent<Button>() != null
+        && TextTags.WithoutTags(label.Text).Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Length <= ButtonWordsAtMost;
 
     private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
 }

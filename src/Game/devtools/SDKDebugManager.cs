@@ -59,7 +59,7 @@ public sealed class SDKDebugManager : Component
 
     public void OnClickPlayRewardAdButton() => AdsController.PlayRewardAd(static () => { }, string.Empty);
 
-    public void OnClickPayButton() => PayController.Pay("remove_ads", string.Empty);
+    public void OnClickPayButton() => PayController.Pay(PayController.RemoveAdsId, string.Empty, GameEntry.Localization.GetString(StoreRemoveAdsOffer.TitleKey));
 
     public void onClickSendErr() => OnLineConfig.SendClientResolutionFailed();
 

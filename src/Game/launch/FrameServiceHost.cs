@@ -10,7 +10,14 @@ public sealed class FrameServiceHost(AdCard adCard) : IServiceHost
 
     public const string PurchaseConfirmTitleKey = "PurchaseConfirmTitle";
 
-    public const string PurchaseConfirmTextKey = "PurchaseConfirmText";
+    /// <summary>The question's price line, under the name of what is bought.</summary>
+    public const string PurchaseConfirmPriceKey = "PurchaseConfirmPrice";
+
+    public const string PurchaseConfirmBuyKey = "PurchaseConfirmBuy";
+
+    public const string PurchaseConfirmNoKey = "PurchaseConfirmNo";
+
+    public const string NothingChargedKey = "NothingCharged";
 
     public void ShowWaitAdMask() => SplashCanvasCtrl.ShowWaitAdMask();
 
@@ -22,10 +29,19 @@ public sealed class FrameServiceHost(AdCard adCard) : IServiceHost
 
     public void HideAdCard() => adCard.Hide();
 
-    public void ConfirmPurchase(string productId, string price, Action buy)
+    public void ConfirmPurchase(string productId, string item, string price, Action buy, Action? declined)
     {
         var localization = GameEntry.Localization;
-        ConfirmationBox1Form.ShowBox(localization.GetString(PurchaseConfirmTitleKey), localization.GetString(PurchaseConfirmTextKey, price), buy, null);
+        var content = string.Join('\n', item, localization.GetString(PurchaseConfirmPriceKey, price), localization.GetString(NothingChargedKey));
+
+        // A second question refused while the first stands leaves the first to answer for the offer.
+        ConfirmationBox1Form.ShowBox3(
+            localization.GetString(PurchaseConfirmTitleKey),
+            content,
+            localization.GetString(PurchaseConfirmBuyKey),
+            localization.GetString(PurchaseConfirmNoKey),
+            buy,
+            declined);
     }
 
     public void FirePurchasePay(bool isPaySuccess, string productId) =>

@@ -85,6 +85,10 @@ public class ContentCheckTests
         { "reward count", "DataTables/0/GameLevelDefine.txt", "id 5,", "Box1RewardCount holds -138" },
         { "store price", "DataTables/0/DailyShopDebris.txt", "id 2,", "CurrencyPrice holds -60" },
         { "form template", "DataTables/0/UIForm.txt", "id 102,", "UI/UIForms/SettingFormGone.xml" },
+
+        // A translation that names two weapons alike, or words two weapons' upgrade lines alike where English does not.
+        { "name clash", "Localization/German.xml", "", "piece 10 ('装备名称10'), piece 21 ('装备名称21') share the name \"Riesenstab\"" },
+        { "line clash", "Localization/German.xml", "", "'装备10词条7' (piece 10), '装备21词条7' (piece 21) all read \"Stabintervall" },
     };
 
     [Fact]
@@ -202,11 +206,31 @@ public class ContentCheckTests
                 copy.CopyFormTemplates();
                 copy.SetCell("UIForm", 102, "AssetName", "SettingFormGone");
                 break;
+            case "name clash":
+                CopyGerman(copy, "装备名称21", "Riesenstab");
+                break;
+            case "line clash":
+                CopyGerman(copy, "装备21词条7", "Stabintervall {0}−20%{1}");
+                CopyGerman(copy, "装备10词条7", "Stabintervall {0}−20%{1}");
+                break;
             case "unparsable":
                 copy.SetCell("SkillDefine", 1001, "MoveSpeed", "fast");
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(fault), fault, null);
         }
+    }
+
+    /// <summary>Puts the German dictionary into the copy, with one text changed.</summary>
+    private static void CopyGerman(ContentCopy copy, string key, string text)
+    {
+        var german = Path.Combine(copy.Root, "Localization/German.xml");
+        if (!File.Exists(german))
+        {
+            File.Copy(RepositoryPaths.Content("Assets/GameContent/Localization/German.xml"), german);
+        }
+
+        var lines = File.ReadAllLines(german).Select(l => l.Contains($"Key=\"{key}\"", StringComparison.Ordinal) ? $"    <String Key=\"{key}\" Value=\"{text}\" />" : l);
+        File.WriteAllLines(german, lines);
     }
 }

@@ -154,17 +154,21 @@ public sealed class RecordingFrame : IServiceHost
 
     public void HideAdCard() => CardShown = false;
 
-    /// <summary>Every purchase asked about, by product; the player says yes unless told otherwise.</summary>
-    public List<string> Confirmations { get; } = [];
+    /// <summary>Every purchase asked about: the product, what the question names and its price; the player says yes unless told otherwise.</summary>
+    public List<(string ProductId, string Item, string Price)> Confirmations { get; } = [];
 
     public bool SaysYes { get; set; } = true;
 
-    public void ConfirmPurchase(string productId, string price, Action buy)
+    public void ConfirmPurchase(string productId, string item, string price, Action buy, Action? declined)
     {
-        Confirmations.Add(productId);
+        Confirmations.Add((productId, item, price));
         if (SaysYes)
         {
             buy();
+        }
+        else
+        {
+            declined?.Invoke();
         }
     }
 

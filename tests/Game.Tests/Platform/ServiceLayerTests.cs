@@ -120,7 +120,18 @@ public sealed class ServiceLayerTests : IDisposable
         SDKManager.InitPay();
         Assert.Equal("4.99", PayController.GetStoreItemPrice("remove_ads"));
 
-        PayController.Pay("remove_ads", "");
+        // A no buys nothing and tells the offer so; the yes buys.
+        mFixture.Frame.SaysYes = false;
+        var declined = 0;
+        PayController.Pay("remove_ads", "", "No Bonus Cards", () => declined++);
+        Assert.Equal(1, declined);
+        Assert.False(SDKLocalData.IsRemovedAds);
+        Assert.Empty(mFixture.Frame.Purchases);
+        mFixture.Frame.SaysYes = true;
+
+        PayController.Pay("remove_ads", "", "No Bonus Cards", () => declined++);
+        Assert.Equal(1, declined);
+        Assert.Equal([("remove_ads", "No Bonus Cards", "4.99"), ("remove_ads", "No Bonus Cards", "4.99")], mFixture.Frame.Confirmations);
         Assert.True(SDKLocalData.IsRemovedAds);
         Assert.False(AdsController.isAutoShowBanner);
         Assert.Equal(["pay_click", "pay_success"], mFixture.Publisher.Names.Where(n => n.StartsWith("pay_", StringComparison.Ordinal)));
@@ -130,16 +141,16 @@ public sealed class ServiceLayerTests : IDisposable
         UtcTimeUtility.InitNetTimestamp();
         var now = UtcTimeUtility.UtcNow;
         mFixture.Store.WeekExpiry = now.AddDays(3);
-        PayController.Pay("weeklycard_consumable_gp", "");
+        PayController.Pay("weeklycard_consumable_gp", "", "Week Card");
         var (week, newVersion, expiry) = mFixture.Store.Expiries[^1];
         Assert.True(week && newVersion);
         Assert.Equal(now.AddDays(10), expiry, TimeSpan.FromSeconds(1));
 
-        PayController.Pay("monthlycard_subscriptiond_gp", "");
+        PayController.Pay("monthlycard_subscriptiond_gp", "", "Month Card");
         Assert.Equal(now.AddDays(30), mFixture.Store.Expiries[^1].Expiry, TimeSpan.FromSeconds(1));
         Assert.Equal(5, mFixture.Store.EnergyCap);
 
-        PayController.Pay("vipcard_gp", "");
+        PayController.Pay("vipcard_gp", "", "VIP Card");
         Assert.True(mFixture.Store.Vip);
         Assert.Equal(["remove_ads", "weeklycard_consumable_gp", "monthlycard_subscriptiond_gp", "vipcard_gp"], mFixture.Frame.Purchases.Select(p => p.ProductId));
         Assert.Contains("\"af_pay_purchase\"", File.ReadAllText(OutsideServices.Journal.Value.FilePath), StringComparison.Ordinal);
@@ -151,7 +162,7 @@ public sealed class ServiceLayerTests : IDisposable
     public void An_unknown_product_is_logged_and_nothing_else_happens()
     {
         SDKManager.InitPay();
-        PayController.Pay("hero_pack_9", "");
+        PayController.Pay("hero_pack_9", "", "Hero Pack");
         Assert.Contains("商品不存在: hero_pack_9", mFixture.Errors);
         Assert.Empty(mFixture.Publisher.Events);
         Assert.Empty(mFixture.Frame.Purchases);

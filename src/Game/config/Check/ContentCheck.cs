@@ -77,6 +77,7 @@ public sealed partial class ContentCheck
         CheckConstantRules();
         CheckAmountRules();
         CheckFormTemplates();
+        CheckNamesApartInEveryLanguage();
         return Result();
     }
 

@@ -22,8 +22,11 @@ public interface IServiceHost
 
     void HideAdCard();
 
-    /// <summary>Asks the player before anything is bought with money: <paramref name="buy"/> runs only on their yes.</summary>
-    void ConfirmPurchase(string productId, string price, Action buy);
+    /// <summary>
+    /// Asks the player before anything is bought with money, naming <paramref name="item"/> and its
+    /// price: <paramref name="buy"/> runs only on their yes, <paramref name="declined"/> on their no.
+    /// </summary>
+    void ConfirmPurchase(string productId, string item, string price, Action buy, Action? declined);
 
     /// <summary>Fires the game event that a product was bought (the offer screens grant on it).</summary>
     void FirePurchasePay(bool isPaySuccess, string productId);

@@ -38,7 +38,11 @@ public static class PayController
         ];
     }
 
-    public static void Pay(string productId, string source)
+    /// <summary>
+    /// Buys a product once the player says yes to the question that names <paramref name="item"/>
+    /// (what the offer screen calls it) and its price; <paramref name="declined"/> runs on their no.
+    /// </summary>
+    public static void Pay(string productId, string source, string item, Action? declined = null)
     {
         if (storeItems?.Find(i => i.name == productId) == null)
         {
@@ -47,12 +51,12 @@ public static class PayController
         }
 
         // Nothing is bought with money before the player says yes to its price.
-        ServiceSeams.Frame.Value.ConfirmPurchase(productId, GetStoreItemPrice(productId), () =>
+        ServiceSeams.Frame.Value.ConfirmPurchase(productId, item, GetStoreItemPrice(productId), () =>
         {
             paySource = source;
             AnalyticsController.UploadPayEvent(PayEventType.点击支付, source, productId);
             UploadPayEvent(productId, true);
-        });
+        }, declined);
     }
 
     /// <summary>The grant path: apply the product, then the success and attribution events.</summary>

@@ -9,6 +9,9 @@ public sealed class PurchaseDiamondItem : Component
     public const string FirstBuyBonusKey = "FirstBuyBonus";
     public const string BonusKey = "BuyBonus";
 
+    /// <summary>"{0} Diamonds": what the purchase question says is bought, the bonus counted in.</summary>
+    public const string ItemNameKey = "PurchaseItemDiamonds";
+
     private const int PercentBase = 100;
 
     private Label countText = null!;
@@ -108,6 +111,6 @@ public sealed class PurchaseDiamondItem : Component
 
         Log.Info("购买" + itemConfig.ProductName);
         mPaying = true;
-        PayController.Pay(itemConfig.ProductName, "");
+        PayController.Pay(itemConfig.ProductName, "", GameEntry.Localization.GetString(ItemNameKey, getCurrencyAmount), () => mPaying = false);
     }
 }

@@ -11,6 +11,8 @@ public static class StoreGallery
     private const int PlayerLevel = 5;
     private const int GalleryChestLevel = 3;
     private const float ScrollAfterSeconds = 0.6f;
+    private const string HeroPackPrefix = "hero_pack_";
+    private const string GalleryHeroNameKey = "HeroName3";
 
     public static IEnumerable<(string Name, Action Open, double Seconds)> Scenes()
     {
@@ -23,6 +25,7 @@ public static class StoreGallery
         yield return ("BoxOpenForm", OpenChest, 1.0);
         yield return ("BoxUpgradeForm", () => OpenAtGrade(UIFormId.BoxUpgradeForm), 1.0);
         yield return ("BuyEnergyForm", () => OpenWithPlayer(UIFormId.BuyEnergyForm, null), 0.8);
+        yield return ("ConfirmationBox1Form@purchase", AskAboutHeroPack, 1.2);
     }
 
     private static void SetUpPlayer()
@@ -75,6 +78,18 @@ public static class StoreGallery
         SetUpPlayer();
         StoreDataMgr.BoxsGrade = GalleryChestLevel;
         GameEntry.UI.OpenUIForm(formId);
+    }
+
+    /// <summary>The question a paid offer asks before it buys, over the store; the gallery never answers it.</summary>
+    private static void AskAboutHeroPack()
+    {
+        OpenStore();
+        var pack = StoreEventsDataMgr.GetAllGiftPackConfigs().LastOrDefault(r => r.ProductName.StartsWith(HeroPackPrefix, StringComparison.Ordinal));
+        if (pack != null)
+        {
+            var hero = GameEntry.Localization.GetString(GalleryHeroNameKey);
+            PayController.Pay(pack.ProductName, "", GameEntry.Localization.GetString(StoreHeroPackItem.ItemNameKey, hero));
+        }
     }
 
     // Shows an opening that grants nothing and, closed, shows nothing: the gallery only looks.

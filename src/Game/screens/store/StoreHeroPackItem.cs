@@ -8,6 +8,9 @@ public sealed class StoreHeroPackItem : Component, IDyncLanguage
 {
     private const int HeroDebrisBase = 2000;
 
+    /// <summary>"Hero Pack: {0}": what the purchase question says is bought.</summary>
+    public const string ItemNameKey = "PurchaseItemHeroPack";
+
     private Image heroIcon = null!;
     private Label heroNameText = null!;
     private Label heroRarityText = null!;
@@ -151,6 +154,6 @@ public sealed class StoreHeroPackItem : Component, IDyncLanguage
         }
 
         mPaying = true;
-        PayController.Pay(itemConfig.ProductName, "");
+        PayController.Pay(itemConfig.ProductName, "", GameEntry.Localization.GetString(ItemNameKey, heroNameText.Text), () => mPaying = false);
     }
 }

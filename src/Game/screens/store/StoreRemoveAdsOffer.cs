@@ -11,6 +11,9 @@ public sealed class StoreRemoveAdsOffer : Component
 {
     public const string PaySource = "商城-去广告";
 
+    /// <summary>The offer's name, as its section title says it.</summary>
+    public const string TitleKey = "StoreRemoveAdsTitle";
+
     private ScaleButton buyButton = null!;
     private Label priceText = null!;
     private bool mBuilt;
@@ -57,6 +60,6 @@ public sealed class StoreRemoveAdsOffer : Component
             return;
         }
 
-        PayController.Pay(itemConfig.ProductName, PaySource);
+        PayController.Pay(itemConfig.ProductName, PaySource, GameEntry.Localization.GetString(TitleKey));
     }
 }

@@ -7,7 +7,9 @@ namespace Haversack.Game.Tests.Screens.Store;
 [Collection(FrameCollection.Name)]
 public sealed class OfferTouchTests
 {
-    private const string ConfirmPurchase = "tap Top/ConfirmationBox1Form/Window/Main/Buttons/BtnSure";
+    private const string Question = "Top/ConfirmationBox1Form/Window/Main";
+    private const string ConfirmPurchase = "tap " + Question + "/Buttons/BtnSure";
+    private const string DeclinePurchase = "tap " + Question + "/Buttons/BtnCancel";
     private const string CoinPlus = "tap Main/MainForm/Top/Currency/Coin/BtnAdd";
     private const string EnergyPlus = "tap Main/MainForm/Top/Currency/Energy/BtnAdd";
     private const string ScrollOn = "drag 540 500 540 1000";
@@ -70,6 +72,35 @@ public sealed class OfferTouchTests
         Assert.Equal(30, Currency(archive, 2002));
         Assert.Equal(2, archive["StoreEventsData"]!["GiftPackBuyEnableTimes"]!["5"]!.GetValue<int>());
         Assert.Empty(run.Strings(at + 12, "errors"));
+    }
+
+    [Fact]
+    public void A_paid_pack_asks_first_naming_itself_and_its_price_and_a_no_buys_nothing_and_lets_it_ask_again()
+    {
+        using var player = new ScreensPlayer("MaxUnlockGameLevelId 4");
+        var run = player.Play(
+            CoinPlus, "wait 1.5", ScrollOneSection, "wait 1.5", ScrollOneSection, "wait 1.5", "archive", FirstHeroPack, "wait 0.5", "tree ConfirmationBox1Form",
+            DeclinePurchase, "wait 1", "forms", "archive", FirstHeroPack, "wait 0.5", "forms", ConfirmPurchase, "wait 1", "archive", "errors");
+        var at = ScreensPlayer.DismissUnlocks.Length;
+
+        // The question names the pack's hero and its price, with a yes and a no.
+        var question = run.Answers[at + 9]["nodes"]!.AsArray().Select(n => n!.AsObject())
+            .Where(n => n["path"]!.GetValue<string>().StartsWith(Question + "/", StringComparison.Ordinal))
+            .ToDictionary(n => n["path"]!.GetValue<string>()[(Question.Length + 1)..], n => n["text"]?.GetValue<string>() ?? string.Empty);
+        Assert.Contains("Hero Pack: Mira", question["Content"], StringComparison.Ordinal);
+        Assert.Contains("$4.99", question["Content"], StringComparison.Ordinal);
+        Assert.Equal("No", question["Buttons/BtnCancel/Text"]);
+        Assert.Equal("Buy", question["Buttons/BtnSure/Text"]);
+
+        // No buys nothing; the pack's button asks again, and the yes buys it.
+        var before = ScreensPlayer.Archive(run, at + 6);
+        Assert.DoesNotContain("ConfirmationBox1Form", run.Strings(at + 12, "forms"));
+        Assert.Equal(before["CurrencyCountMap"]!.ToJsonString(), ScreensPlayer.Archive(run, at + 13)["CurrencyCountMap"]!.ToJsonString());
+        Assert.Contains("ConfirmationBox1Form", run.Strings(at + 16, "forms"));
+        var after = ScreensPlayer.Archive(run, at + 19);
+        Assert.Equal(Currency(before, 3) + 200, Currency(after, 3));
+        Assert.Equal(Currency(before, 2002) + 30, Currency(after, 2002));
+        Assert.Empty(run.Strings(at + 20, "errors"));
     }
 
     [Fact]

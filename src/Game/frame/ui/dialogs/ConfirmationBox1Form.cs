@@ -47,13 +47,14 @@ public sealed class ConfirmationBox1Form : UIFormBase
         Open(data);
     }
 
-    public static void ShowBox3(string title, string content, string sureStr, string cancelStr, Action? onSure, Action? onCancel)
+    /// <summary>A box with its own sure and cancel labels; false when another box stands (or is closing) and this one did not open.</summary>
+    public static bool ShowBox3(string title, string content, string sureStr, string cancelStr, Action? onSure, Action? onCancel)
     {
         var data = Acquire(title, content, onSure, showBtnCancel: true);
         data.OnCancelAction = onCancel;
         data.SureStr = sureStr;
         data.CancelStr = cancelStr;
-        Open(data);
+        return Open(data);
     }
 
     protected override void OnInit(object? userData)

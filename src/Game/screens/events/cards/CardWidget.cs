@@ -14,6 +14,9 @@ public sealed class CardWidget : Component
     private const string OfferedLayout = "offered";
     private const string BoughtLayout = "bought";
 
+    private const string WeekCardNameKey = "月卡商店1";
+    private const string MonthCardNameKey = "月卡商店2";
+
 #pragma warning disable IDE1006 // the names the form's template binds
     public bool isMonthCard;
     public Label leftTimeText = null!;
@@ -235,6 +238,6 @@ public sealed class CardWidget : Component
             }
         }
 
-        PayController.Pay(config.ProductName, "");
+        PayController.Pay(config.ProductName, "", GameEntry.Localization.GetString(isMonthCard ? MonthCardNameKey : WeekCardNameKey));
     }
 }

@@ -11,6 +11,9 @@ namespace GameContent.Screens;
 /// </summary>
 public sealed class GrowthFundForm : EventPopupForm
 {
+    /// <summary>"Growth Fund {0}": a page's name, with its number from 1.</summary>
+    public const string PageNameKey = "成长基金3";
+
 #pragma warning disable IDE1006 // the names the form's template binds
     public Label pageTitleText = null!;
     public Button receiveAllButton = null!;
@@ -106,7 +109,7 @@ public sealed class GrowthFundForm : EventPopupForm
     protected override void OnSwitchLanguage()
     {
         base.OnSwitchLanguage();
-        pageTitleText.Text = GameEntry.Localization.GetString("成长基金3", CurPageId + 1);
+        pageTitleText.Text = GameEntry.Localization.GetString(PageNameKey, CurPageId + 1);
         nameText.Text = pageTitleText.Text;
     }
 
@@ -135,7 +138,7 @@ public sealed class GrowthFundForm : EventPopupForm
 
     private void RefreshPage()
     {
-        pageTitleText.Text = GameEntry.Localization.GetString("成长基金3", CurPageId + 1);
+        pageTitleText.Text = GameEntry.Localization.GetString(PageNameKey, CurPageId + 1);
         for (var p = 0; p < mTabs.Count; p++)
         {
             if (mTabs[p].Node.GetComponent<Image>() is { } image)
@@ -171,7 +174,7 @@ public sealed class GrowthFundForm : EventPopupForm
         buyButton.Node.SetActive(!bought);
         mConfig = StoreEventsDataMgr.GetGrowthFundPageIapCoinfig(CurPageId);
         priceText.Text = mConfig == null ? string.Empty : EventWidgets.PriceText(mConfig.Price);
-        nameText.Text = GameEntry.Localization.GetString("成长基金3", CurPageId + 1);
+        nameText.Text = GameEntry.Localization.GetString(PageNameKey, CurPageId + 1);
     }
 
     private void RefreshReceiveButton() => receiveAllButton.Node.SetActive(CheckPageReceiveEnable(CurPageId));
@@ -200,7 +203,7 @@ public sealed class GrowthFundForm : EventPopupForm
             return;
         }
 
-        PayController.Pay(mConfig.ProductName, "");
+        PayController.Pay(mConfig.ProductName, "", GameEntry.Localization.GetString(PageNameKey, CurPageId + 1));
     }
 
     private void OnPurchaseSuccess(object? sender, GameEventArgs e)

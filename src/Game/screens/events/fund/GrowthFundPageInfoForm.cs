@@ -99,6 +99,6 @@ public sealed class GrowthFundPageInfoForm : UIFormBase
             return;
         }
 
-        PayController.Pay(mConfig.ProductName, "");
+        PayController.Pay(mConfig.ProductName, "", GameEntry.Localization.GetString(GrowthFundForm.PageNameKey, PageId + 1));
     }
 }

@@ -16,6 +16,8 @@ public sealed class FailurePackForm : OfferPackForm
 
     protected override DRGooglePlayDefine? LoadConfig() => OfferRows.FailurePack;
 
+    protected override string TitleKey => "FailurePackTitle";
+
     protected override void ShowRewards()
     {
         var fixedPairs = ScreenRewardGrant.Pairs(Config!.RewardType, Config.RewardCount).Take(OfferRows.FixedRewardRows).ToList();

@@ -9,6 +9,8 @@ public sealed class FirstChargeForm : OfferPackForm
 
     protected override DRGooglePlayDefine? LoadConfig() => OfferRows.FirstCharge;
 
+    protected override string TitleKey => "FirstChargeTitle";
+
     protected override void OnOpen(object? userData)
     {
         if (!Data.IsSold && !Data.IsActivated)

@@ -40,6 +40,9 @@ public abstract class OfferPackForm : GlowPopupForm
 
     protected abstract DRGooglePlayDefine? LoadConfig();
 
+    /// <summary>The pack's name, as its title says it and the purchase question repeats it.</summary>
+    protected abstract string TitleKey { get; }
+
     /// <summary>Shows the rewards of <see cref="Config"/>; called on every opening.</summary>
     protected abstract void ShowRewards();
 
@@ -131,7 +134,7 @@ public abstract class OfferPackForm : GlowPopupForm
             return;
         }
 
-        PayController.Pay(Config.ProductName, "");
+        PayController.Pay(Config.ProductName, "", GameEntry.Localization.GetString(TitleKey));
     }
 
     private void OnPurchasePay(object? sender, GameEventArgs e)

@@ -9,6 +9,9 @@ namespace GameContent.Screens;
 /// </summary>
 public sealed class VipBenefitForm : EventPopupForm
 {
+    /// <summary>The card's name, as the form's title says it.</summary>
+    private const string TitleKey = "VipTitle";
+
     private const int CoinCellId = 50001;
     private const int DessertCellId = 50002;
     private const int DebrisCellId = 50003;
@@ -96,7 +99,7 @@ public sealed class VipBenefitForm : EventPopupForm
         }
 
         mAwaitingPurchase = true;
-        PayController.Pay(mConfig.ProductName, "");
+        PayController.Pay(mConfig.ProductName, "", GameEntry.Localization.GetString(TitleKey));
     }
 
     private void OnBuySuccess(object? sender, GameEventArgs e)
