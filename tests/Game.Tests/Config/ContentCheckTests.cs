@@ -85,6 +85,13 @@ public class ContentCheckTests
         { "reward count", "DataTables/0/GameLevelDefine.txt", "id 5,", "Box1RewardCount holds -138" },
         { "store price", "DataTables/0/DailyShopDebris.txt", "id 2,", "CurrencyPrice holds -60" },
         { "form template", "DataTables/0/UIForm.txt", "id 102,", "UI/UIForms/SettingFormGone.xml" },
+
+        // A level whose picture, backdrop or monsters are of another place than its name.
+        { "cover of another place", "DataTables/0/GameLevelDefine.txt", "id 19,", "IconIndex 2 draws the desert cover, but 'Misty Marsh Lair' is set in the swamp" },
+        { "plant in the snow", "DataTables/0/GameLevelRound.txt", "id 400002,", "4 (Chomper), which is not at home in the snow" },
+        { "boss of another place", "DataTables/0/GameLevelDefine.txt", "id 40,", "MonsterIcon names 19 (Dragon), which is not at home in the snow" },
+        { "backdrop of another place", "DataTables/0/GameLevelDefine.txt", "id 31,", "drawn on the volcano backdrop of Scenes/BattleNight.scene.xml, but 'Frost Peaks Gate' is set in the snow" },
+        { "name of no region", "DataTables/0/GameLevelDefine.txt", "id 7,", "its name 'Lava Lake' names no region" },
     };
 
     [Fact]
@@ -201,6 +208,21 @@ public class ContentCheckTests
             case "form template":
                 copy.CopyFormTemplates();
                 copy.SetCell("UIForm", 102, "AssetName", "SettingFormGone");
+                break;
+            case "cover of another place":
+                copy.SetCell("GameLevelDefine", 19, "IconIndex", "2");
+                break;
+            case "plant in the snow":
+                copy.SetCell("GameLevelRound", 400002, "MonsterIds", "4");
+                break;
+            case "boss of another place":
+                copy.SetCell("GameLevelDefine", 40, "MonsterIcon", "19");
+                break;
+            case "backdrop of another place":
+                copy.Replace("Scenes/BattleNight.scene.xml", "Places=\"meadow swamp desert snow ", "Places=\"meadow swamp desert volcano ");
+                break;
+            case "name of no region":
+                copy.Replace("Localization/English.xml", "Value=\"Greenwood Watch\"", "Value=\"Lava Lake\"");
                 break;
             case "unparsable":
                 copy.SetCell("SkillDefine", 1001, "MoveSpeed", "fast");
