@@ -25,25 +25,35 @@ public sealed partial class Catalog
 
     /// <summary>
     /// The pools below set how strong the waves are; a monster of a pool that is out of place in a
-    /// region is met there as a neighbour of its own kind (shooter for shooter where one is at home)
-    /// and of about its health and experience, and the round's factors carry the wave's strength over.
+    /// region is met there as a neighbour that fights the same way and has about its health and
+    /// damage (a shooter for a shooter, a monster that walks up for one that does). The round's
+    /// factors carry the wave's health and damage over.
     /// </summary>
-    private static readonly Dictionary<int, int>[] sRegionStandIns =
+    private static readonly Dictionary<int, int[]>[] sRegionStandIns =
     [
-        new() { [5] = 4 },                                  // Greenwood: a snapping plant shoots instead of the skeleton
-        new() { [11] = 12, [7] = 16 },                      // Misty Marsh: spiders and marsh ghosts
-        new() { [4] = 14, [13] = 14, [17] = 5 },            // Amber Dunes: cacti, skeletons
-        new() { [4] = 5, [6] = 7, [17] = 11 },              // Frost Peaks: skeletons, golems, wolves
-        new() { [14] = 9, [16] = 3 },                       // Ember Caves: brutes and cave bats
-        new() { [14] = 12, [6] = 7 },                       // Sunken Ruins: spiders and stone golems
-        new() { [7] = 6, [13] = 11, [16] = 4, [17] = 4 },   // Thorn Vale: green whelps, wolves, plants
-        new() { [13] = 12, [17] = 5 },                      // Storm Coast: spiders and drowned archers
-        new() { [13] = 2 },                                 // Shadow Keep: goblin guards
-        new() { [13] = 2 },                                 // Star Citadel
+        new() { [5] = [4] },                                // Greenwood: a snapping plant shoots instead of the skeleton
+        new(),                                              // Misty Marsh
+        new() { [4] = [17, 3], [13] = [14] },               // Amber Dunes: imps of the hot sands or bats, cacti
+        new() { [4] = [5], [6] = [7], [17] = [3] },         // Frost Peaks: skeletons, golems, bats
+        new() { [14] = [9] },                               // Ember Caves: brutes
+        new() { [14] = [9] },                               // Sunken Ruins
+        new() { [13] = [11], [17] = [4] },                  // Thorn Vale: wolves, snapping plants
+        new() { [13] = [12], [17] = [5] },                  // Storm Coast: spiders and drowned archers
+        new() { [13] = [2] },                               // Shadow Keep: goblin guards
+        new() { [13] = [2] },                               // Star Citadel
     ];
 
-    private static int StandIn(int level, int monster) =>
-        sRegionStandIns[(level - 1) / LevelsPerRegion].GetValueOrDefault(monster, monster);
+    /// <summary>The region's stand-in for a pool monster: the first of its choices the pool does not send already.</summary>
+    private static int StandIn(int level, int monster)
+    {
+        if (!sRegionStandIns[(level - 1) / LevelsPerRegion].TryGetValue(monster, out var choices))
+        {
+            return monster;
+        }
+
+        var pool = LevelMonsters(level);
+        return choices.FirstOrDefault(c => !pool.Contains(c), choices[0]);
+    }
 
     private static readonly string[] sPlaces = ["Gate", "Path", "Crossing", "Camp", "Bridge", "Grove", "Watch", "Hollow", "Lair", "Throne"];
 
