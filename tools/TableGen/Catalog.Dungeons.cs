@@ -8,16 +8,17 @@ public sealed partial class Catalog
     public const int RankingRows = 100;
     private const int DungeonDifficulty = 10000;
 
-    private sealed record Dungeon(DungeonId Id, string English, int UnlockLv, int Monster, string Sweep, int Rounds, int Scene, int[] Pool);
+    // Cover: the place whose level cover the dungeon's info form shows.
+    private sealed record Dungeon(DungeonId Id, string English, int UnlockLv, int Monster, string Sweep, int Rounds, int Scene, int[] Pool, string Cover);
 
     private static readonly Dungeon[] sDungeons =
     [
-        new(DungeonId.Diamond, "Crystal Mine", 5, 8, "20,40", DungeonRounds, DayScene, [7, 3, 10]),
-        new(DungeonId.Coin, "Goblin Vault", 7, 9, "800,1500", DungeonRounds, DayScene, [2, 11, 17]),
-        new(DungeonId.Debris, "Forge Ruins", 13, 20, "3,5;2,4;1,2;1,1", DungeonRounds, NightScene, [5, 16, 13]),
+        new(DungeonId.Diamond, "Crystal Mine", 5, 8, "20,40", DungeonRounds, DayScene, [7, 3, 10], "snow"),
+        new(DungeonId.Coin, "Goblin Vault", 7, 9, "800,1500", DungeonRounds, DayScene, [2, 11, 17], "desert"),
+        new(DungeonId.Debris, "Forge Ruins", 13, 20, "3,5;2,4;1,2;1,1", DungeonRounds, NightScene, [5, 16, 13], "volcano"),
         // As many rounds as the loop holds: clearing the field bumps the round once more, and past the
         // loop's last row there is no wave to load, so that bump has to end the run.
-        new(DungeonId.OneRound, "Endless Tower", 14, 18, string.Empty, LoopRounds, NightScene, []),
+        new(DungeonId.OneRound, "Endless Tower", 14, 18, string.Empty, LoopRounds, NightScene, [], "castle"),
     ];
 
     private void BuildDungeons()
@@ -27,7 +28,7 @@ public sealed partial class Catalog
         {
             var id = (int)dungeon.Id;
             var name = T.Key($"DungeonName{id}", dungeon.English);
-            dungeons.Row(id, name, (id + 3) % LevelCoverCount, dungeon.Monster, dungeon.UnlockLv, Ints(), 0, 2, 1, 0,
+            dungeons.Row(id, name, LevelPlaces.Named(dungeon.Cover)!.CoverIndex, dungeon.Monster, dungeon.UnlockLv, Ints(), 0, 2, 1, 0,
                 dungeon.UnlockLv, dungeon.UnlockLv + 10, 0, dungeon.Sweep, string.Empty, dungeon.Rounds, dungeon.Scene, 1f,
                 Pair(5, 7), Pair(3, 3), MergeFactors, 30, Ints(2, 4, 7, 12), 2, 1, Ints(60, 85, 96, 100), 20, 30, 2);
         }

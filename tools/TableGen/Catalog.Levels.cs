@@ -16,9 +16,44 @@ public sealed partial class Catalog
     /// <summary>Monsters that walk in with a level's boss.</summary>
     private const int BossRoundEscort = 4;
 
-    // Each region has its backdrop in the battle scenes (ten levels a place, in this order).
+    // Each region has its backdrop in the battle scenes (ten levels a place, in this order); its
+    // place in the map's catalogue gives the level cover and the monsters at home there.
     private static readonly string[] sRegions =
         ["Greenwood", "Misty Marsh", "Amber Dunes", "Frost Peaks", "Ember Caves", "Sunken Ruins", "Thorn Vale", "Storm Coast", "Shadow Keep", "Star Citadel"];
+
+    private static LevelPlace RegionPlace(int region) => LevelPlaces.All.Single(p => p.Regions.Contains(sRegions[region]));
+
+    /// <summary>
+    /// The pools below set how strong the waves are; a monster of a pool that is out of place in a
+    /// region is met there as a neighbour that fights the same way and has about its health and
+    /// damage (a shooter for a shooter, a monster that walks up for one that does). The round's
+    /// factors carry the wave's health and damage over.
+    /// </summary>
+    private static readonly Dictionary<int, int[]>[] sRegionStandIns =
+    [
+        new() { [5] = [4] },                                // Greenwood: a snapping plant shoots instead of the skeleton
+        new(),                                              // Misty Marsh
+        new() { [4] = [17, 3], [13] = [14] },               // Amber Dunes: imps of the hot sands or bats, cacti
+        new() { [4] = [5], [6] = [7], [17] = [3] },         // Frost Peaks: skeletons, golems, bats
+        new() { [14] = [9] },                               // Ember Caves: brutes
+        new() { [14] = [9] },                               // Sunken Ruins
+        new() { [13] = [11], [17] = [4] },                  // Thorn Vale: wolves, snapping plants
+        new() { [13] = [12], [17] = [5] },                  // Storm Coast: spiders and drowned archers
+        new() { [13] = [2] },                               // Shadow Keep: goblin guards
+        new() { [13] = [2] },                               // Star Citadel
+    ];
+
+    /// <summary>The region's stand-in for a pool monster: the first of its choices the pool does not send already.</summary>
+    private static int StandIn(int level, int monster)
+    {
+        if (!sRegionStandIns[(level - 1) / LevelsPerRegion].TryGetValue(monster, out var choices))
+        {
+            return monster;
+        }
+
+        var pool = LevelMonsters(level);
+        return choices.FirstOrDefault(c => !pool.Contains(c), choices[0]);
+    }
 
     private static readonly string[] sPlaces = ["Gate", "Path", "Crossing", "Camp", "Bridge", "Grove", "Watch", "Hollow", "Lair", "Throne"];
 
@@ -38,9 +73,44 @@ public sealed partial class Catalog
     /// <summary>Each region of ten levels has its own boss; from the seventh region they come round again.</summary>
     private static readonly int[] sRegionBosses = [15, 9, 8, 20, 19, 18];
 
+    /// <summary>The lich stands tall with his staff: drawn smaller on the level page he leaves the level's name readable.</summary>
+    private static readonly Dictionary<int, float> sCoverScales = new() { [18] = 0.75f };
+
     private static int LevelBoss(int level) => sRegionBosses[(level - 1) / LevelsPerRegion % sRegionBosses.Length];
 
-    /// <summary>The groups of one round. Level 1, round 1 is five slimes: exactly one battle level-up.</summary>
+    /// <summary>
+    /// The groups of one round as the level's region sends them: the pool's groups with each
+    /// monster met as its stand-in, groups that became alike joined.
+    /// </summary>
+    private static (int[] Ids, int[] Counts) RegionGroups(int level, int round)
+    {
+        var (ids, counts) = RoundGroups(level, round);
+        var groups = new List<(int Id, int Count)>();
+        for (var i = 0; i < ids.Length; i++)
+        {
+            var id = StandIn(level, ids[i]);
+            var at = groups.FindIndex(g => g.Id == id);
+            if (at >= 0)
+            {
+                groups[at] = (id, groups[at].Count + counts[i]);
+            }
+            else
+            {
+                groups.Add((id, counts[i]));
+            }
+        }
+
+        return ([.. groups.Select(g => g.Id)], [.. groups.Select(g => g.Count)]);
+    }
+
+    /// <summary>How much more of a stat the pool's wave has than the region's: the factor that carries it over.</summary>
+    private static double Carried(int level, int round, Func<Monster, double> stat)
+    {
+        double Sum((int[] Ids, int[] Counts) wave) => wave.Ids.Select((id, i) => stat(sMonsters.First(m => m.Id == id)) * wave.Counts[i]).Sum();
+        return Sum(RoundGroups(level, round)) / Sum(RegionGroups(level, round));
+    }
+
+    /// <summary>The groups of one round of the pool. Level 1, round 1 is five slimes: exactly one battle level-up.</summary>
     private static (int[] Ids, int[] Counts) RoundGroups(int level, int round)
     {
         if (level == 1 && round == 1)
@@ -135,7 +205,8 @@ public sealed partial class Catalog
             var debris = 2 + level / 10;
             var victoryIds = Ints(Coin, Dessert, RandomDebris0);
             var victoryCounts = Longs(coins, desserts, debris);
-            levels.Row(level, RoundsPerLevel, region % 2 == 0 ? DayScene : NightScene, (level - 1) % LevelCoverCount, LevelBoss(level), 1f, title,
+            levels.Row(level, RoundsPerLevel, region % 2 == 0 ? DayScene : NightScene, RegionPlace(region).CoverIndex, StandIn(level, LevelBoss(level)),
+                sCoverScales.GetValueOrDefault(LevelBoss(level), 1f), title,
                 Ints(3, 6, RoundsPerLevel),
                 Ints(Coin), Longs(coins * 3 / 10),
                 Ints(Coin, RandomDebris0), Longs(coins / 2, 3 + level / 20),
@@ -146,9 +217,10 @@ public sealed partial class Catalog
 
             for (var round = 1; round <= RoundsPerLevel; round++)
             {
-                var (ids, counts) = RoundGroups(level, round);
-                var hp = (float)Math.Round(RoundHealth(level, round) * evening[level], 2);
-                var attack = (float)Math.Round(Curves.LevelAttack(level) * Curves.RoundRamp(round) * PoolEvening(level, round, m => m.Damage), 2);
+                var (ids, counts) = RegionGroups(level, round);
+                var hp = (float)Math.Round(RoundHealth(level, round) * evening[level] * Carried(level, round, m => m.Hp), 2);
+                var attack = (float)Math.Round(Curves.LevelAttack(level) * Curves.RoundRamp(round) * PoolEvening(level, round, m => m.Damage)
+                    * Carried(level, round, m => m.Damage / m.Interval), 2);
                 var spawn = level == 1 && round == 1 ? FirstLessonSpawnMilliseconds : RoundSpawnMilliseconds;
                 rounds.Row(level * 10000 + round, level, round, round == RoundsPerLevel, ids, counts, spawn, hp, attack);
             }

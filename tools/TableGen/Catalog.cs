@@ -73,7 +73,6 @@ public sealed partial class Catalog
 
     public const int LevelCount = 100;
     public const int RoundsPerLevel = 10;
-    public const int LevelCoverCount = 8;
     public const int MaxUpgradeLevel = 10;
     public const int IntensifyLevels = 7;
     public const int IntensifyIdFactor = 100000;

@@ -89,6 +89,13 @@ public class ContentCheckTests
         // A translation that names two weapons alike, or words two weapons' upgrade lines alike where English does not.
         { "name clash", "Localization/German.xml", "", "piece 10 ('装备名称10'), piece 21 ('装备名称21') share the name \"Riesenstab\"" },
         { "line clash", "Localization/German.xml", "", "'装备10词条7' (piece 10), '装备21词条7' (piece 21) all read \"Stabintervall" },
+
+        // A level whose picture, backdrop or monsters are of another place than its name.
+        { "cover of another place", "DataTables/0/GameLevelDefine.txt", "id 19,", "IconIndex 2 draws the desert cover, but 'Misty Marsh Lair' is set in the swamp" },
+        { "plant in the snow", "DataTables/0/GameLevelRound.txt", "id 400002,", "4 (Chomper), which is not at home in the snow" },
+        { "boss of another place", "DataTables/0/GameLevelDefine.txt", "id 40,", "MonsterIcon names 19 (Dragon), which is not at home in the snow" },
+        { "backdrop of another place", "DataTables/0/GameLevelDefine.txt", "id 31,", "drawn on the volcano backdrop of Scenes/BattleNight.scene.xml, but 'Frost Peaks Gate' is set in the snow" },
+        { "name of no region", "DataTables/0/GameLevelDefine.txt", "id 7,", "its name 'Lava Lake' names no region" },
     };
 
     [Fact]
@@ -212,6 +219,21 @@ public class ContentCheckTests
             case "line clash":
                 CopyGerman(copy, "装备21词条7", "Stabintervall {0}−20%{1}");
                 CopyGerman(copy, "装备10词条7", "Stabintervall {0}−20%{1}");
+                break;
+            case "cover of another place":
+                copy.SetCell("GameLevelDefine", 19, "IconIndex", "2");
+                break;
+            case "plant in the snow":
+                copy.SetCell("GameLevelRound", 400002, "MonsterIds", "4");
+                break;
+            case "boss of another place":
+                copy.SetCell("GameLevelDefine", 40, "MonsterIcon", "19");
+                break;
+            case "backdrop of another place":
+                copy.Replace("Scenes/BattleNight.scene.xml", "Places=\"meadow swamp desert snow ", "Places=\"meadow swamp desert volcano ");
+                break;
+            case "name of no region":
+                copy.Replace("Localization/English.xml", "Value=\"Greenwood Watch\"", "Value=\"Lava Lake\"");
                 break;
             case "unparsable":
                 copy.SetCell("SkillDefine", 1001, "MoveSpeed", "fast");

@@ -2,7 +2,7 @@ using Haversack.Framework;
 
 namespace Haversack.Game.Tests.Config;
 
-/// <summary>A throw-away copy of the shipped tables, dictionary and lists, for planting faults.</summary>
+/// <summary>A throw-away copy of the shipped tables, dictionary, lists and scenes, for planting faults.</summary>
 internal sealed class ContentCopy : IDisposable
 {
     private static readonly string[] sFiles = ["Localization/English.xml", "sound-list.txt", "sprite-list.txt"];
@@ -22,6 +22,13 @@ internal sealed class ContentCopy : IDisposable
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(Root, file))!);
             File.Copy(Path.Combine(source, file), Path.Combine(Root, file));
+        }
+
+        var scenes = Path.Combine(Root, ContentCheck.ScenesFolder);
+        Directory.CreateDirectory(scenes);
+        foreach (var file in Directory.GetFiles(Path.Combine(source, ContentCheck.ScenesFolder), "*.scene.xml"))
+        {
+            File.Copy(file, Path.Combine(scenes, Path.GetFileName(file)));
         }
     }
 
@@ -61,6 +68,19 @@ internal sealed class ContentCopy : IDisposable
         {
             File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
         }
+    }
+
+    /// <summary>Replaces text in one copied file.</summary>
+    public void Replace(string file, string text, string with)
+    {
+        var path = Path.Combine(Root, file);
+        var content = File.ReadAllText(path);
+        if (!content.Contains(text, StringComparison.Ordinal))
+        {
+            throw new ArgumentException($"{file} holds no '{text}'");
+        }
+
+        File.WriteAllText(path, content.Replace(text, with, StringComparison.Ordinal));
     }
 
     public void RemoveLine(string file, Func<string, bool> match)

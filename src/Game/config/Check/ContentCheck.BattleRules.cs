@@ -1,4 +1,5 @@
 using System.Globalization;
+using GameContent.Frame;
 using Haversack.Framework;
 
 namespace GameContent.Config;
@@ -265,7 +266,8 @@ public sealed partial class ContentCheck
             Require(level.Id == i + 1, level, "levels run 1 to N in order without gaps");
             Require(level.RoundCount >= 1, level, "a level needs a round");
             Require(level.BoxUnlock.Count == BoxCount && level.BoxUnlock.All(b => b > 0), level, "BoxUnlock needs three entries above 0");
-            Require(level.IconIndex is >= 0 and < 8, level, "IconIndex picks one of the 8 level covers");
+            Require(level.IconIndex >= 0 && level.IconIndex < ProcedurePreload2LoadBaseAssets.LevelCoverCount, level,
+                $"IconIndex picks one of the {ProcedurePreload2LoadBaseAssets.LevelCoverCount} level covers");
             for (var round = 1; round <= level.RoundCount; round++)
             {
                 if (!Has<DRGameLevelRound>(level.Id * 10000 + round))

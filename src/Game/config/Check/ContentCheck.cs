@@ -70,6 +70,7 @@ public sealed partial class ContentCheck
         CheckSkillRules();
         CheckHeroRules();
         CheckLevelRules();
+        CheckPlaceRules();
         CheckDungeonRules();
         CheckStoreAndOfferRules();
         CheckDailyAndTaskRules();

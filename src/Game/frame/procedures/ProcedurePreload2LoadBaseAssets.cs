@@ -11,7 +11,7 @@ namespace GameContent.Frame;
 /// </summary>
 public sealed class ProcedurePreload2LoadBaseAssets : ProcedureBase
 {
-    public const int LevelCoverCount = 8;
+    public const int LevelCoverCount = 9;
     private const float ProgressShare = 0.5f;
 
     private readonly Dictionary<string, bool> m_LoadedFlag = [];

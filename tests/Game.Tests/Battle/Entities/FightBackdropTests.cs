@@ -63,6 +63,7 @@ public sealed class FightBackdropTests
     [InlineData(41, "Ember Caves", "volcano")]
     [InlineData(55, "Sunken Ruins", "crypt")]
     [InlineData(62, "Thorn Vale", "forest")]
+    [InlineData(75, "Storm Coast", "coast")]
     [InlineData(90, "Shadow Keep", "castle")]
     [InlineData(100, "Star Citadel", "castle")]
     public void A_level_is_fought_in_the_place_its_name_gives(int level, string region, string place)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using GameContent.Config;
 using Haversack.Engine;
 
 namespace GameContent.Battle;
@@ -9,13 +10,15 @@ namespace GameContent.Battle;
 /// </summary>
 public sealed class FightBackdrop : Component
 {
-    private const string FightPattern = "Textures/Backdrops/Fight_{0}.svg";
+    public const string FightPattern = "Textures/Backdrops/Fight_{0}.svg";
     private const string DungeonPattern = "Textures/Backdrops/Dungeon_{0}.svg";
+
+    public const int DefaultLevelsPerPlace = 5;
 
     /// <summary>Place names in the order the levels reach them, separated by spaces.</summary>
     public string Places { get; set; } = string.Empty;
 
-    public int LevelsPerPlace { get; set; } = 5;
+    public int LevelsPerPlace { get; set; } = DefaultLevelsPerPlace;
 
     /// <summary>The dungeons' pictures in the order of their ids from 1, separated by spaces.</summary>
     public string Dungeons { get; set; } = string.Empty;
@@ -23,14 +26,8 @@ public sealed class FightBackdrop : Component
     /// <summary>The content path of the backdrop of a main level (1-based), or null without places.</summary>
     public string? PathForLevel(int level)
     {
-        var places = Names(Places);
-        if (places.Length == 0)
-        {
-            return null;
-        }
-
-        var index = (Math.Max(1, level) - 1) / Math.Max(1, LevelsPerPlace);
-        return string.Format(CultureInfo.InvariantCulture, FightPattern, places[index % places.Length]);
+        var place = LevelPlaces.PlaceNameForLevel(Places, LevelsPerPlace, level);
+        return place == null ? null : string.Format(CultureInfo.InvariantCulture, FightPattern, place);
     }
 
     /// <summary>The content path of a dungeon's backdrop, or null for an id without one.</summary>
