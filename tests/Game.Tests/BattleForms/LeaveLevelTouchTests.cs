@@ -4,7 +4,6 @@ using Haversack.Game.Tests.Screens;
 namespace Haversack.Game.Tests.BattleForms;
 
 /// <summary>A returning player leaves a running level through the pause form, by touches.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class LeaveLevelTouchTests
 {
     private const string StartButton = "tap 540 380";

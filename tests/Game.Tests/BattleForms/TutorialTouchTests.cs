@@ -4,7 +4,6 @@ using Haversack.Game.Tests.Frame;
 namespace Haversack.Game.Tests.BattleForms;
 
 /// <summary>A new player's first level by touches alone, in a fresh game process, from the first drag to the collected reward.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class TutorialTouchTests
 {
     // Screen points (y up) of the board: the centres of bag columns and rows, the tray's pieces as the seed lays them out, the buttons.

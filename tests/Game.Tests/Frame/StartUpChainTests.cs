@@ -3,7 +3,6 @@ using Haversack.Game.Tests.Config;
 namespace Haversack.Game.Tests.Frame;
 
 /// <summary>The whole start-up chain of the real game, each run in a fresh process from an empty profile.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class StartUpChainTests : IDisposable
 {
     private readonly string mProfile = Directory.CreateTempSubdirectory("startup-").FullName;

@@ -3,8 +3,11 @@ using System.Runtime.ExceptionServices;
 
 namespace Haversack.Game.Tests.FrameUi;
 
-/// <summary>The whole game runs in its own load context, so these tests run alone, on one game.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
+/// <summary>
+/// The whole game runs in its own load context, so these tests share one game and take turns on
+/// it, beside the rest: nothing of that game is seen outside its context.
+/// </summary>
+[CollectionDefinition(Name)]
 public sealed class FrameUiCollection : ICollectionFixture<FrameUiHost>
 {
     public const string Name = "Frame UI on the running game";

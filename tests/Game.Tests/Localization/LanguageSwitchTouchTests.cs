@@ -8,7 +8,6 @@ namespace Haversack.Game.Tests.Localization;
 /// The language wheel of the settings, played by touches in the real game: every language relabels
 /// what is open at once, and no screen shows a raw key or an English word its language has its own for.
 /// </summary>
-[Collection(FrameCollection.Name)]
 public sealed class LanguageSwitchTouchTests
 {
     private const string Rows = "Popup/SettingForm/Window/Main/Rows/";

@@ -3,7 +3,6 @@ using Haversack.Game.Tests.Frame;
 namespace Haversack.Game.Tests.Screens;
 
 /// <summary>A player past level 1 on the main screen, by touches alone, each run in a fresh game.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class MainScreenTouchTests
 {
     // Screen points of the level page under view (y up) and of the pager's arrows.

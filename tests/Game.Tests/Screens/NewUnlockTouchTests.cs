@@ -3,7 +3,6 @@ using Haversack.Game.Tests.Frame;
 namespace Haversack.Game.Tests.Screens;
 
 /// <summary>Several weapons unlocked at once: the unlock pop-ups give way to a player who taps quickly.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class NewUnlockTouchTests
 {
     [Fact]

@@ -9,7 +9,6 @@ namespace Haversack.Game.Tests.Screens;
 /// the window before one frame, as a quick mouse delivers them, and the saved game after them is
 /// the saved game after a single click on a twin of the same profile.
 /// </summary>
-[Collection(FrameCollection.Name)]
 public sealed class PayOnceTouchTests : IDisposable
 {
     private const string Store = "tap 108 120|wait 1";

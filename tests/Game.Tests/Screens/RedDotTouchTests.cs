@@ -3,7 +3,6 @@ using Haversack.Game.Tests.Frame;
 namespace Haversack.Game.Tests.Screens;
 
 /// <summary>The hub's badges follow the player's state in a running game.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class RedDotTouchTests
 {
     private const string FirstBox = "tap 280 890";

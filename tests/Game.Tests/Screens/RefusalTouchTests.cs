@@ -4,7 +4,6 @@ using Haversack.Game.Tests.Frame;
 namespace Haversack.Game.Tests.Screens;
 
 /// <summary>Refusals on the hub's screens: each says why, and the saved game is what it was before the taps.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class RefusalTouchTests
 {
     private static readonly string[] sKeptFields = ["CurrencyCountMap", "HeroHandbookDic", "TalentData", "GameLevelStateDataList", "TodayResidualFreeSweepCount", "UsedRoleId"];

@@ -11,7 +11,6 @@ namespace Haversack.Game.Tests.Screens;
 /// heroes, talents, tasks, every dungeon and the ranking, changes every setting and finds it all
 /// kept after a restart.
 /// </summary>
-[Collection(FrameCollection.Name)]
 public sealed class WalkthroughTouchTests
 {
     private const string GearTab = "tap Main/MainForm/Bottom/Tabs/TabEquipment";

@@ -8,7 +8,6 @@ namespace Haversack.Game.Tests.Whole;
 /// launcher and played from the home screen through a level's board into its fight, it leaves no
 /// join unmade.
 /// </summary>
-[Collection(FrameCollection.Name)]
 public sealed class CompositionTests
 {
     private const string Question = "Top/ConfirmationBox1Form/Window/Main/Buttons/BtnSure";

@@ -4,7 +4,6 @@ using Haversack.Game.Tests.Frame;
 namespace Haversack.Game.Tests.Screens.Events;
 
 /// <summary>The card shop's ticks by touches: a bought card's reward and a claimed day's rewards each wear one tick, on the reward.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class CardTickTouchTests
 {
     private const string Week = "Popup/MonthCardForm/WeekCard/";

@@ -4,7 +4,6 @@ using Haversack.Game.Tests.Frame;
 namespace Haversack.Game.Tests.Screens.Events;
 
 /// <summary>The card shop and the growth fund keep their limits while the clock turns a day and a week with them open.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class EventClockTouchTests
 {
     private const int Diamond = 3;

@@ -4,7 +4,6 @@ using Haversack.Game.Tests.Frame;
 namespace Haversack.Game.Tests.Screens.Events;
 
 /// <summary>The reward and offer pop-ups by touches: each claim or purchase grants what it showed, once.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class EventTouchTests
 {
     private const int Coin = 2;

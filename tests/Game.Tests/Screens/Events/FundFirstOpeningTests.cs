@@ -3,7 +3,7 @@ using Haversack.Game.Tests.FrameUi;
 namespace Haversack.Game.Tests.Screens.Events;
 
 /// <summary>A game of its own, so the growth fund opens here for the first time in the run.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
+[CollectionDefinition(Name)]
 public sealed class FundFirstOpeningCollection : ICollectionFixture<FundFirstOpeningHost>
 {
     public const string Name = "The growth fund's first opening";

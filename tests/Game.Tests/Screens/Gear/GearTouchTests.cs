@@ -4,7 +4,6 @@ using Haversack.Game.Tests.Frame;
 namespace Haversack.Game.Tests.Screens.Gear;
 
 /// <summary>The equipment, hero and talent tabs by touches alone, each run in a fresh game.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class GearTouchTests
 {
     private const string GearTab = "tap Main/MainForm/Bottom/Tabs/TabEquipment";

@@ -4,7 +4,6 @@ using Haversack.Game.Tests.Frame;
 namespace Haversack.Game.Tests.Screens.Rooms;
 
 /// <summary>The dungeons by touch: from the level page through the list to a run, and the refusals.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class DungeonTouchTests
 {
     /// <summary>The dungeon button of the level page in view.</summary>

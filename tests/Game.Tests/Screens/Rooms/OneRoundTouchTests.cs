@@ -3,7 +3,6 @@ using Haversack.Game.Tests.Frame;
 namespace Haversack.Game.Tests.Screens.Rooms;
 
 /// <summary>The weekly one-round dungeon by touch: its ranking and its score rewards.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class OneRoundTouchTests
 {
     private const string DungeonButton = "tap 780 380";

@@ -4,7 +4,6 @@ using Haversack.Game.Tests.Frame;
 namespace Haversack.Game.Tests.Screens.Rooms;
 
 /// <summary>The settings by touch, across a restart of the game.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class SettingsTouchTests
 {
     private const string Form = "Popup/SettingForm/Window/Main/Rows/";

@@ -4,7 +4,6 @@ using Haversack.Game.Tests.Frame;
 namespace Haversack.Game.Tests.Screens.Rooms;
 
 /// <summary>The task window by touch: a claim, a box preview, the tabs and the list's place.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class TaskTouchTests
 {
     private const string TaskButton = "tap Main/LevelForm/Left/BtnTask";

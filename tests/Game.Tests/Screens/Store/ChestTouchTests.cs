@@ -4,7 +4,6 @@ using static Haversack.Game.Tests.Screens.Store.StoreTouches;
 namespace Haversack.Game.Tests.Screens.Store;
 
 /// <summary>The debris chests by touches, each run in a fresh game.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class ChestTouchTests
 {
     private const string ChestPanel = "tap Popup/BoxOpenForm/Panel";

@@ -5,7 +5,6 @@ using static Haversack.Game.Tests.Screens.Store.StoreTouches;
 namespace Haversack.Game.Tests.Screens.Store;
 
 /// <summary>The daily shop by touches, each run in a fresh game.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class DailyShopTouchTests
 {
     private const string FirstDebris = "tap " + Content + "DailyShop/Items/Debris0";

@@ -4,7 +4,6 @@ using static Haversack.Game.Tests.Screens.Store.StoreTouches;
 namespace Haversack.Game.Tests.Screens.Store;
 
 /// <summary>Coins, energy, hero packs and diamond packs by touches, each run in a fresh game.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class OfferTouchTests
 {
     private const string Question = "Top/ConfirmationBox1Form/Window/Main";

@@ -4,7 +4,6 @@ using static Haversack.Game.Tests.Screens.Store.StoreTouches;
 namespace Haversack.Game.Tests.Screens.Store;
 
 /// <summary>The store's free-claim badges and the bonus-card removal offer, by touches in a fresh game.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class StoreBadgeAndRemovalTouchTests
 {
     private const string ConfirmPurchase = "tap Top/ConfirmationBox1Form/Window/Main/Buttons/BtnSure";
