@@ -39,8 +39,8 @@ public sealed partial class Catalog
         new() { [14] = [9] },                               // Sunken Ruins
         new() { [13] = [11], [17] = [4] },                  // Thorn Vale: wolves, snapping plants
         new() { [13] = [12], [17] = [5] },                  // Storm Coast: spiders and drowned archers
-        new() { [13] = [2] },                               // Shadow Keep: goblin guards
-        new() { [13] = [2] },                               // Star Citadel
+        new() { [13] = [9] },                               // Shadow Keep: orc guards, as slow as the snowmen
+        new() { [13] = [9] },                               // Star Citadel
     ];
 
     /// <summary>The region's stand-in for a pool monster: the first of its choices the pool does not send already.</summary>

@@ -15,7 +15,7 @@ public class MonsterSkillWaveTests
     [
         (4, 3, typeof(BatMonsterSkillFunction)),
         (16, 1, typeof(ChomperMonsterSkillFunction)),
-        (9, 2, typeof(MonsterCommonRemoteSkillFunction)),
+        (11, 3, typeof(MonsterCommonRemoteSkillFunction)),
         (26, 1, typeof(DragonMonsterSkillFunction)),
         (16, 3, typeof(RockMonsterSkillFunction)),
         (21, 10, typeof(RockBossMonsterSkillFunction)),
