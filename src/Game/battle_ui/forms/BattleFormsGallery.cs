@@ -18,6 +18,10 @@ public static class BattleFormsGallery
 
     private const int GalleryTowerScore = 45;
 
+    /// <summary>A haul of eleven kinds (coins, diamonds, cake and eight weapons' debris): three lines of cells.</summary>
+    private static readonly (int Id, long Amount)[] sManyRewards =
+        [(2, 2520), (3, 40), (7, 10), (1001, 3), (1002, 2), (1004, 2), (1006, 1), (1008, 1), (1009, 1), (1013, 1), (1016, 1)];
+
     public static IEnumerable<(string Name, Action Open, double Seconds)> Scenes()
     {
         yield return ("FightPhaseForm", () => OpenBoard(unfold: false), 1.4);
@@ -26,6 +30,8 @@ public static class BattleFormsGallery
         yield return ("FightVictoryForm", OpenVictory, 2.4);
         yield return ("FightVictoryForm@tower", OpenTowerEnd, 2.4);
         yield return ("FightFailureForm", OpenFailure, 2.4);
+        yield return ("FightVictoryForm@many", () => OpenWithManyRewards(UIFormId.FightVictoryForm, new FightVictoryFormData { IsFromSweep = true, LevelId = GameLevelDataMgr.Instance.CurGameLevel }), 3.2);
+        yield return ("FightFailureForm@many", () => OpenWithManyRewards(UIFormId.FightFailureForm, new FightFailureFormData { LevelId = GameLevelDataMgr.Instance.CurGameLevel }), 3.2);
         yield return ("FightReviveForm", () => Open(UIFormId.FightReviveForm), 2.6);
         yield return ("FightExitForm", () => Open(UIFormId.FightExitForm), 0.6);
         yield return ("BuySilverForm", () => Open(UIFormId.BuySilverForm, new BuySilverFormUserData()), 0.6);
@@ -160,6 +166,30 @@ public static class BattleFormsGallery
             archive.IsDungeonLevel = wasDungeon;
             dungeon.CurDungeonId = wasId;
             dungeon.CurORDScore = wasScore;
+        }).UseRealTime();
+    }
+
+    /// <summary>A dungeon's result with more kinds of reward than two lines hold, the double bonus on a swept one.</summary>
+    private static void OpenWithManyRewards(UIFormId form, object data)
+    {
+        PastTutorial();
+        var archive = GameArchiveMgr.Instance;
+        var dungeon = DungeonDataMgr.Instance;
+        var (wasDungeon, wasId) = (archive.IsDungeonLevel, dungeon.CurDungeonId);
+        archive.IsDungeonLevel = true;
+        dungeon.CurDungeonId = (int)DungeonId.Debris;
+        dungeon.TempDungeonRewardsDict.Clear();
+        foreach (var (id, amount) in sManyRewards)
+        {
+            dungeon.TempDungeonRewardsDict[id] = amount;
+        }
+
+        GameEntry.UI.OpenUIForm(form, data);
+        Tweens.After(0.5f, () =>
+        {
+            archive.IsDungeonLevel = wasDungeon;
+            dungeon.CurDungeonId = wasId;
+            dungeon.TempDungeonRewardsDict.Clear();
         }).UseRealTime();
     }
 

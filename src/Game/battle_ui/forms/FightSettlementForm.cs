@@ -23,6 +23,7 @@ public abstract class FightSettlementForm : UIFormBase
     private const float PopDelayStep = 0.1f;
     private const float DoublePulseScale = 1.2f;
     private const float DoublePulseSeconds = 0.85f;
+    private const int PanelLines = 2;
 
 #pragma warning disable IDE1006 // the names the form's template binds
     public SkeletonGraphic topAnim = null!;
@@ -111,6 +112,11 @@ public abstract class FightSettlementForm : UIFormBase
         lineCount = (rewardDatas.Count + columns - 1) / columns;
         listHeight = lineCount == 0 ? 0 : ((grid?.CellSize.Y ?? 0) * lineCount) + ((grid?.Spacing.Y ?? 0) * (lineCount - 1));
         rewardsRoot.SizeDelta = rewardsRoot.SizeDelta with { Y = Math.Max(listHeight, mMinListHeight) };
+
+        // The panel holds two lines of cells; more (a long run's many kinds of debris) are drawn
+        // smaller from the grid's top edge, so no cell hangs off the panel or under the buttons.
+        var fits = ((grid?.CellSize.Y ?? 0) * PanelLines) + ((grid?.Spacing.Y ?? 0) * (PanelLines - 1));
+        rewardsRoot.LocalScale = new Vector2(lineCount > PanelLines && listHeight > 0 ? fits / listHeight : 1f);
         rewardsRoot.HideAllChildren();
         if (rewardDatas.Count == 1 && rewardDatas.ContainsKey((int)GameCurrencyType.Coin))
         {
