@@ -5,17 +5,21 @@ namespace Haversack.Engine;
 /// <summary>
 /// Where a line may start: after a space or a hyphen, before and after a CJK character (but not
 /// before closing punctuation or after opening punctuation), and between Thai characters, whose
-/// words are not separated by spaces. Small kana never start a line.
+/// words are not separated by spaces. Small kana never start a line. A text that marks its Thai
+/// word ends with zero-width spaces breaks a Thai run only after such a mark.
 /// </summary>
 public static class LineBreaks
 {
     private const string NoBreakBefore = "，。、！？：；）」』》〉】〕…・ー々ゝゞぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ,.!?:;)]}%\u3001\u3002\uFF01\uFF1F\uFF09\uFF0C\uFF1A\uFF1B\u0E2F\u0E46";
+    public const char WordMark = '\u200B';
+
     private const string NoBreakAfter = "（「『《〈【〔([{$\uFF08";
 
     /// <summary>For each character, true when a line may start at it.</summary>
     public static bool[] Opportunities(string text)
     {
         var result = new bool[text.Length + 1];
+        var marked = text.Contains(WordMark);
         for (var i = 1; i < text.Length; i++)
         {
             var previous = text[i - 1];
@@ -30,9 +34,9 @@ public static class LineBreaks
                 continue;
             }
 
-            result[i] = char.IsWhiteSpace(previous) || previous == '-' || previous == '/'
+            result[i] = char.IsWhiteSpace(previous) || previous == '-' || previous == '/' || previous == WordMark
                 || IsCjk(previous) || IsCjk(current)
-                || (IsThai(previous) && IsThai(current) && !IsThaiLeadingVowel(previous) && !IsThaiFollowingVowel(current))
+                || (!marked && IsThai(previous) && IsThai(current) && !IsThaiLeadingVowel(previous) && !IsThaiFollowingVowel(current))
                 || previous == RichText.SpriteCharacter || current == RichText.SpriteCharacter;
         }
 
