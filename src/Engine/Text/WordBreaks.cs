@@ -2,7 +2,8 @@ namespace Haversack.Engine;
 
 /// <summary>
 /// Finds a word a label broke across two lines. Writing that puts spaces between its words
-/// (Latin, Cyrillic) may end a line only between words; Chinese, Japanese and Thai break anywhere.
+/// (Latin, Cyrillic) may end a line only between words; Chinese and Japanese break anywhere, and
+/// Thai between the words its texts mark.
 /// </summary>
 public static class WordBreaks
 {
