@@ -173,24 +173,14 @@ public sealed partial class ContentCheck
 
     private void CheckDictionaryKeys()
     {
-        var path = Path.Combine(mContentRoot, EnglishDictionaryPath);
-        if (!File.Exists(path))
+        if (!File.Exists(Path.Combine(mContentRoot, EnglishDictionaryPath)))
         {
             Fail(EnglishDictionaryPath, "the English dictionary is missing");
             return;
         }
 
-        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
-        try
+        if (Dictionary(EnglishDictionaryPath) is not { } texts)
         {
-            foreach (var entry in XDocument.Load(path).Descendants("String"))
-            {
-                texts.TryAdd((string?)entry.Attribute("Key") ?? string.Empty, (string?)entry.Attribute("Value") ?? string.Empty);
-            }
-        }
-        catch (System.Xml.XmlException e)
-        {
-            Fail(EnglishDictionaryPath, $"cannot be read: {e.Message}");
             return;
         }
 
@@ -210,6 +200,40 @@ public sealed partial class ContentCheck
                 Fail(row, $"{column} key '{key}': the text \"{text}\" does not format with {arguments} argument(s)");
             }
         }
+    }
+
+    /// <summary>
+    /// A dictionary's texts by key, read once for every check that needs them; null when the file
+    /// is missing or cannot be read, which is reported once.
+    /// </summary>
+    private Dictionary<string, string>? Dictionary(string file)
+    {
+        if (mDictionaries.TryGetValue(file, out var known))
+        {
+            return known;
+        }
+
+        Dictionary<string, string>? texts = null;
+        var path = Path.Combine(mContentRoot, file);
+        if (File.Exists(path))
+        {
+            try
+            {
+                texts = new Dictionary<string, string>(StringComparer.Ordinal);
+                foreach (var entry in XDocument.Load(path).Descendants("String"))
+                {
+                    texts.TryAdd((string?)entry.Attribute("Key") ?? string.Empty, (string?)entry.Attribute("Value") ?? string.Empty);
+                }
+            }
+            catch (System.Xml.XmlException e)
+            {
+                Fail(file, $"cannot be read: {e.Message}");
+                texts = null;
+            }
+        }
+
+        mDictionaries[file] = texts;
+        return texts;
     }
 
     private static bool FormatsWith(string text, int arguments)

@@ -1,5 +1,3 @@
-using System.Xml.Linq;
-
 namespace GameContent.Config;
 
 public sealed partial class ContentCheck
@@ -23,19 +21,9 @@ public sealed partial class ContentCheck
         foreach (var path in Directory.GetFiles(folder, "*.xml").Order(StringComparer.Ordinal))
         {
             var file = $"{LocalizationFolder}/{Path.GetFileName(path)}";
-            try
+            if (Dictionary(file) is { } texts)
             {
-                var texts = new Dictionary<string, string>(StringComparer.Ordinal);
-                foreach (var entry in XDocument.Load(path).Descendants("String"))
-                {
-                    texts.TryAdd((string?)entry.Attribute("Key") ?? string.Empty, (string?)entry.Attribute("Value") ?? string.Empty);
-                }
-
                 dictionaries.Add((file, texts));
-            }
-            catch (System.Xml.XmlException e)
-            {
-                Fail(file, $"cannot be read: {e.Message}");
             }
         }
 

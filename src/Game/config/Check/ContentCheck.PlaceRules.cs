@@ -6,13 +6,12 @@ namespace GameContent.Config;
 public sealed partial class ContentCheck
 {
     public const string ScenesFolder = "Scenes";
-    public const string BackdropsFolder = "Textures/Backdrops";
 
     /// <summary>The level-page picture, the fight's backdrop, the boss shown and every wave of a level
     /// belong to the place its name gives: no snowmen in the lava, no desert on a marsh level.</summary>
     private void CheckPlaceRules()
     {
-        var titles = EnglishTexts();
+        var titles = Dictionary(EnglishDictionaryPath);
         if (titles is null)
         {
             return;
@@ -85,7 +84,7 @@ public sealed partial class ContentCheck
             return null;
         }
 
-        var backdrops = Path.Combine(mContentRoot, BackdropsFolder);
+        var backdrops = Path.Combine(mContentRoot, FightBackdrop.Folder);
         foreach (var name in places.Split(' ', StringSplitOptions.RemoveEmptyEntries).Distinct())
         {
             if (LevelPlaces.Named(name) is null)
@@ -101,30 +100,5 @@ public sealed partial class ContentCheck
         }
 
         return (file, places, (int?)backdrop!.Attribute(nameof(FightBackdrop.LevelsPerPlace)) ?? FightBackdrop.DefaultLevelsPerPlace);
-    }
-
-    private Dictionary<string, string>? EnglishTexts()
-    {
-        var path = Path.Combine(mContentRoot, EnglishDictionaryPath);
-        if (!File.Exists(path))
-        {
-            return null;
-        }
-
-        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
-        try
-        {
-            foreach (var entry in XDocument.Load(path).Descendants("String"))
-            {
-                texts.TryAdd((string?)entry.Attribute("Key") ?? string.Empty, (string?)entry.Attribute("Value") ?? string.Empty);
-            }
-        }
-        catch (System.Xml.XmlException)
-        {
-            // The dictionary check names the fault.
-            return null;
-        }
-
-        return texts;
     }
 }

@@ -21,6 +21,7 @@ public sealed partial class ContentCheck
     private readonly ContentTypeCatalog mTypes;
     private readonly List<ContentProblem> mProblems = [];
     private readonly SortedSet<string> mNotYetBuilt = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Dictionary<string, string>?> mDictionaries = new(StringComparer.Ordinal);
 
     /// <param name="tables">Loaded tables (a fresh store, not the game's cached rows).</param>
     /// <param name="contentRoot">The folder that holds DataTables, Localization, UI and the lists.</param>

@@ -15,7 +15,7 @@ public static class GameTemplates
     private const string ContentRoot = GameSetup.ContentFolder + "/";
 
     /// <summary>The home screen's backdrop and its tabs' ("Tab_store.svg"), which cover the whole screen.</summary>
-    private const string BackdropFolder = "Textures/Backdrops";
+    public const string BackdropFolder = "Textures/Backdrops";
     private static readonly string[] sScreenBackdrops = ["Main.svg", "Tab_*.svg"];
 
     // Pictures named by path in templates, each read once (by file, whichever stage asks); start-up may read some ahead.

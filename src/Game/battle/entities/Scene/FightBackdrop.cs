@@ -10,8 +10,11 @@ namespace GameContent.Battle;
 /// </summary>
 public sealed class FightBackdrop : Component
 {
-    public const string FightPattern = "Textures/Backdrops/Fight_{0}.svg";
-    private const string DungeonPattern = "Textures/Backdrops/Dungeon_{0}.svg";
+    /// <summary>Where the pictures behind the field lie, beside the screens' own, under the content root.</summary>
+    public const string Folder = GameTemplates.BackdropFolder;
+
+    public const string FightPattern = Folder + "/Fight_{0}.svg";
+    private const string DungeonPattern = Folder + "/Dungeon_{0}.svg";
 
     public const int DefaultLevelsPerPlace = 5;
 
