@@ -10,9 +10,9 @@ namespace Haversack.Engine;
 /// </summary>
 public static class LineBreaks
 {
-    private const string NoBreakBefore = "，。、！？：；）」』》〉】〕…・ー々ゝゞぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ,.!?:;)]}%\u3001\u3002\uFF01\uFF1F\uFF09\uFF0C\uFF1A\uFF1B\u0E2F\u0E46";
     public const char WordMark = '\u200B';
 
+    private const string NoBreakBefore = "，。、！？：；）」』》〉】〕…・ー々ゝゞぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ,.!?:;)]}%\u3001\u3002\uFF01\uFF1F\uFF09\uFF0C\uFF1A\uFF1B\u0E2F\u0E46";
     private const string NoBreakAfter = "（「『《〈【〔([{$\uFF08";
 
     /// <summary>For each character, true when a line may start at it.</summary>
